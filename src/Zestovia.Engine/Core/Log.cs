@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+
+namespace Zestovia.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The game's log: console, an optional file per host, and capture scopes for tests.
+/// Capture scopes are per async flow, so tests running side by side never see each other's lines.
+/// </summary>
+public static class Log
+{
+    static readonly AsyncLocal<List<LogCapture>?> s_captures = new();
+    static readonly object s_sinkLock = new();
+    static Action<LogLevel, string>[] s_sinks = Array.Empty<Action<LogLevel, string>>();
+
+    /// <summary>Set to false to keep the console quiet (tests, benchmarks).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e, string context)
+        => Write(LogLevel.Error, context + ": " + e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var caps = s_captures.Value;
+        if (caps != null)
+            for (int i = 0; i < caps.Count; i++) caps[i].Add(level, message);
+        if (ToConsole)
+        {
+            var w = level == LogLevel.Info ? Console.Out : Console.Error;
+            w.WriteLine(Prefix(level) + message);
+        }
+        var sinks = s_sinks;
+        for (int i = 0; i < sinks.Length; i++)
+        {
+            try { sinks[i](level, message); } catch { /* a broken sink must not break the game */ }
+        }
+    }
+
+    internal static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warn] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
+    };
+
+    public static void AddSink(Action<LogLevel, string> sink)
+    {
+        lock (s_sinkLock) s_sinks = [.. s_sinks, sink];
+    }
+
+    public static void RemoveSink(Action<LogLevel, string> sink)
+    {
+        lock (s_sinkLock) s_sinks = s_sinks.Where(s => s != sink).ToArray();
+    }
+
+    /// <summary>Collects every line logged from this async flow until disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var cap = new LogCapture();
+        var list = s_captures.Value;
+        list = list == null ? new List<LogCapture>() : new List<LogCapture>(list);
+        list.Add(cap);
+        s_captures.Value = list;
+        cap.Detach = () =>
+        {
+            var cur = s_captures.Value;
+            if (cur == null) return;
+            var copy = new List<LogCapture>(cur);
+            copy.Remove(cap);
+            s_captures.Value = copy.Count == 0 ? null : copy;
+        };
+        return cap;
+    }
+}
+
+public sealed class LogCapture : IDisposable
+{
+    readonly ConcurrentQueue<(LogLevel Level, string Message)> _lines = new();
+    internal Action? Detach;
+
+    internal void Add(LogLevel level, string message) => _lines.Enqueue((level, message));
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines.ToArray();
+    public IEnumerable<string> Messages => _lines.Select(l => l.Message);
+    public bool Contains(string fragment) => _lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+    public int Count(LogLevel level) => _lines.Count(l => l.Level == level);
+
+    public void Dispose() { Detach?.Invoke(); Detach = null; }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Zestovia.Engine;
+
+/// <summary>
+/// The root of a UI tree, laid out in reference pixels (1920×1080 by default) and scaled to the screen.
+/// The scaler blends matching the width (0) and the height (1) of the reference.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public int SortOrder;
+    public Vector2 ReferenceResolution = new(1920, 1080);
+    /// <summary>Width-or-height match, used when <see cref="AutoMatch"/> is off.</summary>
+    public float Match = 0.5f;
+    /// <summary>Match from the screen's aspect: 0 at 4:3, 1 at 19:9, proportionally between.</summary>
+    public bool AutoMatch = true;
+
+    public static float MatchForAspect(float aspect) => Math.Clamp((aspect - 4f / 3f) / (7f / 9f), 0f, 1f);
+
+    public float EffectiveMatch(Vector2 screen) => AutoMatch ? MatchForAspect(screen.X / Math.Max(1f, screen.Y)) : Math.Clamp(Match, 0f, 1f);
+
+    public float ScaleFactor(Vector2 screen) => ScaleFactor(screen, ReferenceResolution, EffectiveMatch(screen));
+
+    public static float ScaleFactor(Vector2 screen, Vector2 reference, float match)
+    {
+        float lw = MathF.Log2(Math.Max(1f, screen.X) / reference.X);
+        float lh = MathF.Log2(Math.Max(1f, screen.Y) / reference.Y);
+        return MathF.Pow(2f, lw + (lh - lw) * match);
+    }
+
+    /// <summary>The canvas size in reference pixels for a screen size.</summary>
+    public Vector2 Size(Vector2 screen) => screen / ScaleFactor(screen);
+}
+
+/// <summary>Fades a UI subtree and can make it ignore taps.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    public float Alpha = 1f;
+    public bool Interactable = true;
+    public bool BlocksRaycasts = true;
+}

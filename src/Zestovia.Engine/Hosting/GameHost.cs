@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Zestovia.Engine;
+
+/// <summary>
+/// The running game: owns the frame loop and every engine service. Static instance slots of the
+/// game's long-lived controllers live here too, so a new host starts with empty ones.
+/// Frame order: input → main-thread queue → scene operations → Start → Update → routines → tweens
+/// → LateUpdate → end-of-frame routines → destructions → draw list.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    static GameHost? s_current;
+    public static GameHost? Current => s_current;
+
+    readonly Dictionary<Type, object> _slots = new();
+    readonly List<Camera> _cameras = new();
+    readonly LogFile? _logFile;
+    double _sinceSettingsFlush;
+    bool _disposed, _paused;
+
+    public GameTime Time { get; } = new();
+    public WallClock Clock { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public InputSystem Input { get; } = new();
+    public AudioSystem Audio { get; }
+    public Settings Settings { get; }
+    public DataPaths Paths { get; }
+    public ContentLibrary Content { get; }
+    public Localization Localization { get; }
+    public DeviceInfo Device { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public ServiceRegistry Services { get; } = new();
+    public TweenManager Tweens { get; }
+    public RoutineScheduler Routines { get; }
+    public ITextMeasurer TextMeasurer { get; }
+    public Vector2 ScreenSize { get; set; }
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused => _paused;
+    public HostOptions Options { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal DrawSystem DrawSystem { get; }
+    public DrawList DrawList => DrawSystem.List;
+
+    public GameHost(HostOptions options)
+    {
+        Options = options;
+        Paths = options.Paths;
+        Paths.EnsureCreated();
+        if (options.LogToFile) _logFile = new LogFile(Path.Combine(Paths.LogPath, "zestovia.log"));
+        Clock = new WallClock(options.Clock);
+        Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        ScreenSize = options.ScreenSize;
+        TextMeasurer = options.TextMeasurer;
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenManager(Time);
+        Routines = new RoutineScheduler(Time);
+        Audio = new AudioSystem(options.Audio);
+        Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow);
+        Content = new ContentLibrary(options.ContentRoot);
+        Localization = new Localization(Content);
+        Device = new DeviceInfo(Paths.PersistentDataPath);
+        DrawSystem = new DrawSystem(this, TextMeasurer);
+        Input.Attach(this);
+        MakeCurrent();
+    }
+
+    /// <summary>Makes this the host that static lookups and new objects use.</summary>
+    public void MakeCurrent() => s_current = this;
+
+    // ---- instance slots ----------------------------------------------------------------------
+
+    public T? GetSlot<T>() where T : class => _slots.TryGetValue(typeof(T), out var v) ? (T)v : null;
+
+    public void SetSlot<T>(T? value) where T : class
+    {
+        if (value == null) _slots.Remove(typeof(T));
+        else _slots[typeof(T)] = value;
+    }
+
+    // ---- objects -----------------------------------------------------------------------------
+
+    /// <summary>Creates a root object in the active scene.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name);
+        if (parent != null) o.SetParent(parent);
+        else o.AttachToSceneRoot(Scenes.ActiveScene ?? throw new InvalidOperationException("no active scene"));
+        return o;
+    }
+
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null) => Lifecycle.Instantiate(template, parent);
+
+    /// <summary>Destroys an object at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        Lifecycle.QueueDestroy(obj, delay);
+    }
+
+    public void Destroy(Behaviour? component)
+    {
+        if (component == null || component.IsDestroyed) return;
+        Lifecycle.QueueDestroy(component);
+    }
+
+    public void DontDestroyOnLoad(SceneObject obj) => Scenes.DontDestroyOnLoad(obj);
+
+    /// <summary>The first component of type T in the loaded scenes (depth first, scene by scene).</summary>
+    public T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var s in Scenes.LoadedScenesInternal)
+            foreach (var r in s._roots)
+            {
+                var c = r.GetComponentInChildren<T>(includeInactive);
+                if (c != null) return c;
+            }
+        return null;
+    }
+
+    public List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in Scenes.LoadedScenesInternal)
+            foreach (var r in s._roots) r.GetComponentsInChildren(includeInactive, list);
+        return list;
+    }
+
+    /// <summary>The first object of that name in the loaded scenes.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var s in Scenes.LoadedScenesInternal)
+        {
+            var o = s.Find(name);
+            if (o != null) return o;
+        }
+        return null;
+    }
+
+    // ---- cameras -----------------------------------------------------------------------------
+
+    internal void RegisterCamera(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void UnregisterCamera(Camera c) => _cameras.Remove(c);
+    public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
+
+    // ---- the frame ---------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds and builds its draw list.</summary>
+    public void Frame(double realDelta)
+    {
+        MakeCurrent();
+        Time.BeginFrame(realDelta);
+        Input.Process();
+        MainThread.Pump();
+        Scenes.Step();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Routines.RunMain();
+        Tweens.Update();
+        Lifecycle.RunLateUpdate();
+        Routines.RunEndOfFrame();
+        Lifecycle.ProcessDestroys();
+        Audio.Update();
+        FlushSettings(Time.UnscaledDeltaTime);
+        DrawSystem.Build();
+    }
+
+    void FlushSettings(float dt)
+    {
+        _sinceSettingsFlush += dt;
+        if (!Settings.IsDirty || _sinceSettingsFlush < Options.SettingsFlushInterval) return;
+        _sinceSettingsFlush = 0;
+        Settings.Save();
+    }
+
+    /// <summary>Focus lost (true) or regained (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        MakeCurrent();
+        Lifecycle.BroadcastPause(paused);
+        if (paused) Settings.Save();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every component the application quits and saves the settings.</summary>
+    public void Shutdown()
+    {
+        if (_disposed) return;
+        MakeCurrent();
+        Lifecycle.BroadcastQuit();
+        Settings.Save();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        Shutdown();
+        _disposed = true;
+        Options.Audio.Dispose();
+        _logFile?.Dispose();
+        if (s_current == this) s_current = null;
+    }
+}

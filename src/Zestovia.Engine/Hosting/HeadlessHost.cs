@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Zestovia.Engine;
+
+/// <summary>
+/// The game without a window: the same frame loop on a fixed step, a fake clock that advances with
+/// the frames, a recording renderer and no sound. Scripted taps go through the real input queue.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    readonly string? _ownedDir;
+
+    public GameHost Host { get; }
+    public ManualTimeProvider Clock { get; }
+    public RecordingRenderer Renderer { get; } = new();
+    public NullAudioDevice Audio { get; }
+    public float Step { get; }
+
+    public static readonly DateTimeOffset DefaultStart = new(2026, 3, 2, 10, 0, 0, TimeSpan.Zero);
+
+    /// <param name="dataDir">Data folder; a fresh temporary one (removed on dispose) when null.</param>
+    public HeadlessHost(string? dataDir = null, int seed = 1, DateTimeOffset? start = null, float step = 1f / 60f,
+                        Vector2? screen = null, string? contentRoot = null, TimeZoneInfo? localZone = null, bool logToFile = false)
+    {
+        if (dataDir == null)
+        {
+            dataDir = Path.Combine(Path.GetTempPath(), "zestovia-test-" + Guid.NewGuid().ToString("N")[..12]);
+            _ownedDir = dataDir;
+        }
+        Step = step;
+        Clock = new ManualTimeProvider(start ?? DefaultStart, localZone);
+        Audio = new NullAudioDevice();
+        Host = new GameHost(new HostOptions
+        {
+            Paths = DataPaths.InDirectory(dataDir),
+            Clock = Clock,
+            Seed = seed,
+            Audio = Audio,
+            TextMeasurer = FixedTextMeasurer.Instance,
+            ContentRoot = contentRoot ?? ContentLibrary.DefaultRoot,
+            ScreenSize = screen ?? new Vector2(1920, 1080),
+            LogToFile = logToFile,
+        });
+    }
+
+    public GameTime Time => Host.Time;
+    public DataPaths Paths => Host.Paths;
+
+    /// <summary>One frame: the fake clock advances by the step, then the frame runs and is "rendered".</summary>
+    public void Frame()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(Step));
+        Host.Frame(Step);
+        Renderer.Render(Host.DrawList);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>Runs frames covering at least <paramref name="seconds"/> of real time.</summary>
+    public void RunSeconds(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Step - 1e-6);
+        RunFrames(Math.Max(1, frames));
+    }
+
+    /// <summary>Runs frames until the condition holds; fails, naming what it waited for, after the budget.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (int i = 0; i <= maxFrames; i++)
+        {
+            if (condition()) return i;
+            if (i < maxFrames) Frame();
+        }
+        throw new TimeoutException("Waited " + maxFrames + " frames for " + what);
+    }
+
+    /// <summary>Loads a scene and runs frames until it is active (or fails, which throws).</summary>
+    public SceneOperation LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single, int maxFrames = 60)
+    {
+        Host.MakeCurrent();
+        var op = Host.Scenes.LoadSceneAsync(name, mode);
+        RunUntil(() => op.IsDone, maxFrames, "scene " + name + " to load");
+        if (op.Failed) throw new InvalidOperationException(op.Error);
+        Frame(); // one drawn frame so its layout can be tapped
+        return op;
+    }
+
+    // ---- scripted input ----------------------------------------------------------------------
+
+    /// <summary>Reference pixels (canvas coordinates, y up from the bottom-left) to screen pixels, as the mouse maps.</summary>
+    public Vector2 ReferenceToScreen(Vector2 reference)
+    {
+        var screen = Host.ScreenSize;
+        float scale = Canvas.ScaleFactor(screen, new Vector2(1920, 1080), Canvas.MatchForAspect(screen.X / screen.Y));
+        return new Vector2(reference.X * scale, screen.Y - reference.Y * scale);
+    }
+
+    /// <summary>Presses at a point (reference pixels), runs a frame, releases, runs a frame.</summary>
+    public void Tap(Vector2 reference) => TapScreen(ReferenceToScreen(reference));
+
+    public void TapScreen(Vector2 screen)
+    {
+        Host.Input.PointerMove(screen);
+        Host.Input.PointerDown(screen);
+        Frame();
+        Host.Input.PointerUp(screen);
+        Frame();
+    }
+
+    /// <summary>Taps the centre of a UI element or a world object (its collider, else its position).</summary>
+    public void TapObject(SceneObject o) => TapScreen(ScreenPointOf(o));
+
+    public Vector2 ScreenPointOf(SceneObject o)
+    {
+        if (o.Rect != null)
+        {
+            if (!o.HasLayout) throw new InvalidOperationException(o.Name + " has not been drawn yet");
+            var canvas = Vector2.Transform(o.LaidOutRect.Center, o.LaidOutMatrix);
+            var cv = Host.DrawList.Canvases[o._uiSpace - 1];
+            return new Vector2(canvas.X * cv.ScaleFactor, Host.ScreenSize.Y - canvas.Y * cv.ScaleFactor);
+        }
+        var col = o.GetComponent<Collider2D>();
+        var world = Vector2.Transform(col?.Offset ?? Vector2.Zero, o.WorldMatrix);
+        var cam = Host.MainCamera;
+        if (cam != null) return cam.WorldToScreen(world);
+        float ppu = Host.ScreenSize.Y / 10.8f;
+        return new Vector2(Host.ScreenSize.X * 0.5f + world.X * ppu, Host.ScreenSize.Y * 0.5f - world.Y * ppu);
+    }
+
+    /// <summary>A drag in reference pixels over several frames.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        var a = ReferenceToScreen(from);
+        var b = ReferenceToScreen(to);
+        Host.Input.PointerMove(a);
+        Host.Input.PointerDown(a);
+        Frame();
+        for (int i = 1; i <= frames; i++)
+        {
+            Host.Input.PointerMove(Vector2.Lerp(a, b, i / (float)frames));
+            Frame();
+        }
+        Host.Input.PointerUp(b);
+        Frame();
+    }
+
+    /// <summary>The back key (Escape), then a frame.</summary>
+    public void PressBack()
+    {
+        Host.Input.Back();
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownedDir != null)
+        {
+            try { Directory.Delete(_ownedDir, recursive: true); } catch { /* temp folder, best effort */ }
+        }
+    }
+}

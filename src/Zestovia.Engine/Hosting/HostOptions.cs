@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Zestovia.Engine;
+
+/// <summary>What a host is built from: its folders, clock, random seed and backends.</summary>
+public sealed class HostOptions
+{
+    public required DataPaths Paths { get; init; }
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public int? Seed { get; init; }
+    public ITextMeasurer TextMeasurer { get; init; } = FixedTextMeasurer.Instance;
+    public IAudioDevice Audio { get; init; } = new NullAudioDevice();
+    public string ContentRoot { get; init; } = ContentLibrary.DefaultRoot;
+    public Vector2 ScreenSize { get; init; } = new(1920, 1080);
+    /// <summary>Write a log file in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+    /// <summary>Flush changed settings at most this often (real seconds), so a crash loses little.</summary>
+    public float SettingsFlushInterval { get; init; } = 1f;
+}

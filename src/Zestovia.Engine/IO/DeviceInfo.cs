@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Zestovia.Engine;
+
+/// <summary>What the game knows of its device and installation.</summary>
+public sealed class DeviceInfo
+{
+    public const string DefaultIdentifier = "com.orvel.zestovia.restaurant";
+
+    /// <summary>A unique id generated once for this installation (its data folder) and kept.</summary>
+    public string UniqueId { get; }
+    public string AppVersion { get; init; }
+    public string Identifier { get; init; } = DefaultIdentifier;
+    public string Platform { get; init; }
+    /// <summary>The system's UI culture name, such as "en-US".</summary>
+    public string SystemLanguage { get; init; }
+    /// <summary>Whether the network counts as reachable; tests and the settings can switch it.</summary>
+    public bool NetworkReachable { get; set; } = true;
+
+    public DeviceInfo(string dataFolder)
+    {
+        UniqueId = LoadOrCreateId(Path.Combine(dataFolder, "device_id"));
+        AppVersion = Assembly.GetEntryAssembly()?.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
+        Platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+        SystemLanguage = CultureInfo.CurrentUICulture.Name;
+    }
+
+    static string LoadOrCreateId(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                var id = File.ReadAllText(path).Trim();
+                if (id.Length >= 8) return id;
+                Log.Warning("Device id file is damaged; making a new id");
+            }
+        }
+        catch (Exception e) { Log.Warning("Cannot read device id: " + e.Message); }
+        var fresh = Guid.NewGuid().ToString("N");
+        AtomicFile.TryWrite(path, s => s.Write(System.Text.Encoding.UTF8.GetBytes(fresh)));
+        return fresh;
+    }
+}
