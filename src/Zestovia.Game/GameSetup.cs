@@ -1,0 +1,15 @@
+using Zestovia.Engine;
+using Zestovia.Game.Scenes;
+
+namespace Zestovia.Game;
+
+/// <summary>Registers the game's scenes and services on a host (the composition root calls this).</summary>
+public static class GameSetup
+{
+    public const string GalleryScene = "Gallery";
+
+    public static void RegisterScenes(GameHost host)
+    {
+        host.Scenes.Register(GalleryScene, WidgetGalleryScene.Build);
+    }
+}
