@@ -18,7 +18,8 @@ public sealed class RoutineScheduler
 
     public Routine? Start(Behaviour owner, IEnumerator body)
     {
-        if (owner._destroyed || !owner._enabledCalled)
+        // Awake may start routines too: the component only has to be enabled on an active object.
+        if (owner._destroyed || !owner._enabled || owner._object is not { _activeInHierarchy: true })
         {
             Log.Warning("Routine " + body.GetType().Name + " not started: " + owner.GetType().Name + " on " + owner.Name + " is inactive");
             return null;

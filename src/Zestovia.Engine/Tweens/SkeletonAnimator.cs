@@ -8,5 +8,15 @@ public sealed class SkeletonAnimator : Behaviour
 
     public SkeletonAnimator Init(SkeletonData data) { State = new SkeletonState(data); return this; }
 
+    // A copy animates on its own: it must not share the template's state.
+    protected internal override void OnCloned(Behaviour original)
+    {
+        var src = ((SkeletonAnimator)original).State;
+        State = new SkeletonState(src.Data);
+        State.SetSkin(src.Skin);
+        if (!string.IsNullOrEmpty(src.AnimationName)) State.SetAnimation(src.AnimationName, src.Loop);
+        State.TimeScale = src.TimeScale;
+    }
+
     protected internal override void Update() => State.Update(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 }

@@ -26,6 +26,7 @@ public sealed class SkeletonState
     readonly Queue<(string Name, bool Loop, float Delay)> _queue = new();
     float _queuedWait;
 
+    public SkeletonData Data => _data;
     public string Skin { get; private set; } = "default";
     public string AnimationName { get; private set; } = "";
     public bool Loop { get; private set; }
