@@ -29,7 +29,7 @@ public sealed class MusicPlayer
 {
     readonly IAudioDevice _device;
     float _volume = 0.6f;
-    bool _mute;
+    bool _mute, _paused;
 
     internal MusicPlayer(IAudioDevice device) { _device = device; }
 
@@ -38,14 +38,17 @@ public sealed class MusicPlayer
 
     public float Volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); Apply(); } }
     public bool Mute { get => _mute; set { _mute = value; Apply(); } }
+    /// <summary>Held silent (around full-screen ads) without losing the clip.</summary>
+    public bool Paused { get => _paused; set { _paused = value; Apply(); } }
 
-    void Apply() => _device.SetMusicVolume(_mute ? 0f : _volume);
+    float Effective => _mute || _paused ? 0f : _volume;
+    void Apply() => _device.SetMusicVolume(Effective);
 
     public void Play(AudioClip clip, bool loop = true)
     {
         if (Current == clip) return;
         Current = clip;
-        _device.PlayMusic(clip, loop, _mute ? 0f : _volume);
+        _device.PlayMusic(clip, loop, Effective);
     }
 
     public void Stop()

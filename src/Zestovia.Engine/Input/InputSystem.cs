@@ -27,7 +27,9 @@ public sealed class InputSystem
 
     // the press in progress
     SceneObject? _pressObject;
-    Behaviour? _downHandler, _clickHandler, _dragHandler;
+    // Objects that receive each kind of event: the nearest ancestor (or self) with a handler of that kind.
+    // Every enabled handler component on that object gets the event, as several components may listen.
+    SceneObject? _downHandler, _clickHandler, _dragHandler;
     bool _pressIsUi, _clickEligible, _dragging, _pressInteractable;
     ushort _pressSpace;
     Vector2 _pressScreen, _lastPos;
@@ -65,18 +67,41 @@ public sealed class InputSystem
 
     DrawSystem Draw => _host!.DrawSystem;
 
-    static T? FindUp<T>(SceneObject? o) where T : class
+    static SceneObject? FindUp<T>(SceneObject? o) where T : class
     {
         for (; o != null; o = o.Parent)
         {
             var comps = o._components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T t && comps[i]._enabledCalled) return t;
+                if (comps[i] is T && comps[i]._enabledCalled) return o;
         }
         return null;
     }
 
-    static bool Interactable(Behaviour? b) => b is not IInteractable i || i.IsInteractable;
+    enum Ev : byte { Down, Up, Click, BeginDrag, Drag, EndDrag }
+
+    void Send(SceneObject? target, Ev ev)
+    {
+        if (target == null) return;
+        var comps = target._components;
+        // A non-interactable control (a disabled button) silences the whole object, its click sound included.
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i]._enabledCalled && comps[i] is IInteractable { IsInteractable: false }) return;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c._enabledCalled) continue;
+            switch (ev)
+            {
+                case Ev.Down: if (c is IPointerDownHandler d) d.OnPointerDown(_event); break;
+                case Ev.Up: if (c is IPointerUpHandler u) u.OnPointerUp(_event); break;
+                case Ev.Click: if (c is IPointerClickHandler k) k.OnPointerClick(_event); break;
+                case Ev.BeginDrag: if (c is IBeginDragHandler b) b.OnBeginDrag(_event); break;
+                case Ev.Drag: if (c is IDragHandler g) g.OnDrag(_event); break;
+                case Ev.EndDrag: if (c is IEndDragHandler e) e.OnEndDrag(_event); break;
+            }
+        }
+    }
 
     void Down(Vector2 screen)
     {
@@ -84,7 +109,7 @@ public sealed class InputSystem
         PointerPosition = _lastPos = _pressScreen = screen;
         IsPointerDown = true;
         PointerPressedThisFrame = true;
-        _pressObject = null; _downHandler = _clickHandler = _dragHandler = null;
+        _pressObject = null; _downHandler = _upHandler = _clickHandler = _dragHandler = null;
         _dragging = false;
         _clickEligible = true;
 
@@ -95,11 +120,9 @@ public sealed class InputSystem
             _pressInteractable = hit.Interactable;
             _pressObject = hit.Graphic.Object;
             if (!hit.Interactable) return; // a group that takes no taps still blocks what is below
-            _downHandler = FindUp<IPointerDownHandler>(_pressObject) as Behaviour;
-            _clickHandler = FindUp<IPointerClickHandler>(_pressObject) as Behaviour;
-            _dragHandler = FindUp<IBeginDragHandler>(_pressObject) as Behaviour ?? FindUp<IDragHandler>(_pressObject) as Behaviour;
+            FindTargets();
             Fill(screen, canvasPoint, canvasPoint);
-            if (_downHandler is IPointerDownHandler d && Interactable(_downHandler)) d.OnPointerDown(_event);
+            Send(_downHandler, Ev.Down);
             return;
         }
         PressOnUi = _pressIsUi = false;
@@ -108,13 +131,21 @@ public sealed class InputSystem
         if (Draw.HitWorld(world, out var wh))
         {
             _pressObject = wh.Collider.Object;
-            _downHandler = FindUp<IPointerDownHandler>(_pressObject) as Behaviour;
-            _clickHandler = FindUp<IPointerClickHandler>(_pressObject) as Behaviour;
-            _dragHandler = FindUp<IBeginDragHandler>(_pressObject) as Behaviour ?? FindUp<IDragHandler>(_pressObject) as Behaviour;
+            FindTargets();
             Fill(screen, world, world);
-            if (_downHandler is IPointerDownHandler d && Interactable(_downHandler)) d.OnPointerDown(_event);
+            Send(_downHandler, Ev.Down);
         }
     }
+
+    void FindTargets()
+    {
+        _downHandler = FindUp<IPointerDownHandler>(_pressObject);
+        _upHandler = FindUp<IPointerUpHandler>(_pressObject);
+        _clickHandler = FindUp<IPointerClickHandler>(_pressObject);
+        _dragHandler = FindUp<IBeginDragHandler>(_pressObject) ?? FindUp<IDragHandler>(_pressObject);
+    }
+
+    SceneObject? _upHandler;
 
     void Move(Vector2 screen)
     {
@@ -128,10 +159,10 @@ public sealed class InputSystem
             _dragging = true;
             _clickEligible = false; // a drag is not a tap
             FillAt(screen, prev);
-            if (_dragHandler is IBeginDragHandler b) b.OnBeginDrag(_event);
+            Send(_dragHandler, Ev.BeginDrag);
         }
         FillAt(screen, prev);
-        if (_dragHandler is IDragHandler dh) dh.OnDrag(_event);
+        Send(_dragHandler, Ev.Drag);
     }
 
     void Up(Vector2 screen)
@@ -143,11 +174,9 @@ public sealed class InputSystem
         PointerReleasedThisFrame = true;
         if (_pressObject == null || !_pressInteractable) { ClearPress(); return; }
         FillAt(screen, prev);
-        if (_dragging && _dragHandler is IEndDragHandler ed) ed.OnEndDrag(_event);
-        if (_downHandler is IPointerUpHandler up && Interactable(_downHandler)) up.OnPointerUp(_event);
-        else if (_downHandler == null && FindUp<IPointerUpHandler>(_pressObject) is { } up2) up2.OnPointerUp(_event);
-        if (_clickEligible && _clickHandler is IPointerClickHandler click && Interactable(_clickHandler) && ReleaseHitsPress(screen))
-            click.OnPointerClick(_event);
+        if (_dragging) Send(_dragHandler, Ev.EndDrag);
+        Send(_upHandler, Ev.Up);
+        if (_clickEligible && _clickHandler != null && ReleaseHitsPress(screen)) Send(_clickHandler, Ev.Click);
         ClearPress();
     }
 
@@ -160,12 +189,12 @@ public sealed class InputSystem
         }
         else if (Draw.HitWorld(ScreenToWorld(screen), out var wh)) hitObj = wh.Collider.Object;
         if (hitObj == null) return false;
-        return FindUp<IPointerClickHandler>(hitObj) as Behaviour == _clickHandler;
+        return FindUp<IPointerClickHandler>(hitObj) == _clickHandler;
     }
 
     void ClearPress()
     {
-        _pressObject = null; _downHandler = _clickHandler = _dragHandler = null;
+        _pressObject = null; _downHandler = _upHandler = _clickHandler = _dragHandler = null;
         _dragging = false;
     }
 
