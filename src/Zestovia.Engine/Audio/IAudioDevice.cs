@@ -18,12 +18,30 @@ public sealed class NullAudioDevice : IAudioDevice
 {
     public bool IsAvailable => false;
     public string? Music { get; private set; }
+    public bool MusicLoop { get; private set; }
+    /// <summary>The music volume the device was last given (by playing or by setting it).</summary>
+    public float MusicVolume { get; private set; }
     public List<string> Effects { get; } = new();
+    public float LastEffectVolume { get; private set; }
+    public float LastEffectPitch { get; private set; }
 
-    public void PlayMusic(AudioClip clip, bool loop, float volume) => Music = clip.Name;
+    public void PlayMusic(AudioClip clip, bool loop, float volume)
+    {
+        Music = clip.Name;
+        MusicLoop = loop;
+        MusicVolume = volume;
+    }
+
     public void StopMusic() => Music = null;
-    public void SetMusicVolume(float volume) { }
-    public void PlayEffect(AudioClip clip, float volume, float pitch) => Effects.Add(clip.Name);
+    public void SetMusicVolume(float volume) => MusicVolume = volume;
+
+    public void PlayEffect(AudioClip clip, float volume, float pitch)
+    {
+        Effects.Add(clip.Name);
+        LastEffectVolume = volume;
+        LastEffectPitch = pitch;
+    }
+
     public void Update() { }
     public void Dispose() { }
 }
