@@ -1,0 +1,3 @@
+namespace Zestovia.Engine.Raylib;
+
+public sealed class RaylibAudioDevice { public static Zestovia.Engine.IAudioDevice Create() => new Zestovia.Engine.NullAudioDevice(); }
