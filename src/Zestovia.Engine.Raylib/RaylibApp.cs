@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -29,6 +30,8 @@ public sealed class RaylibApp : IDisposable
     /// <summary>Opens the window and loads the fonts; throws when no window can be opened (no display).</summary>
     public static RaylibApp Open(int width = DefaultWidth, int height = DefaultHeight, IEnumerable<int>? codePoints = null)
     {
+        // raylib carries on after a failed start and crashes in its first OpenGL call, so look first.
+        if (NoDisplay(out var why)) throw new InvalidOperationException("Could not open a window: " + why);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, Title);
@@ -36,6 +39,38 @@ public sealed class RaylibApp : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         return new RaylibApp(new RaylibFonts(codePoints));
+    }
+
+    /// <summary>On X11 systems: whether there is no X server to open a window on.</summary>
+    static unsafe bool NoDisplay(out string why)
+    {
+        why = "";
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return false;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            why = "DISPLAY is not set (run under a desktop session or xvfb-run)";
+            return true;
+        }
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            why = "libX11 is not installed";
+            return true;
+        }
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                return false; // an unusual libX11: let raylib try
+            var connection = ((delegate* unmanaged<byte*, nint>)open)(null);
+            if (connection == 0)
+            {
+                why = "cannot connect to the X display " + display;
+                return true;
+            }
+            ((delegate* unmanaged<nint, int>)close)(connection);
+            return false;
+        }
+        finally { NativeLibrary.Free(x11); }
     }
 
     /// <summary>Whether the player closed the window.</summary>

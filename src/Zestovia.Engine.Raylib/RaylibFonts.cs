@@ -19,7 +19,7 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     readonly string? _mainPath, _cjkPath;
     Font[] _faces = Array.Empty<Font>();
     GlyphTable _table = new(BaseSize);
-    bool _warnedNoCjk;
+    bool _warnedNoCjk, _warnedBuiltIn;
 
     /// <param name="extraCodePoints">Characters to load beyond the built-in ranges (for example a translation's).</param>
     /// <param name="fontDirectories">Where to look for fonts; the platform's font folders when null.</param>
@@ -118,7 +118,8 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
             font = RL.GetFontDefault();
             // The built-in font is meant to be drawn with a gap of a tenth of the size between glyphs.
             table = new GlyphTable(BaseSize, BaseSize * 0.1f);
-            Log.Warning(_mainPath == null ? "No system font found; using the built-in font" : "Using the built-in font");
+            if (!_warnedBuiltIn) Log.Warning(_mainPath == null ? "No system font found; using the built-in font" : "Using the built-in font");
+            _warnedBuiltIn = true;
         }
         AddFace(table, font, 0);
         faces.Add(font);
