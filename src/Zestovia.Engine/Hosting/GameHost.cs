@@ -17,7 +17,7 @@ public sealed class GameHost : IDisposable
     readonly List<Camera> _cameras = new();
     readonly LogFile? _logFile;
     double _sinceSettingsFlush;
-    bool _disposed, _paused;
+    bool _disposed, _paused, _shutDown;
 
     public GameTime Time { get; } = new();
     public WallClock Clock { get; }
@@ -191,7 +191,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Tells every component the application quits and saves the settings.</summary>
     public void Shutdown()
     {
-        if (_disposed) return;
+        // Once only: the window loop shuts down and disposing shuts down again.
+        if (_disposed || _shutDown) return;
+        _shutDown = true;
         MakeCurrent();
         Lifecycle.BroadcastQuit();
         Settings.Save();

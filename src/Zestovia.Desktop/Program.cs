@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Zestovia.Engine;
+using Zestovia.Engine.Raylib;
+using Zestovia.Game;
+
+namespace Zestovia.Desktop;
+
+/// <summary>The composition root: reads the command line, builds the host with its backends and runs the game.</summary>
+public static class Program
+{
+    const double HeadlessStep = 1.0 / 60.0;
+    static volatile bool s_interrupted;
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLineOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLineOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineOptions.Usage);
+            return 0;
+        }
+        // Ctrl+C ends the run like closing the window, so the game still saves.
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; s_interrupted = true; };
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Zestovia stopped");
+            return 1;
+        }
+    }
+
+    static HostOptions HostOptionsFor(CommandLineOptions o, ITextMeasurer measurer, IAudioDevice audio) => new()
+    {
+        Paths = DataPaths.Resolve(o.DataDir),
+        Clock = TimeProvider.System,
+        Seed = o.Seed,
+        TextMeasurer = measurer,
+        Audio = audio,
+    };
+
+    static SceneOperation StartScene(GameHost host, string scene)
+    {
+        GameSetup.RegisterScenes(host);
+        Log.Info("Opening scene " + scene);
+        return host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
+    }
+
+    static int SceneFailed(SceneOperation op)
+    {
+        Log.Error("Could not open scene " + op.SceneName + ": " + (op.Error ?? "unknown error"));
+        return 1;
+    }
+
+    static int RunWindow(CommandLineOptions o)
+    {
+        RaylibApp app;
+        try { app = RaylibApp.Open(); }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message + "; --headless runs without one");
+            return 1;
+        }
+        using (app)
+        {
+            using var host = new GameHost(HostOptionsFor(o, app.Fonts, RaylibAudioDevice.Create()));
+            app.Fonts.AddCodePoints(host.Localization.CodePoints());
+            host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
+            var op = StartScene(host, o.Scene);
+            app.Run(host, o.Frames, () => op.Failed || s_interrupted);
+            int code = op.Failed ? SceneFailed(op) : 0;
+            if (o.Screenshot != null && !op.Failed && !app.Capture(host.DrawList, o.Screenshot)) code = 1;
+            return code;
+        }
+    }
+
+    static int RunHeadless(CommandLineOptions o)
+    {
+        if (o.Screenshot != null) Log.Warning("--screenshot needs a window; no picture is written with --headless");
+        using var host = new GameHost(HostOptionsFor(o, FixedTextMeasurer.Instance, new NullAudioDevice()));
+        var op = StartScene(host, o.Scene);
+        // With a frame budget, run flat out; without one, keep to real time so the game's clocks agree.
+        var pace = o.Frames == null ? Stopwatch.StartNew() : null;
+        long frames = 0;
+        while (!host.QuitRequested && !s_interrupted)
+        {
+            host.Frame(HeadlessStep);
+            frames++;
+            if (op.Failed) break;
+            if (o.Frames is { } max && frames >= max) break;
+            if (pace != null)
+            {
+                double ahead = frames * HeadlessStep - pace.Elapsed.TotalSeconds;
+                if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+        host.Shutdown();
+        if (op.Failed) return SceneFailed(op);
+        if (!op.IsDone) Log.Warning("Scene " + o.Scene + " had not finished loading after " + frames + " frames");
+        return 0;
+    }
+}

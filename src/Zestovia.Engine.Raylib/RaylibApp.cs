@@ -1,0 +1,170 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Zestovia.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: 1280×720, resizable, vsync, 4× multisampling, 60 fps. Each frame it hands the
+/// window's size, the mouse (as the one pointer), Escape (the back key) and focus changes (pause) to
+/// the host, runs the host's frame and draws it. Escape never closes the window.
+/// </summary>
+public sealed class RaylibApp : IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const string Title = "Zestovia";
+
+    bool _focused = true, _disposed;
+    Vector2 _lastMouse = new(float.NaN, float.NaN);
+
+    RaylibApp(RaylibFonts fonts)
+    {
+        Fonts = fonts;
+        Renderer = new RaylibRenderer(fonts);
+    }
+
+    public RaylibFonts Fonts { get; }
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Opens the window and loads the fonts; throws when no window can be opened (no display).</summary>
+    public static RaylibApp Open(int width = DefaultWidth, int height = DefaultHeight, IEnumerable<int>? codePoints = null)
+    {
+        // raylib carries on after a failed start and crashes in its first OpenGL call, so look first.
+        if (NoDisplay(out var why)) throw new InvalidOperationException("Could not open a window: " + why);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(width, height, Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(60);
+        return new RaylibApp(new RaylibFonts(codePoints));
+    }
+
+    /// <summary>On X11 systems: whether there is no X server to open a window on.</summary>
+    static unsafe bool NoDisplay(out string why)
+    {
+        why = "";
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return false;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            why = "DISPLAY is not set (run under a desktop session or xvfb-run)";
+            return true;
+        }
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            why = "libX11 is not installed";
+            return true;
+        }
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                return false; // an unusual libX11: let raylib try
+            var connection = ((delegate* unmanaged<byte*, nint>)open)(null);
+            if (connection == 0)
+            {
+                why = "cannot connect to the X display " + display;
+                return true;
+            }
+            ((delegate* unmanaged<nint, int>)close)(connection);
+            return false;
+        }
+        finally { NativeLibrary.Free(x11); }
+    }
+
+    /// <summary>Whether the player closed the window.</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>One frame: the window's input into the host, the host's frame, then its drawing.</summary>
+    public void Frame(GameHost host)
+    {
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        if (w > 0 && h > 0) host.ScreenSize = new Vector2(w, h); // a minimised window keeps its last size
+        FeedInput(host);
+        bool focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            host.SetPaused(!focused);
+        }
+        host.Frame(RL.GetFrameTime());
+        RL.BeginDrawing();
+        Renderer.Render(host.DrawList);
+        RL.EndDrawing();
+    }
+
+    void FeedInput(GameHost host)
+    {
+        var input = host.Input;
+        // The mouse is in window coordinates; drawing and hit tests are in framebuffer pixels.
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        var scale = sw > 0 && sh > 0 ? new Vector2(RL.GetRenderWidth() / (float)sw, RL.GetRenderHeight() / (float)sh) : Vector2.One;
+        var mouse = RL.GetMousePosition() * scale;
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            input.PointerMove(mouse);
+        }
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
+        if (RL.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) input.Back();
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game asks to quit, <paramref name="maxFrames"/> have
+    /// run or <paramref name="stop"/> says so, then shuts the host down. Returns the frames run.
+    /// </summary>
+    public int Run(GameHost host, int? maxFrames = null, Func<bool>? stop = null)
+    {
+        int frames = 0;
+        while (!CloseRequested && !host.QuitRequested && (stop == null || !stop()))
+        {
+            Frame(host);
+            frames++;
+            if (maxFrames is { } max && frames >= max) break;
+        }
+        host.Shutdown();
+        return frames;
+    }
+
+    /// <summary>Draws the list once more and writes that picture to a PNG file before it is shown.</summary>
+    public unsafe bool Capture(DrawList list, string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Cannot write a screenshot to " + path + ": " + e.Message);
+            return false;
+        }
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Error("Screenshots are PNG files; the name must end in .png: " + path);
+            return false;
+        }
+        RL.BeginDrawing();
+        Renderer.Render(list);
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        bool ok = image.Data != null && RL.ExportImage(image, full);
+        if (image.Data != null) RL.UnloadImage(image);
+        if (ok) Log.Info("Screenshot " + image.Width + "x" + image.Height + " written to " + full);
+        else Log.Error("Could not write the screenshot " + full);
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Fonts.Dispose();
+        RL.CloseWindow();
+    }
+}

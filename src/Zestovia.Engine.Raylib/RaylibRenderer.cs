@@ -1,0 +1,268 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Zestovia.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's draw list with raylib. Each command's local geometry (y up) is taken to screen
+/// pixels by its own matrix on the rlgl stack; shapes are handed to raylib in pixel-sized local units
+/// so its smoothing and size thresholds behave the same in the world (metres) and on canvases.
+/// Outlines lie inside their shape. Allocates nothing per frame.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer
+{
+    readonly RaylibFonts _fonts;
+    readonly ClipStack _clips = new();
+    int _screenW, _screenH;
+
+    public RaylibRenderer(RaylibFonts fonts) { _fonts = fonts; }
+
+    public void Render(DrawList list)
+    {
+        RL.ClearBackground(ToRl(list.ClearColor));
+        // The y flip of every space reverses the winding of everything drawn.
+        Rlgl.DisableBackfaceCulling();
+        _screenW = (int)list.ScreenSize.X;
+        _screenH = (int)list.ScreenSize.Y;
+        _clips.Clear();
+
+        var cmds = list.Commands;
+        var points = list.Points;
+        int space = -1;
+        Matrix3x2 toScreen = Matrix3x2.Identity;
+        foreach (int i in list.Order)
+        {
+            ref readonly var c = ref cmds[i];
+            if (c.Space != space) { space = c.Space; toScreen = list.SpaceToScreen(c.Space); }
+            var m = c.Transform * toScreen;
+            switch (c.Kind)
+            {
+                case DrawKind.ClipPush: PushClip(in c, m); break;
+                case DrawKind.ClipPop: PopClip(); break;
+                case DrawKind.Text: DrawText(in c, m); break;
+                case DrawKind.Polygon: DrawPolygon(in c, m, points); break;
+                default: DrawShape(in c, m); break;
+            }
+        }
+        if (_clips.Depth > 0) RL.EndScissorMode();
+        _clips.Clear();
+    }
+
+    // ---- shapes ------------------------------------------------------------------------------
+
+    void DrawShape(in DrawCommand c, Matrix3x2 m)
+    {
+        // k: screen pixels per local unit. Geometry is multiplied by k and the matrix divided by it.
+        float k = AxisScale(m);
+        if (!(k > 1e-6f) || !float.IsFinite(k)) return;
+        var color = ToRl(c.Color);
+        Begin(Matrix3x2.CreateScale(1f / k) * m);
+        float x = c.X * k, y = c.Y * k, w = c.W * k, h = c.H * k;
+        switch (c.Kind)
+        {
+            case DrawKind.Rect:
+                RL.DrawRectangleRec(new Rectangle(x, y, w, h), color);
+                break;
+            case DrawKind.RoundRect:
+            {
+                float r = c.A * k;
+                if (r <= 0.5f) RL.DrawRectangleRec(new Rectangle(x, y, w, h), color);
+                else RL.DrawRectangleRounded(new Rectangle(x, y, w, h), Roundness(r, w, h), CircleSegments(r, 90f), color);
+                break;
+            }
+            case DrawKind.RectOutline:
+                RL.DrawRectangleLinesEx(new Rectangle(x, y, w, h), c.B * k, color);
+                break;
+            case DrawKind.RoundRectOutline:
+                RoundRectOutline(x, y, w, h, c.A * k, c.B * k, color);
+                break;
+            case DrawKind.Circle:
+            {
+                float r = c.A * k;
+                RL.DrawCircleSector(new Vector2(c.X * k, c.Y * k), r, 0f, 360f, CircleSegments(r, 360f), color);
+                break;
+            }
+            case DrawKind.Ellipse:
+                DrawEllipse(c.X * k, c.Y * k, c.W * k, c.H * k, color);
+                break;
+            case DrawKind.Ring:
+            {
+                float inner = MathF.Max(0f, c.A * k), outer = c.B * k;
+                if (outer <= 0f || c.C == c.D) break;
+                RL.DrawRing(new Vector2(c.X * k, c.Y * k), inner, outer, c.C, c.D, CircleSegments(outer, c.D - c.C), color);
+                break;
+            }
+            case DrawKind.Sector:
+            {
+                float r = c.A * k;
+                RL.DrawCircleSector(new Vector2(c.X * k, c.Y * k), r, c.C, c.D, CircleSegments(r, c.D - c.C), color);
+                break;
+            }
+            case DrawKind.Line:
+                RL.DrawLineEx(new Vector2(x, y), new Vector2(w, h), MathF.Max(c.A * k, 1f), color);
+                break;
+            case DrawKind.Triangle:
+                RL.DrawTriangle(new Vector2(x, y), new Vector2(w, h), new Vector2(c.A * k, c.B * k), color);
+                break;
+            case DrawKind.GradientV:
+                // Our top is the larger y; Color is the top, Color2 the bottom.
+                GradientQuad(x, y, w, h, ToRl(c.Color2), ToRl(c.Color2), ToRl(c.Color), ToRl(c.Color));
+                break;
+            case DrawKind.GradientH:
+                GradientQuad(x, y, w, h, ToRl(c.Color), ToRl(c.Color2), ToRl(c.Color2), ToRl(c.Color));
+                break;
+        }
+        End();
+    }
+
+    static void RoundRectOutline(float x, float y, float w, float h, float r, float t, RlColor color)
+    {
+        if (t <= 0f) return;
+        if (2 * t >= w || 2 * t >= h)
+        {
+            // The outline covers the whole shape.
+            if (r > 0.5f) RL.DrawRectangleRounded(new Rectangle(x, y, w, h), Roundness(r, w, h), CircleSegments(r, 90f), color);
+            else RL.DrawRectangleRec(new Rectangle(x, y, w, h), color);
+            return;
+        }
+        // raylib strokes outside its rectangle: give it the inner edge so the stroke ends on ours.
+        float ir = MathF.Max(0f, MathF.Min(r, MathF.Min(w, h) * 0.5f) - t);
+        var inner = new Rectangle(x + t, y + t, w - 2 * t, h - 2 * t);
+        if (ir <= 0.01f) RL.DrawRectangleLinesEx(new Rectangle(x, y, w, h), t, color);
+        else RL.DrawRectangleRoundedLinesEx(inner, Roundness(ir, inner.Width, inner.Height), CircleSegments(ir + t, 90f), t, color);
+    }
+
+    static void DrawEllipse(float cx, float cy, float rx, float ry, RlColor color)
+    {
+        rx = MathF.Abs(rx); ry = MathF.Abs(ry);
+        if (rx <= 0f || ry <= 0f) return;
+        int n = CircleSegments(MathF.Max(rx, ry), 360f);
+        Rlgl.CheckRenderBatchLimit(4 * n);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        float step = MathF.Tau / n;
+        for (int i = 0; i < n; i++)
+        {
+            float a0 = i * step, a1 = (i + 1) * step;
+            Rlgl.Vertex2f(cx, cy);
+            Rlgl.Vertex2f(cx + MathF.Cos(a0) * rx, cy + MathF.Sin(a0) * ry);
+            Rlgl.Vertex2f(cx + MathF.Cos(a1) * rx, cy + MathF.Sin(a1) * ry);
+            Rlgl.Vertex2f(cx + MathF.Cos(a1) * rx, cy + MathF.Sin(a1) * ry);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A quad with a colour per corner: bottom-left, bottom-right, top-right, top-left (y up).</summary>
+    static void GradientQuad(float x, float y, float w, float h, RlColor bl, RlColor br, RlColor tr, RlColor tl)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(bl.R, bl.G, bl.B, bl.A); Rlgl.Vertex2f(x, y);
+        Rlgl.Color4ub(br.R, br.G, br.B, br.A); Rlgl.Vertex2f(x + w, y);
+        Rlgl.Color4ub(tr.R, tr.G, tr.B, tr.A); Rlgl.Vertex2f(x + w, y + h);
+        Rlgl.Color4ub(tl.R, tl.G, tl.B, tl.A); Rlgl.Vertex2f(x, y + h);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawPolygon(in DrawCommand c, Matrix3x2 m, ReadOnlySpan<Vector2> points)
+    {
+        if (c.TextLength < 3 || c.TextStart < 0 || c.TextStart + c.TextLength > points.Length) return;
+        Begin(m);
+        fixed (Vector2* p = &MemoryMarshal.GetReference(points.Slice(c.TextStart, c.TextLength)))
+            RL.DrawTriangleFan(p, c.TextLength, ToRl(c.Color));
+        End();
+    }
+
+    // ---- text --------------------------------------------------------------------------------
+
+    void DrawText(in DrawCommand c, Matrix3x2 m)
+    {
+        var text = c.TextSpan;
+        if (text.IsEmpty || c.A <= 0f) return;
+        // Glyphs are laid out y down from the top-left corner, so flip once more to keep them upright.
+        Begin(Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(c.X, c.Y) * m);
+        float size = c.A, t = c.B;
+        if (t > 0f && c.Color2.A > 0)
+        {
+            var oc = ToRl(c.Color2);
+            const float d = 0.70710677f;
+            _fonts.Draw(text, -t, 0, size, oc);
+            _fonts.Draw(text, t, 0, size, oc);
+            _fonts.Draw(text, 0, -t, size, oc);
+            _fonts.Draw(text, 0, t, size, oc);
+            _fonts.Draw(text, -t * d, -t * d, size, oc);
+            _fonts.Draw(text, t * d, -t * d, size, oc);
+            _fonts.Draw(text, -t * d, t * d, size, oc);
+            _fonts.Draw(text, t * d, t * d, size, oc);
+        }
+        _fonts.Draw(text, 0, 0, size, ToRl(c.Color));
+        End();
+    }
+
+    // ---- clipping ----------------------------------------------------------------------------
+
+    void PushClip(in DrawCommand c, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(c.X, c.Y), m);
+        var b = Vector2.Transform(new Vector2(c.X + c.W, c.Y + c.H), m);
+        var p = Vector2.Transform(new Vector2(c.X, c.Y + c.H), m);
+        var q = Vector2.Transform(new Vector2(c.X + c.W, c.Y), m);
+        var r = PixelRect.Cover(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(p.X, q.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(p.Y, q.Y)),
+                                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(p.X, q.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(p.Y, q.Y)),
+                                _screenW, _screenH);
+        Scissor(_clips.Push(r));
+    }
+
+    void PopClip()
+    {
+        if (_clips.Depth == 0) return;
+        if (_clips.Pop()) Scissor(_clips.Current);
+        else RL.EndScissorMode();
+    }
+
+    static void Scissor(PixelRect r) => RL.BeginScissorMode(r.X, r.Y, r.W, r.H);
+
+    // ---- helpers -----------------------------------------------------------------------------
+
+    static void Begin(Matrix3x2 m)
+    {
+        // A 2D affine matrix laid out as a 4×4 row-vector matrix is the column-major array rlgl expects.
+        var m4 = new Matrix4x4(m);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(&m4.M11);
+    }
+
+    static void End() => Rlgl.PopMatrix();
+
+    /// <summary>The larger of the matrix's axis scales: screen pixels per local unit.</summary>
+    internal static float AxisScale(in Matrix3x2 m)
+        => MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+
+    /// <summary>raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
+    internal static float Roundness(float radius, float w, float h)
+    {
+        float half = MathF.Min(w, h) * 0.5f;
+        return half <= 0f ? 0f : Math.Clamp(radius / half, 0f, 1f);
+    }
+
+    /// <summary>Segments for an arc of <paramref name="sweepDeg"/> whose edge strays at most half a pixel from the circle.</summary>
+    internal static int CircleSegments(float screenRadius, float sweepDeg)
+    {
+        float sweep = MathF.Min(MathF.Abs(sweepDeg), 360f);
+        float r = MathF.Max(screenRadius, 1f);
+        float e = 1f - 0.5f / r;
+        float th = MathF.Acos(Math.Clamp(2f * e * e - 1f, -1f, 1f));
+        int full = th > 0f ? Math.Clamp((int)MathF.Ceiling(MathF.Tau / th), 16, 400) : 400;
+        int n = (int)MathF.Ceiling(full * sweep / 360f);
+        return Math.Max(n, Math.Max(1, (int)MathF.Ceiling(sweep / 90f)));
+    }
+
+    static RlColor ToRl(Color c) => new(c.R, c.G, c.B, c.A);
+}

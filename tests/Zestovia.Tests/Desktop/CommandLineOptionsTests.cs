@@ -1,0 +1,65 @@
+using Zestovia.Desktop;
+
+namespace Zestovia.Tests.Desktop;
+
+public class CommandLineOptionsTests
+{
+    [Theory]
+    [InlineData("", null, false, null, null, null, "Gallery")]
+    [InlineData("--headless --frames 90", null, true, 90, null, null, "Gallery")]
+    [InlineData("--data-dir /tmp/p1 --seed -7 --scene MainMenu", "/tmp/p1", false, null, null, -7, "MainMenu")]
+    [InlineData("--screenshot out/a.png --frames 1", null, false, 1, "out/a.png", null, "Gallery")]
+    public void Reads_each_option(string line, string? dataDir, bool headless, int? frames, string? shot, int? seed, string scene)
+    {
+        var o = CommandLineOptions.Parse(Split(line), out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(dataDir, o.DataDir);
+        Assert.Equal(headless, o.Headless);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(shot, o.Screenshot);
+        Assert.Equal(seed, o.Seed);
+        Assert.Equal(scene, o.Scene);
+        Assert.False(o.Help);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames ten", "--frames")]
+    [InlineData("--frames -3", "--frames")]
+    [InlineData("--seed 1.5", "--seed")]
+    [InlineData("--data-dir --headless", "--data-dir")]
+    [InlineData("--scene", "--scene")]
+    [InlineData("Gallery", "Gallery")]
+    public void Refuses_mistakes_naming_the_option(string line, string named)
+    {
+        var o = CommandLineOptions.Parse(Split(line), out var error);
+        Assert.Null(o);
+        Assert.Contains(named, error);
+    }
+
+    [Theory]
+    [InlineData(0, "--help")]
+    [InlineData(2, "--bogus")]
+    [InlineData(2, "--frames", "x")]
+    public void Main_answers_help_and_mistakes_without_starting_the_game(int expected, params string[] args)
+    {
+        var err = Console.Error;
+        var outWriter = Console.Out;
+        try
+        {
+            Console.SetError(TextWriter.Null);
+            Console.SetOut(TextWriter.Null);
+            Assert.Equal(expected, Program.Main(args));
+        }
+        finally
+        {
+            Console.SetError(err);
+            Console.SetOut(outWriter);
+        }
+    }
+
+    static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
