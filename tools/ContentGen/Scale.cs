@@ -7,7 +7,8 @@ namespace Zestovia.Tools.ContentGen;
 public static class Scale
 {
     public static double Gold(int r) => 1 + 0.3 * (r - 1);
-    public static double Price(int r) => 1 + 0.45 * (r - 1);
+    /// <summary>Prices outgrow dish values, so an upgrade costs a few more levels' gold the further the player gets.</summary>
+    public static double Price(int r) => Gold(r) * (1 + 0.1 * (r - 1));
     public static double Work(int r) => 1 + 0.035 * (r - 1);
 
     /// <summary>Seconds of the upgrade to level 2: half a minute in the first restaurant, over two hours in the last.</summary>
