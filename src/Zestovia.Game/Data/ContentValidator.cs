@@ -1,0 +1,55 @@
+using Zestovia.Engine;
+
+namespace Zestovia.Game.Data;
+
+/// <summary>
+/// Checks every shipped definition over its raw JSON, independent of the record classes, so a
+/// broken text is found before a player meets it: the restaurants and their kitchens' dishes,
+/// the levels, the boosters and the side tables. Each problem is one line naming the file and
+/// the field. The game only logs them (<see cref="ValidateAndLog"/>); a test demands none.
+/// </summary>
+public static class ContentValidator
+{
+    public const int MaxRestaurant = 17;
+    public const int PlayerClasses = 10;
+
+    /// <summary>The kitchen of each map restaurant, restaurant 1 first.</summary>
+    public static readonly int[] KitchenOfRestaurant = [1, 12, 13, 14, 7, 8, 9, 10, 2, 3, 4, 5, 6, 19, 16, 17, 18];
+
+    /// <summary>The boosters in the order of their enumeration.</summary>
+    public static readonly int[] BoosterOrder = [100000, 110000, 120000, 101000, 100100, 100200, 100300, 102000, 130000];
+
+    /// <summary>The first restaurant of zones 1, 2 and 3, and the keys at which the menu offers each zone.</summary>
+    public static readonly int[] ZoneStarts = [5, 9, 13];
+    public static readonly int[] ZoneThresholds = [125, 265, 435];
+
+    /// <summary>Dishes that long-term missions count; some kitchen must serve each.</summary>
+    public static readonly int[] MissionDishes = [11000, 11071, 11072, 11141, 11145, 11200, 12000, 12074, 12076, 12150, 12300, 12377, 12455, 12600];
+
+    /// <summary>Machines and ingredients that tutorials and upgrade hints name by id, per kitchen.</summary>
+    public static readonly (int Kitchen, int[] Machines, int[] Ingredients)[] FixedIds =
+    [
+        (1, [1100, 1105], []),
+        (17, [1700], [17000]),
+        (18, [], [18800, 18900]),
+    ];
+
+    /// <summary>Every problem found in the shipped texts, one line each; empty when all is well.</summary>
+    public static IReadOnlyList<string> Validate(ContentLibrary content)
+    {
+        var report = new ContentReport();
+        var restaurants = RestaurantChecks.Check(report, content);
+        KitchenChecks.Check(report, content, restaurants);
+        LevelChecks.Check(report, content, restaurants);
+        SideTableChecks.Check(report, content, restaurants);
+        return report.Problems;
+    }
+
+    /// <summary>Validates and writes each problem to the log as a warning; the game goes on with what it has.</summary>
+    public static IReadOnlyList<string> ValidateAndLog(ContentLibrary content)
+    {
+        var problems = Validate(content);
+        foreach (var p in problems) Log.Warning("Content: " + p);
+        return problems;
+    }
+}

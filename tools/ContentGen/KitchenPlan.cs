@@ -1,0 +1,15 @@
+namespace Zestovia.Tools.ContentGen;
+
+/// <summary>A map restaurant with the kitchen it cooks in.</summary>
+public sealed class KitchenPlan
+{
+    public required int Restaurant { get; init; }
+    public required int Kitchen { get; init; }
+    public required string Name { get; init; }
+    public required int KeyRequired { get; init; }
+    public required MachinePlan[] Machines { get; init; }
+    public required IngredientPlan[] Ingredients { get; init; }
+    public required DishPlan[] Dishes { get; init; }
+
+    public string SceneName => "Restaurant" + Kitchen;
+}

@@ -1,0 +1,185 @@
+using System.Text.Json.Nodes;
+
+namespace Zestovia.Tools.ContentGen;
+
+/// <summary>
+/// A first cut of a restaurant's forty levels from a difficulty plan: time and customer limits
+/// alternate, hearts and dish goals are sprinkled among gold goals, conditions arrive once the
+/// player knows the kitchen, and every row asks a little more than the one before. Orders only
+/// use dishes the level has unlocked, and goals follow what the unlocked menu can earn.
+/// </summary>
+public static class LevelPlanner
+{
+    static readonly HashSet<int> HeartLevels = [5, 12, 19, 26, 33, 39];
+    static readonly HashSet<int> DishLevels = [7, 15, 22, 29, 37];
+    static readonly HashSet<int> TwoStarKeyLevels = [11, 24, 36];
+    static readonly double[] RowShare = [0.45, 0.55, 0.65];
+
+    /// <summary>Customer groups by difficulty band; digits are dishes per customer, each its ingredient count.</summary>
+    static readonly string[][] Bands =
+    [
+        ["1", "2", "1", "2", "11", "1", "2"],
+        ["1", "2", "12", "21", "2", "11", "22", "1"],
+        ["2", "12", "3", "21", "13", "22", "23", "3", "1"],
+        ["12", "3", "23", "22", "13", "32", "123", "33", "21"],
+    ];
+
+    public static IEnumerable<(string Name, JsonObject Level)> Levels(KitchenPlan k)
+    {
+        for (int l = 1; l <= RestaurantWriter.LevelsPerRestaurant; l++)
+            yield return ("LevelsData/level_" + k.Restaurant + "_" + l, Level(k, l));
+    }
+
+    static JsonObject Level(KitchenPlan k, int l)
+    {
+        int r = k.Restaurant;
+        var menu = Menu(k, l);
+        int maxCount = 1;
+        foreach (var d in menu) maxCount = Math.Max(maxCount, d.Ingredients.Length);
+
+        int limitType = l % 3 == 0 ? 2 : 1;
+        int objectiveType = HeartLevels.Contains(l) ? 2 : DishLevels.Contains(l) ? 3 : 1;
+        int condition = Condition(l);
+        int time = Math.Min(150, 60 + 2 * (l - 1));
+        int customers = 6 + (l - 1) / 4;
+        int interval = Math.Max(4, 7 - (l - 1) / 8);
+        int patience = (int)Math.Round(42 - 0.4 * (l - 1));
+        double speed = 2.2 + 0.01 * (l - 1);
+        int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
+
+        var objective = new int[3];
+        var limit = new int[3];
+        var intervals = new int[3];
+        var waves = new List<string>();
+        var spawn = new JsonArray();
+        int waveCount = l <= 4 ? 6 : 3;
+        for (int w = 0; w < waveCount; w++)
+        {
+            int row = w % 3;
+            int rowCustomers = customers + row;
+            int groups = limitType == 2 ? rowCustomers + 2 : 6 + (l - 1) / 10;
+            waves.Add(Wave(new Random(r * 100_000 + l * 100 + w), Bands[Math.Min(3, band + w / 3)], groups, maxCount));
+        }
+        string spawnMix = SpawnMix(k, menu, l);
+        // What a customer brings, averaged over the three rows' waves, so that goals rise row by row.
+        double dishesPerCustomer = 0, goldPerCustomer = 0;
+        int groupCount = 0;
+        for (int row = 0; row < 3; row++)
+            foreach (var g in waves[row].Split('_'))
+            {
+                groupCount++;
+                dishesPerCustomer += g.Length;
+                foreach (var c in g) goldPerCustomer += AveragePrice(menu, c - '0', r);
+            }
+        dishesPerCustomer /= groupCount;
+        goldPerCustomer /= groupCount;
+        for (int row = 0; row < 3; row++)
+        {
+            intervals[row] = row == 2 ? Math.Max(3, interval - 1) : interval;
+            limit[row] = limitType == 2 ? customers + row : time;
+            double served = limitType == 2 ? limit[row] : time / (intervals[row] + 3.0);
+            double share = RowShare[row] * (l <= 3 ? 0.8 : 1.0);
+            int goal = objectiveType switch
+            {
+                2 => Math.Max(2, (int)Math.Round(served * share)),
+                3 => Math.Max(3, (int)Math.Round(served * dishesPerCustomer * (share + 0.05))),
+                _ => Scale.RoundTo(served * goldPerCustomer * share, 5),
+            };
+            int step = objectiveType == 1 ? 5 : 1;
+            objective[row] = row == 0 ? goal : Math.Max(goal, objective[row - 1] + step);
+            spawn.Add(spawnMix);
+        }
+
+        return new JsonObject
+        {
+            ["chapter"] = r,
+            ["id"] = l,
+            ["key"] = TwoStarKeyLevels.Contains(l) ? 2 : 1,
+            ["objectiveType"] = Same(objectiveType),
+            ["objective"] = RestaurantWriter.Ints(objective),
+            ["limitType"] = Same(limitType),
+            ["limit"] = RestaurantWriter.Ints(limit),
+            ["conditionType"] = Same(condition),
+            ["experiences"] = RestaurantWriter.Ints([20 + 2 * (l - 1), 25 + 2 * (l - 1), 30 + 2 * (l - 1)]),
+            ["waves"] = new JsonArray([.. waves.Select(w => (JsonNode)w)]),
+            ["foodSpawnPercents"] = spawn,
+            ["customerSpeed"] = new JsonArray(Scale.Tenth(speed), Scale.Tenth(speed + 0.1), Scale.Tenth(speed + 0.2)),
+            ["customerIntervals"] = RestaurantWriter.Ints(intervals),
+            ["customerWaitTime"] = RestaurantWriter.Ints([patience, patience - 2, patience - 4]),
+        };
+    }
+
+    /// <summary>No conditions while the kitchen is new; then no-burn, no-throw and, later, no customer left unserved.</summary>
+    static int Condition(int l)
+    {
+        if (l < 6) return 0;
+        int c = new[] { 1, 0, 2, 0, 3, 0 }[(l - 6) % 6];
+        return c == 3 && l < 14 ? 0 : c;
+    }
+
+    static List<DishPlan> Menu(KitchenPlan k, int level)
+    {
+        var unlock = new Dictionary<int, int>();
+        foreach (var i in k.Ingredients) unlock[i.Id] = i.Unlock;
+        var menu = new List<DishPlan>();
+        foreach (var d in k.Dishes)
+            if (d.OnMenu && d.Ingredients.All(i => unlock[i] <= level)) menu.Add(d);
+        return menu;
+    }
+
+    static string Wave(Random rng, string[] pool, int groups, int maxCount)
+    {
+        var parts = new string[groups];
+        for (int i = 0; i < groups; i++)
+        {
+            var g = pool[rng.Next(pool.Length)].ToCharArray();
+            for (int c = 0; c < g.Length; c++) g[c] = (char)('0' + Math.Min(g[c] - '0', maxCount));
+            parts[i] = new string(g);
+        }
+        return string.Join("_", parts);
+    }
+
+    /// <summary>The average price of what a wave digit orders: the unlocked dishes of that many ingredients, or fewer.</summary>
+    static double AveragePrice(List<DishPlan> menu, int count, int r)
+    {
+        for (int c = count; c >= 1; c--)
+        {
+            double sum = 0; int n = 0;
+            foreach (var d in menu)
+            {
+                if (d.Ingredients.Length != c) continue;
+                sum += Price(d, r); n++;
+            }
+            if (n > 0) return sum / n;
+        }
+        return 0;
+    }
+
+    static double Price(DishPlan d, int r)
+    {
+        double p = 0;
+        foreach (var id in d.Ingredients)
+            foreach (var k in Kitchens.All)
+                foreach (var i in k.Ingredients)
+                    if (i.Id == id) p += Math.Round(i.Gold * Scale.Gold(r));
+        return p;
+    }
+
+    /// <summary>Dishes that arrived in the last three levels are ordered more often, so the player practises them.</summary>
+    static string SpawnMix(KitchenPlan k, List<DishPlan> menu, int l)
+    {
+        var unlock = new Dictionary<int, int>();
+        foreach (var i in k.Ingredients) unlock[i.Id] = i.Unlock;
+        var fresh = menu.Where(d => d.Ingredients.Max(i => unlock[i]) >= l - 2).ToList();
+        if (fresh.Count == 0) fresh = [menu.OrderByDescending(d => Price(d, k.Restaurant)).First()];
+        var parts = new List<string>();
+        foreach (var byCount in fresh.GroupBy(d => d.Ingredients.Length))
+        {
+            int share = fresh.Count == 1 && menu.Count > 1 ? 40 : 60 / byCount.Count();
+            foreach (var d in byCount) parts.Add(d.FoodId + "_" + share);
+        }
+        return string.Join("-", parts);
+    }
+
+    static JsonArray Same(int v) => RestaurantWriter.Ints([v, v, v]);
+}

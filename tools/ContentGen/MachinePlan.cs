@@ -1,0 +1,16 @@
+namespace Zestovia.Tools.ContentGen;
+
+/// <summary>
+/// One machine of a kitchen as the designer sees it. Work times and price weight are given at the
+/// first restaurant's scale; the writer scales them by the restaurant's place on the map.
+/// </summary>
+/// <param name="FoodId">The ingredient the machine produces; 0 for plate sets and ovens fed from outside.</param>
+/// <param name="Counts">Copies (or plates) at machine levels 1, 2, 3.</param>
+/// <param name="Work">Cooking seconds at levels 1, 2, 3 (zeros for plate sets).</param>
+public sealed record MachinePlan(
+    int Id, string Name, string ClassName, int FoodId, int Unlock,
+    int[] Counts, double[] Work, double PriceWeight = 1.0)
+{
+    /// <summary>The scene component that shows this machine's copies or plates by level; null for the class's usual one.</summary>
+    public string? Group { get; init; }
+}
