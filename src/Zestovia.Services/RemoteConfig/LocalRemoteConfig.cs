@@ -7,8 +7,8 @@ namespace Zestovia.Services.RemoteConfig;
 /// <summary>
 /// Remote configuration on the desktop: an optional JSON object of key → text,
 /// "remote_config.json" in the data folder. The values found at start are active at once (as a
-/// phone keeps the values of its last run); a fetch reads the file again on a worker thread and
-/// completes on a later frame; activation makes the fetched values active.
+/// phone keeps the values of its last run); a fetch reads the file again and completes on a later
+/// frame; activation makes the fetched values active.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfig
 {
@@ -40,21 +40,20 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     public void Fetch(TimeSpan cacheExpiration, Action<Exception?> onDone)
     {
-        Task.Run(() =>
+        // The file is small: it is read now, and the answer arrives on a later frame as a real
+        // service's would, so callers cannot come to rely on it being immediate.
+        var values = TryReadFile(out var error);
+        _mainThread.Post(() =>
         {
-            var values = TryReadFile(out var error);
-            _mainThread.Post(() =>
+            if (error != null)
             {
-                if (error != null)
-                {
-                    LastFetch = new RemoteConfigFetchInfo { Status = RemoteConfigFetchStatus.Failure, Reason = RemoteConfigFailureReason.Error, FetchTime = _utcNow() };
-                    onDone(new InvalidDataException(error));
-                    return;
-                }
-                lock (_lock) _fetched = values ?? new Dictionary<string, string>(StringComparer.Ordinal);
-                LastFetch = new RemoteConfigFetchInfo { Status = RemoteConfigFetchStatus.Success, FetchTime = _utcNow() };
-                onDone(null);
-            });
+                LastFetch = new RemoteConfigFetchInfo { Status = RemoteConfigFetchStatus.Failure, Reason = RemoteConfigFailureReason.Error, FetchTime = _utcNow() };
+                onDone(new InvalidDataException(error));
+                return;
+            }
+            lock (_lock) _fetched = values ?? new Dictionary<string, string>(StringComparer.Ordinal);
+            LastFetch = new RemoteConfigFetchInfo { Status = RemoteConfigFetchStatus.Success, FetchTime = _utcNow() };
+            onDone(null);
         });
     }
 
