@@ -35,8 +35,8 @@ public sealed partial class DataController : Behaviour
     public List<string> frGivenRubyList = new();
 
     bool _idle;
-    int _pendingWrites, _pendingPosts;
-    Action? _writeStep, _writeStepWithPost;
+    // Requested writes in request order: when each is due (real time) and whether it uploads.
+    readonly List<(double due, bool post)> _saveQueue = new();
 
     /// <summary>True for a later copy that found an instance already in place; it does nothing.</summary>
     public bool IsIdle => _idle;
@@ -88,11 +88,19 @@ public sealed partial class DataController : Behaviour
     public void SaveData(bool postData)
     {
         if (_idle) { Instance?.SaveData(postData); return; }
-        _writeStep ??= () => RunWriteStep(false);
-        _writeStepWithPost ??= () => RunWriteStep(true);
-        _pendingWrites++;
-        if (postData) _pendingPosts++;
-        Host.Tweens.DelayedCall(SaveDelay, postData ? _writeStepWithPost : _writeStep, unscaled: true);
+        _saveQueue.Add((Host.Time.UnscaledTime + SaveDelay, postData));
+    }
+
+    protected override void Update()
+    {
+        // Each request writes on the first frame at or after its time, with the record held then.
+        double now = Host.Time.UnscaledTime + 1e-6;
+        while (_saveQueue.Count > 0 && _saveQueue[0].due <= now)
+        {
+            bool post = _saveQueue[0].post;
+            _saveQueue.RemoveAt(0);
+            WriteStep(post);
+        }
     }
 
     /// <summary>Replaces the record with <paramref name="gameData2"/> and writes it at once (no save time, no upload).</summary>
@@ -104,21 +112,15 @@ public sealed partial class DataController : Behaviour
     }
 
     /// <summary>The number of save requests not yet written.</summary>
-    public int PendingSaves => _pendingWrites;
+    public int PendingSaves => _saveQueue.Count;
 
-    void RunWriteStep(bool postData)
-    {
-        if (_pendingWrites == 0) return; // already written by a flush
-        _pendingWrites--;
-        if (postData && _pendingPosts > 0) _pendingPosts--;
-        WriteStep(postData);
-    }
-
+    /// <summary>Writes what is still waiting once, uploading when any waiting request asked for it.</summary>
     void FlushPendingSave()
     {
-        if (_pendingWrites == 0) return;
-        bool post = _pendingPosts > 0;
-        _pendingWrites = _pendingPosts = 0;
+        if (_saveQueue.Count == 0) return;
+        bool post = false;
+        foreach (var e in _saveQueue) post |= e.post;
+        _saveQueue.Clear();
         WriteStep(post);
     }
 

@@ -21,6 +21,7 @@ public class SaveCycleTests
         using var w = new DataWorld(load: false);
         w.Host.Time.TimeScale = 0;
         w.Data.LoadLocalData();
+        w.Host.Tweens.KillAll();                        // a scene killing its tweens cannot lose a save
         Assert.False(File.Exists(w.SavePath));
         w.Headless.RunSeconds(0.05);
         Assert.False(File.Exists(w.SavePath));
