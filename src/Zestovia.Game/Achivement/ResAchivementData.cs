@@ -1,0 +1,10 @@
+namespace Zestovia.Game.Achivement;
+
+/// <summary>One restaurant's entry of a saved achievement.</summary>
+public sealed class ResAchivementData
+{
+    public int resId;
+    public int CurrentValue;
+    public int idDone;
+    public string time = "";
+}

@@ -1,0 +1,253 @@
+using Zestovia.Engine;
+using Zestovia.Game.Achivement;
+using Zestovia.Game.API;
+using Zestovia.Game.Utilities;
+
+namespace Zestovia.Game.Data;
+
+/// <summary>
+/// Owner of the player's saved record and of the restaurant and booster definitions, for the
+/// whole run. Accessors change the record in memory; callers ask for a save afterwards, and each
+/// request writes the file 0.1 s of real time later with the record held then.
+/// </summary>
+public sealed partial class DataController : Behaviour
+{
+    public const string SaveFileName = "data.dat";
+    public const float SaveDelay = 0.1f;
+    /// <summary>A restaurant definition shorter than this is taken as the end of the list.</summary>
+    public const int MinRestaurantDefinitionLength = 18;
+
+    public static DataController? Instance => HostSlot.Get<DataController>();
+
+    public GameData gameData = new();
+    public List<RestaurantData> restaurantDatas = new();
+    public ItemsData itemsData = new();
+    public string dataPath = "";
+    public double isShowNoel;
+    public int currentChapter = -1;
+    public event Action? onDataChange;
+    public bool isFirstOpenPB = true;
+    public string panelAdsShow = "";
+    public bool isTestUser;
+    public List<string> frNeedHelpList = new();
+    public List<string> frWaveList = new();
+    public List<string> frGivenEnergyList = new();
+    public List<string> frGivenRubyList = new();
+
+    bool _idle;
+    // Requested writes in request order: when each is due (real time) and whether it uploads.
+    readonly List<(double due, bool post)> _saveQueue = new();
+
+    /// <summary>True for a later copy that found an instance already in place; it does nothing.</summary>
+    public bool IsIdle => _idle;
+
+    protected override void Awake()
+    {
+        if (!HostSlot.TryClaim(this))
+        {
+            _idle = true;
+            return;
+        }
+        currentChapter = -1;
+        dataPath = Path.Combine(Host.Paths.PersistentDataPath, SaveFileName);
+        Log.Info("Data path: " + dataPath);
+        Host.DontDestroyOnLoad(Object);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_idle) return;
+        FlushPendingSave();
+        HostSlot.Release(this);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (_idle) return;
+        // A save asked for just before quitting must still reach the file.
+        FlushPendingSave();
+        GetComponent<PushNotification>()?.SetUpNotification();
+    }
+
+    // ---- record ------------------------------------------------------------------------------
+
+    public GameData GetGameData() => gameData;
+
+    public void SaveUserID(string UserID) => gameData.userID = UserID ?? "";
+
+    /// <summary>Every replacement of the record goes through here, so caches of the old one go too.</summary>
+    void ReplaceRecord(GameData record)
+    {
+        gameData = record;
+        resUnlocked.Clear();
+    }
+
+    // ---- saving ------------------------------------------------------------------------------
+
+    /// <summary>Asks for a save 0.1 s of real time from now (also while the game is paused).</summary>
+    public void SaveData(bool postData)
+    {
+        if (_idle) { Instance?.SaveData(postData); return; }
+        _saveQueue.Add((Host.Time.UnscaledTime + SaveDelay, postData));
+    }
+
+    protected override void Update()
+    {
+        // Each request writes on the first frame at or after its time, with the record held then.
+        double now = Host.Time.UnscaledTime + 1e-6;
+        while (_saveQueue.Count > 0 && _saveQueue[0].due <= now)
+        {
+            bool post = _saveQueue[0].post;
+            _saveQueue.RemoveAt(0);
+            WriteStep(post);
+        }
+    }
+
+    /// <summary>Replaces the record with <paramref name="gameData2"/> and writes it at once (no save time, no upload).</summary>
+    public void SaveData(GameData gameData2)
+    {
+        if (gameData2 == null) return;
+        ReplaceRecord(gameData2);
+        WriteFile();
+    }
+
+    /// <summary>The number of save requests not yet written.</summary>
+    public int PendingSaves => _saveQueue.Count;
+
+    /// <summary>Writes what is still waiting once, uploading when any waiting request asked for it.</summary>
+    void FlushPendingSave()
+    {
+        if (_saveQueue.Count == 0) return;
+        bool post = false;
+        foreach (var e in _saveQueue) post |= e.post;
+        _saveQueue.Clear();
+        WriteStep(post);
+    }
+
+    void WriteStep(bool postData)
+    {
+        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        if (!WriteFile()) return; // the upload of a failed write is skipped
+        if (postData) DatabaseController.Instance?.PostData();
+    }
+
+    bool WriteFile()
+    {
+        if (string.IsNullOrEmpty(dataPath)) return false;
+        byte[] bytes;
+        try { bytes = NrbfStringFile.Encode(GameJson.Serialize(gameData)); }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Cannot encode the saved record");
+            return false;
+        }
+        return AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length));
+    }
+
+    // ---- loading -----------------------------------------------------------------------------
+
+    /// <summary>Reads the side definitions, the boosters, the restaurants and the saved record, then asks for a save.</summary>
+    public void LoadLocalData()
+    {
+        LoadDeviceIdData();
+        LoadVersiondata();
+        LoadExtraJobData();
+        LoadABtesting();
+        LoadRubyValueInWaveFriend();
+        LoadAdsRewardData();
+        AchivementController.Instance?.LoadDefaultAchievement();
+
+        itemsData = ParseDefinition<ItemsData>(FirebaseServiceController.GetItemsData("item_config"), "item_config") ?? new ItemsData();
+        itemsData.items ??= [];
+        double noel = FirebaseServiceController.GetNoelSetting();
+        LoadRestaurantDatas();
+
+        if (File.Exists(dataPath))
+        {
+            isShowNoel = noel;
+            var record = ReadRecord(dataPath, out var error);
+            if (record != null)
+            {
+                ReplaceRecord(record);
+                gameData.UpdateGameData(itemsData);
+                if (gameData.RemoveAds == 1) Host.Settings.SetInt("IsCheckRemoveAds", 1);
+            }
+            else
+            {
+                var aside = AtomicFile.MoveAside(dataPath, Host.Clock.UtcNow);
+                Log.Error("Save file " + dataPath + " cannot be read (" + error + "); "
+                          + (aside != null ? "kept as " + aside : "could not be moved aside") + "; starting a new record");
+                ResetData();
+            }
+        }
+        else ResetData();
+        SaveData(false);
+    }
+
+    /// <summary>A saved record from a file; null with the reason when the file does not hold one.</summary>
+    public static GameData? ReadRecord(string path, out string? error)
+    {
+        var text = NrbfStringFile.TryRead(path, out error);
+        if (text == null) return null;
+        return ParseRecord(text, out error);
+    }
+
+    public static GameData? ParseRecord(string json, out string? error)
+    {
+        var record = GameJson.TryDeserialize<GameData>(json, out error);
+        if (record == null && error == null) error = "no record";
+        return record;
+    }
+
+    void LoadRestaurantDatas()
+    {
+        var list = new List<RestaurantData>();
+        for (int n = 1; ; n++)
+        {
+            var key = "res_config_" + n;
+            var text = FirebaseServiceController.GetRestaurantData(key);
+            if (text == null || text.Length < MinRestaurantDefinitionLength) break;
+            var r = ParseDefinition<RestaurantData>(text, key);
+            if (r != null) list.Add(r);
+        }
+        restaurantDatas = list;
+    }
+
+    internal static T? ParseDefinition<T>(string? text, string name) where T : class
+    {
+        if (text == null)
+        {
+            Log.Warning("No definition \"" + name + "\"");
+            return null;
+        }
+        var v = GameJson.TryDeserialize<T>(text, out var error);
+        if (v == null) Log.Error("Definition \"" + name + "\" cannot be read: " + error);
+        return v;
+    }
+
+    /// <summary>The record becomes a new one; a save without upload is asked for.</summary>
+    public void ResetData()
+    {
+        ReplaceRecord(new GameData(itemsData));
+        SaveData(false);
+    }
+
+    /// <summary>
+    /// The full reset of the settings and of account deletion. Signed out: a new record, saved.
+    /// Signed in: a new record keeping the user id, written and uploaded at once, then everything reloaded.
+    /// </summary>
+    public void ResetAllData()
+    {
+        if (Host.Settings.GetInt("LOGIN_TYPE", 2) == 2)
+        {
+            ReplaceRecord(new GameData(itemsData));
+            SaveData(false);
+            return;
+        }
+        var userId = gameData.userID;
+        var fresh = new GameData(itemsData) { userID = userId };
+        ReplaceRecord(fresh);
+        if (WriteFile()) DatabaseController.Instance?.PostData();
+        LoadLocalData();
+    }
+}

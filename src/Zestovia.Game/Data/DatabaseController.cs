@@ -1,0 +1,20 @@
+using Zestovia.Engine;
+using Zestovia.Game.Utilities;
+
+namespace Zestovia.Game.Data;
+
+/// <summary>
+/// Cloud backup of the saved record. For now it records the uploads asked of it; sign-in and
+/// cloud backup fill it in.
+/// </summary>
+public sealed class DatabaseController : Behaviour
+{
+    public static DatabaseController? Instance => HostSlot.Get<DatabaseController>();
+
+    public int PostDataCalls;
+
+    protected override void Awake() => HostSlot.TryClaim(this);
+    protected override void OnDestroy() => HostSlot.Release(this);
+
+    public void PostData() => PostDataCalls++;
+}

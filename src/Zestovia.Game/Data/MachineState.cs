@@ -1,0 +1,19 @@
+namespace Zestovia.Game.Data;
+
+/// <summary>The saved level (1 to 3) of one machine.</summary>
+public sealed class MachineState
+{
+    public const int MaxLevel = 3;
+
+    public int id;
+    public int level;
+
+    public MachineState() { }
+    public MachineState(int id, int level) { this.id = id; Level = level; }
+
+    public int Level
+    {
+        get => level;
+        set => level = Math.Min(value, MaxLevel);
+    }
+}

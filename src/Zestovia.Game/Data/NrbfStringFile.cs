@@ -1,0 +1,77 @@
+using System.Buffers.Binary;
+using System.Formats.Nrbf;
+using System.Text;
+
+namespace Zestovia.Game.Data;
+
+/// <summary>
+/// Save files hold one string as an MS-NRBF stream: the header record (root 1, header −1,
+/// version 1.0), one BinaryObjectString (object 1, 7-bit length prefix, UTF-8) and MessageEnd.
+/// Reading goes through the safe NRBF decoder and stops at MessageEnd; later bytes are ignored.
+/// </summary>
+public static class NrbfStringFile
+{
+    const byte SerializedStreamHeader = 0;
+    const byte BinaryObjectString = 6;
+    const byte MessageEnd = 11;
+
+    /// <summary>The stream's bytes for <paramref name="text"/>.</summary>
+    public static byte[] Encode(string text)
+    {
+        int len = Encoding.UTF8.GetByteCount(text);
+        int prefix = PrefixLength(len);
+        var bytes = new byte[17 + 1 + 4 + prefix + len + 1];
+        int p = 0;
+        bytes[p++] = SerializedStreamHeader;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(p), 1); p += 4;   // RootId
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(p), -1); p += 4;  // HeaderId
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(p), 1); p += 4;   // MajorVersion
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(p), 0); p += 4;   // MinorVersion
+        bytes[p++] = BinaryObjectString;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(p), 1); p += 4;   // ObjectId
+        uint v = (uint)len;
+        while (v >= 0x80) { bytes[p++] = (byte)(v | 0x80); v >>= 7; }
+        bytes[p++] = (byte)v;
+        p += Encoding.UTF8.GetBytes(text, bytes.AsSpan(p));
+        bytes[p] = MessageEnd;
+        return bytes;
+    }
+
+    static int PrefixLength(int len)
+    {
+        int n = 1;
+        for (uint v = (uint)len; v >= 0x80; v >>= 7) n++;
+        return n;
+    }
+
+    /// <summary>The string held by a stream. Throws when the stream is not one string.</summary>
+    public static string Decode(Stream stream)
+    {
+        var record = NrbfDecoder.Decode(stream, leaveOpen: true);
+        if (record is PrimitiveTypeRecord<string> s) return s.Value;
+        throw new InvalidDataException("the stream holds a " + record.RecordType + ", not a string");
+    }
+
+    public static string Decode(byte[] bytes)
+    {
+        using var ms = new MemoryStream(bytes, writable: false);
+        return Decode(ms);
+    }
+
+    /// <summary>Reads the string of a file; null with the reason when it cannot be read.</summary>
+    public static string? TryRead(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (fs.Length == 0) { error = "the file is empty"; return null; }
+            return Decode(fs);
+        }
+        catch (Exception e)
+        {
+            error = e.GetType().Name + ": " + e.Message;
+            return null;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Zestovia.Engine;
+using Zestovia.Game.Utilities;
+
+namespace Zestovia.Game.Mission;
+
+/// <summary>
+/// Long-term mission progress entry. For now it records the reports it receives; the long-term
+/// missions fill it in.
+/// </summary>
+public sealed class MissionController : Behaviour
+{
+    public const int NoMission = -1;
+
+    public static MissionController? ins => HostSlot.Get<MissionController>();
+
+    public readonly List<(int idMission, int finish)> Calls = new();
+
+    protected override void Awake() => HostSlot.TryClaim(this);
+    protected override void OnDestroy() => HostSlot.Release(this);
+
+    public void DoMission(int idMission, int finish) => Calls.Add((idMission, finish));
+
+    /// <summary>The long-term mission that counts a served dish, by its food id; −1 for none.</summary>
+    public int GetIdMisson(int idFood) => idFood switch
+    {
+        11000 or 11071 or 11072 or 11141 or 11145 => 1,
+        11200 => 2,
+        12000 or 12074 or 12076 or 12150 => 9,
+        12300 or 12377 or 12455 => 10,
+        12600 => 11,
+        _ => NoMission,
+    };
+
+    public bool CheckNotiMission() => false;
+}

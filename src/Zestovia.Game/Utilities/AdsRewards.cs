@@ -1,0 +1,7 @@
+namespace Zestovia.Game.Utilities;
+
+/// <summary>The daily video-reward table, read five entries per row.</summary>
+public sealed class AdsRewards
+{
+    public List<CookingReward> AdsReward = new();
+}
