@@ -35,6 +35,7 @@ public sealed partial class DataController : Behaviour
     public List<string> frGivenRubyList = new();
 
     bool _idle;
+    bool _contentChecked;
     // Requested writes in request order: when each is due (real time) and whether it uploads.
     readonly List<(double due, bool post)> _saveQueue = new();
 
@@ -149,6 +150,12 @@ public sealed partial class DataController : Behaviour
     /// <summary>Reads the side definitions, the boosters, the restaurants and the saved record, then asks for a save.</summary>
     public void LoadLocalData()
     {
+        if (!_contentChecked)
+        {
+            // Broken shipped definitions are reported once, in the log; the game plays on with what it can read.
+            _contentChecked = true;
+            ContentValidator.ValidateAndLog(Host.Content);
+        }
         LoadDeviceIdData();
         LoadVersiondata();
         LoadExtraJobData();
