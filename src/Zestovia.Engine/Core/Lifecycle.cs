@@ -207,7 +207,7 @@ internal sealed class Lifecycle
             double now = _host.Time.Time;
             for (int i = _timedDestroys.Count - 1; i >= 0; i--)
             {
-                if (_timedDestroys[i].Due > now) continue;
+                if (_timedDestroys[i].Due > now + GameTime.DeadlineSlack) continue;
                 var o = _timedDestroys[i].Obj;
                 _timedDestroys.RemoveAt(i);
                 if (!o._destroyQueued && !o._destroyed) { o._destroyQueued = true; _destroyQueue.Add(o); }

@@ -76,8 +76,8 @@ public sealed class RoutineScheduler
             {
                 case WaitKind.EndOfFrame: ready = endOfFrame; break;
                 case WaitKind.NextFrame: ready = !endOfFrame && r.LastStepFrame < frame; break;
-                case WaitKind.Scaled: ready = !endOfFrame && r.LastStepFrame < frame && _time.Time >= r.Deadline; break;
-                case WaitKind.Real: ready = !endOfFrame && r.LastStepFrame < frame && _time.UnscaledTime >= r.Deadline; break;
+                case WaitKind.Scaled: ready = !endOfFrame && r.LastStepFrame < frame && _time.Time + GameTime.DeadlineSlack >= r.Deadline; break;
+                case WaitKind.Real: ready = !endOfFrame && r.LastStepFrame < frame && _time.UnscaledTime + GameTime.DeadlineSlack >= r.Deadline; break;
                 case WaitKind.Condition:
                     ready = false;
                     if (!endOfFrame && r.LastStepFrame < frame)

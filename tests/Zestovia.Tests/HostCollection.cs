@@ -1,0 +1,2 @@
+[CollectionDefinition("Host", DisableParallelization = true)]
+public class HostCollection { }
