@@ -51,6 +51,18 @@ public class DrawListTests
             [1, 2, 3, 5, 6]
         },
         {
+            "shapes of one painter stay together and in order when others sort around them",
+            [],
+            [new(0, 0, 2, 0, 1), new(0, 0, 2, 0, 2), new(0, 0, 1, 0, 3), new(0, 0, 1, 0, 4), new(0, 0, 2, 0, 5), new(0, 0, 0, 0, 6)],
+            [6, 3, 4, 1, 2, 5]
+        },
+        {
+            "an already sorted frame stays as it is",
+            [0],
+            [new(0, 0, 0, -1, 1), new(0, 0, 0, -1, 2), new(0, 0, 0, 0, 3), new(0, 1, 0, 0, 4), new(1, 0, 0, 0, 5), new(1, 0, 0, 0, 6)],
+            [1, 2, 3, 4, 5, 6]
+        },
+        {
             "inside a canvas, the submission order alone (its layer field is ignored)",
             [0],
             [new(1, 9, 0, 0, 1), new(1, 0, 0, 0, 2)],
