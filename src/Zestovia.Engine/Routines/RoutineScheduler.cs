@@ -57,6 +57,12 @@ public sealed class RoutineScheduler
         if (r.Child is { IsDone: false } child) Finish(child, notifyParent: false);
         if (notifyParent && r.Parent is { IsDone: false } parent && parent.Kind == WaitKind.Child && parent.Child == r)
             Step(parent);
+        // Like a nested one, a started routine that ends hands over to its waiter in the same frame.
+        var waiter = r.Waiter;
+        r.Waiter = null;
+        if (notifyParent && waiter is { IsDone: false, Kind: WaitKind.Instruction } && waiter.Instruction == r
+            && waiter.Owner is { _destroyed: false, _enabledCalled: true })
+            Step(waiter);
     }
 
     internal void RunMain() => RunPhase(endOfFrame: false);
@@ -131,7 +137,7 @@ public sealed class RoutineScheduler
                 case WaitWhile w: r.Kind = WaitKind.Condition; r.Condition = w.Condition; r.ConditionValue = false; return;
                 case Routine other:
                     if (other.IsDone) continue;
-                    r.Kind = WaitKind.Instruction; r.Instruction = other; return;
+                    r.Kind = WaitKind.Instruction; r.Instruction = other; other.Waiter ??= r; return;
                 case IEnumerator nested:
                 {
                     var child = new Routine { Body = nested, Owner = r.Owner, Parent = r };

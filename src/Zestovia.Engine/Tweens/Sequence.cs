@@ -50,7 +50,7 @@ public sealed class Sequence : Tween
     internal override bool Evaluate(double t)
     {
         if (t + GameTime.DeadlineSlack < Delay) return false;
-        if (!Started) { Started = true; }
+        if (!Started) { StartNow(); if (!IsActive) return true; }
         double e = Math.Max(0, t - Delay);
         for (int i = 0; i < _items.Count; i++)
         {

@@ -87,9 +87,17 @@ public abstract class Tween
     /// <summary>Jumps to the end value and fires the completion.</summary>
     public void Complete() { if (IsActive) CompleteNow(); }
 
+    /// <summary>The start, once: typed tweens read their from-value, then OnStart runs.</summary>
+    internal void StartNow()
+    {
+        Started = true;
+        Begin();
+        Fire(ref _onStart, "OnStart");
+    }
+
     void CompleteNow()
     {
-        if (!Started) { Started = true; Begin(); Fire(ref _onStart, "OnStart"); }
+        if (!Started) StartNow();
         JumpToEnd();
         Finish();
     }
@@ -115,7 +123,7 @@ public abstract class Tween
     internal virtual bool Evaluate(double t)
     {
         if (t + GameTime.DeadlineSlack < Delay) return false;
-        if (!Started) { Started = true; Begin(); Fire(ref _onStart, "OnStart"); if (!IsActive) return true; }
+        if (!Started) { StartNow(); if (!IsActive) return true; }
         double e = Math.Max(0, t - Delay);
         bool done = false;
         float p;

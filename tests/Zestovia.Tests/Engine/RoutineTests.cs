@@ -163,6 +163,30 @@ public class RoutineTests
         Assert.Equal(new[] { "parent " + f, "child " + f, "child end " + end, "parent " + end }, log);
     }
 
+    static IEnumerator AwaitsStarted(Behaviour owner, GameHost h, List<string> log, IEnumerator child)
+    {
+        log.Add("parent " + h.Time.FrameCount);
+        yield return owner.StartCoroutine(child);
+        log.Add("parent " + h.Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(0, false)]
+    [InlineData(2, true)] // the child belongs to another component
+    public void A_routine_waiting_on_a_started_routine_resumes_in_the_frame_it_ends(int childFrames, bool otherOwner)
+    {
+        using var w = new TestWorld();
+        var p = w.Add<Probe>("r");
+        var owner = otherOwner ? w.Add<Probe>("other") : p;
+        var log = new List<string>();
+        int f = w.Host.Time.FrameCount;
+        p.StartCoroutine(AwaitsStarted(owner, w.Host, log, Child(w.Host, log, childFrames)));
+        w.RunFrames(4);
+        int end = f + childFrames;
+        Assert.Equal(new[] { "parent " + f, "child " + f, "child end " + end, "parent " + end }, log);
+    }
+
     public enum Interruption { DisableComponent, DeactivateObject, DeactivateParent, DestroyObject, DestroyComponent, StopAll }
 
     [Theory]

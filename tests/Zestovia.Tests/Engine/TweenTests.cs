@@ -103,7 +103,15 @@ public class TweenTests
             .AppendCallback(() => calls.Add("cb@" + a))                      // 1.5
             .Append(tw.To(0f, 8f, 1f, v => c = v).SetEase(Ease.Linear))      // [1.5, 2.5]
             .Insert(0.25, tw.To(0f, 2f, 0.5f, v => d = v).SetEase(Ease.Linear)); // [0.25, 0.75]
-        seq.OnComplete(() => done++);
+        int started = 0;
+        seq.SetDelay(0.5f);
+        seq.OnComplete(() => done++).OnStart(() => started++);
+        w.Frame(); // inside the sequence's own delay: nothing moves
+        Assert.Equal((-1f, -1f, -1f, -1f), (a, b, c, d));
+        Assert.Equal(0, started);
+        w.Frame(); // the delay ends: the timeline starts at 0
+        Assert.Equal((0f, 0f, -1f, -1f), (a, b, c, d));
+        Assert.Equal(1, started);
 
         var log = new List<(float, float, float, float)>();
         for (int i = 0; i < 11; i++) { w.Frame(); log.Add((a, b, c, d)); }
@@ -118,6 +126,7 @@ public class TweenTests
         Assert.Equal((4f, 1f, 8f, 2f), log[9]);     // 2.5
         Assert.Equal(new[] { "cb@4" }, calls);
         Assert.Equal(1, done);
+        Assert.Equal(1, started);
         Assert.True(seq.IsComplete);
         Assert.Equal(0, tw.Count);
     }
