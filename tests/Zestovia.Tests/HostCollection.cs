@@ -1,2 +1,1 @@
-[CollectionDefinition("Host", DisableParallelization = true)]
-public class HostCollection { }
+[CollectionDefinition("Host", DisableParallelization = true)] public class HostCollection {}

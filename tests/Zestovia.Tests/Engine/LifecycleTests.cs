@@ -230,6 +230,7 @@ public class LifecycleTests
         public SceneObject? Outside;
         public List<SceneObject> Parts = new();
         public List<int> Numbers = new();
+        public readonly Dictionary<string, SceneObject> ByName = new(StringComparer.OrdinalIgnoreCase);
         public int Awakes;
         protected internal override void Awake() => Awakes++;
     }
@@ -246,6 +247,8 @@ public class LifecycleTests
         var holder = template.AddComponent(new Holder { Part = part, PartProbe = partProbe, Outside = outside });
         holder.Parts.Add(part);
         holder.Numbers.Add(7);
+        holder.ByName["part"] = part;
+        holder.ByName["outside"] = outside;
 
         var copy = Behaviour.Instantiate(template, null);
 
@@ -269,6 +272,11 @@ public class LifecycleTests
         ch.Numbers.Add(8);
         Assert.Equal(new[] { 7 }, holder.Numbers);
         Assert.NotSame(partProbe.Journal, ch.PartProbe!.Journal);
+        Assert.NotSame(holder.ByName, ch.ByName);
+        Assert.Same(copyPart, ch.ByName["PART"]); // same comparer, values remapped
+        Assert.Same(outside, ch.ByName["outside"]);
+        ch.ByName.Remove("outside");
+        Assert.True(holder.ByName.ContainsKey("outside"));
 
         // The copy is live: awake and enabled; the detached template is not.
         Assert.Equal(1, ch.Awakes);
