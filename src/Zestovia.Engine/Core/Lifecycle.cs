@@ -207,7 +207,7 @@ internal sealed class Lifecycle
             double now = _host.Time.Time;
             for (int i = _timedDestroys.Count - 1; i >= 0; i--)
             {
-                if (_timedDestroys[i].Due > now) continue;
+                if (_timedDestroys[i].Due > now + GameTime.DeadlineSlack) continue;
                 var o = _timedDestroys[i].Obj;
                 _timedDestroys.RemoveAt(i);
                 if (!o._destroyQueued && !o._destroyed) { o._destroyQueued = true; _destroyQueue.Add(o); }
@@ -357,12 +357,22 @@ internal sealed class Lifecycle
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(item is SceneObject or Behaviour or Delegate or ICloneRemap ? Remap(item, map) : item);
+                foreach (var item in list) copy.Add(RemapItem(item, map));
+                return copy;
+            }
+            case IDictionary dict when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+            {
+                var type = v.GetType();
+                var copy = (IDictionary)Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(v))!;
+                foreach (DictionaryEntry e in dict) copy[RemapItem(e.Key, map)!] = RemapItem(e.Value, map);
                 return copy;
             }
             default: return v;
         }
     }
+
+    static object? RemapItem(object? item, Dictionary<object, object> map)
+        => item is SceneObject or Behaviour or Delegate or ICloneRemap ? Remap(item, map) : item;
 
     static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

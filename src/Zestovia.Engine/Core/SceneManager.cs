@@ -148,9 +148,10 @@ public sealed class SceneManager
             try { _builders[op.SceneName](scene); }
             catch (Exception e)
             {
-                Log.Exception(e, "building scene " + op.SceneName);
                 foreach (var r in scene._roots.ToArray()) _host.Lifecycle.DestroyNow(r);
-                Fail(op, "Scene \"" + op.SceneName + "\" failed to build: " + e.Message);
+                // One log line for one failure: the exception line carries the stack trace.
+                Log.Exception(e, "Scene \"" + op.SceneName + "\" failed to build");
+                Fail(op, "Scene \"" + op.SceneName + "\" failed to build: " + e.Message, log: false);
                 return;
             }
             op.Scene = scene;
@@ -197,9 +198,9 @@ public sealed class SceneManager
         }
     }
 
-    static void Fail(SceneOperation op, string error)
+    static void Fail(SceneOperation op, string error, bool log = true)
     {
-        Log.Error(error);
+        if (log) Log.Error(error);
         op.Failed = true;
         op.Error = error;
         op.Progress = 1f;

@@ -60,15 +60,35 @@ public sealed class DrawList
     public void Sort()
     {
         if (_sort.Length < _count) { _sort = new SortEntry[_cmds.Length]; _order = new int[_cmds.Length]; }
+        // Consecutive commands with the same keys (one painter's shapes, a canvas's contents) form one
+        // run: far fewer entries to sort, and a run keeps its own submission order.
+        int runs = 0;
+        bool sorted = true;
         for (int i = 0; i < _count; i++)
         {
             ref var c = ref _cmds[i];
             int group = c.Space == 0 ? int.MinValue : _canvases[c.Space - 1].SortOrder;
             int layer = c.Space == 0 ? c.Layer : c.Space;
-            _sort[i] = new SortEntry(group, layer, c.Order, c.Depth, c.Seq, i);
+            if (runs > 0)
+            {
+                ref var last = ref _sort[runs - 1];
+                if (last.Group == group && last.Layer == layer && last.Order == c.Order && last.Depth == c.Depth)
+                {
+                    last.Length++;
+                    continue;
+                }
+            }
+            var e = new SortEntry { Group = group, Layer = layer, Order = c.Order, Depth = c.Depth, Seq = c.Seq, Index = i, Length = 1 };
+            if (runs > 0 && e.CompareTo(_sort[runs - 1]) < 0) sorted = false;
+            _sort[runs++] = e;
         }
-        new Span<SortEntry>(_sort, 0, _count).Sort(default(SortEntryComparer));
-        for (int i = 0; i < _count; i++) _order[i] = _sort[i].Index;
+        if (!sorted) new Span<SortEntry>(_sort, 0, runs).Sort();
+        int k = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            int from = _sort[r].Index, to = from + _sort[r].Length;
+            for (int j = from; j < to; j++) _order[k++] = j;
+        }
     }
 
     /// <summary>The matrix from a space's coordinates (y up) to screen pixels (y down).</summary>
@@ -85,17 +105,20 @@ public sealed class DrawList
         return Matrix3x2.CreateScale(cv.ScaleFactor, -cv.ScaleFactor) * Matrix3x2.CreateTranslation(0, ScreenSize.Y);
     }
 
-    readonly record struct SortEntry(int Group, int Layer, int Order, float Depth, int Seq, int Index);
-
-    readonly struct SortEntryComparer : IComparer<SortEntry>
+    // Sorted through IComparable so the span sort neither boxes a comparer nor makes a delegate.
+    struct SortEntry : IComparable<SortEntry>
     {
-        public int Compare(SortEntry a, SortEntry b)
+        public int Group, Layer, Order;
+        public float Depth;
+        public int Seq, Index, Length;
+
+        public readonly int CompareTo(SortEntry b)
         {
-            if (a.Group != b.Group) return a.Group < b.Group ? -1 : 1;
-            if (a.Layer != b.Layer) return a.Layer < b.Layer ? -1 : 1;
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            if (a.Depth != b.Depth) return a.Depth < b.Depth ? -1 : 1;
-            return a.Seq.CompareTo(b.Seq);
+            if (Group != b.Group) return Group < b.Group ? -1 : 1;
+            if (Layer != b.Layer) return Layer < b.Layer ? -1 : 1;
+            if (Order != b.Order) return Order < b.Order ? -1 : 1;
+            if (Depth != b.Depth) return Depth < b.Depth ? -1 : 1;
+            return Seq.CompareTo(b.Seq);
         }
     }
 }

@@ -13,6 +13,8 @@ public sealed class Routine : IYieldInstruction
     internal bool ConditionValue;
     internal Routine? Child;
     internal Routine? Parent;
+    /// <summary>A routine that yielded this one and resumes the moment it ends.</summary>
+    internal Routine? Waiter;
     internal IYieldInstruction? Instruction;
     internal int LastStepFrame;
 

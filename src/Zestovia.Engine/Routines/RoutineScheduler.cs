@@ -58,6 +58,12 @@ public sealed class RoutineScheduler
         if (r.Child is { IsDone: false } child) Finish(child, notifyParent: false);
         if (notifyParent && r.Parent is { IsDone: false } parent && parent.Kind == WaitKind.Child && parent.Child == r)
             Step(parent);
+        // Like a nested one, a started routine that ends hands over to its waiter in the same frame.
+        var waiter = r.Waiter;
+        r.Waiter = null;
+        if (notifyParent && waiter is { IsDone: false, Kind: WaitKind.Instruction } && waiter.Instruction == r
+            && waiter.Owner is { _destroyed: false, _enabledCalled: true })
+            Step(waiter);
     }
 
     internal void RunMain() => RunPhase(endOfFrame: false);
@@ -77,8 +83,8 @@ public sealed class RoutineScheduler
             {
                 case WaitKind.EndOfFrame: ready = endOfFrame; break;
                 case WaitKind.NextFrame: ready = !endOfFrame && r.LastStepFrame < frame; break;
-                case WaitKind.Scaled: ready = !endOfFrame && r.LastStepFrame < frame && _time.Time >= r.Deadline; break;
-                case WaitKind.Real: ready = !endOfFrame && r.LastStepFrame < frame && _time.UnscaledTime >= r.Deadline; break;
+                case WaitKind.Scaled: ready = !endOfFrame && r.LastStepFrame < frame && _time.Time + GameTime.DeadlineSlack >= r.Deadline; break;
+                case WaitKind.Real: ready = !endOfFrame && r.LastStepFrame < frame && _time.UnscaledTime + GameTime.DeadlineSlack >= r.Deadline; break;
                 case WaitKind.Condition:
                     ready = false;
                     if (!endOfFrame && r.LastStepFrame < frame)
@@ -132,7 +138,7 @@ public sealed class RoutineScheduler
                 case WaitWhile w: r.Kind = WaitKind.Condition; r.Condition = w.Condition; r.ConditionValue = false; return;
                 case Routine other:
                     if (other.IsDone) continue;
-                    r.Kind = WaitKind.Instruction; r.Instruction = other; return;
+                    r.Kind = WaitKind.Instruction; r.Instruction = other; other.Waiter ??= r; return;
                 case IEnumerator nested:
                 {
                     var child = new Routine { Body = nested, Owner = r.Owner, Parent = r };

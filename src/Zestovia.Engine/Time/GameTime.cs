@@ -23,6 +23,12 @@ public sealed class GameTime
         set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    /// <summary>
+    /// Deadlines this close count as reached: waits are float seconds and the clock sums float
+    /// steps, so "0.3 s" after three steps of 0.1 s would otherwise miss by rounding noise.
+    /// </summary>
+    public const double DeadlineSlack = 1e-4;
+
     /// <summary>Longest real step taken in one frame, so a stall does not jump timers.</summary>
     public float MaxDeltaTime { get; set; } = 1f / 3f;
 

@@ -49,24 +49,24 @@ public sealed class Sequence : Tween
 
     internal override bool Evaluate(double t)
     {
-        if (t < Delay) return false;
-        if (!Started) { Started = true; }
-        double e = t - Delay;
+        if (t + GameTime.DeadlineSlack < Delay) return false;
+        if (!Started) { StartNow(); if (!IsActive) return true; }
+        double e = Math.Max(0, t - Delay);
         for (int i = 0; i < _items.Count; i++)
         {
             var (tw, at) = _items[i];
-            if (!tw.IsActive || e < at) continue;
+            if (!tw.IsActive || e + GameTime.DeadlineSlack < at) continue;
             if (tw.Evaluate(e - at)) tw.Finish();
         }
         for (int i = 0; i < _calls.Count; i++)
         {
             var c = _calls[i];
-            if (c.Fired || e < c.At) continue;
+            if (c.Fired || e + GameTime.DeadlineSlack < c.At) continue;
             _calls[i] = (c.Call, c.At, true);
             try { c.Call(); } catch (Exception ex) { Log.Exception(ex, "sequence callback"); }
             if (!IsActive) return true;
         }
-        return e >= _length;
+        return e + GameTime.DeadlineSlack >= _length;
     }
 
     internal override void JumpToEnd()

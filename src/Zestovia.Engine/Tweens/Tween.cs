@@ -87,9 +87,17 @@ public abstract class Tween
     /// <summary>Jumps to the end value and fires the completion.</summary>
     public void Complete() { if (IsActive) CompleteNow(); }
 
+    /// <summary>The start, once: typed tweens read their from-value, then OnStart runs.</summary>
+    internal void StartNow()
+    {
+        Started = true;
+        Begin();
+        Fire(ref _onStart, "OnStart");
+    }
+
     void CompleteNow()
     {
-        if (!Started) { Started = true; Begin(); Fire(ref _onStart, "OnStart"); }
+        if (!Started) StartNow();
         JumpToEnd();
         Finish();
     }
@@ -114,9 +122,9 @@ public abstract class Tween
     /// <summary>Evaluates at local time t (seconds since the tween was created, delay included). True when done.</summary>
     internal virtual bool Evaluate(double t)
     {
-        if (t < Delay) return false;
-        if (!Started) { Started = true; Begin(); Fire(ref _onStart, "OnStart"); if (!IsActive) return true; }
-        double e = t - Delay;
+        if (t + GameTime.DeadlineSlack < Delay) return false;
+        if (!Started) { StartNow(); if (!IsActive) return true; }
+        double e = Math.Max(0, t - Delay);
         bool done = false;
         float p;
         if (Duration <= 0f) { p = 1f; done = Loops >= 0; }
@@ -124,7 +132,8 @@ public abstract class Tween
         {
             long loop = (long)Math.Floor(e / Duration);
             double inLoop = e - loop * (double)Duration;
-            if (Loops >= 0 && loop >= Loops) { done = true; loop = Loops - 1; inLoop = Duration; }
+            if (Loops >= 0 && (loop >= Loops || e + GameTime.DeadlineSlack >= (double)Duration * Loops))
+            { done = true; loop = Loops - 1; inLoop = Duration; }
             p = (float)(inLoop / Duration);
             if (LoopMode == LoopType.Yoyo && (loop & 1) == 1) p = 1f - p;
         }

@@ -100,7 +100,17 @@ public sealed class TweenManager
                 _dirty = true;
                 continue;
             }
-            if (t.Evaluate(Now(t.Unscaled) - t.StartTime))
+            bool done;
+            try { done = t.Evaluate(Now(t.Unscaled) - t.StartTime); }
+            catch (Exception e)
+            {
+                // A setter or getter that throws (its object torn down) must not stop the frame.
+                Log.Exception(e, "tween on " + (t.Target?.ToString() ?? "no target"));
+                t.Kill();
+                _dirty = true;
+                continue;
+            }
+            if (done)
             {
                 t.Finish();
                 _dirty = true;
