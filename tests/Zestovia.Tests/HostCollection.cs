@@ -1,0 +1,4 @@
+namespace Zestovia.Tests;
+
+[CollectionDefinition("Host", DisableParallelization = true)]
+public class HostCollection { }
