@@ -67,7 +67,7 @@ public sealed class DrawList
             int layer = c.Space == 0 ? c.Layer : c.Space;
             _sort[i] = new SortEntry(group, layer, c.Order, c.Depth, c.Seq, i);
         }
-        new Span<SortEntry>(_sort, 0, _count).Sort(default(SortEntryComparer));
+        new Span<SortEntry>(_sort, 0, _count).Sort(s_compare);
         for (int i = 0; i < _count; i++) _order[i] = _sort[i].Index;
     }
 
@@ -84,6 +84,9 @@ public sealed class DrawList
         var cv = _canvases[space - 1];
         return Matrix3x2.CreateScale(cv.ScaleFactor, -cv.ScaleFactor) * Matrix3x2.CreateTranslation(0, ScreenSize.Y);
     }
+
+    // A cached delegate: sorting with a comparer value boxes it and wraps it in a new delegate every frame.
+    static readonly Comparison<SortEntry> s_compare = default(SortEntryComparer).Compare;
 
     readonly record struct SortEntry(int Group, int Layer, int Order, float Depth, int Seq, int Index);
 

@@ -201,7 +201,7 @@ public static class WidgetGalleryScene
         var panel = SidePanel(root, "ControlsPanel", right: true);
         UiKit.PlaceTop(UiKit.HeaderPlate(panel, "Header", "Controls", Palette.Teal).Object, Inner, 16, InnerWidth, 72);
 
-        UiKit.PlaceTop(UiKit.Label(panel, "MusicLabel", "Music", Sizes.TextBody, Palette.Ink).Object, Inner, 104, 130, 64);
+        UiKit.PlaceTop(UiKit.Label(panel, "MusicLabel", "Music", Sizes.TextBody, Palette.Ink).Object, Inner, 104, 120, 64);
         var music = SceneObject.CreateUi("MusicToggle", panel);
         UiKit.PlaceTop(music, Inner + 130, 108, 112, 56);
         g.Music = music.AddComponent<Toggle>();
@@ -217,7 +217,7 @@ public static class WidgetGalleryScene
         hintsToggle.OffColor = Palette.White;
         hintsToggle.OnValueChanged.AddListener(g.HintsChanged);
 
-        UiKit.PlaceTop(UiKit.Label(panel, "VolumeLabel", "Volume", Sizes.TextBody, Palette.Ink).Object, Inner, 180, 150, 64);
+        UiKit.PlaceTop(UiKit.Label(panel, "VolumeLabel", "Volume", Sizes.TextBody, Palette.Ink).Object, Inner, 180, 140, 64);
         var volume = SceneObject.CreateUi("VolumeSlider", panel);
         UiKit.PlaceTop(volume, Inner + 150, 188, 270, 48);
         var slider = volume.AddComponent<Slider>();
