@@ -13,6 +13,8 @@ public sealed class PagedScrollList : Behaviour
     ScrollView? _scroll;
     Tween? _snap;
     int _dragStartPage;
+    double _dragStartTime;
+    float _dragStartPosition;
     Vector2 _laidOutView;
     int _laidOutPages = -1;
     int _wiredToggles = -1;
@@ -21,8 +23,10 @@ public sealed class PagedScrollList : Behaviour
     public bool Vertical;
     /// <summary>Real seconds of the snap animation.</summary>
     public float SnapDuration = 0.3f;
-    /// <summary>Release speed (reference pixels per second) from which a drag counts as a swipe.</summary>
-    public float SwipeVelocity = 600f;
+    /// <summary>A drag this short in real seconds, and at least <see cref="SwipeDistance"/> long, is a swipe.</summary>
+    public float SwipeTime = 0.3f;
+    /// <summary>Reference pixels a swipe must move the content.</summary>
+    public float SwipeDistance = 40f;
     /// <summary>One toggle per page, in page order.</summary>
     public List<Toggle> Pagination = new();
 
@@ -137,6 +141,8 @@ public sealed class PagedScrollList : Behaviour
     {
         KillSnap();
         _dragStartPage = CurrentPage;
+        _dragStartTime = Time.UnscaledTime;
+        _dragStartPosition = ScrollPositionInPages;
     }
 
     void EndedDrag()
@@ -146,12 +152,11 @@ public sealed class PagedScrollList : Behaviour
         if (scroll == null || n == 0) return;
         float p = ScrollPositionInPages;
         int target = (int)MathF.Round(p);
-        // towards later pages: content moving left (or up)
-        float v = Vertical ? scroll.Velocity.Y : -scroll.Velocity.X;
-        if (MathF.Abs(v) >= SwipeVelocity)
+        float moved = (p - _dragStartPosition) * (Vertical ? PageSize.Y : PageSize.X); // > 0 towards later pages
+        if (Time.UnscaledTime - _dragStartTime <= SwipeTime && MathF.Abs(moved) >= SwipeDistance)
         {
-            int swipe = _dragStartPage + (v > 0 ? 1 : -1);
-            target = v > 0 ? Math.Max(target, swipe) : Math.Min(target, swipe);
+            int swipe = _dragStartPage + (moved > 0 ? 1 : -1);
+            target = moved > 0 ? Math.Max(target, swipe) : Math.Min(target, swipe);
         }
         scroll.StopMovement();
         GoToPage(target);

@@ -165,7 +165,13 @@ public sealed class ScrollView : Behaviour, IClipChildren, IBeginDragHandler, ID
             {
                 pos.X = Step(pos.X, offset.X, ref _velocity.X, dt);
                 pos.Y = Step(pos.Y, offset.Y, ref _velocity.Y, dt);
-                if (MovementType == ScrollMovement.Clamped) pos += Offset(pos - rt.AnchoredPosition);
+                if (MovementType == ScrollMovement.Clamped)
+                {
+                    var back = Offset(pos - rt.AnchoredPosition);
+                    pos += back;
+                    if (back.X != 0) _velocity.X = 0; // it hit an end
+                    if (back.Y != 0) _velocity.Y = 0;
+                }
                 rt.AnchoredPosition = pos;
             }
         }
