@@ -10,7 +10,7 @@ public class PagedScrollListTests
 {
     const float PageWidth = 400f;
 
-    static HeadlessHost Pages(out PagedScrollList list, out List<int> changes)
+    static HeadlessHost Pages(out PagedScrollList list, out List<int> changes, bool vertical = false)
     {
         PagedScrollList? made = null;
         var h = Start(scene =>
@@ -22,6 +22,7 @@ public class PagedScrollListTests
             view.GetComponent<ScrollView>()!.Content = content;
             for (int i = 0; i < 3; i++) SceneObject.CreateUi("Page" + i, content).AddComponent<Image>();
             made = view.AddComponent<PagedScrollList>();
+            made.Vertical = vertical;
             for (int i = 0; i < 3; i++)
                 made.Pagination.Add(Ui(canvas, "Dot" + i, new Vector2(420 + 80 * i, 340), new Vector2(64, 64)).AddComponent<Toggle>());
         });
@@ -127,5 +128,20 @@ public class PagedScrollListTests
         h.Frame();
         Assert.Equal(-600f, ContentX(list), 0.01f);
         Assert.Equal(new Vector2(600, 200), list.GetComponent<ScrollView>()!.Content!.GetChild(1).Rect!.SizeDelta);
+    }
+
+    [Fact]
+    public void Vertical_pages_follow_each_other_downwards()
+    {
+        using var h = Pages(out var list, out _, vertical: true);
+        var content = list.GetComponent<ScrollView>()!.Content!;
+        h.Drag(new Vector2(500, 450), new Vector2(500, 520), frames: 3); // a quick swipe up
+        h.RunSeconds(1);
+        Assert.Equal(1, list.CurrentPage);
+        Assert.Equal(200f, content.Rect!.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(0f, content.Rect.AnchoredPosition.X, 0.01f);
+
+        list.SetPageImmediate(2);
+        Assert.Equal(400f, content.Rect.AnchoredPosition.Y, 0.01f);
     }
 }

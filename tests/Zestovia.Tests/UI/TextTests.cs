@@ -167,4 +167,50 @@ public class TextTests
         Assert.Equal(5, text.CharacterCount);
         Assert.Equal(new[] { true, false, true, false, true }, Enumerable.Range(0, 5).Select(text.IsCharacterVisible));
     }
+
+    sealed class CountingMeasurer : ITextMeasurer
+    {
+        public int Calls;
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) { Calls++; return FixedTextMeasurer.Instance.Measure(text, fontSize); }
+    }
+
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("colour", false)]
+    [InlineData("moved", false)]
+    [InlineData("taller", false)]
+    [InlineData("alpha", false)]
+    [InlineData("same text", false)]
+    [InlineData("text", true)]
+    [InlineData("size", true)]
+    [InlineData("width", true)]
+    [InlineData("alignment", true)]
+    [InlineData("wrap off", true)]
+    public void Layout_is_redone_only_when_what_it_depends_on_changes(string change, bool relayout)
+    {
+        using var h = new HeadlessHost();
+        var m = new CountingMeasurer();
+        var ctx = new DrawContext(new DrawList(), m);
+        var text = new SceneObject("T").AddComponent(new Text { Value = "some words that wrap", FontSize = 20 });
+        var rect = new RectF(0, 0, 100, 100);
+        text.DrawUi(ctx, rect);
+        Assert.True(m.Calls > 0);
+        m.Calls = 0;
+
+        switch (change)
+        {
+            case "colour": text.Color = new Color(1, 2, 3); break;
+            case "moved": rect = new RectF(50, 70, 100, 100); break;
+            case "taller": rect = new RectF(0, 0, 100, 300); break;
+            case "alpha": text.SetCharacterAlpha(2, 0); break;
+            case "same text": text.Value = "some words " + "that wrap"; break;
+            case "text": text.Value = "other words"; break;
+            case "size": text.FontSize = 24; break;
+            case "width": rect = new RectF(0, 0, 150, 100); break;
+            case "alignment": text.Alignment = TextAlign.Center; break;
+            case "wrap off": text.WordWrap = false; break;
+        }
+        text.DrawUi(ctx, rect);
+        Assert.Equal(relayout, m.Calls > 0);
+    }
 }
