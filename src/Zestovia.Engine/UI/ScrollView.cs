@@ -15,7 +15,7 @@ public sealed class ScrollView : Behaviour, IClipChildren, IBeginDragHandler, ID
     Vector2 _pointerStart, _contentStart, _prevPosition, _notified;
     bool _notifiedSet, _warned;
 
-    /// <summary>The moving child; its anchored position is the scroll position.</summary>
+    /// <summary>The moving child (a direct child of the viewport); its anchored position is the scroll position.</summary>
     public SceneObject? Content;
     public bool Horizontal;
     public bool Vertical = true;

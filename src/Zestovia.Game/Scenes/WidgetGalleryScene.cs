@@ -118,11 +118,16 @@ public static class WidgetGalleryScene
         {
             float outer = side == 0 ? r.X : r.Right, inner = side == 0 ? r.X + 110f : r.Right - 110f;
             float tip = side == 0 ? outer + notch : outer - notch;
-            ctx.RoundRect(MathF.Min(outer, inner), y0 - Sizes.ShadowOffset, 110f, h, 6f, Palette.Shadow);
-            pts[0] = new(outer, y1); pts[1] = new(tip, mid); pts[2] = new(inner, mid); pts[3] = new(inner, y1);
-            ctx.Polygon(pts, fill);
-            pts[0] = new(tip, mid); pts[1] = new(outer, y0); pts[2] = new(inner, y0); pts[3] = new(inner, mid);
-            ctx.Polygon(pts, fill);
+            // the notch makes the tail concave: two convex halves, first as the shadow, then in colour
+            for (int pass = 0; pass < 2; pass++)
+            {
+                float dy = pass == 0 ? -Sizes.ShadowOffset : 0f;
+                var color = pass == 0 ? Palette.Shadow : fill;
+                pts[0] = new(outer, y1 + dy); pts[1] = new(tip, mid + dy); pts[2] = new(inner, mid + dy); pts[3] = new(inner, y1 + dy);
+                ctx.Polygon(pts, color);
+                pts[0] = new(tip, mid + dy); pts[1] = new(outer, y0 + dy); pts[2] = new(inner, y0 + dy); pts[3] = new(inner, mid + dy);
+                ctx.Polygon(pts, color);
+            }
             ctx.Line(outer, y1, tip, mid, Sizes.Outline, Palette.Outline);
             ctx.Line(tip, mid, outer, y0, Sizes.Outline, Palette.Outline);
             ctx.Line(outer, y0, inner, y0, Sizes.Outline, Palette.Outline);
@@ -150,24 +155,29 @@ public static class WidgetGalleryScene
         var panel = SidePanel(root, "TextsPanel", right: false);
         UiKit.PlaceTop(UiKit.HeaderPlate(panel, "Header", "Texts & Buttons", Palette.Teal).Object, Inner, 16, InnerWidth, 72);
 
-        UiKit.PlaceTop(UiKit.Label(panel, "TitleText", "Zesty!", Sizes.TextTitle, Palette.Ink).Object, Inner, 100, InnerWidth, 80);
-        UiKit.PlaceTop(UiKit.Label(panel, "HeaderText", "Fresh & Fast", Sizes.TextHeader, Palette.Coral).Object, Inner, 184, InnerWidth, 56);
-        UiKit.PlaceTop(UiKit.Label(panel, "BodyText", "Body text wraps inside its box.", Sizes.TextBody, Palette.Ink,
-                                   vertical: TextVerticalAlign.Top).Object, Inner, 248, InnerWidth, 80);
-        UiKit.PlaceTop(UiKit.Label(panel, "SmallText", "Small print in teal", Sizes.TextSmall, Palette.Teal).Object, Inner, 332, InnerWidth, 32);
+        // the texts sit centred in the room between the header and the buttons, which grows on tall screens
+        var middle = SceneObject.CreateUi("Middle", panel);
+        middle.Rect!.Stretch(0, 248, 0, 96);
+        var texts = SceneObject.CreateUi("TextBlock", middle);
+        texts.Rect!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, 440));
+        UiKit.PlaceTop(UiKit.Label(texts, "TitleText", "Zesty!", Sizes.TextTitle, Palette.Ink).Object, Inner, 0, InnerWidth, 80);
+        UiKit.PlaceTop(UiKit.Label(texts, "HeaderText", "Fresh & Fast", Sizes.TextHeader, Palette.Coral).Object, Inner, 84, InnerWidth, 56);
+        UiKit.PlaceTop(UiKit.Label(texts, "BodyText", "Body text wraps inside its box.", Sizes.TextBody, Palette.Ink,
+                                   vertical: TextVerticalAlign.Top).Object, Inner, 148, InnerWidth, 80);
+        UiKit.PlaceTop(UiKit.Label(texts, "SmallText", "Small print in teal", Sizes.TextSmall, Palette.Teal).Object, Inner, 232, InnerWidth, 32);
         var rich = "Serve it " + UiKit.Rich("fresh", Palette.Go) + " and " + UiKit.Rich("hot", Palette.Danger) + "!";
-        UiKit.PlaceTop(UiKit.Label(panel, "RichText", rich, Sizes.TextBody, Palette.Ink).Object, Inner, 372, InnerWidth, 44);
+        UiKit.PlaceTop(UiKit.Label(texts, "RichText", rich, Sizes.TextBody, Palette.Ink).Object, Inner, 272, InnerWidth, 44);
 
-        var coin = SceneObject.CreateUi("Coin", panel);
-        UiKit.PlaceTop(coin, Inner, 428, 56, 56);
+        var coin = SceneObject.CreateUi("Coin", texts);
+        UiKit.PlaceTop(coin, Inner, 328, 56, 56);
         var coinImg = coin.AddComponent<Image>();
         coinImg.Shape = ImageShape.None;
         coinImg.RaycastTarget = false;
         coinImg.Painter = PaintCoin;
-        UiKit.PlaceTop(UiKit.Counter(panel, "Counter", "12,500", Palette.Gold).Object, Inner + 72, 424, InnerWidth - 72, 64);
+        UiKit.PlaceTop(UiKit.Counter(texts, "Counter", "12,500", Palette.Gold).Object, Inner + 72, 324, InnerWidth - 72, 64);
 
-        g.Status = UiKit.Label(panel, "Status", "Tap, drag or swipe", Sizes.TextSmall, Palette.Ink.WithAlpha(0.7f));
-        UiKit.PlaceTop(g.Status.Object, Inner, 500, InnerWidth, 32);
+        g.Status = UiKit.Label(texts, "Status", "Tap, drag or swipe", Sizes.TextSmall, Palette.Ink.WithAlpha(0.7f));
+        UiKit.PlaceTop(g.Status.Object, Inner, 400, InnerWidth, 32);
 
         var play = UiKit.Button(panel, "PlayButton", "Play", Palette.Go, Sizes.TextHeader);
         UiKit.PlaceBottom(play.Object, Inner, 136, InnerWidth, Sizes.ButtonHeight);

@@ -98,21 +98,28 @@ public class GallerySceneTests
             for (int j = i + 1; j < tops.Length; j++)
                 Assert.False(Overlap(tops[i].Item2, tops[j].Item2), tops[i].Item1 + " overlaps " + tops[j].Item1);
 
-        foreach (var panelName in new[] { "TextsPanel", "ControlsPanel" })
-        {
-            var panel = Find(h, panelName);
-            var bounds = ScreenRect(h, panel);
-            var parts = panel.Children.Select(c => (c.Name, Rect: ScreenRect(h, c))).ToList();
-            foreach (var p in parts) Assert.True(Inside(p.Rect, bounds), p.Name + " sticks out of " + panelName);
-            for (int i = 0; i < parts.Count; i++)
-                for (int j = i + 1; j < parts.Count; j++)
-                    Assert.False(Overlap(parts[i].Rect, parts[j].Rect), parts[i].Name + " overlaps " + parts[j].Name);
-        }
+        foreach (var panelName in new[] { "TextsPanel", "ControlsPanel", "Ribbon" })
+            AssertTidy(h, Find(h, panelName));
 
         // every label's lines fit the height of its box
         foreach (var text in h.Host.FindObjectsByType<Text>())
             Assert.True(text.LineCount * text.FontSize * text.LineSpacing <= text.Object.LaidOutRect.H + 0.5f,
                         text.Object.Parent?.Name + "/" + text.Object.Name + " runs out of its box");
+    }
+
+    /// <summary>Siblings never overlap and stay inside their parent (a scroll view's content runs past it by design).</summary>
+    static void AssertTidy(HeadlessHost h, SceneObject o)
+    {
+        if (o.ChildCount == 0) return;
+        var bounds = ScreenRect(h, o);
+        bool scrolls = o.GetComponent<ScrollView>() != null;
+        var parts = o.Children.Where(c => c.ActiveSelf).Select(c => (c.Name, Rect: ScreenRect(h, c))).ToList();
+        if (!scrolls)
+            foreach (var p in parts) Assert.True(Inside(p.Rect, bounds), p.Name + " sticks out of " + o.Name);
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(Overlap(parts[i].Rect, parts[j].Rect), parts[i].Name + " overlaps " + parts[j].Name + " in " + o.Name);
+        foreach (var c in o.Children) AssertTidy(h, c);
     }
 
     static RectF ScreenRect(HeadlessHost h, SceneObject o)
