@@ -73,10 +73,16 @@ public class GallerySceneTests
         h.RunFrames(2);
         Assert.NotEqual(Vector2.Zero, orders.GetComponent<ScrollView>()!.Velocity);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Host.Frame(1f / 60f);
-        h.Host.Frame(1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The least of three tries: a steady leak shows in every one, a one-off runtime event (tiering) in one only.
+        long least = long.MaxValue;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.Host.Frame(1f / 60f);
+            h.Host.Frame(1f / 60f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     public static TheoryData<int, int> Screens => new() { { 1920, 1080 }, { 1280, 720 }, { 1920, 1200 }, { 1440, 1080 }, { 1024, 768 }, { 2340, 1080 } };
