@@ -193,22 +193,9 @@ public sealed class EventDataController : Behaviour
         SaveData();
     }
 
-    public int GetNextLevel(int chapter)
-    {
-        int total = GetTotalLevelsPerRestaurant(chapter);
-        if (total < 1) return 1;
-        int last = gameData.GetLevelState(chapter, total);
-        for (int l = 1; l <= total; l++)
-            if (gameData.GetLevelState(chapter, l) <= last) return l;
-        return 1;
-    }
+    public int GetNextLevel(int chapter) => gameData.NextLevel(chapter, GetTotalLevelsPerRestaurant(chapter));
 
-    public int GetHighestLevel(int chapter)
-    {
-        for (int l = GetTotalLevelsPerRestaurant(chapter); l >= 1; l--)
-            if (gameData.GetLevelState(chapter, l) >= 1) return l;
-        return 1;
-    }
+    public int GetHighestLevel(int chapter) => gameData.HighestLevel(chapter, GetTotalLevelsPerRestaurant(chapter));
 
     public bool IsIngredientUnlocked(int ingredientId, int currentLevel)
     {

@@ -161,6 +161,24 @@ public sealed class GameData
     }
 
     /// <summary>Stars of a level; a level without a state gets one (0 stars, no key).</summary>
+    /// <summary>The first level whose stars do not exceed the last level's: levels are played in passes.</summary>
+    public int NextLevel(int chapter, int total)
+    {
+        if (total < 1) return 1;
+        int last = GetLevelState(chapter, total);
+        for (int l = 1; l <= total; l++)
+            if (GetLevelState(chapter, l) <= last) return l;
+        return 1;
+    }
+
+    /// <summary>The highest level won at least once, 1 when none.</summary>
+    public int HighestLevel(int chapter, int total)
+    {
+        for (int l = total; l >= 1; l--)
+            if (GetLevelState(chapter, l) >= 1) return l;
+        return 1;
+    }
+
     public int GetLevelState(int chapter, int levelId)
     {
         var s = FindLevelState(chapter, levelId);
