@@ -34,8 +34,8 @@ public sealed class TapSparklePainter : WorldDrawable
         float burst = Ease(t);
 
         // dots fly out and shrink
-        float reach = (14f + 46f * burst) * Px;
-        float dotR = (7f * (1f - t) + 2f) * Px;
+        float reach = (18f + 62f * burst) * Px;
+        float dotR = (10f * (1f - t) + 3f) * Px;
         for (int i = 0; i < Dots; i++)
         {
             float a = i * (MathF.Tau / Dots) + 0.3f;
@@ -45,7 +45,7 @@ public sealed class TapSparklePainter : WorldDrawable
         }
 
         // the star pops to full size early, then fades in place
-        float starR = 22f * Px * MathF.Min(1f, t * 5f) * (1f - 0.3f * t);
+        float starR = 34f * Px * MathF.Min(1f, t * 5f) * (1f - 0.3f * t);
         // five tips around a pentagon (the polygon primitive is convex only)
         var starColor = Palette.Star.MulAlpha(fade);
         Span<Vector2> inner = stackalloc Vector2[5];
