@@ -73,6 +73,7 @@ public static class Program
         using (app)
         {
             using var host = new GameHost(HostOptionsFor(o, app.Fonts, RaylibAudioDevice.Create()));
+            host.Services.Register<IScreenCapture>(new RaylibScreenCapture(app.Renderer, host));
             app.Fonts.AddCodePoints(host.Localization.CodePoints());
             host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
             var op = StartScene(host, o.Scene);
