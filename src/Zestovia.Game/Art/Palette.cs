@@ -162,7 +162,7 @@ public static class Palette
     public static readonly Color HeatGlow = Color.FromHex("#FFB347").WithAlpha(0.55f);
     public static readonly Color Steam = Color.White.WithAlpha(0.55f);
     public static readonly Color ReadyGlow = Color.FromHex("#7BE07D").WithAlpha(0.35f);
-    public static readonly Color DangerGlow = Color.FromHex("#F0544F").WithAlpha(0.4f);
+    public static readonly Color DangerGlow = Color.FromHex("#FF4A45").WithAlpha(0.4f);
     public static readonly Color Burnt = Color.FromHex("#3A2A22");
     public static readonly Color Oil = Color.FromHex("#F5C542");
     public static readonly Color Sky = Color.FromHex("#8FD3F5");
