@@ -69,7 +69,7 @@ public static class FoodPainter
                 DrawBase(ctx, ts.Served, ts.ServedMain, ts.Accent, lv, o / 0.55f, t, true);
                 ctx.PopTransform();
             }
-            else DrawTopping(ctx, ts.Shape, ts.Main, ts.Accent, area.X, area.Y + layer * 0.045f, area.Z * (1f - layer * 0.08f), o, t, i);
+            else DrawTopping(ctx, ts.Shape, ts.Main, ts.Accent, area.X + (layer == 0 ? 0f : (layer % 2 == 1 ? 0.05f : -0.05f)), area.Y + layer * 0.06f, area.Z * (1f - layer * 0.12f), o, t, i);
             layer++;
         }
 
@@ -88,11 +88,12 @@ public static class FoodPainter
 
     static void LevelMarks(DrawContext ctx, int level, float t)
     {
-        if (level >= 2) ctx.Ellipse(-0.2f, 0.22f, 0.05f, 0.09f, P.Highlight);
+        // level 2: a glint; level 3: a golden sparkle beside it
+        if (level == 2) Sparkle(ctx, 0.3f, 0.3f, 0.09f, t, P.White);
         if (level >= 3)
         {
-            Sparkle(ctx, 0.3f, 0.32f, 0.1f, t, P.Star);
-            Sparkle(ctx, -0.34f, -0.05f, 0.055f, t + 1.3f, P.White);
+            Sparkle(ctx, 0.3f, 0.3f, 0.13f, t, P.Star);
+            Sparkle(ctx, -0.33f, 0.12f, 0.07f, t + 1.3f, P.White);
         }
     }
 
@@ -756,10 +757,10 @@ public static class FoodPainter
         switch (s)
         {
             case FoodShape.Spread:
-                Oval(ctx, cx, cy, h * 0.78f, h * 0.36f, m, o);
-                Disc(ctx, cx - h * 0.55f, cy - h * 0.3f, h * 0.12f, m, o * 0.6f);
-                ctx.Circle(cx + h * 0.35f, cy - h * 0.3f, h * 0.1f, C(m));
-                ctx.Ellipse(cx - h * 0.25f, cy + h * 0.12f, h * 0.22f, h * 0.07f, P.Highlight);
+                Oval(ctx, cx, cy, h * 0.92f, h * 0.5f, m, o);
+                Disc(ctx, cx - h * 0.6f, cy - h * 0.42f, h * 0.16f, m, o * 0.6f);
+                ctx.Circle(cx + h * 0.45f, cy - h * 0.4f, h * 0.14f, C(m));
+                ctx.Ellipse(cx - h * 0.3f, cy + h * 0.18f, h * 0.28f, h * 0.09f, P.Highlight);
                 break;
             case FoodShape.Drizzle:
             {
@@ -884,9 +885,9 @@ public static class FoodPainter
                 }
                 break;
             case FoodShape.Pat:
-                Box(ctx, cx, cy + h * 0.05f, h * 0.5f, h * 0.32f, h * 0.06f, m, o);
-                ctx.RoundRect(cx - h * 0.2f, cy + h * 0.08f, h * 0.2f, h * 0.06f, h * 0.03f, P.Highlight);
-                ctx.Ellipse(cx + h * 0.3f, cy - h * 0.15f, h * 0.32f, h * 0.08f, C(m.WithAlpha(0.7f)));
+                ctx.Ellipse(cx, cy - h * 0.12f, h * 0.8f, h * 0.3f, C(m.WithAlpha(0.75f)));
+                Box(ctx, cx, cy + h * 0.05f, h * 0.8f, h * 0.5f, h * 0.1f, m, o);
+                ctx.RoundRect(cx - h * 0.32f, cy + h * 0.14f, h * 0.36f, h * 0.08f, h * 0.04f, P.Highlight);
                 break;
             default:
                 // a main used as a topping (brioche under foie gras): the base painter, scaled in

@@ -218,7 +218,7 @@ public static class MachinePainter
         float cx = 0f, cy = -0.2f;
         if (j.HasFood)
         {
-            FoodPainter.DrawDish(ctx, s_coffee, j.Level, cx, cy + 0.04f, 0.36f, j.Burnt);
+            FoodPainter.DrawDish(ctx, s_coffee, j.Level, cx, cy + 0.06f, 0.44f, j.Burnt);
         }
         else
         {

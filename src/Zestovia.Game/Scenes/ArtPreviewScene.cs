@@ -99,11 +99,11 @@ public static class ArtPreviewScene
                 float x = -8.7f + i * 1.12f;
                 PlatePainter.Draw(ctx, 1 + i % 3, x, 3.0f, 1.0f);
                 FoodPainter.DrawDish(ctx, k.Dishes[i], 1 + i % 3, x, 3.28f, 0.82f);
-                Label(ctx, k.DishNames[i], x, 2.55f);
+                Label(ctx, k.DishNames[i], x, i % 2 == 0 ? 2.6f : 2.38f);
             }
 
             // the kitchen's machines in every state, then at the higher levels
-            for (int c = 0; c < s_columns.Length; c++) Label(ctx, s_columns[c], -7.4f + c * 1.32f, 2.1f);
+            for (int c = 0; c < s_columns.Length; c++) Label(ctx, s_columns[c], -7.4f + c * 1.32f, 2.12f);
             for (int r = 0; r < s_main.Length; r++)
             {
                 float y = 1.2f - r * 1.45f;
