@@ -7,9 +7,13 @@ namespace Zestovia.Game;
 public static class GameSetup
 {
     public const string GalleryScene = "Gallery";
+    public const string ArtPreviewScene = "ArtPreview";
+    public const string ArtPreviewOthersScene = "ArtPreview2";
 
     public static void RegisterScenes(GameHost host)
     {
         host.Scenes.Register(GalleryScene, WidgetGalleryScene.Build);
+        host.Scenes.Register(ArtPreviewScene, Scenes.ArtPreviewScene.Build);
+        host.Scenes.Register(ArtPreviewOthersScene, Scenes.ArtPreviewScene.BuildOthers);
     }
 }

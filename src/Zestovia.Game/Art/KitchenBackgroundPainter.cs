@@ -1,0 +1,172 @@
+using Zestovia.Engine;
+using static Zestovia.Game.Art.PaintKit;
+using P = Zestovia.Game.Art.Palette;
+
+namespace Zestovia.Game.Art;
+
+/// <summary>
+/// The kitchen behind everything, centred on the origin: the back wall with windows, shelves and
+/// bunting, a band of checker floor where the customers stand, and the counter in the lower third.
+/// Kitchen 1 is the sunny breakfast café; the others are tinted variants of it for now.
+/// </summary>
+public static class KitchenBackgroundPainter
+{
+    /// <summary>The top of the counter's work surface, as a fraction of the height below the centre.</summary>
+    public const float CounterTopFraction = 1f / 6f;
+    const float Tile = 0.6f;
+
+    public static void Draw(DrawContext ctx, int kitchen, float width, float height)
+    {
+        Charred = 0f;
+        float w = width, h = height, l = -w * 0.5f, r = w * 0.5f, top = h * 0.5f, bottom = -h * 0.5f;
+        float floorTop = -h * 0.06f, counterTop = -h * CounterTopFraction, counterFront = bottom + h * 0.065f;
+        bool cafe = kitchen <= 1;
+        var wall = cafe ? P.Wall : P.KitchenWalls[(kitchen < 0 ? 0 : kitchen) % P.KitchenWalls.Length];
+
+        // wall, with a tiled band along its foot
+        ctx.GradientV(l, floorTop, w, top - floorTop, wall.Shade(0.12f), wall.Shade(-0.04f));
+        float tileTop = floorTop + h * 0.12f;
+        ctx.Rect(l, floorTop, w, tileTop - floorTop, P.Tile);
+        for (float x = l; x < r; x += 0.3f) ctx.Rect(x, floorTop, 0.015f, tileTop - floorTop, P.CeramicShade);
+        for (float y = floorTop + 0.3f; y < tileTop; y += 0.3f) ctx.Rect(l, y, w, 0.015f, P.CeramicShade);
+        ctx.Rect(l, tileTop - 0.02f, w, 0.09f, P.Wood);
+        ctx.Rect(l, tileTop + 0.05f, w, 0.025f, P.WoodTop);
+
+        // windows on both sides, sunny
+        float winW = MathF.Min(3.2f, w * 0.17f), winH = MathF.Min(2.4f, h * 0.22f), winY = top - h * 0.3f;
+        Window(ctx, l + w * 0.2f, winY, winW, winH, cafe, ctx.Time);
+        Window(ctx, r - w * 0.2f, winY, winW, winH, cafe, ctx.Time + 3f);
+
+        // a shelf in the middle with cups, jars and a plant
+        Shelf(ctx, 0f, top - h * 0.17f, MathF.Min(5.6f, w * 0.3f), cafe);
+
+        // bunting across the top
+        Bunting(ctx, l, r, top - 0.12f, ctx.Time);
+
+        // the floor band
+        ctx.Rect(l, counterTop, w, floorTop - counterTop, P.FloorB);
+        int row = 0;
+        for (float y = floorTop - Tile; y > counterTop - Tile; y -= Tile, row++)
+        {
+            int col = 0;
+            for (float x = l; x < r; x += Tile, col++)
+                if (((row + col) & 1) == 0) ctx.Rect(x, y, Tile, Tile, P.FloorA);
+        }
+        ctx.Rect(l, floorTop - 0.06f, w, 0.06f, P.Shadow);
+
+        // potted plants at the floor's ends
+        Plant(ctx, l + 0.8f, floorTop - 0.2f);
+        Plant(ctx, r - 0.8f, floorTop - 0.2f);
+
+        // the counter: a wide work surface and its front edge
+        ctx.Rect(l, counterTop, w, 0.12f, P.Shadow);
+        ctx.GradientV(l, counterFront, w, counterTop - counterFront, P.WoodTop.Shade(0.18f), P.WoodTop);
+        for (float y = counterTop - 0.75f; y > counterFront; y -= 0.75f) ctx.Rect(l, y, w, 0.012f, P.Wood.WithAlpha(0.25f));
+        ctx.Rect(l, counterTop - 0.08f, w, 0.08f, P.Highlight);
+        ctx.Rect(l, counterTop - 0.015f, w, 0.03f, P.Outline);
+        ctx.Rect(l, bottom, w, counterFront - bottom, P.Wood);
+        ctx.Rect(l, counterFront - 0.015f, w, 0.03f, P.Outline);
+        ctx.Rect(l, counterFront - 0.1f, w, 0.06f, P.Wood.Shade(0.15f));
+        for (float x = l + 1.2f; x < r; x += 2.4f) ctx.Rect(x, bottom, 0.03f, counterFront - bottom - 0.12f, P.Wood.Shade(-0.25f));
+    }
+
+    static void Window(DrawContext ctx, float cx, float cy, float w, float h, bool sunny, float t)
+    {
+        float o = 0.03f;
+        float x = cx - w * 0.5f, y = cy - h * 0.5f;
+        ctx.RoundRect(x - 0.14f - o, y - 0.14f - o, w + 0.28f + 2 * o, h + 0.28f + 2 * o, 0.12f, P.Outline);
+        ctx.RoundRect(x - 0.14f, y - 0.14f, w + 0.28f, h + 0.28f, 0.1f, P.Cream);
+        ctx.GradientV(x, y, w, h, P.Sky, P.SkyLow);
+        if (sunny)
+        {
+            float sx = x + w * 0.72f, sy = y + h * 0.68f;
+            float pulse = 1f + 0.04f * MathF.Sin(t * 1.5f);
+            ctx.Circle(sx, sy, 0.5f * pulse, P.Sun.WithAlpha(0.35f));
+            ctx.Circle(sx, sy, 0.32f, P.Sun);
+        }
+        float drift = (t * 0.08f) % 1f;
+        float cxl = x + w * (0.15f + 0.6f * drift);
+        ctx.Circle(cxl, y + h * 0.35f, 0.18f, P.White.WithAlpha(0.9f));
+        ctx.Circle(cxl + 0.2f, y + h * 0.38f, 0.22f, P.White.WithAlpha(0.9f));
+        ctx.Circle(cxl + 0.42f, y + h * 0.34f, 0.15f, P.White.WithAlpha(0.9f));
+        // green hills at the bottom of the view
+        ctx.Ellipse(x + w * 0.3f, y, w * 0.45f, h * 0.2f, P.Plant.Shade(0.2f));
+        ctx.Ellipse(x + w * 0.8f, y, w * 0.35f, h * 0.14f, P.Plant);
+        // the cross bars and the sill
+        ctx.Rect(cx - 0.04f, y, 0.08f, h, P.Cream);
+        ctx.Rect(x, cy - 0.04f, w, 0.08f, P.Cream);
+        Box(ctx, cx, y - 0.18f, w + 0.5f, 0.12f, 0.04f, P.WoodTop, o);
+        // curtains tied at the sides
+        Quad(ctx, x - 0.2f, y + h + 0.2f, x + w * 0.26f, y + h + 0.2f, x + 0.02f, y + h * 0.35f, x - 0.2f, y + h * 0.2f, P.Curtain, o);
+        Quad(ctx, x + w * 0.74f, y + h + 0.2f, x + w + 0.2f, y + h + 0.2f, x + w + 0.2f, y + h * 0.2f, x + w - 0.02f, y + h * 0.35f, P.Curtain, o);
+        ctx.Rect(x - 0.3f, y + h + 0.16f, w + 0.6f, 0.08f, P.Wood);
+        // a little pot of herbs on the sill
+        Quad(ctx, cx - w * 0.32f - 0.14f, y - 0.1f, cx - w * 0.32f + 0.14f, y - 0.1f, cx - w * 0.32f + 0.1f, y - 0.36f, cx - w * 0.32f - 0.1f, y - 0.36f, P.Pot, o);
+        LeafAt(ctx, cx - w * 0.32f - 0.08f, y + 0.02f, 0.22f, 60f, P.Plant, o);
+        LeafAt(ctx, cx - w * 0.32f + 0.08f, y + 0.04f, 0.22f, 120f, P.Leaf, o);
+    }
+
+    static void Shelf(DrawContext ctx, float cx, float y, float w, bool cafe)
+    {
+        float o = 0.03f;
+        Box(ctx, cx, y, w, 0.1f, 0.03f, P.WoodTop, o);
+        ctx.Rect(cx - w * 0.5f, y - 0.09f, w, 0.04f, P.Shadow);
+        Tri(ctx, cx - w * 0.35f, y - 0.05f, cx - w * 0.35f + 0.18f, y - 0.05f, cx - w * 0.35f, y - 0.3f, P.Wood, o);
+        Tri(ctx, cx + w * 0.35f - 0.18f, y - 0.05f, cx + w * 0.35f, y - 0.05f, cx + w * 0.35f, y - 0.3f, P.Wood, o);
+        float b = y + 0.05f;
+        // jars
+        Jar(ctx, cx - w * 0.38f, b, P.Jam, P.Cream, o);
+        Jar(ctx, cx - w * 0.27f, b, cafe ? P.Butter : P.Lime, P.Coral, o);
+        Jar(ctx, cx - w * 0.16f, b, P.CoffeeBean, P.Teal, o);
+        // a stack of cups
+        for (int i = 0; i < 3; i++)
+        {
+            float cy = b + 0.12f + i * 0.2f;
+            Quad(ctx, cx - 0.14f, cy + 0.09f, cx + 0.14f, cy + 0.09f, cx + 0.1f, cy - 0.1f, cx - 0.1f, cy - 0.1f, i == 1 ? P.Coral : P.Ceramic, o);
+        }
+        // a plant in a pot
+        float px = cx + w * 0.22f;
+        LeafAt(ctx, px - 0.12f, b + 0.38f, 0.32f, 55f, P.Plant, o);
+        LeafAt(ctx, px + 0.12f, b + 0.4f, 0.32f, 125f, P.Leaf, o);
+        LeafAt(ctx, px, b + 0.46f, 0.3f, 90f, P.Plant.Shade(0.15f), o);
+        Quad(ctx, px - 0.18f, b + 0.28f, px + 0.18f, b + 0.28f, px + 0.13f, b, px - 0.13f, b, P.Pot, o);
+        // a teapot
+        float tx = cx + w * 0.4f;
+        Half(ctx, tx, b + 0.02f, 0.2f, false, P.Mint, o);
+        Stroke(ctx, tx + 0.18f, b + 0.06f, tx + 0.3f, b + 0.18f, 0.04f, P.Mint, o);
+        Disc(ctx, tx, b + 0.24f, 0.04f, P.Mint, o);
+        Shine(ctx, tx - 0.08f, b + 0.12f, 0.05f, 0.03f);
+    }
+
+    static void Jar(DrawContext ctx, float x, float b, Color fill, Color lid, float o)
+    {
+        Box(ctx, x, b + 0.16f, 0.22f, 0.3f, 0.05f, P.Glass, o);
+        Fill(ctx, x, b + 0.12f, 0.18f, 0.2f, 0.03f, fill);
+        Box(ctx, x, b + 0.33f, 0.2f, 0.06f, 0.02f, lid, o);
+        ctx.Rect(x - 0.08f, b + 0.06f, 0.03f, 0.2f, P.Highlight);
+    }
+
+    static void Bunting(DrawContext ctx, float l, float r, float y, float t)
+    {
+        const float step = 0.7f;
+        ctx.Line(l, y, r, y, 0.03f, P.Outline);
+        int i = 0;
+        for (float x = l + 0.2f; x < r - 0.3f; x += step, i++)
+        {
+            var c = (i % 3) switch { 0 => P.Coral, 1 => P.Gold, _ => P.Teal };
+            float sway = 0.02f * MathF.Sin(t * 1.6f + i);
+            ctx.Triangle(new(x - 0.03f, y + 0.02f), new(x + 0.51f, y + 0.02f), new(x + 0.24f + sway, y - 0.42f), P.Outline);
+            ctx.Triangle(new(x, y), new(x + 0.48f, y), new(x + 0.24f + sway, y - 0.38f), c);
+        }
+    }
+
+    static void Plant(DrawContext ctx, float x, float y)
+    {
+        float o = 0.03f;
+        LeafAt(ctx, x - 0.2f, y + 0.6f, 0.5f, 60f, P.Plant, o);
+        LeafAt(ctx, x + 0.2f, y + 0.62f, 0.5f, 120f, P.Leaf, o);
+        LeafAt(ctx, x, y + 0.75f, 0.5f, 90f, P.Plant.Shade(0.12f), o);
+        Quad(ctx, x - 0.3f, y + 0.4f, x + 0.3f, y + 0.4f, x + 0.22f, y - 0.1f, x - 0.22f, y - 0.1f, P.Pot, o);
+        ctx.Rect(x - 0.3f, y + 0.3f, 0.6f, 0.06f, P.Pot.Shade(-0.15f));
+    }
+}
