@@ -32,7 +32,7 @@ public sealed class ComonFood : Food
 
     public override bool OnClick()
     {
-        float now = Time.Time;
+        float now = (float)Time.Time;
         var customers = CustomerFactory.Instance;
         if (customers != null && customers.CheckFood(FoodId))
         {

@@ -40,7 +40,7 @@ public sealed class Product : Behaviour
         o.Position = world;
         float seconds = Vector3.Distance(world, parent.Position) / SlideSpeed;
         o.TweenMove(parent.Position, seconds).SetEase(Ease.InSine)
-            .SetId("Product" + parent.Name + Time.Time);
+            .SetId("Product" + parent.Name + (float)Time.Time);
     }
 
     /// <summary>Back to the origin scale, detached, inactive and in the pool.</summary>

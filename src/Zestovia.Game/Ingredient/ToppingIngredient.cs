@@ -51,7 +51,7 @@ public sealed class ToppingIngredient : Behaviour, IPointerDownHandler
     {
         yield return new WaitForSeconds(1f);
         look = TrayUpgrade.Clamp(level);
-        TrayBounce.Scale(Object, originScale, Random, Time.Time);
+        TrayBounce.Scale(Object, originScale, Random, (float)Time.Time);
         var p = Object.Position;
         KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), 1f);
     }
@@ -62,7 +62,7 @@ public sealed class ToppingIngredient : Behaviour, IPointerDownHandler
     public void AddIngredient()
     {
         if (!isIngredientUnlocked) return;
-        TrayBounce.Scale(Object, originScale, Random, Time.Time);
+        TrayBounce.Scale(Object, originScale, Random, (float)Time.Time);
         canAddIngredient = true;
         foreach (var plate in plates)
         {
@@ -89,7 +89,7 @@ public sealed class ToppingIngredient : Behaviour, IPointerDownHandler
     /// <summary>The hint: the tray hops, with its warning sound and a vibration.</summary>
     public void CookingWarning()
     {
-        TrayBounce.Hop(Object, originPosition, Random, Time.Time);
+        TrayBounce.Hop(Object, originPosition, Random, (float)Time.Time);
         if (cookingWarningAudio != null) AudioController.Instance?.PlaySfx(cookingWarningAudio);
         AudioController.Instance?.Vibrate();
     }

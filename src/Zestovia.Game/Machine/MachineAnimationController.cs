@@ -50,7 +50,7 @@ public class MachineAnimationController : Behaviour
         _entryHasCallback = false;
         if (animationState == null) return;
         animationState.SetAnimation(anim, isLoop);
-        animTimeStamp = Time.Time;
+        animTimeStamp = (float)Time.Time;
         animDuration = animationState.Duration;
         ApplyTimeScale();
     }

@@ -65,7 +65,7 @@ public sealed class MachineClockController : Behaviour
         face.KillTweens();
         face.LocalScale = new Vector3(0f, 0f, 1f);
         face.TweenScale(new Vector3(1f, 1f, 1f), PopSeconds).SetEase(Ease.OutQuint)
-            .SetId("clock" + Random.Range(0, 1000) + Time.Time);
+            .SetId("clock" + Random.Range(0, 1000) + (float)Time.Time);
     }
 
     public void HideClock()

@@ -17,7 +17,7 @@ public sealed class StateMachineAnimationController : MachineAnimationController
         currentAnim = anim;
         animator ??= GetComponent<ClipPlayer>();
         if (animator != null && animator.Has(anim)) animator.Play(anim);
-        animTimeStamp = Time.Time;
+        animTimeStamp = (float)Time.Time;
     }
 
     public override void Pause() { if (animator != null) animator.Enabled = false; }

@@ -26,13 +26,13 @@ public sealed class TrashBinController : Behaviour
     {
         gameController = GameController.Find();
         skeletonAnimation ??= GetComponent<SkeletonAnimator>();
-        tossTimeStamp = Time.Time;
+        tossTimeStamp = (float)Time.Time;
     }
 
     public void TossTrash(int foodId)
     {
         gameController ??= GameController.Find();
-        float now = Time.Time;
+        float now = (float)Time.Time;
         if (LevelQuery.ConditionType == 2 && gameController != null && gameController.isPlaying
             && now - tossTimeStamp > ReportSpacing)
         {
