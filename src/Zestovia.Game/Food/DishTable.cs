@@ -75,7 +75,7 @@ public static class DishTable
     {
         foodId = 0; ids = []; foodName = ""; onMenu = true;
         if (d.ValueKind != JsonValueKind.Object) return false;
-        if (!d.TryGetProperty("foodId", out var f) || !f.TryGetInt32(out foodId)) return false;
+        if (!d.TryGetProperty("foodId", out var f) || f.ValueKind != JsonValueKind.Number || !f.TryGetInt32(out foodId)) return false;
         if (!d.TryGetProperty("ingredientIds", out var arr) || arr.ValueKind != JsonValueKind.Array) return false;
         var list = new List<int>();
         foreach (var x in arr.EnumerateArray())
