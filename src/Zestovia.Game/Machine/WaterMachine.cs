@@ -28,6 +28,7 @@ public sealed class WaterMachine : Machine
         state = MachineStates.Standby;
         StartCommon();
         machineLevel = ReadMachineLevel();
+        lookLevel = machineLevel;
         SetSkin(ReadIngredientLevel());
         yield return null;
         FillIngredent();
