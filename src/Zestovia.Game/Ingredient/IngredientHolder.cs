@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Machines;
+
+namespace Zestovia.Game.Ingredients;
+
+/// <summary>
+/// A tray of a raw ingredient that starts cooking: a tap offers the ingredient to its machines in
+/// order and the first idle one takes it. Hidden while the ingredient is locked; shows the
+/// ingredient's level, and an upgrade that finished while the player was away.
+/// </summary>
+public sealed class IngredientHolder : Behaviour, IPointerDownHandler
+{
+    public int id;
+    public Machine[] machines = [];
+    public string? clickAudio = "tap";
+    public bool isEvent;
+    public SceneObject? upgradeEffect;
+    public Vector3 originScale = Vector3.One;
+    public bool isIngredientUnlocked;
+    public int ingredientLevel = 1;
+    /// <summary>The look shown (an ingredient level, 1 to 3).</summary>
+    public int look = 1;
+
+    protected override void Start()
+    {
+        originScale = Object.LocalScale;
+        isIngredientUnlocked = DataController.Instance?.IsIngredientUnlocked(id, LevelQuery.CurrentLevelId) ?? false;
+        if (!isIngredientUnlocked)
+        {
+            if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);
+            return;
+        }
+        ingredientLevel = DataController.SavedIngredientLevel(id);
+        var (now, later) = TrayUpgrade.Check(id, ingredientLevel, save: false);
+        look = now;
+        if (later > 0) StartCoroutine(UpgradeStep(later));
+    }
+
+    IEnumerator UpgradeStep(int level)
+    {
+        yield return new WaitForSeconds(1f);
+        look = TrayUpgrade.Clamp(level);
+        Bounce();
+        var p = Object.Position;
+        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), 1f);
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+    public void OnSelect() => AddIngredient();
+
+    public void AddIngredient()
+    {
+        if (!isIngredientUnlocked) return;
+        Bounce();
+        if (clickAudio != null) AudioController.Instance?.PlaySfx(clickAudio);
+        foreach (var m in machines)
+        {
+            if (m == null || !m.Object.ActiveInHierarchy) continue;
+            if (m.FillIngredent()) return;
+        }
+    }
+
+    void Bounce() => TrayBounce.Scale(Object, originScale, Random, (float)Time.Time);
+}

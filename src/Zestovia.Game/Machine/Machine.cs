@@ -1,0 +1,324 @@
+using System.Collections;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// Base of every cooking machine: one machine of the restaurant (by id) that turns one food id
+/// into a product. It holds the state, the countdown, the clock and the sound, freezes for good
+/// when the level ends, pauses its sound with the game, and offers the cook-and-burn cycle, the
+/// hand-over to serve plates, the tap bounce and the upgrade display that the families share.
+/// </summary>
+public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
+{
+    /// <summary>Two taps on a burnt product closer together than this throw it away.</summary>
+    public const float TossInterval = 0.5f;
+    /// <summary>The work time of every fill once the instant-cook booster is chosen.</summary>
+    public const float InstantCookSeconds = 0.06f;
+    public const float EffectSeconds = 2f;
+    public const float UpgradeEffectSeconds = 1f;
+
+    public int id = 100;
+    public int foodId;
+    public float workDuration = 5f;
+    public float timeRemain = 5f;
+    public float clickTimeStamp = float.NegativeInfinity;
+    public float burnTime;
+    public bool isPlaying = true;
+    public bool canPlayAudio = true;
+    public MachineStates state;
+    public string? processSfx = "sizzle";
+    public string? completeSfx = "ready_ding";
+    public string? burnSfx = "burn_hiss";
+    public MachineAnimationController? animationController;
+    public MachineAudioSource? audioSource;
+
+    // Scene values most machines have.
+    public SceneObject? clockPos;
+    public MachineClockController? clockPrefab;
+    public MachineClockController? activeClock;
+    public ServePlateController[] plates = [];
+    public SceneObject? instantCookEffect;
+    public SceneObject? antiOverCookEffect;
+    public SceneObject? upgradeEffect;
+    public Collider2D? tapArea;
+    public bool isEvent;
+    public int machineLevel = 1;
+    public Vector3 originScale = Vector3.One;
+    /// <summary>The machine level whose look is shown (changes when an upgrade is displayed).</summary>
+    public int lookLevel = 1;
+    /// <summary>The ingredient level of the product, shown as the skin.</summary>
+    public int skinLevel = 1;
+
+    // ---- the operations every machine answers --------------------------------------------------
+
+    /// <summary>Any bus message it subscribed to (the end of the level) stops the machine for good.</summary>
+    public virtual void Handle(Message message) => isPlaying = false;
+
+    public abstract bool FillIngredent();
+    public abstract bool ServeFood();
+    public abstract void TossFood();
+    public abstract void BackToWorkingStatus();
+    public abstract void SetupSkin();
+    public abstract void ShowUpgradeProcessAgain();
+    public abstract void ShowUpgradeProcess();
+
+    public virtual void PlayAudio(string? audioClip, bool isLoop)
+    {
+        var clip = audioClip == null ? null : Host.Audio.Clip(audioClip);
+        if (!canPlayAudio || clip == null || audioSource == null) return;
+        audioSource.Stop();
+        audioSource.clip = clip;
+        audioSource.loop = isLoop;
+        audioSource.Play();
+    }
+
+    /// <summary>False for machines whose sounds go through the audio service instead of their own source.</summary>
+    protected virtual bool UsesOwnSource => true;
+
+    // ---- lifecycle -----------------------------------------------------------------------------
+
+    protected override void OnEnable()
+    {
+        canPlayAudio = AudioController.Instance?.SFX ?? Host.Settings.GetInt(AudioController.SfxKey, 1) == 1;
+        MessageManager.Instance.AddSubcriber(ZestoviaMessageType.OnGameEnd, this);
+        animationController ??= GetComponent<MachineAnimationController>();
+        if (UsesOwnSource) audioSource ??= GetComponent<MachineAudioSource>();
+    }
+
+    protected override void OnDisable() => MessageManager.InstanceOrNull?.RemoveSubcriber(ZestoviaMessageType.OnGameEnd, this);
+
+    protected override void OnDestroy() => activeClock?.Dispose();
+
+    protected override void Update()
+    {
+        if (UsesOwnSource && audioSource != null)
+        {
+            if (Time.TimeScale == 0f) audioSource.Pause();
+            else audioSource.UnPause();
+        }
+        if (!isPlaying)
+        {
+            animationController?.Pause();
+            return;
+        }
+        Tick(Time.DeltaTime);
+    }
+
+    /// <summary>The family's per-frame step, on scaled game time, while the level runs.</summary>
+    protected virtual void Tick(float dt) { }
+
+    /// <summary>The common part of a machine's start: origin scale, work time, animation wrapper and clock.</summary>
+    protected void StartCommon()
+    {
+        originScale = Object.LocalScale;
+        tapArea ??= GetComponent<Collider2D>();
+        workDuration = ReadWorkTime();
+        animationController ??= GetComponent<MachineAnimationController>();
+        if (clockPrefab != null && activeClock == null)
+        {
+            var at = (clockPos ?? Object).Position;
+            activeClock = clockPrefab.Spawn(new Vector3(at.X, at.Y, at.Z - 1f));
+        }
+    }
+
+    protected float ReadWorkTime() => isEvent
+        ? EventDataController.Instance?.GetMachineWorkTime(id) ?? workDuration
+        : DataController.Instance?.GetMachineWorkTime(id) ?? workDuration;
+
+    protected int ReadMachineLevel() => Math.Clamp(isEvent
+        ? EventDataController.Instance?.GetMachineLevel(id) ?? 1
+        : DataController.SavedMachineLevel(id), 1, 3);
+
+    protected int ReadIngredientLevel() => Math.Clamp(isEvent
+        ? EventDataController.Instance?.GetIngredientLevel(foodId) ?? 1
+        : DataController.SavedIngredientLevel(foodId), 1, 3);
+
+    protected void SetSkin(int level)
+    {
+        skinLevel = level;
+        animationController?.SetMachineSkin(level.ToString());
+    }
+
+    protected void Anim(string name, bool loop) => animationController?.PlayAnimation(name, loop);
+
+    protected static int PlayerTier() => PlayerClassifyController.CurrentTier();
+
+    // ---- the cook-and-burn cycle of burnable machines -----------------------------------------
+
+    /// <summary>The class's burn windows by skill tier.</summary>
+    protected virtual BurnWindow BurnWindows => BreadMachine.Windows;
+    /// <summary>Whether the tap area is switched off while cooking and on when ready.</summary>
+    protected virtual bool SwitchesTapArea => true;
+    protected virtual bool SwitchesTapAreaOnFill => SwitchesTapArea;
+    /// <summary>Whether a burn sends the condition message before its other steps.</summary>
+    protected virtual bool ConditionFirst => false;
+    /// <summary>Where the instant-cook burst shows, from the machine.</summary>
+    protected virtual Vector3 InstantCookOffset => Vector3.Zero;
+
+    protected virtual void PlayWorkingAnimation() => Anim("lv1", true);
+    protected virtual void PlayReadyAnimation() => Anim("lv2", true);
+    protected virtual void PlayBurntAnimation() => Anim("lv3", true);
+    protected virtual void PlayStandbyAnimation() => Anim("idle", true);
+    protected virtual void PlaySound(string? clip, bool loop) => PlayAudio(clip, loop);
+
+    protected void SetTapArea(bool on)
+    {
+        if (tapArea != null) tapArea.Enabled = on;
+    }
+
+    /// <summary>Takes the ingredient when idle and starts cooking.</summary>
+    protected bool FillBurnable()
+    {
+        if (state != MachineStates.Standby) return false;
+        state = MachineStates.Working;
+        timeRemain = workDuration;
+        if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) antiOverCookEffect?.SetActive(true);
+        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
+        {
+            workDuration = timeRemain = InstantCookSeconds;
+            KitchenEffect.Spawn(instantCookEffect, Object.Position + InstantCookOffset, EffectSeconds);
+        }
+        PlayWorkingAnimation();
+        PlaySound(processSfx, true);
+        if (SwitchesTapAreaOnFill) SetTapArea(false);
+        return true;
+    }
+
+    /// <summary>The per-frame step of a burnable machine: cook, then count the burn window down.</summary>
+    protected void TickBurnable(float dt)
+    {
+        if (state == MachineStates.Working)
+        {
+            timeRemain -= dt;
+            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+            if (timeRemain <= 0f) BecomeReady();
+        }
+        else if (state == MachineStates.Completed)
+        {
+            if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) return;
+            timeRemain -= dt;
+            activeClock?.SetFillAmount(1f - timeRemain / burnTime, false);
+            if (timeRemain <= 0f) Burn();
+        }
+    }
+
+    protected virtual void BecomeReady()
+    {
+        state = MachineStates.Completed;
+        PlayReadyAnimation();
+        if (SwitchesTapArea) SetTapArea(true);
+        burnTime = timeRemain = BurnWindows.Seconds(PlayerTier());
+        PlaySound(completeSfx, false);
+        if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) activeClock?.HideClock();
+    }
+
+    protected void Burn()
+    {
+        state = MachineStates.Burned;
+        if (ConditionFirst) ReportBurnCondition();
+        GameController.Find()?.OnFoodBurned(foodId);
+        activeClock?.HideClock();
+        PlayBurntAnimation();
+        PlaySound(burnSfx, false);
+        if (!ConditionFirst) ReportBurnCondition();
+    }
+
+    void ReportBurnCondition()
+    {
+        var at = Object.Position + new Vector3(0f, 1f, 0f);
+        int condition = LevelQuery.ConditionType;
+        if (condition == 1) GameController.Find()?.SendMessageBurnedViolate(at);
+        else MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnFoodBurned, [condition, at, this]));
+    }
+
+    /// <summary>
+    /// The tap of a machine that puts its dish on a plate: a quick second tap throws a burnt product
+    /// away; a ready one goes to the first active plate that takes it, else the first plate pulses.
+    /// </summary>
+    protected bool ServeToPlates()
+    {
+        float now = (float)Time.Time;
+        if (state == MachineStates.Burned && now - clickTimeStamp < TossInterval)
+        {
+            TossFood();
+            clickTimeStamp = now;
+            if (SwitchesTapArea) SetTapArea(false);
+            return true;
+        }
+        if (state == MachineStates.Completed)
+        {
+            foreach (var plate in plates)
+            {
+                if (plate == null || !plate.Object.ActiveInHierarchy || !plate.StoreCookedFood(foodId)) continue;
+                state = MachineStates.Standby;
+                PlayStandbyAnimation();
+                activeClock?.HideClock();
+                antiOverCookEffect?.SetActive(false);
+                clickTimeStamp = now;
+                if (SwitchesTapArea) SetTapArea(false);
+                return true;
+            }
+            if (plates.Length > 0) plates[0]?.Pulse();
+        }
+        clickTimeStamp = now;
+        return false;
+    }
+
+    /// <summary>Empties the machine into the bin.</summary>
+    protected void TossToBin()
+    {
+        state = MachineStates.Standby;
+        PlayStandbyAnimation();
+        activeClock?.HideClock();
+        TrashBinController.Find()?.TossTrash(foodId);
+    }
+
+    /// <summary>The second chance: the product is ready again with the window it had when it became ready.</summary>
+    protected void RestoreReady()
+    {
+        state = MachineStates.Completed;
+        PlayReadyAnimation();
+        SetTapArea(true);
+        timeRemain = burnTime;
+    }
+
+    // ---- tap bounce and upgrade display ------------------------------------------------------
+
+    /// <summary>Scales to 1.05 times in x and y and back, from the origin scale (or from where it is).</summary>
+    public void ScaleMachine() => Bounce(originScale, 0.1f, 0.1f);
+
+    protected void Bounce(Vector3 from, float upSeconds, float downSeconds)
+    {
+        var o = Object;
+        var big = new Vector3(from.X * 1.05f, from.Y * 1.05f, from.Z);
+        var seq = Host.Tweens.Sequence();
+        seq.Append(o.TweenScale(big, upSeconds).From(from).SetEase(Ease.OutQuint));
+        seq.Append(o.TweenScale(from, downSeconds).SetEase(Ease.InQuint));
+        seq.SetTarget(o);
+        seq.SetId("Machine" + Random.Range(0, 100) + (float)Time.Time);
+    }
+
+    /// <summary>Shows the look of a machine level (1 to 3); members without looks ignore it.</summary>
+    protected virtual void ShowLook(int level) => lookLevel = Math.Clamp(level, 1, 3);
+
+    /// <summary>After a wait of game time: the new look, a bounce and the upgrade burst.</summary>
+    protected void StartUpgradeStep(int level, float waitSeconds = 1f, bool fromCurrentScale = false, bool changeLook = true)
+    {
+        if (!Object.ActiveInHierarchy) return;
+        StartCoroutine(UpgradeStep(level, waitSeconds, fromCurrentScale, changeLook));
+    }
+
+    IEnumerator UpgradeStep(int level, float waitSeconds, bool fromCurrentScale, bool changeLook)
+    {
+        yield return new WaitForSeconds(waitSeconds);
+        if (changeLook) ShowLook(Math.Min(level, 3));
+        Bounce(fromCurrentScale ? Object.LocalScale : originScale, 0.1f, 0.1f);
+        var p = Object.Position;
+        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
+    }
+}

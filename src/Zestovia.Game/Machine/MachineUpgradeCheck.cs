@@ -1,0 +1,32 @@
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The machine upgrade check of a machine or plate set at the start of a level: an upgrade that
+/// finished in the menu is shown once and its record removed; one whose time ran out while the
+/// player was away is completed now and shown.
+/// </summary>
+public static class MachineUpgradeCheck
+{
+    /// <summary>True when an upgrade display was started on the elements.</summary>
+    public static bool Run<T>(int id, IReadOnlyList<T> elements) where T : IUpgradeDisplay
+    {
+        var data = DataController.Instance;
+        if (data == null) return false;
+        var process = data.GetUpgradeMachineProcessing(id);
+        if (process == null) return false;
+        if (process.hasCompleteUpgradeInMenu)
+        {
+            for (int i = 0; i < elements.Count; i++) elements[i]?.ShowUpgradeProcessAgain();
+            data.RemoveMachineUpgradeProcess(id);
+            return true;
+        }
+        if (process.timeStamp == 0) return false;
+        if (DataController.UtcNowStamp() - process.timeStamp <= data.GetMachineUpgradeTime(id)) return false;
+        data.CompletedMachineUpgrade(id, false, true);
+        for (int i = 0; i < elements.Count; i++) elements[i]?.ShowUpgradeProcess();
+        data.HasCompletedMachineUpgradeInGame(id);
+        return true;
+    }
+}

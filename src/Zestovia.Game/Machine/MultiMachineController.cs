@@ -1,0 +1,66 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// A set of copies of one machine: at the start of a level it switches on the copies the player
+/// owns (by machine level), shows the tap area of that level, and shows the machine level's look
+/// or a finished upgrade. A tap on the set goes to the copies in order until one takes it.
+/// </summary>
+public sealed class MultiMachineController : Behaviour, IPointerDownHandler
+{
+    public const float StartDelay = 0.1f;
+
+    public Machine[] machines = [];
+    public SceneObject[] tapAreas = [];
+    public int machineLevel = 1;
+    public bool isEvent;
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        yield return new WaitForSecondsRealtime(StartDelay);
+        if (machines.Length == 0) yield break;
+        int id = machines[0].id;
+        int level = LevelQuery.CurrentLevelId;
+        bool unlocked;
+        int count;
+        if (isEvent)
+        {
+            var ev = EventDataController.Instance;
+            unlocked = ev?.IsMachineUnlocked(id, level) ?? false;
+            machineLevel = ev?.GetMachineLevel(id) ?? 1;
+            count = ev?.GetMachineCount(id) ?? 0;
+        }
+        else
+        {
+            var data = DataController.Instance;
+            unlocked = data?.IsMachineUnlocked(id, level) ?? false;
+            machineLevel = data?.GetMachineLevel(id) ?? 1;
+            count = data?.GetMachineCount(id) ?? 0;
+        }
+        for (int i = 0; i < machines.Length; i++) machines[i].Object.SetActive(unlocked && i < count);
+        if (tapAreas.Length > 0)
+        {
+            int k = machineLevel - 1;
+            if (k >= 0 && k < tapAreas.Length) tapAreas[k].SetActive(true);
+        }
+        if (unlocked && !HasCompletedUpgradeProcessing())
+            foreach (var m in machines) m.SetupSkin();
+    }
+
+    public bool HasCompletedUpgradeProcessing() => machines.Length > 0 && MachineUpgradeCheck.Run(machines[0].id, machines);
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        int n = Math.Min(machineLevel, machines.Length);
+        for (int i = 0; i < n; i++)
+            if (machines[i].ServeFood()) return;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The restaurant's drink dispensers as one station: it shows the body and tap area of the machine
+/// level, switches on the dispensers the player owns, and hands a tap to the first dispenser with a
+/// drink someone ordered.
+/// </summary>
+public sealed class MultiWaterMachine : Behaviour, IPointerDownHandler
+{
+    public SceneObject[] machineBodies = [];
+    public Machine[] machines = [];
+    public SceneObject[] tapAreas = [];
+    public bool isEvent;
+    public int machineLevel = 1;
+    public Vector3 originScale = Vector3.One;
+
+    protected override void Start()
+    {
+        originScale = Object.LocalScale;
+        if (machines.Length == 0) return;
+        int first = machines[0].id;
+        int level = LevelQuery.CurrentLevelId;
+        bool unlocked;
+        int count;
+        if (isEvent)
+        {
+            var ev = EventDataController.Instance;
+            machineLevel = ev?.GetMachineLevel(first) ?? 1;
+            unlocked = ev?.IsMachineUnlocked(first, level) ?? false;
+            count = ev?.GetMachineCount(first) ?? 0;
+        }
+        else
+        {
+            var data = DataController.Instance;
+            machineLevel = data?.GetMachineLevel(first) ?? 1;
+            unlocked = data?.IsMachineUnlocked(first, level) ?? false;
+            count = data?.GetMachineCount(first) ?? 0;
+        }
+        for (int i = 0; i < machines.Length; i++) machines[i].Object.SetActive(unlocked && i < count);
+        for (int i = 0; i < machineBodies.Length; i++) machineBodies[i].SetActive(unlocked && machineLevel == i + 1);
+        for (int i = 0; i < tapAreas.Length; i++) tapAreas[i].SetActive(unlocked && machineLevel == i + 1);
+        HasCompletedUpgradeProcessing();
+    }
+
+    public bool HasCompletedUpgradeProcessing() => machines.Length > 0 && MachineUpgradeCheck.Run(machines[0].id, machines);
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        var o = Object;
+        var big = new Vector3(originScale.X * 1.05f, originScale.Y * 1.05f, originScale.Z);
+        var seq = Host.Tweens.Sequence();
+        seq.Append(o.TweenScale(big, 0.06f).From(originScale).SetEase(Ease.OutQuint));
+        seq.Append(o.TweenScale(originScale, 0.12f).SetEase(Ease.InQuint));
+        seq.SetTarget(o);
+        ServeFood();
+    }
+
+    public bool ServeFood()
+    {
+        int n = Math.Min(machineLevel, machines.Length);
+        for (int i = 0; i < n; i++)
+            if (machines[i].ServeFood()) return true;
+        return false;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The serve plates of one plate machine: at the start of a level it switches on as many plates
+/// as the player owns and shows their level's look, or a plate upgrade that finished while away.
+/// </summary>
+public sealed class PlateLevelController : Behaviour
+{
+    public const float StartDelay = 0.1f;
+
+    /// <summary>The machine whose unlock opens the plates.</summary>
+    public int machineId = 200;
+    public ServePlateController[] plates = [];
+    public bool isEvent;
+    public bool isCheckCompleteUpgradeProcess = true;
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        yield return new WaitForSeconds(StartDelay);
+        if (plates.Length == 0) yield break;
+        int level = LevelQuery.CurrentLevelId;
+        bool unlocked;
+        int count;
+        if (isEvent)
+        {
+            var ev = EventDataController.Instance;
+            unlocked = ev?.IsMachineUnlocked(machineId, level) ?? false;
+            count = ev?.GetMachineCount(plates[0].id) ?? 0;
+        }
+        else
+        {
+            var data = DataController.Instance;
+            unlocked = data?.IsMachineUnlocked(machineId, level) ?? false;
+            count = data?.GetMachineCount(plates[0].id) ?? 0;
+        }
+        for (int i = 0; i < plates.Length; i++) plates[i].Object.SetActive(unlocked && i < count);
+        if (isCheckCompleteUpgradeProcess && unlocked && !HasCompletedUpgradeProcessing())
+            foreach (var p in plates) p.SetupSkin();
+    }
+
+    public bool HasCompletedUpgradeProcessing() => plates.Length > 0 && MachineUpgradeCheck.Run(plates[0].id, plates);
+}

@@ -1,0 +1,47 @@
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The croissant oven of restaurant 7: a burnable machine without bounce or tap-area switching
+/// whose sounds go through the audio service. Skilled players get the longer burn window too.
+/// </summary>
+public sealed class CroissantMachine : Machine, IPointerDownHandler
+{
+    public static readonly BurnWindow Windows = new(15f, 23f, 23f);
+    protected override BurnWindow BurnWindows => Windows;
+    protected override bool SwitchesTapArea => false;
+    protected override bool ConditionFirst => true;
+    protected override bool UsesOwnSource => false;
+
+    protected override void Start()
+    {
+        StartCommon();
+        machineLevel = ReadMachineLevel();
+        SetSkin(ReadIngredientLevel());
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        if (isPlaying) ServeFood();
+    }
+
+    protected override void PlaySound(string? clip, bool loop)
+    {
+        if (clip != null) AudioController.Instance?.PlaySfx(clip);
+    }
+
+    public override bool FillIngredent() => FillBurnable();
+    public override bool ServeFood() => ServeToPlates();
+    public override void TossFood() => TossToBin();
+    public override void BackToWorkingStatus() => RestoreReady();
+    protected override void Tick(float dt) => TickBurnable(dt);
+    protected override void ShowLook(int level) { }
+
+    public override void SetupSkin() { }
+    public override void ShowUpgradeProcess() { }
+    public override void ShowUpgradeProcessAgain() { }
+}

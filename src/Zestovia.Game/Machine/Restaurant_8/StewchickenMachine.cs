@@ -1,0 +1,78 @@
+using System.Collections;
+using Zestovia.Engine;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The stew pot of restaurant 8: as the cake oven, with a body (animated, and drawn by machine
+/// level) that bubbles while cooking, glows when ready and settles half a second later.
+/// </summary>
+public sealed class StewchickenMachine : Machine, IPointerDownHandler
+{
+    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
+    protected override BurnWindow BurnWindows => Windows;
+    protected override bool SwitchesTapAreaOnFill => false;
+    protected override bool ConditionFirst => true;
+
+    public const float SettleSeconds = 0.5f;
+    public MachineAnimationController? machineBodyAnimation;
+    /// <summary>The body drawing shown: the machine level.</summary>
+    public int machineBody = 1;
+
+    protected override void Start()
+    {
+        StartCommon();
+        machineLevel = ReadMachineLevel();
+        machineBodyAnimation?.SetMachineSkin(machineLevel.ToString());
+        machineBody = machineLevel;
+        SetSkin(ReadIngredientLevel());
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        if (!isPlaying) return;
+        ScaleMachine();
+        ServeFood();
+    }
+
+    protected override void PlayWorkingAnimation()
+    {
+        machineBodyAnimation?.PlayAnimation("lv1", true);
+        Anim("lv1", false);
+        animationController?.animationState?.AddAnimation("lv2", true);
+    }
+
+    protected override void BecomeReady()
+    {
+        base.BecomeReady();
+        SetTapArea(true);
+    }
+
+    protected override void PlayReadyAnimation()
+    {
+        machineBodyAnimation?.PlayAnimation("lv2", true);
+        StartCoroutine(Settle());
+    }
+
+    IEnumerator Settle()
+    {
+        yield return new WaitForSeconds(SettleSeconds);
+        machineBodyAnimation?.PlayAnimation("idle_2", false);
+        Anim("lv3", true);
+    }
+
+    protected override void PlayBurntAnimation() => Anim("lv4", true);
+
+    public override bool FillIngredent() => FillBurnable();
+    public override bool ServeFood() => ServeToPlates();
+    public override void TossFood() => TossToBin();
+    public override void BackToWorkingStatus() => RestoreReady();
+    protected override void Tick(float dt) => TickBurnable(dt);
+    protected override void ShowLook(int level) { }
+
+    public override void SetupSkin() { }
+    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
+    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
+}

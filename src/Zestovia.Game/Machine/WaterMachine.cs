@@ -1,0 +1,89 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Customers;
+using Zestovia.Game.Foods;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// A drink dispenser: it pours one drink at the start of the level and after every drink it hands
+/// out, and a ready drink goes straight to the waiting customer who ordered it. Nothing burns.
+/// The dispensers of a restaurant are grouped under a <see cref="MultiWaterMachine"/>, which takes the taps.
+/// </summary>
+public sealed class WaterMachine : Machine
+{
+    public SceneObject? autoServeEffect;
+    /// <summary>Where the served drink is made.</summary>
+    public SceneObject? coffeeSpawnPos;
+    public string? foodServeSfx = "pop";
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        workDuration = ReadWorkTime();
+        animationController ??= GetComponent<MachineAnimationController>();
+        state = MachineStates.Standby;
+        StartCommon();
+        machineLevel = ReadMachineLevel();
+        lookLevel = machineLevel;
+        SetSkin(ReadIngredientLevel());
+        yield return null;
+        FillIngredent();
+    }
+
+    public override bool FillIngredent()
+    {
+        if (state != MachineStates.Standby) return false;
+        timeRemain = workDuration;
+        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
+        {
+            workDuration = timeRemain = InstantCookSeconds;
+            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
+        }
+        state = MachineStates.Working;
+        PlayAudio(processSfx, false);
+        Anim("lv1", true);
+        return true;
+    }
+
+    protected override void Tick(float dt)
+    {
+        if (state == MachineStates.Working)
+        {
+            timeRemain -= dt;
+            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+            if (timeRemain > 0f) return;
+            activeClock?.HideClock();
+            state = MachineStates.Completed;
+            Anim("lv4", false);
+            if (completeSfx != null) AudioController.Instance?.PlaySfx(completeSfx);
+        }
+        else if (state == MachineStates.Completed && LevelQuery.IsItemActive(LevelQuery.AutoServe) && ServeFood())
+            KitchenEffect.Spawn(autoServeEffect, Object.Position, EffectSeconds);
+    }
+
+    public override bool ServeFood()
+    {
+        var customers = CustomerFactory.Instance;
+        if (!isPlaying || state != MachineStates.Completed || customers == null || !customers.CheckFood(foodId)) return false;
+        var drink = FoodFactory.Instance?.SpawnFoodById(foodId, coffeeSpawnPos ?? Object);
+        state = MachineStates.Standby;
+        if (drink != null)
+        {
+            customers.ServeFood(drink);
+            drink.DisposeFood();
+        }
+        if (foodServeSfx != null) AudioController.Instance?.PlaySfx(foodServeSfx);
+        FillIngredent();
+        return true;
+    }
+
+    public override void TossFood() { }
+    public override void BackToWorkingStatus() { }
+    public override void SetupSkin() { }
+    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
+    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
+}
