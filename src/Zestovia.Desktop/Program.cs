@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Zestovia.Engine;
 using Zestovia.Engine.Raylib;
 using Zestovia.Game;
+using Zestovia.Game.Scenes;
+using Zestovia.Services.RemoteConfig;
 
 namespace Zestovia.Desktop;
 
@@ -50,7 +52,10 @@ public static class Program
 
     static SceneOperation StartScene(GameHost host, string scene)
     {
+        host.Services.Register<IRemoteConfig>(new LocalRemoteConfig(host.Paths.PersistentDataPath, host.MainThread, () => host.Clock.UtcNow));
         GameSetup.RegisterScenes(host);
+        // Made before any scene, so that every scene can be opened directly.
+        PersistentObjects.EnsureCreated(host);
         Log.Info("Opening scene " + scene);
         return host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
     }

@@ -17,7 +17,7 @@ public sealed class MenuPlaceholderController : Behaviour
     public const int Restaurant = 1;
     public const float PlayDelay = 0.6f;
 
-    public Text? goldText, rubyText, energyText, levelText;
+    public Text? goldText, rubyText, energyText, restaurantText, levelText;
     public Button? playButton;
     /// <summary>Where the quit pop-up goes.</summary>
     public SceneObject? overlayCanvas;
@@ -41,8 +41,8 @@ public sealed class MenuPlaceholderController : Behaviour
         {
             int level = data.GetNextLevel(Restaurant);
             levels.LoadLevel(Restaurant, level);
-            if (levelText != null)
-                levelText.Value = (data.GetRestaurantById(Restaurant)?.restaurantName ?? "") + " · " + Host.Localization.Get("level") + " " + level;
+            if (restaurantText != null) restaurantText.Value = data.GetRestaurantById(Restaurant)?.restaurantName ?? "";
+            if (levelText != null) levelText.Value = Host.Localization.Get("level") + " " + Restaurant + "-" + level;
         }
         RefreshCounters();
     }
