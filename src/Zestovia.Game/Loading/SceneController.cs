@@ -90,7 +90,11 @@ public sealed class SceneController : Behaviour
         {
             // The build already logged why; take the loading scene away so the next change can run.
             Log.Error("Scene change to \"" + sceneName + "\" failed");
-            if (haveLoading && scenes.IsLoaded(LoadingScene)) scenes.UnloadSceneAsync(LoadingScene);
+            if (haveLoading && scenes.IsLoaded(LoadingScene))
+            {
+                var removal = scenes.UnloadSceneAsync(LoadingScene);
+                while (!removal.IsDone) yield return null;
+            }
             isLoading = false;
             yield break;
         }
