@@ -15,10 +15,14 @@ public sealed class StartupWorld : IDisposable
 {
     public readonly HeadlessHost Headless;
 
+    // The clips are the same every run; synthesizing them once keeps each world cheap.
+    static readonly Lazy<AudioClip[]> s_clips = new(SoundBank.BuildAll);
+
     public StartupWorld(string? dataDir = null, TimeZoneInfo? localZone = null, DateTimeOffset? start = null)
     {
         Log.ToConsole = false;
         Headless = new HeadlessHost(dataDir: dataDir, localZone: localZone, start: start);
+        foreach (var clip in s_clips.Value) Host.Audio.Register(clip);
         GameSetup.RegisterScenes(Host);
         PersistentObjects.EnsureCreated(Host);
     }
