@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
+using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Scenes;
@@ -78,9 +79,11 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Equal(1, IronsourceAdsController.Instance!.ShowAppOpenAdCalls);
         Assert.True(cap.Contains("App open ad is not ready yet."));
         Assert.Null(login.ShownConsent);
+        Assert.Equal(SoundBank.MusicLogin, AudioController.Instance!.CurrentMusic?.Name);
 
         w.TapPlay();
         w.RunUntilActive(DataController.MainMenuScene);
+        Assert.Equal(SoundBank.MusicMenu, AudioController.Instance.CurrentMusic?.Name);
         Assert.Equal(w.Host.Device.UniqueId, w.Data.gameData.userID);
     }
 
