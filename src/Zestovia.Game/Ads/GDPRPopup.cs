@@ -27,7 +27,8 @@ public sealed class GDPRPopup : Behaviour
         var host = GameHost.Current;
         if (host == null) return false;
         if (host.Settings.GetInt(Key, -1) != -1) return false;
-        var offset = host.Clock.LocalNow - host.Clock.UtcNow;
+        // From the clock's zone, not from two readings that a tick apart would make a hair negative.
+        var offset = host.Clock.Provider.LocalTimeZone.GetUtcOffset(host.Clock.UtcNow);
         return offset >= TimeSpan.Zero && offset <= TimeSpan.FromHours(3);
     }
 

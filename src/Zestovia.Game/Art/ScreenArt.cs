@@ -79,7 +79,6 @@ public static class ScreenArt
         ctx.Circle(c.X + 52f, c.Y + 20f, 47f, Palette.White);
         ctx.Circle(c.X, c.Y + 44f, 59f, Palette.White);
         ctx.Rect(c.X - 70f, bandY + bandH - 6f, 140f, 40f, Palette.White);
-        ctx.Ellipse(c.X - 30f, c.Y + 72f, 26f, 12f, Palette.Cream);
         ctx.RoundRect(c.X - bandW * 0.5f, bandY, bandW, bandH, 12f, Palette.SteelLight);
         ctx.RoundRectOutline(c.X - bandW * 0.5f, bandY, bandW, bandH, 12f, Sizes.Outline, Palette.Outline);
         ctx.Line(c.X - 30f, bandY + 8f, c.X - 30f, bandY + bandH - 8f, 3f, Palette.Steel);

@@ -37,6 +37,8 @@ public sealed class MenuPlaceholderController : Behaviour
 
         var data = DataController.Instance;
         var levels = LevelDataController.Instance;
+        // Opened directly (a developer's --scene), nothing has read the definitions and the record yet.
+        if (data != null && data.restaurantDatas.Count == 0) data.LoadLocalData();
         if (data != null && levels != null)
         {
             int level = data.GetNextLevel(Restaurant);

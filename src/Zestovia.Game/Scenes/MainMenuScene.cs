@@ -25,10 +25,10 @@ public static class MainMenuScene
         menu.rubyText = ScreenArt.CounterPill(canvas, "RubyCounter", ScreenArt.PaintRuby, Palette.Ruby, 400, 30);
         menu.energyText = ScreenArt.CounterPill(canvas, "EnergyCounter", ScreenArt.PaintBolt, Palette.Energy, 740, 30);
 
-        ScreenArt.Title(canvas, "Zestovia", -150f, 0.7f);
+        ScreenArt.Title(canvas, "Zestovia", -270f, 0.62f);
 
         var card = UiKit.Panel(canvas, "RestaurantCard", Palette.Cream);
-        card.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(900, 400), new Vector2(0.5f, 0f));
+        card.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(900, 380), new Vector2(0.5f, 0f));
         var header = UiKit.HeaderPlate(card.Object, "Header", "", Palette.Teal);
         header.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(620, 96), new Vector2(0.5f, 0.5f));
         menu.restaurantText = header.Object.Find("Title")!.GetComponent<Text>();
