@@ -19,11 +19,15 @@ namespace Zestovia.Game.Scenes;
 /// </summary>
 public static class PersistentObjects
 {
-    /// <summary>Makes the controllers (and the synthesized sounds) unless they already run; true when it made them.</summary>
-    public static bool EnsureCreated(GameHost host)
+    /// <summary>
+    /// Makes the controllers unless they already run; true when it made them. With
+    /// <paramref name="sounds"/> it also synthesizes the clips when none are registered (the
+    /// composition root does that on a worker instead, so the first frame comes sooner).
+    /// </summary>
+    public static bool EnsureCreated(GameHost host, bool sounds = true)
     {
-        if (host.Audio.Clip(SoundBank.ButtonClick) == null) SoundBank.RegisterAll(host.Audio);
         if (DataController.Instance != null) return false;
+        if (sounds && host.Audio.Clip(SoundBank.ButtonClick) == null) SoundBank.RegisterAll(host.Audio);
         Create(host.Scenes.PersistentScene);
         return true;
     }

@@ -51,8 +51,9 @@ public sealed class PersistentAndMenuTests
             Assert.DoesNotContain(menu.RootObjects, o => o.Name == name);
 
         // an idle data controller's save request reaches the serving one
+        int pending = data!.PendingSaves;
         Copy(nameof(DataController)).GetComponent<DataController>()!.SaveData(false);
-        Assert.Equal(1, data!.PendingSaves);
+        Assert.Equal(pending + 1, data.PendingSaves);
 
         // and the survivors still work: a scene change runs through the serving controller
         w.Scenes.LoadScene(DataController.FirstLevelScene, false);
