@@ -16,7 +16,7 @@ public sealed class CommandLineOptions
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame to FILE (needs a window)
           --seed N             seed the game's random numbers
-          --scene NAME         open the scene NAME directly (default: Gallery)
+          --scene NAME         open the scene NAME directly (default: Splash, the normal start)
           --help               show this text
         """;
 
@@ -25,7 +25,7 @@ public sealed class CommandLineOptions
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
-    public string Scene { get; private set; } = GameSetup.GalleryScene;
+    public string Scene { get; private set; } = GameSetup.FirstScene;
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what is wrong.</summary>

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Zestovia.Engine;
 using Zestovia.Engine.Raylib;
 using Zestovia.Game;
+using Zestovia.Game.Scenes;
+using Zestovia.Services.RemoteConfig;
 
 namespace Zestovia.Desktop;
 
@@ -50,7 +52,17 @@ public static class Program
 
     static SceneOperation StartScene(GameHost host, string scene)
     {
+        host.Services.Register<IRemoteConfig>(new LocalRemoteConfig(host.Paths.PersistentDataPath, host.MainThread, () => host.Clock.UtcNow));
         GameSetup.RegisterScenes(host);
+        // The clips take a while to synthesize and the first sound comes seconds later: they are
+        // built on a worker and registered on the main thread.
+        Task.Run(SoundBank.BuildAll).ContinueWith(t =>
+        {
+            if (t.IsFaulted) { Log.Error("Sounds could not be synthesized: " + t.Exception?.GetBaseException().Message); return; }
+            host.MainThread.Post(() => { foreach (var clip in t.Result) host.Audio.Register(clip); });
+        }, TaskScheduler.Default);
+        // Made before any scene, so that every scene can be opened directly.
+        PersistentObjects.EnsureCreated(host, sounds: false);
         Log.Info("Opening scene " + scene);
         return host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
     }

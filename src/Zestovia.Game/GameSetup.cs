@@ -1,4 +1,6 @@
 using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.Loading;
 using Zestovia.Game.Scenes;
 
 namespace Zestovia.Game;
@@ -9,16 +11,25 @@ public static class GameSetup
     public const string GalleryScene = "Gallery";
     public const string ArtPreviewScene = "ArtPreview";
     public const string ArtPreviewOthersScene = "ArtPreview2";
+    /// <summary>The scene a normal start opens.</summary>
+    public const string FirstScene = SplashScene.Name;
+    /// <summary>Restaurant 1's own gameplay scene (its definition's scene name).</summary>
     public const string Restaurant1Scene = "Restaurant1";
-    public const string Restaurant1TutorialScene = "Restaurant1_1";
+    public const string Restaurant1TutorialScene = DataController.FirstLevelScene;
 
     public static void RegisterScenes(GameHost host)
     {
-        host.Scenes.Register(GalleryScene, WidgetGalleryScene.Build);
-        host.Scenes.Register(ArtPreviewScene, Scenes.ArtPreviewScene.Build);
-        host.Scenes.Register(ArtPreviewOthersScene, Scenes.ArtPreviewScene.BuildOthers);
-        host.Scenes.Register(Restaurant1Scene, KitchenScene1.Build);
+        var scenes = host.Scenes;
+        scenes.Register(GalleryScene, WidgetGalleryScene.Build);
+        scenes.Register(ArtPreviewScene, Scenes.ArtPreviewScene.Build);
+        scenes.Register(ArtPreviewOthersScene, Scenes.ArtPreviewScene.BuildOthers);
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(LoginScene.Name, LoginScene.Build);
+        scenes.Register(LoginScene.ReLoginName, LoginScene.Build);
+        scenes.Register(SceneController.LoadingScene, LoadingScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(Restaurant1Scene, KitchenScene1.Build);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
-        host.Scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
+        scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
     }
 }

@@ -13,7 +13,12 @@ public sealed class DatabaseController : Behaviour
 
     public int PostDataCalls;
 
-    protected override void Awake() => HostSlot.TryClaim(this);
+    protected override void Awake()
+    {
+        // The first controller serves the whole run; a later copy removes its own object.
+        if (!HostSlot.TryClaim(this)) Destroy(Object);
+    }
+
     protected override void OnDestroy() => HostSlot.Release(this);
 
     public void PostData() => PostDataCalls++;

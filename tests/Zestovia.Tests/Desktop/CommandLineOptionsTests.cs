@@ -5,10 +5,10 @@ namespace Zestovia.Tests.Desktop;
 public class CommandLineOptionsTests
 {
     [Theory]
-    [InlineData("", null, false, null, null, null, "Gallery")]
-    [InlineData("--headless --frames 90", null, true, 90, null, null, "Gallery")]
+    [InlineData("", null, false, null, null, null, "Splash")]
+    [InlineData("--headless --frames 90", null, true, 90, null, null, "Splash")]
     [InlineData("--data-dir /tmp/p1 --seed -7 --scene MainMenu", "/tmp/p1", false, null, null, -7, "MainMenu")]
-    [InlineData("--screenshot out/a.png --frames 1", null, false, 1, "out/a.png", null, "Gallery")]
+    [InlineData("--screenshot out/a.png --frames 1 --scene Gallery", null, false, 1, "out/a.png", null, "Gallery")]
     public void Reads_each_option(string line, string? dataDir, bool headless, int? frames, string? shot, int? seed, string scene)
     {
         var o = CommandLineOptions.Parse(Split(line), out var error);

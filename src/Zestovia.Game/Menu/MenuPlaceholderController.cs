@@ -1,0 +1,138 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Mission;
+
+namespace Zestovia.Game.Menu;
+
+/// <summary>
+/// The menu until the real one arrives: the wallet's gold, rubies and energy, and one button that
+/// plays the next level of restaurant 1 the way the level list will (energy, boosters, save,
+/// scene change). The back key walks the panel stack and, on an empty one, asks to quit.
+/// </summary>
+public sealed class MenuPlaceholderController : Behaviour
+{
+    public const int Restaurant = 1;
+    public const float PlayDelay = 0.6f;
+
+    public Text? goldText, rubyText, energyText, restaurantText, levelText;
+    public Button? playButton;
+    /// <summary>Where the quit pop-up goes.</summary>
+    public SceneObject? overlayCanvas;
+
+    public bool isLockUI;
+    /// <summary>The quit pop-up opened by the back key, while it exists.</summary>
+    public QuitPanelController? QuitPanel { get; private set; }
+
+    int _gold = int.MinValue, _ruby = int.MinValue, _energy = int.MinValue;
+    Action? _openQuit;
+
+    protected override void Start()
+    {
+        _openQuit = OpenQuitPanel;
+        AudioController.Instance?.PlayMusic(Host.Audio.Clip(SoundBank.MusicMenu), true);
+        StartCoroutine(ClearStackSoon());
+
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        // Opened directly (a developer's --scene), nothing has read the definitions and the record yet.
+        if (data != null && data.restaurantDatas.Count == 0) data.LoadLocalData();
+        if (data != null && levels != null)
+        {
+            int level = data.GetNextLevel(Restaurant);
+            levels.LoadLevel(Restaurant, level);
+            if (restaurantText != null) restaurantText.Value = data.GetRestaurantById(Restaurant)?.restaurantName ?? "";
+            if (levelText != null) levelText.Value = Host.Localization.Get("level") + " " + Restaurant + "-" + level;
+        }
+        RefreshCounters();
+    }
+
+    static IEnumerator ClearStackSoon()
+    {
+        // Entries left by the panels of the previous scene go.
+        yield return new WaitForSeconds(0.1f);
+        UIController.Instance?.ClearStack();
+    }
+
+    protected override void Update()
+    {
+        RefreshCounters();
+        if (Host.Input.BackPressedThisFrame) UIController.Instance?.HandleBack(_openQuit!);
+    }
+
+    void RefreshCounters()
+    {
+        var data = DataController.Instance;
+        if (data == null) return;
+        // Texts are rebuilt only when their number changes.
+        Set(goldText, data.Gold, ref _gold);
+        Set(rubyText, data.Ruby, ref _ruby);
+        Set(energyText, data.Energy, ref _energy);
+    }
+
+    static void Set(Text? text, int value, ref int shown)
+    {
+        if (text == null || value == shown) return;
+        shown = value;
+        text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    void OpenQuitPanel()
+    {
+        if (QuitPanel != null && !QuitPanel.IsDestroyed) return;
+        QuitPanel = QuitPanelController.Spawn(overlayCanvas ?? Object);
+    }
+
+    public void OnClickPlay()
+    {
+        if (isLockUI) return;
+        isLockUI = true;
+        StartCoroutine(DelayLoadLevel());
+    }
+
+    IEnumerator DelayLoadLevel()
+    {
+        yield return new WaitForSeconds(PlayDelay);
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        if (data == null || levels == null || levels.currentLevel == null)
+        {
+            Log.Error("No level to play");
+            isLockUI = false;
+            yield break;
+        }
+        levels.lastestPassedLevel = null;
+        levels.collectedGold = 0;
+        var scene = data.GetGamePlayScene(levels.currentLevel.chapter);
+        if (string.IsNullOrEmpty(scene))
+        {
+            Log.Error("Restaurant " + levels.currentLevel.chapter + " has no gameplay scene");
+            isLockUI = false;
+            yield break;
+        }
+
+        if (!data.IsUnlimitedEnergy())
+        {
+            if (data.Energy <= 0)
+            {
+                // The buy-energy pop-up comes with the energy bar; until then the tap does nothing more.
+                Log.Info("No energy to play " + levels.currentLevel.chapter + "-" + levels.currentLevel.id);
+                isLockUI = false;
+                yield break;
+            }
+            data.Energy -= 1;
+        }
+
+        var items = levels.items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            data.UseItem(items[i], 1);
+            DailyMissionControler.ins?.DoDailyMission(6, 1, false);
+        }
+        data.SaveData(false);
+        SceneController.Instance?.LoadScene(scene, true);
+        isLockUI = false;
+    }
+}

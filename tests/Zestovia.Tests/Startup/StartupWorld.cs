@@ -1,0 +1,61 @@
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Data;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Scenes;
+
+namespace Zestovia.Tests.Startup;
+
+/// <summary>
+/// The game as the desktop composes it, headless, over the shipped content: scenes registered,
+/// persistent controllers made. A data folder given by the test survives the world, so a second
+/// world on it is the player's next launch.
+/// </summary>
+public sealed class StartupWorld : IDisposable
+{
+    public readonly HeadlessHost Headless;
+
+    // The clips are the same every run; synthesizing them once keeps each world cheap.
+    static readonly Lazy<AudioClip[]> s_clips = new(SoundBank.BuildAll);
+
+    public StartupWorld(string? dataDir = null, TimeZoneInfo? localZone = null, DateTimeOffset? start = null)
+    {
+        Log.ToConsole = false;
+        Headless = new HeadlessHost(dataDir: dataDir, localZone: localZone, start: start);
+        foreach (var clip in s_clips.Value) Host.Audio.Register(clip);
+        GameSetup.RegisterScenes(Host);
+        PersistentObjects.EnsureCreated(Host);
+    }
+
+    public GameHost Host => Headless.Host;
+    public DataController Data => DataController.Instance!;
+    public SceneController Scenes => SceneController.Instance!;
+    public string? Active => Host.Scenes.ActiveScene?.Name;
+
+    /// <summary>Requests a scene (single mode) and runs frames until it is active.</summary>
+    public void Open(string scene)
+    {
+        Host.MakeCurrent();
+        Host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
+        RunUntilActive(scene);
+    }
+
+    public void RunUntilActive(string scene, int maxFrames = 1200)
+        => Headless.RunUntil(() => Active == scene && !(SceneController.Instance?.isLoading ?? false), maxFrames, "scene " + scene);
+
+    public T Find<T>() where T : class => Host.FindFirstObjectByType<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name);
+
+    /// <summary>From the splash to the login scene, accepting the consent dialog if it comes.</summary>
+    public LoginController ToLogin()
+    {
+        Open(SplashScene.Name);
+        RunUntilActive(LoginScene.Name, 400);
+        var login = Find<LoginController>();
+        Headless.RunSeconds(LoginController.ConsentDelay + 0.05);
+        return login;
+    }
+
+    public void TapPlay() => Headless.TapObject(Host.Find("PlayButton")!);
+
+    public void Dispose() => Headless.Dispose();
+}
