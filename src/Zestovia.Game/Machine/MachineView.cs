@@ -7,6 +7,8 @@ namespace Zestovia.Game.Machines;
 public sealed class MachineView : WorldDrawable
 {
     public MachineKind kind;
+    /// <summary>Width of the machine body in world units (stations stand 1.4 apart).</summary>
+    public float size = 1.3f;
     public float productSize = 0.7f;
     public float productY = 0.55f;
     Machine? _machine;
@@ -24,6 +26,7 @@ public sealed class MachineView : WorldDrawable
             State = (int)m.state,
             Level = m.lookLevel,
             Time = ctx.GameTime,
+            Size = size,
         };
         if (m.state == MachineStates.Working && m.workDuration > 0f) look.Progress = Math.Clamp(1f - m.timeRemain / m.workDuration, 0f, 1f);
         else if (m.state == MachineStates.Completed && m.burnTime > 0f)

@@ -118,8 +118,9 @@ public static class KitchenScene1
             Persistent<MissionController>(host);
             Persistent<AchivementController>(host);
             Persistent<DailyMissionControler>(host);
-            data.LoadLocalData();
         }
+        // Opened directly, the persistent controllers may exist without anything loaded yet.
+        if (data.restaurantDatas.Count == 0) data.LoadLocalData();
         data.currentChapter = Kitchen;
         var levels = LevelDataController.Instance;
         if (levels != null && levels.currentLevel == null) levels.LoadLevel(Kitchen, 1);
