@@ -7,7 +7,9 @@ using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
+using Zestovia.Game.Art;
 using Zestovia.Game.Mission;
+using Zestovia.Game.Pool;
 using Zestovia.Game.Tutorial;
 
 namespace Zestovia.Game.Scenes;
@@ -55,6 +57,16 @@ public static class PersistentObjects
         Add<AchivementController>(scene);
         Add<DailyMissionControler>(scene);
         Add<MissionController>(scene);
+        AddTapSparkles(scene);
+    }
+
+    /// <summary>The pool of tap sparkles: its template and copies live under the pool's own object.</summary>
+    static void AddTapSparkles(Scene scene)
+    {
+        var o = scene.Create(nameof(poolManager));
+        var template = TapSparklePainter.CreateTemplate(o);
+        var pool = o.AddComponent<poolManager>();
+        pool.listOfPool.Add(new poolInfo { type = PoolObjectType.FxTap, prefab = template, contaier = o });
     }
 
     static void Add<T>(Scene scene) where T : Behaviour, new() => scene.Create(typeof(T).Name).AddComponent<T>();
