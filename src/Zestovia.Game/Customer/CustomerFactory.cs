@@ -228,7 +228,6 @@ public sealed class CustomerFactory : Behaviour
         _candidates.Clear();
         foreach (var id in customerIds)
         {
-            if (id == ChristmasCustomerId) continue;
             bool worn = false;
             foreach (var c in activeCustomers) if (c.customerId == id) { worn = true; break; }
             if (!worn) _candidates.Add(id);

@@ -52,7 +52,12 @@ public sealed class OrderFactory
                 Log.Warning("Wave \"" + wave + "\": customer " + (i + 1) + " has nothing to order and is left out");
                 continue;
             }
-            if (order.Count > 3) order.RemoveRange(3, order.Count - 3);
+            // A seat shows three icons at most.
+            if (order.Count > 3)
+            {
+                Log.Warning("Wave \"" + wave + "\": customer " + (i + 1) + " orders more than three dishes; only the first three are kept");
+                order.RemoveRange(3, order.Count - 3);
+            }
             list.Add(order.ToArray());
         }
         orders = list.ToArray();

@@ -89,4 +89,20 @@ public class PatienceTests
         w.H.RunUntil(() => !leaving.Object.ActiveSelf && walking.isWaiting, 60 * 30, "both to carry on");
         Assert.True(Vector3.Distance(walking.Object.Position, walking.seatTarget!.Position) < 0.2f);
     }
+
+    [Fact]
+    public void ThePuddingHoldsPatienceAtFullUntilItEnds()
+    {
+        using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 20);
+        w.Factory.SpawnWave();
+        w.RunUntilWaiting(1);
+        var c = w.Waiting()[0];
+        w.H.RunSeconds(2);
+        w.Factory.OnPuddingActive();
+        w.H.RunSeconds(3);
+        Assert.Equal(c.waitTime, c.remainTime);
+        w.Factory.OnPuddingDeactive();
+        w.H.RunSeconds(1);
+        Assert.InRange(c.remainTime, c.waitTime - 1.1f, c.waitTime - 0.9f);
+    }
 }

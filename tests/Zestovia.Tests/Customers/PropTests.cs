@@ -74,4 +74,22 @@ public class PropTests
         Assert.Equal(1, w.K.Game.objectiveIconHits);
         Assert.Single(PropFactory.Instance!.dishesPool);
     }
+
+    [Fact]
+    public void OnAHeartsLevelTheSeatShowsTheHeartAndAHeartPropFliesToTheObjective()
+    {
+        using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 100, objective: 2);
+        var goal = new BusRecorder(Zestovia.Game.ZestoviaMessageType.HeartGoal);
+        w.Factory.SpawnWave();
+        w.RunUntilWaiting(1);
+        var c = w.Waiting()[0];
+        Assert.True(c.heartIcon!.ActiveSelf);
+        Assert.Single(goal.Messages);
+        w.Serve(CustomerWorld.Toast3);
+        w.H.RunSeconds(1.5);
+        Assert.False(c.heartIcon.ActiveSelf);
+        Assert.Equal(1, w.K.Game.totalHeart);
+        Assert.Equal(1, w.K.Game.objectiveIconHits);
+        Assert.Single(PropFactory.Instance!.heartsPool);
+    }
 }

@@ -103,7 +103,7 @@ public class WaveTests
     }
 
     [Fact]
-    public void DuringChristmasTheEighthCustomerIsSpecialOrOrdinaryWhenNoTemplateWearsThatLook()
+    public void DuringChristmasTheSpecialTurnBringsAnOrdinaryCustomerWhenNoTemplateWearsThatLook()
     {
         using var cap = Log.Capture();
         using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 200);
@@ -117,5 +117,32 @@ public class WaveTests
         Assert.NotEqual(CustomerFactory.ChristmasCustomerId, c.customerId);
         Assert.Equal(0, christmas.countCustomer);
         Assert.Contains(cap.Messages, m => m.Contains("Christmas customer"));
+    }
+
+    [Fact]
+    public void DuringChristmasEveryEighthCustomerIsTheSpecialOne()
+    {
+        using var w = new CustomerWorld("3_3_3_3_3_3_3_3_3_3", interval: 1, speed: 40f, wait: 6);
+        w.K.World.Data.infoEventChrismasPlayer.isStartEvent = true;
+        w.K.Host.Scenes.PersistentScene.Create("Christmas").AddComponent<EventChrismasController>();
+        var ordinary = w.Factory.customerPrefabs[0];
+        var special = w.K.Host.Instantiate(ordinary.Object, ordinary.Object.Parent).GetComponent<CustomerController>()!;
+        special.customerId = CustomerFactory.ChristmasCustomerId;
+        w.Factory.customerPrefabs = [.. w.Factory.customerPrefabs, special];
+        w.H.Frame();
+        w.Factory.SpawnWave();
+        // Looks in order of arrival: a customer is new when it was not on screen the frame before.
+        var arrivals = new List<int>();
+        var before = new HashSet<CustomerController>();
+        for (int i = 0; i < 60 * 90 && (w.Factory.isWorking || arrivals.Count == 0); i++)
+        {
+            w.H.Frame();
+            foreach (var c in w.Factory.activeCustomers)
+                if (!before.Contains(c)) arrivals.Add(c.customerId);
+            before = [.. w.Factory.activeCustomers];
+        }
+        Assert.Equal(10, arrivals.Count);
+        for (int n = 0; n < arrivals.Count; n++)
+            Assert.Equal(n == 7, arrivals[n] == CustomerFactory.ChristmasCustomerId);
     }
 }
