@@ -6,7 +6,8 @@ namespace Zestovia.Game.Data;
 /// <summary>
 /// Checks the level definitions of every restaurant that ships any: all levels of its list exist,
 /// each with three rows of valid rules, wave strings the customer factory can read, patience that
-/// stays positive for a strong player, and orders the unlocked menu of that level can fill.
+/// stays positive for a strong player, orders the unlocked menu of that level can fill, and on
+/// time-limited rows waves that bring at least one customer who can order.
 /// </summary>
 internal static class LevelChecks
 {
