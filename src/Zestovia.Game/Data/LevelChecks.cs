@@ -6,7 +6,8 @@ namespace Zestovia.Game.Data;
 /// <summary>
 /// Checks the level definitions of every restaurant that ships any: all levels of its list exist,
 /// each with three rows of valid rules, wave strings the customer factory can read, patience that
-/// stays positive for a strong player, and orders the unlocked menu of that level can fill.
+/// stays positive for a strong player, orders the unlocked menu of that level can fill, and on
+/// time-limited rows waves that bring at least one customer who can order.
 /// </summary>
 internal static class LevelChecks
 {
@@ -72,6 +73,17 @@ internal static class LevelChecks
                             r.Add(f, "waves[" + w + "]", "brings " + groups + " customers but row " + row + " ends after " + need);
                     }
                 }
+            // A time-limited row asks for a new wave whenever the last one is done: a wave that
+            // brings nobody who can order would be asked for again every frame.
+            if (limitType != null && waves.Length >= 3 && info.Dishes.Count > 0)
+                for (int row = 0; row < 3; row++)
+                {
+                    if (limitType[row] != 1) continue;
+                    int[] played = waves.Length >= 6 ? [row, row + 3] : [row];
+                    foreach (int w in played)
+                        if (CountGroups(waves[w], out _) > 0 && CustomersWithOrders(waves[w], info, level) == 0)
+                            r.Add(f, "waves[" + w + "]", "brings no customer who can order on level " + level + ", but row " + row + " is time-limited");
+                }
             if (fewest < 4 && info.Dishes.Count > 0 && !HasDish(info, level, fewest))
                 r.Add(f, "waves", "order dishes of " + fewest + " ingredients but level " + level + " has no such dish (or smaller) unlocked");
         }
@@ -110,6 +122,18 @@ internal static class LevelChecks
             smallestDigit = Math.Min(smallestDigit, ch - '0');
         }
         return run == 0 ? 0 : groups + 1;
+    }
+
+    /// <summary>Customers of a well-formed wave left with at least one dish once the dishes the menu cannot fill are dropped.</summary>
+    static int CustomersWithOrders(string wave, RestaurantInfo info, int level)
+    {
+        int customers = 0;
+        foreach (var group in wave.Split('_'))
+        {
+            foreach (var ch in group)
+                if (HasDish(info, level, ch - '0')) { customers++; break; }
+        }
+        return customers;
     }
 
     static bool Unlocked(RestaurantInfo info, KitchenDish dish, int level)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
+using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.Machines;
@@ -18,8 +19,17 @@ public sealed class GameController : Behaviour
     public bool isEndGame;
     public bool isSentMessage;
     public bool waiting;
+    /// <summary>The test completion was used: customers who leave unserved are not counted.</summary>
+    public bool isCheat;
     public int itemUsed;
     public LevelData? levelData;
+    /// <summary>Where reward props fly to: the objective icon of the heads-up display.</summary>
+    public SceneObject? objectiveIcon;
+
+    public int totalGold, comboGold, totalHeart;
+    public int totalServerCustomer, totalUnservedCustomer, totalCustomerVisited;
+    /// <summary>How many reward props have landed on the objective icon.</summary>
+    public int objectiveIconHits;
 
     public readonly List<int> servedFoods = new();
     public readonly List<int> throwFoods = new();
@@ -31,6 +41,26 @@ public sealed class GameController : Behaviour
     protected override void Awake() => levelData = LevelDataController.Instance?.currentLevel;
 
     public void OnFoodServed(int foodId) => servedFoods.Add(foodId);
+
+    public void IncreaseGold(int value, bool isCombo)
+    {
+        totalGold += value;
+        if (isCombo) comboGold += value;
+    }
+
+    public void OnCustomerGiveHeart()
+    {
+        totalHeart++;
+        MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnHeartReceived));
+    }
+
+    /// <summary>Every customer who leaves the seat counts toward the customer limit.</summary>
+    public void OnCustomerServed() => totalServerCustomer++;
+    public void OnCustomerUnserved() => totalUnservedCustomer++;
+    public void OnCustomerLeave() => totalCustomerVisited++;
+
+    /// <summary>A reward prop landed on the objective icon; the heads-up display shows the new count.</summary>
+    public void ScaleObjecttiveIcon() => objectiveIconHits++;
 
     public void OnFoodBurned(int foodId)
     {
@@ -52,7 +82,8 @@ public sealed class GameController : Behaviour
 
     /// <summary>
     /// The second chance: on a no-burn level every burnt machine, and every ready one with at most
-    /// 1 s of its window left, is ready again with a whole window; the thrown and burnt lists are cleared.
+    /// 1 s of its window left, is ready again with a whole window; on a no-unserved level the seated
+    /// customers wait again with full patience; the thrown and burnt lists are cleared.
     /// </summary>
     public void OnClickSecondChance()
     {
@@ -65,6 +96,16 @@ public sealed class GameController : Behaviour
                     m.BackToWorkingStatus();
             }
             burnedFoods.Clear();
+        }
+        else if (LevelQuery.ConditionType == 3)
+        {
+            var customers = CustomerFactory.Instance;
+            if (customers != null)
+            {
+                foreach (var c in customers.activeCustomers) c.OnUseSecondChance();
+                customers.isViolate = false;
+            }
+            totalUnservedCustomer = 0;
         }
         throwFoods.Clear();
         waiting = false;

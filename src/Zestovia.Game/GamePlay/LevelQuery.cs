@@ -8,6 +8,9 @@ public static class LevelQuery
     /// <summary>The level's id within its restaurant (1 when none is loaded).</summary>
     public static int CurrentLevelId => LevelDataController.Instance?.currentLevel?.id ?? 1;
 
+    /// <summary>The level's objective type (1 gold, 2 hearts, 3 dishes; 1 when none is loaded).</summary>
+    public static int ObjectiveType => LevelDataController.Instance?.currentLevel?.ObjectiveType() ?? 1;
+
     /// <summary>The level's condition type (0 none, 1 no burning, 2 no throwing, 3 no unserved customer).</summary>
     public static int ConditionType => LevelDataController.Instance?.currentLevel?.ConditionType() ?? 0;
 

@@ -6,6 +6,7 @@ using Zestovia.Game.Foods;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
+using Zestovia.Game.Props;
 
 namespace Zestovia.Game.Scenes;
 
@@ -18,6 +19,9 @@ public sealed class KitchenBuilder
 {
     // Draw order within the world: background, counter props, machines, plates, dishes, clocks, effects.
     public const int OrderBackground = -100, OrderTray = 10, OrderMachine = 20, OrderPlate = 30, OrderFood = 40, OrderClock = 60, OrderEffect = 70;
+    public const int OrderSeat = 33, OrderCustomer = 34, OrderProp = 75;
+    /// <summary>Ordinary customer looks: one template each, ids counting up from the first ordinary id.</summary>
+    public const int CustomerLooks = CustomerPainter.LookCount;
 
     public readonly Scene Scene;
     public readonly SceneObject Templates;
@@ -27,6 +31,7 @@ public sealed class KitchenBuilder
     public ProductFactory Products = null!;
     public GameController Game = null!;
     public CustomerFactory Customers = null!;
+    public PropFactory Props = null!;
     public TrashBinController Bin = null!;
 
     static readonly SkeletonData s_machineAnimations = new SkeletonData()
@@ -61,6 +66,7 @@ public sealed class KitchenBuilder
         Game = Scene.Create("GameController").AddComponent<GameController>();
         Customers = Scene.Create("CustomerFactory").AddComponent<CustomerFactory>();
         BuildTemplates();
+        BuildProps();
 
         var bin = Scene.Create("TrashBin");
         bin.LocalPosition = binPosition;
@@ -89,6 +95,71 @@ public sealed class KitchenBuilder
         AntiOverCookEffect = Effect("AntiOverCookEffect", EffectKind.AntiOverCook);
         AutoServeEffect = Effect("AutoServeEffect", EffectKind.AutoServe);
         UpgradeEffect = Effect("UpgradeEffect", EffectKind.Upgrade);
+    }
+
+    void BuildProps()
+    {
+        Props = Scene.Create("PropFactory").AddComponent<PropFactory>();
+        Props.coinPrefab = PropTemplate<CoinPropController>("CoinProp");
+        Props.heartPrefab = PropTemplate<HeartPropController>("HeartProp");
+        Props.dishPrefab = PropTemplate<DishPropController>("DishProp");
+    }
+
+    T PropTemplate<T>(string name) where T : PropController, new()
+    {
+        var o = Templates.AddChild(new SceneObject(name));
+        var prop = o.AddComponent<T>();
+        o.AddComponent<PropView>().SortingOrder = OrderProp;
+        return prop;
+    }
+
+    /// <summary>
+    /// The customers: a seat with its board, bar, heart and tick on each seat anchor, the two doors
+    /// they come and go by, and one template per ordinary look.
+    /// </summary>
+    public void BuildCustomers(SceneObject[] seatAnchors, SceneObject doorLeft, SceneObject doorRight)
+    {
+        foreach (var anchor in seatAnchors) Seat(anchor);
+        Customers.seats = seatAnchors;
+        Customers.spawnPos = [doorLeft, doorRight];
+        var templates = new CustomerController[CustomerLooks];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            var o = Templates.AddChild(new SceneObject("Customer_" + i));
+            o.AddComponent<SkeletonAnimator>().Init(CustomerAnimationController.Animations);
+            o.AddComponent<CustomerAnimationController>();
+            o.AddComponent<CustomerView>().SortingOrder = OrderCustomer;
+            var c = o.AddComponent<CustomerController>();
+            c.customerId = CustomerController.FirstOrdinaryId + i;
+            templates[i] = c;
+        }
+        Customers.customerPrefabs = templates;
+    }
+
+    // The board sits beside the customer's head, its icons in five slots across it.
+    const float BoardX = 1.35f, BoardY = 2.35f, SlotStep = 0.6f;
+
+    static void Seat(SceneObject anchor)
+    {
+        var seat = anchor.AddComponent<SeatController>();
+        anchor.AddComponent<SeatView>().SortingOrder = OrderSeat;
+        var board = anchor.AddChild(new SceneObject("OrderBoard"));
+        board.LocalPosition = new Vector3(BoardX, BoardY, 0f);
+        board.SetActive(false);
+        seat.orderBoard = board;
+        seat.productsPos = new SceneObject[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var slot = anchor.AddChild(new SceneObject("ProductPos_" + i));
+            slot.LocalPosition = new Vector3(BoardX + (i - 2) * SlotStep / 2f, BoardY + 0.08f, 0f);
+            seat.productsPos[i] = slot;
+        }
+        seat.heartIcon = anchor.AddChild(new SceneObject("Heart"));
+        seat.heartIcon.LocalPosition = new Vector3(BoardX + 1.05f, BoardY + 0.3f, 0f);
+        seat.heartIcon.SetActive(false);
+        seat.tickIcon = anchor.AddChild(new SceneObject("Tick"));
+        seat.tickIcon.LocalPosition = new Vector3(BoardX, BoardY, 0f);
+        seat.tickIcon.SetActive(false);
     }
 
     SceneObject Effect(string name, EffectKind kind)

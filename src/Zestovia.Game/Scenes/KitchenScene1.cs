@@ -33,10 +33,14 @@ public static class KitchenScene1
         kit.BuildDishes(DishTable.Load(GameHost.Current!.Content, Kitchen), [Coffee]);
 
         // Customers sit in the upper middle; they walk in from either side.
-        for (int i = 0; i < Seats; i++) kit.Anchor("SeatAnchor_" + i, -5.4f + 3.6f * i, 1.1f);
-        kit.Anchor("DoorLeft", -10.6f, 1.1f);
-        kit.Anchor("DoorRight", 10.6f, 1.1f);
-        kit.Anchor("HudTopLeft", -9.2f, 4.9f);
+        var seats = new SceneObject[Seats];
+        for (int i = 0; i < Seats; i++) seats[i] = kit.Anchor("SeatAnchor_" + i, -5.4f + 3.6f * i, 1.1f);
+        var left = kit.Anchor("DoorLeft", -10.6f, 1.1f);
+        var right = kit.Anchor("DoorRight", 10.6f, 1.1f);
+        kit.BuildCustomers(seats, left, right);
+        // No level loop sends waves yet when the kitchen is opened on its own.
+        kit.Customers.autoStartForPreview = true;
+        kit.Game.objectiveIcon = kit.Anchor("HudTopLeft", -9.2f, 4.9f);
         kit.Anchor("HudTopCenter", 0f, 4.9f);
         kit.Anchor("HudTopRight", 9.2f, 4.9f);
 

@@ -29,6 +29,12 @@ public class ContentValidationTests
         ["a customer-limited wave shorter than its limit"] = new("LevelsData/level_1_3", j => j["waves"]![0] = "1_1_1", "waves[0] brings 3 customers but row 0 ends after 6"),
         ["orders the level's menu cannot fill"] = new("Kitchens/kitchen_1", j => j["foods"]![0]!["onMenu"] = false,
             "waves order dishes of 1 ingredients but level 1 has no such dish", ReportedIn: "LevelsData/level_1_1"),
+        ["a time-limited wave nobody can order from"] = new("Kitchens/kitchen_1", j =>
+        {
+            foreach (var food in j["foods"]!.AsArray())
+                if (food!["ingredientIds"]!.AsArray().Count <= 2) food["onMenu"] = false;
+        },
+            "waves[0] brings no customer who can order on level 1, but row 0 is time-limited", ReportedIn: "LevelsData/level_1_1"),
         ["a mix naming an unknown dish"] = new("LevelsData/level_1_8", j => j["foodSpawnPercents"]![0] = "12345_50", "entry \"12345_50\" names no dish on the menu"),
         ["a food id that is not the sum"] = new("Kitchens/kitchen_1", j => j["foods"]![1]!["foodId"] = 11079, "foods[1].foodId 11079 is not the sum of its ingredients (11071)"),
         ["two dishes with one sum"] = new("Kitchens/kitchen_1", j => j["foods"]!.AsArray().Add(j["foods"]![1]!.DeepClone()), "11071 is shared with another dish"),

@@ -43,4 +43,25 @@ public class KitchenSceneTests
         h.TapObject(tray.Object);
         Assert.Equal(MachineStates.Working, h.Host.FindObjectsByType<BreadMachine>()[0].state);
     }
+
+    [Fact]
+    public void Restaurant1OpenedOnItsOwnSendsAWaveOfCustomersOrderingFromItsMenu()
+    {
+        Log.ToConsole = false;
+        using var h = new HeadlessHost();
+        GameSetup.RegisterScenes(h.Host);
+        h.LoadScene(GameSetup.Restaurant1Scene);
+        var factory = h.Host.FindFirstObjectByType<Zestovia.Game.Customers.CustomerFactory>()!;
+        Assert.True(factory.autoStartForPreview);
+        Assert.Equal(KitchenScene1.Seats, factory.freeSeats.Count);
+        h.RunUntil(() => factory.activeCustomers.Exists(c => c.isWaiting), 60 * 20, "a customer to sit and order");
+        var c = factory.activeCustomers.Find(c => c.isWaiting)!;
+        Assert.InRange(c.activeProducts.Count, 1, 3);
+        float before = c.remainTime;
+        h.RunSeconds(1);
+        Assert.True(c.remainTime < before, "patience falls");
+        // Every ordered dish is on kitchen 1's menu.
+        var menu = h.Host.FindFirstObjectByType<Zestovia.Game.Foods.ProductFactory>()!.productPrefabs.Select(p => p.FoodId);
+        Assert.All(c.foodOrders, id => Assert.Contains(id, menu));
+    }
 }

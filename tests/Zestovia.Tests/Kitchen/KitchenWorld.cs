@@ -16,7 +16,8 @@ namespace Zestovia.Tests.Kitchen;
 /// <summary>
 /// A small test kitchen (restaurant 2 of the data fixture, so skill tiers apply): three grills fed
 /// by a bread tray, four plates, jam and butter toppings (butter points at jam), a fruit cutter, a
-/// teapot station, one copy of each later burnable machine, and the bin.
+/// teapot station, one copy of each later burnable machine, the bin, and three seats with a door
+/// at each side for customers (no wave comes unless a test sends one).
 /// </summary>
 public sealed class KitchenWorld : IDisposable
 {
@@ -69,6 +70,8 @@ public sealed class KitchenWorld : IDisposable
     public CustomerFactory Customers = null!;
     public GameController Game = null!;
     public TrashBinController Bin = null!;
+    public SceneObject[] Seats = [];
+    public SceneObject Objective = null!;
 
     /// <param name="prepare">Runs on the loaded record before the kitchen is built (levels, upgrade records).</param>
     public KitchenWorld(int tier = 0, int condition = 0, int[]? boosters = null, Action<DataWorld>? prepare = null)
@@ -92,6 +95,11 @@ public sealed class KitchenWorld : IDisposable
         Customers = kit.Customers;
         Game = kit.Game;
         Bin = kit.Bin;
+
+        // Three seats under the counter's upper edge and a door at each side, for the customers.
+        Seats = [kit.Anchor("Seat_0", -4f, 1f), kit.Anchor("Seat_1", 0f, 1f), kit.Anchor("Seat_2", 4f, 1f)];
+        kit.BuildCustomers(Seats, kit.Anchor("DoorLeft", -10f, 1f), kit.Anchor("DoorRight", 10f, 1f));
+        Objective = kit.Anchor("Objective", -9f, 4.8f);
 
         var plateSet = scene.Create("Plates");
         PlateSet = kit.Plates(plateSet, Plates, [new(-3f, -2.8f, 0), new(-1.6f, -2.8f, 0), new(-0.2f, -2.8f, 0), new(1.2f, -2.8f, 0)]);
