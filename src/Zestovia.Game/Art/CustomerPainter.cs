@@ -63,22 +63,35 @@ public static class CustomerPainter
         float hip = seated ? 0.3f : 0.36f;
         float lift = seated ? -0.06f : 0f;
 
-        // legs and shoes
+        // legs and shoes; seated, the knees come forward and the feet dangle
         for (int leg = -1; leg <= 1; leg += 2)
         {
             float swing = look.Walking ? MathF.Sin(step) * leg * 0.07f : 0f;
             float raise = look.Walking ? MathF.Max(0f, MathF.Sin(step) * leg) * 0.03f : 0f;
             float hx = leg * (profile ? 0.04f : 0.075f);
-            float fx = profile ? hx + swing : hx;
-            float fy = 0.05f + raise + (seated ? 0.03f + MathF.Sin(t * 2.2f + leg + n) * 0.01f : 0f);
-            if (seated && !profile) { Oval(ctx, hx, hip - 0.02f, 0.07f, 0.06f, legs, o); }
-            else if (seated) Stroke(ctx, 0f, hip, 0.12f, hip - 0.02f, 0.1f, legs, o);
-            Stroke(ctx, seated && profile ? 0.12f : hx, hip, seated && profile ? 0.13f + swing : fx, fy, 0.085f, legs, o);
-            Oval(ctx, (seated && profile ? 0.13f : fx) + (profile ? 0.035f : 0f), fy - 0.02f, profile ? 0.075f : 0.06f, 0.035f, P.Shoe, o);
+            if (seated)
+            {
+                float dangle = MathF.Sin(t * 2.2f + leg * 1.3f + n) * 0.012f;
+                float kx = profile ? 0.13f : leg * 0.1f, ky = hip - 0.03f;
+                float fx = profile ? 0.15f + dangle : leg * 0.085f, fy = 0.09f + dangle;
+                if (profile) Stroke(ctx, 0f, hip, kx, ky, 0.1f, legs, o);
+                Stroke(ctx, kx, ky, fx, fy, 0.08f, legs, o);
+                Oval(ctx, fx + (profile ? 0.035f : 0f), fy - 0.025f, profile ? 0.075f : 0.06f, 0.035f, P.Shoe, o);
+            }
+            else
+            {
+                float fx = profile ? hx + swing : hx;
+                float fy = 0.05f + raise;
+                Stroke(ctx, hx, hip, fx, fy, 0.085f, legs, o);
+                Oval(ctx, fx + (profile ? 0.035f : 0f), fy - 0.02f, profile ? 0.075f : 0.06f, 0.035f, P.Shoe, o);
+            }
         }
 
         float by = 0.52f + lift; // centre of the body
         DrawBody(ctx, top, by, shirt, s_trim[n], legs, o, profile);
+        // seen from the front, the knees of a seated figure come out over the lap
+        if (seated && !profile)
+            for (int leg = -1; leg <= 1; leg += 2) Oval(ctx, leg * 0.09f, hip - 0.02f, 0.078f, 0.062f, top == TopDress ? shirt : legs, o);
 
         // arms: down by the sides, swinging on a walk, up in joy
         bool cheer = mood is Happy or HappyLeaving;
@@ -89,6 +102,7 @@ public static class CustomerPainter
             if (cheer && !look.Walking) { hx = arm * 0.3f; hy = by + 0.3f + MathF.Sin(t * 7f) * 0.02f; }
             else if (look.Walking) { hx = arm * 0.2f - (profile ? MathF.Sin(step) * arm * 0.07f : 0f); hy = by - 0.14f; }
             else if (mood is Frustrated or AngryLeaving) { hx = arm * 0.12f; hy = by - 0.02f; } // fists on the hips
+            else if (seated) { hx = arm * (profile ? 0.1f : 0.13f) + (profile ? 0.06f : 0f); hy = hip - 0.01f; } // hands on the knees
             else { hx = arm * 0.21f; hy = by - 0.15f; }
             if (profile && arm < 0) { sx *= 0.4f; hx *= 0.4f; }
             Stroke(ctx, sx, sy, hx, hy, 0.075f, top == TopDress ? skin : shirt, o);
@@ -186,7 +200,6 @@ public static class CustomerPainter
             case HairShort: case HairLong: case HairBob: case HairPony:
                 Half(ctx, -fx * 0.3f, hy + 0.03f, r + 0.012f, false, hair, o);
                 if (style == HairShort) Tri(ctx, -0.12f, hy + 0.06f, 0.09f + fx, hy + 0.07f, 0.02f + fx, hy + 0.01f, hair, 0f);
-                else ctx.Rect(-r - 0.012f - fx * 0.3f, hy - 0.03f, 0.06f, 0.07f, hair);
                 break;
             case HairAfro: ctx.Sector(-fx * 0.3f, hy + 0.04f, r + 0.01f, 15f, 165f, hair); break;
             case HairBald:
