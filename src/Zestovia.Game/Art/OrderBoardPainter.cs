@@ -5,7 +5,8 @@ using P = Zestovia.Game.Art.Palette;
 
 namespace Zestovia.Game.Art;
 
-/// <summary>The speech bubble a customer's orders sit in: a white rounded board with a faint dish spot per slot and a tail below.</summary>
+/// <summary>The speech bubble a customer's orders sit in: a white rounded board with a faint dish spot per slot and a tail at its lower right,
+/// clear of the patience bar that hangs under its middle.</summary>
 public static class OrderBoardPainter
 {
     /// <summary>The bubble's height for its width.</summary>
@@ -28,7 +29,7 @@ public static class OrderBoardPainter
         // the shadow, the tail's rim, the bubble, then the tail's fill so its seam disappears
         ctx.RoundRect(-0.5f, -h * 0.5f - 0.04f, 1f, h, r, P.Shadow);
         Span<Vector2> tail = stackalloc Vector2[3];
-        tail[0] = new(-0.3f, -h * 0.5f + 0.04f); tail[1] = new(-0.14f, -h * 0.5f + 0.04f); tail[2] = new(-0.36f, -h * 0.5f - 0.12f);
+        tail[0] = new(0.24f, -h * 0.5f + 0.04f); tail[1] = new(0.42f, -h * 0.5f + 0.04f); tail[2] = new(0.48f, -h * 0.5f - 0.13f);
         Poly(ctx, tail, P.White, o);
         Box(ctx, 0f, 0f, 1f, h, r, P.White, o);
         ctx.Polygon(tail, P.White);

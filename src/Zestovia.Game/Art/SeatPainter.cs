@@ -23,8 +23,8 @@ public static class SeatPainter
         ctx.Ring(0f, 0.2f, 0.15f, 0.15f + o * 2f + 0.03f, P.Outline, 180f, 360f);
         ctx.Ring(0f, 0.2f, 0.15f + o, 0.15f + o + 0.03f, P.SteelLight, 180f, 360f);
         // the cushion: a rim, a padded top, a light band
-        Box(ctx, 0f, 0.545f, 0.7f, 0.08f, 0.035f, P.Chrome, o);
-        Oval(ctx, 0f, 0.6f, 0.36f, 0.075f, P.Cushion, o);
+        Box(ctx, 0f, 0.545f, 0.8f, 0.08f, 0.035f, P.Chrome, o);
+        Oval(ctx, 0f, 0.6f, 0.42f, 0.08f, P.Cushion, o);
         ctx.Ellipse(-0.08f, 0.62f, 0.19f, 0.027f, P.Highlight);
         ctx.PopTransform();
     }

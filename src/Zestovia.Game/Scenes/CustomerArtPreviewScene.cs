@@ -35,7 +35,7 @@ public static class CustomerArtPreviewScene
         {
             float t = ctx.Time;
             KitchenBackgroundPainter.Draw(ctx, 1, 24f, 10.8f);
-            ctx.RoundRect(-9.5f, -5.3f, 9.0f, 10.6f, 0.2f, Palette.Cream.WithAlpha(0.6f));
+            ctx.RoundRect(-9.5f, -5.3f, 9.0f, 10.6f, 0.2f, Palette.Cream.WithAlpha(0.9f));
 
             // every look in every mood, walking, seated
             const float cw = 0.88f, rh = 1.0f, size = 0.84f;
