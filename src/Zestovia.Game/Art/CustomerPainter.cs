@@ -233,8 +233,9 @@ public static class CustomerPainter
                 ctx.Circle(cx + 0.008f, ey + 0.012f, 0.008f, P.White);
             }
             float by = ey + 0.055f;
-            if (mood is Frustrated or AngryLeaving) ctx.Line(cx - e * 0.025f, by + 0.015f, cx + e * 0.025f, by - 0.01f, 0.014f, P.Ink);
-            else if (mood == Discomfort) ctx.Line(cx - e * 0.025f, by - 0.01f, cx + e * 0.025f, by + 0.012f, 0.012f, P.Ink);
+            // cross brows dip towards the nose; worried ones rise there
+            if (mood is Frustrated or AngryLeaving) ctx.Line(cx - e * 0.025f, by - 0.012f, cx + e * 0.025f, by + 0.016f, 0.015f, P.Ink);
+            else if (mood == Discomfort) ctx.Line(cx - e * 0.025f, by + 0.012f, cx + e * 0.025f, by - 0.008f, 0.012f, P.Ink);
             else ctx.Line(cx - 0.022f, by, cx + 0.022f, by + 0.004f, 0.01f, hair.Shade(-0.2f));
         }
 
