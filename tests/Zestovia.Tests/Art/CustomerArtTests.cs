@@ -106,6 +106,26 @@ public class CustomerArtTests
     }
 
     [Fact]
+    public void Walking_legs_take_turns_and_standing_legs_stay_put()
+    {
+        var (list, ctx) = NewContext();
+        (float, float) Shoes(bool walking, float phase)
+        {
+            list.Clear();
+            CustomerPainter.Draw(ctx, new CustomerLook { Walking = walking, WalkPhase = phase, Facing = 1, Time = 1f, Size = 2f });
+            float a = float.NaN, b = float.NaN;
+            foreach (ref readonly var c in list.Commands)
+                if (c.Kind == DrawKind.Ellipse && c.Color == Palette.Shoe) { if (float.IsNaN(a)) a = c.X; else b = c.X; }
+            return (a, b);
+        }
+        // a quarter of a stride apart, then the opposite quarter: the front foot swaps
+        var (a1, b1) = Shoes(true, 0.156f);
+        var (a2, b2) = Shoes(true, 0.469f);
+        Assert.True((a1 - b1) * (a2 - b2) < 0f, $"feet at {a1},{b1} then {a2},{b2}");
+        Assert.Equal(Shoes(false, 0.156f), Shoes(false, 0.469f));
+    }
+
+    [Fact]
     public void Facing_left_mirrors_the_figure_and_the_eyes_blink_now_and_then()
     {
         var (list, ctx) = NewContext();
