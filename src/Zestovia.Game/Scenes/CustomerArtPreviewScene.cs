@@ -83,7 +83,7 @@ public static class CustomerArtPreviewScene
             {
                 float x = 1.2f + i * 3.0f;
                 PatienceBarPainter.Draw(ctx, x, -1.35f, 1.6f, s_fills[i], i, t);
-                Label(ctx, s_bars[i], x, -1.75f);
+                Label(ctx, s_bars[i], x, -1.68f);
             }
 
             // props and the stool

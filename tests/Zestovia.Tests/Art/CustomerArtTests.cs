@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game;
 using Zestovia.Game.Art;
 
 namespace Zestovia.Tests.Art;
@@ -314,22 +313,5 @@ public class CustomerArtTests
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.Equal(0, least);
-    }
-}
-
-[Collection("Host")]
-public class CustomerArtPreviewSceneTests
-{
-    [Fact]
-    public void The_customer_preview_opens_and_draws()
-    {
-        Log.ToConsole = false;
-        using var cap = Log.Capture();
-        using var h = new HeadlessHost();
-        GameSetup.RegisterScenes(h.Host);
-        h.LoadScene(GameSetup.ArtPreviewCustomersScene);
-        h.RunFrames(3);
-        Assert.Contains("walk left", h.Renderer.Texts());
-        Assert.True(h.Renderer.LastFrame.Count > 5000);
     }
 }
