@@ -11,6 +11,7 @@ public static class GameSetup
     public const string GalleryScene = "Gallery";
     public const string ArtPreviewScene = "ArtPreview";
     public const string ArtPreviewOthersScene = "ArtPreview2";
+    public const string ArtPreviewCustomersScene = "ArtPreview3";
     /// <summary>The scene a normal start opens.</summary>
     public const string FirstScene = SplashScene.Name;
     /// <summary>Restaurant 1's own gameplay scene (its definition's scene name).</summary>
@@ -23,6 +24,7 @@ public static class GameSetup
         scenes.Register(GalleryScene, WidgetGalleryScene.Build);
         scenes.Register(ArtPreviewScene, Scenes.ArtPreviewScene.Build);
         scenes.Register(ArtPreviewOthersScene, Scenes.ArtPreviewScene.BuildOthers);
+        scenes.Register(ArtPreviewCustomersScene, Scenes.CustomerArtPreviewScene.Build);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(LoginScene.Name, LoginScene.Build);
         scenes.Register(LoginScene.ReLoginName, LoginScene.Build);

@@ -179,6 +179,39 @@ public static class Palette
     public static readonly Color BinDark = Color.FromHex("#3F827B");
     public static readonly Color PlateBand = Color.FromHex("#4A9FE8");
 
+    // ---- customers -----------------------------------------------------------------------------
+    public static readonly Color SkinFair = Color.FromHex("#FFE0C7");
+    public static readonly Color SkinLight = Color.FromHex("#F6C9A0");
+    public static readonly Color SkinTan = Color.FromHex("#E0A274");
+    public static readonly Color SkinBrown = Color.FromHex("#B87548");
+    public static readonly Color SkinDeep = Color.FromHex("#7E4B2E");
+    public static readonly Color HairBrown = Color.FromHex("#7A4A2A");
+    public static readonly Color HairBlack = Color.FromHex("#3A2A24");
+    public static readonly Color HairBlonde = Color.FromHex("#F2C94C");
+    public static readonly Color HairGinger = Color.FromHex("#E2732E");
+    public static readonly Color HairGrey = Color.FromHex("#C9C4BE");
+    public static readonly Color HairAuburn = Color.FromHex("#A8432E");
+    public static readonly Color HairPlum = Color.FromHex("#8E5AB8");
+    public static readonly Color Denim = Color.FromHex("#4C6FA8");
+    public static readonly Color Khaki = Color.FromHex("#B59A6A");
+    public static readonly Color Charcoal = Color.FromHex("#55505A");
+    public static readonly Color ClothPurple = Color.FromHex("#9B6BD6");
+    public static readonly Color ClothPink = Color.FromHex("#FF9EC2");
+    public static readonly Color ClothNavy = Color.FromHex("#36507E");
+    public static readonly Color Shoe = Color.FromHex("#5A3B2A");
+    public static readonly Color Blush = Color.FromHex("#FF7A8A").WithAlpha(0.45f);
+    public static readonly Color AngryBlush = Color.FromHex("#F0443F").WithAlpha(0.45f);
+    public static readonly Color MouthDark = Color.FromHex("#7A2E2A");
+    public static readonly Color Tongue = Color.FromHex("#FF7F86");
+    public static readonly Color Sweat = Color.FromHex("#8FD8FF");
+    public static readonly Color Lens = Color.FromHex("#D8F0FA").WithAlpha(0.5f);
+    public static readonly Color Shades = Color.FromHex("#2E2A38");
+    public static readonly Color Cushion = Color.FromHex("#E8584A");
+    /// <summary>The empty part of the patience bar.</summary>
+    public static readonly Color BarTrack = Color.FromHex("#6B4A36");
+    public static readonly Color Patience = Color.FromHex("#58C25A");
+    public static readonly Color Impatience = Color.FromHex("#FFC93C");
+
     /// <summary>Wall tints of the kitchens after the first, by kitchen number modulo the list.</summary>
     public static readonly Color[] KitchenWalls =
     {

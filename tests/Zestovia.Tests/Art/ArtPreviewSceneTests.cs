@@ -9,6 +9,7 @@ public class ArtPreviewSceneTests
     [Theory]
     [InlineData(GameSetup.ArtPreviewScene, "Butter Cheese Toast")]
     [InlineData(GameSetup.ArtPreviewOthersScene, "K19")]
+    [InlineData(GameSetup.ArtPreviewCustomersScene, "walk left")]
     public void The_preview_scenes_open_and_draw(string scene, string text)
     {
         Log.ToConsole = false;
