@@ -71,4 +71,19 @@ public sealed class GameController : Behaviour
         isSentMessage = false;
         itemUsed++;
     }
+
+    // ---- gold of the level (payments and combo bonuses) ---------------------------------------
+
+    /// <summary>Gold earned in the level, payments and combo bonuses together.</summary>
+    public int totalGold;
+    /// <summary>The part of <see cref="totalGold"/> that came from combo bonuses.</summary>
+    public int comboGold;
+    /// <summary>Combos of 5 reached (not counted on extra-job levels).</summary>
+    public int totalCombo5;
+
+    public void IncreaseGold(int value, bool isCombo)
+    {
+        totalGold += value;
+        if (isCombo) comboGold += value;
+    }
 }
