@@ -80,7 +80,7 @@ public sealed class ComboBurstEffect : WorldDrawable
         // the combo's word, popping in and rising a little
         float pop = MathF.Min(1f, t / 0.25f);
         float scale = pop < 1f ? 0.6f + 0.6f * pop : 1.2f - 0.2f * MathF.Min(1f, (t - 0.25f) / 0.2f);
-        float wy = 0.9f + 0.25f * MathF.Min(t, 1f);
+        float wy = 1.5f + 0.25f * MathF.Min(t, 1f);
         var word = Words[Math.Clamp(combo - 3, 0, Words.Length - 1)];
         ctx.PushRotateScale(0f, wy, 0f, scale);
         ctx.RoundRect(-1.3f, -0.32f, 2.6f, 0.64f, 0.3f, Palette.Outline.WithAlpha(fade));

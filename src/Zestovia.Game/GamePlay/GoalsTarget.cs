@@ -19,6 +19,8 @@ public sealed class GoalsTarget : Behaviour
 
     public Image? objectiveIcon, conditionIcon;
     public Text? objectiveText, conditionText;
+    /// <summary>The ribbon's title ("Level n").</summary>
+    public Text? titleText;
     public Action<DrawContext, RectF, float>[] objectiveSprites = Art.LevelIcons.Objectives;
     public Action<DrawContext, RectF, float>[] conditionSprites = Art.LevelIcons.Conditions;
     /// <summary>The banner's board, hidden until it shows.</summary>
@@ -45,11 +47,13 @@ public sealed class GoalsTarget : Behaviour
         yield return Hold();
     }
 
-    void ShowGoals()
+    /// <summary>Shows the board with the objective and condition of <see cref="levelData"/>.</summary>
+    public void ShowGoals()
     {
         board?.SetActive(true);
         anim?.Play("Appear");
         var loc = Host.Localization;
+        if (titleText != null) titleText.Value = loc.Format("goals_title", levelData?.id ?? 1);
         int objectiveType = levelData?.ObjectiveType() ?? 0;
         int conditionType = levelData?.ConditionType() ?? 0;
         if (objectiveIcon != null) objectiveIcon.Painter = Art.LevelIcons.ByType(objectiveSprites, objectiveType);

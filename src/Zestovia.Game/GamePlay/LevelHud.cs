@@ -29,17 +29,25 @@ public sealed class LevelHud : Behaviour
     {
         var canvas = scene.Add(SceneObject.CreateUi(HudCanvasName));
         canvas.AddComponent<Canvas>().SortOrder = 10;
-        var hud = canvas.AddComponent<LevelHud>();
-        hud.BuildObjective(canvas);
-        hud.BuildLimit(canvas);
-        hud.comboBar = BuildComboBar(canvas);
-        if (withBanner) hud.goalsTarget = BuildBanner(canvas);
-
         var panels = scene.Add(SceneObject.CreateUi(PanelCanvasName));
         panels.AddComponent<Canvas>().SortOrder = 30;
-        hud.panelCanvas = panels;
-        hud.winPanel = WinPanelController.Create(panels);
-        hud.losePanel = LosePanelController.Create(panels);
+        return Build(canvas, panels, withBanner);
+    }
+
+    /// <summary>Builds the HUD under <paramref name="hudRoot"/> and, when given, the hidden end panels under <paramref name="panelRoot"/>.</summary>
+    public static LevelHud Build(SceneObject hudRoot, SceneObject? panelRoot, bool withBanner)
+    {
+        var hud = hudRoot.AddComponent<LevelHud>();
+        hud.BuildObjective(hudRoot);
+        hud.BuildLimit(hudRoot);
+        hud.comboBar = BuildComboBar(hudRoot);
+        if (withBanner) hud.goalsTarget = BuildBanner(hudRoot);
+        if (panelRoot != null)
+        {
+            hud.panelCanvas = panelRoot;
+            hud.winPanel = WinPanelController.Create(panelRoot);
+            hud.losePanel = LosePanelController.Create(panelRoot);
+        }
         return hud;
     }
 
@@ -108,7 +116,8 @@ public sealed class LevelHud : Behaviour
         var combo = bar.Object.AddComponent<ComboBarController>();
         combo.anim = bar.Object.AddComponent<ClipPlayer>().Add(ComboBarController.BumpClip());
         var label = UiKit.Counter(bar.Object, "Label", GameHost.Current!.Localization.Get("combo"), Palette.Coral, Sizes.TextBody);
-        label.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(24, -8), new Vector2(140, 50), new Vector2(0f, 1f));
+        label.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(22, -14), new Vector2(150, 56), new Vector2(0f, 1f));
+        label.Alignment = TextAlign.Center;
         var levels = new SceneObject[ComboBarController.MaxCombo];
         for (int i = 0; i < levels.Length; i++)
         {
@@ -188,17 +197,17 @@ public sealed class LevelHud : Behaviour
         ribbon.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1180, 330));
         ribbon.RaycastTarget = false;
         goals.anim = ScreenArt.PopClips(ribbon.Object);
-        var level = LevelDataController.Instance?.currentLevel;
-        var header = UiKit.HeaderPlate(ribbon.Object, "Header", loc.Format("goals_title", level?.id ?? 1), Palette.Coral);
+        var header = UiKit.HeaderPlate(ribbon.Object, "Header", "", Palette.Coral);
+        goals.titleText = header.Object.Find("Title")!.GetComponent<Text>();
         header.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(520, 96), new Vector2(0.5f, 0.5f));
         header.RaycastTarget = false;
 
-        goals.objectiveIcon = LevelPanelArt.Icon(ribbon.Object, "ObjectiveIcon", null, new Vector2(-470, -20), 130);
+        goals.objectiveIcon = LevelPanelArt.Icon(ribbon.Object, "ObjectiveIcon", null, new Vector2(-480, -20), 130);
         goals.objectiveText = UiKit.Label(ribbon.Object, "ObjectiveText", "", Sizes.TextHeader, Palette.Ink, TextAlign.Left);
-        goals.objectiveText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-255, -20), new Vector2(300, 160));
-        goals.conditionIcon = LevelPanelArt.Icon(ribbon.Object, "ConditionIcon", null, new Vector2(60, -20), 130);
-        goals.conditionText = UiKit.Label(ribbon.Object, "ConditionText", "", Sizes.TextBody, Palette.Danger.Shade(-0.2f), TextAlign.Left);
-        goals.conditionText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(295, -20), new Vector2(340, 160));
+        goals.objectiveText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-235, -20), new Vector2(340, 160));
+        goals.conditionIcon = LevelPanelArt.Icon(ribbon.Object, "ConditionIcon", null, new Vector2(80, -20), 130);
+        goals.conditionText = UiKit.Label(ribbon.Object, "ConditionText", "", Sizes.TextBody + 6f, Palette.Danger.Shade(-0.25f), TextAlign.Left);
+        goals.conditionText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(330, -20), new Vector2(350, 160));
         goals.centreShift = 260f;
         goals.board = board;
         board.SetActive(false);
