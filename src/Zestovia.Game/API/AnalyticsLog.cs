@@ -6,13 +6,14 @@ namespace Zestovia.Game.API;
 
 /// <summary>
 /// The desktop's analytics service: every event becomes one JSON line appended to
-/// "analytics.jsonl" in the data folder. Writing never throws; a failure is logged once per run.
+/// "analytics.jsonl" in the data folder. Writing never throws; a failure is logged once per file.
 /// </summary>
 public static class AnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
 
-    static bool s_warned;
+    // Files already reported as unwritable: one warning per file, not one per event.
+    static readonly HashSet<string> s_warned = new();
 
     /// <summary>The file of the running host, or null without one.</summary>
     public static string? FilePath
@@ -63,8 +64,8 @@ public static class AnalyticsLog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (s_warned) return;
-            s_warned = true;
+            lock (s_warned)
+                if (!s_warned.Add(path)) return;
             Log.Warning("Analytics events are not written to " + path + ": " + e.Message);
         }
     }
