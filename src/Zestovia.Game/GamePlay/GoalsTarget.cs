@@ -26,7 +26,7 @@ public sealed class GoalsTarget : Behaviour
     /// <summary>The banner's board, hidden until it shows.</summary>
     public SceneObject? board;
     /// <summary>How far the objective moves to the middle when there is no condition (reference pixels).</summary>
-    public float centreShift = 260f;
+    public System.Numerics.Vector2 centreShift = new(0f, -69f);
 
     public LevelData? levelData;
     public ClipPlayer? anim;
@@ -80,7 +80,7 @@ public sealed class GoalsTarget : Behaviour
     void Shift(SceneObject? o)
     {
         if (o?.Rect == null) return;
-        o.Rect.AnchoredPosition += new System.Numerics.Vector2(centreShift, 0f);
+        o.Rect.AnchoredPosition += centreShift;
     }
 
     public static string? ObjectiveKey(int type) => type switch

@@ -191,7 +191,7 @@ public sealed class LevelHud : Behaviour
         board.Rect!.Stretch();
         var dim = board.AddComponent<Image>();
         dim.Shape = ImageShape.Rect;
-        dim.Color = Palette.Dim.WithAlpha(0.3f);
+        dim.Color = Palette.Dim.WithAlpha(0.35f);
         dim.RaycastTarget = false;
         var ribbon = UiKit.Panel(board, "Ribbon", Palette.Cream, 40f);
         ribbon.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1180, 330));
@@ -202,13 +202,14 @@ public sealed class LevelHud : Behaviour
         header.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(520, 96), new Vector2(0.5f, 0.5f));
         header.RaycastTarget = false;
 
-        goals.objectiveIcon = LevelPanelArt.Icon(ribbon.Object, "ObjectiveIcon", null, new Vector2(-480, -20), 130);
-        goals.objectiveText = UiKit.Label(ribbon.Object, "ObjectiveText", "", Sizes.TextHeader, Palette.Ink, TextAlign.Left);
-        goals.objectiveText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-235, -20), new Vector2(340, 160));
-        goals.conditionIcon = LevelPanelArt.Icon(ribbon.Object, "ConditionIcon", null, new Vector2(80, -20), 130);
-        goals.conditionText = UiKit.Label(ribbon.Object, "ConditionText", "", Sizes.TextBody + 6f, Palette.Danger.Shade(-0.25f), TextAlign.Left);
-        goals.conditionText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(330, -20), new Vector2(350, 160));
-        goals.centreShift = 260f;
+        // two rows, the objective over the condition; alone, the objective moves to the middle
+        goals.objectiveIcon = LevelPanelArt.Icon(ribbon.Object, "ObjectiveIcon", null, new Vector2(-400, 45), 124);
+        goals.objectiveText = UiKit.Label(ribbon.Object, "ObjectiveText", "", Sizes.TextTitle * 0.8f, Palette.Ink, TextAlign.Left);
+        goals.objectiveText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(70, 45), new Vector2(800, 110));
+        goals.conditionIcon = LevelPanelArt.Icon(ribbon.Object, "ConditionIcon", null, new Vector2(-400, -92), 110);
+        goals.conditionText = UiKit.Label(ribbon.Object, "ConditionText", "", Sizes.TextHeader, Palette.Danger.Shade(-0.25f), TextAlign.Left);
+        goals.conditionText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(70, -92), new Vector2(800, 110));
+        goals.centreShift = new Vector2(0f, -69f);
         goals.board = board;
         board.SetActive(false);
         return goals;

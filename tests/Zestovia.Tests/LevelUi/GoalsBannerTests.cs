@@ -87,7 +87,7 @@ public class GoalsBannerTests
     {
         using var w = new LevelUiWorld(LevelUiWorld.Level(objective: 3, condition: condition), banner: true);
         var goals = w.Hud.goalsTarget!;
-        float iconX = goals.objectiveIcon!.Object.Rect!.AnchoredPosition.X;
+        var iconAt = goals.objectiveIcon!.Object.Rect!.AnchoredPosition;
         w.H.RunUntil(() => goals.IsHolding, 200, "the banner");
         Assert.Equal(w.Host.Localization.Format("object_target_dish", 120), goals.objectiveText!.Value);
         Assert.Same(LevelIcons.Objectives[2], goals.objectiveIcon.Painter);
@@ -98,8 +98,8 @@ public class GoalsBannerTests
             Assert.Equal(w.Host.Localization.Get(key), goals.conditionText.Value);
             Assert.Same(LevelIcons.Conditions[condition - 1], goals.conditionIcon.Painter);
         }
-        float shift = condition > 0 ? 0f : goals.centreShift;
-        Assert.Equal(iconX + shift, goals.objectiveIcon.Object.Rect.AnchoredPosition.X, 3);
+        var shift = condition > 0 ? System.Numerics.Vector2.Zero : goals.centreShift;
+        Assert.Equal(iconAt + shift, goals.objectiveIcon.Object.Rect.AnchoredPosition);
     }
 
     [Fact]
