@@ -50,6 +50,7 @@ public sealed class WinPanelController : UIView
     bool _passPending;
     int _piggyBonus;
     bool _piggyPending;
+    bool _doubled;
 
     /// <summary>The scene this panel asked to load when left (null until then).</summary>
     public string? requestedScene;
@@ -127,6 +128,7 @@ public sealed class WinPanelController : UIView
         PushSelf();
         Object.SetActive(true);
         AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
+        anim?.Play("Appear");
         SetText(goldText, goldCollected.ToString());
         goldText?.Object.SetActive(false);
         SetText(x2CoinText, "+" + goldCollected);
@@ -258,7 +260,7 @@ public sealed class WinPanelController : UIView
             PlaceContinue(ContinueAlone);
         }
         continueBtn?.Object.SetActive(true);
-        anim?.Play("Appear");
+        PopButtons();
 
         yield return new WaitForSeconds(1.5f);
         data?.SaveData(true);
@@ -341,16 +343,30 @@ public sealed class WinPanelController : UIView
         continueBtn?.Object.SetActive(false);
         PlaceContinue(ContinueAlone);
         yield return new WaitForSeconds(0.1f);
+        ApplyDoubling();
+        continueBtn?.Object.SetActive(true);
+        PopButtons();
+    }
+
+    /// <summary>Doubles the level's gold once (also when the panel is left before the doubling showed).</summary>
+    void ApplyDoubling()
+    {
+        if (_doubled) return;
+        _doubled = true;
         var levels = LevelDataController.Instance;
         int old = levels?.collectedGold ?? _gold;
         int doubled = old * 2;
         if (levels != null) levels.collectedGold = doubled;
         _gold = doubled;
         SetText(goldText, doubled.ToString());
-        if (goldText != null)
+        if (goldText != null && !_leaving)
             ComboTextController.Spawn(new Vector3(goldText.Object.Rect!.AnchoredPosition + new Vector2(0, 40), 0f), goldText.Object.Parent, "+" + old);
-        continueBtn?.Object.SetActive(true);
-        anim?.Play("Appear");
+    }
+
+    void PopButtons()
+    {
+        continueBtn?.GetComponent<ClipPlayer>()?.Play("Appear");
+        if (videoRewardBtn is { } v && v.Object.ActiveSelf) v.GetComponent<ClipPlayer>()?.Play("Appear");
     }
 
     /// <summary>The gold the panel shows (doubled after a paid video).</summary>
@@ -371,6 +387,7 @@ public sealed class WinPanelController : UIView
         AddPiggyBonus();
         Host.Tweens.Kill("FillProgress");
         AddPassPoints();
+        if (isClaimX2) ApplyDoubling();
         StopAllCoroutines();
         AdsController.Instance?.ShowInterstitial();
         requestedScene = MainMenuScene;
@@ -461,8 +478,10 @@ public sealed class WinPanelController : UIView
         win.videoRewardBtn = LevelPanelArt.ActionButton(body, "VideoRewardButton", loc.Get("watch_x2"), Palette.Blue, new Vector2(-210, 40), new Vector2(380, Sizes.ButtonHeight));
         LevelPanelArt.Icon(win.videoRewardBtn.Object, "Play", PaintVideoMark, new Vector2(-140, 4), 70);
         win.videoRewardBtn.OnClick.AddListener(win.OnClickShowRewardedVideo);
+        ScreenArt.PopClips(win.videoRewardBtn.Object);
         win.continueBtn = LevelPanelArt.ActionButton(body, "ContinueButton", loc.Get("continue"), Palette.Go, ContinueAlone, new Vector2(380, Sizes.ButtonHeight));
         win.continueBtn.OnClick.AddListener(win.OnClickContinue);
+        ScreenArt.PopClips(win.continueBtn.Object);
         root.SetActive(false);
         return win;
     }

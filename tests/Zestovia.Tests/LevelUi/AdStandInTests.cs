@@ -112,4 +112,17 @@ public class AdStandInTests
         Assert.Equal(loaded, w.World.Ads.isBeforeShowAdsReward);
         if (loaded) Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "AD_X2COIN_Place1_001_1");
     }
+
+    [Fact]
+    public void LeavingRightAfterTheRewardStillDoublesTheGoldOnce()
+    {
+        using var w = new LevelUiWorld(prepare: world => world.Levels.collectedGold = 80);
+        var panel = w.Hud.winPanel!;
+        panel.Init(80, 0, 0, 0);
+        w.H.RunSeconds(1);
+        panel.OnEarnReward();
+        panel.OnHide();
+        w.H.RunSeconds(1);
+        Assert.Equal(160, w.World.Levels.collectedGold);
+    }
 }
