@@ -30,6 +30,9 @@ public sealed class WinPanelController : UIView
 
     public string adsName = "x2Win";
     public SceneObject? endPanelFrame, piggyBankPanel, certiPanel, sockBtn, bookIcon, passBar, keyBadge;
+    /// <summary>The stars and the gold; they move down into the room the hidden certificate leaves.</summary>
+    public SceneObject? rewardBlock;
+    public static readonly Vector2 RewardBlockDrop = new(0, -90);
     public Text? goldText, x2CoinText, piggyGoldBonusTxt, cer_ComboTxt, cer_LikeTxt, cer_ServeTxt, battlepassProgressTxt;
     public Image? certiIcon, battlepassProgressImg;
     public Button? videoRewardBtn, continueBtn;
@@ -91,6 +94,7 @@ public sealed class WinPanelController : UIView
         {
             certiPanel?.SetActive(false);
             bookIcon?.SetActive(false);
+            if (rewardBlock?.Rect is { } rb) rb.AnchoredPosition = RewardBlockDrop;
         }
         else
         {
@@ -412,7 +416,7 @@ public sealed class WinPanelController : UIView
         root.Rect!.Stretch();
         var win = root.AddComponent<WinPanelController>();
 
-        var panel = ScreenArt.Dialog(root, loc.Get("win_title"), new Vector2(1040, 740), Palette.Go, out _);
+        var panel = ScreenArt.Dialog(root, loc.Get("win_title"), new Vector2(1040, 700), Palette.Go, out _);
         win.anim = ScreenArt.PopClips(panel.Object);
         var body = panel.Object;
 
@@ -429,18 +433,21 @@ public sealed class WinPanelController : UIView
         frame.Rect!.Stretch();
         ScreenArt.PopClips(frame);
         win.endPanelFrame = frame;
-        LevelPanelArt.Stars(frame, "Stars", new Vector2(0, 200), () => win.StarsShown);
+        var block = SceneObject.CreateUi("RewardBlock", frame);
+        block.Rect!.Stretch();
+        win.rewardBlock = block;
+        LevelPanelArt.Stars(block, "Stars", new Vector2(0, 180), () => win.StarsShown);
 
-        var goldRow = UiKit.Panel(frame, "GoldRow", Palette.White, 40f);
-        goldRow.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(440, 110));
+        var goldRow = UiKit.Panel(block, "GoldRow", Palette.White, 40f);
+        goldRow.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(440, 110));
         goldRow.RaycastTarget = false;
         LevelPanelArt.Icon(goldRow.Object, "Coin", ScreenArt.PaintCoin, new Vector2(-150, 0), 100);
         win.goldText = UiKit.Counter(goldRow.Object, "GoldText", "0", Palette.Gold, Sizes.TextTitle);
         win.goldText.Alignment = TextAlign.Center;
         win.goldText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(300, 100));
 
-        var key = SceneObject.CreateUi("KeyBadge", frame);
-        key.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(330, 40), new Vector2(120, 120));
+        var key = SceneObject.CreateUi("KeyBadge", block);
+        key.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(330, 60), new Vector2(120, 120));
         var keyImg = key.AddComponent<Image>();
         keyImg.Shape = ImageShape.None;
         keyImg.Painter = LevelIcons.PaintKey;
@@ -450,17 +457,17 @@ public sealed class WinPanelController : UIView
 
         // certificate statistics and the pass bar (shown while the seasonal pass runs)
         var certi = SceneObject.CreateUi("CertiPanel", frame);
-        certi.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(900, 130));
+        certi.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(900, 130));
         win.cer_ComboTxt = LevelPanelArt.StatBadge(certi, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-300, 0));
         win.cer_LikeTxt = LevelPanelArt.StatBadge(certi, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(-30, 0));
         win.cer_ServeTxt = LevelPanelArt.StatBadge(certi, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(240, 0));
         win.certiIcon = LevelPanelArt.Icon(certi, "CertiIcon", LevelIcons.PaintStar, new Vector2(410, 0), 80);
         win.certiPanel = certi;
-        win.bookIcon = LevelPanelArt.Icon(frame, "BookIcon", LevelIcons.PaintKey, new Vector2(-430, 200), 90).Object;
-        win.battlepassProgressTxt = LevelPanelArt.ProgressBar(frame, "PassBar", Palette.Teal, new Vector2(0, -200), new Vector2(620, 50), out var passFill);
+        win.bookIcon = LevelPanelArt.Icon(frame, "BookIcon", LevelIcons.PaintKey, new Vector2(-430, 180), 90).Object;
+        win.battlepassProgressTxt = LevelPanelArt.ProgressBar(frame, "PassBar", Palette.Teal, new Vector2(0, -150), new Vector2(620, 50), out var passFill);
         win.battlepassProgressImg = passFill;
         win.passBar = win.battlepassProgressTxt.Object.Parent;
-        win.sockBtn = LevelPanelArt.Icon(frame, "SockButton", LevelIcons.PaintHeart, new Vector2(360, -200), 70).Object;
+        win.sockBtn = LevelPanelArt.Icon(frame, "SockButton", LevelIcons.PaintHeart, new Vector2(360, -150), 70).Object;
 
         // the piggy bank's step, shown over the frame before it
         var piggy = UiKit.Panel(body, "PiggyBankPanel", Palette.Cream.Shade(-0.04f), 40f);
@@ -477,6 +484,9 @@ public sealed class WinPanelController : UIView
 
         win.videoRewardBtn = LevelPanelArt.ActionButton(body, "VideoRewardButton", loc.Get("watch_x2"), Palette.Blue, new Vector2(-210, 40), new Vector2(380, Sizes.ButtonHeight));
         LevelPanelArt.Icon(win.videoRewardBtn.Object, "Play", PaintVideoMark, new Vector2(-140, 4), 70);
+        win.x2CoinText = UiKit.Counter(win.videoRewardBtn.Object, "X2CoinText", "", Palette.Gold, Sizes.TextBody);
+        win.x2CoinText.Alignment = TextAlign.Center;
+        win.x2CoinText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 26), new Vector2(260, 44), new Vector2(0.5f, 0.5f));
         win.videoRewardBtn.OnClick.AddListener(win.OnClickShowRewardedVideo);
         ScreenArt.PopClips(win.videoRewardBtn.Object);
         win.continueBtn = LevelPanelArt.ActionButton(body, "ContinueButton", loc.Get("continue"), Palette.Go, ContinueAlone, new Vector2(380, Sizes.ButtonHeight));
