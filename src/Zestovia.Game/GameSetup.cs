@@ -31,6 +31,7 @@ public static class GameSetup
         scenes.Register(SceneController.LoadingScene, LoadingScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(Restaurant1Scene, KitchenScene1.Build);
+        scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
         scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
     }

@@ -1,12 +1,15 @@
 using Zestovia.Engine;
+using Zestovia.Game.API;
+using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
 using Zestovia.Game.Utilities;
 
 namespace Zestovia.Game.Ads;
 
 /// <summary>
-/// The ad front. For now it takes the spending class's settings when asked and records how often;
-/// the ads fill in the rest.
+/// The ad front: placement quotas and cool-downs, the paced interstitial and the rewarded video.
+/// On the desktop a video is the in-window ad overlay; whether one is "loaded" is a plain switch
+/// (<see cref="videoLoaded"/>) so tests can script a missing video.
 /// </summary>
 public sealed class AdsController : Behaviour
 {
@@ -18,6 +21,28 @@ public sealed class AdsController : Behaviour
     public AdsFullCondition? AdsFullCondition;
     public int InitAdsCalls;
 
+    /// <summary>Set by the win panel when its video paid or closed.</summary>
+    public bool isBeforeShowAdsReward;
+    /// <summary>Whether the mediation has a rewarded video ready to show.</summary>
+    public bool videoLoaded = true;
+    /// <summary>How long the overlay's video plays, in real seconds.</summary>
+    public float videoSeconds = 5f;
+    /// <summary>Interstitial requests made since start-up (after the first three ever).</summary>
+    public int interstitialRequests;
+    /// <summary>Interstitials actually shown since start-up.</summary>
+    public int interstitialsShown;
+
+    /// <summary>The placements' watch counts and last watch stamps (local clock, seconds since 2000).</summary>
+    public readonly Dictionary<string, (int count, double lastWatch)> placements = new();
+
+    public const string DefaultPlacement = "default";
+    /// <summary>A placement's count starts again once this long has passed since its last watch.</summary>
+    public const double QuotaResetSeconds = 64800;
+    /// <summary>The first interstitial requests ever only count.</summary>
+    public const int FreeInterstitialRequests = 3;
+
+    bool _rewardReadyRemembered;
+
     protected override void Awake() => HostSlot.TryClaim(this);
     protected override void OnDestroy() => HostSlot.Release(this);
 
@@ -28,5 +53,90 @@ public sealed class AdsController : Behaviour
         if (classify == null) return;
         adsSettings = classify.GetAdsSettings()?.adsSettings ?? [];
         AdsFullCondition = classify.GetAdsFullCondition();
+    }
+
+    AdsSetting SettingOf(string adsName)
+    {
+        AdsSetting? fallback = null;
+        foreach (var s in adsSettings)
+        {
+            if (s.adsName == adsName) return s;
+            if (s.adsName == DefaultPlacement) fallback = s;
+        }
+        return fallback ?? new AdsSetting();
+    }
+
+    /// <summary>True when the placement is under its quota, past its cool-down and the network is up.</summary>
+    public bool CanShowAds(string adsName)
+    {
+        if (!Host.Device.NetworkReachable) return false;
+        var setting = SettingOf(adsName);
+        if (!placements.TryGetValue(adsName, out var book)) return setting.adsQuota > 0;
+        double now = DataController.LocalNowStamp();
+        double since = now - book.lastWatch;
+        if (since > QuotaResetSeconds)
+        {
+            book = (0, book.lastWatch);
+            placements[adsName] = book;
+        }
+        return book.count < setting.adsQuota && (book.count == 0 || since >= setting.adsCooldown);
+    }
+
+    /// <summary>Rewarded videos are offered once level 1-3 has a star (remembered for the run).</summary>
+    public bool IsRewardVideoAdsReady()
+    {
+        if (_rewardReadyRemembered) return true;
+        var data = DataController.Instance;
+        if (data != null && data.GetLevelState(1, 3) > 0) _rewardReadyRemembered = true;
+        return _rewardReadyRemembered;
+    }
+
+    /// <summary>
+    /// Shows a rewarded video when one is loaded: <paramref name="onUserEarnedReward"/> at the reward
+    /// event, <paramref name="onAdClosed"/> when it closes. With none loaded nothing happens.
+    /// </summary>
+    public AdOverlayPanel? ShowVideoReward(Action? onUserEarnedReward, Action? onAdClosed)
+    {
+        if (!videoLoaded) return null;
+        AudioController.Instance?.PauseMusic();
+        var overlay = AdOverlayPanel.Spawn(Host, true, videoSeconds);
+        overlay.onUserEarnedReward = onUserEarnedReward;
+        overlay.onAdClosed = () =>
+        {
+            AudioController.Instance?.UnPauseMusic();
+            onAdClosed?.Invoke();
+        };
+        return overlay;
+    }
+
+    /// <summary>Counts one watch of the placement and stamps it on the local clock.</summary>
+    public void OnWatchAdsCompleted(string adsName)
+    {
+        placements.TryGetValue(adsName, out var book);
+        placements[adsName] = (book.count + 1, DataController.LocalNowStamp());
+        APIController.Instance?.LogEventViewAds(adsName);
+    }
+
+    /// <summary>
+    /// A paced interstitial request: nothing without ads; the first three requests ever only count
+    /// ("countShowAdsFirst"); afterwards every <see cref="maxShowAds"/>-th request since start-up shows one.
+    /// </summary>
+    public void ShowInterstitial()
+    {
+        var data = DataController.Instance;
+        if (data != null && data.RemoveAds == 1) return;
+        var settings = Host.Settings;
+        int first = settings.GetInt("countShowAdsFirst", 0);
+        if (first < FreeInterstitialRequests)
+        {
+            settings.SetInt("countShowAdsFirst", first + 1);
+            return;
+        }
+        int every = Math.Max(1, (int)maxShowAds);
+        bool show = interstitialRequests % every == 0;
+        interstitialRequests++;
+        if (!show || !videoLoaded) return;
+        interstitialsShown++;
+        AdOverlayPanel.Spawn(Host, false, 3f);
     }
 }

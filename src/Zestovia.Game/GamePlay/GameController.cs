@@ -112,4 +112,7 @@ public sealed class GameController : Behaviour
         isSentMessage = false;
         itemUsed++;
     }
+
+    /// <summary>Combos of 5 reached (not counted on extra-job levels).</summary>
+    public int totalCombo5;
 }

@@ -33,6 +33,7 @@ public sealed class KitchenBuilder
     public CustomerFactory Customers = null!;
     public PropFactory Props = null!;
     public TrashBinController Bin = null!;
+    public LevelHud Hud = null!;
 
     static readonly SkeletonData s_machineAnimations = new SkeletonData()
         .Add("idle", 1f).Add("lv1", 1f).Add("lv2", 1f).Add("lv3", 1f).Add("lv4", 0.6f)
@@ -170,6 +171,9 @@ public sealed class KitchenBuilder
         e.SortingOrder = OrderEffect;
         return o;
     }
+
+    /// <summary>The level's HUD, goals banner and end panels (a playable level; test kitchens go without).</summary>
+    public LevelHud AddHud() => Hud = LevelHud.Add(Scene);
 
     /// <summary>Dish templates and order icons from a dish table; the food ids in <paramref name="drinks"/> are handed out straight from their machine.</summary>
     public void BuildDishes(IReadOnlyList<DishTable.Entry> dishes, ICollection<int> drinks)

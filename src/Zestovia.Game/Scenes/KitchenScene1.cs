@@ -30,6 +30,7 @@ public static class KitchenScene1
         EnsureData();
         var kit = new KitchenBuilder(scene);
         kit.BuildBase(Kitchen, new Vector3(8.85f, -4.35f, 0f));
+        kit.AddHud();
         kit.BuildDishes(DishTable.Load(GameHost.Current!.Content, Kitchen), [Coffee]);
 
         // Customers sit in the upper middle; they walk in from either side.

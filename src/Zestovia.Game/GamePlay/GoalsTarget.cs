@@ -1,0 +1,126 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.Menu;
+
+namespace Zestovia.Game.GamePlay;
+
+/// <summary>
+/// The banner that opens a level: after 0.1 s of game time it shows the objective and condition
+/// and holds the level frozen for 2.5 s of real time; 1.5 s of real time after the freeze ends it
+/// unlocks the back key, announces the start of the game and goes. The back key does nothing
+/// while it is up.
+/// </summary>
+public sealed class GoalsTarget : Behaviour
+{
+    public const float StartWait = 0.1f;
+    public const float FreezeSeconds = 2.5f;
+    public const float StartMessageDelay = 1.5f;
+
+    public Image? objectiveIcon, conditionIcon;
+    public Text? objectiveText, conditionText;
+    /// <summary>The ribbon's title ("Level n").</summary>
+    public Text? titleText;
+    public Action<DrawContext, RectF, float>[] objectiveSprites = Art.LevelIcons.Objectives;
+    public Action<DrawContext, RectF, float>[] conditionSprites = Art.LevelIcons.Conditions;
+    /// <summary>The banner's board, hidden until it shows.</summary>
+    public SceneObject? board;
+    /// <summary>How far the objective moves to the middle when there is no condition (reference pixels).</summary>
+    public System.Numerics.Vector2 centreShift = new(0f, -69f);
+
+    public LevelData? levelData;
+    public ClipPlayer? anim;
+
+    /// <summary>True once the banner has let go of the freeze.</summary>
+    public bool HasReleased { get; private set; }
+    public bool IsHolding { get; private set; }
+
+    protected override void Start() => StartCoroutine(Run());
+
+    IEnumerator Run()
+    {
+        yield return new WaitForSeconds(StartWait);
+        levelData = LevelDataController.Instance?.currentLevel;
+        TimeFreeze.Of(Host).Hold(this);
+        IsHolding = true;
+        ShowGoals();
+        yield return Hold();
+    }
+
+    /// <summary>Shows the board with the objective and condition of <see cref="levelData"/>.</summary>
+    public void ShowGoals()
+    {
+        board?.SetActive(true);
+        anim?.Play("Appear");
+        var loc = Host.Localization;
+        if (titleText != null) titleText.Value = loc.Format("goals_title", levelData?.id ?? 1);
+        int objectiveType = levelData?.ObjectiveType() ?? 0;
+        int conditionType = levelData?.ConditionType() ?? 0;
+        if (objectiveIcon != null) objectiveIcon.Painter = Art.LevelIcons.ByType(objectiveSprites, objectiveType);
+        var key = ObjectiveKey(objectiveType);
+        if (key != null && objectiveText != null) objectiveText.Value = loc.Format(key, levelData!.Objective());
+
+        if (conditionType <= 0)
+        {
+            conditionIcon?.Object.SetActive(false);
+            conditionText?.Object.SetActive(false);
+            Shift(objectiveIcon?.Object);
+            Shift(objectiveText?.Object);
+            return;
+        }
+        if (conditionIcon != null)
+        {
+            conditionIcon.Object.SetActive(true);
+            conditionIcon.Painter = Art.LevelIcons.ByType(conditionSprites, conditionType);
+        }
+        var ckey = ConditionKey(conditionType);
+        if (ckey != null && conditionText != null) conditionText.Value = loc.Get(ckey);
+    }
+
+    void Shift(SceneObject? o)
+    {
+        if (o?.Rect == null) return;
+        o.Rect.AnchoredPosition += centreShift;
+    }
+
+    public static string? ObjectiveKey(int type) => type switch
+    {
+        1 => "object_target_gold",
+        2 => "object_target_heart",
+        3 => "object_target_dish",
+        _ => null,
+    };
+
+    public static string? ConditionKey(int type) => type switch
+    {
+        1 => "tut_burned_condidtion",
+        2 => "tut_throw_condidtion",
+        3 => "tut_cus_leave_condition",
+        _ => null,
+    };
+
+    IEnumerator Hold()
+    {
+        var ui = UIController.Instance;
+        if (ui != null) ui.CanBack = false;
+        yield return new WaitForSecondsRealtime(FreezeSeconds);
+        // Only the last holder starts time again: a pause or an offer opened meanwhile keeps it frozen.
+        TimeFreeze.Of(Host).Release(this);
+        IsHolding = false;
+        HasReleased = true;
+        yield return new WaitForSecondsRealtime(StartMessageDelay);
+        if (ui != null && !ui.IsDestroyed) ui.CanBack = true;
+        var level = levelData;
+        MessageManager.Instance?.SendMessage(new Message(ZestoviaMessageType.OnGameStart,
+            [level?.ObjectiveType() ?? 0, level?.LimitType() ?? 0, level?.ConditionType() ?? 0, level?.chapter ?? 0, level?.id ?? 0]));
+        anim?.Play("Disappear");
+        var obj = Object;
+        Host.Tweens.DelayedCall(0.2f, () => Host.Destroy(obj), unscaled: true).SetTarget(obj);
+    }
+
+    protected override void OnDestroy()
+    {
+        // A scene closed while the banner held time must not keep the next scene frozen.
+        if (IsHolding && GameHost.Current is { } h) TimeFreeze.Of(h).Release(this);
+    }
+}

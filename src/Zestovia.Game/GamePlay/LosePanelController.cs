@@ -1,0 +1,191 @@
+using System.Collections;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Ads;
+using Zestovia.Game.API;
+using Zestovia.Game.Art;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+using Zestovia.Game.EventGame;
+using Zestovia.Game.Loading;
+
+namespace Zestovia.Game.GamePlay;
+
+/// <summary>
+/// The panel after a lost level: what was missed (the objective's count against its target and,
+/// on condition levels, whether the rule held), the level's statistics, and two ways on: Replay
+/// (one energy unit, unless energy is unlimited) or the menu.
+/// </summary>
+public sealed class LosePanelController : Menu.UIView
+{
+    public SceneObject? endPanelFrame;
+    public Action<DrawContext, RectF, float>[] objectiveSprites = LevelIcons.Objectives;
+    public Action<DrawContext, RectF, float>[] conditionSprites = LevelIcons.Conditions;
+    public Action<DrawContext, RectF, float>[] tickSprites = LevelIcons.Ticks;
+    public Text? objectiveProgressText, cer_ComboTxt, cer_LikeTxt, cer_ServeTxt;
+    public Image? objectiveIcon, conditionIcon, conditionTick;
+    public Button? replayBtn, upgradeBtn;
+    public ClipPlayer? anim;
+    /// <summary>Opens the buy-energy pop-up under the panel's parent; until the energy panel exists it only logs.</summary>
+    public Action<SceneObject?>? energyPanelPrefab;
+
+    bool _initialised, _leaving;
+    public string? requestedScene;
+    /// <summary>Times Replay was refused for lack of energy.</summary>
+    public int energyRefusals;
+
+    public void Init(int objectiveType, string objectiveProgress, bool isTargetViolate, bool isConditionViolate,
+                     int conditionType, int cer_combo, int cer_like, int cer_serveFood)
+    {
+        if (_initialised) return;
+        _initialised = true;
+        PushSelf();
+        if (objectiveIcon != null) objectiveIcon.Painter = LevelIcons.ByType(objectiveSprites, objectiveType);
+        if (objectiveProgressText != null) objectiveProgressText.Value = objectiveProgress;
+        if (conditionType < 1)
+        {
+            conditionIcon?.Object.SetActive(false);
+            conditionTick?.Object.SetActive(false);
+        }
+        else
+        {
+            if (conditionIcon != null)
+            {
+                conditionIcon.Object.SetActive(true);
+                conditionIcon.Painter = LevelIcons.ByType(conditionSprites, conditionType);
+            }
+            if (conditionTick != null)
+            {
+                conditionTick.Object.SetActive(true);
+                conditionTick.Painter = tickSprites[isConditionViolate ? 0 : 1];
+            }
+        }
+        if (cer_ComboTxt != null) cer_ComboTxt.Value = cer_combo.ToString();
+        if (cer_LikeTxt != null) cer_LikeTxt.Value = cer_like.ToString();
+        if (cer_ServeTxt != null) cer_ServeTxt.Value = cer_serveFood.ToString();
+        endPanelFrame?.SetActive(false);
+        Object.SetActive(true);
+        OnShow();
+        StartCoroutine(Reveal());
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 5, 1);
+    }
+
+    /// <summary>The objective's progress text: the count in red when below the target, "/", the target.</summary>
+    public static string ProgressText(int count, int target)
+        => (count < target ? UiKit.Rich(count.ToString(), Palette.Danger) : count.ToString()) + "/" + target;
+
+    public override void OnShow()
+    {
+        AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
+        anim?.Play("Appear");
+        var name = "PLAY_FAIL_" + LevelNames.Now(LevelDataController.Instance?.currentLevel);
+        APIController.Instance?.LogEvent(name);
+        QuillaAnalytics.LogEvent(name);
+    }
+
+    IEnumerator Reveal()
+    {
+        yield return new WaitForSeconds(0.05f);
+        endPanelFrame?.SetActive(true);
+        AudioController.Instance?.PlaySfx(SoundBank.Lose);
+        yield return new WaitForSeconds(0.6f);
+    }
+
+    public void OnClickReplay()
+    {
+        if (_leaving) return;
+        AdsController.Instance?.ShowInterstitial();
+        var data = DataController.Instance;
+        if (data != null && !data.IsUnlimitedEnergy())
+        {
+            if (data.Energy <= 0)
+            {
+                energyRefusals++;
+                if (energyPanelPrefab != null) energyPanelPrefab(Object.Parent);
+                else Log.Info("Out of energy: the buy-energy pop-up would open here");
+                return;
+            }
+            data.Energy -= 1;
+        }
+        var level = LevelDataController.Instance?.currentLevel;
+        var scene = data?.GetGamePlayScene(level?.chapter ?? data.currentChapter);
+        if (string.IsNullOrEmpty(scene))
+        {
+            Log.Warning("No gameplay scene for the level to replay; going to the menu");
+            scene = WinPanelController.MainMenuScene;
+        }
+        LeaveTo(scene);
+    }
+
+    public void OnClickUpgrade()
+    {
+        if (_leaving) return;
+        AdsController.Instance?.ShowInterstitial();
+        LeaveTo(WinPanelController.MainMenuScene);
+    }
+
+    public override void OnHide() => OnClickUpgrade();
+
+    void LeaveTo(string scene)
+    {
+        _leaving = true;
+        requestedScene = scene;
+        var scenes = SceneController.Instance;
+        if (scenes != null) scenes.LoadScene(scene, true);
+        else
+        {
+            DataController.Instance?.SaveData(false);
+            Log.Warning("No scene controller: the lose panel cannot load " + scene);
+        }
+    }
+
+    // ---- layout --------------------------------------------------------------------------------
+
+    /// <summary>Builds the panel, hidden, under a UI canvas.</summary>
+    public static LosePanelController Create(SceneObject parent)
+    {
+        var loc = GameHost.Current!.Localization;
+        var root = SceneObject.CreateUi("LosePanel", parent);
+        root.Rect!.Stretch();
+        var lose = root.AddComponent<LosePanelController>();
+        var panel = ScreenArt.Dialog(root, loc.Get("lose_title"), new Vector2(1000, 700), Palette.Danger, out _);
+        lose.anim = ScreenArt.PopClips(panel.Object);
+        var body = panel.Object;
+
+        var frame = SceneObject.CreateUi("EndPanelFrame", body);
+        frame.Rect!.Stretch();
+        lose.endPanelFrame = frame;
+
+        // the goal and the rule, each on its own card
+        var goal = UiKit.Panel(frame, "Goal", Palette.White, 32f);
+        goal.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-200, 120), new Vector2(380, 200));
+        goal.RaycastTarget = false;
+        var gcap = UiKit.Label(goal.Object, "Caption", loc.Get("lose_goal"), Sizes.TextSmall, Palette.Ink.WithAlpha(0.7f), TextAlign.Center);
+        gcap.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(300, 34), new Vector2(0.5f, 1f));
+        lose.objectiveIcon = LevelPanelArt.Icon(goal.Object, "ObjectiveIcon", null, new Vector2(-100, -14), 110);
+        lose.objectiveProgressText = UiKit.Counter(goal.Object, "Progress", "0/0", Palette.Ink, Sizes.TextHeader);
+        lose.objectiveProgressText.Color = Palette.White;
+        lose.objectiveProgressText.RichText = true;
+        lose.objectiveProgressText.Alignment = TextAlign.Center;
+        lose.objectiveProgressText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(60, -14), new Vector2(220, 80));
+
+        var rule = UiKit.Panel(frame, "Rule", Palette.White, 32f);
+        rule.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(200, 120), new Vector2(380, 200));
+        rule.RaycastTarget = false;
+        var rcap = UiKit.Label(rule.Object, "Caption", loc.Get("lose_rule"), Sizes.TextSmall, Palette.Ink.WithAlpha(0.7f), TextAlign.Center);
+        rcap.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(300, 34), new Vector2(0.5f, 1f));
+        lose.conditionIcon = LevelPanelArt.Icon(rule.Object, "ConditionIcon", null, new Vector2(-60, -14), 110);
+        lose.conditionTick = LevelPanelArt.Icon(rule.Object, "ConditionTick", null, new Vector2(80, -14), 80);
+
+        lose.cer_ComboTxt = LevelPanelArt.StatBadge(frame, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-290, -100));
+        lose.cer_LikeTxt = LevelPanelArt.StatBadge(frame, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(0, -100));
+        lose.cer_ServeTxt = LevelPanelArt.StatBadge(frame, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(290, -100));
+
+        lose.upgradeBtn = LevelPanelArt.ActionButton(body, "UpgradeButton", loc.Get("to_menu"), Palette.Blue, new Vector2(-210, 40), new Vector2(360, Sizes.ButtonHeight));
+        lose.upgradeBtn.OnClick.AddListener(lose.OnClickUpgrade);
+        lose.replayBtn = LevelPanelArt.ActionButton(body, "ReplayButton", loc.Get("replay"), Palette.Go, new Vector2(210, 40), new Vector2(360, Sizes.ButtonHeight));
+        lose.replayBtn.OnClick.AddListener(lose.OnClickReplay);
+        root.SetActive(false);
+        return lose;
+    }
+}

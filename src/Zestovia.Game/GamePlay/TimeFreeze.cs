@@ -1,0 +1,56 @@
+using Zestovia.Engine;
+
+namespace Zestovia.Game.GamePlay;
+
+/// <summary>
+/// Who holds the level frozen. Everything that stops a level (the goals banner, pause, offers,
+/// the app going to the background) holds the freeze through here, so that one of them letting go
+/// does not restart a level another one still holds: time runs again only when the last holder
+/// lets go, and only when the time scale is still the 0 they left it at.
+/// </summary>
+public sealed class TimeFreeze
+{
+    readonly GameHost _host;
+    readonly List<object> _holders = new(4);
+
+    TimeFreeze(GameHost host) { _host = host; }
+
+    /// <summary>The freeze book of a host (one per running game).</summary>
+    public static TimeFreeze Of(GameHost host)
+    {
+        var f = host.GetSlot<TimeFreeze>();
+        if (f == null)
+        {
+            f = new TimeFreeze(host);
+            host.SetSlot(f);
+        }
+        return f;
+    }
+
+    public static TimeFreeze? Current => GameHost.Current is { } h ? Of(h) : null;
+
+    public int HolderCount => _holders.Count;
+    public bool IsHeldBy(object who) => _holders.Contains(who);
+
+    /// <summary>Stops game time and notes <paramref name="who"/> as a holder.</summary>
+    public void Hold(object who)
+    {
+        if (!_holders.Contains(who)) _holders.Add(who);
+        _host.Time.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// <paramref name="who"/> lets go. Time scale 1 comes back only when nobody else holds the
+    /// freeze and the scale is still 0; true when it did.
+    /// </summary>
+    public bool Release(object who)
+    {
+        _holders.Remove(who);
+        if (_holders.Count > 0 || _host.Time.TimeScale != 0f) return false;
+        _host.Time.TimeScale = 1f;
+        return true;
+    }
+
+    /// <summary>Forgets every holder (a new level starts).</summary>
+    public void Clear() => _holders.Clear();
+}

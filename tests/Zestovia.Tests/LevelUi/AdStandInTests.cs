@@ -1,0 +1,128 @@
+using Zestovia.Engine;
+using Zestovia.Game.Ads;
+using Zestovia.Game.GamePlay;
+using Zestovia.Tests.Data;
+
+namespace Zestovia.Tests.LevelUi;
+
+[Collection("Host")]
+public class AdStandInTests
+{
+    [Theory]
+    [InlineData(false, 6.0, true, true)]   // watched to the end, then closed
+    [InlineData(false, 2.0, false, true)]  // closed early: no reward
+    [InlineData(true, 6.0, true, true)]    // the video plays on real time while the level is frozen
+    public void TheOverlayRaisesTheRewardAtTheEndAndTheCloseWhenClosed(bool frozen, double watch, bool rewarded, bool closed)
+    {
+        using var w = new DataWorld();
+        int earned = 0, closes = 0;
+        if (frozen) w.Host.Time.TimeScale = 0f;
+        var overlay = w.Ads.ShowVideoReward(() => earned++, () => closes++);
+        Assert.NotNull(overlay);
+        w.Headless.RunSeconds(watch);
+        Assert.Equal(rewarded ? 1 : 0, earned);
+        Assert.Equal(0, closes);
+        w.Headless.TapObject(overlay!.closeButton!.Object);
+        w.Headless.RunSeconds(1);
+        Assert.Equal(rewarded ? 1 : 0, earned);
+        Assert.Equal(closed ? 1 : 0, closes);
+        Assert.True(overlay.IsDestroyed);
+    }
+
+    [Fact]
+    public void WithNoVideoLoadedNothingShowsAndNoActionEverRuns()
+    {
+        using var w = new DataWorld();
+        w.Ads.videoLoaded = false;
+        int calls = 0;
+        Assert.Null(w.Ads.ShowVideoReward(() => calls++, () => calls++));
+        w.Headless.RunSeconds(7);
+        Assert.Equal(0, calls);
+        Assert.Null(w.Host.FindFirstObjectByType<AdOverlayPanel>());
+    }
+
+    [Fact]
+    public void RewardedVideosAreOfferedOnceLevelOneThreeHasAStar()
+    {
+        using var w = new DataWorld();
+        Assert.False(w.Ads.IsRewardVideoAdsReady());
+        w.Data.SetLevelState(1, 3, 1);
+        Assert.True(w.Ads.IsRewardVideoAdsReady());
+        w.Data.SetLevelState(1, 3, 0);
+        Assert.True(w.Ads.IsRewardVideoAdsReady()); // remembered for the run
+    }
+
+    [Fact]
+    public void APlacementIsUnderItsQuotaAndCooldown_AndNeedsTheNetwork()
+    {
+        using var w = new DataWorld();
+        w.Ads.adsSettings = [new AdsSetting { adsName = "x2Win", adsQuota = 2, adsCooldown = 60 }];
+        Assert.True(w.Ads.CanShowAds("x2Win"));
+        w.Ads.OnWatchAdsCompleted("x2Win");
+        Assert.False(w.Ads.CanShowAds("x2Win"));  // cooling down
+        w.Headless.Clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.True(w.Ads.CanShowAds("x2Win"));
+        w.Ads.OnWatchAdsCompleted("x2Win");
+        w.Headless.Clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.False(w.Ads.CanShowAds("x2Win"));  // quota used
+        w.Headless.Clock.Advance(TimeSpan.FromSeconds(64801));
+        Assert.True(w.Ads.CanShowAds("x2Win"));   // the count starts again
+        w.Host.Device.NetworkReachable = false;
+        Assert.False(w.Ads.CanShowAds("x2Win"));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 5, 2)]   // three requests only count, then every request shows
+    [InlineData(2, 0, 7, 2)]   // every second request after the first three
+    [InlineData(1, 1, 6, 0)]   // ads removed: nothing
+    public void InterstitialsArePaced(int every, int removeAds, int requests, int shown)
+    {
+        using var w = new DataWorld();
+        w.Ads.maxShowAds = every;
+        w.Data.RemoveAds = removeAds;
+        for (int i = 0; i < requests; i++) w.Ads.ShowInterstitial();
+        Assert.Equal(shown, w.Ads.interstitialsShown);
+    }
+
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 150)]
+    public void TheDoubleGoldVideoDoublesOnce_OrLeavesTheGoldSingleWithoutAVideo(bool loaded, int goldAfter)
+    {
+        using var w = new LevelUiWorld(prepare: world =>
+        {
+            world.Data.SetLevelState(1, 3, 1);
+            world.Ads.adsSettings = [new AdsSetting { adsName = "x2Win", adsQuota = 3, adsCooldown = 0 }];
+            world.Ads.videoLoaded = loaded;
+            world.Levels.collectedGold = 150;
+        });
+        var panel = w.Hud.winPanel!;
+        panel.Init(150, 0, 0, 0);
+        w.H.RunSeconds(1);
+        Assert.True(panel.videoRewardBtn!.Object.ActiveSelf);
+        panel.OnClickShowRewardedVideo();
+        Assert.False(panel.videoRewardBtn.Interactable);
+        w.H.RunSeconds(6);
+        var overlay = w.Host.FindFirstObjectByType<AdOverlayPanel>();
+        overlay?.Close();
+        if (loaded) panel.OnEarnReward(); // a late second reward event changes nothing
+        w.H.RunSeconds(1);
+        Assert.Equal(goldAfter, w.World.Levels.collectedGold);
+        Assert.Equal(goldAfter, panel.Gold);
+        Assert.Equal(loaded, w.World.Ads.isBeforeShowAdsReward);
+        if (loaded) Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "AD_X2COIN_Place1_001_1");
+    }
+
+    [Fact]
+    public void LeavingRightAfterTheRewardStillDoublesTheGoldOnce()
+    {
+        using var w = new LevelUiWorld(prepare: world => world.Levels.collectedGold = 80);
+        var panel = w.Hud.winPanel!;
+        panel.Init(80, 0, 0, 0);
+        w.H.RunSeconds(1);
+        panel.OnEarnReward();
+        panel.OnHide();
+        w.H.RunSeconds(1);
+        Assert.Equal(160, w.World.Levels.collectedGold);
+    }
+}
