@@ -41,13 +41,6 @@ public sealed class CustomerFactory : Behaviour
     public bool isPuddingActive;
     public bool hasShowOffSkin, hasSantaSkin;
 
-    /// <summary>
-    /// Set by a kitchen opened on its own (no level loop yet to send waves): the first wave comes
-    /// after <see cref="autoStartDelay"/> seconds unless something else has started one.
-    /// </summary>
-    public bool autoStartForPreview;
-    public float autoStartDelay = 3f;
-
     /// <summary>Orders a scene or test sets by hand, served when no seated customer wants the dish.</summary>
     public readonly List<int> wantedFoods = new();
     /// <summary>Food ids handed over, in order.</summary>
@@ -74,7 +67,6 @@ public sealed class CustomerFactory : Behaviour
             if (t != null && IsUnlocked(t.customerId)) ids.Add(t.customerId);
         customerIds = ids.ToArray();
         hasSantaSkin = ids.Contains(CustomerController.SANTA_SKIN_ID);
-        if (autoStartForPreview) StartCoroutine(PreviewStart());
     }
 
     /// <summary>Looks from 320000 up must be in the player's collection; the Christmas customer needs the VIP pass.</summary>
@@ -83,12 +75,6 @@ public sealed class CustomerFactory : Behaviour
         if (customerId >= SkinIdsFrom) return DataController.Instance?.HasUnlockCustomerSkin(customerId) ?? false;
         if (customerId == ChristmasCustomerId) return BattlePassDataController.HasUnlockVip;
         return true;
-    }
-
-    IEnumerator PreviewStart()
-    {
-        yield return new WaitForSeconds(autoStartDelay);
-        if (!isWorking && activeCustomers.Count == 0) SpawnWave();
     }
 
     public void SpawnWave() => StartCoroutine(WaveRoutine(-1));

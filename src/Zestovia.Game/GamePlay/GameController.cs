@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -5,17 +6,47 @@ using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.Machines;
+using Zestovia.Game.Menu;
+using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.GamePlay;
 
 /// <summary>
-/// The level controller as the cooking side sees it: whether play runs, the lists of served,
-/// thrown and burnt dishes that the level's rules read, the burn violation and the second chance.
-/// The level loop (waves, limits, rescues, the end) builds on this.
+/// The level controller: runs the level from its first wave to its result. It keeps the counters
+/// the level's rules read (gold, hearts, served, thrown and burnt dishes, customers), stops play
+/// when the limit is reached or the condition broken, offers rescues, and at the end writes the
+/// records and opens the win or lose panel.
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed partial class GameController : Behaviour
 {
+    public const float StartWait = 0.5f;
+    public const int MaxRescues = 3;
+    public const int LoseTypeSeconds = 3, LoseTypeCustomers = 4;
+
+    /// <summary>Customers read this; set while the play step runs (and in scenes driven by hand).</summary>
     public bool isPlaying = true;
+    /// <summary>Tutorial scene: the loop waits for <see cref="ManualStartGameLoop"/>.</summary>
+    public bool isTut;
+    /// <summary>The loop waits for <see cref="ManualStartGameLoop"/> (a scene driven by hand).</summary>
+    public bool manualStart;
+    /// <summary>Live-event level: no classification record and no gold handed to the menu.</summary>
+    public bool isEvent;
+    public bool isPuddingActive;
+    public bool isGameWin;
+    public int levelState;
+    public int bonusCustomer, bonusTime;
+    public float playTime;
+    public int loseType;
+    public readonly List<int> activeItems = new();
+    /// <summary>The level's heads-up display and panels (found at start when not set).</summary>
+    public LevelHud? hud;
+    /// <summary>
+    /// Opens the rescue offer for an item id. Until the in-level boosters exist there is none and
+    /// an offer counts as declined.
+    /// </summary>
+    public Action<int>? itemPanel;
+    /// <summary>Opens the pause panel; play stays frozen until <see cref="ResumeFromPause"/>.</summary>
+    public Action? pausePanel;
     public bool isEndGame;
     public bool isSentMessage;
     public bool waiting;
@@ -39,6 +70,30 @@ public sealed class GameController : Behaviour
     public static GameController? Find() => GameHost.Current?.FindFirstObjectByType<GameController>();
 
     protected override void Awake() => levelData = LevelDataController.Instance?.currentLevel;
+
+    protected override void Start()
+    {
+        isSentMessage = false;
+        UIController.Instance?.ClearStack();
+        levelData = LevelDataController.Instance?.currentLevel;
+        levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
+        hud ??= Host.FindFirstObjectByType<LevelHud>();
+        var data = DataController.Instance;
+        if (data != null) data.gameData.totalPlayedGame++;
+        if (isTut)
+        {
+            if (UIController.Instance is { } ui) ui.CanBack = false;
+            return;
+        }
+        if (!manualStart) StartCoroutine(LevelLoop());
+    }
+
+    /// <summary>Starts the level loop in a scene that waited for it (a tutorial's scripted steps are over).</summary>
+    public void ManualStartGameLoop()
+    {
+        if (UIController.Instance is { } ui) ui.CanBack = true;
+        StartCoroutine(LevelLoop());
+    }
 
     public void OnFoodServed(int foodId) => servedFoods.Add(foodId);
 

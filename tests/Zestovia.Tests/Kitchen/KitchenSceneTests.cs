@@ -45,14 +45,13 @@ public class KitchenSceneTests
     }
 
     [Fact]
-    public void Restaurant1OpenedOnItsOwnSendsAWaveOfCustomersOrderingFromItsMenu()
+    public void Restaurant1OpenedOnItsOwnStartsItsLevelWithAWaveOfCustomersOrderingFromItsMenu()
     {
         Log.ToConsole = false;
         using var h = new HeadlessHost();
         GameSetup.RegisterScenes(h.Host);
         h.LoadScene(GameSetup.Restaurant1Scene);
         var factory = h.Host.FindFirstObjectByType<Zestovia.Game.Customers.CustomerFactory>()!;
-        Assert.True(factory.autoStartForPreview);
         Assert.Equal(KitchenScene1.Seats, factory.freeSeats.Count);
         h.RunUntil(() => factory.activeCustomers.Exists(c => c.isWaiting), 60 * 20, "a customer to sit and order");
         var c = factory.activeCustomers.Find(c => c.isWaiting)!;

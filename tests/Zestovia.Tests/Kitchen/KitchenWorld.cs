@@ -94,6 +94,7 @@ public sealed class KitchenWorld : IDisposable
         kit.BuildDishes(DishTable.Parse(Dishes, "test dishes"), [Tea]);
         Customers = kit.Customers;
         Game = kit.Game;
+        Game.manualStart = true; // tests send the waves and end the level themselves
         Bin = kit.Bin;
 
         // Three seats under the counter's upper edge and a door at each side, for the customers.

@@ -51,6 +51,7 @@ public sealed class LevelUiWorld : IDisposable
         _clock = scene.Create("SceneClock").AddComponent<SceneClock>();
         scene.Create("CanvasWorld");
         Game = scene.Create("GameController").AddComponent<GameController>();
+        Game.manualStart = true; // the panels are opened by the tests
         Hud = LevelHud.Add(scene, _banner);
     }
 

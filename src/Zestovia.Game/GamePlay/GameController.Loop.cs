@@ -1,0 +1,225 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.GamePlay;
+
+/// <summary>The level loop: the start wait and first wave, the play step, the rules and the rescue offers.</summary>
+public sealed partial class GameController
+{
+    int _shownLimit = int.MinValue, _shownObjective = -1;
+    object? _pauseToken;
+
+    /// <summary>True while the level loop runs (from the first wave until the end routine starts).</summary>
+    public bool IsLoopRunning { get; private set; }
+
+    int ObjectiveTarget => levelData?.Objective() ?? 0;
+    int LimitTypeNow => levelData?.LimitType() ?? 0;
+    int LimitNow => levelData?.Limit() ?? 0;
+    int ConditionNow => levelData?.ConditionType() ?? 0;
+
+    IEnumerator LevelLoop()
+    {
+        // Spans the banner's freeze: the first wave comes 0.4 s of game time after it ends.
+        yield return new WaitForSeconds(StartWait);
+        IsLoopRunning = true;
+        playTime = 0f;
+        CustomerFactory.Instance?.SpawnWave();
+        while (itemUsed < MaxRescues + 1)
+        {
+            yield return PlayRoutine();
+            if (itemUsed == MaxRescues) break;
+            if ((ConditionHolds() || isCheat) && IsObjectiveReached()) break;
+
+            int offer = !ConditionHolds() ? (int)ItemType.Second_Chance
+                : LimitTypeNow == 1 ? (int)ItemType.Add_Seconds : (int)ItemType.Add_Customers;
+            int before = itemUsed;
+            waiting = true;
+            if (itemPanel != null) itemPanel(offer);
+            else OnPlayerCancelItemPanel();
+            while (waiting) yield return new WaitForSecondsRealtime(0.1f);
+            ReleasePlayFreeze();
+            Time.TimeScale = 1f;
+            if (itemUsed == before) break;
+        }
+        IsLoopRunning = false;
+        ReleasePlayFreeze();
+        Time.TimeScale = 1f;
+        yield return EndRoutine();
+    }
+
+    IEnumerator PlayRoutine()
+    {
+        isPlaying = true;
+        var factory = CustomerFactory.Instance;
+        while (true)
+        {
+            if (!isPuddingActive) playTime += Time.DeltaTime;
+            if (LimitTypeNow == 1 && factory != null && !factory.isWorking && !IsLimitReached()) factory.SpawnWave();
+            UpdateLimitDisplay();
+            UpdateObjectiveDisplay();
+            if (!IsLimitReached() && ConditionHolds() && !IsIdle(factory))
+            {
+                yield return null;
+                continue;
+            }
+            break;
+        }
+        // Customers leaving in the last second of a customer-limited level still count.
+        if (LimitTypeNow == 2 && IsLimitReached()) yield return new WaitForSeconds(1f);
+        isPlaying = false;
+        yield return new WaitForSeconds(0.2f);
+        UpdateObjectiveDisplay();
+        HoldPlayFreeze();
+    }
+
+    /// <summary>
+    /// Nobody can come any more: the factory has sent its wave and nobody is on screen. Without this
+    /// a customer-limited level whose wave is short of its limit would never stop.
+    /// </summary>
+    static bool IsIdle(CustomerFactory? factory) => factory == null || (!factory.isWorking && factory.activeCustomers.Count == 0);
+
+    void HoldPlayFreeze() => TimeFreeze.Of(Host).Hold(this);
+
+    void ReleasePlayFreeze()
+    {
+        if (TimeFreeze.Of(Host).IsHeldBy(this)) TimeFreeze.Of(Host).Release(this);
+    }
+
+    // ---- rules ---------------------------------------------------------------------------------
+
+    public bool IsLimitReached() => LimitTypeNow switch
+    {
+        1 => playTime >= LimitNow + bonusTime,
+        2 => totalServerCustomer >= LimitNow + bonusCustomer,
+        _ => false,
+    };
+
+    /// <summary>Whether the level's condition holds; on a level with a condition its code becomes the loss reason.</summary>
+    public bool ConditionHolds()
+    {
+        switch (ConditionNow)
+        {
+            case 1: loseType = (int)ItemType.Anti_OverCook; return burnedFoods.Count == 0;
+            case 2: loseType = (int)ItemType.AutoServe; return throwFoods.Count == 0;
+            case 3: loseType = (int)ItemType.Second_Chance; return totalUnservedCustomer == 0;
+            default: return true;
+        }
+    }
+
+    /// <summary>The count the objective is measured by: gold, hearts or dishes served.</summary>
+    public int ObjectiveCount() => (levelData?.ObjectiveType() ?? 0) switch
+    {
+        1 => totalGold,
+        2 => totalHeart,
+        3 => servedFoods.Count,
+        _ => 0,
+    };
+
+    public bool IsObjectiveReached() => ObjectiveCount() >= ObjectiveTarget;
+
+    /// <summary>Remaining seconds (clamped at 0) or customers (may go below 0); sets the loss reason of the limit.</summary>
+    public int RemainingLimit()
+    {
+        if (LimitTypeNow == 2)
+        {
+            loseType = LoseTypeCustomers;
+            return LimitNow + bonusCustomer - totalServerCustomer;
+        }
+        loseType = LoseTypeSeconds;
+        return Math.Max(0, (int)(LimitNow + bonusTime - playTime));
+    }
+
+    void UpdateLimitDisplay()
+    {
+        int remaining = RemainingLimit();
+        if (remaining == _shownLimit) return;
+        _shownLimit = remaining;
+        var text = hud?.limitText;
+        if (text != null) text.Value = remaining.ToString();
+    }
+
+    void UpdateObjectiveDisplay()
+    {
+        int count = ObjectiveCount();
+        if (count == _shownObjective) return;
+        _shownObjective = count;
+        int target = ObjectiveTarget;
+        if (hud?.objectiveProgressText != null) hud.objectiveProgressText.Value = count + "/" + target;
+        if (hud?.objectiveProgress != null) hud.objectiveProgress.FillAmount = target <= 0 ? 1f : Math.Min(1f, (float)count / target);
+    }
+
+    // ---- rescues -------------------------------------------------------------------------------
+
+    public void OnClickAddSeconds(int seconds)
+    {
+        waiting = false;
+        bonusTime += seconds;
+        itemUsed++;
+        activeItems.Add((int)ItemType.Add_Seconds);
+    }
+
+    public void OnClickAddCustomer(int customers) => AddCustomers(customers, 3);
+    public void OnClickAdd1Customer(int customers) => AddCustomers(customers, 1);
+
+    void AddCustomers(int customers, int wave)
+    {
+        waiting = false;
+        itemUsed++;
+        bonusCustomer += customers;
+        CustomerFactory.Instance?.SpawnAdditionWave(wave);
+        activeItems.Add((int)ItemType.Add_Customers);
+    }
+
+    /// <summary>The offer was declined.</summary>
+    public void OnPlayerCancelItemPanel() => waiting = false;
+
+    // ---- pause -----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Pausing is refused while the goals banner holds time, while a rescue offer is open, once the
+    /// level has ended, and while time already stands still.
+    /// </summary>
+    public bool CanPause()
+    {
+        if (isEndGame || waiting || _pauseToken != null) return false;
+        if (Time.TimeScale == 0f) return false;
+        var banner = hud?.goalsTarget;
+        return banner == null || banner.IsDestroyed || !banner.IsHolding;
+    }
+
+    /// <summary>The pause button: freezes the level and opens the pause panel; false when refused.</summary>
+    public bool OnClickPause()
+    {
+        if (!CanPause()) return false;
+        _pauseToken = new object();
+        TimeFreeze.Of(Host).Hold(_pauseToken);
+        pausePanel?.Invoke();
+        return true;
+    }
+
+    /// <summary>The pause panel's Continue: the level runs again (unless something else still holds it).</summary>
+    public void ResumeFromPause()
+    {
+        if (_pauseToken == null) return;
+        TimeFreeze.Of(Host).Release(_pauseToken);
+        _pauseToken = null;
+    }
+
+    public bool IsPaused => _pauseToken != null;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        // Coming back changes nothing: the pause panel holds the level until Continue.
+        if (paused && Host.Scenes.ActiveScene?.Name != "Restaurant1_1") OnClickPause();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameHost.Current is not { } h) return;
+        var freeze = TimeFreeze.Of(h);
+        if (freeze.IsHeldBy(this)) freeze.Release(this);
+        if (_pauseToken != null) freeze.Release(_pauseToken);
+    }
+}
