@@ -74,8 +74,10 @@ public sealed class KitchenWorld : IDisposable
     public SceneObject Objective = null!;
 
     /// <param name="prepare">Runs on the loaded record before the kitchen is built (levels, upgrade records).</param>
-    public KitchenWorld(int tier = 0, int condition = 0, int[]? boosters = null, Action<DataWorld>? prepare = null)
+    /// <param name="levelLoop">The level runs by itself (banner, waves, end and panels) instead of by hand.</param>
+    public KitchenWorld(int tier = 0, int condition = 0, int[]? boosters = null, Action<DataWorld>? prepare = null, bool levelLoop = false)
     {
+        _levelLoop = levelLoop;
         World = new DataWorld(new Dictionary<string, string?> { ["RestaurantsData/res_config_2"] = Restaurant });
         World.Data.currentChapter = 2;
         World.Levels.currentLevel = new LevelData { chapter = 2, id = 1, conditionType = [condition, condition, condition] };
@@ -87,14 +89,18 @@ public sealed class KitchenWorld : IDisposable
         H.RunSeconds(0.25); // the groups and plate sets settle
     }
 
+    readonly bool _levelLoop;
+    public LevelHud? Hud;
+
     void Build(Scene scene)
     {
         var kit = new KitchenBuilder(scene);
+        if (_levelLoop) Hud = kit.AddHud();
         kit.BuildBase(2, new Vector3(8.8f, -4.4f, 0f));
         kit.BuildDishes(DishTable.Parse(Dishes, "test dishes"), [Tea]);
         Customers = kit.Customers;
         Game = kit.Game;
-        Game.manualStart = true; // tests send the waves and end the level themselves
+        Game.manualStart = !_levelLoop; // unless asked, tests send the waves and end the level themselves
         Bin = kit.Bin;
 
         // Three seats under the counter's upper edge and a door at each side, for the customers.

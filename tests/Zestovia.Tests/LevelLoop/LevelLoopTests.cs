@@ -1,0 +1,147 @@
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Tests.LevelLoop;
+
+[Collection("Host")]
+public class LevelLoopTests
+{
+    public enum Feed { Nothing, GoldToTarget, HeartsToTarget, DishesToTarget, GoldThenBurn, GoldThenThrow }
+
+    /// <summary>
+    /// Whole levels: what play earned (reported as customers, machines and the bin report it), the
+    /// result, the loss reason, and whether play ran to the seconds limit or stopped early.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, Feed.GoldToTarget, true, GameController.LoseTypeSeconds, true)]
+    [InlineData(2, 0, Feed.HeartsToTarget, true, GameController.LoseTypeSeconds, true)]
+    [InlineData(3, 0, Feed.DishesToTarget, true, GameController.LoseTypeSeconds, true)]
+    [InlineData(1, 0, Feed.Nothing, false, GameController.LoseTypeSeconds, true)]
+    [InlineData(1, 1, Feed.GoldThenBurn, false, (int)ItemType.Anti_OverCook, false)]
+    [InlineData(1, 2, Feed.GoldThenThrow, false, (int)ItemType.AutoServe, false)]
+    [InlineData(1, 1, Feed.GoldToTarget, true, (int)ItemType.Anti_OverCook, true)]
+    public void ALevelOnSecondsEndsWithTheResultItsRulesGive(int objectiveType, int condition, Feed feed, bool win, int loseType, bool ranToLimit)
+    {
+        const int target = 30, seconds = 8;
+        using var w = new LevelLoopWorld(objectiveType, target, 1, seconds, condition);
+        w.World.Record.energy = 2;
+        w.RunUntilPlaying();
+        Assert.Null(w.Levels.playedLevelData);
+        w.H.RunSeconds(2);
+        var g = w.Game;
+        switch (feed)
+        {
+            case Feed.GoldToTarget: g.IncreaseGold(target, false); break;
+            case Feed.HeartsToTarget: for (int i = 0; i < target; i++) g.OnCustomerGiveHeart(); break;
+            case Feed.DishesToTarget: for (int i = 0; i < target; i++) g.OnFoodServed(11000); break;
+            case Feed.GoldThenBurn: g.IncreaseGold(target, false); g.OnFoodBurned(11000); break;
+            case Feed.GoldThenThrow: g.IncreaseGold(target, false); g.OnPlayerThrowFood(11000); break;
+        }
+        // The objective reached early does not end the level.
+        w.H.RunSeconds(1);
+        Assert.Equal(ranToLimit, w.Levels.playedLevelData == null);
+        w.RunUntilEnd();
+
+        var played = w.Levels.playedLevelData!;
+        Assert.Equal((2, 1, win ? 1 : 0, loseType), (played.chapter, played.id, played.result, played.loseType));
+        Assert.Equal(win, g.isGameWin);
+        Assert.True(g.isEndGame);
+        Assert.Equal(ranToLimit, g.playTime >= seconds);
+        Assert.Equal(1f, w.H.Host.Time.TimeScale);
+        Assert.Equal(win ? 3 : 2, w.World.Record.energy);
+        Assert.Equal(win, w.K.Hud!.winPanel!.Object.ActiveSelf);
+        Assert.Equal(!win, w.K.Hud!.losePanel!.Object.ActiveSelf);
+        Assert.Equal(win ? w.Levels.currentLevel : null, w.Levels.lastestPassedLevel);
+        Assert.Equal(win ? null : w.Levels.currentLevel, w.Levels.lastestLoseLevel);
+    }
+
+    [Theory]
+    [InlineData(1, 30, 0, 30)]   // gold pays everything earned
+    [InlineData(2, 5, 7, 7 + 50)] // hearts pay the combo bonuses and 10 a heart
+    [InlineData(3, 5, 7, 7 + 25)] // dishes pay the combo bonuses and 5 a dish
+    public void AWinRecordsTheGoldRewardByObjective(int objectiveType, int target, int combo, int reward)
+    {
+        using var w = new LevelLoopWorld(objectiveType, target, 1, 5, 0);
+        w.RunUntilPlaying();
+        var g = w.Game;
+        if (objectiveType == 1) g.IncreaseGold(target, false);
+        else
+        {
+            g.IncreaseGold(100, false);
+            g.IncreaseGold(combo, true);
+            for (int i = 0; i < target; i++) { if (objectiveType == 2) g.OnCustomerGiveHeart(); else g.OnFoodServed(11000); }
+        }
+        w.RunUntilEnd();
+        Assert.Equal(reward, w.Levels.collectedGold);
+        Assert.Equal(0, w.H.Host.Settings.GetInt(GameController.CanShowUpgradeKey, -1));
+    }
+
+    [Fact]
+    public void TheEndComesInTwoStepsTheEndMessageFirstThenTheResult()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 4, 0);
+        var bus = new Zestovia.Tests.Customers.BusRecorder(ZestoviaMessageType.OnGameEnd);
+        w.RunUntilPlaying();
+        w.Game.IncreaseGold(10, false);
+        w.H.RunUntil(() => w.Game.isEndGame, 60 * 20, "the end to begin");
+        Assert.Single(bus.Messages);
+        Assert.Null(w.Levels.playedLevelData);
+        w.RunUntilEnd(2);
+        Assert.NotNull(w.Levels.playedLevelData);
+    }
+
+    [Fact]
+    public void LosingTheSameLevelTwiceInARowAsksForTheUpgradeTab()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 4, 0, prepare: d => d.Levels.lastestLoseLevel = new LevelData { chapter = 2, id = 1 });
+        w.RunUntilEnd();
+        Assert.Equal(0, w.Levels.playedLevelData!.result);
+        Assert.Equal(1, w.H.Host.Settings.GetInt(GameController.CanShowUpgradeKey, 0));
+        Assert.Equal(1, w.H.Host.Settings.GetInt("2.1.1", 0));
+    }
+
+    [Fact]
+    public void ACustomerLimitedLevelStopsWhenTheWaveIsOverAndNobodyIsLeft()
+    {
+        // One customer comes, loses patience and leaves; the limit of 3 is never reached.
+        using var w = new LevelLoopWorld(1, 10, 2, 3, 0, wave: "1", wait: 8);
+        w.RunUntilEnd(60);
+        var played = w.Levels.playedLevelData!;
+        Assert.Equal((0, GameController.LoseTypeCustomers), (played.result, played.loseType));
+        Assert.Equal(1, w.Game.totalServerCustomer);
+    }
+
+    [Fact]
+    public void PauseIsRefusedUnderTheBannerDuringAnOfferAndAfterTheEnd()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 4, 0);
+        var g = w.Game;
+        w.H.RunUntil(() => w.K.Hud!.goalsTarget!.IsHolding, 60, "the banner to hold time");
+        Assert.False(g.OnClickPause());
+        w.H.Host.SetPaused(true);
+        w.H.Host.SetPaused(false);
+        Assert.False(g.IsPaused);
+        w.RunUntilPlaying();
+
+        g.waiting = true;
+        Assert.False(g.OnClickPause());
+        g.waiting = false;
+
+        Assert.True(g.OnClickPause());
+        Assert.Equal(0f, w.H.Host.Time.TimeScale);
+        g.ResumeFromPause();
+        Assert.Equal(1f, w.H.Host.Time.TimeScale);
+        // The app going to the background pauses a level in play.
+        w.H.Host.SetPaused(true);
+        Assert.True(g.IsPaused);
+        g.ResumeFromPause();
+
+        w.RunUntilEnd();
+        Assert.False(g.OnClickPause());
+        w.H.Host.SetPaused(true);
+        Assert.False(g.IsPaused);
+        Assert.Equal(1f, w.H.Host.Time.TimeScale);
+    }
+}
