@@ -80,6 +80,8 @@ public sealed partial class GameController : Behaviour
         hud ??= Host.FindFirstObjectByType<LevelHud>();
         var data = DataController.Instance;
         if (data != null) data.gameData.totalPlayedGame++;
+        string levelName = LevelNames.Of(levelData, levelState);
+        Host.Tweens.DelayedCall(1f, () => API.APIController.Instance?.LogEventLevelStart(levelName), unscaled: true).SetTarget(Object);
         if (isTut)
         {
             if (UIController.Instance is { } ui) ui.CanBack = false;

@@ -145,3 +145,56 @@ public class LevelLoopTests
         Assert.Equal(1f, w.H.Host.Time.TimeScale);
     }
 }
+
+[Collection("Host")]
+public class LevelLoopRescueTests
+{
+    [Fact]
+    public void TheFirstWaveComesAboutThreeSecondsAfterTheSceneStartsAndTheHudCountsDown()
+    {
+        using var w = new LevelLoopWorld(1, 40, 1, 20, 0);
+        var start = w.H.Host.Time.UnscaledTime;
+        w.RunUntilPlaying();
+        Assert.InRange(w.H.Host.Time.UnscaledTime - start, 2.6, 3.4);
+        Assert.True(w.K.Customers.isWorking);
+        w.Game.IncreaseGold(12, false);
+        w.H.RunSeconds(5.5);
+        Assert.Equal("14", w.K.Hud!.limitText!.Value);
+        Assert.Equal("12/40", w.K.Hud.objectiveProgressText!.Value);
+        Assert.Equal(0.3f, w.K.Hud.objectiveProgress!.FillAmount, 3);
+        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventLevelStart");
+    }
+
+    [Fact]
+    public void RescuesAddTimeAtMostThreeTimesThenTheLevelEnds()
+    {
+        using var w = new LevelLoopWorld(1, 40, 1, 3, 0);
+        var offers = new List<int>();
+        w.Game.itemPanel = id => { offers.Add(id); w.Game.OnClickAddSeconds(2); };
+        w.RunUntilEnd(60);
+        Assert.Equal([100200, 100200, 100200], offers);
+        Assert.InRange(w.Game.playTime, 9f, 9.5f);
+        var played = w.Levels.playedLevelData!;
+        Assert.Equal(0, played.result);
+        Assert.Equal([100200, 100200, 100200], played.UsedBoosterList);
+    }
+
+    [Fact]
+    public void ASecondChanceResumesPlayWithThePlayTimeItHad()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 8, 1);
+        var offers = new List<int>();
+        w.Game.itemPanel = id => { offers.Add(id); w.Game.OnClickSecondChance(); };
+        w.RunUntilPlaying();
+        w.H.RunSeconds(2);
+        w.Game.OnFoodBurned(11000);
+        w.H.RunUntil(() => w.Game.waiting || offers.Count > 0, 60 * 5, "the offer");
+        float stopped = w.Game.playTime;
+        Assert.True(stopped < 3f);
+        w.Game.IncreaseGold(10, false);
+        w.RunUntilEnd();
+        Assert.Equal([100300], offers);
+        Assert.Equal(1, w.Levels.playedLevelData!.result);
+        Assert.True(w.Game.playTime >= 8f);
+    }
+}
