@@ -78,6 +78,7 @@ public sealed partial class GameController : Behaviour
         levelData = LevelDataController.Instance?.currentLevel;
         levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();
+        comboBar ??= hud?.comboBar ?? Host.FindFirstObjectByType<ComboBarController>();
         var data = DataController.Instance;
         if (data != null) data.gameData.totalPlayedGame++;
         string levelName = LevelNames.Of(levelData, levelState);
@@ -97,7 +98,14 @@ public sealed partial class GameController : Behaviour
         StartCoroutine(LevelLoop());
     }
 
-    public void OnFoodServed(int foodId) => servedFoods.Add(foodId);
+    /// <summary>The scene's combo bar (found at start when not set); every serve raises it.</summary>
+    public ComboBarController? comboBar;
+
+    public void OnFoodServed(int foodId)
+    {
+        servedFoods.Add(foodId);
+        if (comboBar != null && !comboBar.IsDestroyed) comboBar.Combo++;
+    }
 
     public void IncreaseGold(int value, bool isCombo)
     {

@@ -60,7 +60,7 @@ public class LevelLoopTests
     [Theory]
     [InlineData(1, 30, 0, 30)]   // gold pays everything earned
     [InlineData(2, 5, 7, 7 + 50)] // hearts pay the combo bonuses and 10 a heart
-    [InlineData(3, 5, 7, 7 + 25)] // dishes pay the combo bonuses and 5 a dish
+    [InlineData(3, 5, 7, 7 + 35 + 25)] // dishes pay the combo bonuses (the five quick serves are a combo of 5) and 5 a dish
     public void AWinRecordsTheGoldRewardByObjective(int objectiveType, int target, int combo, int reward)
     {
         using var w = new LevelLoopWorld(objectiveType, target, 1, 5, 0);
@@ -196,5 +196,21 @@ public class LevelLoopRescueTests
         Assert.Equal([100300], offers);
         Assert.Equal(1, w.Levels.playedLevelData!.result);
         Assert.True(w.Game.playTime >= 8f);
+    }
+}
+
+[Collection("Host")]
+public class LevelLoopComboTests
+{
+    [Fact]
+    public void QuickServesRaiseTheComboWhoseBonusesCountAsComboGold()
+    {
+        using var w = new LevelLoopWorld(3, 40, 1, 30, 0);
+        w.RunUntilPlaying();
+        var g = w.Game;
+        // Five quick serves pay 5, 10 and 20; the sixth starts again at 1.
+        for (int i = 0; i < 6; i++) { g.OnFoodServed(11000); w.H.RunSeconds(0.5); }
+        Assert.Equal(1, g.comboBar!.Combo);
+        Assert.Equal((35, 35, 1), (g.comboGold, g.totalGold, g.totalCombo5));
     }
 }
