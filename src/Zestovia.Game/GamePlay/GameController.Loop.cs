@@ -150,6 +150,28 @@ public sealed partial class GameController
         if (hud?.objectiveProgress != null) hud.objectiveProgress.FillAmount = target <= 0 ? 1f : Math.Min(1f, (float)count / target);
     }
 
+    /// <summary>
+    /// Test completion: fills the objective and reaches the limit, so the next play step ends the
+    /// level as a win whatever the condition says.
+    /// </summary>
+    public void OnClickCompleteLevel()
+    {
+        isCheat = true;
+        int target = ObjectiveTarget;
+        switch (levelData?.ObjectiveType() ?? 0)
+        {
+            case 1: totalGold = target; break;
+            case 2: totalHeart = target; break;
+            case 3: for (int i = 0; i < target; i++) servedFoods.Add(1); break;
+        }
+        if (LimitTypeNow == 2)
+        {
+            totalCustomerVisited = LimitNow;
+            totalServerCustomer = LimitNow;
+        }
+        else playTime = LimitNow + 1;
+    }
+
     // ---- rescues -------------------------------------------------------------------------------
 
     public void OnClickAddSeconds(int seconds)

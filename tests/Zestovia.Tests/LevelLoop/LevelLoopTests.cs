@@ -202,6 +202,20 @@ public class LevelLoopRescueTests
 [Collection("Host")]
 public class LevelLoopComboTests
 {
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    public void TheTestCompletionWinsEvenWithTheConditionBroken(int objectiveType, int limitType)
+    {
+        using var w = new LevelLoopWorld(objectiveType, 20, limitType, 30, 1, wave: "1_1_1_1_1");
+        w.RunUntilPlaying();
+        w.Game.OnFoodBurned(11000);
+        w.Game.OnClickCompleteLevel();
+        w.RunUntilEnd(10);
+        Assert.Equal(1, w.Levels.playedLevelData!.result);
+        Assert.Equal(20, w.Game.objectiveGain);
+    }
+
     [Fact]
     public void QuickServesRaiseTheComboWhoseBonusesCountAsComboGold()
     {
