@@ -131,9 +131,19 @@ public sealed partial class GameController
         return Math.Max(0, (int)(LimitNow + bonusTime - playTime));
     }
 
+    /// <summary>Seconds left when the limit text starts to flicker.</summary>
+    public const int FlickerSeconds = 10;
+    /// <summary>The last seconds' warning has started (once per level).</summary>
+    public bool isFlicker;
+
     void UpdateLimitDisplay()
     {
         int remaining = RemainingLimit();
+        if (LimitTypeNow == 1 && !isFlicker && remaining <= FlickerSeconds)
+        {
+            isFlicker = true;
+            hud?.limitedTextAnimator?.Play("Flicker");
+        }
         if (remaining == _shownLimit) return;
         _shownLimit = remaining;
         var text = hud?.limitText;

@@ -18,6 +18,8 @@ public sealed class LevelHud : Behaviour
     public Image? objectiveIcon, objectiveProgress, limitIcon, conditionIcon;
     public Text? objectiveProgressText, limitText;
     public Button? pauseButton;
+    /// <summary>Plays "Flicker" on the limit text when the last seconds run.</summary>
+    public ClipPlayer? limitedTextAnimator;
     public ComboBarController? comboBar;
     public GoalsTarget? goalsTarget;
     public WinPanelController? winPanel;
@@ -101,12 +103,20 @@ public sealed class LevelHud : Behaviour
         limitText = UiKit.Counter(box.Object, "LimitText", "0", Palette.White, Sizes.TextTitle * 0.8f);
         limitText.Alignment = TextAlign.Center;
         limitText.Object.Rect!.Stretch(100, 4, 12, 4);
+        limitedTextAnimator = limitText.Object.AddComponent<ClipPlayer>().Add(FlickerClip());
 
         // The pause button's place; the pause panel binds it.
         pauseButton = UiKit.Button(canvas, "PauseButton", "", Palette.Coral, Sizes.TextHeader);
         pauseButton.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-30, -26), new Vector2(108, 108), new Vector2(1f, 1f));
         LevelPanelArt.Icon(pauseButton.Object, "Bars", LevelIcons.PaintPause, Vector2.Zero, 90);
     }
+
+    /// <summary>The last seconds' warning: the limit text beats twice a second until the level ends.</summary>
+    public static AnimationClip FlickerClip() => new("Flicker", 0.5f, (o, t) =>
+    {
+        float s = 1f + 0.22f * MathF.Sin(MathF.PI * (t % 0.5f) / 0.5f);
+        o.LocalScale = new Vector3(s, s, 1f);
+    }) { Loop = true };
 
     static ComboBarController BuildComboBar(SceneObject canvas)
     {

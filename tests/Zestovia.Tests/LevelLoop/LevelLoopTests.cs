@@ -166,6 +166,19 @@ public class LevelLoopRescueTests
     }
 
     [Fact]
+    public void TheLimitTextFlickersFromTheLastTenSeconds()
+    {
+        using var w = new LevelLoopWorld(1, 40, 1, 13, 0);
+        w.RunUntilPlaying();
+        var anim = w.K.Hud!.limitedTextAnimator!;
+        w.H.RunSeconds(1.5); // 11 s left
+        Assert.False(anim.IsPlaying);
+        w.H.RunSeconds(1);
+        Assert.True(w.Game.isFlicker);
+        Assert.Equal("Flicker", anim.CurrentName);
+    }
+
+    [Fact]
     public void RescuesAddTimeAtMostThreeTimesThenTheLevelEnds()
     {
         using var w = new LevelLoopWorld(1, 40, 1, 3, 0);
