@@ -1,5 +1,6 @@
 using System.Collections;
 using Zestovia.Engine;
+using Zestovia.Game.Audio;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
 
@@ -58,7 +59,6 @@ public sealed partial class GameController
             if (!isPuddingActive) playTime += Time.DeltaTime;
             if (LimitTypeNow == 1 && factory != null && !factory.isWorking && !IsLimitReached()) factory.SpawnWave();
             UpdateLimitDisplay();
-            UpdateObjectiveDisplay();
             if (!IsLimitReached() && ConditionHolds() && !IsIdle(factory))
             {
                 yield return null;
@@ -70,7 +70,6 @@ public sealed partial class GameController
         if (LimitTypeNow == 2 && IsLimitReached()) yield return new WaitForSeconds(1f);
         isPlaying = false;
         yield return new WaitForSeconds(0.2f);
-        UpdateObjectiveDisplay();
         HoldPlayFreeze();
     }
 
@@ -150,14 +149,54 @@ public sealed partial class GameController
         if (text != null) text.Value = remaining.ToString();
     }
 
-    void UpdateObjectiveDisplay()
+    // ---- objective bar ---------------------------------------------------------------------------
+
+    public const float ObjectiveAnimSeconds = 0.1f;
+    public float currentFillAmount, targetFillAmount;
+    /// <summary>Game time of the last objective update.</summary>
+    public float timeStamp = float.NegativeInfinity;
+    /// <summary>The count shown before the last update.</summary>
+    public int tmpGain;
+    public AudioClip? objectiveUpdateAudio;
+
+    /// <summary>Starts the bar's short run from the count shown towards <paramref name="value"/>.</summary>
+    public void UpdateObjectiveGain(int value)
     {
-        int count = ObjectiveCount();
+        tmpGain = _shownObjective < 0 ? 0 : _shownObjective;
+        objectiveGain = value;
+        currentFillAmount = hud?.objectiveProgress?.FillAmount ?? 0f;
+        int target = ObjectiveTarget;
+        targetFillAmount = target <= 0 ? 1f : (float)value / target;
+        timeStamp = (float)Time.Time;
+        if (objectiveUpdateAudio != null) AudioController.Instance?.PlaySfx(objectiveUpdateAudio);
+    }
+
+    protected override void Update()
+    {
+        float d = (float)Time.Time - timeStamp;
+        if (d >= 2f * ObjectiveAnimSeconds || d < 0f) return;
+        float fill;
+        int shown;
+        if (d < ObjectiveAnimSeconds)
+        {
+            float k = MathF.Min(1f, 3.34f * MathF.Sqrt(d));
+            fill = currentFillAmount + k * (MathF.Min(targetFillAmount, 1f) - currentFillAmount);
+            shown = (int)(tmpGain + k * (objectiveGain - tmpGain));
+        }
+        else
+        {
+            fill = MathF.Min(targetFillAmount, 1f);
+            shown = objectiveGain;
+        }
+        if (hud?.objectiveProgress != null) hud.objectiveProgress.FillAmount = fill;
+        ShowObjectiveCount(shown);
+    }
+
+    void ShowObjectiveCount(int count)
+    {
         if (count == _shownObjective) return;
         _shownObjective = count;
-        int target = ObjectiveTarget;
-        if (hud?.objectiveProgressText != null) hud.objectiveProgressText.Value = count + "/" + target;
-        if (hud?.objectiveProgress != null) hud.objectiveProgress.FillAmount = target <= 0 ? 1f : Math.Min(1f, (float)count / target);
+        if (hud?.objectiveProgressText != null) hud.objectiveProgressText.Value = count + "/" + ObjectiveTarget;
     }
 
     /// <summary>

@@ -124,8 +124,12 @@ public sealed partial class GameController : Behaviour
     public void OnCustomerUnserved() => totalUnservedCustomer++;
     public void OnCustomerLeave() => totalCustomerVisited++;
 
-    /// <summary>A reward prop landed on the objective icon; the heads-up display shows the new count.</summary>
-    public void ScaleObjecttiveIcon() => objectiveIconHits++;
+    /// <summary>A reward prop landed on the objective icon; the heads-up display moves to the new count.</summary>
+    public void ScaleObjecttiveIcon()
+    {
+        objectiveIconHits++;
+        UpdateObjectiveGain(ObjectiveCount());
+    }
 
     public void OnFoodBurned(int foodId)
     {

@@ -159,6 +159,12 @@ public class LevelLoopRescueTests
         Assert.True(w.K.Customers.isWorking);
         w.Game.IncreaseGold(12, false);
         w.H.RunSeconds(5.5);
+        // The bar moves when the coins land on the objective icon, not when they are earned.
+        Assert.Equal("0/40", w.K.Hud!.objectiveProgressText!.Value);
+        w.Game.ScaleObjecttiveIcon();
+        w.H.RunSeconds(0.05);
+        Assert.InRange(w.K.Hud.objectiveProgress!.FillAmount, 0.01f, 0.29f);
+        w.H.RunSeconds(0.1);
         Assert.Equal("14", w.K.Hud!.limitText!.Value);
         Assert.Equal("12/40", w.K.Hud.objectiveProgressText!.Value);
         Assert.Equal(0.3f, w.K.Hud.objectiveProgress!.FillAmount, 3);
