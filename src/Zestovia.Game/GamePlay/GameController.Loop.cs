@@ -250,11 +250,12 @@ public sealed partial class GameController
 
     /// <summary>
     /// Pausing is refused while the goals banner holds time, while a rescue offer is open, once the
-    /// level has ended, and while time already stands still.
+    /// level has ended, and while time already stands still; and without a pause panel, whose
+    /// Continue is the only way back.
     /// </summary>
     public bool CanPause()
     {
-        if (isEndGame || waiting || _pauseToken != null) return false;
+        if (pausePanel == null || isEndGame || waiting || _pauseToken != null) return false;
         if (Time.TimeScale == 0f) return false;
         var banner = hud?.goalsTarget;
         return banner == null || banner.IsDestroyed || !banner.IsHolding;

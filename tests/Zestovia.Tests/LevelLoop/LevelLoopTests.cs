@@ -118,6 +118,8 @@ public class LevelLoopTests
     {
         using var w = new LevelLoopWorld(1, 10, 1, 4, 0);
         var g = w.Game;
+        int panels = 0;
+        g.pausePanel = () => panels++;
         w.H.RunUntil(() => w.K.Hud!.goalsTarget!.IsHolding, 60, "the banner to hold time");
         Assert.False(g.OnClickPause());
         w.H.Host.SetPaused(true);
@@ -130,6 +132,7 @@ public class LevelLoopTests
         g.waiting = false;
 
         Assert.True(g.OnClickPause());
+        Assert.Equal(1, panels);
         Assert.Equal(0f, w.H.Host.Time.TimeScale);
         g.ResumeFromPause();
         Assert.Equal(1f, w.H.Host.Time.TimeScale);
@@ -142,6 +145,18 @@ public class LevelLoopTests
         Assert.False(g.OnClickPause());
         w.H.Host.SetPaused(true);
         Assert.False(g.IsPaused);
+        Assert.Equal(2, panels);
+        Assert.Equal(1f, w.H.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void WithoutAPausePanelNothingPausesTheLevel()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 20, 0);
+        w.RunUntilPlaying();
+        Assert.False(w.Game.OnClickPause());
+        w.H.Host.SetPaused(true);
+        Assert.False(w.Game.IsPaused);
         Assert.Equal(1f, w.H.Host.Time.TimeScale);
     }
 }
