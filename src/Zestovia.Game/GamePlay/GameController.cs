@@ -20,6 +20,7 @@ namespace Zestovia.Game.GamePlay;
 public sealed partial class GameController : Behaviour
 {
     public const float StartWait = 0.5f;
+    public const string UserPropertyLevelKey = "user_property_level";
     public const int MaxRescues = 3;
     public const int LoseTypeSeconds = 3, LoseTypeCustomers = 4;
 
@@ -83,6 +84,16 @@ public sealed partial class GameController : Behaviour
         if (data != null) data.gameData.totalPlayedGame++;
         string levelName = LevelNames.Of(levelData, levelState);
         Host.Tweens.DelayedCall(1f, () => API.APIController.Instance?.LogEventLevelStart(levelName), unscaled: true).SetTarget(Object);
+        int chapter = levelData?.chapter ?? 1;
+        var api = API.APIController.Instance;
+        if (Host.Settings.GetInt(UserPropertyLevelKey, 1) < chapter)
+        {
+            Host.Settings.SetInt(UserPropertyLevelKey, chapter);
+            api?.SetProperty("Chapter", chapter.ToString());
+        }
+        api?.SetProperty("Level", levelName);
+        // The played-game count is kept even if the level is left by closing the app.
+        data?.SaveData(data.isTestUser);
         if (isTut)
         {
             if (UIController.Instance is { } ui) ui.CanBack = false;

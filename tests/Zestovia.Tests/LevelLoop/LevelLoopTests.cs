@@ -184,6 +184,9 @@ public class LevelLoopRescueTests
         Assert.Equal("12/40", w.K.Hud.objectiveProgressText!.Value);
         Assert.Equal(0.3f, w.K.Hud.objectiveProgress!.FillAmount, 3);
         Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventLevelStart");
+        Assert.Contains(w.World.Api.Calls, c => c.method == "SetProperty" && c.text1 == "Chapter" && c.text2 == "2");
+        Assert.Equal(2, w.H.Host.Settings.GetInt(GameController.UserPropertyLevelKey, 0));
+        Assert.Equal(1, w.World.Record.totalPlayedGame);
     }
 
     [Fact]
