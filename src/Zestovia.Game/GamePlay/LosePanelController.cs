@@ -24,6 +24,8 @@ public sealed class LosePanelController : Menu.UIView
     public Action<DrawContext, RectF, float>[] tickSprites = LevelIcons.Ticks;
     public Text? objectiveProgressText, cer_ComboTxt, cer_LikeTxt, cer_ServeTxt;
     public Image? objectiveIcon, conditionIcon, conditionTick;
+    /// <summary>The goal and rule cards; a level without a rule shows the goal card alone, centred.</summary>
+    public SceneObject? goalCard, ruleCard;
     public Button? replayBtn, upgradeBtn;
     public ClipPlayer? anim;
     /// <summary>Opens the buy-energy pop-up under the panel's parent; until the energy panel exists it only logs.</summary>
@@ -42,6 +44,8 @@ public sealed class LosePanelController : Menu.UIView
         PushSelf();
         if (objectiveIcon != null) objectiveIcon.Painter = LevelIcons.ByType(objectiveSprites, objectiveType);
         if (objectiveProgressText != null) objectiveProgressText.Value = objectiveProgress;
+        ruleCard?.SetActive(conditionType >= 1);
+        if (goalCard?.Rect != null) goalCard.Rect.AnchoredPosition = new Vector2(conditionType >= 1 ? -200 : 0, 120);
         if (conditionType < 1)
         {
             conditionIcon?.Object.SetActive(false);
@@ -160,6 +164,7 @@ public sealed class LosePanelController : Menu.UIView
         var goal = UiKit.Panel(frame, "Goal", Palette.White, 32f);
         goal.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-200, 120), new Vector2(380, 200));
         goal.RaycastTarget = false;
+        lose.goalCard = goal.Object;
         var gcap = UiKit.Label(goal.Object, "Caption", loc.Get("lose_goal"), Sizes.TextSmall, Palette.Ink.WithAlpha(0.7f), TextAlign.Center);
         gcap.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(300, 34), new Vector2(0.5f, 1f));
         lose.objectiveIcon = LevelPanelArt.Icon(goal.Object, "ObjectiveIcon", null, new Vector2(-100, -14), 110);
@@ -172,6 +177,7 @@ public sealed class LosePanelController : Menu.UIView
         var rule = UiKit.Panel(frame, "Rule", Palette.White, 32f);
         rule.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(200, 120), new Vector2(380, 200));
         rule.RaycastTarget = false;
+        lose.ruleCard = rule.Object;
         var rcap = UiKit.Label(rule.Object, "Caption", loc.Get("lose_rule"), Sizes.TextSmall, Palette.Ink.WithAlpha(0.7f), TextAlign.Center);
         rcap.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(300, 34), new Vector2(0.5f, 1f));
         lose.conditionIcon = LevelPanelArt.Icon(rule.Object, "ConditionIcon", null, new Vector2(-60, -14), 110);

@@ -22,6 +22,17 @@ public class LosePanelTests
     }
 
     [Theory]
+    [InlineData(0, false, 0f)]   // no rule on the level: the goal card stands alone, centred
+    [InlineData(1, true, -200f)]
+    public void TheRuleCardShowsOnlyOnLevelsWithARule(int condition, bool ruleShown, float goalX)
+    {
+        using var w = Lost(3, false, condition, broken: false);
+        var panel = w.Hud.losePanel!;
+        Assert.Equal(ruleShown, panel.ruleCard!.ActiveSelf);
+        Assert.Equal(goalX, panel.goalCard!.Rect!.AnchoredPosition.X);
+    }
+
+    [Theory]
     [InlineData(3, false, 2, "Restaurant1")]
     [InlineData(1, false, 0, "Restaurant1")]
     [InlineData(0, false, 0, null)]          // refused: the buy-energy pop-up, the panel stays
