@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -29,25 +28,11 @@ public sealed class IngredientHolder : Behaviour, IPointerDownHandler
     protected override void Start()
     {
         originScale = Object.LocalScale;
-        isIngredientUnlocked = DataController.Instance?.IsIngredientUnlocked(id, LevelQuery.CurrentLevelId) ?? false;
-        if (!isIngredientUnlocked)
-        {
-            if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);
-            return;
-        }
-        ingredientLevel = DataController.SavedIngredientLevel(id);
-        var (now, later) = TrayUpgrade.Check(id, ingredientLevel, save: false);
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, id, save: false, out var level, out var now, out var later);
+        if (!isIngredientUnlocked) return;
+        ingredientLevel = level;
         look = now;
-        if (later > 0) StartCoroutine(UpgradeStep(later));
-    }
-
-    IEnumerator UpgradeStep(int level)
-    {
-        yield return new WaitForSeconds(1f);
-        look = TrayUpgrade.Clamp(level);
-        Bounce();
-        var p = Object.Position;
-        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), 1f);
+        if (later > 0) StartCoroutine(TrayUpgrade.ShowUpgradeLater(Object, originScale, upgradeEffect, later, l => look = l));
     }
 
     public void OnPointerDown(PointerEvent e) => OnSelect();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -35,25 +34,11 @@ public sealed class ToppingIngredient : Behaviour, IPointerDownHandler
     {
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
-        isIngredientUnlocked = DataController.Instance?.IsIngredientUnlocked(foodId, LevelQuery.CurrentLevelId) ?? false;
-        if (!isIngredientUnlocked)
-        {
-            if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);
-            return;
-        }
-        ingredientLevel = DataController.SavedIngredientLevel(foodId);
-        var (now, later) = TrayUpgrade.Check(foodId, ingredientLevel, save: true);
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: true, out var level, out var now, out var later);
+        if (!isIngredientUnlocked) return;
+        ingredientLevel = level;
         look = now;
-        if (later > 0) StartCoroutine(UpgradeStep(later));
-    }
-
-    IEnumerator UpgradeStep(int level)
-    {
-        yield return new WaitForSeconds(1f);
-        look = TrayUpgrade.Clamp(level);
-        TrayBounce.Scale(Object, originScale, Random, (float)Time.Time);
-        var p = Object.Position;
-        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), 1f);
+        if (later > 0) StartCoroutine(TrayUpgrade.ShowUpgradeLater(Object, originScale, upgradeEffect, later, l => look = l));
     }
 
     public void OnPointerDown(PointerEvent e) => OnSelect();

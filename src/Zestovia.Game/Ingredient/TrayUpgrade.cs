@@ -1,4 +1,9 @@
+using System.Collections;
+using System.Numerics;
+using Zestovia.Engine;
 using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Ingredients;
 
@@ -31,4 +36,35 @@ public static class TrayUpgrade
     }
 
     public static int Clamp(int level) => Math.Clamp(level, 1, 3);
+
+    /// <summary>
+    /// The start of every tray: a locked ingredient hides the tray's contents and answers false;
+    /// otherwise the saved level and the looks to show now and a second later.
+    /// </summary>
+    public static bool Begin(SceneObject tray, int ingredientId, bool save, out int ingredientLevel, out int lookNow, out int lookLater)
+    {
+        ingredientLevel = 1;
+        lookNow = 1;
+        lookLater = 0;
+        bool unlocked = DataController.Instance?.IsIngredientUnlocked(ingredientId, LevelQuery.CurrentLevelId) ?? false;
+        if (!unlocked)
+        {
+            if (tray.ChildCount > 0) tray.GetChild(0).SetActive(false);
+            return false;
+        }
+        ingredientLevel = DataController.SavedIngredientLevel(ingredientId);
+        (lookNow, lookLater) = Check(ingredientId, ingredientLevel, save);
+        return true;
+    }
+
+    /// <summary>A second later: the new look, a bounce and the upgrade effect in front of the tray.</summary>
+    public static IEnumerator ShowUpgradeLater(SceneObject tray, Vector3 originScale, SceneObject? effect, int level, Action<int> setLook)
+    {
+        yield return new WaitForSeconds(1f);
+        setLook(Clamp(level));
+        var host = GameHost.Current!;
+        TrayBounce.Scale(tray, originScale, host.Random, (float)host.Time.Time);
+        var p = tray.Position;
+        KitchenEffect.Spawn(effect, new Vector3(p.X, p.Y, p.Z - 1f), 1f);
+    }
 }
