@@ -17,6 +17,8 @@ public sealed class AdOverlayPanel : Behaviour
     public float duration = 5f;
     public Action? onUserEarnedReward;
     public Action? onAdClosed;
+    /// <summary>A scripted end: the overlay plays it out on its next frame instead of waiting for the player.</summary>
+    public AdVideoOutcome? scripted;
 
     public Text? countdownText;
     public Slider? progress;
@@ -24,7 +26,7 @@ public sealed class AdOverlayPanel : Behaviour
 
     float _elapsed;
     int _shownSeconds = -1;
-    bool _rewarded, _closed, _done;
+    bool _rewarded, _closed, _done, _scriptedClose;
 
     public bool IsRewarded => _rewarded;
     public bool IsClosed => _closed;
@@ -86,7 +88,18 @@ public sealed class AdOverlayPanel : Behaviour
 
     protected override void Update()
     {
-        if (_closed || _done) return;
+        if (_closed) return;
+        if (scripted is { } end)
+        {
+            scripted = null;
+            if (end == AdVideoOutcome.RewardEarned) { _elapsed = duration; _scriptedClose = true; }
+            else { Close(); return; }
+        }
+        if (_done)
+        {
+            if (_scriptedClose) Close();
+            return;
+        }
         _elapsed += Time.UnscaledDeltaTime;
         if (_elapsed >= duration)
         {

@@ -27,6 +27,13 @@ public sealed class AdsController : Behaviour
     public bool videoLoaded = true;
     /// <summary>How long the overlay's video plays, in real seconds.</summary>
     public float videoSeconds = 5f;
+    /// <summary>
+    /// Outcomes of the next rewarded videos, in order (tests script them); while it is empty a
+    /// video plays out on the overlay as the player watches and closes it.
+    /// </summary>
+    public readonly Queue<AdVideoOutcome> scriptedVideos = new();
+    /// <summary>Placements whose availability is fixed (tests script it), whatever quota and cool-down say.</summary>
+    public readonly Dictionary<string, bool> scriptedAvailability = new();
     /// <summary>Interstitial requests made since start-up (after the first three ever).</summary>
     public int interstitialRequests;
     /// <summary>Interstitials actually shown since start-up.</summary>
@@ -69,6 +76,7 @@ public sealed class AdsController : Behaviour
     /// <summary>True when the placement is under its quota, past its cool-down and the network is up.</summary>
     public bool CanShowAds(string adsName)
     {
+        if (scriptedAvailability.TryGetValue(adsName, out var scripted)) return scripted;
         if (!Host.Device.NetworkReachable) return false;
         var setting = SettingOf(adsName);
         if (!placements.TryGetValue(adsName, out var book)) return setting.adsQuota > 0;
@@ -97,9 +105,11 @@ public sealed class AdsController : Behaviour
     /// </summary>
     public AdOverlayPanel? ShowVideoReward(Action? onUserEarnedReward, Action? onAdClosed)
     {
-        if (!videoLoaded) return null;
+        AdVideoOutcome? script = scriptedVideos.Count > 0 ? scriptedVideos.Dequeue() : null;
+        if (!videoLoaded || script == AdVideoOutcome.NoVideo) return null;
         AudioController.Instance?.PauseMusic();
         var overlay = AdOverlayPanel.Spawn(Host, true, videoSeconds);
+        overlay.scripted = script;
         overlay.onUserEarnedReward = onUserEarnedReward;
         overlay.onAdClosed = () =>
         {

@@ -115,8 +115,8 @@ public sealed partial class DataController : Behaviour
     /// <summary>The number of save requests not yet written.</summary>
     public int PendingSaves => _saveQueue.Count;
 
-    /// <summary>Writes what is still waiting once, uploading when any waiting request asked for it.</summary>
-    void FlushPendingSave()
+    /// <summary>Writes what is still waiting now, once, uploading when any waiting request asked for it.</summary>
+    public void FlushPendingSave()
     {
         if (_saveQueue.Count == 0) return;
         bool post = false;

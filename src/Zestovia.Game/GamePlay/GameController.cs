@@ -42,8 +42,8 @@ public sealed partial class GameController : Behaviour
     /// <summary>The level's heads-up display and panels (found at start when not set).</summary>
     public LevelHud? hud;
     /// <summary>
-    /// Opens the rescue offer for an item id. Until the in-level boosters exist there is none and
-    /// an offer counts as declined.
+    /// Opens the rescue offer for an item id: the HUD's chooser unless the scene sets another.
+    /// Without one an offer counts as declined.
     /// </summary>
     public Action<int>? itemPanel;
     /// <summary>Opens the pause panel; play stays frozen until <see cref="ResumeFromPause"/>.</summary>
@@ -80,6 +80,7 @@ public sealed partial class GameController : Behaviour
         levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();
         comboBar ??= hud?.comboBar ?? Host.FindFirstObjectByType<ComboBarController>();
+        if (itemPanel == null && hud?.itemPanel is { } chooser) itemPanel = chooser.Init;
         var data = DataController.Instance;
         if (data != null) data.gameData.totalPlayedGame++;
         string levelName = LevelNames.Of(levelData, levelState);

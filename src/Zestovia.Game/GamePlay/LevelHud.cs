@@ -8,7 +8,8 @@ namespace Zestovia.Game.GamePlay;
 /// <summary>
 /// The level's heads-up display and its panels: the objective (icon, bar, "n/target") top left,
 /// the limit with the pause button top right, the combo bar top centre, the goals banner, and the
-/// win and lose panels, created hidden on their own canvas above it.
+/// win and lose panels, created hidden on their own canvas above it, with the rescue-offer
+/// chooser whose panels open there.
 /// </summary>
 public sealed class LevelHud : Behaviour
 {
@@ -24,6 +25,8 @@ public sealed class LevelHud : Behaviour
     public GoalsTarget? goalsTarget;
     public WinPanelController? winPanel;
     public LosePanelController? losePanel;
+    /// <summary>The rescue-offer chooser; its panels open on the panel canvas.</summary>
+    public EndGameItemPanel? itemPanel;
     public SceneObject? panelCanvas;
 
     /// <summary>Builds the HUD and its panels in a level scene.</summary>
@@ -49,6 +52,7 @@ public sealed class LevelHud : Behaviour
             hud.panelCanvas = panelRoot;
             hud.winPanel = WinPanelController.Create(panelRoot);
             hud.losePanel = LosePanelController.Create(panelRoot);
+            hud.itemPanel = EndGameItemPanel.Create(panelRoot);
         }
         return hud;
     }

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.API;
+using Zestovia.Game.Art;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+using Zestovia.Game.Menu;
+
+namespace Zestovia.Game.GamePlay;
+
+/// <summary>
+/// The in-level buy panel of a booster (rescue offers, the pause panel's boosters, the pudding):
+/// one for its unit price (the pudding: three for its ruby cost), with the ruby shop when the
+/// rubies fall short. Closing declines a rescue offer that still waits.
+/// </summary>
+public sealed class GamePlayBuyItemPanelController : UIView
+{
+    public const float CloseDelay = 0.2f;
+
+    public AudioClip? popUpClip;
+    public Func<SceneObject, GamePlayBuyRuby?> endgameRubyPanelPrefab = GamePlayBuyRuby.Open;
+    public Image? itemIcon;
+    public Action<DrawContext, RectF, float>[] itemSprites = RescueArt.Boosters;
+    public Text? rubyText, itemName, title, costText;
+    public Button? buyAndUseButton, closeButton, addRubyBtn;
+    public int itemId;
+    /// <summary>Runs after the panel has closed.</summary>
+    public Action? closeCallBack;
+    public bool isTouch;
+
+    int _shownRuby = int.MinValue;
+    Action? _onData;
+    bool _closed;
+
+    public bool IsClosing => _closed;
+
+    /// <summary>Opens the buy panel of <paramref name="itemId"/> under <paramref name="parent"/>.</summary>
+    public static GamePlayBuyItemPanelController? Spawn(int itemId, SceneObject parent) => Spawn(itemId, parent, null);
+
+    /// <summary>Opens the buy panel; <paramref name="callBack"/> runs once it has closed.</summary>
+    public static GamePlayBuyItemPanelController? Spawn(int itemId, SceneObject parent, Action? callBack)
+    {
+        if (parent == null || parent.IsDestroyed)
+        {
+            Log.Warning("No parent for the buy panel of " + itemId);
+            return null;
+        }
+        var panel = Create(parent);
+        panel.closeCallBack = callBack;
+        panel.Init(itemId);
+        return panel;
+    }
+
+    /// <summary>What one purchase costs: the pudding's ruby cost, any other booster's unit price.</summary>
+    public static int PriceOf(int itemId)
+    {
+        var data = DataController.Instance;
+        if (data == null) return 0;
+        if (itemId == (int)ItemType.Pudding) return data.GetItemCost(itemId);
+        return data.GetItemDataById(itemId)?.unitPrice ?? 0;
+    }
+
+    public void Init(int id)
+    {
+        itemId = id;
+        PushSelf();
+        AudioController.Instance?.PlaySfx(popUpClip ?? Host.Audio.Clip(SoundBank.PopupOpen));
+        isTouch = false;
+        ShowRuby();
+        var loc = Host.Localization;
+        var nameKey = RescueItems.NameKey(id);
+        // Without a definition there is no price to ask, so nothing is sold.
+        bool known = nameKey != null && DataController.Instance?.GetItemDataById(id) != null;
+        itemIcon?.Object.SetActive(known);
+        itemName?.Object.SetActive(known);
+        costText?.Object.SetActive(known);
+        buyAndUseButton?.Object.SetActive(known);
+        if (!known)
+        {
+            Log.Warning("The buy panel has no booster " + id + " (or no definition of it) to sell");
+            title?.Object.SetActive(false);
+            return;
+        }
+        if (itemIcon != null) itemIcon.Painter = RescueArt.Entry(itemSprites, RescueItems.DisplayEntry(id));
+        if (itemName != null) itemName.Value = loc.Get(nameKey!);
+        int price = PriceOf(id);
+        if (costText != null) costText.Value = id == (int)ItemType.Pudding ? price + " x" + RescueItems.PuddingsPerBuy : price.ToString();
+        string? titleKey = RescueItems.IsRescue(id) ? RescueItems.ReasonKey(id)
+            : id == (int)ItemType.Pudding ? "not_enough_boost" : null;
+        if (title != null)
+        {
+            title.Object.SetActive(titleKey != null);
+            if (titleKey != null) title.Value = loc.Get(titleKey);
+        }
+    }
+
+    protected override void Start()
+    {
+        PlayClip("Appear");
+        if (DataController.Instance is { } data)
+        {
+            _onData = ShowRuby;
+            data.onDataChange += _onData;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onData != null && DataController.Instance is { } data) data.onDataChange -= _onData;
+        _onData = null;
+    }
+
+    void ShowRuby()
+    {
+        int ruby = DataController.Instance?.Ruby ?? 0;
+        if (ruby == _shownRuby || rubyText == null) return;
+        _shownRuby = ruby;
+        rubyText.Value = ruby.ToString();
+    }
+
+    /// <summary>Buys one and closes (which declines a waiting rescue: the item is kept, not used).</summary>
+    public void OnClickBuy()
+    {
+        if (isTouch || _closed) return;
+        var data = DataController.Instance;
+        if (data == null || data.GetItemDataById(itemId) == null) return;
+        int price = data.GetItemDataById(itemId)?.unitPrice ?? 0;
+        if (data.Ruby < price)
+        {
+            OpenRubyShop();
+            return;
+        }
+        isTouch = true;
+        data.Ruby -= price;
+        data.AddItem(itemId, 1);
+        data.SaveData(false);
+        APIController.Instance?.LogEventSpentRuby(price, "buy_item");
+        OnHide();
+    }
+
+    /// <summary>Buys (the pudding three at a time) and, for a rescue, uses one at once.</summary>
+    public void OnClickBuyAndUse()
+    {
+        if (isTouch || _closed) return;
+        var data = DataController.Instance;
+        if (data == null || data.GetItemDataById(itemId) == null) return;
+        bool pudding = itemId == (int)ItemType.Pudding;
+        int amount = pudding ? RescueItems.PuddingsPerBuy : 1;
+        int cost = PriceOf(itemId);
+        if (data.Ruby < cost)
+        {
+            OpenRubyShop();
+            return;
+        }
+        isTouch = true;
+        data.Ruby -= cost;
+        data.AddItem(itemId, amount);
+        if (RescueItems.IsRescue(itemId))
+        {
+            data.UseItem(itemId, 1);
+            RescueItems.ApplyItem(itemId);
+        }
+        data.SaveData(false);
+        APIController.Instance?.LogEventSpentRuby(cost, "buy_item");
+        OnHide();
+    }
+
+    public void OnClickBuyRuby()
+    {
+        OpenRubyShop();
+        APIController.Instance?.LogEvent("BUTTON_ADDGEM_CLICK");
+        QuillaAnalytics.LogEvent("BUTTON_ADDGEM_CLICK");
+    }
+
+    void OpenRubyShop() => endgameRubyPanelPrefab(Object.Parent ?? Object);
+
+    /// <summary>Declines a waiting rescue offer and nothing else.</summary>
+    public void OnPlayerDontUseItem() => RescueItems.DeclineOffer();
+
+    public override void OnHide()
+    {
+        if (_closed) return;
+        _closed = true;
+        OnPlayerDontUseItem();
+        var callBack = closeCallBack;
+        Close(CloseDelay, null);
+        Host.Tweens.DelayedCall(CloseDelay, () => callBack?.Invoke(), unscaled: true);
+    }
+
+    public static GamePlayBuyItemPanelController Create(SceneObject parent)
+    {
+        var loc = GameHost.Current!.Localization;
+        var root = SceneObject.CreateUi("GamePlayBuyItemPanel", parent);
+        root.Rect!.Stretch();
+        var view = root.AddComponent<GamePlayBuyItemPanelController>();
+        ScreenArt.PopClips(root);
+        var panel = ScreenArt.Dialog(root, loc.Get("buy_item_title"), new Vector2(900, 760), Palette.Ruby, out _);
+        var body = panel.Object;
+        view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -36));
+        view.addRubyBtn = UiKit.Button(body, "AddRubyButton", "+", Palette.Go, Sizes.TextHeader);
+        view.addRubyBtn.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(270, -36), new Vector2(64, 64), new Vector2(0f, 1f));
+        view.addRubyBtn.OnClick.AddListener(view.OnClickBuyRuby);
+        view.title = UiKit.Label(body, "Title", "", Sizes.TextBody, Palette.Danger.Shade(-0.25f), TextAlign.Center);
+        view.title.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(800, 60), new Vector2(0.5f, 1f));
+        view.itemIcon = RescueArt.IconDisc(body, "ItemIcon", new Vector2(0, 70), 170);
+        view.itemName = UiKit.Label(body, "ItemName", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
+        view.itemName.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(780, 70));
+        view.buyAndUseButton = LevelPanelArt.ActionButton(body, "BuyButton", "", Palette.Go, new Vector2(0, 40), new Vector2(380, Sizes.ButtonHeight));
+        view.costText = RescueArt.LabelOf(view.buyAndUseButton);
+        LevelPanelArt.Icon(view.buyAndUseButton.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(-130, 0), 70);
+        view.buyAndUseButton.OnClick.AddListener(view.OnClickBuyAndUse);
+        view.closeButton = RescueArt.CloseButton(body);
+        view.closeButton.OnClick.AddListener(view.OnHide);
+        return view;
+    }
+}

@@ -1,0 +1,43 @@
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Menu;
+
+namespace Zestovia.Game.GamePlay;
+
+/// <summary>
+/// What the free, use and buy-or-watch panels of a rescue offer share: opening freezes the level,
+/// pushes the panel and plays its pop-up sound; closing takes the panel off the stack once, plays
+/// "Disappear" and destroys it 0.2 s later; closing without using the item declines the offer.
+/// </summary>
+public abstract class RescueOfferPanel : UIView
+{
+    public const float CloseDelay = 0.2f;
+
+    public AudioClip? popUpClip;
+    public int itemId;
+    /// <summary>A use or claim is running; further taps are ignored.</summary>
+    public bool isTouch;
+    /// <summary>The chooser that opened this panel (the free panel hands over to its use panel).</summary>
+    public EndGameItemPanel? endGameItemPanel;
+
+    bool _closed;
+
+    /// <summary>True once the panel has begun to close.</summary>
+    public bool IsClosing => _closed;
+
+    protected void OpenOffer()
+    {
+        PushSelf();
+        Time.TimeScale = 0f;
+        AudioController.Instance?.PlaySfx(popUpClip ?? Host.Audio.Clip(SoundBank.PopupOpen));
+    }
+
+    /// <summary>Closes the panel; <paramref name="used"/> false declines the offer.</summary>
+    protected void CloseOffer(bool used)
+    {
+        if (_closed) return;
+        _closed = true;
+        if (!used) RescueItems.DeclineOffer();
+        Close(CloseDelay);
+    }
+}

@@ -1,0 +1,24 @@
+using Zestovia.Engine;
+using Zestovia.Game.API;
+using Zestovia.Game.Data;
+using Zestovia.Services.Store;
+
+namespace Zestovia.Game.Shop;
+
+/// <summary>The grant of a paid ruby pack: the rubies go to the wallet and the record is written before the store counts it done.</summary>
+public static class RubyPackGrants
+{
+    public static void Attach(GameHost host) => GameStore.Of(host).SetGrantHandler(Grant);
+
+    static void Grant(PurchaseReceipt receipt)
+    {
+        var pack = RubyPacks.ByProduct(receipt.ProductId)
+            ?? throw new InvalidOperationException("no ruby pack is sold as " + receipt.ProductId);
+        var data = DataController.Instance ?? throw new InvalidOperationException("no record to grant rubies to");
+        data.Ruby += pack.Rubies;
+        data.SaveData(true);
+        data.FlushPendingSave();
+        APIController.Instance?.LogEventEarnRuby(pack.Rubies, "buy_IAP");
+        Log.Info("Granted " + pack.Rubies + " rubies for " + receipt.TransactionId);
+    }
+}

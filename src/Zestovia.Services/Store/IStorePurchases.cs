@@ -1,0 +1,24 @@
+namespace Zestovia.Services.Store;
+
+/// <summary>
+/// The store: sells consumable products. A paid purchase is handed to the grant handler, and
+/// counts as done only once the handler has returned; a purchase paid but not yet granted when
+/// the game stopped is handed over again, once, when the handler is next set.
+/// </summary>
+public interface IStorePurchases
+{
+    /// <summary>
+    /// Sets the code that gives the player what a receipt bought. Receipts left over from an
+    /// earlier run are handed to it now, each once.
+    /// </summary>
+    void SetGrantHandler(Action<PurchaseReceipt> grant);
+
+    /// <summary>
+    /// Asks the buyer and, when paid, grants the product before <paramref name="onDone"/> runs.
+    /// Cancelled and failed purchases grant nothing.
+    /// </summary>
+    void Purchase(StoreProduct product, Action<PurchaseOutcome>? onDone = null);
+
+    /// <summary>True while a purchase waits for the buyer's answer; a second request is refused meanwhile.</summary>
+    bool IsBusy { get; }
+}

@@ -1,0 +1,86 @@
+using Zestovia.Engine;
+
+namespace Zestovia.Services.Store;
+
+/// <summary>
+/// The store on the desktop: the buyer confirms in the window (through the prompt), nothing is
+/// charged, and the journal in the data folder makes each paid transaction granted exactly once,
+/// also when the game stops between the payment and the grant.
+/// </summary>
+public sealed class LocalStorePurchases : IStorePurchases
+{
+    readonly IPurchasePrompt _prompt;
+    readonly Func<DateTime> _utcNow;
+    readonly PurchaseJournal _journal;
+    Action<PurchaseReceipt>? _grant;
+    int _issued;
+
+    public LocalStorePurchases(string dataFolder, IPurchasePrompt prompt, Func<DateTime> utcNow)
+    {
+        _prompt = prompt;
+        _utcNow = utcNow;
+        _journal = new PurchaseJournal(dataFolder);
+    }
+
+    public PurchaseJournal Journal => _journal;
+    public bool IsBusy { get; private set; }
+
+    public void SetGrantHandler(Action<PurchaseReceipt> grant)
+    {
+        _grant = grant;
+        foreach (var receipt in _journal.Pending()) Deliver(receipt);
+    }
+
+    public void Purchase(StoreProduct product, Action<PurchaseOutcome>? onDone = null)
+    {
+        if (IsBusy)
+        {
+            Log.Warning("A purchase of " + product.Id + " was asked while another one waits; refused");
+            onDone?.Invoke(PurchaseOutcome.Failed);
+            return;
+        }
+        IsBusy = true;
+        _prompt.Ask(product, outcome =>
+        {
+            if (!IsBusy) return; // a prompt answering twice
+            IsBusy = false;
+            onDone?.Invoke(outcome == PurchaseOutcome.Success ? Complete(product) : outcome);
+        });
+    }
+
+    PurchaseOutcome Complete(StoreProduct product)
+    {
+        var receipt = new PurchaseReceipt(NewTransactionId(), product.Id);
+        try { _journal.AddPaid(receipt); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The purchase of " + product.Id + " could not be journaled (" + e.Message + "); nothing was charged");
+            return PurchaseOutcome.Failed;
+        }
+        // Without a grant handler yet, the receipt waits in the journal for the next one.
+        return _grant == null || Deliver(receipt) ? PurchaseOutcome.Success : PurchaseOutcome.Failed;
+    }
+
+    bool Deliver(PurchaseReceipt receipt)
+    {
+        if (_grant == null || _journal.IsGranted(receipt.TransactionId)) return true;
+        try { _grant(receipt); }
+        catch (Exception e)
+        {
+            Log.Error("Granting " + receipt.ProductId + " (" + receipt.TransactionId + ") failed: " + e.Message + "; it is retried at the next start");
+            return false;
+        }
+        try { _journal.MarkGranted(receipt.TransactionId); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Transaction " + receipt.TransactionId + " was granted but could not be marked so: " + e.Message);
+        }
+        return true;
+    }
+
+    string NewTransactionId()
+    {
+        _issued++;
+        return "local-" + _utcNow().Ticks.ToString("x") + "-" + (_journal.Entries.Count + _issued).ToString();
+    }
+}
