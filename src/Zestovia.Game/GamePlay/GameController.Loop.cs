@@ -3,6 +3,7 @@ using Zestovia.Engine;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
+using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.GamePlay;
 
@@ -173,6 +174,7 @@ public sealed partial class GameController
 
     protected override void Update()
     {
+        if (Host.Input.BackPressedThisFrame) OnHidePanel();
         float d = (float)Time.Time - timeStamp;
         if (d >= 2f * ObjectiveAnimSeconds || d < 0f) return;
         float fill;
@@ -280,6 +282,17 @@ public sealed partial class GameController
     }
 
     public bool IsPaused => _pauseToken != null;
+
+    Action? _openPause;
+
+    /// <summary>The back key: closes the top panel, or with none open asks for the pause panel.</summary>
+    public void OnHidePanel()
+    {
+        var ui = UIController.Instance;
+        if (ui == null) return;
+        _openPause ??= () => OnClickPause();
+        ui.HandleBack(_openPause);
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

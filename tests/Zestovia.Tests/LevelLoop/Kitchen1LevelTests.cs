@@ -2,6 +2,7 @@ using Zestovia.Engine;
 using Zestovia.Game;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
+using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.LevelLoop;
 
@@ -9,17 +10,27 @@ namespace Zestovia.Tests.LevelLoop;
 public class Kitchen1LevelTests
 {
     [Fact]
-    public void Level1OfKitchen1PlayedByNobodyRunsItsMinuteAndIsLost()
+    public void Level1OfKitchen1PlayedByNobodyRunsItsMinuteAndIsLostOnceTheRescueIsDeclined()
     {
         Log.ToConsole = false;
         using var h = new HeadlessHost();
         GameSetup.RegisterScenes(h.Host);
+        // As the desktop does: the persistent controllers (the panel stack among them) come first.
+        PersistentObjects.EnsureCreated(h.Host, sounds: false);
         h.LoadScene(GameSetup.Restaurant1Scene);
         var levels = LevelDataController.Instance!;
         int energy = DataController.Instance!.gameData.energy;
-        h.RunUntil(() => levels.playedLevelData != null, 60 * 80, "level 1-1 to end");
-
         var game = h.Host.FindFirstObjectByType<GameController>()!;
+        h.RunUntil(() => levels.playedLevelData != null || game.waiting, 60 * 80, "level 1-1 to stop");
+        // The rescue offer waits for the player: the back key claims the free items, then declines their use.
+        int backs = 0;
+        while (levels.playedLevelData == null && backs++ < 4)
+        {
+            h.PressBack();
+            h.RunSeconds(0.5);
+        }
+        h.RunUntil(() => levels.playedLevelData != null, 60 * 10, "level 1-1 to end");
+
         Assert.Equal((1, 1, 0, GameController.LoseTypeSeconds),
             (levels.playedLevelData!.chapter, levels.playedLevelData.id, levels.playedLevelData.result, levels.playedLevelData.loseType));
         Assert.InRange(game.playTime, 60f, 60.5f);
@@ -27,5 +38,9 @@ public class Kitchen1LevelTests
         Assert.Equal(energy, DataController.Instance.gameData.energy);
         Assert.True(game.hud!.losePanel!.Object.ActiveSelf);
         Assert.Equal("0", game.hud.limitText!.Value);
+        // The back key took the free items and then closed their use panel without using one.
+        Assert.Equal(3, DataController.Instance.GetItemQuantity((int)ItemType.Add_Seconds));
+        Assert.True(DataController.Instance.HasClaimFree((int)ItemType.Add_Seconds));
+        Assert.Equal(0, game.itemUsed);
     }
 }

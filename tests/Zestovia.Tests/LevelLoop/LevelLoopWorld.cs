@@ -9,7 +9,8 @@ namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>
 /// The fixture kitchen running a whole level by itself: goals banner, waves, play, the end and its
-/// panels, under the rules the test gives (the same on all three rows).
+/// panels, under the rules the test gives (the same on all three rows). Rescue offers are declined
+/// unless <c>rescuePanels</c> asks for the real offer panels.
 /// </summary>
 public sealed class LevelLoopWorld : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class LevelLoopWorld : IDisposable
     public DataWorld World => K.World;
 
     public LevelLoopWorld(int objectiveType, int objective, int limitType, int limit, int condition,
-                          string wave = "1_1", int wait = 60, Action<DataWorld>? prepare = null)
+                          string wave = "1_1", int wait = 60, Action<DataWorld>? prepare = null, bool rescuePanels = false)
     {
         Log.ToConsole = false;
         K = new KitchenWorld(condition: condition, levelLoop: true, prepare: w =>
@@ -37,6 +38,7 @@ public sealed class LevelLoopWorld : IDisposable
             l.customerWaitTime = [wait, wait, wait];
             prepare?.Invoke(w);
         });
+        if (!rescuePanels) Game.itemPanel = null;
     }
 
     /// <summary>Runs until the first wave has come and play runs.</summary>
