@@ -44,7 +44,8 @@ public sealed class LocalStorePurchases : IStorePurchases
         {
             if (!IsBusy) return; // a prompt answering twice
             IsBusy = false;
-            onDone?.Invoke(outcome == PurchaseOutcome.Success ? Complete(product) : outcome);
+            var result = outcome == PurchaseOutcome.Success ? Complete(product) : outcome;
+            onDone?.Invoke(result);
         });
     }
 

@@ -1,0 +1,126 @@
+using Zestovia.Engine;
+using Zestovia.Services.Store;
+
+namespace Zestovia.Tests.Store;
+
+public sealed class LocalStorePurchasesTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-store-" + Guid.NewGuid().ToString("N")[..10]);
+    static readonly StoreProduct Pack = new("ruby_330", "330 rubies", "$4.99");
+    static readonly DateTime Now = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public LocalStorePurchasesTests()
+    {
+        Log.ToConsole = false;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    LocalStorePurchases Store(IPurchasePrompt prompt) => new(_dir, prompt, () => Now);
+
+    [Theory]
+    [InlineData(PurchaseOutcome.Success, 1)]
+    [InlineData(PurchaseOutcome.Cancelled, 0)]
+    [InlineData(PurchaseOutcome.Failed, 0)]
+    public void OnlyAConfirmedPurchaseIsGranted_AndOnlyOnce(PurchaseOutcome answer, int grants)
+    {
+        var store = Store(new QueuedPurchasePrompt(answer));
+        var granted = new List<PurchaseReceipt>();
+        store.SetGrantHandler(granted.Add);
+        PurchaseOutcome? result = null;
+        store.Purchase(Pack, o => result = o);
+        Assert.Equal(answer, result);
+        Assert.Equal(grants, granted.Count);
+        Assert.All(granted, r => Assert.Equal("ruby_330", r.ProductId));
+        Assert.False(store.IsBusy);
+
+        // The next start hands nothing over again.
+        var again = new List<PurchaseReceipt>();
+        Store(new QueuedPurchasePrompt()).SetGrantHandler(again.Add);
+        Assert.Empty(again);
+        Assert.Equal(grants, store.Journal.Entries.Count);
+    }
+
+    public enum Stop { BeforeAnyHandler, GrantThrew }
+
+    [Theory]
+    [InlineData(Stop.BeforeAnyHandler)]
+    [InlineData(Stop.GrantThrew)]
+    public void APurchasePaidButNotGrantedIsGrantedAtTheNextStartOnce(Stop stop)
+    {
+        using var cap = Log.Capture();
+        var first = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success));
+        if (stop == Stop.GrantThrew) first.SetGrantHandler(_ => throw new InvalidOperationException("the game stopped"));
+        first.Purchase(Pack);
+        Assert.Single(first.Journal.Pending());
+
+        var granted = new List<PurchaseReceipt>();
+        var second = Store(new QueuedPurchasePrompt());
+        second.SetGrantHandler(granted.Add);
+        Assert.Single(granted);
+        Assert.Empty(second.Journal.Pending());
+
+        var third = new List<PurchaseReceipt>();
+        Store(new QueuedPurchasePrompt()).SetGrantHandler(third.Add);
+        Assert.Empty(third);
+    }
+
+    [Fact]
+    public void EachPurchaseHasItsOwnTransaction()
+    {
+        var store = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success, PurchaseOutcome.Success));
+        var granted = new List<PurchaseReceipt>();
+        store.SetGrantHandler(granted.Add);
+        store.Purchase(Pack);
+        store.Purchase(Pack);
+        Assert.Equal(2, granted.Count);
+        Assert.NotEqual(granted[0].TransactionId, granted[1].TransactionId);
+    }
+
+    /// <summary>A buyer who has not answered yet.</summary>
+    sealed class PendingPrompt : IPurchasePrompt
+    {
+        public Action<PurchaseOutcome>? Answer;
+        public void Ask(StoreProduct product, Action<PurchaseOutcome> answer) => Answer = answer;
+    }
+
+    [Fact]
+    public void ASecondRequestWhileTheFirstWaitsIsRefused_AndALateDoubleAnswerGrantsNothingMore()
+    {
+        var prompt = new PendingPrompt();
+        var store = Store(prompt);
+        int grants = 0;
+        store.SetGrantHandler(_ => grants++);
+        var results = new List<PurchaseOutcome>();
+        store.Purchase(Pack, results.Add);
+        Assert.True(store.IsBusy);
+        store.Purchase(Pack, results.Add);
+        Assert.Equal([PurchaseOutcome.Failed], results);
+        var answer = prompt.Answer!;
+        answer(PurchaseOutcome.Success);
+        answer(PurchaseOutcome.Success);
+        Assert.Equal([PurchaseOutcome.Failed, PurchaseOutcome.Success], results);
+        Assert.Equal(1, grants);
+    }
+
+    [Fact]
+    public void ADamagedJournalIsKeptAsideWithOneErrorAndTheStoreStartsEmpty()
+    {
+        var path = Path.Combine(_dir, PurchaseJournal.FileName);
+        File.WriteAllText(path, "{\"transactions\":[{\"id\":");
+        using var cap = Log.Capture();
+        var store = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success));
+        Assert.Empty(store.Journal.Entries);
+        Assert.Single(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("damaged"));
+        Assert.Equal("{\"transactions\":[{\"id\":", File.ReadAllText(path + ".damaged"));
+        int grants = 0;
+        store.SetGrantHandler(_ => grants++);
+        store.Purchase(Pack);
+        Assert.Equal(1, grants);
+        Assert.True(File.Exists(path));
+    }
+}
