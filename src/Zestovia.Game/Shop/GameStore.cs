@@ -5,7 +5,8 @@ namespace Zestovia.Game.Shop;
 
 /// <summary>
 /// The store the game buys through: the one registered on the host, or else the desktop store
-/// (in-window confirmation, journal in the data folder), registered on first use.
+/// (in-window confirmation, journal in the data folder), registered on first use with the ruby
+/// packs' grant.
 /// </summary>
 public static class GameStore
 {
@@ -15,6 +16,7 @@ public static class GameStore
         if (store != null) return store;
         store = new LocalStorePurchases(host.Paths.PersistentDataPath, new PurchaseConfirmPanel.Prompt(host), () => host.Clock.UtcNow);
         host.Services.Register<IStorePurchases>(store);
+        store.SetGrantHandler(RubyPackGrants.Grant);
         return store;
     }
 }

@@ -10,11 +10,13 @@ public static class RubyPackGrants
 {
     public static void Attach(GameHost host) => GameStore.Of(host).SetGrantHandler(Grant);
 
-    static void Grant(PurchaseReceipt receipt)
+    public static void Grant(PurchaseReceipt receipt)
     {
         var pack = RubyPacks.ByProduct(receipt.ProductId)
             ?? throw new InvalidOperationException("no ruby pack is sold as " + receipt.ProductId);
         var data = DataController.Instance ?? throw new InvalidOperationException("no record to grant rubies to");
+        // Before the saved record is read, rubies given now would be replaced by it: the receipt waits.
+        if (data.restaurantDatas.Count == 0) throw new InvalidOperationException("the record is not loaded yet");
         data.Ruby += pack.Rubies;
         data.SaveData(true);
         data.FlushPendingSave();

@@ -106,6 +106,7 @@ public class RescuePanelTests
         Assert.True(w.Game.waiting);
 
         Tap(w, use.useButton);
+        use.OnClickUseItem(); // a second tap while it closes uses nothing more
         Assert.Equal(2, w.World.Data.GetItemQuantity(Seconds));
         Assert.Equal(20, w.Game.bonusTime);
         Assert.Equal(1, w.Game.itemUsed);

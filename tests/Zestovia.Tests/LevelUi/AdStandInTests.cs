@@ -29,6 +29,42 @@ public class AdStandInTests
         Assert.True(overlay.IsDestroyed);
     }
 
+    /// <summary>Scripted videos end on their own, in the order the reward and close events of a real SDK come.</summary>
+    [Theory]
+    [InlineData(AdVideoOutcome.RewardEarned, "earn,close", true)]
+    [InlineData(AdVideoOutcome.ClosedEarly, "close", true)]
+    [InlineData(AdVideoOutcome.NoVideo, "", false)]
+    public void AScriptedVideoPlaysOutItsOutcome(AdVideoOutcome outcome, string events, bool shown)
+    {
+        using var w = new DataWorld();
+        w.Ads.scriptedVideos.Enqueue(outcome);
+        var seen = new List<string>();
+        var overlay = w.Ads.ShowVideoReward(() => seen.Add("earn"), () => seen.Add("close"));
+        Assert.Equal(shown, overlay != null);
+        Assert.Empty(seen); // never within the request
+        w.Headless.RunFrames(3);
+        Assert.Equal(events, string.Join(",", seen));
+        Assert.Null(w.Host.FindFirstObjectByType<AdOverlayPanel>());
+        // The queue is spent: the next video waits for the player again.
+        var next = w.Ads.ShowVideoReward(null, null);
+        w.Headless.RunFrames(3);
+        Assert.False(next!.IsClosed);
+    }
+
+    [Fact]
+    public void AScriptedAvailabilityOverridesTheQuota()
+    {
+        using var w = new DataWorld();
+        w.Ads.adsSettings = [new AdsSetting { adsName = "x", adsQuota = 0 }];
+        w.Ads.scriptedAvailability["x"] = true;
+        Assert.True(w.Ads.CanShowAds("x"));
+        w.Ads.scriptedAvailability["x"] = false;
+        w.Ads.adsSettings = [new AdsSetting { adsName = "x", adsQuota = 5 }];
+        Assert.False(w.Ads.CanShowAds("x"));
+        w.Ads.scriptedAvailability.Remove("x");
+        Assert.True(w.Ads.CanShowAds("x"));
+    }
+
     [Fact]
     public void WithNoVideoLoadedNothingShowsAndNoActionEverRuns()
     {

@@ -1,0 +1,235 @@
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Menu;
+using Zestovia.Game.Shop;
+using Zestovia.Services.Store;
+using Zestovia.Tests.Data;
+using Zestovia.Tests.Store;
+
+namespace Zestovia.Tests.LevelLoop;
+
+/// <summary>The in-level ruby shop over a rescue offer's buy panel, bought through the desktop store.</summary>
+[Collection("Host")]
+public class RubyShopTests
+{
+    const int Seconds = (int)ItemType.Add_Seconds;
+
+    /// <summary>A 1 s level whose offer is the buy panel (free claim taken, no video, none owned, 2 rubies).</summary>
+    static LevelLoopWorld Level(int spendClass = 0) => new(1, 40, 1, 1, 0, rescuePanels: true, prepare: d =>
+    {
+        foreach (var id in new[] { 100100, Seconds, 100300 }) d.Data.ClaimFree(id);
+        d.Record.ruby = 2;
+        d.Ads.scriptedAvailability[EndGameItemPanel.RescuePlacement] = false;
+        d.Classify.SetPlayerClassifyLevel(spendClass);
+    });
+
+    static int Stack => UIController.Instance!.StackLenght;
+
+    /// <summary>Runs to the offer and opens the ruby shop from its buy panel's "+".</summary>
+    static (GamePlayBuyItemPanelController buy, GamePlayBuyRuby shop) OpenShop(LevelLoopWorld w)
+    {
+        var chooser = w.K.Hud!.itemPanel!;
+        w.H.RunUntil(() => w.Game.waiting && chooser.lastPanel != null, 60 * 10, "the offer");
+        w.H.RunSeconds(0.4);
+        var buy = Assert.IsType<GamePlayBuyItemPanelController>(chooser.lastPanel);
+        w.H.TapObject(buy.addRubyBtn!.Object);
+        w.H.RunSeconds(0.4);
+        var shop = w.H.Host.FindFirstObjectByType<GamePlayBuyRuby>()!;
+        Assert.NotNull(shop);
+        Assert.Equal(2, Stack);
+        return (buy, shop);
+    }
+
+    static PurchaseConfirmPanel[] Sheets(LevelLoopWorld w) => w.H.Host.FindObjectsByType<PurchaseConfirmPanel>().ToArray();
+
+    static BuyRubyBtnController ShownPack(GamePlayBuyRuby shop, bool second = false)
+    {
+        var list = second ? shop.secondPacks : shop.firstPacks;
+        SceneObject? shown = null;
+        foreach (var p in list)
+            if (p.ActiveSelf) { Assert.Null(shown); shown = p; }
+        return shown!.GetComponent<BuyRubyBtnController>()!;
+    }
+
+    [Fact]
+    public void APackAddsItsRubiesOnceAndOnlyAfterTheConfirmation()
+    {
+        using var w = Level();
+        var (buy, shop) = OpenShop(w);
+        var pack = ShownPack(shop);
+        w.H.TapObject(pack.button!.Object);
+        w.H.RunSeconds(0.4);
+        // The tap asks the store; nothing is granted yet.
+        Assert.Equal(2, w.World.Record.ruby);
+        var sheet = w.H.Host.FindFirstObjectByType<PurchaseConfirmPanel>()!;
+        Assert.NotNull(sheet);
+        Assert.Equal(RubyPacks.First[0].Price, sheet.priceText!.Value);
+        Assert.Equal(3, Stack);
+        pack.OnClick(); // a second tap while the sheet is up asks nothing more
+        Assert.Single(Sheets(w));
+        w.H.TapObject(sheet.buyButton!.Object);
+        w.H.RunSeconds(0.5);
+
+        Assert.Equal(2 + RubyPacks.First[0].Rubies, w.World.Record.ruby);
+        Assert.Single(GameStore.Of(w.H.Host) is LocalStorePurchases local ? local.Journal.Entries : []);
+        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventEarnRuby" && c.text1 == "buy_IAP" && c.amount == RubyPacks.First[0].Rubies);
+        // The shop closed through its own hide: the buy panel is the only entry left, and the offer still waits.
+        Assert.True(shop.IsDestroyed);
+        Assert.True(sheet.IsDestroyed);
+        Assert.Equal(1, Stack);
+        Assert.Same(buy, UIController.Instance!.GetCurrentUi());
+        Assert.True(w.Game.waiting);
+        // With the rubies the rescue can now be bought.
+        w.H.TapObject(buy.buyAndUseButton!.Object);
+        Assert.Equal(20, w.Game.bonusTime);
+    }
+
+    public enum Answer { CancelButton, BackKey, NoNetwork, ScriptedFailure }
+
+    [Theory]
+    [InlineData(Answer.CancelButton, PurchaseOutcome.Cancelled)]
+    [InlineData(Answer.BackKey, PurchaseOutcome.Cancelled)]
+    [InlineData(Answer.NoNetwork, PurchaseOutcome.Failed)]
+    [InlineData(Answer.ScriptedFailure, PurchaseOutcome.Failed)]
+    public void ACancelledOrFailedPurchaseGrantsNothingAndTheShopStays(Answer answer, PurchaseOutcome outcome)
+    {
+        using var w = Level();
+        var host = w.H.Host;
+        if (answer == Answer.ScriptedFailure)
+            host.Services.Register<IStorePurchases>(new LocalStorePurchases(host.Paths.PersistentDataPath, new QueuedPurchasePrompt(PurchaseOutcome.Failed), () => host.Clock.UtcNow));
+        if (answer == Answer.NoNetwork) host.Device.NetworkReachable = false;
+        var (_, shop) = OpenShop(w);
+        var pack = ShownPack(shop, second: true);
+        w.H.TapObject(pack.button!.Object);
+        w.H.RunSeconds(0.4);
+        var sheet = host.FindFirstObjectByType<PurchaseConfirmPanel>();
+        if (answer == Answer.CancelButton) w.H.TapObject(sheet!.cancelButton!.Object);
+        if (answer == Answer.BackKey) w.H.PressBack();
+        w.H.RunSeconds(0.5);
+
+        Assert.Equal(outcome, pack.lastOutcome);
+        Assert.Equal(2, w.World.Record.ruby);
+        Assert.False(shop.IsDestroyed);
+        Assert.Null(host.FindFirstObjectByType<PurchaseConfirmPanel>());
+        Assert.Equal(2, Stack);
+        Assert.DoesNotContain(w.World.Api.Calls, c => c.method == "LogEventEarnRuby");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void TheShopShowsOnePackOfEachListForTheSpendClass(int spendClass)
+    {
+        using var w = Level(spendClass);
+        var (_, shop) = OpenShop(w);
+        Assert.Equal(RubyPacks.First[spendClass].Rubies, ShownPack(shop).rubyAmount);
+        Assert.Equal(RubyPacks.Second[spendClass].Rubies, ShownPack(shop, second: true).rubyAmount);
+    }
+
+    [Fact]
+    public void PackSizesRiseWithTheSpendClass()
+    {
+        for (int i = 1; i < RubyPacks.First.Length; i++)
+        {
+            Assert.True(RubyPacks.First[i].Rubies >= RubyPacks.First[i - 1].Rubies);
+            Assert.True(RubyPacks.Second[i].Rubies >= RubyPacks.Second[i - 1].Rubies);
+        }
+        for (int i = 0; i < RubyPacks.First.Length; i++) Assert.True(RubyPacks.Second[i].Rubies > RubyPacks.First[i].Rubies);
+        Assert.Equal(RubyPacks.First.Length, RubyPacks.Second.Length);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheShopAloneThenTheBuyPanelDeclines()
+    {
+        using var w = Level();
+        var (buy, shop) = OpenShop(w);
+        w.H.PressBack();
+        w.H.RunSeconds(0.4);
+        Assert.True(shop.IsDestroyed);
+        Assert.False(buy.IsDestroyed);
+        Assert.True(w.Game.waiting);
+        Assert.Equal(1, Stack);
+        w.H.PressBack();
+        w.RunUntilEnd(10);
+        Assert.Equal(0, w.Levels.playedLevelData!.result);
+    }
+
+    [Theory]
+    [InlineData("1", "shop_full_ingame_lose_level")]
+    [InlineData("0", "shop_mini_ingame_lose_level")]
+    public void EachOpenOfTheShopStoresItsOwnLocation(string abTest, string callerLocation)
+    {
+        using var w = Level();
+        var settings = w.H.Host.Settings;
+        settings.SetString(BuyOrWatchAdsItemPanel.ShopAbTestKey, abTest);
+        var parent = w.K.Hud!.panelCanvas!;
+        for (int round = 0; round < 2; round++)
+        {
+            settings.SetString(GamePlayBuyRuby.ShopLocationKey, "elsewhere");
+            var panel = BuyOrWatchAdsItemPanel.Create(parent);
+            panel.adsName = EndGameItemPanel.RescuePlacement;
+            panel.Init(Seconds);
+            w.H.RunFrames(1);
+            panel.OnClickBuyRuby();
+            Assert.Equal(callerLocation, settings.GetString(GamePlayBuyRuby.ShopLocationKey));
+            w.H.RunFrames(1);
+            Assert.Equal(GamePlayBuyRuby.ShopLocation, settings.GetString(GamePlayBuyRuby.ShopLocationKey));
+            w.H.Host.FindFirstObjectByType<GamePlayBuyRuby>()!.OnHide();
+            panel.OnClickClose();
+            w.H.RunSeconds(0.4);
+        }
+    }
+}
+
+/// <summary>The ruby grant of the desktop store across restarts of the game.</summary>
+[Collection("Host")]
+public class RubyPackJournalTests
+{
+    [Fact]
+    public void APackPaidBeforeTheGameStoppedIsGrantedAtTheNextStartOnce()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-journal-" + Guid.NewGuid().ToString("N")[..10]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // The last run took the money and stopped before the grant.
+            new PurchaseJournal(dir).AddPaid(new PurchaseReceipt("local-1", "ruby_330"));
+            int ruby;
+            using (var first = new DataWorld(dataDir: dir))
+            {
+                ruby = first.Record.ruby;
+                RubyPackGrants.Attach(first.Host);
+                Assert.Equal(ruby + 330, first.Record.ruby);
+                RubyPackGrants.Attach(first.Host);
+                Assert.Equal(ruby + 330, first.Record.ruby);
+            }
+            using (var second = new DataWorld(dataDir: dir))
+            {
+                Assert.Equal(ruby + 330, second.Record.ruby); // the grant reached the save file
+                RubyPackGrants.Attach(second.Host);
+                Assert.Equal(ruby + 330, second.Record.ruby);
+            }
+            Assert.True(new PurchaseJournal(dir).IsGranted("local-1"));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void AnUnknownPackStaysInTheJournalWithOneErrorAndGrantsNothing()
+    {
+        using var w = new DataWorld();
+        var dir = w.Host.Paths.PersistentDataPath;
+        new PurchaseJournal(dir).AddPaid(new PurchaseReceipt("local-9", "ruby_bogus"));
+        int ruby = w.Record.ruby;
+        using var cap = Log.Capture();
+        RubyPackGrants.Attach(w.Host);
+        Assert.Equal(ruby, w.Record.ruby);
+        Assert.Contains(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("ruby_bogus"));
+        Assert.False(new PurchaseJournal(dir).IsGranted("local-9"));
+    }
+}
