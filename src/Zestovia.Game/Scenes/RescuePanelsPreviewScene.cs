@@ -46,6 +46,13 @@ public static class RescuePanelsPreviewScene
         driver.panels = panels;
     }
 
+    /// <summary>The use panel as a player with two would see it (the record is left alone).</summary>
+    static SceneObject SampleOwned(UseItemPanel panel)
+    {
+        if (panel.itemQuantity != null) panel.itemQuantity.Value = "x2";
+        return panel.Object;
+    }
+
     /// <summary>Opens the next panel every <see cref="FramesPerPanel"/> frames and removes the one before.</summary>
     sealed class Driver : Behaviour
     {
@@ -67,7 +74,7 @@ public static class RescuePanelsPreviewScene
             _current = step switch
             {
                 0 => chooser.SpawnFreeItemPanel((int)ItemType.Add_Seconds).Object,
-                1 => chooser.UseItem((int)ItemType.Add_Customers).Object,
+                1 => SampleOwned(chooser.UseItem((int)ItemType.Add_Customers)),
                 2 => chooser.SpawnBuyOrWatchAdsClaimItemPanel((int)ItemType.Add_Seconds).Object,
                 3 => GamePlayBuyItemPanelController.Spawn((int)ItemType.Pudding, panels)?.Object,
                 4 => GamePlayBuyRuby.Open(panels)?.Object,
