@@ -163,7 +163,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         root.Rect!.Stretch();
         var view = root.AddComponent<BuyOrWatchAdsItemPanel>();
         ScreenArt.PopClips(root);
-        var panel = ScreenArt.Dialog(root, loc.Get("rescue_title"), new Vector2(1300, 800), Palette.Coral, out _);
+        var panel = ScreenArt.Dialog(root, loc.Get("rescue_title"), new Vector2(1300, 720), Palette.Coral, out _);
         var body = panel.Object;
         view.conditionTitleText = body.Find("Header/Title")?.GetComponent<Text>();
         view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -36));
@@ -174,7 +174,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         view.reasonText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1100, 60), new Vector2(0.5f, 1f));
 
         // the item, owned or for rubies, on the left; the video reward on the right
-        var itemCard = Card(body, "ItemCard", new Vector2(-300, -30));
+        var itemCard = Card(body, "ItemCard", new Vector2(-300, -50));
         view.itemIcon = RescueArt.IconDisc(itemCard, "ItemIcon", new Vector2(0, 90), 150);
         view.itemQuantityText = UiKit.Counter(itemCard, "Quantity", "x0", Palette.Blue, Sizes.TextHeader);
         view.itemQuantityText.Alignment = TextAlign.Center;
@@ -187,7 +187,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         view.useItemBtn = LevelPanelArt.ActionButton(itemCard, "UseItemButton", loc.Get("use_item"), Palette.Go, new Vector2(0, 24), new Vector2(320, Sizes.ButtonHeight));
         view.useItemBtn.OnClick.AddListener(view.UseItem);
 
-        var adCard = Card(body, "VideoCard", new Vector2(300, -30));
+        var adCard = Card(body, "VideoCard", new Vector2(300, -50));
         view.itemIconAds = RescueArt.IconDisc(adCard, "ItemIconAds", new Vector2(0, 90), 150);
         view.descriptionAdsText = UiKit.Label(adCard, "DescriptionAds", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
         view.descriptionAdsText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(500, 80));
