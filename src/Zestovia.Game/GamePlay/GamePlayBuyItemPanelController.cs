@@ -38,7 +38,7 @@ public sealed class GamePlayBuyItemPanelController : UIView
     public static GamePlayBuyItemPanelController? Spawn(int itemId, SceneObject parent) => Spawn(itemId, parent, null);
 
     /// <summary>Opens the buy panel; <paramref name="callBack"/> runs once it has closed.</summary>
-    public static GamePlayBuyItemPanelController? Spawn(int itemId, SceneObject parent, Action? callBack)
+    public static GamePlayBuyItemPanelController? Spawn(int itemId, SceneObject parent, Action? callBack = null)
     {
         if (parent == null || parent.IsDestroyed)
         {
