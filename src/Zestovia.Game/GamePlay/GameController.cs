@@ -80,6 +80,7 @@ public sealed partial class GameController : Behaviour
         levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();
         comboBar ??= hud?.comboBar ?? Host.FindFirstObjectByType<ComboBarController>();
+        StartBoosters();
         var data = DataController.Instance;
         if (data != null) data.gameData.totalPlayedGame++;
         string levelName = LevelNames.Of(levelData, levelState);
