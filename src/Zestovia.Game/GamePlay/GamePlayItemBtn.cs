@@ -174,13 +174,13 @@ public sealed class GamePlayItemBtn : Behaviour
         btn.itemCount.Alignment = TextAlign.Center;
         btn.itemCount.Object.Rect!.Stretch();
 
-        var plus = UiKit.Panel(root, "Plus", Palette.Go, 30f);
-        plus.Shape = ImageShape.Circle;
+        // the plus covers the count badge when none is owned
+        var plus = UiKit.Panel(root, "Plus", Palette.Go, 26f);
         plus.UseGradient = true;
         plus.Color = Palette.Go.Shade(0.2f);
         plus.GradientBottom = Palette.Go;
         plus.RaycastTarget = false;
-        plus.Object.Rect!.Set(new Vector2(1f, 0f), new Vector2(-8, 4), new Vector2(64, 64), new Vector2(1f, 0f));
+        plus.Object.Rect!.Set(new Vector2(1f, 0f), new Vector2(-4, 6), new Vector2(84, 60), new Vector2(1f, 0f));
         var plusText = UiKit.Counter(plus.Object, "Label", PlusText, Palette.White, Sizes.TextHeader);
         plusText.Alignment = TextAlign.Center;
         plusText.Object.Rect!.Stretch(0, 4, 0, 0);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
 
@@ -14,20 +15,25 @@ public sealed class ItemPropView : WorldDrawable
     public float size = 0.8f;
     /// <summary>Drawn in a white thought bubble that bobs gently.</summary>
     public bool bubble;
+    /// <summary>Where the picture sits from the object (a bubble beside a customer's head).</summary>
+    public Vector2 offset;
 
     public override void Draw(DrawContext ctx)
     {
-        float y = 0f;
+        float x = offset.X, y = offset.Y;
         if (bubble)
         {
-            y = 0.06f * MathF.Sin(ctx.Time * 3f);
+            y += 0.06f * MathF.Sin(ctx.Time * 3f);
             float r = size * 0.62f;
-            ctx.Circle(0f, y - 0.05f, r, Palette.Shadow);
-            ctx.Circle(0f, y, r + 0.03f, Palette.Outline);
-            ctx.Circle(0f, y, r, Palette.White);
-            ctx.Circle(-r * 0.55f, y - r * 1.05f, r * 0.16f + 0.03f, Palette.Outline);
-            ctx.Circle(-r * 0.55f, y - r * 1.05f, r * 0.16f, Palette.White);
+            // the small puffs lead back towards the head below and to the right
+            ctx.Circle(x, y - 0.05f, r, Palette.Shadow);
+            ctx.Circle(x, y, r + 0.03f, Palette.Outline);
+            ctx.Circle(x, y, r, Palette.White);
+            ctx.Circle(x + r * 0.75f, y - r * 1.0f, r * 0.2f + 0.03f, Palette.Outline);
+            ctx.Circle(x + r * 0.75f, y - r * 1.0f, r * 0.2f, Palette.White);
+            ctx.Circle(x + r * 1.05f, y - r * 1.4f, r * 0.11f + 0.03f, Palette.Outline);
+            ctx.Circle(x + r * 1.05f, y - r * 1.4f, r * 0.11f, Palette.White);
         }
-        BoosterIcons.DrawWorld(ctx, itemId, 0f, y, size);
+        BoosterIcons.DrawWorld(ctx, itemId, x, y, size);
     }
 }

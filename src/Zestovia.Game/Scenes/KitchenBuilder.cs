@@ -192,6 +192,7 @@ public sealed class KitchenBuilder
         view.itemId = (int)Data.ItemType.Pudding;
         view.size = 0.55f;
         view.bubble = true;
+        view.offset = new Vector2(-0.75f, 0.45f);
         view.SortingOrder = OrderProp;
         foreach (var c in Customers.customerPrefabs) c.puddingEffectPrefab = bubble;
     }

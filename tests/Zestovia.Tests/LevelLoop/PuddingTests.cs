@@ -42,6 +42,8 @@ public class PuddingTests
         Assert.Equal(1, w.World.Data.GetItemQuantity(Pudding));
         Assert.True(w.Game.isPuddingActive);
         Assert.NotNull(customer.puddingEffect);
+        Assert.False(pudding.itemQuantity!.Object.Parent!.ActiveSelf);
+        Assert.True(pudding.effectShade!.Object.ActiveSelf);
         float played = w.Game.playTime;
 
         w.H.RunSeconds(Duration - 0.3);
@@ -54,6 +56,8 @@ public class PuddingTests
         Assert.False(w.Game.isPuddingActive);
         Assert.True(pudding.canInteract);
         Assert.Null(customer.puddingEffect);
+        Assert.True(pudding.itemQuantity.Object.Parent.ActiveSelf);
+        Assert.False(pudding.effectShade.Object.ActiveSelf);
         w.H.RunSeconds(1);
         Assert.True(w.Game.playTime > played + 0.8f);
         Assert.True(customer.remainTime < customer.waitTime);
