@@ -198,4 +198,37 @@ public class PausePanelTests
         Assert.True(panel.normalModePopup!.ActiveSelf);
         Assert.False(panel.battlepassModePopup!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]
+    public void WhileThePassTakesPointsThePanelShowsThePointsAWinWouldBring(int noel, bool extraJob, bool pass)
+    {
+        using var w = World(prepare: d =>
+        {
+            d.Data.isShowNoel = noel;
+            d.Levels.IsExtraJob = extraJob;
+        });
+        w.RunUntilPlaying();
+        var panel = OpenWithButton(w);
+        Assert.Equal((pass, !pass), (panel.battlepassModePopup!.ActiveSelf, panel.normalModePopup!.ActiveSelf));
+        if (pass) Assert.Equal("-" + WinPanelController.PassPointsFor(1), panel.sockTxt!.Value);
+    }
+
+    [Theory]
+    [InlineData(null, "shop_full_ingame_btnPause")]
+    [InlineData("1", "shop_full_ingame_btnPause")]
+    [InlineData("0", "shop_mini_ingame_btnPause")]
+    public void TheRubyButtonNotesWhereTheShopWasOpenedFrom(string? abTest, string location)
+    {
+        using var w = World();
+        if (abTest != null) w.H.Host.Settings.SetString(PausePanelController.ShopAbTestKey, abTest);
+        w.RunUntilPlaying();
+        var panel = OpenWithButton(w);
+        w.H.TapObject(panel.rubyBtn!.Object);
+        Assert.Equal(location, w.H.Host.Settings.GetString("shop_loaction"));
+        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "BUTTON_ADDGEM_CLICK");
+        Assert.True(panel.IsOpen);
+    }
 }
