@@ -37,6 +37,8 @@ public sealed class GamePlayItemBtn : Behaviour
     public int quatity;
 
     int _shownCount = int.MinValue;
+    /// <summary>The level's recommended booster, read when the button shows (it cannot change while paused).</summary>
+    int _recommended;
     static readonly WaitForSecondsRealtime s_refreshWait = new(RefreshSeconds);
 
     SceneObject? CountBadge => itemCount?.Object.Parent;
@@ -63,11 +65,11 @@ public sealed class GamePlayItemBtn : Behaviour
         }
         if (data != null && data.IsItemUnlocked(itemId))
         {
-            int recommended = levels?.GetRecommendItemId() ?? 0;
-            if (itemId == (int)ItemType.Double_Coin) notUse = recommended != (int)ItemType.Double_Coin;
+            _recommended = levels?.GetRecommendItemId() ?? 0;
+            if (itemId == (int)ItemType.Double_Coin) notUse = _recommended != (int)ItemType.Double_Coin;
             SetLooks(1, notUse ? 0 : 1);
             CountBadge?.SetActive(true);
-            ShowStock(recommended);
+            ShowStock();
             StartCoroutine(Refresh());
         }
         else
@@ -86,7 +88,7 @@ public sealed class GamePlayItemBtn : Behaviour
     }
 
     /// <summary>The count ("+" when none is owned), the plus icon and the recommendation tag.</summary>
-    void ShowStock(int recommended)
+    void ShowStock()
     {
         if (itemCount != null && quatity != _shownCount)
         {
@@ -94,7 +96,7 @@ public sealed class GamePlayItemBtn : Behaviour
             itemCount.Value = quatity > 0 ? quatity.ToString() : PlusText;
         }
         plusIcon?.SetActive(quatity <= 0);
-        recommendTag?.SetActive(recommended == itemId);
+        recommendTag?.SetActive(_recommended == itemId);
     }
 
     IEnumerator Refresh()
@@ -103,7 +105,7 @@ public sealed class GamePlayItemBtn : Behaviour
         {
             yield return s_refreshWait;
             quatity = DataController.Instance?.GetItemQuantity(itemId) ?? 0;
-            ShowStock(LevelDataController.Instance?.GetRecommendItemId() ?? 0);
+            ShowStock();
         }
     }
 
