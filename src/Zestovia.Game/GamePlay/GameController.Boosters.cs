@@ -35,7 +35,12 @@ public sealed partial class GameController
         DisplayActiveIcon();
     }
 
-    void OnClickPauseButton() => OnClickPause();
+    void OnClickPauseButton()
+    {
+        // Leaving for the menu: the level is on its way out and must not freeze the loading.
+        if (hud?.pausePanel is { IsLeaving: true }) return;
+        OnClickPause();
+    }
 
     /// <summary>
     /// Shows the icons of the boosters active in this level, one slot each in order. The first time
@@ -87,7 +92,7 @@ public sealed partial class GameController
         var ui = UIController.Instance;
         if (ui == null)
         {
-            OnClickPause();
+            OnClickPauseButton();
             return;
         }
         ui.HandleBack(_pauseFromBack ??= OnClickPauseButton);

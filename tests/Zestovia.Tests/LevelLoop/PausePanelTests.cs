@@ -96,6 +96,17 @@ public class PausePanelTests
             Assert.Equal(on, w.K.Hud!.boosterItems.Find(b => b.id == id)!.booster!.ActiveSelf);
         }
         Assert.Equal(missions + charged.Length, DailyMissionControler.ins.Calls.Count(c => c.idMission == 6));
+
+        // Opened again, a booster charged before shows as on for the level and cannot be charged twice.
+        OpenWithButton(w);
+        Assert.Empty(panel.activeItems);
+        foreach (int id in charged)
+        {
+            var b = Button(panel, id);
+            Assert.True(b.activeFromMenu && b.tick!.ActiveSelf);
+            w.H.TapObject(b.Object);
+        }
+        Assert.Empty(panel.activeItems);
     }
 
     [Theory]
@@ -147,6 +158,9 @@ public class PausePanelTests
         w.H.RunSeconds(0.5);
         w.H.TapObject(panel.quitBtn!.Object);
         Assert.Equal(1f, w.H.Host.Time.TimeScale);
+        // the back key while the menu loads leaves the level running out
+        w.H.PressBack();
+        Assert.False(w.Game.IsPaused);
         w.H.RunUntil(() => w.H.Host.Scenes.ActiveScene?.Name == "MainMenu", 600, "the menu");
 
         Assert.Equal(energy, w.World.Data.gameData.energy);
