@@ -47,6 +47,8 @@ public sealed class CustomerController : Behaviour
     public SceneObject? puddingEffectPrefab, puddingEffect;
     public GameController? gameController;
     public bool canUseIceCream;
+    /// <summary>The scene's ice cream (none in a scene without it).</summary>
+    public IceCreamItem? iceCreamItem;
 
     /// <summary>Reached the seat this visit (until it stands up).</summary>
     public bool isSeated;
@@ -78,6 +80,7 @@ public sealed class CustomerController : Behaviour
         heartIcon = currentSeat?.heartIcon;
         tickIcon = currentSeat?.tickIcon;
         gameController = GameController.Find();
+        if (iceCreamItem == null || iceCreamItem.IsDestroyed) iceCreamItem = GameHost.Current?.FindFirstObjectByType<IceCreamItem>();
         isSeated = false;
         isUnderPuddingEffect = isPuddingActive;
         if (isPuddingActive) OnPuddingActive();
@@ -153,7 +156,11 @@ public sealed class CustomerController : Behaviour
             {
                 if (heartIcon != null && heartIcon.ActiveSelf) heartIcon.SetActive(false);
                 // The ice-cream rescue is tried once per drop below half.
-                canUseIceCream = false;
+                if (canUseIceCream)
+                {
+                    canUseIceCream = false;
+                    if (iceCreamItem != null && !iceCreamItem.IsDestroyed) iceCreamItem.CanUseIceCreamToCustomer(this);
+                }
             }
             else if (heartIcon != null && !heartIcon.ActiveSelf && LevelQuery.ObjectiveType == 2) heartIcon.SetActive(true);
             yield return null;

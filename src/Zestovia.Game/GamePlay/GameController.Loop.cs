@@ -283,17 +283,6 @@ public sealed partial class GameController
 
     public bool IsPaused => _pauseToken != null;
 
-    Action? _openPause;
-
-    /// <summary>The back key: closes the top panel, or with none open asks for the pause panel.</summary>
-    public void OnHidePanel()
-    {
-        var ui = UIController.Instance;
-        if (ui == null) return;
-        _openPause ??= () => OnClickPause();
-        ui.HandleBack(_openPause);
-    }
-
     protected override void OnApplicationPause(bool paused)
     {
         // Coming back changes nothing: the pause panel holds the level until Continue.

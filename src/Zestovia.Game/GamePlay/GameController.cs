@@ -81,6 +81,7 @@ public sealed partial class GameController : Behaviour
         hud ??= Host.FindFirstObjectByType<LevelHud>();
         comboBar ??= hud?.comboBar ?? Host.FindFirstObjectByType<ComboBarController>();
         if (itemPanel == null && hud?.itemPanel is { } chooser) itemPanel = chooser.Init;
+        StartBoosters();
         var data = DataController.Instance;
         if (data != null) data.gameData.totalPlayedGame++;
         string levelName = LevelNames.Of(levelData, levelState);

@@ -28,6 +28,10 @@ public sealed class LevelHud : Behaviour
     /// <summary>The rescue-offer chooser; its panels open on the panel canvas.</summary>
     public EndGameItemPanel? itemPanel;
     public SceneObject? panelCanvas;
+    public PausePanelController? pausePanel;
+    /// <summary>The row of active booster icons under the objective, and the icon of each level booster.</summary>
+    public GameplayUIBoostGroup? boostGroup;
+    public readonly List<BoosterItem> boosterItems = new();
 
     /// <summary>Builds the HUD and its panels in a level scene.</summary>
     public static LevelHud Add(Scene scene, bool withBanner = true)
@@ -46,10 +50,12 @@ public sealed class LevelHud : Behaviour
         hud.BuildObjective(hudRoot);
         hud.BuildLimit(hudRoot);
         hud.comboBar = BuildComboBar(hudRoot);
+        hud.BuildBoosters(hudRoot);
         if (withBanner) hud.goalsTarget = BuildBanner(hudRoot);
         if (panelRoot != null)
         {
             hud.panelCanvas = panelRoot;
+            hud.pausePanel = PausePanelController.Create(panelRoot);
             hud.winPanel = WinPanelController.Create(panelRoot);
             hud.losePanel = LosePanelController.Create(panelRoot);
             hud.itemPanel = EndGameItemPanel.Create(panelRoot);
@@ -74,6 +80,13 @@ public sealed class LevelHud : Behaviour
             conditionIcon.Object.SetActive(condition > 0);
             conditionIcon.Painter = LevelIcons.ByType(LevelIcons.Conditions, condition);
         }
+    }
+
+    void BuildBoosters(SceneObject canvas)
+    {
+        var ids = PausePanelController.LevelBoosters;
+        boostGroup = GameplayUIBoostGroup.Create(canvas, ids, ids.Length, out var icons);
+        for (int i = 0; i < ids.Length; i++) boosterItems.Add(new BoosterItem(ids[i], icons[i]));
     }
 
     void BuildObjective(SceneObject canvas)

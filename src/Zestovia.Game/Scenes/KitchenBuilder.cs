@@ -175,6 +175,28 @@ public sealed class KitchenBuilder
     /// <summary>The level's HUD, goals banner and end panels (a playable level; test kitchens go without).</summary>
     public LevelHud AddHud() => Hud = LevelHud.Add(Scene);
 
+    public IceCreamItem? IceCream;
+    public PuddingItemController? Pudding;
+
+    /// <summary>
+    /// The ice cream and the pudding at the HUD's right edge, under the pause button, and the
+    /// pudding bubble every customer shows while a pudding holds (after the HUD and the customers).
+    /// </summary>
+    public void AddItemControls()
+    {
+        var hudRoot = Hud.Object;
+        IceCream = IceCreamItem.Create(hudRoot, Templates, 30, 150);
+        Pudding = PuddingItemController.Create(hudRoot, Hud.panelCanvas, 30, 300);
+        var bubble = Templates.AddChild(new SceneObject("PuddingEffect"));
+        var view = bubble.AddComponent<ItemPropView>();
+        view.itemId = (int)Data.ItemType.Pudding;
+        view.size = 0.55f;
+        view.bubble = true;
+        view.offset = new Vector2(-0.75f, 0.45f);
+        view.SortingOrder = OrderProp;
+        foreach (var c in Customers.customerPrefabs) c.puddingEffectPrefab = bubble;
+    }
+
     /// <summary>Dish templates and order icons from a dish table; the food ids in <paramref name="drinks"/> are handed out straight from their machine.</summary>
     public void BuildDishes(IReadOnlyList<DishTable.Entry> dishes, ICollection<int> drinks)
     {

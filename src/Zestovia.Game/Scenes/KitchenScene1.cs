@@ -39,6 +39,7 @@ public static class KitchenScene1
         var left = kit.Anchor("DoorLeft", -10.6f, 1.1f);
         var right = kit.Anchor("DoorRight", 10.6f, 1.1f);
         kit.BuildCustomers(seats, left, right);
+        kit.AddItemControls();
         kit.Game.objectiveIcon = kit.Anchor("HudTopLeft", -9.2f, 4.9f);
         kit.Anchor("HudTopCenter", 0f, 4.9f);
         kit.Anchor("HudTopRight", 9.2f, 4.9f);

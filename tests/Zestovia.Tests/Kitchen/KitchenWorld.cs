@@ -91,6 +91,9 @@ public sealed class KitchenWorld : IDisposable
 
     readonly bool _levelLoop;
     public LevelHud? Hud;
+    /// <summary>The HUD's ice cream and pudding (a level that runs by itself has them).</summary>
+    public IceCreamItem? IceCream;
+    public PuddingItemController? Pudding;
 
     void Build(Scene scene)
     {
@@ -106,6 +109,12 @@ public sealed class KitchenWorld : IDisposable
         // Three seats under the counter's upper edge and a door at each side, for the customers.
         Seats = [kit.Anchor("Seat_0", -4f, 1f), kit.Anchor("Seat_1", 0f, 1f), kit.Anchor("Seat_2", 4f, 1f)];
         kit.BuildCustomers(Seats, kit.Anchor("DoorLeft", -10f, 1f), kit.Anchor("DoorRight", 10f, 1f));
+        if (_levelLoop)
+        {
+            kit.AddItemControls();
+            IceCream = kit.IceCream;
+            Pudding = kit.Pudding;
+        }
         Objective = kit.Anchor("Objective", -9f, 4.8f);
 
         var plateSet = scene.Create("Plates");

@@ -43,4 +43,36 @@ public class Kitchen1LevelTests
         Assert.True(DataController.Instance.HasClaimFree((int)ItemType.Add_Seconds));
         Assert.Equal(0, game.itemUsed);
     }
+
+    [Fact]
+    public void Kitchen1PausesByItsButtonAndTheBackKey_AndItsBoosterItemsWaitForTheirUnlock()
+    {
+        Log.ToConsole = false;
+        using var h = new HeadlessHost();
+        GameSetup.RegisterScenes(h.Host);
+        // as the desktop opens a scene: the persistent controllers (the panel stack among them) first
+        Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(h.Host, sounds: false);
+        h.Frame();
+        h.LoadScene(GameSetup.Restaurant1Scene);
+        var game = h.Host.FindFirstObjectByType<GameController>()!;
+        h.RunUntil(() => game.IsLoopRunning && game.isPlaying && Zestovia.Game.Menu.UIController.Instance!.CanBack, 60 * 10, "play to start");
+        var panel = game.hud!.pausePanel!;
+
+        h.TapObject(game.hud.pauseButton!.Object);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(0f, h.Host.Time.TimeScale);
+        h.RunSeconds(0.5);
+        h.PressBack();
+        h.RunSeconds(0.3);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(1f, h.Host.Time.TimeScale);
+        h.PressBack();
+        Assert.True(panel.IsOpen);
+
+        // A first level: the ice cream and the pudding are still locked, so neither shows.
+        Assert.Null(h.Host.FindFirstObjectByType<IceCreamItem>());
+        Assert.Null(h.Host.FindFirstObjectByType<PuddingItemController>());
+        Assert.NotNull(h.Host.FindFirstObjectByType<IceCreamItem>(includeInactive: true));
+        Assert.NotNull(h.Host.FindFirstObjectByType<PuddingItemController>(includeInactive: true));
+    }
 }

@@ -153,6 +153,7 @@ public class LevelLoopTests
     public void WithoutAPausePanelNothingPausesTheLevel()
     {
         using var w = new LevelLoopWorld(1, 10, 1, 20, 0);
+        w.Game.pausePanel = null; // the kitchen's HUD brings one
         w.RunUntilPlaying();
         Assert.False(w.Game.OnClickPause());
         w.H.Host.SetPaused(true);

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Ads;
+using Zestovia.Game.API;
+using Zestovia.Game.Art;
+using Zestovia.Game.Audio;
+using Zestovia.Game.BattlePass;
+using Zestovia.Game.Data;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Menu;
+using Zestovia.Game.Mission;
+
+namespace Zestovia.Game.GamePlay;
+
+/// <summary>
+/// The in-level pause panel. It freezes the level, shows the level and the rubies, lets the player
+/// switch boosters on for the rest of the level (taken from the stock only when he continues),
+/// opens the ruby shop, and has a second page that confirms leaving the level. Leaving returns no
+/// energy and forgets the boosters chosen in the menu.
+/// </summary>
+public sealed class PausePanelController : UIView
+{
+    public const string ShopLocationKey = "shop_loaction";
+    public const string ShopAbTestKey = "shop_ingame_abtest";
+    public const float CloseSeconds = 0.2f;
+    public static readonly int[] LevelBoosters =
+        [(int)ItemType.Anti_OverCook, (int)ItemType.Double_Coin, (int)ItemType.Instant_Cook, (int)ItemType.AutoServe];
+
+    public string popUpClip = SoundBank.PopupOpen;
+    /// <summary>The pause page and the leave-level page of the same panel.</summary>
+    public SceneObject? pausePanel, quitPanel;
+    public SceneObject? normalModePopup, battlepassModePopup;
+    public Text? message, rubyTxt, sockTxt;
+    public ClipPlayer? pauseAnim, quitAnim;
+    public Button? continueBtn, exitBtn, quitBtn, quitContinueBtn, rubyBtn;
+    public GamePlayItemBtn[] itemButtons = [];
+    /// <summary>Booster ids switched on in this pause, in order; a new list at each opening.</summary>
+    public List<int> activeItems = new();
+    public GameController? gameController;
+
+    bool _open, _closing, _leaving;
+    int _shownRuby = int.MinValue;
+    Action? _updateRuby;
+
+    public bool IsOpen => _open;
+    public bool IsLeaving => _leaving;
+
+    /// <summary>Opens the panel (the level controller has frozen the level).</summary>
+    public void Init()
+    {
+        if (_open || _leaving) return;
+        _open = true;
+        _closing = false;
+        gameController ??= GameController.Find();
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        var level = levels?.currentLevel;
+        // 1
+        Object.SetActive(true);
+        PushSelf();
+        Time.TimeScale = 0f;
+        AudioController.Instance?.PlaySfx(popUpClip);
+        pausePanel?.SetActive(true);
+        quitPanel?.SetActive(false);
+        UpdateRubyAmount();
+        // 2
+        if (message != null)
+        {
+            var name = data?.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
+            int stars = level != null ? data?.GetLevelState(level.chapter, level.id) ?? 0 : 0;
+            message.Value = name + " " + (level?.id ?? 0) + "-" + (stars + 1);
+        }
+        // 3
+        activeItems = new List<int>();
+        pauseAnim?.Play("Appear");
+        // 4
+        bool pass = BattlePassDataController.CanClaimExp && !(levels?.IsExtraJob ?? false) && data?.isShowNoel == 1;
+        battlepassModePopup?.SetActive(pass);
+        normalModePopup?.SetActive(!pass);
+        if (pass && sockTxt != null) sockTxt.Value = "-" + WinPanelController.PassPointsFor(level?.id ?? 1);
+    }
+
+    /// <summary>Writes the player's rubies.</summary>
+    public void UpdateRubyAmount()
+    {
+        int ruby = DataController.Instance?.Ruby ?? 0;
+        if (rubyTxt == null || ruby == _shownRuby) return;
+        _shownRuby = ruby;
+        rubyTxt.Value = ruby.ToString();
+    }
+
+    public void AddItem(int itemId) => activeItems.Add(itemId);
+    public void RemoveItem(int itemId) => activeItems.Remove(itemId);
+
+    public override void OnHide() => OnClickContinue();
+
+    /// <summary>Back to the level: the boosters switched on are charged now and start working.</summary>
+    public void OnClickContinue()
+    {
+        if (!_open || _closing || _leaving) return;
+        _closing = true;
+        PopSelf();
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        foreach (int id in activeItems)
+        {
+            levels?.AddItem(id);
+            if (data != null)
+            {
+                data.UseItem(id, 1);
+                data.SaveData(false);
+            }
+            DailyMissionControler.ins?.DoDailyMission(6, 1, false);
+        }
+        pauseAnim?.Play("Disappear");
+        quitAnim?.Play("Disappear");
+        Host.Tweens.DelayedCall(CloseSeconds, FinishContinue, unscaled: true).SetTarget(Object);
+    }
+
+    void FinishContinue()
+    {
+        var game = gameController ??= GameController.Find();
+        if (game != null && game.IsPaused) game.ResumeFromPause();
+        else if (TimeFreeze.Of(Host).HolderCount == 0) Time.TimeScale = 1f;
+        game?.DisplayActiveIcon();
+        pausePanel?.SetActive(false);
+        quitPanel?.SetActive(false);
+        _open = false;
+        _closing = false;
+        Object.SetActive(false);
+    }
+
+    /// <summary>The leave-level page.</summary>
+    public void OnClickExit()
+    {
+        if (!_open || _closing || _leaving) return;
+        pausePanel?.SetActive(false);
+        AudioController.Instance?.PlaySfx(popUpClip);
+        quitPanel?.SetActive(true);
+        quitAnim?.Play("Appear");
+    }
+
+    /// <summary>Leaves the level for the menu; the energy spent on it stays spent.</summary>
+    public void OnClickQuit()
+    {
+        if (!_open || _closing || _leaving) return;
+        _leaving = true;
+        PopSelf();
+        // 1
+        var game = gameController ??= GameController.Find();
+        if (game != null && game.IsPaused) game.ResumeFromPause();
+        Time.TimeScale = 1f;
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        var level = levels?.currentLevel;
+        levels?.ConsumeItems();
+        int chapter = level?.chapter ?? data?.currentChapter ?? 1;
+        int id = level?.id ?? 1;
+        int stars = data?.GetLevelState(chapter, id) ?? 0;
+        string key = chapter + "." + id + "." + stars;
+        Host.Settings.SetInt(key, Host.Settings.GetInt(key, 0) + 1);
+        // 2
+        var scenes = SceneController.Instance;
+        if (scenes != null) scenes.LoadScene(WinPanelController.MainMenuScene, true);
+        else
+        {
+            data?.SaveData(false);
+            Log.Warning("No scene controller: the pause panel cannot load " + WinPanelController.MainMenuScene);
+        }
+        // 3
+        DailyMissionControler.ins?.DoDailyMission(7, 1, true);
+        AdsController.Instance?.ShowInterstitial();
+        string name = "PLAY_EXIT_" + LevelNames.Of(level, stars);
+        APIController.Instance?.LogEvent(name);
+        QuillaAnalytics.LogEvent(name);
+    }
+
+    /// <summary>The buy panel of a booster, over this panel; the rubies shown follow a purchase.</summary>
+    public void OnClickOpenBuyItemPanel(int itemId)
+        => GamePlayBuyItemPanelController.Spawn(itemId, Object.Parent ?? Object, _updateRuby ??= UpdateRubyAmount);
+
+    public void OnClickBuyRuby()
+    {
+        bool full = Host.Settings.GetString(ShopAbTestKey, "1") == "1";
+        Host.Settings.SetString(ShopLocationKey, full ? "shop_full_ingame_btnPause" : "shop_mini_ingame_btnPause");
+        GamePlayBuyRuby.Open(Object.Parent ?? Object);
+        APIController.Instance?.LogEvent("BUTTON_ADDGEM_CLICK");
+        QuillaAnalytics.LogEvent("BUTTON_ADDGEM_CLICK");
+    }
+
+    // ---- layout --------------------------------------------------------------------------------
+
+    /// <summary>Builds the panel, hidden, under the level's panel canvas.</summary>
+    public static PausePanelController Create(SceneObject parent)
+    {
+        var loc = GameHost.Current!.Localization;
+        var root = SceneObject.CreateUi("PausePanel", parent);
+        root.Rect!.Stretch();
+        var pause = root.AddComponent<PausePanelController>();
+
+        // the pause page
+        var page = SceneObject.CreateUi("PausePage", root);
+        page.Rect!.Stretch();
+        pause.pausePanel = page;
+        var panel = ScreenArt.Dialog(page, loc.Get("pause_title"), new Vector2(1200, 780), Palette.Coral, out _);
+        pause.pauseAnim = ScreenArt.PopClips(panel.Object);
+        var body = panel.Object;
+
+        pause.message = UiKit.Label(body, "Message", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
+        pause.message.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -92), new Vector2(700, 64), new Vector2(0.5f, 1f));
+
+        pause.rubyTxt = ScreenArt.CounterPill(body, "Rubies", ScreenArt.PaintRuby, Palette.Ruby, 880, 70);
+        pause.rubyTxt.Object.Rect!.Stretch(84, 4, 70, 4);
+        var rubyPill = pause.rubyTxt.Object.Parent!;
+        rubyPill.Rect!.Set(new Vector2(1f, 1f), new Vector2(-40, -70), new Vector2(250, 80), new Vector2(1f, 1f));
+        pause.rubyBtn = UiKit.Button(rubyPill, "AddRuby", "+", Palette.Go, Sizes.TextHeader);
+        pause.rubyBtn.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-6, 0), new Vector2(64, 64), new Vector2(1f, 0.5f));
+        pause.rubyBtn.OnClick.AddListener(pause.OnClickBuyRuby);
+
+        // what the page says over the boosters: a plain hint, or the pass points a win would bring
+        var normal = UiKit.Label(body, "NormalModePopup", loc.Get("pause_boosters"), Sizes.TextBody, Palette.Ink.WithAlpha(0.8f), TextAlign.Center);
+        normal.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(1000, 56));
+        pause.normalModePopup = normal.Object;
+        var passBox = UiKit.Panel(body, "BattlepassModePopup", Palette.White, 28f);
+        passBox.RaycastTarget = false;
+        passBox.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(760, 76));
+        LevelPanelArt.Icon(passBox.Object, "Icon", LevelIcons.PaintStar, new Vector2(-320, 0), 70);
+        var passCaption = UiKit.Label(passBox.Object, "Caption", loc.Get("pause_pass_points"), Sizes.TextBody, Palette.Ink, TextAlign.Left);
+        passCaption.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(520, 60));
+        pause.sockTxt = UiKit.Counter(passBox.Object, "SockTxt", "-0", Palette.Danger, Sizes.TextHeader);
+        pause.sockTxt.Alignment = TextAlign.Center;
+        pause.sockTxt.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(300, 0), new Vector2(120, 64));
+        pause.battlepassModePopup = passBox.Object;
+        passBox.Object.SetActive(false);
+
+        var buttons = new GamePlayItemBtn[LevelBoosters.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int id = LevelBoosters[i];
+            float x = (i - (buttons.Length - 1) * 0.5f) * 260f;
+            var b = GamePlayItemBtn.Create(body, id, new Vector2(x, 0));
+            b.pausePanel = pause;
+            b.onClickBuy = () => pause.OnClickOpenBuyItemPanel(id);
+            buttons[i] = b;
+        }
+        pause.itemButtons = buttons;
+
+        pause.exitBtn = LevelPanelArt.ActionButton(body, "ExitButton", loc.Get("pause_exit"), Palette.Danger, new Vector2(-220, 44), new Vector2(380, Sizes.ButtonHeight));
+        pause.exitBtn.OnClick.AddListener(pause.OnClickExit);
+        pause.continueBtn = LevelPanelArt.ActionButton(body, "ContinueButton", loc.Get("continue"), Palette.Go, new Vector2(220, 44), new Vector2(380, Sizes.ButtonHeight));
+        pause.continueBtn.OnClick.AddListener(pause.OnClickContinue);
+
+        // the leave-level page
+        var quitPage = SceneObject.CreateUi("QuitPage", root);
+        quitPage.Rect!.Stretch();
+        pause.quitPanel = quitPage;
+        var quit = ScreenArt.Dialog(quitPage, loc.Get("pause_quit_title"), new Vector2(900, 520), Palette.Danger, out _);
+        pause.quitAnim = ScreenArt.PopClips(quit.Object);
+        LevelPanelArt.Icon(quit.Object, "Energy", ScreenArt.PaintBolt, new Vector2(0, 90), 110);
+        var warn = UiKit.Label(quit.Object, "Body", loc.Get("pause_quit_body"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
+        warn.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(760, 100));
+        pause.quitBtn = LevelPanelArt.ActionButton(quit.Object, "QuitButton", loc.Get("pause_quit"), Palette.Danger, new Vector2(-200, 44), new Vector2(340, Sizes.ButtonHeight));
+        pause.quitBtn.OnClick.AddListener(pause.OnClickQuit);
+        pause.quitContinueBtn = LevelPanelArt.ActionButton(quit.Object, "ContinueButton", loc.Get("continue"), Palette.Go, new Vector2(200, 44), new Vector2(340, Sizes.ButtonHeight));
+        pause.quitContinueBtn.OnClick.AddListener(pause.OnClickContinue);
+        quitPage.SetActive(false);
+
+        root.SetActive(false);
+        return pause;
+    }
+}

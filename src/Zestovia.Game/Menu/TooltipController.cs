@@ -1,0 +1,70 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Art;
+
+namespace Zestovia.Game.Menu;
+
+/// <summary>
+/// A small speech-bubble tip over a control: a message shows it, and the next touch press
+/// anywhere hides it again.
+/// </summary>
+public sealed class TooltipController : Behaviour
+{
+    public SceneObject? tipPanel;
+    public Text? descriptionText;
+    public bool isTipOpen;
+    int _openedFrame = -1;
+
+    /// <summary>Shows the tip with <paramref name="message"/>.</summary>
+    public void InitWithMessage(string message)
+    {
+        if (descriptionText != null) descriptionText.Value = message;
+        Open();
+    }
+
+    void Open()
+    {
+        tipPanel?.SetActive(true);
+        isTipOpen = true;
+        _openedFrame = Time.FrameCount;
+    }
+
+    public void Hide()
+    {
+        tipPanel?.SetActive(false);
+        isTipOpen = false;
+    }
+
+    protected override void Update()
+    {
+        // The press that led to the tip (a button fires on release) is over; the next one closes it.
+        if (isTipOpen && Host.Input.PointerPressedThisFrame && Time.FrameCount != _openedFrame) Hide();
+    }
+
+    /// <summary>A hidden tip bubble of <paramref name="size"/>, centred at <paramref name="position"/> from the parent's centre.</summary>
+    public static TooltipController Create(SceneObject parent, Vector2 position, Vector2 size)
+    {
+        var root = SceneObject.CreateUi("Tooltip", parent);
+        root.Rect!.Set(new Vector2(0.5f, 0.5f), position, size);
+        var tip = root.AddComponent<TooltipController>();
+        var bubble = UiKit.Panel(root, "TipPanel", Palette.White, Sizes.Radius);
+        bubble.Object.Rect!.Stretch();
+        bubble.RaycastTarget = false;
+        bubble.Painter = PaintTail;
+        var text = UiKit.Label(bubble.Object, "Description", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
+        text.Object.Rect!.Stretch(16, 8, 16, 8);
+        text.WordWrap = true;
+        tip.tipPanel = bubble.Object;
+        tip.descriptionText = text;
+        bubble.Object.SetActive(false);
+        return tip;
+    }
+
+    /// <summary>The little tail under the bubble, pointing down at the control.</summary>
+    static void PaintTail(DrawContext ctx, RectF r, float alpha)
+    {
+        float x = r.Center.X;
+        ctx.Triangle(new Vector2(x - 20f, r.Y + 2f), new Vector2(x + 20f, r.Y + 2f), new Vector2(x, r.Y - 22f), Palette.Outline);
+        ctx.Triangle(new Vector2(x - 15f, r.Y + 4f), new Vector2(x + 15f, r.Y + 4f), new Vector2(x, r.Y - 16f), Palette.White);
+    }
+}
