@@ -14,6 +14,11 @@ public static class Program
             AllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 600);
             return;
         }
+        if (args.Length > 0 && args[0] == "--alloc-idle")
+        {
+            IdleAllocationProbe.Run();
+            return;
+        }
         if (args.Length > 0 && args[0] == "--level-speed")
         {
             LevelSpeedBenchmark.Report(args.Length > 1 ? int.Parse(args[1]) : 5);
