@@ -14,6 +14,9 @@ public static class AllocationProbe
         using var moment = new BusiestMoment();
         for (int i = 0; i < 600; i++) moment.Frame();
         Console.WriteLine("// " + moment.Describe());
+        var last = moment.Headless.Renderer.LastFrame;
+        Console.WriteLine("// commands per frame: " + last.Count + " (" + string.Join(", ", last.GroupBy(c => c.Kind).OrderByDescending(g => g.Count()).Select(g => g.Key + " " + g.Count())) + ")");
+        Console.WriteLine("//   by order: " + string.Join(", ", last.GroupBy(c => (c.Space, c.Order)).OrderByDescending(g => g.Count()).Take(12).Select(g => g.Key + " " + g.Count())));
         using var listener = new AllocationListener();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();

@@ -21,6 +21,19 @@ public static class LevelRun
         public double SpeedUp => LevelSeconds / WallSeconds;
     }
 
+    public const string MemoryDisk = "/dev/shm";
+
+    /// <summary>
+    /// Puts the hosts' temporary save folders on the memory disk when there is one: the level's
+    /// saves are flushed to disk, and a busy disk's flush times are not the game's speed.
+    /// </summary>
+    public static bool UseMemoryDisk()
+    {
+        if (!Directory.Exists(MemoryDisk)) return false;
+        Environment.SetEnvironmentVariable("TMPDIR", MemoryDisk + "/");
+        return Path.GetTempPath().StartsWith(MemoryDisk, StringComparison.Ordinal);
+    }
+
     public static HeadlessHost NewHost(int seed = 1)
     {
         Log.ToConsole = false;

@@ -37,9 +37,20 @@ public class LevelSpeedBenchmark
             Console.WriteLine($"// level seconds per wall second: {_levelSeconds / _wallSeconds:F0}x (over {_levelSeconds:F0} level seconds)");
     }
 
-    /// <summary>Outside BenchmarkDotNet: a few runs after one warm-up, each printed.</summary>
-    public static void Report(int runs)
+    /// <summary>Saves on the real disk (false) or on the memory disk when there is one (true).</summary>
+    [Params(false, true)]
+    public bool MemoryDisk;
+
+    [GlobalSetup]
+    public void Setup()
     {
+        if (MemoryDisk && !LevelRun.UseMemoryDisk()) Console.WriteLine("// no memory disk: saves go to the real disk");
+    }
+
+    /// <summary>Outside BenchmarkDotNet: a few runs after one warm-up, each printed.</summary>
+    public static void Report(int runs, bool memoryDisk)
+    {
+        if (memoryDisk && !LevelRun.UseMemoryDisk()) Console.WriteLine("// no memory disk: saves go to the real disk");
         using (var warm = LevelRun.NewHost()) LevelRun.Play(warm, TapPolicy);
         using var listener = new AllocationProbe.AllocationListener();
         for (int i = 0; i < runs; i++)
