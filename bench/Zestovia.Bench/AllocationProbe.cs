@@ -49,24 +49,3 @@ public static class AllocationProbe
     }
 }
 
-/// <summary>The idle level's full house: bytes per frame, then again with each behaviour type switched off in turn.</summary>
-public static class IdleAllocationProbe
-{
-    public static void Run()
-    {
-        using var h = LevelRun.NewHost();
-        h.LoadScene(Zestovia.Game.GameSetup.Restaurant1Scene);
-        var f = Zestovia.Game.Customers.CustomerFactory.Instance!;
-        h.RunUntil(() => f.freeSeats.Count == 0 && f.activeCustomers.TrueForAll(c => c.isWaiting), 60 * 45, "full house");
-        h.RunFrames(120);
-        long Measure()
-        {
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            h.RunFrames(60);
-            return GC.GetAllocatedBytesForCurrentThread() - b;
-        }
-        var game = h.Host.FindFirstObjectByType<Zestovia.Game.GamePlay.GameController>()!;
-        while (game.isPlaying)
-            Console.WriteLine($"// t {game.playTime:F1}: {Measure()} B / 60 frames, active {f.activeCustomers.Count}, free seats {f.freeSeats.Count}, waiting {f.activeCustomers.Count(c => c.isWaiting)}, wave on {f.isWorking}");
-    }
-}

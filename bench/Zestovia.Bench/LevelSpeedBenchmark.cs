@@ -14,7 +14,7 @@ public class LevelSpeedBenchmark
     public static readonly Action<HeadlessHost>? TapPolicy = null;
 
     HeadlessHost _headless = null!;
-    double _levelSeconds, _wallSeconds;
+    readonly List<double> _speedUps = new();
 
     [IterationSetup]
     public void NewHost() => _headless = LevelRun.NewHost();
@@ -26,15 +26,16 @@ public class LevelSpeedBenchmark
     public void WholeLevel()
     {
         var r = LevelRun.Play(_headless, TapPolicy);
-        _levelSeconds += r.LevelSeconds;
-        _wallSeconds += r.WallSeconds;
+        _speedUps.Add(r.SpeedUp);
     }
 
+    /// <summary>The median run's level seconds per wall second (warm-up runs included, so a little low).</summary>
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (_wallSeconds > 0)
-            Console.WriteLine($"// level seconds per wall second: {_levelSeconds / _wallSeconds:F0}x (over {_levelSeconds:F0} level seconds)");
+        if (_speedUps.Count == 0) return;
+        _speedUps.Sort();
+        Console.WriteLine($"// level seconds per wall second: {_speedUps[_speedUps.Count / 2]:F0}x (median of {_speedUps.Count} runs, best {_speedUps[^1]:F0}x)");
     }
 
     /// <summary>Saves on the real disk (false) or on the memory disk when there is one (true).</summary>
@@ -47,21 +48,29 @@ public class LevelSpeedBenchmark
         if (MemoryDisk && !LevelRun.UseMemoryDisk()) Console.WriteLine("// no memory disk: saves go to the real disk");
     }
 
-    /// <summary>Outside BenchmarkDotNet: a few runs after one warm-up, each printed.</summary>
+    public const int WarmUpLevels = 12;
+
+    /// <summary>Outside BenchmarkDotNet: a few runs after the warm-up levels, each printed.</summary>
     public static void Report(int runs, bool memoryDisk)
     {
         if (memoryDisk && !LevelRun.UseMemoryDisk()) Console.WriteLine("// no memory disk: saves go to the real disk");
-        using (var warm = LevelRun.NewHost()) LevelRun.Play(warm, TapPolicy);
-        using var listener = new AllocationProbe.AllocationListener();
+        // As BenchmarkDotNet does: on a busy machine the figure is otherwise the machine's, not the game's.
+        try { System.Diagnostics.Process.GetCurrentProcess().PriorityClass = System.Diagnostics.ProcessPriorityClass.High; }
+        catch (Exception e) { Console.WriteLine("// could not raise the priority: " + e.Message); }
+        // The level's code reaches its optimised tier only after several whole levels.
+        for (int i = 0; i < WarmUpLevels; i++)
+            using (var warm = LevelRun.NewHost()) LevelRun.Play(warm, TapPolicy);
         for (int i = 0; i < runs; i++)
         {
             using var h = LevelRun.NewHost();
+            // As before each of BenchmarkDotNet's iterations: the last level's garbage is not this one's cost.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var r = LevelRun.Play(h, TapPolicy);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine($"// run {i + 1}: {r.LevelSeconds:F1} level s in {r.WallSeconds * 1000:F0} ms wall ({r.Frames} frames, {(r.Won ? "won" : "lost")}, {bytes / 1024} KB allocated, load {r.LoadSeconds * 1000:F0} ms) = {r.SpeedUp:F0}x");
         }
-        foreach (var kv in listener.Samples.OrderByDescending(k => k.Value).Take(15))
-            Console.WriteLine($"//   {kv.Value,6} allocation samples  {kv.Key}");
     }
 }
