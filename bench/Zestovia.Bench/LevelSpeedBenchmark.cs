@@ -8,6 +8,8 @@ namespace Zestovia.Bench;
 /// the log ends with level seconds per wall second.
 /// </summary>
 [MemoryDiagnoser]
+// The level's code reaches its optimised tier only after several whole levels: a long warm-up.
+[SimpleJob(warmupCount: LevelSpeedBenchmark.WarmUpLevels, iterationCount: 10)]
 public class LevelSpeedBenchmark
 {
     /// <summary>The tap policy, called before every frame; null is the idle run (no taps).</summary>
