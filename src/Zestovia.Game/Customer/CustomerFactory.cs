@@ -110,7 +110,7 @@ public sealed class CustomerFactory : Behaviour
         {
             if (freeSeats.Count == 0)
             {
-                yield return new WaitForSeconds(1f);
+                yield return SeatPoll;
                 continue;
             }
             float interval = level.GetCustomerAppearInterval();
@@ -128,6 +128,9 @@ public sealed class CustomerFactory : Behaviour
         }
         isWorking = false;
     }
+
+    /// <summary>The full-house poll, shared: a wave may wait on it for the whole level.</summary>
+    static readonly WaitForSeconds SeatPoll = new(1f);
 
     static object? Wait(float seconds) => seconds > 0f ? new WaitForSeconds(seconds) : null;
 

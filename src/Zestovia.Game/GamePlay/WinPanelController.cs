@@ -108,6 +108,8 @@ public sealed class WinPanelController : UIView
             if (certiIcon != null) certiIcon.Enabled = a == b;
             certiPanel?.SetActive(true);
             bookIcon?.SetActive(true);
+            // the badges show when they take off for the book
+            foreach (var t in CertificateTexts) BadgeOf(t)?.SetActive(false);
         }
         if (data != null)
         {
@@ -266,8 +268,76 @@ public sealed class WinPanelController : UIView
         continueBtn?.Object.SetActive(true);
         PopButtons();
 
+        if (certiPanel != null && certiPanel.ActiveSelf) yield return FlyCertificateBadges();
         yield return new WaitForSeconds(1.5f);
         data?.SaveData(true);
+    }
+
+    // ---- certificate badges ------------------------------------------------------------------
+
+    public const float BadgeInterval = 0.2f;
+    /// <summary>Landed once this close to the book (reference pixels).</summary>
+    public const float BadgeArriveDistance = 30f;
+
+    Text?[] CertificateTexts => [cer_ComboTxt, cer_LikeTxt, cer_ServeTxt];
+
+    /// <summary>The combo badge, 0.2 s later the likes badge, 0.2 s later the dishes badge, each on its own flight.</summary>
+    public IEnumerator FlyCertificateBadges()
+    {
+        StartCoroutine(FlyBadge(BadgeOf(cer_ComboTxt)));
+        yield return new WaitForSeconds(BadgeInterval);
+        StartCoroutine(FlyBadge(BadgeOf(cer_LikeTxt)));
+        yield return new WaitForSeconds(BadgeInterval);
+        StartCoroutine(FlyBadge(BadgeOf(cer_ServeTxt)));
+    }
+
+    /// <summary>A certificate count's badge: the text's parent.</summary>
+    static SceneObject? BadgeOf(Text? value) => value?.Object.Parent;
+
+    /// <summary>
+    /// One badge into the book: it shows at its place, flies on a curve bowed toward the panel's
+    /// middle while shrinking to half, vanishes at the book and the book spins.
+    /// </summary>
+    IEnumerator FlyBadge(SceneObject? badge)
+    {
+        if (badge?.Rect == null || bookIcon == null) yield break;
+        yield return new WaitForSeconds(0.5f);
+        var holder = badge.Parent;
+        var frame = holder?.Parent;
+        if (holder == null || frame == null || !holder.HasLayout || !frame.HasLayout || !bookIcon.HasLayout) yield break;
+        // The curve is worked out in the frame's space, centred on the panel.
+        Matrix3x2.Invert(frame.LaidOutMatrix, out var toFrame);
+        Matrix3x2.Invert(holder.LaidOutMatrix, out var toHolder);
+        var rect = badge.Rect;
+        var home = rect.AnchoredPosition;
+        var anchorPoint = HolderPoint(holder, rect) - home;
+        var start = Vector2.Transform(Vector2.Transform(HolderPoint(holder, rect), holder.LaidOutMatrix), toFrame);
+        var target = Vector2.Transform(Vector2.Transform(Vector2.Zero, bookIcon.LaidOutMatrix), toFrame);
+        var middle = new Vector2((start.X + target.X) / 2f, (start.Y + target.Y) / 3f);
+        yield return new WaitForSeconds(0.1f);
+        badge.SetActive(true);
+        float t = 0f;
+        while (true)
+        {
+            var p = (1 - t) * (1 - t) * start + 2 * (1 - t) * t * middle + t * t * target;
+            rect.AnchoredPosition = Vector2.Transform(Vector2.Transform(p, frame.LaidOutMatrix), toHolder) - anchorPoint;
+            float scale = 1f - t / 2f;
+            badge.LocalScale = new Vector3(scale, scale, 0f);
+            if (Vector2.Distance(p, target) <= BadgeArriveDistance || t >= 1f) break;
+            yield return null;
+            t = MathF.Min(1f, t + 2f * Time.DeltaTime);
+        }
+        badge.SetActive(false);
+        rect.AnchoredPosition = home;
+        badge.LocalScale = Vector3.One;
+        bookIcon.GetComponent<ClipPlayer>()?.Play(CertificateArt.ObjectRotate);
+    }
+
+    /// <summary>Where a centre-anchored child sits in its holder's space.</summary>
+    static Vector2 HolderPoint(SceneObject holder, RectTransform child)
+    {
+        var r = holder.LaidOutRect;
+        return new Vector2(r.X + child.AnchorMin.X * r.W, r.Y + child.AnchorMin.Y * r.H) + child.AnchoredPosition;
     }
 
     void PlaceContinue(Vector2 at)
@@ -458,12 +528,13 @@ public sealed class WinPanelController : UIView
         // certificate statistics and the pass bar (shown while the seasonal pass runs)
         var certi = SceneObject.CreateUi("CertiPanel", frame);
         certi.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(900, 130));
-        win.cer_ComboTxt = LevelPanelArt.StatBadge(certi, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-300, 0));
-        win.cer_LikeTxt = LevelPanelArt.StatBadge(certi, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(-30, 0));
-        win.cer_ServeTxt = LevelPanelArt.StatBadge(certi, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(240, 0));
+        win.cer_ComboTxt = CertificateArt.Badge(certi, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-270, 6));
+        win.cer_LikeTxt = CertificateArt.Badge(certi, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(-40, 6));
+        win.cer_ServeTxt = CertificateArt.Badge(certi, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(190, 6));
         win.certiIcon = LevelPanelArt.Icon(certi, "CertiIcon", LevelIcons.PaintStar, new Vector2(410, 0), 80);
         win.certiPanel = certi;
-        win.bookIcon = LevelPanelArt.Icon(frame, "BookIcon", LevelIcons.PaintKey, new Vector2(-430, 180), 90).Object;
+        win.bookIcon = LevelPanelArt.Icon(frame, "BookIcon", CertificateArt.PaintBook, new Vector2(-430, 180), 90).Object;
+        win.bookIcon.AddComponent<ClipPlayer>().Add(CertificateArt.ObjectRotateClip());
         win.battlepassProgressTxt = LevelPanelArt.ProgressBar(frame, "PassBar", Palette.Teal, new Vector2(0, -150), new Vector2(620, 50), out var passFill);
         win.battlepassProgressImg = passFill;
         win.passBar = win.battlepassProgressTxt.Object.Parent;

@@ -8,8 +8,8 @@ namespace Zestovia.Game.Scenes;
 
 /// <summary>
 /// The level's panels side by side with sample values, for screenshots: the HUD under the goals
-/// banner (top left), the HUD at a combo of 5 with its bursts (top right), the win panel (bottom
-/// left) and the lose panel (bottom right), each at half size over kitchen 1.
+/// banner (top left), the HUD at a combo of 5 with its bursts (top right), the win panel with its
+/// certificate (bottom left) and the lose panel (bottom right), each at half size over kitchen 1.
 /// </summary>
 public static class LevelPanelsPreviewScene
 {
@@ -74,16 +74,25 @@ public static class LevelPanelsPreviewScene
         public LosePanelController? lose;
         public Vector3 burstAt;
         float _nextBurst = 0.3f;
+        /// <summary>After the reveal the certificate badges fly again now and then, for pictures of them in the air.</summary>
+        float _nextBadges = 4f;
         int _step = 2;
 
         protected override void Start()
         {
+            // The seasonal variant, so the certificate and its badges are in the picture.
+            if (DataController.Instance is { } data) data.isShowNoel = 1;
             win?.Init(186, 3, 12, 17);
             lose?.Init(1, LosePanelController.ProgressText(96, 150), true, true, 1, 2, 8, 11);
         }
 
         protected override void Update()
         {
+            if (win != null && win.certiPanel is { ActiveSelf: true } && Time.Time >= _nextBadges)
+            {
+                _nextBadges = (float)Time.Time + 2f;
+                win.StartCoroutine(win.FlyCertificateBadges());
+            }
             if (combo == null || Time.Time < _nextBurst) return;
             _nextBurst = (float)Time.Time + 1.2f;
             _step = _step >= ComboBarController.MaxCombo ? 3 : _step + 1;

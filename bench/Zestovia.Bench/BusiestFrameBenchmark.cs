@@ -1,0 +1,32 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Zestovia.Bench;
+
+/// <summary>
+/// One frame (update, draw-list build, recording renderer) of kitchen 1's level 1-1 at its busiest
+/// moment, held steady; measured after warm-up.
+/// </summary>
+[MemoryDiagnoser]
+public class BusiestFrameBenchmark
+{
+    BusiestMoment _moment = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _moment = new BusiestMoment();
+        // Warm-up: pools, lists and buffers reach their steady size, timed waits have cycled.
+        for (int i = 0; i < 600; i++) _moment.Frame();
+        Console.WriteLine("// " + _moment.Describe());
+    }
+
+    [Benchmark]
+    public void Frame() => _moment.Frame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine("// after the run: " + _moment.Describe());
+        _moment.Dispose();
+    }
+}

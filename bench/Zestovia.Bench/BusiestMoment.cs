@@ -1,0 +1,106 @@
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Customers;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Machines;
+using Zestovia.Game.Props;
+
+namespace Zestovia.Bench;
+
+/// <summary>
+/// Kitchen 1's level 1-1 at its busiest: every seat taken by a waiting customer, every machine
+/// cooking, coins and hearts in flight and the combo bar draining. <see cref="Hold"/> keeps that
+/// moment going (patience, cooking, play time and the combo are pinned, the props crawl along
+/// their curves), so every frame after it is the same busy frame.
+/// </summary>
+public sealed class BusiestMoment : IDisposable
+{
+    public const int FlyingCoins = 6, FlyingHearts = 4;
+    /// <summary>The props crawl: they stay in flight for hours of game time.</summary>
+    const float CrawlSpeed = 1e-6f;
+
+    public readonly HeadlessHost Headless;
+    public readonly GameController Game;
+    public readonly CustomerFactory Customers;
+    public readonly Machine[] Machines;
+    public readonly List<PropController> Props = new();
+    readonly ComboBarController _combo;
+
+    public GameHost Host => Headless.Host;
+
+    public BusiestMoment(int seed = 1)
+    {
+        Log.ToConsole = false;
+        Headless = new HeadlessHost(seed: seed);
+        GameSetup.RegisterScenes(Headless.Host);
+        Headless.LoadScene(GameSetup.Restaurant1Scene);
+        Game = Host.FindFirstObjectByType<GameController>()!;
+        Customers = CustomerFactory.Instance!;
+        _combo = Game.comboBar ?? Host.FindFirstObjectByType<ComboBarController>()!;
+        Machines = Host.FindObjectsByType<Machine>().ToArray();
+
+        // The goals banner, then customers until every seat has one waiting.
+        int seats = Customers.seats.Length;
+        Headless.RunUntil(() =>
+        {
+            Game.playTime = 0f;
+            if (!Customers.isWorking && Customers.freeSeats.Count > 0) Customers.SpawnAdditionWave(seats);
+            return Waiting() == seats;
+        }, 60 * 120, "every seat to have a waiting customer");
+
+        foreach (var m in Machines) m.FillIngredent();
+        var factory = PropFactory.Instance!;
+        var target = Game.objectiveIcon;
+        for (int i = 0; i < FlyingCoins; i++)
+            Props.Add(factory.SpawnCoin(5, Customers.seats[i % seats].Position, target, null)!);
+        for (int i = 0; i < FlyingHearts; i++)
+            Props.Add(factory.SpawnHeart(1, Customers.seats[i % seats].Position, target, null)!);
+        foreach (var p in Props) p.speed = CrawlSpeed;
+        _combo.Combo = 2;
+    }
+
+    int Waiting()
+    {
+        int n = 0;
+        foreach (var c in Customers.activeCustomers) if (c.isWaiting && !c.isLeaving) n++;
+        return n;
+    }
+
+    /// <summary>Pins the moment for the next frame; allocates nothing.</summary>
+    public void Hold()
+    {
+        Game.playTime = 1f;
+        var customers = Customers.activeCustomers;
+        for (int i = 0; i < customers.Count; i++)
+        {
+            var c = customers[i];
+            // Below full so the bar and the mood are drawn as draining, above half so the heart stays up.
+            if (c.isWaiting) c.remainTime = c.waitTime * 0.75f;
+        }
+        for (int i = 0; i < Machines.Length; i++)
+        {
+            var m = Machines[i];
+            if (m.state == MachineStates.Working) m.timeRemain = m.workDuration * 0.5f;
+        }
+        _combo.comboTimeStamp = (float)Host.Time.Time - 1f;
+    }
+
+    /// <summary>One pinned frame: update, draw-list build and the recording renderer.</summary>
+    public void Frame()
+    {
+        Hold();
+        Headless.Frame();
+    }
+
+    /// <summary>What the moment holds now, for a sanity line in the report.</summary>
+    public string Describe()
+    {
+        int working = 0, flying = 0;
+        foreach (var m in Machines) if (m.state == MachineStates.Working) working++;
+        foreach (var p in Props) if (p.isFlying) flying++;
+        return "waiting customers " + Waiting() + "/" + Customers.seats.Length + ", machines working " + working + "/" + Machines.Length
+            + ", props flying " + flying + "/" + Props.Count + ", combo " + _combo.Combo + ", playing " + Game.isPlaying;
+    }
+
+    public void Dispose() => Headless.Dispose();
+}

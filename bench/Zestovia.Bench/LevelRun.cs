@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Bench;
+
+/// <summary>
+/// One whole level of kitchen 1 (level 1-1) at the fixed step, from the scene's load to its end
+/// panel, with an optional tap policy called before every frame (null: nobody taps, and the level
+/// is lost at its time limit).
+/// </summary>
+public static class LevelRun
+{
+    /// <summary>Generous: the longest level with every rescue is far shorter.</summary>
+    public const int MaxFrames = 60 * 60 * 10;
+
+    public readonly record struct Result(double LevelSeconds, double WallSeconds, int Frames, bool Won, double LoadSeconds)
+    {
+        public double SpeedUp => LevelSeconds / WallSeconds;
+    }
+
+    public const string MemoryDisk = "/dev/shm";
+
+    /// <summary>
+    /// Puts the hosts' temporary save folders on the memory disk when there is one: the level's
+    /// saves are flushed to disk, and a busy disk's flush times are not the game's speed.
+    /// </summary>
+    public static bool UseMemoryDisk()
+    {
+        if (!Directory.Exists(MemoryDisk)) return false;
+        Environment.SetEnvironmentVariable("TMPDIR", MemoryDisk + "/");
+        return Path.GetTempPath().StartsWith(MemoryDisk, StringComparison.Ordinal);
+    }
+
+    public static HeadlessHost NewHost(int seed = 1)
+    {
+        Log.ToConsole = false;
+        var h = new HeadlessHost(seed: seed);
+        GameSetup.RegisterScenes(h.Host);
+        return h;
+    }
+
+    public static Result Play(HeadlessHost h, Action<HeadlessHost>? policy)
+    {
+        var sw = Stopwatch.StartNew();
+        double start = h.Host.Time.Time;
+        h.LoadScene(GameSetup.Restaurant1Scene);
+        var game = h.Host.FindFirstObjectByType<GameController>()
+            ?? throw new InvalidOperationException("the level scene has no level controller");
+        double load = sw.Elapsed.TotalSeconds;
+        int frames = 0;
+        while (!EndPanelShown(game))
+        {
+            if (++frames > MaxFrames) throw new TimeoutException("level 1-1 did not end within " + MaxFrames + " frames");
+            policy?.Invoke(h);
+            h.Frame();
+        }
+        sw.Stop();
+        var played = LevelDataController.Instance?.playedLevelData;
+        return new Result(h.Host.Time.Time - start, sw.Elapsed.TotalSeconds, frames, played?.result == 1, load);
+    }
+
+    static bool EndPanelShown(GameController game) =>
+        game.hud?.winPanel?.Object.ActiveSelf == true || game.hud?.losePanel?.Object.ActiveSelf == true;
+}
