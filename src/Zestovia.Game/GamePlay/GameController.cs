@@ -76,6 +76,7 @@ public sealed partial class GameController : Behaviour
     {
         isSentMessage = false;
         UIController.Instance?.ClearStack();
+        StartHint();
         levelData = LevelDataController.Instance?.currentLevel;
         levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Ads;
+using Zestovia.Game.Customers;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Machines;
+using Zestovia.Game.Menu;
+using Zestovia.Game.Tutorial;
+
+namespace Zestovia.Game.Bot;
+
+/// <summary>
+/// Plays the game as a player would, through the pointer queue the window's mouse feeds: Accept on
+/// the consent dialog, Play on the login screen and the menu, Continue on the win panel, Replay on
+/// the lose panel, and in a level the tap the hint search points at (a double tap on a burnt
+/// machine). Taps are spaced by a fixed gap of real time so that dishes have time to move.
+/// </summary>
+public sealed class BotPlayer : Behaviour
+{
+    /// <summary>Real seconds between the end of one tap and the start of the next.</summary>
+    public const float DefaultTapGap = 0.2f;
+    /// <summary>Real seconds a new scene is left alone, so that its screens have come up.</summary>
+    public const float SceneSettle = 0.6f;
+
+    public BotMode mode = BotMode.Perfect;
+    public float tapGap = DefaultTapGap;
+    /// <summary>Taps made (a double tap counts twice).</summary>
+    public int taps;
+    /// <summary>When set, every tap adds a line: the real frame, the object's name and the screen point.</summary>
+    public List<string>? trace;
+
+    // The tap in progress: presses still to make, and whether the pointer is down.
+    int _pressesLeft;
+    bool _down;
+    Vector2 _point;
+    double _nextTap;
+    Scene? _scene;
+    double _sceneSince;
+
+    /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
+    public static BotPlayer Attach(GameHost host, BotMode mode)
+    {
+        var bot = host.FindFirstObjectByType<BotPlayer>(includeInactive: true)
+                  ?? host.Scenes.PersistentScene.Create("Bot").AddComponent<BotPlayer>();
+        bot.mode = mode;
+        return bot;
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        double now = Time.UnscaledTime;
+        if (_down)
+        {
+            input.PointerUp(_point);
+            _down = false;
+            if (--_pressesLeft == 0) _nextTap = now + tapGap;
+            return;
+        }
+        if (_pressesLeft > 0)
+        {
+            Press(input);
+            return;
+        }
+        var active = Host.Scenes.ActiveScene;
+        if (active != _scene)
+        {
+            _scene = active;
+            _sceneSince = now;
+        }
+        if (now < _nextTap || now - _sceneSince < SceneSettle) return;
+
+        var target = ChooseTarget(out bool twice);
+        if (target == null) return;
+        _point = Host.ScreenPointOf(target);
+        _pressesLeft = twice ? 2 : 1;
+        trace?.Add(Time.FrameCount + " " + target.Name + (twice ? " x2" : ""));
+        Press(input);
+    }
+
+    void Press(InputSystem input)
+    {
+        input.PointerMove(_point);
+        input.PointerDown(_point);
+        _down = true;
+        taps++;
+    }
+
+    /// <summary>What to tap now, if anything; <paramref name="twice"/> asks for a double tap.</summary>
+    public SceneObject? ChooseTarget(out bool twice)
+    {
+        twice = false;
+        var consent = Host.FindFirstObjectByType<GDPRPopup>();
+        if (consent != null && Tappable(consent.AcceptButton)) return consent.AcceptButton!.Object;
+
+        var game = GameController.Find();
+        if (game != null) return InLevel(game, out twice);
+
+        var menu = Host.FindFirstObjectByType<MenuPlaceholderController>();
+        if (menu != null) return Tappable(menu.playButton) ? menu.playButton!.Object : null;
+
+        var login = Host.FindFirstObjectByType<LoginController>();
+        if (login != null && !login.isClicked && login.Object.Find("PlayButton")?.GetComponent<Button>() is { } play && Tappable(play))
+            return play.Object;
+        return null;
+    }
+
+    SceneObject? InLevel(GameController game, out bool twice)
+    {
+        twice = false;
+        var hud = game.hud;
+        if (hud?.winPanel is { } win && win.Object.ActiveInHierarchy)
+            return Tappable(win.continueBtn) ? win.continueBtn!.Object : null;
+        if (hud?.losePanel is { } lose && lose.Object.ActiveInHierarchy)
+            return Tappable(lose.replayBtn) ? lose.replayBtn!.Object : null;
+        if (mode == BotMode.Idle || !game.IsLoopRunning || !game.isPlaying || game.isEndGame || Time.TimeScale == 0f) return null;
+
+        if (mode == BotMode.Thrower && UnwantedDish(game) is { } plate)
+        {
+            twice = true;
+            return plate;
+        }
+        var target = game.FindInstructionTarget(out var anim);
+        twice = anim == InstructionController.DoubleClick;
+        return target;
+    }
+
+    /// <summary>A plate holding a dish nobody is waiting for.</summary>
+    static SceneObject? UnwantedDish(GameController game)
+    {
+        var customers = CustomerFactory.Instance;
+        if (customers == null) return null;
+        var plates = game.plates;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var p = plates[i];
+            if (!p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood != null && !customers.CheckFood(p.activeFood.FoodId))
+                return p.Object;
+        }
+        return null;
+    }
+
+    static bool Tappable(Button? b) => b != null && !b.IsDestroyed && b.Object.ActiveInHierarchy && b.IsInteractable && b.Object.HasLayout;
+}
