@@ -3,7 +3,8 @@ namespace Zestovia.Game.Bot;
 /// <summary>How the bot plays a level. Outside a level every mode taps through the screens alike.</summary>
 public enum BotMode
 {
-    /// <summary>Taps what the hint search points at, as soon as there is something.</summary>
+    /// <summary>Taps what the hint search points at, as soon as there is something; with every plate
+    /// full of dishes nobody can use, it clears one into the bin (never where throwing is forbidden).</summary>
     Perfect,
     /// <summary>Never taps in a level.</summary>
     Idle,

@@ -121,9 +121,33 @@ public sealed class BotPlayer : Behaviour
             twice = true;
             return plate;
         }
-        var target = game.FindInstructionTarget(out var anim);
+        var target = game.FindInstructionTarget(out var anim, anyStep: true);
         twice = anim == InstructionController.DoubleClick;
-        return target;
+        if (target != null || mode != BotMode.Perfect || game.levelData?.ConditionType() == 2) return target;
+        // Every plate full and nothing to do: a dish nobody can use any more goes to the bin.
+        if (Junk(game) is { } junk)
+        {
+            twice = true;
+            return junk;
+        }
+        return null;
+    }
+
+    /// <summary>With no plate free, a plated dish that no waiting order starts with.</summary>
+    static SceneObject? Junk(GameController game)
+    {
+        var customers = CustomerFactory.Instance;
+        if (customers == null) return null;
+        var plates = game.plates;
+        SceneObject? junk = null;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var p = plates[i];
+            if (p.IsDestroyed || !p.Object.ActiveInHierarchy) continue;
+            if (p.activeFood == null) return null;
+            if (junk == null && !GameController.IsUseful(p.activeFood.IngredientIds, customers)) junk = p.Object;
+        }
+        return junk;
     }
 
     /// <summary>A plate holding a dish nobody is waiting for.</summary>

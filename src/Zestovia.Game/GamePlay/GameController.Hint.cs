@@ -101,19 +101,21 @@ public sealed partial class GameController
     }
 
     /// <summary>The most useful next tap among the collected pieces and the factory's customers.</summary>
-    public SceneObject? FindInstructionTarget(out string animName)
-        => FindInstructionTarget(plates, machines, lstHolder, toppings, CustomerFactory.Instance, out animName);
+    public SceneObject? FindInstructionTarget(out string animName, bool anyStep = false)
+        => FindInstructionTarget(plates, machines, lstHolder, toppings, CustomerFactory.Instance, out animName, anyStep);
 
     /// <summary>
     /// The most useful next tap, first match wins: a plated dish someone wants; a ready machine (not
     /// fed from a tray) whose product someone wants; then for each customer's orders in turn, a
     /// topping that completes a plated dish, or, while a plate is empty, the ready machine, the tray
     /// of an idle machine, or the burnt machine (a double tap) making the order's first ingredient.
-    /// Null when nothing helps.
+    /// Null when nothing helps. With <paramref name="anyStep"/> a topping that adds the next
+    /// ingredient of an ordered recipe to a plated dish counts too, not only the one that finishes it
+    /// (the bot plays dishes of three ingredients that way; the hand points at the last step only).
     /// </summary>
     public static SceneObject? FindInstructionTarget(IReadOnlyList<ServePlateController> plates, IReadOnlyList<Machine> machines,
         IReadOnlyList<IngredientHolder> holders, IReadOnlyList<ToppingIngredient> toppings, CustomerFactory? customers,
-        out string animName)
+        out string animName, bool anyStep = false)
     {
         animName = InstructionController.Click;
         if (customers == null) return null;
@@ -150,7 +152,11 @@ public sealed partial class GameController
                     var food = plates[i].activeFood;
                     if (!Usable(plates[i]) || food == null || food.IngredientIds.Length == 0 || food.IngredientIds[0] != first) continue;
                     for (int t = 0; t < toppings.Count; t++)
-                        if (Usable(toppings[t]) && food.FoodId + toppings[t].foodId == wanted.foodId) return toppings[t].Object;
+                    {
+                        if (!Usable(toppings[t])) continue;
+                        if (food.FoodId + toppings[t].foodId == wanted.foodId) return toppings[t].Object;
+                        if (anyStep && IsNextStep(food.IngredientIds, wanted.ingredientIds, toppings[t].foodId)) return toppings[t].Object;
+                    }
                 }
 
                 if (!emptyPlate) continue;
@@ -172,6 +178,34 @@ public sealed partial class GameController
             }
         }
         return null;
+    }
+
+    /// <summary>Whether <paramref name="plated"/> is the start of <paramref name="recipe"/> and <paramref name="topping"/> its next ingredient.</summary>
+    public static bool IsNextStep(int[] plated, int[] recipe, int topping)
+    {
+        if (plated.Length >= recipe.Length || recipe[plated.Length] != topping) return false;
+        for (int i = 0; i < plated.Length; i++)
+            if (plated[i] != recipe[i]) return false;
+        return true;
+    }
+
+    /// <summary>Whether a plated dish is on its way to (or is) something a waiting customer ordered.</summary>
+    public static bool IsUseful(int[] plated, CustomerFactory customers)
+    {
+        var waiting = customers.activeCustomers;
+        for (int c = 0; c < waiting.Count; c++)
+        {
+            var orders = waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+            {
+                var recipe = orders[k].foodBase.ingredientIds;
+                if (plated.Length > recipe.Length) continue;
+                bool prefix = true;
+                for (int i = 0; i < plated.Length && prefix; i++) prefix = plated[i] == recipe[i];
+                if (prefix) return true;
+            }
+        }
+        return false;
     }
 
     static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;

@@ -17,12 +17,15 @@ public sealed class BotLevelRun : IDisposable
     public readonly BotPlayer Bot;
     public GameController Game { get; private set; } = null!;
     public PlayedLevelData? Result => LevelDataController.Instance?.playedLevelData;
+    readonly float step;
     public double WallMilliseconds { get; private set; }
 
-    public BotLevelRun(BotMode mode, int level = 1, int seed = 1, Action<LevelData>? prepare = null, bool trace = false)
+    public BotLevelRun(BotMode mode, int level = 1, int seed = 1, Action<LevelData>? prepare = null, bool trace = false,
+                       float step = 1f / 60f)
     {
         Log.ToConsole = false;
-        H = new HeadlessHost(seed: seed);
+        this.step = step;
+        H = new HeadlessHost(seed: seed, step: step);
         GameSetup.RegisterScenes(H.Host);
         Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(H.Host, sounds: false);
         var data = DataController.Instance!;
@@ -41,7 +44,7 @@ public sealed class BotLevelRun : IDisposable
         var clock = Stopwatch.StartNew();
         H.LoadScene(GameSetup.Restaurant1Scene);
         Game = H.Host.FindFirstObjectByType<GameController>()!;
-        H.RunUntil(() => Result != null, maxSeconds * 60, "the level to end");
+        H.RunUntil(() => Result != null, (int)(maxSeconds / step), "the level to end");
         WallMilliseconds = clock.Elapsed.TotalMilliseconds;
         return Result!;
     }
