@@ -82,6 +82,7 @@ public sealed partial class GameController : Behaviour
         hud ??= Host.FindFirstObjectByType<LevelHud>();
         comboBar ??= hud?.comboBar ?? Host.FindFirstObjectByType<ComboBarController>();
         var data = DataController.Instance;
+        if (!(LevelDataController.Instance?.IsExtraJob ?? false)) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
         if (data != null) data.gameData.totalPlayedGame++;
         string levelName = LevelNames.Of(levelData, levelState);
         Host.Tweens.DelayedCall(1f, () => API.APIController.Instance?.LogEventLevelStart(levelName), unscaled: true).SetTarget(Object);
