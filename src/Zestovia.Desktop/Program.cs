@@ -106,7 +106,8 @@ public static class Program
 
     static int RunHeadless(CommandLineOptions o)
     {
-        if (o.Screenshot != null || o.ScreenshotsAt.Count > 0) Log.Warning("Screenshots need a window; no picture is written with --headless");
+        if (o.Screenshot != null) Log.Warning("--screenshot needs a window; no picture is written with --headless");
+        if (o.ScreenshotsAt.Count > 0) Log.Warning("--screenshot-at needs a window; no picture is written with --headless");
         using var host = new GameHost(HostOptionsFor(o, FixedTextMeasurer.Instance, new NullAudioDevice()));
         var op = StartScene(host, o.Scene, o.Bot);
         // With a frame budget, run flat out; without one, keep to real time so the game's clocks agree.
