@@ -5,13 +5,15 @@ namespace Zestovia.Game.Art;
 
 /// <summary>
 /// The hint hand: a white cartoon hand in a blue cuff, its index finger tip on the object's origin.
-/// It lifts and presses in a loop, once or twice a cycle, and a ring spreads under every press.
+/// It reaches down from above (the counter sits at the bottom of the screen, so a hand from below
+/// would leave it), lifts and presses in a loop, once or twice a cycle, and a ring spreads under
+/// every press.
 /// </summary>
 public sealed class HandPainter : WorldDrawable
 {
     public const float Period = 1.0f, DoublePeriod = 1.15f;
-    /// <summary>The hand leans right, so the finger points up and a little left.</summary>
-    const float Lean = -18f;
+    /// <summary>Turned over and leaning, so the finger points down and a little left.</summary>
+    const float Lean = 160f;
 
     public bool doublePress;
     /// <summary>Real time when the loop started.</summary>
@@ -35,7 +37,6 @@ public sealed class HandPainter : WorldDrawable
 
         float squash = 1f - 0.06f * (1f - lift);
         ctx.PushRotateScale(0f, lift * 0.32f, Lean, squash);
-        ctx.Ellipse(0.2f, -1.0f, 0.42f, 0.12f, Palette.Shadow);
         for (int pass = 0; pass < 2; pass++) Shape(ctx, pass == 0);
         // the nail and a light band along the finger
         ctx.RoundRect(-0.065f, -0.2f, 0.13f, 0.14f, 0.06f, Palette.Cream);

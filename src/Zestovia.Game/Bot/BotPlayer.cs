@@ -22,6 +22,8 @@ public sealed class BotPlayer : Behaviour
     public const float DefaultTapGap = 0.2f;
     /// <summary>Real seconds a new scene is left alone, so that its screens have come up.</summary>
     public const float SceneSettle = 0.6f;
+    /// <summary>Real seconds a button is looked at before it is pressed, as a player reads a panel first.</summary>
+    public const float ButtonSettle = 1f;
 
     public BotMode mode = BotMode.Perfect;
     public float tapGap = DefaultTapGap;
@@ -37,6 +39,8 @@ public sealed class BotPlayer : Behaviour
     double _nextTap;
     Scene? _scene;
     double _sceneSince;
+    SceneObject? _button;
+    double _buttonSince;
 
     /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
     public static BotPlayer Attach(GameHost host, BotMode mode)
@@ -73,9 +77,21 @@ public sealed class BotPlayer : Behaviour
 
         var target = ChooseTarget(out bool twice);
         if (target == null) return;
+        if (target.Rect != null)
+        {
+            if (target != _button)
+            {
+                _button = target;
+                _buttonSince = now;
+            }
+            if (now - _buttonSince < ButtonSettle) return;
+        }
+        _button = null; // the next button, even the same one again, is looked at afresh
         _point = Host.ScreenPointOf(target);
         _pressesLeft = twice ? 2 : 1;
         trace?.Add(Time.FrameCount + " " + target.Name + (twice ? " x2" : ""));
+        // Screen buttons are few; naming them in the log shows where a run went.
+        if (target.Rect != null) Log.Info("Bot taps " + target.Name + " (frame " + Time.FrameCount + ")");
         Press(input);
     }
 
