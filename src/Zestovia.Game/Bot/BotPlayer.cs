@@ -117,7 +117,7 @@ public sealed class BotPlayer : Behaviour
         if (menu != null) return Tappable(menu.playButton) ? menu.playButton!.Object : null;
 
         var login = Host.FindFirstObjectByType<LoginController>();
-        if (login != null && !login.isClicked && login.Object.Find("PlayButton")?.GetComponent<Button>() is { } play && Tappable(play))
+        if (login != null && !login.isClicked && login.Object.FindDeep("PlayButton")?.GetComponent<Button>() is { } play && Tappable(play))
             return play.Object;
         return null;
     }

@@ -84,5 +84,17 @@ public sealed class HintHandTests : IDisposable
         Assert.Equal(HandState.TurnOff, Hand.handState);
     }
 
+    [Fact]
+    public void Frames_with_the_hand_showing_and_the_search_repeated_allocate_nothing()
+    {
+        IdleUntil(8.1);
+        Assert.Equal(HandState.TurnOn, Hand.handState);
+        _k.H.RunFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _k.H.RunFrames(60);
+        for (int i = 0; i < 100; i++) Game.FindInstructionTarget(out _, anyStep: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public void Dispose() => _k.Dispose();
 }

@@ -62,6 +62,21 @@ public class Restaurant1BotTests
         Assert.NotEqual(a.Trace, c.Trace);
     }
 
+    [Fact]
+    public void Choosing_the_next_tap_in_a_running_level_allocates_nothing()
+    {
+        using var run = new BotLevelRun(BotMode.Perfect, 1);
+        run.H.LoadScene(Zestovia.Game.GameSetup.Restaurant1Scene);
+        var game = run.H.Host.FindFirstObjectByType<GameController>()!;
+        run.H.RunUntil(() => game.HintReady && game.isPlaying && Zestovia.Game.Customers.CustomerFactory.Instance!.activeCustomers.Count > 0,
+            60 * 30, "customers in a running level");
+        run.H.RunSeconds(4);
+        run.Bot.ChooseTarget(out _);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) run.Bot.ChooseTarget(out _);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     static (List<string> Trace, string Counters) Run(int seed)
     {
         using var run = new BotLevelRun(BotMode.Perfect, 1, seed: seed, trace: true, step: PerfectStep);
