@@ -63,6 +63,18 @@ public class Restaurant1BotTests
     }
 
     [Fact]
+    public void After_a_loss_the_bot_presses_replay_and_the_level_starts_again()
+    {
+        using var run = new BotLevelRun(BotMode.Idle, 1, step: IdleStep);
+        run.Play();
+        var lost = run.Game;
+        Assert.True(lost.hud!.losePanel!.Object.ActiveInHierarchy);
+        run.H.RunUntil(() => lost.IsDestroyed && run.H.Host.FindFirstObjectByType<GameController>() is { IsDestroyed: false },
+            (int)(30 / IdleStep), "the level to start again");
+        Assert.Equal(1, run.Bot.taps);
+    }
+
+    [Fact]
     public void Choosing_the_next_tap_in_a_running_level_allocates_nothing()
     {
         using var run = new BotLevelRun(BotMode.Perfect, 1);
