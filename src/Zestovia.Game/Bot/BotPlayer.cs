@@ -29,7 +29,7 @@ public sealed class BotPlayer : Behaviour
     public float tapGap = DefaultTapGap;
     /// <summary>Taps made (a double tap counts twice).</summary>
     public int taps;
-    /// <summary>When set, every tap adds a line: the real frame, the object's name and the screen point.</summary>
+    /// <summary>When set, every tap adds a line: the frame number and the object tapped ("x2" for a double tap).</summary>
     public List<string>? trace;
 
     // The tap in progress: presses still to make, and whether the pointer is down.
