@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zestovia.Game;
+using Zestovia.Game.Bot;
 
 namespace Zestovia.Desktop;
 
@@ -16,6 +17,12 @@ public sealed class CommandLineOptions
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame to FILE (needs a window)
           --seed N             seed the game's random numbers
+          --bot [MODE]         let the bot play, tapping as a player would; MODE is
+                               perfect (the default), idle (never taps in a level)
+                               or thrower (throws dishes nobody waits for)
+          --screenshot-at N:FILE
+                               write a PNG of frame N to FILE (needs a window; may
+                               be given more than once)
           --scene NAME         open the scene NAME directly (default: Splash, the normal start)
           --help               show this text
         """;
@@ -27,6 +34,9 @@ public sealed class CommandLineOptions
     public int? Seed { get; private set; }
     public string Scene { get; private set; } = GameSetup.FirstScene;
     public bool Help { get; private set; }
+    public BotMode? Bot { get; private set; }
+    /// <summary>Pictures to take during the run: the frame number and the file.</summary>
+    public List<(int Frame, string File)> ScreenshotsAt { get; } = new();
 
     /// <summary>Parses the arguments; on a mistake returns null and says what is wrong.</summary>
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -73,6 +83,30 @@ public sealed class CommandLineOptions
                         return null;
                     }
                     o.Seed = seed;
+                    break;
+                case "--bot":
+                    o.Bot = BotMode.Perfect;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        string mode = args[++i];
+                        if (!Enum.TryParse<BotMode>(mode, ignoreCase: true, out var m) || !Enum.IsDefined(m) || char.IsDigit(mode[0]))
+                        {
+                            error = "--bot takes perfect, idle or thrower, not '" + mode + "'";
+                            return null;
+                        }
+                        o.Bot = m;
+                    }
+                    break;
+                case "--screenshot-at":
+                    if (!Value(args, ref i, arg, out var at, ref error)) return null;
+                    int colon = at.IndexOf(':');
+                    if (colon <= 0 || colon == at.Length - 1
+                        || !int.TryParse(at.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+                    {
+                        error = "--screenshot-at needs FRAME:FILE with a frame of at least 1, not '" + at + "'";
+                        return null;
+                    }
+                    o.ScreenshotsAt.Add((frame, at[(colon + 1)..]));
                     break;
                 default:
                     error = "Unknown option '" + arg + "'";

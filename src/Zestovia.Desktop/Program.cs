@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Zestovia.Engine;
 using Zestovia.Engine.Raylib;
 using Zestovia.Game;
+using Zestovia.Game.Bot;
 using Zestovia.Game.Scenes;
 using Zestovia.Services.RemoteConfig;
 
@@ -50,7 +51,7 @@ public static class Program
         Audio = audio,
     };
 
-    static SceneOperation StartScene(GameHost host, string scene)
+    static SceneOperation StartScene(GameHost host, string scene, BotMode? bot)
     {
         host.Services.Register<IRemoteConfig>(new LocalRemoteConfig(host.Paths.PersistentDataPath, host.MainThread, () => host.Clock.UtcNow));
         GameSetup.RegisterScenes(host);
@@ -63,6 +64,7 @@ public static class Program
         }, TaskScheduler.Default);
         // Made before any scene, so that every scene can be opened directly.
         PersistentObjects.EnsureCreated(host, sounds: false);
+        if (bot is { } mode) BotPlayer.Attach(host, mode);
         Log.Info("Opening scene " + scene);
         return host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
     }
@@ -88,9 +90,15 @@ public static class Program
             host.Services.Register<IScreenCapture>(new RaylibScreenCapture(app.Renderer, host));
             app.Fonts.AddCodePoints(host.Localization.CodePoints());
             host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
-            var op = StartScene(host, o.Scene);
-            app.Run(host, o.Frames, () => op.Failed || s_interrupted);
-            int code = op.Failed ? SceneFailed(op) : 0;
+            var op = StartScene(host, o.Scene, o.Bot);
+            bool shotsOk = true;
+            Action<int>? afterFrame = o.ScreenshotsAt.Count == 0 ? null : frame =>
+            {
+                foreach (var (at, file) in o.ScreenshotsAt)
+                    if (at == frame && !app.Capture(host.DrawList, file)) shotsOk = false;
+            };
+            app.Run(host, o.Frames, () => op.Failed || s_interrupted, afterFrame);
+            int code = op.Failed ? SceneFailed(op) : shotsOk ? 0 : 1;
             if (o.Screenshot != null && !op.Failed && !app.Capture(host.DrawList, o.Screenshot)) code = 1;
             return code;
         }
@@ -99,8 +107,9 @@ public static class Program
     static int RunHeadless(CommandLineOptions o)
     {
         if (o.Screenshot != null) Log.Warning("--screenshot needs a window; no picture is written with --headless");
+        if (o.ScreenshotsAt.Count > 0) Log.Warning("--screenshot-at needs a window; no picture is written with --headless");
         using var host = new GameHost(HostOptionsFor(o, FixedTextMeasurer.Instance, new NullAudioDevice()));
-        var op = StartScene(host, o.Scene);
+        var op = StartScene(host, o.Scene, o.Bot);
         // With a frame budget, run flat out; without one, keep to real time so the game's clocks agree.
         var pace = o.Frames == null ? Stopwatch.StartNew() : null;
         long frames = 0;

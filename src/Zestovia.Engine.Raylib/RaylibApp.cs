@@ -114,14 +114,16 @@ public sealed class RaylibApp : IDisposable
     /// <summary>
     /// Runs frames until the window is closed, the game asks to quit, <paramref name="maxFrames"/> have
     /// run or <paramref name="stop"/> says so, then shuts the host down. Returns the frames run.
+    /// <paramref name="afterFrame"/> hears each frame's number once it is shown.
     /// </summary>
-    public int Run(GameHost host, int? maxFrames = null, Func<bool>? stop = null)
+    public int Run(GameHost host, int? maxFrames = null, Func<bool>? stop = null, Action<int>? afterFrame = null)
     {
         int frames = 0;
         while (!CloseRequested && !host.QuitRequested && (stop == null || !stop()))
         {
             Frame(host);
             frames++;
+            afterFrame?.Invoke(frames);
             if (maxFrames is { } max && frames >= max) break;
         }
         host.Shutdown();

@@ -37,13 +37,17 @@ public static class LevelPlanner
         int maxCount = 1;
         foreach (var d in menu) maxCount = Math.Max(maxCount, d.Ingredients.Length);
 
-        int limitType = l % 3 == 0 ? 2 : 1;
+        // Nobody walks out unserved on the first five levels before their first win, so a customer
+        // limit there would never be reached by a player who does nothing.
+        int limitType = l % 3 == 0 && l > 5 ? 2 : 1;
         int objectiveType = HeartLevels.Contains(l) ? 2 : DishLevels.Contains(l) ? 3 : 1;
         int condition = Condition(l);
         int time = Math.Min(150, 60 + 2 * (l - 1));
         int customers = 6 + (l - 1) / 4;
         int interval = Math.Max(4, 7 - (l - 1) / 8);
         int patience = (int)Math.Round(42 - 0.4 * (l - 1));
+        // One customer walking out loses a no-unserved level, so those customers wait longer.
+        if (condition == 3) patience += 8;
         double speed = 2.2 + 0.01 * (l - 1);
         int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
 
@@ -78,7 +82,8 @@ public static class LevelPlanner
             intervals[row] = row == 2 ? Math.Max(3, interval - 1) : interval;
             limit[row] = limitType == 2 ? customers + row : time;
             double served = limitType == 2 ? limit[row] : time / (intervals[row] + 3.0);
-            double share = RowShare[row] * (l <= 3 ? 0.8 : 1.0);
+            // Late heart goals ask for fewer: patience is shorter and orders longer, so fewer customers leave happy.
+            double share = RowShare[row] * (l <= 3 ? 0.8 : 1.0) * (objectiveType == 2 && l >= 28 ? 0.65 : 1.0);
             int goal = objectiveType switch
             {
                 2 => Math.Max(2, (int)Math.Round(served * share)),

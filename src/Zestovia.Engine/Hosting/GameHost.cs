@@ -146,6 +146,27 @@ public sealed class GameHost : IDisposable
     internal void UnregisterCamera(Camera c) => _cameras.Remove(c);
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
 
+    /// <summary>
+    /// The screen pixel (y down) at the centre of a drawn UI element, or of a world object's collider
+    /// (else its position): where a pointer lands to press it.
+    /// </summary>
+    public Vector2 ScreenPointOf(SceneObject o)
+    {
+        if (o.Rect != null)
+        {
+            if (!o.HasLayout) throw new InvalidOperationException(o.Name + " has not been drawn yet");
+            var canvas = Vector2.Transform(o.LaidOutRect.Center, o.LaidOutMatrix);
+            var cv = DrawList.Canvases[o._uiSpace - 1];
+            return new Vector2(canvas.X * cv.ScaleFactor, ScreenSize.Y - canvas.Y * cv.ScaleFactor);
+        }
+        var col = o.GetComponent<Collider2D>();
+        var world = Vector2.Transform(col?.Offset ?? Vector2.Zero, o.WorldMatrix);
+        var cam = MainCamera;
+        if (cam != null) return cam.WorldToScreen(world);
+        float ppu = ScreenSize.Y / 10.8f;
+        return new Vector2(ScreenSize.X * 0.5f + world.X * ppu, ScreenSize.Y * 0.5f - world.Y * ppu);
+    }
+
     // ---- the frame ---------------------------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds and builds its draw list.</summary>

@@ -113,22 +113,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Taps the centre of a UI element or a world object (its collider, else its position).</summary>
     public void TapObject(SceneObject o) => TapScreen(ScreenPointOf(o));
 
-    public Vector2 ScreenPointOf(SceneObject o)
-    {
-        if (o.Rect != null)
-        {
-            if (!o.HasLayout) throw new InvalidOperationException(o.Name + " has not been drawn yet");
-            var canvas = Vector2.Transform(o.LaidOutRect.Center, o.LaidOutMatrix);
-            var cv = Host.DrawList.Canvases[o._uiSpace - 1];
-            return new Vector2(canvas.X * cv.ScaleFactor, Host.ScreenSize.Y - canvas.Y * cv.ScaleFactor);
-        }
-        var col = o.GetComponent<Collider2D>();
-        var world = Vector2.Transform(col?.Offset ?? Vector2.Zero, o.WorldMatrix);
-        var cam = Host.MainCamera;
-        if (cam != null) return cam.WorldToScreen(world);
-        float ppu = Host.ScreenSize.Y / 10.8f;
-        return new Vector2(Host.ScreenSize.X * 0.5f + world.X * ppu, Host.ScreenSize.Y * 0.5f - world.Y * ppu);
-    }
+    public Vector2 ScreenPointOf(SceneObject o) => Host.ScreenPointOf(o);
 
     /// <summary>A drag in reference pixels over several frames.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)

@@ -14,4 +14,15 @@ public sealed class AchivementController : Behaviour
     protected override void OnDestroy() => HostSlot.Release(this);
 
     public void LoadDefaultAchievement() => Calls.Add(nameof(LoadDefaultAchievement));
+
+    /// <summary>A level of the restaurant starts: its certificate counts the game and refreshes the win rate.</summary>
+    public void OnGameStart(int resID)
+    {
+        var data = Data.DataController.Instance;
+        if (data == null) return;
+        var cert = data.gameData.GetCertificateDataAtRes(resID);
+        cert.playedGame++;
+        int rate = GamePlay.WinPanelController.WinRate(cert.winGame, cert.playedGame);
+        if (rate > 0) cert.winRate = rate;
+    }
 }

@@ -175,6 +175,7 @@ public sealed partial class GameController
     protected override void Update()
     {
         if (Host.Input.BackPressedThisFrame) OnHidePanel();
+        UpdateHint();
         float d = (float)Time.Time - timeStamp;
         if (d >= 2f * ObjectiveAnimSeconds || d < 0f) return;
         float fill;

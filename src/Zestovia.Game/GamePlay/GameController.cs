@@ -76,6 +76,7 @@ public sealed partial class GameController : Behaviour
     {
         isSentMessage = false;
         UIController.Instance?.ClearStack();
+        StartHint();
         levelData = LevelDataController.Instance?.currentLevel;
         levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();
@@ -83,6 +84,7 @@ public sealed partial class GameController : Behaviour
         if (itemPanel == null && hud?.itemPanel is { } chooser) itemPanel = chooser.Init;
         StartBoosters();
         var data = DataController.Instance;
+        if (!(LevelDataController.Instance?.IsExtraJob ?? false)) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
         if (data != null) data.gameData.totalPlayedGame++;
         string levelName = LevelNames.Of(levelData, levelState);
         Host.Tweens.DelayedCall(1f, () => API.APIController.Instance?.LogEventLevelStart(levelName), unscaled: true).SetTarget(Object);

@@ -41,12 +41,23 @@ public sealed class MenuPlaceholderController : Behaviour
         if (data != null && data.restaurantDatas.Count == 0) data.LoadLocalData();
         if (data != null && levels != null)
         {
+            CollectLevelGold(data, levels);
             int level = data.GetNextLevel(Restaurant);
             levels.LoadLevel(Restaurant, level);
             if (restaurantText != null) restaurantText.Value = data.GetRestaurantById(Restaurant)?.restaurantName ?? "";
             if (levelText != null) levelText.Value = Host.Localization.Get("level") + " " + Restaurant + "-" + level;
         }
         RefreshCounters();
+    }
+
+    /// <summary>The gold of the level just won goes into the wallet, once, and is saved.</summary>
+    static void CollectLevelGold(DataController data, LevelDataController levels)
+    {
+        int total = levels.collectedGold;
+        levels.collectedGold = 0;
+        if (total == 0) return;
+        data.Gold += total;
+        data.SaveData(true);
     }
 
     static IEnumerator ClearStackSoon()

@@ -67,6 +67,7 @@ public sealed class KitchenBuilder
         Game = Scene.Create("GameController").AddComponent<GameController>();
         Customers = Scene.Create("CustomerFactory").AddComponent<CustomerFactory>();
         BuildTemplates();
+        Game.instructionPrefab = Tutorial.InstructionController.CreateTemplate(Templates).Object;
         BuildProps();
 
         var bin = Scene.Create("TrashBin");

@@ -26,7 +26,7 @@ public class ContentValidationTests
         ["an empty customer group"] = new("LevelsData/level_1_4", j => j["waves"]![2] = "1__2", "waves[2] \"1__2\" is not groups"),
         ["customers that never walk"] = new("LevelsData/level_1_5", j => j["customerSpeed"]![1] = 0, "customerSpeed[1] must be positive"),
         ["patience a strong player would lose"] = new("LevelsData/level_1_5", j => j["customerWaitTime"]![1] = 5, "customerWaitTime[1] is 5"),
-        ["a customer-limited wave shorter than its limit"] = new("LevelsData/level_1_3", j => j["waves"]![0] = "1_1_1", "waves[0] brings 3 customers but row 0 ends after 6"),
+        ["a customer-limited wave shorter than its limit"] = new("LevelsData/level_1_6", j => j["waves"]![0] = "1_1_1", "waves[0] brings 3 customers but row 0 ends after 7"),
         ["orders the level's menu cannot fill"] = new("Kitchens/kitchen_1", j => j["foods"]![0]!["onMenu"] = false,
             "waves order dishes of 1 ingredients but level 1 has no such dish", ReportedIn: "LevelsData/level_1_1"),
         ["a time-limited wave nobody can order from"] = new("Kitchens/kitchen_1", j =>

@@ -1,4 +1,5 @@
 using Zestovia.Desktop;
+using Zestovia.Game.Bot;
 
 namespace Zestovia.Tests.Desktop;
 
@@ -24,6 +25,26 @@ public class CommandLineOptionsTests
     }
 
     [Theory]
+    [InlineData("--bot", BotMode.Perfect)]
+    [InlineData("--bot idle --seed 3", BotMode.Idle)]
+    [InlineData("--bot Thrower", BotMode.Thrower)]
+    [InlineData("--seed 1", null)]
+    public void Reads_the_bot_mode(string line, BotMode? mode)
+    {
+        var o = CommandLineOptions.Parse(Split(line), out var error);
+        Assert.Null(error);
+        Assert.Equal(mode, o!.Bot);
+    }
+
+    [Fact]
+    public void Reads_every_screenshot_asked_for_during_the_run()
+    {
+        var o = CommandLineOptions.Parse(Split("--screenshot-at 900:/tmp/a.png --screenshot-at 12:b:c.png"), out var error);
+        Assert.Null(error);
+        Assert.Equal([(900, "/tmp/a.png"), (12, "b:c.png")], o!.ScreenshotsAt);
+    }
+
+    [Theory]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--frames", "--frames")]
     [InlineData("--frames 0", "--frames")]
@@ -33,6 +54,11 @@ public class CommandLineOptionsTests
     [InlineData("--data-dir --headless", "--data-dir")]
     [InlineData("--scene", "--scene")]
     [InlineData("Gallery", "Gallery")]
+    [InlineData("--bot clever", "--bot")]
+    [InlineData("--bot 1", "--bot")]
+    [InlineData("--screenshot-at a.png", "--screenshot-at")]
+    [InlineData("--screenshot-at 0:a.png", "--screenshot-at")]
+    [InlineData("--screenshot-at 5:", "--screenshot-at")]
     public void Refuses_mistakes_naming_the_option(string line, string named)
     {
         var o = CommandLineOptions.Parse(Split(line), out var error);

@@ -91,6 +91,7 @@ public class WinPanelTests
         using var w = new LevelUiWorld();
         var cert = w.World.Record.GetCertificateDataAtRes(1);
         cert.winRate = 40;
+        cert.playedGame = 0; // as after an extra job, whose start counts no game
         var profile = w.World.Record.profileDatas!;
         float wins = profile.TotalWin;
         w.Hud.winPanel!.Init(90, 2, 5, 9);

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Ads;
+using Zestovia.Game.Customers;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Machines;
+using Zestovia.Game.Menu;
+using Zestovia.Game.Tutorial;
+
+namespace Zestovia.Game.Bot;
+
+/// <summary>
+/// Plays the game as a player would, through the pointer queue the window's mouse feeds: Accept on
+/// the consent dialog, Play on the login screen and the menu, Continue on the win panel, Replay on
+/// the lose panel, and in a level the tap the hint search points at (a double tap on a burnt
+/// machine). Taps are spaced by a fixed gap of real time so that dishes have time to move.
+/// </summary>
+public sealed class BotPlayer : Behaviour
+{
+    /// <summary>Real seconds between the end of one tap and the start of the next.</summary>
+    public const float DefaultTapGap = 0.2f;
+    /// <summary>Real seconds a new scene is left alone, so that its screens have come up.</summary>
+    public const float SceneSettle = 0.6f;
+    /// <summary>Real seconds a button is looked at before it is pressed, as a player reads a panel first.</summary>
+    public const float ButtonSettle = 1f;
+
+    public BotMode mode = BotMode.Perfect;
+    public float tapGap = DefaultTapGap;
+    /// <summary>Taps made (a double tap counts twice).</summary>
+    public int taps;
+    /// <summary>When set, every tap adds a line: the frame number and the object tapped ("x2" for a double tap).</summary>
+    public List<string>? trace;
+
+    // The tap in progress: presses still to make, and whether the pointer is down.
+    int _pressesLeft;
+    bool _down;
+    Vector2 _point;
+    double _nextTap;
+    Scene? _scene;
+    double _sceneSince;
+    SceneObject? _button;
+    double _buttonSince;
+
+    /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
+    public static BotPlayer Attach(GameHost host, BotMode mode)
+    {
+        var bot = host.FindFirstObjectByType<BotPlayer>(includeInactive: true)
+                  ?? host.Scenes.PersistentScene.Create("Bot").AddComponent<BotPlayer>();
+        bot.mode = mode;
+        return bot;
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        double now = Time.UnscaledTime;
+        if (_down)
+        {
+            input.PointerUp(_point);
+            _down = false;
+            if (--_pressesLeft == 0) _nextTap = now + tapGap;
+            return;
+        }
+        if (_pressesLeft > 0)
+        {
+            Press(input);
+            return;
+        }
+        var active = Host.Scenes.ActiveScene;
+        if (active != _scene)
+        {
+            _scene = active;
+            _sceneSince = now;
+        }
+        if (now < _nextTap || now - _sceneSince < SceneSettle) return;
+
+        var target = ChooseTarget(out bool twice);
+        if (target == null) return;
+        if (target.Rect != null)
+        {
+            if (target != _button)
+            {
+                _button = target;
+                _buttonSince = now;
+            }
+            if (now - _buttonSince < ButtonSettle) return;
+        }
+        _button = null; // the next button, even the same one again, is looked at afresh
+        _point = Host.ScreenPointOf(target);
+        _pressesLeft = twice ? 2 : 1;
+        trace?.Add(Time.FrameCount + " " + target.Name + (twice ? " x2" : ""));
+        // Screen buttons are few; naming them in the log shows where a run went.
+        if (target.Rect != null) Log.Info("Bot taps " + target.Name + " (frame " + Time.FrameCount + ")");
+        Press(input);
+    }
+
+    void Press(InputSystem input)
+    {
+        input.PointerMove(_point);
+        input.PointerDown(_point);
+        _down = true;
+        taps++;
+    }
+
+    /// <summary>What to tap now, if anything; <paramref name="twice"/> asks for a double tap.</summary>
+    public SceneObject? ChooseTarget(out bool twice)
+    {
+        twice = false;
+        var consent = Host.FindFirstObjectByType<GDPRPopup>();
+        if (consent != null && Tappable(consent.AcceptButton)) return consent.AcceptButton!.Object;
+
+        var game = GameController.Find();
+        if (game != null) return InLevel(game, out twice);
+
+        var menu = Host.FindFirstObjectByType<MenuPlaceholderController>();
+        if (menu != null) return Tappable(menu.playButton) ? menu.playButton!.Object : null;
+
+        var login = Host.FindFirstObjectByType<LoginController>();
+        if (login != null && !login.isClicked && login.Object.FindDeep("PlayButton")?.GetComponent<Button>() is { } play && Tappable(play))
+            return play.Object;
+        return null;
+    }
+
+    SceneObject? InLevel(GameController game, out bool twice)
+    {
+        twice = false;
+        var hud = game.hud;
+        if (hud?.winPanel is { } win && win.Object.ActiveInHierarchy)
+            return Tappable(win.continueBtn) ? win.continueBtn!.Object : null;
+        if (hud?.losePanel is { } lose && lose.Object.ActiveInHierarchy)
+            return Tappable(lose.replayBtn) ? lose.replayBtn!.Object : null;
+        if (game.waiting) return RescueChoice();
+        if (mode == BotMode.Idle || !game.IsLoopRunning || !game.isPlaying || game.isEndGame || Time.TimeScale == 0f) return null;
+
+        if (mode == BotMode.Thrower && UnwantedDish(game) is { } plate)
+        {
+            twice = true;
+            return plate;
+        }
+        var target = game.FindInstructionTarget(out var anim, anyStep: true);
+        twice = anim == InstructionController.DoubleClick;
+        if (target != null || mode != BotMode.Perfect || game.levelData?.ConditionType() == 2) return target;
+        // Every plate full and nothing to do: a dish nobody can use any more goes to the bin.
+        if (Junk(game) is { } junk)
+        {
+            twice = true;
+            return junk;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A rescue offer: a free claim is taken (it costs nothing), every other offer is declined, so a
+    /// level the bot cannot win still ends.
+    /// </summary>
+    SceneObject? RescueChoice()
+    {
+        if (Host.FindFirstObjectByType<FreeItemPanel>() is { } free) return TapOrWait(free.claimButton);
+        if (Host.FindFirstObjectByType<UseItemPanel>() is { } use) return TapOrWait(use.closeButton);
+        if (Host.FindFirstObjectByType<BuyOrWatchAdsItemPanel>() is { } watch) return TapOrWait(watch.closeBtn);
+        if (Host.FindFirstObjectByType<GamePlayBuyItemPanelController>() is { } buy) return TapOrWait(buy.closeButton);
+        return null;
+    }
+
+    static SceneObject? TapOrWait(Button? b) => Tappable(b) ? b!.Object : null;
+
+    /// <summary>With no plate free, a plated dish that no waiting order starts with.</summary>
+    static SceneObject? Junk(GameController game)
+    {
+        var customers = CustomerFactory.Instance;
+        if (customers == null) return null;
+        var plates = game.plates;
+        SceneObject? junk = null;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var p = plates[i];
+            if (p.IsDestroyed || !p.Object.ActiveInHierarchy) continue;
+            if (p.activeFood == null) return null;
+            if (junk == null && !GameController.IsUseful(p.activeFood.IngredientIds, customers)) junk = p.Object;
+        }
+        return junk;
+    }
+
+    /// <summary>A plate holding a dish nobody is waiting for.</summary>
+    static SceneObject? UnwantedDish(GameController game)
+    {
+        var customers = CustomerFactory.Instance;
+        if (customers == null) return null;
+        var plates = game.plates;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var p = plates[i];
+            if (!p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood != null && !customers.CheckFood(p.activeFood.FoodId))
+                return p.Object;
+        }
+        return null;
+    }
+
+    static bool Tappable(Button? b) => b != null && !b.IsDestroyed && b.Object.ActiveInHierarchy && b.IsInteractable && b.Object.HasLayout;
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Bot;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Tests.Bot;
+
+/// <summary>
+/// One level of restaurant 1 played headless on the real kitchen scene by a bot, from the scene's
+/// start to the written result. <paramref name="prepare"/> may change the loaded level first.
+/// </summary>
+public sealed class BotLevelRun : IDisposable
+{
+    public readonly HeadlessHost H;
+    public readonly BotPlayer Bot;
+    public GameController Game { get; private set; } = null!;
+    public PlayedLevelData? Result => LevelDataController.Instance?.playedLevelData;
+    readonly float step;
+    public double WallMilliseconds { get; private set; }
+
+    public BotLevelRun(BotMode mode, int level = 1, int seed = 1, Action<LevelData>? prepare = null, bool trace = false,
+                       float step = 1f / 60f)
+    {
+        Log.ToConsole = false;
+        this.step = step;
+        H = new HeadlessHost(seed: seed, step: step);
+        GameSetup.RegisterScenes(H.Host);
+        Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(H.Host, sounds: false);
+        var data = DataController.Instance!;
+        if (data.restaurantDatas.Count == 0) data.LoadLocalData();
+        data.currentChapter = 1;
+        var levels = LevelDataController.Instance!;
+        levels.LoadLevel(1, level);
+        prepare?.Invoke(levels.currentLevel!);
+        Bot = BotPlayer.Attach(H.Host, mode);
+        if (trace) Bot.trace = new List<string>();
+    }
+
+    /// <summary>Plays until the result is written; returns it.</summary>
+    public PlayedLevelData Play(int maxSeconds = 400)
+    {
+        var clock = Stopwatch.StartNew();
+        H.LoadScene(GameSetup.Restaurant1Scene);
+        Game = H.Host.FindFirstObjectByType<GameController>()!;
+        H.RunUntil(() => Result != null, (int)(maxSeconds / step), "the level to end");
+        WallMilliseconds = clock.Elapsed.TotalMilliseconds;
+        return Result!;
+    }
+
+    public void Dispose() => H.Dispose();
+}
