@@ -5,7 +5,7 @@ public static class IdleAllocationProbe
 {
     public static void Run()
     {
-        using var h = LevelRun.NewHost();
+        using var h = LevelRun.NewHost(Zestovia.Game.Bot.BotMode.Idle);
         h.LoadScene(Zestovia.Game.GameSetup.Restaurant1Scene);
         var f = Zestovia.Game.Customers.CustomerFactory.Instance!;
         h.RunUntil(() => f.freeSeats.Count == 0 && f.activeCustomers.TrueForAll(c => c.isWaiting), 60 * 45, "full house");

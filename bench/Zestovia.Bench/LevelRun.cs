@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zestovia.Engine;
 using Zestovia.Game;
+using Zestovia.Game.Bot;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 
@@ -8,8 +9,7 @@ namespace Zestovia.Bench;
 
 /// <summary>
 /// One whole level of kitchen 1 (level 1-1) at the fixed step, from the scene's load to its end
-/// panel, with an optional tap policy called before every frame (null: nobody taps, and the level
-/// is lost at its time limit).
+/// panel, played by one of the bots (the idle one never taps, and the level is lost at its time limit).
 /// </summary>
 public static class LevelRun
 {
@@ -34,15 +34,16 @@ public static class LevelRun
         return Path.GetTempPath().StartsWith(MemoryDisk, StringComparison.Ordinal);
     }
 
-    public static HeadlessHost NewHost(int seed = 1)
+    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1)
     {
         Log.ToConsole = false;
-        var h = new HeadlessHost(seed: seed);
+        var h = new HeadlessHost(seed: seed) { DrawEvery = drawEvery };
         GameSetup.RegisterScenes(h.Host);
+        BotPlayer.Attach(h.Host, bot);
         return h;
     }
 
-    public static Result Play(HeadlessHost h, Action<HeadlessHost>? policy)
+    public static Result Play(HeadlessHost h)
     {
         var sw = Stopwatch.StartNew();
         double start = h.Host.Time.Time;
@@ -54,7 +55,6 @@ public static class LevelRun
         while (!EndPanelShown(game))
         {
             if (++frames > MaxFrames) throw new TimeoutException("level 1-1 did not end within " + MaxFrames + " frames");
-            policy?.Invoke(h);
             h.Frame();
         }
         sw.Stop();

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Zestovia.Engine;
+using Zestovia.Game.Bot;
 
 namespace Zestovia.Bench;
 
@@ -12,14 +13,19 @@ namespace Zestovia.Bench;
 [SimpleJob(warmupCount: LevelSpeedBenchmark.WarmUpLevels, iterationCount: 10)]
 public class LevelSpeedBenchmark
 {
-    /// <summary>The tap policy, called before every frame; null is the idle run (no taps).</summary>
-    public static readonly Action<HeadlessHost>? TapPolicy = null;
+    /// <summary>Who plays: the perfect bot (the real figure) or the idle one (the level without taps).</summary>
+    [Params(BotMode.Perfect, BotMode.Idle)]
+    public BotMode Bot;
+
+    /// <summary>1: every frame builds its draw list, as in the window; 4: a headless run that draws one frame in four.</summary>
+    [Params(1, 4)]
+    public int DrawEvery;
 
     HeadlessHost _headless = null!;
     readonly List<double> _speedUps = new();
 
     [IterationSetup]
-    public void NewHost() => _headless = LevelRun.NewHost();
+    public void NewHost() => _headless = LevelRun.NewHost(Bot, DrawEvery);
 
     [IterationCleanup]
     public void DropHost() => _headless.Dispose();
@@ -27,7 +33,7 @@ public class LevelSpeedBenchmark
     [Benchmark]
     public void WholeLevel()
     {
-        var r = LevelRun.Play(_headless, TapPolicy);
+        var r = LevelRun.Play(_headless);
         _speedUps.Add(r.SpeedUp);
     }
 
@@ -53,7 +59,7 @@ public class LevelSpeedBenchmark
     public const int WarmUpLevels = 12;
 
     /// <summary>Outside BenchmarkDotNet: a few runs after the warm-up levels, each printed.</summary>
-    public static void Report(int runs, bool memoryDisk)
+    public static void Report(int runs, bool memoryDisk, BotMode bot, int drawEvery)
     {
         if (memoryDisk && !LevelRun.UseMemoryDisk()) Console.WriteLine("// no memory disk: saves go to the real disk");
         // As BenchmarkDotNet does: on a busy machine the figure is otherwise the machine's, not the game's.
@@ -61,16 +67,16 @@ public class LevelSpeedBenchmark
         catch (Exception e) { Console.WriteLine("// could not raise the priority: " + e.Message); }
         // The level's code reaches its optimised tier only after several whole levels.
         for (int i = 0; i < WarmUpLevels; i++)
-            using (var warm = LevelRun.NewHost()) LevelRun.Play(warm, TapPolicy);
+            using (var warm = LevelRun.NewHost(bot, drawEvery)) LevelRun.Play(warm);
         for (int i = 0; i < runs; i++)
         {
-            using var h = LevelRun.NewHost();
+            using var h = LevelRun.NewHost(bot, drawEvery);
             // As before each of BenchmarkDotNet's iterations: the last level's garbage is not this one's cost.
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            var r = LevelRun.Play(h, TapPolicy);
+            var r = LevelRun.Play(h);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine($"// run {i + 1}: {r.LevelSeconds:F1} level s in {r.WallSeconds * 1000:F0} ms wall ({r.Frames} frames, {(r.Won ? "won" : "lost")}, {bytes / 1024} KB allocated, load {r.LoadSeconds * 1000:F0} ms) = {r.SpeedUp:F0}x");
         }

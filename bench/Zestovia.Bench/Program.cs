@@ -7,7 +7,7 @@ public static class Program
     /// <summary>No arguments: every benchmark; otherwise BenchmarkDotNet's own options (e.g. --filter *Frame*);
     /// --alloc [frames]: the busiest moment's allocations outside BenchmarkDotNet;
     /// --alloc-idle: the idle level's bytes in each second of play;
-    /// --level-speed [runs] [--memory-disk]: whole levels, level seconds per wall second.</summary>
+    /// --level-speed [runs] [--memory-disk] [--idle] [--draw-every N]: whole levels played by the perfect bot (or the idle one), level seconds per wall second.</summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--alloc")
@@ -22,12 +22,21 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--level-speed")
         {
-            LevelSpeedBenchmark.Report(Count(args, 5), args.Contains("--memory-disk"));
+            LevelSpeedBenchmark.Report(Count(args, 5), args.Contains("--memory-disk"),
+                args.Contains("--idle") ? Zestovia.Game.Bot.BotMode.Idle : Zestovia.Game.Bot.BotMode.Perfect,
+                After(args, "--draw-every", 1));
             return;
         }
         var switcher = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly);
         if (args.Length == 0) switcher.RunAll();
         else switcher.Run(args);
+    }
+
+    /// <summary>The whole number after <paramref name="option"/>, or the default.</summary>
+    static int After(string[] args, string option, int fallback)
+    {
+        int i = Array.IndexOf(args, option);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0 ? n : fallback;
     }
 
     /// <summary>The first whole number after the mode, or the default.</summary>

@@ -169,8 +169,11 @@ public sealed class GameHost : IDisposable
 
     // ---- the frame ---------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds and builds its draw list.</summary>
-    public void Frame(double realDelta)
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds and builds its draw list, unless
+    /// <paramref name="draw"/> is false (a frame nobody will see; the last draw list and layout stay).
+    /// </summary>
+    public void Frame(double realDelta, bool draw = true)
     {
         MakeCurrent();
         Time.BeginFrame(realDelta);
@@ -186,7 +189,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.ProcessDestroys();
         Audio.Update();
         FlushSettings(Time.UnscaledDeltaTime);
-        DrawSystem.Build();
+        if (draw) DrawSystem.Build();
     }
 
     void FlushSettings(float dt)

@@ -46,12 +46,21 @@ public sealed class HeadlessHost : IDisposable
     public GameTime Time => Host.Time;
     public DataPaths Paths => Host.Paths;
 
+    /// <summary>
+    /// Long simulated runs (a bot playing whole levels) need no picture of most frames: with N above 1
+    /// only every Nth frame builds its draw list. Taps and hit tests then use the last drawn layout.
+    /// </summary>
+    public int DrawEvery { get; set; } = 1;
+    int _sinceDraw;
+
     /// <summary>One frame: the fake clock advances by the step, then the frame runs and is "rendered".</summary>
     public void Frame()
     {
         Clock.Advance(TimeSpan.FromSeconds(Step));
-        Host.Frame(Step);
-        Renderer.Render(Host.DrawList);
+        bool draw = ++_sinceDraw >= DrawEvery;
+        if (draw) _sinceDraw = 0;
+        Host.Frame(Step, draw);
+        if (draw) Renderer.Render(Host.DrawList);
     }
 
     public void RunFrames(int frames)
