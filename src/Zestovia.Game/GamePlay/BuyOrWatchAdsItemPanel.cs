@@ -28,8 +28,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
     public Button? videoRewardBtn, buyItemBtn, useItemBtn, closeBtn, addRubyBtn;
     public bool isWatchedAds;
 
-    int _shownRuby = int.MinValue;
-    Action? _onData;
+    readonly RubyReadout _ruby = new();
 
     public void Init(int id)
     {
@@ -37,7 +36,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         isTouch = false;
         OpenOffer();
         var loc = Host.Localization;
-        ShowRuby();
+        _ruby.Show(rubyText);
         if (descriptionText != null) descriptionText.Value = loc.Get(RescueItems.ItemTextKey(id));
         if (descriptionAdsText != null) descriptionAdsText.Value = loc.Get(RescueItems.VideoTextKey(id));
         if (reasonText != null) reasonText.Value = loc.Get(RescueItems.ReasonKey(id));
@@ -51,11 +50,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         isWatchedAds = false;
         PlayClip("Appear");
         var data = DataController.Instance;
-        if (data != null)
-        {
-            _onData = ShowRuby;
-            data.onDataChange += _onData;
-        }
+        _ruby.Follow(rubyText);
         endGameItemPanel ??= Host.FindFirstObjectByType<EndGameItemPanel>();
         var ads = AdsController.Instance;
         if (ads != null && ads.CanShowAds(adsName)) APIController.Instance?.LogEventShowAds(adsName);
@@ -67,17 +62,9 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
 
     protected override void OnDestroy()
     {
-        if (_onData != null && DataController.Instance is { } data) data.onDataChange -= _onData;
-        _onData = null;
+        _ruby.Unfollow();
     }
 
-    void ShowRuby()
-    {
-        int ruby = DataController.Instance?.Ruby ?? 0;
-        if (ruby == _shownRuby || rubyText == null) return;
-        _shownRuby = ruby;
-        rubyText.Value = ruby.ToString();
-    }
 
     /// <summary>Uses one owned item; it also counts as a view of the rescue video placement.</summary>
     public void UseItem()

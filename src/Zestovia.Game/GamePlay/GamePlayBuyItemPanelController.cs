@@ -28,8 +28,7 @@ public sealed class GamePlayBuyItemPanelController : UIView
     public Action? closeCallBack;
     public bool isTouch;
 
-    int _shownRuby = int.MinValue;
-    Action? _onData;
+    readonly RubyReadout _ruby = new();
     bool _closed;
 
     public bool IsClosing => _closed;
@@ -66,7 +65,7 @@ public sealed class GamePlayBuyItemPanelController : UIView
         PushSelf();
         AudioController.Instance?.PlaySfx(popUpClip ?? Host.Audio.Clip(SoundBank.PopupOpen));
         isTouch = false;
-        ShowRuby();
+        _ruby.Show(rubyText);
         var loc = Host.Localization;
         var nameKey = RescueItems.NameKey(id);
         // Without a definition there is no price to ask, so nothing is sold.
@@ -97,26 +96,14 @@ public sealed class GamePlayBuyItemPanelController : UIView
     protected override void Start()
     {
         PlayClip("Appear");
-        if (DataController.Instance is { } data)
-        {
-            _onData = ShowRuby;
-            data.onDataChange += _onData;
-        }
+        _ruby.Follow(rubyText);
     }
 
     protected override void OnDestroy()
     {
-        if (_onData != null && DataController.Instance is { } data) data.onDataChange -= _onData;
-        _onData = null;
+        _ruby.Unfollow();
     }
 
-    void ShowRuby()
-    {
-        int ruby = DataController.Instance?.Ruby ?? 0;
-        if (ruby == _shownRuby || rubyText == null) return;
-        _shownRuby = ruby;
-        rubyText.Value = ruby.ToString();
-    }
 
     /// <summary>Buys one and closes (which declines a waiting rescue: the item is kept, not used).</summary>
     public void OnClickBuy()

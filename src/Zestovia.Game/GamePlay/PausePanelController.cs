@@ -39,7 +39,7 @@ public sealed class PausePanelController : UIView
     public GameController? gameController;
 
     bool _open, _closing, _leaving;
-    int _shownRuby = int.MinValue;
+    readonly RubyReadout _ruby = new();
     Action? _updateRuby;
 
     public bool IsOpen => _open;
@@ -81,13 +81,7 @@ public sealed class PausePanelController : UIView
     }
 
     /// <summary>Writes the player's rubies.</summary>
-    public void UpdateRubyAmount()
-    {
-        int ruby = DataController.Instance?.Ruby ?? 0;
-        if (rubyTxt == null || ruby == _shownRuby) return;
-        _shownRuby = ruby;
-        rubyTxt.Value = ruby.ToString();
-    }
+    public void UpdateRubyAmount() => _ruby.Show(rubyTxt);
 
     public void AddItem(int itemId) => activeItems.Add(itemId);
     public void RemoveItem(int itemId) => activeItems.Remove(itemId);
