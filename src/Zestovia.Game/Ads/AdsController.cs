@@ -50,7 +50,45 @@ public sealed class AdsController : Behaviour
 
     bool _rewardReadyRemembered;
 
-    protected override void Awake() => HostSlot.TryClaim(this);
+    public const string DataFileName = "ads_data.dat";
+    /// <summary>The stored purchase total; a player who spent this class's threshold sees no interstitials.</summary>
+    public const string IapValueKey = "user_iap_value";
+
+    protected override void Awake()
+    {
+        if (HostSlot.TryClaim(this)) LoadBook();
+    }
+
+    string DataPath => Path.Combine(Host.Paths.PersistentDataPath, DataFileName);
+
+    /// <summary>Reads the book; a missing file is a fresh book, a damaged one is logged and replaced.</summary>
+    void LoadBook()
+    {
+        if (!File.Exists(DataPath)) return;
+        var text = NrbfStringFile.TryRead(DataPath, out var error);
+        var book = text == null ? null : GameJson.TryDeserialize<AdsDataCollection>(text, out error);
+        if (book == null)
+        {
+            Log.Warning("Ad book " + DataFileName + " unreadable (" + error + "); starting a fresh one");
+            SaveBook();
+            return;
+        }
+        foreach (var a in book.adsCollection ?? [])
+            if (a?.adsName != null) placements[a.adsName] = (a.adsCount, a.adsTimeStamp);
+    }
+
+    void SaveBook()
+    {
+        var book = new AdsDataCollection { adsCollection = new AdsData[placements.Count] };
+        int i = 0;
+        foreach (var (name, (count, stamp)) in placements)
+            book.adsCollection[i++] = new AdsData { adsName = name, adsCount = count, adsTimeStamp = stamp };
+        try { AtomicFile.WriteAllBytes(DataPath, NrbfStringFile.Encode(GameJson.Serialize(book))); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not write the ad book " + DataFileName + ": " + e.Message);
+        }
+    }
     protected override void OnDestroy() => HostSlot.Release(this);
 
     public void InitAds()
@@ -124,11 +162,12 @@ public sealed class AdsController : Behaviour
     {
         placements.TryGetValue(adsName, out var book);
         placements[adsName] = (book.count + 1, DataController.LocalNowStamp());
-        APIController.Instance?.LogEventViewAds(adsName);
+        SaveBook();
     }
 
     /// <summary>
-    /// A paced interstitial request: nothing without ads; the first three requests ever only count
+    /// A paced interstitial request: nothing without ads or for a player whose stored purchase total
+    /// reached the spending class's threshold; the first three requests ever only count
     /// ("countShowAdsFirst"); afterwards every <see cref="maxShowAds"/>-th request since start-up shows one.
     /// </summary>
     public void ShowInterstitial()
@@ -136,6 +175,8 @@ public sealed class AdsController : Behaviour
         var data = DataController.Instance;
         if (data != null && data.RemoveAds == 1) return;
         var settings = Host.Settings;
+        float threshold = PlayerClassifyController.Instance?.playerClassifyData.moneyThreshold ?? new PlayerClassifyData().moneyThreshold;
+        if (settings.GetFloat(IapValueKey, 0f) >= threshold) return;
         int first = settings.GetInt("countShowAdsFirst", 0);
         if (first < FreeInterstitialRequests)
         {

@@ -121,6 +121,49 @@ public class AdStandInTests
     }
 
     [Theory]
+    [InlineData(5.98f, 1)]  // below the class's threshold: paced as usual
+    [InlineData(5.99f, 0)]  // a paying player: no request counts at all
+    public void APlayerWhoPaidTheThresholdGetsNoInterstitials(float iapValue, int shown)
+    {
+        using var w = new DataWorld();
+        w.Host.Settings.SetFloat(AdsController.IapValueKey, iapValue);
+        for (int i = 0; i < 4; i++) w.Ads.ShowInterstitial();
+        Assert.Equal(shown, w.Ads.interstitialsShown);
+        Assert.Equal(shown == 0 ? 0 : 3, w.Host.Settings.GetInt("countShowAdsFirst", 0));
+    }
+
+    [Fact]
+    public void CountedVideosOutliveARestart_AndADamagedBookStartsFresh()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-adbook-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            using (var w = new DataWorld(dataDir: dir))
+            {
+                w.Ads.adsSettings = [new AdsSetting { adsName = "x2Win", adsQuota = 1, adsCooldown = 600 }];
+                Assert.True(w.Ads.CanShowAds("x2Win"));
+                w.Ads.OnWatchAdsCompleted("x2Win");
+                // Counting is the ad front's; the "viewed" report is the caller's, so it comes once.
+                Assert.DoesNotContain(w.Api.Calls, c => c.method == "LogEventViewAds");
+            }
+            using (var w = new DataWorld(dataDir: dir))
+            {
+                w.Ads.adsSettings = [new AdsSetting { adsName = "x2Win", adsQuota = 1, adsCooldown = 600 }];
+                Assert.False(w.Ads.CanShowAds("x2Win"));
+            }
+            File.WriteAllBytes(Path.Combine(dir, AdsController.DataFileName), [1, 2, 3]);
+            using var cap = Log.Capture();
+            using (var w = new DataWorld(dataDir: dir))
+            {
+                w.Ads.adsSettings = [new AdsSetting { adsName = "x2Win", adsQuota = 1, adsCooldown = 600 }];
+                Assert.True(w.Ads.CanShowAds("x2Win"));
+            }
+            Assert.Contains(cap.Lines, l => l.Message.Contains(AdsController.DataFileName));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
     [InlineData(true, 300)]
     [InlineData(false, 150)]
     public void TheDoubleGoldVideoDoublesOnce_OrLeavesTheGoldSingleWithoutAVideo(bool loaded, int goldAfter)
