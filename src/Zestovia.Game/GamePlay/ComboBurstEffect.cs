@@ -28,7 +28,7 @@ public sealed class ComboBurstEffect : WorldDrawable
     {
         var o = new SceneObject("Combo" + combo + "Effect");
         if (parent != null) parent.AddChild(o);
-        else GameHost.Current!.Scenes.ActiveScene.Add(o);
+        else GameHost.Current!.Scenes.ActiveScene?.Add(o);
         o.Position = position;
         var e = o.AddComponent<ComboBurstEffect>();
         e.combo = combo;

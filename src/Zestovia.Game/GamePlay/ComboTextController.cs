@@ -36,7 +36,7 @@ public sealed class ComboTextController : Behaviour
         else
         {
             o = new SceneObject("ComboText");
-            if (parent != null) parent.AddChild(o); else host.Scenes.ActiveScene.Add(o);
+            if (parent != null) parent.AddChild(o); else host.Scenes.ActiveScene?.Add(o);
             o.Position = spawnPos;
             c = o.AddComponent<ComboTextController>();
             o.AddComponent<WorldLabel>().owner = c;

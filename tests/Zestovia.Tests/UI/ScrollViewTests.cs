@@ -14,7 +14,8 @@ public class ScrollViewTests
     {
         (ScrollView, List<Button>) made = default;
         var h = Start(scene => made = VerticalList(Canvas(scene), new Vector2(500, 600), 8));
-        (scroll, rows) = made;
+        scroll = made.Item1!;
+        rows = made.Item2!;
         scroll.MovementType = movement;
         return h;
     }
