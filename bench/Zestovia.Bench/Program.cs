@@ -39,11 +39,7 @@ public static class Program
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0 ? n : fallback;
     }
 
-    /// <summary>The first whole number after the mode, or the default.</summary>
-    static int Count(string[] args, int fallback)
-    {
-        foreach (var a in args.Skip(1))
-            if (int.TryParse(a, out int n) && n > 0) return n;
-        return fallback;
-    }
+    /// <summary>The whole number right after the mode (not an option's value), or the default.</summary>
+    static int Count(string[] args, int fallback) =>
+        args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : fallback;
 }

@@ -14,6 +14,35 @@ public class UiRoutingTests
         public void OnPointerClick(PointerEvent e) => Clicks++;
     }
 
+    sealed class DrawCounter : UiGraphic
+    {
+        public int Draws;
+        public override void DrawUi(DrawContext ctx, RectF rect) => Draws++;
+    }
+
+    /// <summary>A headless run that draws one frame in three still routes taps, from the last drawn layout.</summary>
+    [Fact]
+    public void A_headless_host_drawing_every_third_frame_still_routes_taps()
+    {
+        Button? button = null;
+        DrawCounter? counter = null;
+        using var h = Start(scene =>
+        {
+            var canvas = Canvas(scene);
+            button = Button(canvas, "Go", new Vector2(960, 540), new Vector2(200, 80));
+            counter = Ui(canvas, "Counter", new Vector2(100, 100), new Vector2(10, 10)).AddComponent<DrawCounter>();
+        });
+        h.DrawEvery = 3;
+        int clicks = 0;
+        button!.OnClick.AddListener(() => clicks++);
+        int before = counter!.Draws;
+        h.RunFrames(9);
+        Assert.Equal(3, counter.Draws - before);
+        h.TapObject(button.Object);
+        h.RunFrames(3);
+        Assert.Equal(1, clicks);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
