@@ -31,6 +31,22 @@ public sealed class AdOverlayPanel : Behaviour
     public bool IsRewarded => _rewarded;
     public bool IsClosed => _closed;
 
+    /// <summary>
+    /// True while a full-screen ad is up. A real ad owns the screen and the back key, so the
+    /// panels under it must not hear the key meanwhile.
+    /// </summary>
+    public static bool IsShowing(GameHost host)
+    {
+        var canvas = host.Find(CanvasName);
+        if (canvas == null || canvas.IsDestroyed) return false;
+        foreach (var child in canvas.Children)
+        {
+            var ad = child.GetComponent<AdOverlayPanel>();
+            if (ad != null && !ad._closed && !child.IsDestroyed && child.ActiveInHierarchy) return true;
+        }
+        return false;
+    }
+
     /// <summary>Creates the overlay on the ad canvas, which lives across scene changes.</summary>
     public static AdOverlayPanel Spawn(GameHost host, bool rewarded, float seconds)
     {

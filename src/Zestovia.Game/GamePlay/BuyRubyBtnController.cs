@@ -37,6 +37,8 @@ public sealed class BuyRubyBtnController : Behaviour
             _waiting = false;
             lastOutcome = outcome;
             if (outcome != PurchaseOutcome.Success) return;
+            // The pause panel under the shop reads the rubies only when told.
+            Host.FindFirstObjectByType<PausePanelController>()?.UpdateRubyAmount();
             if (rootPanel != null && !rootPanel.IsDestroyed) rootPanel.OnHide();
         });
     }

@@ -39,6 +39,8 @@ public sealed class PausePanelController : UIView
     public GameController? gameController;
 
     bool _open, _closing, _leaving;
+    /// <summary>Opened while the back key was locked, so the push was ignored.</summary>
+    bool _unstacked;
     readonly RubyReadout _ruby = new();
     Action? _updateRuby;
 
@@ -58,6 +60,7 @@ public sealed class PausePanelController : UIView
         // 1
         Object.SetActive(true);
         PushSelf();
+        _unstacked = UIController.Instance is { CanBack: false };
         Time.TimeScale = 0f;
         AudioController.Instance?.PlaySfx(popUpClip);
         pausePanel?.SetActive(true);
@@ -80,6 +83,25 @@ public sealed class PausePanelController : UIView
         if (pass && sockTxt != null) sockTxt.Value = "-" + WinPanelController.PassPointsFor(level?.id ?? 1);
     }
 
+    /// <summary>
+    /// A panel opened while the banner still locked the back key was not pushed; once the lock
+    /// lifts it takes its place at the bottom of the stack (nothing in a level opens under it),
+    /// so the back key continues from it as from any pause.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!_unstacked) return;
+        var ui = UIController.Instance;
+        if (ui == null || !_open || _closing || _leaving) { _unstacked = false; return; }
+        if (!ui.CanBack) return;
+        _unstacked = false;
+        var above = ui.UiStack.ToArray(); // top first
+        var stack = new Stack<UIView>(above.Length + 1);
+        stack.Push(this);
+        for (int i = above.Length - 1; i >= 0; i--) stack.Push(above[i]);
+        ui.UiStack = stack;
+    }
+
     /// <summary>Writes the player's rubies.</summary>
     public void UpdateRubyAmount() => _ruby.Show(rubyTxt);
 
@@ -93,6 +115,7 @@ public sealed class PausePanelController : UIView
     {
         if (!_open || _closing || _leaving) return;
         _closing = true;
+        _unstacked = false;
         PopSelf();
         var data = DataController.Instance;
         var levels = LevelDataController.Instance;

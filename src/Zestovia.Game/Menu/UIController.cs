@@ -88,13 +88,13 @@ public sealed class UIController : Behaviour
     }
 
     /// <summary>
-    /// The back key: logs the stack length; when unlocked, closes the top panel, or runs
+    /// The back key: logs the stack length; when unlocked and no full-screen ad is up, closes the top panel, or runs
     /// <paramref name="onEmpty"/> (the quit or pause pop-up) when no panel is open.
     /// </summary>
     public void HandleBack(Action onEmpty)
     {
         Log.Info("Stack Lenght :" + uiStack.Count);
-        if (!_canBack) return;
+        if (!_canBack || Ads.AdOverlayPanel.IsShowing(Host)) return;
         var top = GetCurrentUi();
         if (top == null) onEmpty();
         else top.OnHide();

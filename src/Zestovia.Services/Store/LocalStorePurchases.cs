@@ -13,6 +13,8 @@ public sealed class LocalStorePurchases : IStorePurchases
     readonly Func<DateTime> _utcNow;
     readonly PurchaseJournal _journal;
     Action<PurchaseReceipt>? _grant;
+    /// <summary>Transactions granted in this run, also those whose journal mark could not be written.</summary>
+    readonly HashSet<string> _grantedNow = new();
     int _issued;
 
     public LocalStorePurchases(string dataFolder, IPurchasePrompt prompt, Func<DateTime> utcNow)
@@ -64,13 +66,14 @@ public sealed class LocalStorePurchases : IStorePurchases
 
     bool Deliver(PurchaseReceipt receipt)
     {
-        if (_grant == null || _journal.IsGranted(receipt.TransactionId)) return true;
+        if (_grant == null || _journal.IsGranted(receipt.TransactionId) || _grantedNow.Contains(receipt.TransactionId)) return true;
         try { _grant(receipt); }
         catch (Exception e)
         {
             Log.Error("Granting " + receipt.ProductId + " (" + receipt.TransactionId + ") failed: " + e.Message + "; it is retried at the next start");
             return false;
         }
+        _grantedNow.Add(receipt.TransactionId);
         try { _journal.MarkGranted(receipt.TransactionId); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -79,9 +82,19 @@ public sealed class LocalStorePurchases : IStorePurchases
         return true;
     }
 
+    /// <summary>
+    /// A transaction id the journal does not hold yet. The clock alone is not enough: it may stand
+    /// still or be set back between runs, and an id met again would be taken as already granted.
+    /// </summary>
     string NewTransactionId()
     {
-        _issued++;
-        return "local-" + _utcNow().Ticks.ToString("x") + "-" + (_journal.Entries.Count + _issued).ToString();
+        string stamp = "local-" + _utcNow().Ticks.ToString("x") + "-";
+        string id;
+        do
+        {
+            _issued++;
+            id = stamp + (_journal.Entries.Count + _issued).ToString();
+        } while (_journal.Find(id) != null);
+        return id;
     }
 }

@@ -4,6 +4,7 @@ using Zestovia.Game.GamePlay;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
 using Zestovia.Game.Mission;
+using Zestovia.Game.Shop;
 using Zestovia.Tests.Data;
 using static Zestovia.Tests.LevelLoop.BoosterStock;
 
@@ -248,5 +249,68 @@ public class PausePanelTests
         Assert.Equal(GamePlayBuyRuby.ShopLocation, w.H.Host.Settings.GetString("shop_loaction"));
         Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "BUTTON_ADDGEM_CLICK");
         Assert.True(panel.IsOpen);
+    }
+
+    [Fact]
+    public void APackBoughtFromTheRubyButtonShowsOnThePanel_AndTheBackKeyWalksBackToIt()
+    {
+        using var w = World(prepare: d => d.Data.Ruby = 5);
+        w.RunUntilPlaying();
+        var ui = UIController.Instance!;
+        w.H.RunUntil(() => ui.CanBack, 120, "the back key to be free after the banner");
+        var panel = OpenWithButton(w);
+        w.H.TapObject(panel.rubyBtn!.Object);
+        w.H.RunSeconds(0.4);
+        var shop = w.H.Host.FindFirstObjectByType<GamePlayBuyRuby>()!;
+        var pack = Array.Find(shop.firstPacks.ToArray(), p => p.ActiveSelf)!.GetComponent<BuyRubyBtnController>()!;
+        Assert.Equal(2, ui.StackLenght);
+
+        // A sheet cancelled with the back key leaves the shop and the panel as they were.
+        w.H.TapObject(pack.button!.Object);
+        w.H.RunSeconds(0.3);
+        Assert.Equal(3, ui.StackLenght);
+        w.H.PressBack();
+        w.H.RunSeconds(0.3);
+        Assert.Equal(2, ui.StackLenght);
+        Assert.False(shop.IsDestroyed);
+
+        w.H.TapObject(pack.button!.Object);
+        w.H.RunSeconds(0.3);
+        w.H.TapObject(w.H.Host.FindFirstObjectByType<PurchaseConfirmPanel>()!.buyButton!.Object);
+        w.H.RunSeconds(0.4);
+        Assert.True(shop.IsDestroyed);
+        Assert.Equal(5 + pack.rubyAmount, w.World.Data.Ruby);
+        Assert.Equal((5 + pack.rubyAmount).ToString(), panel.rubyTxt!.Value);
+        Assert.Same(panel, ui.GetCurrentUi());
+        Assert.Equal(0f, w.H.Host.Time.TimeScale);
+
+        w.H.PressBack();
+        w.H.RunSeconds(0.3);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(0, ui.StackLenght);
+        Assert.Equal(1f, w.H.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void APausePanelOpenedWhileTheBackKeyIsLockedIsClosedByItOnceTheLockLifts()
+    {
+        using var w = World();
+        w.RunUntilPlaying();
+        var ui = UIController.Instance!;
+        Assert.False(ui.CanBack); // the banner keeps the back key locked a little after play starts
+        var panel = OpenWithButton(w);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(0, ui.StackLenght);
+        w.H.PressBack();
+        Assert.True(panel.IsOpen);
+
+        w.H.RunUntil(() => ui.CanBack, 300, "the lock to lift");
+        w.H.RunFrames(1);
+        Assert.Same(panel, ui.GetCurrentUi());
+        w.H.PressBack();
+        w.H.RunSeconds(0.3);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(0, ui.StackLenght);
+        Assert.Equal(1f, w.H.Host.Time.TimeScale);
     }
 }

@@ -209,6 +209,28 @@ public class RescuePanelTests
         Assert.Contains(Zestovia.Game.Mission.DailyMissionControler.ins!.Calls, c => c.idMission == 6 && c.amount == 1);
     }
 
+    [Fact]
+    public void TheBackKeyDuringTheVideoLeavesTheOfferOpen_AndTheVideoStillPays()
+    {
+        using var w = Level(Seconds, video: true);
+        var panel = Offer<BuyOrWatchAdsItemPanel>(w);
+        Tap(w, panel.videoRewardBtn);
+        var overlay = w.H.Host.FindFirstObjectByType<AdOverlayPanel>()!;
+        Assert.NotNull(overlay);
+        // The video has the screen: the back key does not reach the panels under it.
+        w.H.PressBack();
+        w.H.RunSeconds(0.3);
+        Assert.False(panel.IsDestroyed || panel.IsClosing);
+        Assert.True(w.Game.waiting);
+        Assert.Equal(1, Stack);
+
+        w.H.RunUntil(() => overlay.IsRewarded, 60 * 60, "the reward");
+        overlay.Close();
+        w.H.RunFrames(2);
+        Assert.Equal(10, w.Game.bonusTime);
+        Assert.False(w.Game.waiting);
+    }
+
     public enum Leave { CloseButton, BackKey }
 
     /// <summary>Closing an offer without taking it ends the level as lost; the free panel's back key claims instead.</summary>

@@ -81,6 +81,48 @@ public sealed class LocalStorePurchasesTests : IDisposable
         Assert.NotEqual(granted[0].TransactionId, granted[1].TransactionId);
     }
 
+    [Fact]
+    public void APurchaseAfterARestartOnAClockThatStoodStillIsStillGranted()
+    {
+        var first = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success, PurchaseOutcome.Success));
+        first.SetGrantHandler(_ => { });
+        first.Purchase(Pack);
+        first.Purchase(Pack);
+
+        var granted = new List<PurchaseReceipt>();
+        var second = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success));
+        second.SetGrantHandler(granted.Add);
+        PurchaseOutcome? result = null;
+        second.Purchase(Pack, o => result = o);
+        Assert.Equal(PurchaseOutcome.Success, result);
+        var receipt = Assert.Single(granted);
+        Assert.Equal(3, second.Journal.Entries.Count);
+        Assert.Single(second.Journal.Entries, e => e.Id == receipt.TransactionId);
+    }
+
+    [Fact]
+    public void AGrantWhoseMarkCouldNotBeWrittenIsNotGrantedAgainInTheSameRun()
+    {
+        using var cap = Log.Capture();
+        var path = Path.Combine(_dir, PurchaseJournal.FileName);
+        var store = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success));
+        int grants = 0;
+        store.SetGrantHandler(_ =>
+        {
+            grants++;
+            // The journal cannot be written any more (its file is in the way of the rewrite).
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        });
+        store.Purchase(Pack);
+        Assert.Equal(1, grants);
+        Assert.Single(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not be marked"));
+
+        // The grant handler is set again in the same run (the start-up preparation runs after a sign-in).
+        store.SetGrantHandler(_ => grants++);
+        Assert.Equal(1, grants);
+    }
+
     /// <summary>A buyer who has not answered yet.</summary>
     sealed class PendingPrompt : IPurchasePrompt
     {
