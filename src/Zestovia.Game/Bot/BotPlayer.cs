@@ -41,6 +41,7 @@ public sealed class BotPlayer : Behaviour
     double _sceneSince;
     SceneObject? _button;
     double _buttonSince;
+    readonly KitchenPlanner _planner = new();
 
     /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
     public static BotPlayer Attach(GameHost host, BotMode mode)
@@ -138,11 +139,16 @@ public sealed class BotPlayer : Behaviour
             twice = true;
             return plate;
         }
-        var target = game.FindInstructionTarget(out var anim, anyStep: true);
-        twice = anim == InstructionController.DoubleClick;
-        if (target != null || mode != BotMode.Perfect || game.levelData?.ConditionType() == 2) return target;
+        if (mode != BotMode.Perfect)
+        {
+            var hinted = game.FindInstructionTarget(out var anim, anyStep: true);
+            twice = anim == InstructionController.DoubleClick;
+            return hinted;
+        }
+        var target = _planner.Choose(game, out twice);
+        if (target != null || game.levelData?.ConditionType() == 2) return target;
         // Every plate full and nothing to do: a dish nobody can use any more goes to the bin.
-        if (Junk(game) is { } junk)
+        if (Junk(game, _planner) is { } junk)
         {
             twice = true;
             return junk;
@@ -166,10 +172,8 @@ public sealed class BotPlayer : Behaviour
     static SceneObject? TapOrWait(Button? b) => Tappable(b) ? b!.Object : null;
 
     /// <summary>With no plate free, a plated dish that no waiting order starts with.</summary>
-    static SceneObject? Junk(GameController game)
+    static SceneObject? Junk(GameController game, KitchenPlanner planner)
     {
-        var customers = CustomerFactory.Instance;
-        if (customers == null) return null;
         var plates = game.plates;
         SceneObject? junk = null;
         for (int i = 0; i < plates.Count; i++)
@@ -177,7 +181,7 @@ public sealed class BotPlayer : Behaviour
             var p = plates[i];
             if (p.IsDestroyed || !p.Object.ActiveInHierarchy) continue;
             if (p.activeFood == null) return null;
-            if (junk == null && !GameController.IsUseful(p.activeFood.IngredientIds, customers)) junk = p.Object;
+            if (junk == null && !planner.Useful(p.activeFood.IngredientIds)) junk = p.Object;
         }
         return junk;
     }
