@@ -13,8 +13,9 @@ namespace Zestovia.Game.Bot;
 /// <summary>
 /// Plays the game as a player would, through the pointer queue the window's mouse feeds: Accept on
 /// the consent dialog, Play on the login screen and the menu, Continue on the win panel, Replay on
-/// the lose panel, and in a level the tap the hint search points at (a double tap on a burnt
-/// machine). Taps are spaced by a fixed gap of real time so that dishes have time to move.
+/// the lose panel, and in a level the tap a quick player would make next (<see cref="KitchenPlanner"/>;
+/// the other modes follow the hint search), a double tap on a burnt machine. Taps are spaced by a
+/// fixed gap of real time so that dishes have time to move.
 /// </summary>
 public sealed class BotPlayer : Behaviour
 {

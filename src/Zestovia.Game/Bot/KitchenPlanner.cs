@@ -109,21 +109,31 @@ public sealed class KitchenPlanner
         return false;
     }
 
-    /// <summary>Seated customers still owed a dish, least patience first (insertion sort, as the factory hands dishes out).</summary>
+    /// <summary>
+    /// Seated customers still owed a dish, least patience first (insertion sort, as the factory hands
+    /// dishes out). Where hearts are the goal, those whose heart still shows come before the rest.
+    /// </summary>
     void SortWaiting(CustomerFactory customers)
     {
         _waiting.Clear();
+        bool hearts = LevelQuery.ObjectiveType == 2;
         var all = customers.activeCustomers;
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
             if (c.IsDestroyed || !c.isWaiting || c.activeProducts.Count == 0) continue;
+            float key = Urgency(c, hearts);
             int j = _waiting.Count - 1;
             _waiting.Add(c);
-            while (j >= 0 && _waiting[j].remainTime > c.remainTime) { _waiting[j + 1] = _waiting[j]; j--; }
+            while (j >= 0 && Urgency(_waiting[j], hearts) > key) { _waiting[j + 1] = _waiting[j]; j--; }
             _waiting[j + 1] = c;
         }
     }
+
+    const float HeartLostPenalty = 1e6f;
+
+    static float Urgency(CustomerController c, bool hearts)
+        => hearts && c.remainTime < 0.5f * c.waitTime ? c.remainTime + HeartLostPenalty : c.remainTime;
 
     /// <summary>
     /// A wanted dish that is still half of what a customer with less patience than anyone wanting it
