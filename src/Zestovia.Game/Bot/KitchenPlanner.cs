@@ -79,12 +79,8 @@ public sealed class KitchenPlanner
 
                 // A machine that finishes while every plate holds a dish on its way still has its burn window to wait in.
                 if ((emptyPlate || platesMove) && Needed(first, plates, machines) > 0)
-                    for (int i = 0; i < machines.Count; i++)
-                    {
-                        if (!Usable(machines[i]) || machines[i].state != MachineStates.Standby || machines[i].foodId != first) continue;
-                        for (int h = 0; h < holders.Count; h++)
-                            if (holders[h].id == first && Usable(holders[h])) return holders[h].Object;
-                    }
+                    for (int h = 0; h < holders.Count; h++)
+                        if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h])) return holders[h].Object;
 
                 for (int i = 0; i < machines.Count; i++)
                     if (Usable(machines[i]) && machines[i].state == MachineStates.Burned && machines[i].foodId == first)
@@ -223,6 +219,15 @@ public sealed class KitchenPlanner
         for (int i = 1; i < plated.Length; i++)
             if (Array.IndexOf(recipe, plated[i]) < 0) return false;
         return true;
+    }
+
+    /// <summary>Whether a tap on the tray would start one of its machines.</summary>
+    static bool FeedsIdleMachine(IngredientHolder holder)
+    {
+        var machines = holder.machines;
+        for (int i = 0; i < machines.Length; i++)
+            if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && m.state == MachineStates.Standby) return true;
+        return false;
     }
 
     static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;
