@@ -18,6 +18,8 @@ namespace Zestovia.Game.Bot;
 public sealed class KitchenPlanner
 {
     readonly List<CustomerController> _waiting = new();
+    // Where each topping would land this choice, worked out once (grows with the kitchen, then is reused).
+    ServePlateController?[] _landsOn = [];
 
     /// <summary>The next tap, or null when nothing helps now; <paramref name="twice"/> asks for a double tap.</summary>
     public SceneObject? Choose(GameController game, out bool twice)
@@ -30,6 +32,8 @@ public sealed class KitchenPlanner
         var machines = game.machines;
         var holders = game.lstHolder;
         var toppings = game.toppings;
+        if (_landsOn.Length < toppings.Count) _landsOn = new ServePlateController?[toppings.Count];
+        for (int t = 0; t < toppings.Count; t++) _landsOn[t] = Usable(toppings[t]) ? LandsOn(toppings[t]) : null;
 
         for (int i = 0; i < plates.Count; i++)
         {
@@ -67,7 +71,7 @@ public sealed class KitchenPlanner
                 {
                     var topping = toppings[t];
                     if (!Usable(topping) || Array.IndexOf(recipe, topping.foodId) < 0) continue;
-                    var on = LandsOn(topping);
+                    var on = _landsOn[t];
                     if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
                         return topping.Object;
                 }
@@ -151,7 +155,7 @@ public sealed class KitchenPlanner
                 {
                     var topping = toppings[t];
                     if (Usable(topping) && Array.IndexOf(recipe, topping.foodId) >= 0 && Array.IndexOf(plated, topping.foodId) < 0
-                        && LandsOn(topping) == plate)
+                        && _landsOn[t] == plate)
                         return true;
                 }
             }
