@@ -13,8 +13,9 @@ namespace Zestovia.Game.Bot;
 /// <summary>
 /// Plays the game as a player would, through the pointer queue the window's mouse feeds: Accept on
 /// the consent dialog, Play on the login screen and the menu, Continue on the win panel, Replay on
-/// the lose panel, and in a level the tap the hint search points at (a double tap on a burnt
-/// machine). Taps are spaced by a fixed gap of real time so that dishes have time to move.
+/// the lose panel, and in a level the tap a quick player would make next (<see cref="KitchenPlanner"/>;
+/// the other modes follow the hint search), a double tap on a burnt machine. Taps are spaced by a
+/// fixed gap of real time so that dishes have time to move.
 /// </summary>
 public sealed class BotPlayer : Behaviour
 {
@@ -41,6 +42,7 @@ public sealed class BotPlayer : Behaviour
     double _sceneSince;
     SceneObject? _button;
     double _buttonSince;
+    readonly KitchenPlanner _planner = new();
 
     /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
     public static BotPlayer Attach(GameHost host, BotMode mode)
@@ -138,11 +140,16 @@ public sealed class BotPlayer : Behaviour
             twice = true;
             return plate;
         }
-        var target = game.FindInstructionTarget(out var anim, anyStep: true);
-        twice = anim == InstructionController.DoubleClick;
-        if (target != null || mode != BotMode.Perfect || game.levelData?.ConditionType() == 2) return target;
+        if (mode != BotMode.Perfect)
+        {
+            var hinted = game.FindInstructionTarget(out var anim, anyStep: true);
+            twice = anim == InstructionController.DoubleClick;
+            return hinted;
+        }
+        var target = _planner.Choose(game, out twice);
+        if (target != null || game.levelData?.ConditionType() == 2) return target;
         // Every plate full and nothing to do: a dish nobody can use any more goes to the bin.
-        if (Junk(game) is { } junk)
+        if (Junk(game, _planner) is { } junk)
         {
             twice = true;
             return junk;
@@ -166,10 +173,8 @@ public sealed class BotPlayer : Behaviour
     static SceneObject? TapOrWait(Button? b) => Tappable(b) ? b!.Object : null;
 
     /// <summary>With no plate free, a plated dish that no waiting order starts with.</summary>
-    static SceneObject? Junk(GameController game)
+    static SceneObject? Junk(GameController game, KitchenPlanner planner)
     {
-        var customers = CustomerFactory.Instance;
-        if (customers == null) return null;
         var plates = game.plates;
         SceneObject? junk = null;
         for (int i = 0; i < plates.Count; i++)
@@ -177,7 +182,7 @@ public sealed class BotPlayer : Behaviour
             var p = plates[i];
             if (p.IsDestroyed || !p.Object.ActiveInHierarchy) continue;
             if (p.activeFood == null) return null;
-            if (junk == null && !GameController.IsUseful(p.activeFood.IngredientIds, customers)) junk = p.Object;
+            if (junk == null && !planner.Useful(p.activeFood.IngredientIds)) junk = p.Object;
         }
         return junk;
     }

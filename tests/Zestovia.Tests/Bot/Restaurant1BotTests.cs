@@ -34,6 +34,21 @@ public class Restaurant1BotTests
         }
     }
 
+    // Where the tuning has the least room: the levels where nobody may leave unserved, the heart
+    // goals counted over a fixed number of customers, and the last block. A player runs the game at
+    // 60 frames a second with whatever seed; another seed at that step shows the margin is not one seed's luck.
+    public static IEnumerable<object[]> HardestLevels() => new[] { 16, 22, 28, 33, 34, 36, 37, 38, 39, 40 }.Select(l => new object[] { l });
+
+    [Theory]
+    [MemberData(nameof(HardestLevels))]
+    public void The_hardest_levels_are_won_on_their_first_row_with_another_seed_at_sixty_frames(int level)
+    {
+        using var perfect = new BotLevelRun(BotMode.Perfect, level, seed: 2, step: 1f / 60f);
+        var r = perfect.Play();
+        Assert.Equal(0, perfect.Game.levelState);
+        Assert.True(r.result == 1, "the perfect bot lost level 1-" + level + " with seed 2 (" + Describe(perfect.Game) + ")");
+    }
+
     static string Describe(GameController g) =>
         "objective " + g.ObjectiveCount() + "/" + g.levelData!.Objective() + ", limit type " + g.levelData.LimitType()
         + ", condition " + g.levelData.ConditionType() + ", burnt " + g.burnedFoods.Count + ", thrown " + g.throwFoods.Count

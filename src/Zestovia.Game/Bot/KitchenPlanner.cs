@@ -1,0 +1,245 @@
+using Zestovia.Engine;
+using Zestovia.Game.Customers;
+using Zestovia.Game.Foods;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Ingredients;
+using Zestovia.Game.Machines;
+
+namespace Zestovia.Game.Bot;
+
+/// <summary>
+/// The perfect bot's choice of the next kitchen tap, made as a quick player makes it: the customer
+/// with the least patience left comes first; a dish being built for that customer is not handed to
+/// someone calmer who happens to want the half-built dish; a tray is refilled as soon as a waiting
+/// order needs what its machine makes, so the slow machines never stand idle; and a topping is only
+/// tapped when the plate it will land on (the first that takes it) is the one being built. Nothing
+/// is allocated: the customers are sorted into a list kept from one choice to the next.
+/// </summary>
+public sealed class KitchenPlanner
+{
+    readonly List<CustomerController> _waiting = new();
+    // Where each topping would land this choice, worked out once (grows with the kitchen, then is reused).
+    ServePlateController?[] _landsOn = [];
+
+    /// <summary>The next tap, or null when nothing helps now; <paramref name="twice"/> asks for a double tap.</summary>
+    public SceneObject? Choose(GameController game, out bool twice)
+    {
+        twice = false;
+        var customers = CustomerFactory.Instance;
+        if (customers == null) return null;
+        SortWaiting(customers);
+        var plates = game.plates;
+        var machines = game.machines;
+        var holders = game.lstHolder;
+        var toppings = game.toppings;
+        if (_landsOn.Length < toppings.Count) _landsOn = new ServePlateController?[toppings.Count];
+        for (int t = 0; t < toppings.Count; t++) _landsOn[t] = Usable(toppings[t]) ? LandsOn(toppings[t]) : null;
+
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var food = plates[i].activeFood;
+            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
+                return plates[i].Object;
+        }
+
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var m = machines[i];
+            if (Usable(m) && m.state == MachineStates.Completed && !HolderFed(holders, m.foodId) && customers.CheckFood(m.foodId))
+                return m.Object;
+        }
+
+        bool emptyPlate = false, platesMove = false;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            if (!Usable(plates[i])) continue;
+            var food = plates[i].activeFood;
+            if (food == null) emptyPlate = true;
+            else if (Useful(food.IngredientIds)) platesMove = true;
+        }
+
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+            {
+                var recipe = orders[k].foodBase.ingredientIds;
+                if (recipe.Length == 0) continue;
+                int first = recipe[0];
+
+                for (int t = 0; t < toppings.Count; t++)
+                {
+                    var topping = toppings[t];
+                    if (!Usable(topping) || Array.IndexOf(recipe, topping.foodId) < 0) continue;
+                    var on = _landsOn[t];
+                    if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
+                        return topping.Object;
+                }
+
+                if (emptyPlate)
+                    for (int i = 0; i < machines.Count; i++)
+                        if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i].foodId == first)
+                            return machines[i].Object;
+
+                // A machine that finishes while every plate holds a dish on its way still has its burn window to wait in.
+                if ((emptyPlate || platesMove) && Needed(first, plates, machines) > 0)
+                    for (int h = 0; h < holders.Count; h++)
+                        if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h])) return holders[h].Object;
+
+                for (int i = 0; i < machines.Count; i++)
+                    if (Usable(machines[i]) && machines[i].state == MachineStates.Burned && machines[i].foodId == first)
+                    {
+                        twice = true;
+                        return machines[i].Object;
+                    }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a plated dish is on its way to (or is) something a waiting customer ordered; the order of toppings does not matter.</summary>
+    public bool Useful(int[] plated)
+    {
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+                if (Leads(plated, orders[k].foodBase.ingredientIds)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Seated customers still owed a dish, least patience first (insertion sort, as the factory hands
+    /// dishes out). Where hearts are the goal, those whose heart still shows come before the rest.
+    /// </summary>
+    void SortWaiting(CustomerFactory customers)
+    {
+        _waiting.Clear();
+        bool hearts = LevelQuery.ObjectiveType == 2;
+        var all = customers.activeCustomers;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsDestroyed || !c.isWaiting || c.activeProducts.Count == 0) continue;
+            float key = Urgency(c, hearts);
+            int j = _waiting.Count - 1;
+            _waiting.Add(c);
+            while (j >= 0 && Urgency(_waiting[j], hearts) > key) { _waiting[j + 1] = _waiting[j]; j--; }
+            _waiting[j + 1] = c;
+        }
+    }
+
+    const float HeartLostPenalty = 1e6f;
+
+    static float Urgency(CustomerController c, bool hearts)
+        => hearts && c.remainTime < 0.5f * c.waitTime ? c.remainTime + HeartLostPenalty : c.remainTime;
+
+    /// <summary>
+    /// A wanted dish that is still half of what a customer with less patience than anyone wanting it
+    /// ordered, and whose next topping would land on it: it is finished for that customer instead.
+    /// </summary>
+    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings)
+    {
+        var plated = food.IngredientIds;
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var customer = _waiting[c];
+            if (customer.CheckFood(food.FoodId)) return false; // the most urgent one who wants it as it is
+            var orders = customer.activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+            {
+                var recipe = orders[k].foodBase.ingredientIds;
+                if (recipe.Length <= plated.Length || !Leads(plated, recipe)) continue;
+                for (int t = 0; t < toppings.Count; t++)
+                {
+                    var topping = toppings[t];
+                    if (Usable(topping) && Array.IndexOf(recipe, topping.foodId) >= 0 && Array.IndexOf(plated, topping.foodId) < 0
+                        && _landsOn[t] == plate)
+                        return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>How many more of <paramref name="first"/> the waiting orders need than plates and machines already hold.</summary>
+    int Needed(int first, List<ServePlateController> plates, List<Machine> machines)
+    {
+        int need = 0;
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+            {
+                var recipe = orders[k].foodBase.ingredientIds;
+                if (recipe.Length > 0 && recipe[0] == first) need++;
+            }
+        }
+        for (int i = 0; i < plates.Count; i++)
+            if (Usable(plates[i]) && plates[i].activeFood is { } f && f.IngredientIds.Length > 0 && f.IngredientIds[0] == first) need--;
+        for (int i = 0; i < machines.Count; i++)
+            if (Usable(machines[i]) && machines[i].foodId == first
+                && (machines[i].state == MachineStates.Working || machines[i].state == MachineStates.Completed)) need--;
+        return need;
+    }
+
+    /// <summary>The plate a tap on the topping would add to: the first active one whose dish takes it.</summary>
+    static ServePlateController? LandsOn(ToppingIngredient topping)
+    {
+        var plates = topping.plates;
+        for (int i = 0; i < plates.Length; i++)
+        {
+            var p = plates[i];
+            if (p == null || p.IsDestroyed || !p.Object.ActiveInHierarchy || p.activeFood == null) continue;
+            if (Merges(p.activeFood, topping.foodId)) return p;
+        }
+        return null;
+    }
+
+    /// <summary>Whether a recipe makes <paramref name="dish"/> plus <paramref name="ingredient"/> (the same test the plate's merge makes).</summary>
+    static bool Merges(Food dish, int ingredient)
+    {
+        var factory = FoodFactory.Instance;
+        if (factory == null) return false;
+        int sum = unchecked(dish.FoodId + ingredient);
+        var prefabs = factory.foodPrefabs;
+        for (int i = 0; i < prefabs.Length; i++)
+        {
+            var f = prefabs[i];
+            if (f == null || f.FoodId != sum) continue;
+            var ids = dish.IngredientIds;
+            for (int j = 0; j < ids.Length; j++)
+                if (Array.IndexOf(f.IngredientIds, ids[j]) < 0) return false;
+            return Array.IndexOf(f.IngredientIds, ingredient) >= 0;
+        }
+        return false;
+    }
+
+    /// <summary>Same base, and every plated ingredient is in the recipe.</summary>
+    static bool Leads(int[] plated, int[] recipe)
+    {
+        if (plated.Length == 0 || plated.Length > recipe.Length || plated[0] != recipe[0]) return false;
+        for (int i = 1; i < plated.Length; i++)
+            if (Array.IndexOf(recipe, plated[i]) < 0) return false;
+        return true;
+    }
+
+    /// <summary>Whether a tap on the tray would start one of its machines.</summary>
+    static bool FeedsIdleMachine(IngredientHolder holder)
+    {
+        var machines = holder.machines;
+        for (int i = 0; i < machines.Length; i++)
+            if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && m.state == MachineStates.Standby) return true;
+        return false;
+    }
+
+    static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;
+
+    static bool HolderFed(List<IngredientHolder> holders, int id)
+    {
+        for (int i = 0; i < holders.Count; i++)
+            if (holders[i].id == id) return true;
+        return false;
+    }
+}

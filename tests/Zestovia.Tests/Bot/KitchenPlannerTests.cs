@@ -1,0 +1,129 @@
+using Zestovia.Engine;
+using Zestovia.Game.Bot;
+using Zestovia.Game.Customers;
+using Zestovia.Game.Foods;
+using Zestovia.Game.Machines;
+using Zestovia.Tests.Kitchen;
+using K = Zestovia.Tests.Kitchen.KitchenWorld;
+
+namespace Zestovia.Tests.Bot;
+
+[Collection("Host")]
+public sealed class KitchenPlannerTests : IDisposable
+{
+    readonly KitchenWorld _k;
+
+    public KitchenPlannerTests()
+    {
+        Log.ToConsole = false;
+        _k = new KitchenWorld();
+    }
+
+    /// <summary>A seated customer with <paramref name="remain"/> of <paramref name="wait"/> seconds of patience, waiting for <paramref name="foodIds"/>.</summary>
+    void Order(float remain, float wait, params int[] foodIds)
+    {
+        var scene = _k.Host.Scenes.ActiveScene!;
+        var c = scene.Create("Customer_" + _k.Customers.activeCustomers.Count).AddComponent<CustomerController>();
+        c.isWaiting = true;
+        c.remainTime = remain;
+        c.waitTime = wait;
+        c.foodOrders = new List<int>(foodIds);
+        foreach (var id in foodIds)
+        {
+            var icon = scene.Create("Order_" + id).AddComponent<Product>();
+            icon.foodBase = Array.Find(FoodFactory.Instance!.foodPrefabs, f => f.FoodId == id)!.foodBase;
+            c.activeProducts.Add(icon);
+        }
+        _k.Customers.activeCustomers.Add(c);
+    }
+
+    void Plate(int index, int foodId) => Assert.True(_k.PlateSet[index].StoreCookedFood(foodId));
+
+    public sealed record Case(Action<KitchenPlannerTests> Arrange, Func<K, SceneObject?> Expected, bool Twice = false, int Objective = 1);
+
+    static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["a half-built dish is finished for the more urgent customer it leads to, not handed to a calmer one"] = new(t =>
+        {
+            t.Plate(0, K.JamToast);
+            t.Order(50, 60, K.JamToast);
+            t.Order(5, 60, K.JamButterToast);
+        }, k => k.ButterTray.Object),
+        ["a wanted dish goes out when whoever it could grow for is calmer"] = new(t =>
+        {
+            t.Plate(0, K.JamToast);
+            t.Order(5, 60, K.JamToast);
+            t.Order(50, 60, K.JamButterToast);
+        }, k => k.PlateSet[0].Object),
+        ["the customer with the least patience is cooked for first, wherever it sits in the queue"] = new(t =>
+        {
+            t.Plate(0, K.Bread);
+            t.Order(40, 60, K.JamToast);
+            t.Order(5, 60, K.ButterToast);
+        }, k => k.ButterTray.Object),
+        ["toppings go on in any order a recipe takes"] = new(t =>
+        {
+            t.Plate(0, K.ButterToast);
+            t.Order(30, 60, K.JamButterToast);
+        }, k => k.JamTray.Object),
+        ["where hearts are the goal, a customer whose heart still shows comes first"] = new(t =>
+        {
+            t.Plate(0, K.Bread);
+            t.Order(5, 40, K.JamToast);
+            t.Order(30, 40, K.ButterToast);
+        }, k => k.ButterTray.Object, Objective: 2),
+        ["where gold is the goal, the same kitchen serves the least patient"] = new(t =>
+        {
+            t.Plate(0, K.Bread);
+            t.Order(5, 40, K.JamToast);
+            t.Order(30, 40, K.ButterToast);
+        }, k => k.JamTray.Object),
+        ["a second order for bread starts another machine while the first cooks"] = new(t =>
+        {
+            t._k.Grills[1].Object.SetActive(true);
+            t._k.Game.CollectHintObjectsNow();
+            t._k.Grills[0].state = MachineStates.Working;
+            t.Order(30, 60, K.Bread, K.JamToast);
+        }, k => k.BreadTray.Object),
+        ["bread already cooking for the only order: no second one to burn"] = new(t =>
+        {
+            t._k.Grills[1].Object.SetActive(true);
+            t._k.Game.CollectHintObjectsNow();
+            t._k.Grills[0].state = MachineStates.Working;
+            t.Order(30, 60, K.JamToast);
+        }, _ => null),
+        ["a ready base goes to the free plate"] = new(t =>
+        {
+            t._k.Grills[0].state = MachineStates.Completed;
+            t.Order(30, 60, K.JamToast);
+        }, k => k.Grills[0].Object),
+        ["a burnt machine gets the double tap"] = new(t =>
+        {
+            t._k.Grills[0].state = MachineStates.Burned;
+            t.Order(30, 60, K.Bread);
+        }, k => k.Grills[0].Object, Twice: true),
+        ["nobody waiting: no tap"] = new(t =>
+        {
+            t._k.Grills[0].state = MachineStates.Completed;
+            t.Plate(0, K.Bread);
+        }, _ => null),
+    };
+
+    public static IEnumerable<object[]> CaseNames() => Cases.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void The_planner_makes_the_tap_a_quick_player_would(string name)
+    {
+        var c = Cases[name];
+        var level = Zestovia.Game.Data.LevelDataController.Instance!.currentLevel!;
+        level.objectiveType = [c.Objective, c.Objective, c.Objective];
+        _k.Game.CollectHintObjectsNow();
+        c.Arrange(this);
+        var target = new KitchenPlanner().Choose(_k.Game, out bool twice);
+        Assert.Equal(c.Expected(_k)?.Name, target?.Name);
+        Assert.Equal(c.Twice, twice);
+    }
+
+    public void Dispose() => _k.Dispose();
+}
