@@ -1,39 +1,63 @@
 using Zestovia.Engine;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Foods;
 
 namespace Zestovia.Tests.Customers;
 
 [Collection("Host")]
 public class SeatBoardTests
 {
-    static int Drawn(SeatView view)
+    static int Drawn(WorldDrawable view)
     {
         var list = new DrawList();
         view.Draw(new DrawContext(list, FixedTextMeasurer.Instance));
         return list.Count;
     }
 
+    /// <summary>What the seat and everything on it draws this frame.</summary>
+    static int DrawnAt(SceneObject seat)
+    {
+        int n = 0;
+        foreach (var d in seat.GetComponentsInChildren<WorldDrawable>()) n += Drawn(d);
+        return n;
+    }
+
     [Theory]
     [InlineData(1)] // gold: the tick of a happy visit
     [InlineData(2)] // hearts: the heart on the board as well
-    public void TheBoardsIconsLeaveWithTheBoard_SoAnEmptySeatLooksAsItDidBeforeTheVisit(int objective)
+    public void AfterAVisitTheSeatDrawsAsAnUnusedOne_TheTickAndHeartLeaveWithTheBoard(int objective)
     {
         using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 100, objective: objective);
         w.Factory.SpawnWave();
         w.RunUntilWaiting(1);
         var customer = w.Waiting()[0];
         var seat = customer.currentSeat!;
-        var view = seat.GetComponent<SeatView>()!;
-        int empty = 0;
-        foreach (var s in w.K.Seats)
-            if (s != seat.Object) { empty = Drawn(s.GetComponent<SeatView>()!); break; }
+        var unused = Array.Find(w.K.Seats, s => s != seat.Object)!;
+        var board = seat.orderBoard!.GetComponent<OrderBoardView>()!;
+        int waiting = Drawn(board);
 
         w.Serve(CustomerWorld.Toast3);
         w.H.RunUntil(() => seat.tickIcon!.ActiveSelf, 60 * 3, "the tick to show");
-        Assert.True(Drawn(view) > empty, "the board with its tick is drawn while the customer leaves");
+        Assert.True(Drawn(board) > waiting - 1, "the board stays up, tick and all, while the customer leaves");
 
-        w.H.RunUntil(() => !seat.orderBoard!.ActiveSelf, 60 * 3, "the board to go");
-        w.H.RunSeconds(1);
-        Assert.Equal(empty, Drawn(view));
+        w.H.RunUntil(() => !customer.Object.ActiveSelf, 60 * 10, "the customer to go");
+        w.H.Frame();
+        Assert.Equal(DrawnAt(unused), DrawnAt(seat.Object));
+    }
+
+    [Fact]
+    public void OrderBoardsDrawOverEveryCustomerAndUnderTheirOrderIcons()
+    {
+        using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 100);
+        w.Factory.SpawnWave();
+        w.RunUntilWaiting(1);
+        var customer = w.Waiting()[0];
+        var icon = customer.activeProducts[0].GetComponent<ProductView>()!;
+        foreach (var anchor in w.K.Seats)
+        {
+            var board = anchor.GetComponent<SeatController>()!.orderBoard!.GetComponent<OrderBoardView>()!;
+            Assert.Equal(icon.SortingLayer, board.SortingLayer);
+            Assert.InRange(board.SortingOrder, customer.GetComponent<CustomerView>()!.SortingOrder + 1, icon.SortingOrder - 1);
+        }
     }
 }
