@@ -149,8 +149,8 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         var root = SceneObject.CreateUi("BuyOrWatchAdsItemPanel", parent);
         root.Rect!.Stretch();
         var view = root.AddComponent<BuyOrWatchAdsItemPanel>();
-        ScreenArt.PopClips(root);
         var panel = ScreenArt.Dialog(root, loc.Get("rescue_title"), new Vector2(1300, 720), Palette.Coral, out _);
+        ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         view.conditionTitleText = body.Find("Header/Title")?.GetComponent<Text>();
         view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -36));

@@ -180,8 +180,8 @@ public sealed class GamePlayBuyItemPanelController : UIView
         var root = SceneObject.CreateUi("GamePlayBuyItemPanel", parent);
         root.Rect!.Stretch();
         var view = root.AddComponent<GamePlayBuyItemPanelController>();
-        ScreenArt.PopClips(root);
         var panel = ScreenArt.Dialog(root, loc.Get("buy_item_title"), new Vector2(900, 760), Palette.Ruby, out _);
+        ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -36));
         view.addRubyBtn = UiKit.Button(body, "AddRubyButton", "+", Palette.Go, Sizes.TextHeader);
