@@ -4,13 +4,26 @@ using Zestovia.Game.Art;
 namespace Zestovia.Game.Customers;
 
 /// <summary>
-/// Draws a seat's order board with its patience bar, heart and tick. It lives on the board, so it shows only
-/// while the board is up, and above the customers, so one walking by never hides another's order.
+/// Draws a seat's order board with its patience bar, heart and tick, popping in and shrinking away with the
+/// board's animation. It lives on the board, so it shows only while the board is up, and above the customers,
+/// so one walking by never hides another's order.
 /// </summary>
 public sealed class OrderBoardView : WorldDrawable
 {
     public float boardWidth = 1.9f;
     SeatController? _seat;
+
+    // The board pops in when the customer sits and shrinks away when the visit ends.
+    static readonly AnimationClip Pop = AnimationClip.Appear(SeatController.Appear);
+    static readonly AnimationClip Shrink = AnimationClip.Disappear(SeatController.Disappear);
+
+    protected override void Update()
+    {
+        var s = _seat ??= Object.Parent?.GetComponent<SeatController>();
+        if (s == null) return;
+        var clip = s.boardAnimation == SeatController.Appear ? Pop : s.boardAnimation == SeatController.Disappear ? Shrink : null;
+        if (clip != null) clip.Sample(Object, (float)Time.Time - s.boardAnimationTime);
+    }
 
     public override void Draw(DrawContext ctx)
     {

@@ -60,4 +60,29 @@ public class SeatBoardTests
             Assert.InRange(board.SortingOrder, customer.GetComponent<CustomerView>()!.SortingOrder + 1, icon.SortingOrder - 1);
         }
     }
+
+    [Fact]
+    public void TheBoardPopsInWhenTheCustomerSitsAndShrinksAwayBeforeItGoes()
+    {
+        using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 100);
+        w.Factory.SpawnWave();
+        w.H.RunUntil(() => w.Factory.activeCustomers.Count == 1 && w.Factory.activeCustomers[0].isSeated, 60 * 10, "the customer to sit");
+        var seat = w.Factory.activeCustomers[0].currentSeat!;
+        var board = seat.orderBoard!;
+        w.H.Frame();
+        Assert.InRange(board.LocalScale.X, 0f, 0.99f);
+        w.RunUntilWaiting(1);
+        w.H.RunSeconds(0.1);
+        Assert.Equal(1f, board.LocalScale.X, 3);
+
+        w.Serve(CustomerWorld.Toast3);
+        float smallest = 1f;
+        for (int i = 0; i < 60 * 5 && board.ActiveSelf && smallest > 0f; i++)
+        {
+            w.H.Frame();
+            smallest = Math.Min(smallest, board.LocalScale.X);
+        }
+        Assert.Equal(0f, smallest);
+        Assert.True(board.ActiveSelf, "the board is gone to nothing before it is hidden");
+    }
 }
