@@ -128,6 +128,20 @@ public static class ScreenArt
         return p;
     }
 
+    /// <summary>
+    /// The same clips for a pop-up whose clip player sits on its full-screen root: only
+    /// <paramref name="body"/> pops and shrinks, so the dim behind it covers the screen from the first frame.
+    /// </summary>
+    public static ClipPlayer PopClips(SceneObject player, SceneObject body)
+    {
+        var p = player.AddComponent<ClipPlayer>();
+        var appear = AnimationClip.Appear();
+        var disappear = AnimationClip.Disappear();
+        p.Add(new AnimationClip(appear.Name, appear.Duration, (_, t) => appear.Sample(body, t)))
+         .Add(new AnimationClip(disappear.Name, disappear.Duration, (_, t) => disappear.Sample(body, t)));
+        return p;
+    }
+
     // ---- counters ----------------------------------------------------------------------------
 
     /// <summary>A wallet counter: a rounded pill with its icon at the left and a bold number.</summary>

@@ -149,16 +149,17 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         var root = SceneObject.CreateUi("BuyOrWatchAdsItemPanel", parent);
         root.Rect!.Stretch();
         var view = root.AddComponent<BuyOrWatchAdsItemPanel>();
-        ScreenArt.PopClips(root);
         var panel = ScreenArt.Dialog(root, loc.Get("rescue_title"), new Vector2(1300, 720), Palette.Coral, out _);
+        ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         view.conditionTitleText = body.Find("Header/Title")?.GetComponent<Text>();
-        view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -36));
+        // the wallet sits clear under the header plate, the reason line just below it
+        view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -56));
         view.addRubyBtn = UiKit.Button(body, "AddRubyButton", "+", Palette.Go, Sizes.TextHeader);
-        view.addRubyBtn.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(270, -36), new Vector2(64, 64), new Vector2(0f, 1f));
+        view.addRubyBtn.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(270, -56), new Vector2(64, 64), new Vector2(0f, 1f));
         view.addRubyBtn.OnClick.AddListener(view.OnClickBuyRuby);
         view.reasonText = UiKit.Label(body, "Reason", "", Sizes.TextBody, Palette.Danger.Shade(-0.25f), TextAlign.Center);
-        view.reasonText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1100, 60), new Vector2(0.5f, 1f));
+        view.reasonText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(1100, 60), new Vector2(0.5f, 1f));
 
         // the item, owned or for rubies, on the left; the video reward on the right
         var itemCard = Card(body, "ItemCard", new Vector2(-300, -50));

@@ -62,8 +62,8 @@ public sealed class FreeItemPanel : RescueOfferPanel
         var root = SceneObject.CreateUi("FreeItemPanel", parent);
         root.Rect!.Stretch();
         var view = root.AddComponent<FreeItemPanel>();
-        ScreenArt.PopClips(root);
         var panel = ScreenArt.Dialog(root, loc.Get("free_item_title"), new Vector2(900, 680), Palette.Go, out _);
+        ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         view.itemIcon = RescueArt.IconDisc(body, "ItemIcon", new Vector2(0, 110), 180);
         var amount = UiKit.Counter(body, "Amount", "x" + FreeAmount, Palette.Go, Sizes.TextTitle * 0.8f);

@@ -180,15 +180,16 @@ public sealed class GamePlayBuyItemPanelController : UIView
         var root = SceneObject.CreateUi("GamePlayBuyItemPanel", parent);
         root.Rect!.Stretch();
         var view = root.AddComponent<GamePlayBuyItemPanelController>();
-        ScreenArt.PopClips(root);
         var panel = ScreenArt.Dialog(root, loc.Get("buy_item_title"), new Vector2(900, 760), Palette.Ruby, out _);
+        ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
-        view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -36));
+        // the wallet sits clear under the header plate, the reason line just below it
+        view.rubyText = RescueArt.RubyPill(body, new Vector2(40, -56));
         view.addRubyBtn = UiKit.Button(body, "AddRubyButton", "+", Palette.Go, Sizes.TextHeader);
-        view.addRubyBtn.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(270, -36), new Vector2(64, 64), new Vector2(0f, 1f));
+        view.addRubyBtn.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(270, -56), new Vector2(64, 64), new Vector2(0f, 1f));
         view.addRubyBtn.OnClick.AddListener(view.OnClickBuyRuby);
         view.title = UiKit.Label(body, "Title", "", Sizes.TextBody, Palette.Danger.Shade(-0.25f), TextAlign.Center);
-        view.title.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(800, 60), new Vector2(0.5f, 1f));
+        view.title.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(800, 60), new Vector2(0.5f, 1f));
         view.itemIcon = RescueArt.IconDisc(body, "ItemIcon", new Vector2(0, 70), 170);
         view.itemName = UiKit.Label(body, "ItemName", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
         view.itemName.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(780, 70));

@@ -73,8 +73,8 @@ public sealed class GamePlayBuyRuby : UIView
         var root = SceneObject.CreateUi("GamePlayBuyRuby", parent);
         root.Rect!.Stretch();
         var shop = root.AddComponent<GamePlayBuyRuby>();
-        shop.animator = ScreenArt.PopClips(root);
         var panel = ScreenArt.Dialog(root, loc.Get("ruby_shop_title"), new Vector2(1200, 720), Palette.Ruby, out _);
+        shop.animator = ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         for (int i = 0; i < RubyPacks.First.Length; i++)
             shop.firstPacks.Add(PackCard(body, shop, "FirstPack_" + i, RubyPacks.First[i], new Vector2(-270, -20), false));

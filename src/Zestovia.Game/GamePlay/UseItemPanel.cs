@@ -57,8 +57,8 @@ public sealed class UseItemPanel : RescueOfferPanel
         var root = SceneObject.CreateUi("UseItemPanel", parent);
         root.Rect!.Stretch();
         var view = root.AddComponent<UseItemPanel>();
-        ScreenArt.PopClips(root);
         var panel = ScreenArt.Dialog(root, loc.Get("rescue_title"), new Vector2(900, 720), Palette.Coral, out _);
+        ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         view.reasonText = UiKit.Label(body, "Reason", "", Sizes.TextBody, Palette.Danger.Shade(-0.25f), TextAlign.Center);
         view.reasonText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(780, 80), new Vector2(0.5f, 1f));

@@ -19,7 +19,7 @@ public sealed class KitchenBuilder
 {
     // Draw order within the world: background, counter props, machines, plates, dishes, clocks, effects.
     public const int OrderBackground = -100, OrderTray = 10, OrderMachine = 20, OrderPlate = 30, OrderFood = 40, OrderClock = 60, OrderEffect = 70;
-    public const int OrderSeat = 33, OrderCustomer = 34, OrderProp = 75;
+    public const int OrderSeat = 33, OrderCustomer = 34, OrderBoard = 36, OrderProp = 75;
     /// <summary>Ordinary customer looks: one template each, ids counting up from the first ordinary id.</summary>
     public const int CustomerLooks = CustomerPainter.LookCount;
 
@@ -147,6 +147,7 @@ public sealed class KitchenBuilder
         anchor.AddComponent<SeatView>().SortingOrder = OrderSeat;
         var board = anchor.AddChild(new SceneObject("OrderBoard"));
         board.LocalPosition = new Vector3(BoardX, BoardY, 0f);
+        board.AddComponent<OrderBoardView>().SortingOrder = OrderBoard;
         board.SetActive(false);
         seat.orderBoard = board;
         seat.productsPos = new SceneObject[5];

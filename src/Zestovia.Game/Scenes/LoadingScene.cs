@@ -28,7 +28,8 @@ public static class LoadingScene
         var bar = ScreenArt.ProgressBar(canvas, "LoadingBar", Palette.Blue);
         bar.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(900, 56));
         var tip = UiKit.Label(canvas, "Tip", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
-        tip.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1400, 90));
+        // between the bar and the floor strip, room for a tip that wraps to two lines
+        tip.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 222), new Vector2(1400, 92));
 
         var c = canvas.AddComponent<LoadingSceneController>();
         c.slider = bar;

@@ -83,7 +83,7 @@ public sealed class PurchaseConfirmPanel : UIView
         root.Rect!.Stretch();
         var view = root.AddComponent<PurchaseConfirmPanel>();
         var panel = ScreenArt.Dialog(root, loc.Get("store_confirm_title"), new Vector2(860, 560), Palette.Blue, out _);
-        root.AddComponent<ClipPlayer>().Add(AnimationClip.Appear()).Add(AnimationClip.Disappear());
+        ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         LevelPanelArt.Icon(body, "Icon", ScreenArt.PaintRuby, new Vector2(0, 110), 150);
         view.titleText = UiKit.Label(body, "Product", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
