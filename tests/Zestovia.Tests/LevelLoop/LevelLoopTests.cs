@@ -102,6 +102,31 @@ public class LevelLoopTests
         Assert.Equal(1, w.H.Host.Settings.GetInt("2.1.1", 0));
     }
 
+    /// <summary>
+    /// A lost level's panel shows the objective's count (red when short of the target) and the
+    /// lose sound plays once.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 7, false, "<color=#FF0000>7</color>/10")]
+    [InlineData(2, 10, true, "10/10")] // the rule broken with the objective met: the plain count
+    public void ALossShowsTheObjectiveCountAndSoundsOnce(int condition, int dishes, bool throwOne, string progress)
+    {
+        using var w = new LevelLoopWorld(3, 10, 1, 4, condition, prepare: d =>
+        {
+            SoundBank.RegisterAll(d.Host.Audio);
+            d.Persistent<Zestovia.Game.Audio.AudioController>();
+        });
+        w.RunUntilPlaying();
+        for (int i = 0; i < dishes; i++) w.Game.OnFoodServed(11000);
+        if (throwOne) w.Game.OnPlayerThrowFood(11000);
+        w.RunUntilEnd();
+        w.H.RunSeconds(1.5);
+        var panel = w.K.Hud!.losePanel!;
+        Assert.True(panel.Object.ActiveSelf);
+        Assert.Equal(progress, panel.objectiveProgressText!.Value);
+        Assert.Single(w.H.Audio.Effects, e => e == SoundBank.Lose);
+    }
+
     [Fact]
     public void ACustomerLimitedLevelStopsWhenTheWaveIsOverAndNobodyIsLeft()
     {
