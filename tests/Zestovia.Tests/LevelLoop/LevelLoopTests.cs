@@ -175,6 +175,21 @@ public class LevelLoopTests
     }
 
     [Fact]
+    public void FromTheFirstFrameUntilTheBannerHasGoneTheBackKeyOpensNoPause()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 20, 0);
+        int panels = 0;
+        w.Game.pausePanel = () => panels++;
+        // From the very first frame, before the banner freezes time, until it has gone.
+        while (w.H.Host.Time.UnscaledTime < GoalsTarget.StartWait + GoalsTarget.FreezeSeconds + GoalsTarget.StartMessageDelay - 0.05)
+            w.H.PressBack();
+        Assert.Equal(0, panels);
+        w.H.RunSeconds(0.2);
+        w.H.PressBack();
+        Assert.Equal(1, panels);
+    }
+
+    [Fact]
     public void WithoutAPausePanelNothingPausesTheLevel()
     {
         using var w = new LevelLoopWorld(1, 10, 1, 20, 0);
