@@ -77,6 +77,7 @@ public sealed partial class GameController : Behaviour
         isSentMessage = false;
         UIController.Instance?.ClearStack();
         StartHint();
+        AudioController.Instance?.PlayMusic(backgroundMusic ?? Host.Audio.Clip(SoundBank.MusicMenu), true);
         levelData = LevelDataController.Instance?.currentLevel;
         levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();
@@ -112,6 +113,9 @@ public sealed partial class GameController : Behaviour
         if (UIController.Instance is { } ui) ui.CanBack = true;
         StartCoroutine(LevelLoop());
     }
+
+    /// <summary>The level's music, looping from the start (the menu's loop unless the scene sets another).</summary>
+    public AudioClip? backgroundMusic;
 
     /// <summary>The scene's combo bar (found at start when not set); every serve raises it.</summary>
     public ComboBarController? comboBar;

@@ -128,6 +128,18 @@ public class LevelLoopTests
     }
 
     [Fact]
+    public void TheLevelsMusicLoopsFromTheStart()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 20, 0, prepare: d =>
+        {
+            SoundBank.RegisterAll(d.Host.Audio);
+            d.Persistent<Zestovia.Game.Audio.AudioController>();
+        });
+        w.H.Frame();
+        Assert.Equal((SoundBank.MusicMenu, true), (w.H.Audio.Music, w.H.Audio.MusicLoop));
+    }
+
+    [Fact]
     public void ACustomerLimitedLevelStopsWhenTheWaveIsOverAndNobodyIsLeft()
     {
         // One customer comes, loses patience and leaves; the limit of 3 is never reached.
