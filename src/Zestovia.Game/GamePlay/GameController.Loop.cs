@@ -192,6 +192,7 @@ public sealed partial class GameController
             shown = objectiveGain;
         }
         if (hud?.objectiveProgress != null) hud.objectiveProgress.FillAmount = fill;
+        if (fill == 1f && hud?.progressSkeleton is { ActiveSelf: false } sparkle) sparkle.SetActive(true);
         ShowObjectiveCount(shown);
     }
 

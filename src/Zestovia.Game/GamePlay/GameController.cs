@@ -97,6 +97,11 @@ public sealed partial class GameController : Behaviour
             api?.SetProperty("Chapter", chapter.ToString());
         }
         api?.SetProperty("Level", levelName);
+        if (hud?.btnCheat is { } cheat)
+        {
+            cheat.Object.SetActive(data?.isTestUser ?? false);
+            cheat.OnClick.AddListener(OnClickCompleteLevel);
+        }
         // The played-game count is kept even if the level is left by closing the app.
         data?.SaveData(data.isTestUser);
         if (isTut)
@@ -148,6 +153,7 @@ public sealed partial class GameController : Behaviour
     {
         objectiveIconHits++;
         UpdateObjectiveGain(ObjectiveCount());
+        hud?.objectiveIconAnim?.Play("ScaleObject");
     }
 
     public void OnFoodBurned(int foodId)

@@ -212,6 +212,50 @@ public class LevelLoopTests
         Assert.False(w.Game.IsPaused);
         Assert.Equal(1f, w.H.Host.Time.TimeScale);
     }
+    [Fact]
+    public void TheBoardAnswersTheLevel_TheIconJumpsTheFullBarSparklesAndTheBoardClosesAtTheEnd()
+    {
+        using var w = new LevelLoopWorld(1, 20, 1, 4, 0);
+        var hud = w.K.Hud!;
+        w.RunUntilPlaying();
+        w.Game.IncreaseGold(10, false);
+        w.Game.ScaleObjecttiveIcon();
+        Assert.Equal("ScaleObject", hud.objectiveIconAnim!.CurrentName);
+        w.H.RunSeconds(0.3);
+        Assert.False(hud.progressSkeleton!.ActiveSelf);
+        w.Game.IncreaseGold(10, false);
+        w.Game.ScaleObjecttiveIcon();
+        w.H.RunSeconds(0.3);
+        Assert.Equal(1f, hud.objectiveProgress!.FillAmount);
+        Assert.True(hud.progressSkeleton.ActiveSelf);
+
+        Assert.Equal(1f, hud.Object.GetComponent<CanvasGroup>()!.Alpha);
+        w.H.RunUntil(() => w.Game.isEndGame, 60 * 10, "the end to begin");
+        w.H.Frame();
+        Assert.Equal("ClosePanel", hud.closeBoardAnim!.CurrentName);
+        w.RunUntilEnd();
+        w.H.RunSeconds(0.5);
+        Assert.Equal(0f, hud.Object.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    /// <summary>The test completion: only test users see it; it wins the level at the next play step whatever was earned.</summary>
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    public void TheTestCompletionShowsToTestUsersAndWinsTheLevel(bool testUser, int limitType)
+    {
+        using var w = new LevelLoopWorld(2, 30, limitType, 60, 1, prepare: d => d.Data.isTestUser = testUser);
+        w.RunUntilPlaying();
+        var cheat = w.K.Hud!.btnCheat!;
+        Assert.Equal(testUser, cheat.Object.ActiveSelf);
+        if (!testUser) return;
+        w.Game.OnFoodBurned(11000);
+        cheat.OnClick.Invoke();
+        w.RunUntilEnd(10);
+        Assert.Equal(1, w.Levels.playedLevelData!.result);
+        Assert.True(w.Game.isCheat);
+    }
 }
 
 [Collection("Host")]
