@@ -25,6 +25,8 @@ public sealed class LevelHud : Behaviour
     public ClipPlayer? objectiveIconAnim;
     /// <summary>The sparkle on the objective bar, shown once the bar is full.</summary>
     public SceneObject? progressSkeleton;
+    /// <summary>The objective's box: it pops (1.25 shrinking to 1) while the count runs up.</summary>
+    public SceneObject? objectiveBox;
     /// <summary>Plays "ClosePanel" on the board when the level ends.</summary>
     public ClipPlayer? closeBoardAnim;
     /// <summary>Plays "Flicker" on the limit text when the last seconds run.</summary>
@@ -104,6 +106,7 @@ public sealed class LevelHud : Behaviour
         var box = UiKit.Panel(canvas, "Objective", Palette.Cream, 36f);
         UiKit.PlaceTop(box.Object, 30, 24, 460, 112);
         box.RaycastTarget = false;
+        objectiveBox = box.Object;
         var iconObj = SceneObject.CreateUi("ObjectiveIcon", box.Object);
         iconObj.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(-14, 0), new Vector2(120, 120), new Vector2(0f, 0.5f));
         objectiveIcon = iconObj.AddComponent<Image>();

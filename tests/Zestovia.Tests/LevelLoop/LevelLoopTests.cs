@@ -221,7 +221,11 @@ public class LevelLoopTests
         w.Game.IncreaseGold(10, false);
         w.Game.ScaleObjecttiveIcon();
         Assert.Equal("ScaleObject", hud.objectiveIconAnim!.CurrentName);
+        w.H.Frame();
+        // The count pops: larger at first, back to its size once it has run up.
+        Assert.InRange(hud.objectiveBox!.LocalScale.X, 1.01f, 1.25f);
         w.H.RunSeconds(0.3);
+        Assert.Equal(1f, hud.objectiveBox.LocalScale.X);
         Assert.False(hud.progressSkeleton!.ActiveSelf);
         w.Game.IncreaseGold(10, false);
         w.Game.ScaleObjecttiveIcon();
