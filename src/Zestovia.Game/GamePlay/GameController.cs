@@ -86,7 +86,8 @@ public sealed partial class GameController : Behaviour
         StartBoosters();
         var data = DataController.Instance;
         if (!(LevelDataController.Instance?.IsExtraJob ?? false)) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
-        if (data != null) data.gameData.totalPlayedGame++;
+        // The profile holds the live statistics (its win rate is wins over these games).
+        if (data != null) (data.gameData.profileDatas ??= new ProfileData()).TotalPlayedGame += 1;
         string levelName = LevelNames.Of(levelData, levelState);
         Host.Tweens.DelayedCall(1f, () => API.APIController.Instance?.LogEventLevelStart(levelName), unscaled: true).SetTarget(Object);
         int chapter = levelData?.chapter ?? 1;

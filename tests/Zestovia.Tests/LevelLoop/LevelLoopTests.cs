@@ -287,7 +287,8 @@ public class LevelLoopRescueTests
         Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventLevelStart");
         Assert.Contains(w.World.Api.Calls, c => c.method == "SetProperty" && c.text1 == "Chapter" && c.text2 == "2");
         Assert.Equal(2, w.H.Host.Settings.GetInt(GameController.UserPropertyLevelKey, 0));
-        Assert.Equal(1, w.World.Record.totalPlayedGame);
+        Assert.Equal(1f, w.World.Record.profileDatas!.TotalPlayedGame);
+        Assert.Equal(0, w.World.Record.totalPlayedGame); // the record's own copy is not the live one
     }
 
     [Fact]
