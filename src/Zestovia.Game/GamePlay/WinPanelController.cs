@@ -193,6 +193,17 @@ public sealed class WinPanelController : UIView
     /// <summary>The piggy part runs once level 1-5 has a star, while the bank is not full.</summary>
     public static bool ShowsPiggy(DataController data) => data.GetLevelState(1, 5) > 0 && !data.IsFullPB();
 
+    bool _piggyDecided;
+
+    /// <summary>Draws this win's piggy bonus, once.</summary>
+    void DecidePiggyBonus(DataController data)
+    {
+        if (_piggyDecided) return;
+        _piggyDecided = true;
+        _piggyBonus = PiggyBonusFor(data.CurrentPbStorage, data.PbLevel, Host.Random);
+        _piggyPending = true;
+    }
+
     void AddPiggyBonus()
     {
         if (!_piggyPending) return;
@@ -221,10 +232,8 @@ public sealed class WinPanelController : UIView
         if (data != null && ShowsPiggy(data))
         {
             piggyBankPanel?.SetActive(true);
-            int capacity = data.CurrentPbStorage, level = data.PbLevel;
-            _piggyBonus = PiggyBonusFor(capacity, level, Host.Random);
-            _piggyPending = true;
-            int step = PiggyStepFor(capacity, level);
+            DecidePiggyBonus(data);
+            int step = PiggyStepFor(data.CurrentPbStorage, data.PbLevel);
             SetText(piggyGoldBonusTxt, "+0");
             yield return new WaitForSeconds(1.3f);
             yield return new WaitForSeconds(0.4f);
@@ -458,6 +467,8 @@ public sealed class WinPanelController : UIView
         _leaving = true;
         // Whatever the reveal had not done yet is done now, once.
         RecordStar();
+        // Left before the bank step began: the win still fills the bank.
+        if (!_piggyDecided && DataController.Instance is { } data && ShowsPiggy(data)) DecidePiggyBonus(data);
         AddPiggyBonus();
         Host.Tweens.Kill("FillProgress");
         AddPassPoints();

@@ -126,6 +126,7 @@ public class WinPanelTests
     }
 
     [Theory]
+    [InlineData(0.0)]   // left before the bank step began
     [InlineData(1.0)]   // left while the count-up runs
     [InlineData(6.0)]   // left after the piggy step
     public void ThePiggyBonusIsAddedOnce_AlsoWhenTheBankStepIsLeftEarly(double leaveAfter)
