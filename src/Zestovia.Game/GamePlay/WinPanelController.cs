@@ -253,9 +253,8 @@ public sealed class WinPanelController : UIView
         AudioController.Instance?.PlaySfx(winAudio);
         endPanelFrame?.SetActive(true);
         endPanelFrame?.GetComponent<ClipPlayer>()?.Play("Appear");
-        bool grantsKey = _level != null && _level.key == _levelState + 1;
-        keyBadge?.SetActive(grantsKey);
-        if (grantsKey) DailyMissionControler.ins?.DoDailyMission(2, 1, false);
+        keyBadge?.SetActive(GrantsKey);
+        CountKeyMission();
         yield return new WaitForSeconds(0.35f);
 
         goldText?.Object.SetActive(true);
@@ -352,6 +351,18 @@ public sealed class WinPanelController : UIView
     void PlaceContinue(Vector2 at)
     {
         if (continueBtn?.Object.Rect is { } r) r.AnchoredPosition = at;
+    }
+
+    /// <summary>This win's star is the one the level's key asks for.</summary>
+    bool GrantsKey => _level != null && _level.key == _levelState + 1;
+    bool _keyMissionDone;
+
+    /// <summary>A win that grants the key counts for the key mission, once, however the panel is left.</summary>
+    void CountKeyMission()
+    {
+        if (_keyMissionDone) return;
+        _keyMissionDone = true;
+        if (GrantsKey) DailyMissionControler.ins?.DoDailyMission(2, 1, false);
     }
 
     /// <summary>One more star on the level, once, however the panel is left.</summary>
@@ -466,6 +477,7 @@ public sealed class WinPanelController : UIView
         if (_leaving || !_initialised) return;
         _leaving = true;
         // Whatever the reveal had not done yet is done now, once.
+        CountKeyMission();
         RecordStar();
         // Left before the bank step began: the win still fills the bank.
         if (!_piggyDecided && DataController.Instance is { } data && ShowsPiggy(data)) DecidePiggyBonus(data);
