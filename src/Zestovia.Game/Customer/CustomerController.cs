@@ -283,6 +283,8 @@ public sealed class CustomerController : Behaviour
         currentSeat?.PlayBoard(SeatController.Disappear);
         yield return new WaitForSeconds(1f);
         orderBoard?.SetActive(false);
+        // The tick sits on the board: the seat is empty once it goes.
+        tickIcon?.SetActive(false);
         Play(happy ? CustomerAnimationController.HappyOut : CustomerAnimationController.Move);
         if (exitTarget != null)
         {

@@ -80,6 +80,21 @@ public class ServingTests
         Assert.Equal(anchor.Z - 0.1f, at.Z, 3);
     }
 
+    [Fact]
+    public void TheTickOfAFinishedOrderGoesWithTheBoard()
+    {
+        using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 100);
+        w.Factory.SpawnWave();
+        w.RunUntilWaiting(1);
+        var c = w.Waiting()[0];
+        w.Serve(Toast);
+        w.H.RunSeconds(1);
+        Assert.True(c.tickIcon!.ActiveSelf);
+        w.H.RunSeconds(1.5);
+        Assert.False(c.orderBoard!.ActiveSelf);
+        Assert.False(c.tickIcon.ActiveSelf); // an empty seat shows no tick
+    }
+
     [Theory]
     [InlineData(0.3f, 0.5f)]
     [InlineData(0.95f, 1f)]
