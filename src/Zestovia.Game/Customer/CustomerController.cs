@@ -201,6 +201,9 @@ public sealed class CustomerController : Behaviour
             AfterServe(price);
             return;
         }
+        var comboBar = gameController?.comboBar;
+        // The combo this serve makes, read before the serve raises it.
+        int combo = (comboBar != null && !comboBar.IsDestroyed ? comboBar.Combo : 0) + 1;
         activeProducts.Remove(served);
         gameController?.OnFoodServed(id);
         var anchorPos = served.Object.Parent?.Position ?? served.Object.Position;
@@ -217,13 +220,19 @@ public sealed class CustomerController : Behaviour
             flying.Object.LocalScale = Vector3.One;
             flying.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint).SetId(key + "c");
         }
-        StartCoroutine(FinishServing(id, price, anchorPos, d));
+        StartCoroutine(FinishServing(id, price, anchorPos, d, combo));
     }
 
-    IEnumerator FinishServing(int foodId, int price, Vector3 anchorPos, float d)
+    IEnumerator FinishServing(int foodId, int price, Vector3 anchorPos, float d, int combo)
     {
         yield return new WaitForSeconds(d);
         Play(CustomerAnimationController.Happy);
+        if (gameController?.comboBar is { IsDestroyed: false } bar)
+        {
+            var first = currentSeat != null && currentSeat.productsPos.Length > 0 ? currentSeat.productsPos[0] : null;
+            var at = (first != null && !first.IsDestroyed ? first.Position : Object.Position) + new Vector3(0f, 0.2f, -0.1f);
+            bar.SpawnComboEffect(at, combo);
+        }
         if (LevelQuery.ObjectiveType == 3)
             PropFactory.Instance?.SpawnDish(foodId, anchorPos, gameController?.objectiveIcon, ScaleObjective);
         AfterServe(price);
@@ -274,6 +283,8 @@ public sealed class CustomerController : Behaviour
         currentSeat?.PlayBoard(SeatController.Disappear);
         yield return new WaitForSeconds(1f);
         orderBoard?.SetActive(false);
+        // The tick sits on the board: the seat is empty once it goes.
+        tickIcon?.SetActive(false);
         Play(happy ? CustomerAnimationController.HappyOut : CustomerAnimationController.Move);
         if (exitTarget != null)
         {

@@ -31,6 +31,7 @@ public sealed partial class GameController
     IEnumerator EndRoutine()
     {
         isEndGame = true;
+        hud?.closeBoardAnim?.Play("ClosePanel");
         CustomerFactory.Instance?.StopSpawn();
         var levels = LevelDataController.Instance;
         if (levels != null)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
 using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 using Zestovia.Game.Tutorial;
@@ -91,8 +92,8 @@ public sealed partial class GameController
     /// <summary>Shows the hand on the most useful next tap; false when there is none (or none may be shown).</summary>
     public bool CanEnableInstructionHand()
     {
-        // The second level of the first restaurant teaches without help until it has a star.
-        if (levelData is { chapter: 1, id: 2 } && levelState == 0) return false;
+        // New players learn the first levels without the hand: it comes once level 1-2 has a star.
+        if ((DataController.Instance?.GetLevelState(1, 2) ?? 0) == 0) return false;
         var target = FindInstructionTarget(out var anim);
         if (target == null || instructionController == null) return false;
         var p = target.Position;

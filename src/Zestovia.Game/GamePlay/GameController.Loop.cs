@@ -177,21 +177,29 @@ public sealed partial class GameController
         if (Host.Input.BackPressedThisFrame) OnHidePanel();
         UpdateHint();
         float d = (float)Time.Time - timeStamp;
-        if (d >= 2f * ObjectiveAnimSeconds || d < 0f) return;
-        float fill;
+        if (d >= 2f * ObjectiveAnimSeconds || d < 0f)
+        {
+            // A long frame may skip the settling step: the box still ends at its size.
+            if (hud?.objectiveBox is { } rest && rest.LocalScale.X != 1f) rest.LocalScale = System.Numerics.Vector3.One;
+            return;
+        }
+        float fill, scale = 1f;
         int shown;
         if (d < ObjectiveAnimSeconds)
         {
             float k = MathF.Min(1f, 3.34f * MathF.Sqrt(d));
             fill = currentFillAmount + k * (MathF.Min(targetFillAmount, 1f) - currentFillAmount);
             shown = (int)(tmpGain + k * (objectiveGain - tmpGain));
+            scale = 1.25f - 0.25f * k;
         }
         else
         {
             fill = MathF.Min(targetFillAmount, 1f);
             shown = objectiveGain;
         }
+        if (hud?.objectiveBox is { } box) box.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         if (hud?.objectiveProgress != null) hud.objectiveProgress.FillAmount = fill;
+        if (fill == 1f && hud?.progressSkeleton is { ActiveSelf: false } sparkle) sparkle.SetActive(true);
         ShowObjectiveCount(shown);
     }
 

@@ -77,6 +77,7 @@ public sealed partial class GameController : Behaviour
         isSentMessage = false;
         UIController.Instance?.ClearStack();
         StartHint();
+        AudioController.Instance?.PlayMusic(backgroundMusic ?? Host.Audio.Clip(SoundBank.MusicMenu), true);
         levelData = LevelDataController.Instance?.currentLevel;
         levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();
@@ -85,7 +86,8 @@ public sealed partial class GameController : Behaviour
         StartBoosters();
         var data = DataController.Instance;
         if (!(LevelDataController.Instance?.IsExtraJob ?? false)) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
-        if (data != null) data.gameData.totalPlayedGame++;
+        // The profile holds the live statistics (its win rate is wins over these games).
+        if (data != null) (data.gameData.profileDatas ??= new ProfileData()).TotalPlayedGame += 1;
         string levelName = LevelNames.Of(levelData, levelState);
         Host.Tweens.DelayedCall(1f, () => API.APIController.Instance?.LogEventLevelStart(levelName), unscaled: true).SetTarget(Object);
         int chapter = levelData?.chapter ?? 1;
@@ -96,6 +98,11 @@ public sealed partial class GameController : Behaviour
             api?.SetProperty("Chapter", chapter.ToString());
         }
         api?.SetProperty("Level", levelName);
+        if (hud?.btnCheat is { } cheat)
+        {
+            cheat.Object.SetActive(data?.isTestUser ?? false);
+            cheat.OnClick.AddListener(OnClickCompleteLevel);
+        }
         // The played-game count is kept even if the level is left by closing the app.
         data?.SaveData(data.isTestUser);
         if (isTut)
@@ -112,6 +119,9 @@ public sealed partial class GameController : Behaviour
         if (UIController.Instance is { } ui) ui.CanBack = true;
         StartCoroutine(LevelLoop());
     }
+
+    /// <summary>The level's music, looping from the start (the menu's loop unless the scene sets another).</summary>
+    public AudioClip? backgroundMusic;
 
     /// <summary>The scene's combo bar (found at start when not set); every serve raises it.</summary>
     public ComboBarController? comboBar;
@@ -144,6 +154,7 @@ public sealed partial class GameController : Behaviour
     {
         objectiveIconHits++;
         UpdateObjectiveGain(ObjectiveCount());
+        hud?.objectiveIconAnim?.Play("ScaleObject");
     }
 
     public void OnFoodBurned(int foodId)

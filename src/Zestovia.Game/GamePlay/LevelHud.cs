@@ -19,6 +19,16 @@ public sealed class LevelHud : Behaviour
     public Image? objectiveIcon, objectiveProgress, limitIcon, conditionIcon;
     public Text? objectiveProgressText, limitText;
     public Button? pauseButton;
+    /// <summary>The test completion, shown to test users only.</summary>
+    public Button? btnCheat;
+    /// <summary>Plays "ScaleObject" on the objective icon when a reward lands on it.</summary>
+    public ClipPlayer? objectiveIconAnim;
+    /// <summary>The sparkle on the objective bar, shown once the bar is full.</summary>
+    public SceneObject? progressSkeleton;
+    /// <summary>The objective's box: it pops (1.25 shrinking to 1) while the count runs up.</summary>
+    public SceneObject? objectiveBox;
+    /// <summary>Plays "ClosePanel" on the board when the level ends.</summary>
+    public ClipPlayer? closeBoardAnim;
     /// <summary>Plays "Flicker" on the limit text when the last seconds run.</summary>
     public ClipPlayer? limitedTextAnimator;
     public ComboBarController? comboBar;
@@ -47,6 +57,8 @@ public sealed class LevelHud : Behaviour
     public static LevelHud Build(SceneObject hudRoot, SceneObject? panelRoot, bool withBanner)
     {
         var hud = hudRoot.AddComponent<LevelHud>();
+        hudRoot.AddComponent<CanvasGroup>();
+        hud.closeBoardAnim = hudRoot.AddComponent<ClipPlayer>().Add(ClosePanelClip());
         hud.BuildObjective(hudRoot);
         hud.BuildLimit(hudRoot);
         hud.comboBar = BuildComboBar(hudRoot);
@@ -94,14 +106,29 @@ public sealed class LevelHud : Behaviour
         var box = UiKit.Panel(canvas, "Objective", Palette.Cream, 36f);
         UiKit.PlaceTop(box.Object, 30, 24, 460, 112);
         box.RaycastTarget = false;
+        objectiveBox = box.Object;
         var iconObj = SceneObject.CreateUi("ObjectiveIcon", box.Object);
         iconObj.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(-14, 0), new Vector2(120, 120), new Vector2(0f, 0.5f));
         objectiveIcon = iconObj.AddComponent<Image>();
         objectiveIcon.Shape = ImageShape.None;
         objectiveIcon.RaycastTarget = false;
+        objectiveIconAnim = iconObj.AddComponent<ClipPlayer>().Add(ScaleObjectClip());
         objectiveProgressText = LevelPanelArt.ProgressBar(box.Object, "ObjectiveProgress", Palette.Go, new Vector2(50, 0), new Vector2(310, 58), out var fill);
         objectiveProgress = fill;
         objectiveProgressText.Value = "0/0";
+        var sparkle = SceneObject.CreateUi("ProgressSkeleton", fill.Object);
+        sparkle.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-4, 0), new Vector2(70, 70));
+        var sparkleImg = sparkle.AddComponent<Image>();
+        sparkleImg.Shape = ImageShape.None;
+        sparkleImg.Painter = LevelIcons.PaintStar;
+        sparkleImg.RaycastTarget = false;
+        sparkle.SetActive(false);
+        progressSkeleton = sparkle;
+
+        btnCheat = UiKit.Button(canvas, "CheatButton", "", Palette.Blue, Sizes.TextBody);
+        UiKit.PlaceTop(btnCheat.Object, 30, 150, 96, 80);
+        LevelPanelArt.Icon(btnCheat.Object, "Tick", LevelIcons.PaintStar, Vector2.Zero, 60);
+        btnCheat.Object.SetActive(false);
         conditionIcon = LevelPanelArt.Icon(canvas, "ConditionIcon", null, Vector2.Zero, 88);
         UiKit.PlaceTop(conditionIcon.Object, 500, 36, 88, 88);
         conditionIcon.Object.SetActive(false);
@@ -127,6 +154,23 @@ public sealed class LevelHud : Behaviour
         pauseButton.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-30, -26), new Vector2(108, 108), new Vector2(1f, 1f));
         LevelPanelArt.Icon(pauseButton.Object, "Bars", LevelIcons.PaintPause, Vector2.Zero, 90);
     }
+
+    /// <summary>The objective icon's jump when a reward lands on it.</summary>
+    public static AnimationClip ScaleObjectClip() => new("ScaleObject", 0.3f, (o, t) =>
+    {
+        float s = 1f + 0.25f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.3f, 0f, 1f));
+        o.LocalScale = new Vector3(s, s, 1f);
+    });
+
+    public const float ClosePanelSeconds = 0.35f;
+
+    /// <summary>The board fades away when the level ends.</summary>
+    public static AnimationClip ClosePanelClip() => new("ClosePanel", ClosePanelSeconds, (o, t) =>
+    {
+        if (o.GetComponent<CanvasGroup>() is not { } group) return;
+        group.Alpha = 1f - Math.Clamp(t / ClosePanelSeconds, 0f, 1f);
+        group.BlocksRaycasts = false;
+    });
 
     /// <summary>The last seconds' warning: the limit text beats twice a second until the level ends.</summary>
     public static AnimationClip FlickerClip() => new("Flicker", 0.5f, (o, t) =>

@@ -76,7 +76,7 @@ public sealed class LosePanelController : Menu.UIView
 
     /// <summary>The objective's progress text: the count in red when below the target, "/", the target.</summary>
     public static string ProgressText(int count, int target)
-        => (count < target ? UiKit.Rich(count.ToString(), Palette.Danger) : count.ToString()) + "/" + target;
+        => (count < target ? "<color=#FF0000>" + count + "</color>" : count.ToString()) + "/" + target;
 
     public override void OnShow()
     {
@@ -90,8 +90,8 @@ public sealed class LosePanelController : Menu.UIView
     IEnumerator Reveal()
     {
         yield return new WaitForSeconds(0.05f);
+        // The lose sound came with the end of the level; the frame only shows.
         endPanelFrame?.SetActive(true);
-        AudioController.Instance?.PlaySfx(SoundBank.Lose);
         yield return new WaitForSeconds(0.6f);
     }
 

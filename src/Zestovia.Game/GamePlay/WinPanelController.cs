@@ -193,6 +193,17 @@ public sealed class WinPanelController : UIView
     /// <summary>The piggy part runs once level 1-5 has a star, while the bank is not full.</summary>
     public static bool ShowsPiggy(DataController data) => data.GetLevelState(1, 5) > 0 && !data.IsFullPB();
 
+    bool _piggyDecided;
+
+    /// <summary>Draws this win's piggy bonus, once.</summary>
+    void DecidePiggyBonus(DataController data)
+    {
+        if (_piggyDecided) return;
+        _piggyDecided = true;
+        _piggyBonus = PiggyBonusFor(data.CurrentPbStorage, data.PbLevel, Host.Random);
+        _piggyPending = true;
+    }
+
     void AddPiggyBonus()
     {
         if (!_piggyPending) return;
@@ -221,10 +232,8 @@ public sealed class WinPanelController : UIView
         if (data != null && ShowsPiggy(data))
         {
             piggyBankPanel?.SetActive(true);
-            int capacity = data.CurrentPbStorage, level = data.PbLevel;
-            _piggyBonus = PiggyBonusFor(capacity, level, Host.Random);
-            _piggyPending = true;
-            int step = PiggyStepFor(capacity, level);
+            DecidePiggyBonus(data);
+            int step = PiggyStepFor(data.CurrentPbStorage, data.PbLevel);
             SetText(piggyGoldBonusTxt, "+0");
             yield return new WaitForSeconds(1.3f);
             yield return new WaitForSeconds(0.4f);
@@ -244,9 +253,8 @@ public sealed class WinPanelController : UIView
         AudioController.Instance?.PlaySfx(winAudio);
         endPanelFrame?.SetActive(true);
         endPanelFrame?.GetComponent<ClipPlayer>()?.Play("Appear");
-        bool grantsKey = _level != null && _level.key == _levelState + 1;
-        keyBadge?.SetActive(grantsKey);
-        if (grantsKey) DailyMissionControler.ins?.DoDailyMission(2, 1, false);
+        keyBadge?.SetActive(GrantsKey);
+        CountKeyMission();
         yield return new WaitForSeconds(0.35f);
 
         goldText?.Object.SetActive(true);
@@ -343,6 +351,18 @@ public sealed class WinPanelController : UIView
     void PlaceContinue(Vector2 at)
     {
         if (continueBtn?.Object.Rect is { } r) r.AnchoredPosition = at;
+    }
+
+    /// <summary>This win's star is the one the level's key asks for.</summary>
+    bool GrantsKey => _level != null && _level.key == _levelState + 1;
+    bool _keyMissionDone;
+
+    /// <summary>A win that grants the key counts for the key mission, once, however the panel is left.</summary>
+    void CountKeyMission()
+    {
+        if (_keyMissionDone) return;
+        _keyMissionDone = true;
+        if (GrantsKey) DailyMissionControler.ins?.DoDailyMission(2, 1, false);
     }
 
     /// <summary>One more star on the level, once, however the panel is left.</summary>
@@ -457,7 +477,10 @@ public sealed class WinPanelController : UIView
         if (_leaving || !_initialised) return;
         _leaving = true;
         // Whatever the reveal had not done yet is done now, once.
+        CountKeyMission();
         RecordStar();
+        // Left before the bank step began: the win still fills the bank.
+        if (!_piggyDecided && DataController.Instance is { } data && ShowsPiggy(data)) DecidePiggyBonus(data);
         AddPiggyBonus();
         Host.Tweens.Kill("FillProgress");
         AddPassPoints();

@@ -39,7 +39,7 @@ public static class PausePanelsPreviewScene
         protected override void Awake()
         {
             var data = DataController.Instance;
-            if (data == null || data.gameData.totalPlayedGame > 0 || data.GetLevelState(1, 1) > 0)
+            if (data == null || (data.gameData.profileDatas?.TotalPlayedGame ?? 0) > 0 || data.GetLevelState(1, 1) > 0)
             {
                 Log.Warning("Pause preview: the record has been played, so no boosters are handed out");
                 return;

@@ -40,9 +40,8 @@ public sealed class BotFirstLaunchTests : IDisposable
         Assert.NotNull(state);
         Assert.Equal((1, true), (state!.level, state.hasKeyGranted));
         Assert.Equal(goldBefore + reward, saved.gold);
-        Assert.Equal(1, saved.totalPlayedGame);
         var profile = saved.profileDatas!;
-        Assert.Equal((1f, (float)served), (profile.TotalWin, profile.TotalServeFood));
+        Assert.Equal((1f, 1f, (float)served), (profile.TotalWin, profile.TotalPlayedGame, profile.TotalServeFood));
         var cert = saved.certificateDatas!.Find(c => c.resId == 1)!;
         Assert.Equal((1, 1, 100, served), (cert.winGame, cert.playedGame, cert.winRate, cert.food));
     }

@@ -26,6 +26,8 @@ public sealed class HintHandTests : IDisposable
         c.isWaiting = true;
         c.foodOrders = [KitchenWorld.Tea];
         _k.Customers.activeCustomers.Add(c);
+        // A player past the first lessons: the hand only helps once level 1-2 has a star.
+        _k.World.Data.SetLevelState(1, 2, 1);
     }
 
     /// <summary>Runs until <paramref name="seconds"/> of game time have passed since the last touch.</summary>
@@ -60,13 +62,17 @@ public sealed class HintHandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 2, 0, false, false)] // the second level teaches without help until its first star
-    [InlineData(1, 2, 1, false, true)]
-    [InlineData(1, 3, 0, false, true)]
-    [InlineData(2, 2, 0, false, true)]
-    [InlineData(2, 1, 0, true, false)]  // never in a tutorial scene
-    public void Whether_the_hand_may_show(int chapter, int level, int stars, bool tutorial, bool shown)
+    [InlineData(1, 2, 0, 0, false, false)] // new players learn without the hand until level 1-2 has a star
+    [InlineData(1, 1, 0, 0, false, false)] // also on the level before it
+    [InlineData(1, 3, 0, 0, false, false)]
+    [InlineData(2, 1, 0, 0, false, false)]
+    [InlineData(1, 2, 0, 1, false, true)]
+    [InlineData(1, 1, 0, 1, false, true)]
+    [InlineData(2, 2, 0, 2, false, true)]
+    [InlineData(2, 1, 0, 1, true, false)]  // never in a tutorial scene
+    public void Whether_the_hand_may_show(int chapter, int level, int stars, int starsOfLevel1_2, bool tutorial, bool shown)
     {
+        _k.World.Data.SetLevelState(1, 2, starsOfLevel1_2);
         Game.levelData = new LevelData { chapter = chapter, id = level };
         Game.levelState = stars;
         Game.isTut = tutorial;

@@ -55,6 +55,46 @@ public class ServingTests
         Assert.Equal([Toast], seated.foodOrders);
     }
 
+    [Fact]
+    public void TheThirdQuickServeShowsTheComboBurstAboveTheSeatsFirstIconAnchor()
+    {
+        using var w = new CustomerWorld("333", interval: 1, speed: 20f, wait: 100);
+        w.K.Game.comboBar = w.H.Host.Scenes.ActiveScene!.Create("ComboBar").AddComponent<Zestovia.Game.GamePlay.ComboBarController>();
+        w.Factory.SpawnWave();
+        w.RunUntilWaiting(1);
+        var c = w.Waiting()[0];
+        var anchor = c.currentSeat!.productsPos[0].Position;
+        for (int i = 0; i < 2; i++)
+        {
+            w.Serve(Toast);
+            w.H.RunSeconds(0.3);
+        }
+        Assert.Empty(w.H.Host.FindObjectsByType<Zestovia.Game.GamePlay.ComboBurstEffect>());
+        w.Serve(Toast);
+        w.H.RunSeconds(0.3);
+        var burst = Assert.Single(w.H.Host.FindObjectsByType<Zestovia.Game.GamePlay.ComboBurstEffect>());
+        Assert.Equal(3, burst.combo);
+        var at = burst.Object.Position;
+        Assert.Equal(anchor.X, at.X, 3);
+        Assert.Equal(anchor.Y + 0.2f, at.Y, 3);
+        Assert.Equal(anchor.Z - 0.1f, at.Z, 3);
+    }
+
+    [Fact]
+    public void TheTickOfAFinishedOrderGoesWithTheBoard()
+    {
+        using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 100);
+        w.Factory.SpawnWave();
+        w.RunUntilWaiting(1);
+        var c = w.Waiting()[0];
+        w.Serve(Toast);
+        w.H.RunSeconds(1);
+        Assert.True(c.tickIcon!.ActiveSelf);
+        w.H.RunSeconds(1.5);
+        Assert.False(c.orderBoard!.ActiveSelf);
+        Assert.False(c.tickIcon.ActiveSelf); // an empty seat shows no tick
+    }
+
     [Theory]
     [InlineData(0.3f, 0.5f)]
     [InlineData(0.95f, 1f)]

@@ -102,6 +102,43 @@ public class LevelLoopTests
         Assert.Equal(1, w.H.Host.Settings.GetInt("2.1.1", 0));
     }
 
+    /// <summary>
+    /// A lost level's panel shows the objective's count (red when short of the target) and the
+    /// lose sound plays once.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 7, false, "<color=#FF0000>7</color>/10")]
+    [InlineData(2, 10, true, "10/10")] // the rule broken with the objective met: the plain count
+    public void ALossShowsTheObjectiveCountAndSoundsOnce(int condition, int dishes, bool throwOne, string progress)
+    {
+        using var w = new LevelLoopWorld(3, 10, 1, 4, condition, prepare: d =>
+        {
+            SoundBank.RegisterAll(d.Host.Audio);
+            d.Persistent<Zestovia.Game.Audio.AudioController>();
+        });
+        w.RunUntilPlaying();
+        for (int i = 0; i < dishes; i++) w.Game.OnFoodServed(11000);
+        if (throwOne) w.Game.OnPlayerThrowFood(11000);
+        w.RunUntilEnd();
+        w.H.RunSeconds(1.5);
+        var panel = w.K.Hud!.losePanel!;
+        Assert.True(panel.Object.ActiveSelf);
+        Assert.Equal(progress, panel.objectiveProgressText!.Value);
+        Assert.Single(w.H.Audio.Effects, e => e == SoundBank.Lose);
+    }
+
+    [Fact]
+    public void TheLevelsMusicLoopsFromTheStart()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 20, 0, prepare: d =>
+        {
+            SoundBank.RegisterAll(d.Host.Audio);
+            d.Persistent<Zestovia.Game.Audio.AudioController>();
+        });
+        w.H.Frame();
+        Assert.Equal((SoundBank.MusicMenu, true), (w.H.Audio.Music, w.H.Audio.MusicLoop));
+    }
+
     [Fact]
     public void ACustomerLimitedLevelStopsWhenTheWaveIsOverAndNobodyIsLeft()
     {
@@ -150,6 +187,21 @@ public class LevelLoopTests
     }
 
     [Fact]
+    public void FromTheFirstFrameUntilTheBannerHasGoneTheBackKeyOpensNoPause()
+    {
+        using var w = new LevelLoopWorld(1, 10, 1, 20, 0);
+        int panels = 0;
+        w.Game.pausePanel = () => panels++;
+        // From the very first frame, before the banner freezes time, until it has gone.
+        while (w.H.Host.Time.UnscaledTime < GoalsTarget.StartWait + GoalsTarget.FreezeSeconds + GoalsTarget.StartMessageDelay - 0.05)
+            w.H.PressBack();
+        Assert.Equal(0, panels);
+        w.H.RunSeconds(0.2);
+        w.H.PressBack();
+        Assert.Equal(1, panels);
+    }
+
+    [Fact]
     public void WithoutAPausePanelNothingPausesTheLevel()
     {
         using var w = new LevelLoopWorld(1, 10, 1, 20, 0);
@@ -159,6 +211,54 @@ public class LevelLoopTests
         w.H.Host.SetPaused(true);
         Assert.False(w.Game.IsPaused);
         Assert.Equal(1f, w.H.Host.Time.TimeScale);
+    }
+    [Fact]
+    public void TheBoardAnswersTheLevel_TheIconJumpsTheFullBarSparklesAndTheBoardClosesAtTheEnd()
+    {
+        using var w = new LevelLoopWorld(1, 20, 1, 4, 0);
+        var hud = w.K.Hud!;
+        w.RunUntilPlaying();
+        w.Game.IncreaseGold(10, false);
+        w.Game.ScaleObjecttiveIcon();
+        Assert.Equal("ScaleObject", hud.objectiveIconAnim!.CurrentName);
+        w.H.Frame();
+        // The count pops: larger at first, back to its size once it has run up.
+        Assert.InRange(hud.objectiveBox!.LocalScale.X, 1.01f, 1.25f);
+        w.H.RunSeconds(0.3);
+        Assert.Equal(1f, hud.objectiveBox.LocalScale.X);
+        Assert.False(hud.progressSkeleton!.ActiveSelf);
+        w.Game.IncreaseGold(10, false);
+        w.Game.ScaleObjecttiveIcon();
+        w.H.RunSeconds(0.3);
+        Assert.Equal(1f, hud.objectiveProgress!.FillAmount);
+        Assert.True(hud.progressSkeleton.ActiveSelf);
+
+        Assert.Equal(1f, hud.Object.GetComponent<CanvasGroup>()!.Alpha);
+        w.H.RunUntil(() => w.Game.isEndGame, 60 * 10, "the end to begin");
+        w.H.Frame();
+        Assert.Equal("ClosePanel", hud.closeBoardAnim!.CurrentName);
+        w.RunUntilEnd();
+        w.H.RunSeconds(0.5);
+        Assert.Equal(0f, hud.Object.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    /// <summary>The test completion: only test users see it; it wins the level at the next play step whatever was earned.</summary>
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    public void TheTestCompletionShowsToTestUsersAndWinsTheLevel(bool testUser, int limitType)
+    {
+        using var w = new LevelLoopWorld(2, 30, limitType, 60, 1, prepare: d => d.Data.isTestUser = testUser);
+        w.RunUntilPlaying();
+        var cheat = w.K.Hud!.btnCheat!;
+        Assert.Equal(testUser, cheat.Object.ActiveSelf);
+        if (!testUser) return;
+        w.Game.OnFoodBurned(11000);
+        cheat.OnClick.Invoke();
+        w.RunUntilEnd(10);
+        Assert.Equal(1, w.Levels.playedLevelData!.result);
+        Assert.True(w.Game.isCheat);
     }
 }
 
@@ -187,7 +287,8 @@ public class LevelLoopRescueTests
         Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventLevelStart");
         Assert.Contains(w.World.Api.Calls, c => c.method == "SetProperty" && c.text1 == "Chapter" && c.text2 == "2");
         Assert.Equal(2, w.H.Host.Settings.GetInt(GameController.UserPropertyLevelKey, 0));
-        Assert.Equal(1, w.World.Record.totalPlayedGame);
+        Assert.Equal(1f, w.World.Record.profileDatas!.TotalPlayedGame);
+        Assert.Equal(0, w.World.Record.totalPlayedGame); // the record's own copy is not the live one
     }
 
     [Fact]

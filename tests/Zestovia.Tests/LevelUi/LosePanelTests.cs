@@ -89,15 +89,12 @@ public class LosePanelTests
     }
 
     [Theory]
-    [InlineData(40, 120, true)]
-    [InlineData(120, 120, false)]
-    [InlineData(130, 120, false)]
-    public void TheMissedCountIsRed(int count, int target, bool red)
-    {
-        var text = LosePanelController.ProgressText(count, target);
-        Assert.EndsWith("/" + target, text);
-        Assert.Equal(red, text.Contains("<color="));
-    }
+    [InlineData(40, 120, "<color=#FF0000>40</color>/120")]
+    [InlineData(7, 10, "<color=#FF0000>7</color>/10")]
+    [InlineData(120, 120, "120/120")]
+    [InlineData(130, 120, "130/120")]
+    public void TheMissedCountIsRed(int count, int target, string text)
+        => Assert.Equal(text, LosePanelController.ProgressText(count, target));
 
     [Fact]
     public void ShowingThePanelReportsTheFailure()

@@ -39,6 +39,8 @@ public class WinPanelTests
 
         Assert.Equal(1, Stars(w));
         Assert.Equal(expBefore + WinPanelController.PassPointsFor(1), BattlePassDataController.CurrentBpExp);
+        // the first star is the key's: its mission counts once
+        Assert.Single(Zestovia.Game.Mission.DailyMissionControler.ins!.Calls, c => c.idMission == 2);
         Assert.Equal(WinPanelController.MainMenuScene, panel.requestedScene);
     }
 
@@ -126,6 +128,7 @@ public class WinPanelTests
     }
 
     [Theory]
+    [InlineData(0.0)]   // left before the bank step began
     [InlineData(1.0)]   // left while the count-up runs
     [InlineData(6.0)]   // left after the piggy step
     public void ThePiggyBonusIsAddedOnce_AlsoWhenTheBankStepIsLeftEarly(double leaveAfter)
