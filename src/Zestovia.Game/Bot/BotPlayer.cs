@@ -25,6 +25,11 @@ public sealed class BotPlayer : Behaviour
     public const float SceneSettle = 0.6f;
     /// <summary>Real seconds a button is looked at before it is pressed, as a player reads a panel first.</summary>
     public const float ButtonSettle = 1f;
+    /// <summary>
+    /// Real seconds before the bot looks again when it found nothing to tap. A player glances, not
+    /// re-plans every frame; planning each frame cost a whole level a third of its speed.
+    /// </summary>
+    public const float LookAgain = 0.05f;
 
     public BotMode mode = BotMode.Perfect;
     public float tapGap = DefaultTapGap;
@@ -78,7 +83,11 @@ public sealed class BotPlayer : Behaviour
         if (now < _nextTap || now - _sceneSince < SceneSettle) return;
 
         var target = ChooseTarget(out bool twice);
-        if (target == null) return;
+        if (target == null)
+        {
+            _nextTap = now + LookAgain;
+            return;
+        }
         if (target.Rect != null)
         {
             if (target != _button)

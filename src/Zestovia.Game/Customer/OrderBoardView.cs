@@ -17,12 +17,24 @@ public sealed class OrderBoardView : WorldDrawable
     static readonly AnimationClip Pop = AnimationClip.Appear(SeatController.Appear);
     static readonly AnimationClip Shrink = AnimationClip.Disappear(SeatController.Disappear);
 
+    // The animation last sampled to its end: a settled board is not rescaled every frame.
+    string? _settledClip;
+    float _settledTime = float.NaN;
+
     protected override void Update()
     {
         var s = _seat ??= Object.Parent?.GetComponent<SeatController>();
         if (s == null) return;
         var clip = s.boardAnimation == SeatController.Appear ? Pop : s.boardAnimation == SeatController.Disappear ? Shrink : null;
-        if (clip != null) clip.Sample(Object, (float)Time.Time - s.boardAnimationTime);
+        if (clip == null) return;
+        if (ReferenceEquals(_settledClip, s.boardAnimation) && _settledTime == s.boardAnimationTime) return;
+        float t = (float)Time.Time - s.boardAnimationTime;
+        clip.Sample(Object, t);
+        if (t >= clip.Duration)
+        {
+            _settledClip = s.boardAnimation;
+            _settledTime = s.boardAnimationTime;
+        }
     }
 
     public override void Draw(DrawContext ctx)
