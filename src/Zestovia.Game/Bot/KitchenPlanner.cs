@@ -45,7 +45,7 @@ public sealed class KitchenPlanner
         for (int i = 0; i < machines.Count; i++)
         {
             var m = machines[i];
-            if (Usable(m) && m.state == MachineStates.Completed && !HolderFed(holders, m.foodId) && customers.CheckFood(m.foodId))
+            if (Usable(m) && m.state == MachineStates.Completed && !GameController.IsHolderId(holders, m.foodId) && customers.CheckFood(m.foodId))
                 return m.Object;
         }
 
@@ -235,11 +235,4 @@ public sealed class KitchenPlanner
     }
 
     static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;
-
-    static bool HolderFed(List<IngredientHolder> holders, int id)
-    {
-        for (int i = 0; i < holders.Count; i++)
-            if (holders[i].id == id) return true;
-        return false;
-    }
 }

@@ -211,7 +211,8 @@ public sealed partial class GameController
 
     static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;
 
-    static bool IsHolderId(IReadOnlyList<IngredientHolder> holders, int id)
+    /// <summary>Whether one of the ingredient trays has the id <paramref name="id"/> (the bot asks the same).</summary>
+    internal static bool IsHolderId(IReadOnlyList<IngredientHolder> holders, int id)
     {
         for (int i = 0; i < holders.Count; i++)
             if (holders[i].id == id) return true;
