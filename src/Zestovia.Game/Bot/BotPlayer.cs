@@ -26,8 +26,8 @@ public sealed class BotPlayer : Behaviour
     /// <summary>Real seconds a button is looked at before it is pressed, as a player reads a panel first.</summary>
     public const float ButtonSettle = 1f;
     /// <summary>
-    /// Real seconds before the bot looks again when it found nothing to tap. A player glances, not
-    /// re-plans every frame; planning each frame cost a whole level a third of its speed.
+    /// Real seconds before the bot looks again when it found nothing to tap: a player glances
+    /// rather than re-planning every frame, and long headless runs skip the idle planning.
     /// </summary>
     public const float LookAgain = 0.05f;
 
