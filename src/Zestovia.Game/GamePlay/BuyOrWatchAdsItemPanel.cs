@@ -30,7 +30,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
 
     readonly RubyReadout _ruby = new();
 
-    public void Init(int id)
+    public override void Init(int id)
     {
         itemId = id;
         isTouch = false;

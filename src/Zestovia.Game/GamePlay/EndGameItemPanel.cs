@@ -41,30 +41,22 @@ public sealed class EndGameItemPanel : UIView
         else SpawnBuyItemPanel(itemId);
     }
 
-    public FreeItemPanel SpawnFreeItemPanel(int itemId)
-    {
-        var panel = freeItemPrefab(PanelParent);
-        panel.endGameItemPanel = this;
-        panel.Init(itemId);
-        lastPanel = panel;
-        return panel;
-    }
+    public FreeItemPanel SpawnFreeItemPanel(int itemId) => Open(freeItemPrefab(PanelParent), itemId);
 
     /// <summary>The use panel of an owned item.</summary>
-    public UseItemPanel UseItem(int itemId)
-    {
-        var panel = useItemPanelPrefab(PanelParent);
-        panel.endGameItemPanel = this;
-        panel.Init(itemId);
-        lastPanel = panel;
-        return panel;
-    }
+    public UseItemPanel UseItem(int itemId) => Open(useItemPanelPrefab(PanelParent), itemId);
 
     public BuyOrWatchAdsItemPanel SpawnBuyOrWatchAdsClaimItemPanel(int itemId)
     {
         var panel = buyOrWatchPanelPrefab(PanelParent);
-        panel.endGameItemPanel = this;
         panel.adsName = adsName;
+        return Open(panel, itemId);
+    }
+
+    /// <summary>Tells a new offer panel who opened it and shows the item on it.</summary>
+    T Open<T>(T panel, int itemId) where T : RescueOfferPanel
+    {
+        panel.endGameItemPanel = this;
         panel.Init(itemId);
         lastPanel = panel;
         return panel;

@@ -18,7 +18,7 @@ public sealed class FreeItemPanel : RescueOfferPanel
 
     public const int FreeAmount = 3;
 
-    public void Init(int id)
+    public override void Init(int id)
     {
         itemId = id;
         isTouch = false;

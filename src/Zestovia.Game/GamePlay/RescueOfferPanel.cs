@@ -25,6 +25,9 @@ public abstract class RescueOfferPanel : UIView
     /// <summary>True once the panel has begun to close.</summary>
     public bool IsClosing => _closed;
 
+    /// <summary>Shows the offer of <paramref name="id"/>.</summary>
+    public abstract void Init(int id);
+
     protected void OpenOffer()
     {
         PushSelf();

@@ -13,7 +13,7 @@ public sealed class UseItemPanel : RescueOfferPanel
     public Action<DrawContext, RectF, float>[] itemSprites = RescueArt.Rescues;
     public Button? useButton, closeButton;
 
-    public void Init(int id)
+    public override void Init(int id)
     {
         itemId = id;
         isTouch = false;
