@@ -77,6 +77,7 @@ public static class BoosterIcons
     static void DrawUnit(DrawContext ctx, int id, float o, bool grey, float time)
     {
         s_grey = grey;
+        PaintKit.Charred = 0f; // boosters never burn; the shared outlines read this tint
         try
         {
             switch ((ItemType)id)
@@ -98,17 +99,7 @@ public static class BoosterIcons
         ctx.Circle(x, y, r, K(fill));
     }
 
-    static void Poly(DrawContext ctx, ReadOnlySpan<Vector2> pts, Color fill, float o)
-    {
-        for (int i = 0; i < pts.Length; i++)
-        {
-            var a = pts[i];
-            var b = pts[(i + 1) % pts.Length];
-            ctx.Line(a.X, a.Y, b.X, b.Y, 2 * o, Palette.Outline);
-            ctx.Circle(a.X, a.Y, o, Palette.Outline);
-        }
-        ctx.Polygon(pts, K(fill));
-    }
+    static void Poly(DrawContext ctx, ReadOnlySpan<Vector2> pts, Color fill, float o) => PaintKit.Poly(ctx, pts, K(fill), o);
 
     static void Shine(DrawContext ctx, float x, float y, float rx, float ry) => ctx.Ellipse(x, y, rx, ry, Palette.Highlight);
 
