@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Zestovia.Engine;
 
 /// <summary>Appends log lines to a file in the data folder; the previous run's log is kept beside it.</summary>
@@ -30,7 +31,9 @@ public sealed class LogFile : IDisposable
     void Write(LogLevel level, string message)
     {
         if (_writer == null) return;
-        lock (_lock) _writer.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff") + " " + Log.Prefix(level) + message);
+#pragma warning disable RS0030 // log lines carry the real time, whatever clock the game runs on
+        lock (_lock) _writer.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Log.Prefix(level) + message);
+#pragma warning restore RS0030
     }
 
     public void Dispose()
