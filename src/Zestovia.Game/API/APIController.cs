@@ -4,19 +4,19 @@ using Zestovia.Game.Utilities;
 namespace Zestovia.Game.API;
 
 /// <summary>
-/// The game's analytics wrappers. Each call is recorded (method, texts, amount) and written as
-/// a cloud analytics event to the local event file; the level events also go to the Quilla queue.
+/// The game's analytics wrappers. Each call is reported (method, texts, amount) to the host's
+/// <see cref="IAnalyticsReports"/>, if any, and written as a cloud analytics event to the local
+/// event file; the level events also go to the Quilla queue.
 /// </summary>
 public sealed class APIController : Behaviour
 {
     public static APIController? Instance => HostSlot.Get<APIController>();
 
-    public readonly List<(string method, string text1, string text2, int amount)> Calls = new();
-
     protected override void Awake() => HostSlot.TryClaim(this);
     protected override void OnDestroy() => HostSlot.Release(this);
 
-    void Record(string method, string text1 = "", string text2 = "", int amount = 0) => Calls.Add((method, text1, text2, amount));
+    void Record(string method, string text1 = "", string text2 = "", int amount = 0)
+        => Host.Services.TryGet<IAnalyticsReports>()?.Report(method, text1, text2, amount);
 
     /// <summary>A cloud analytics event without parameters.</summary>
     public void LogEvent(string eventName)

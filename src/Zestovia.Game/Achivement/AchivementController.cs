@@ -3,17 +3,16 @@ using Zestovia.Game.Utilities;
 
 namespace Zestovia.Game.Achivement;
 
-/// <summary>Profile titles and certificates. For now it records the calls the data core makes.</summary>
+/// <summary>Profile titles and certificates.</summary>
 public sealed class AchivementController : Behaviour
 {
     public static AchivementController? Instance => HostSlot.Get<AchivementController>();
 
-    public readonly List<string> Calls = new();
-
     protected override void Awake() => HostSlot.TryClaim(this);
     protected override void OnDestroy() => HostSlot.Release(this);
 
-    public void LoadDefaultAchievement() => Calls.Add(nameof(LoadDefaultAchievement));
+    /// <summary>The default titles come with the profile; until then a new record needs nothing here.</summary>
+    public void LoadDefaultAchievement() { }
 
     /// <summary>A level of the restaurant starts: its certificate counts the game and refreshes the win rate.</summary>
     public void OnGameStart(int resID)

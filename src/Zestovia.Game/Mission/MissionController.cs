@@ -4,8 +4,8 @@ using Zestovia.Game.Utilities;
 namespace Zestovia.Game.Mission;
 
 /// <summary>
-/// Long-term mission progress entry. For now it records the reports it receives; the long-term
-/// missions fill it in.
+/// Long-term mission progress entry. For now it passes the reports on to the host's
+/// <see cref="IMissionReports"/>, if any; the long-term missions fill it in.
 /// </summary>
 public sealed class MissionController : Behaviour
 {
@@ -13,12 +13,10 @@ public sealed class MissionController : Behaviour
 
     public static MissionController? ins => HostSlot.Get<MissionController>();
 
-    public readonly List<(int idMission, int finish)> Calls = new();
-
     protected override void Awake() => HostSlot.TryClaim(this);
     protected override void OnDestroy() => HostSlot.Release(this);
 
-    public void DoMission(int idMission, int finish) => Calls.Add((idMission, finish));
+    public void DoMission(int idMission, int finish) => Host.Services.TryGet<IMissionReports>()?.DoMission(idMission, finish);
 
     /// <summary>The long-term mission that counts a served dish, by its food id; −1 for none.</summary>
     public int GetIdMisson(int idFood) => idFood switch

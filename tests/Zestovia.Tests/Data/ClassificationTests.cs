@@ -37,7 +37,7 @@ public class ClassificationTests
         Assert.Equal(5, w.Classify.GetPlayerClassifyLevel());
         Assert.Equal(12f, w.Record.userIapValue);
         Assert.Equal("i10", w.Host.Settings.GetString("paying_type"));
-        Assert.Contains(w.Api.Calls, c => c == ("SetProperty", "paying_type", "i10", 0));
+        Assert.Contains(Spies.Current.Analytics, c => c == ("SetProperty", "paying_type", "i10", 0));
     }
 
     [Fact]

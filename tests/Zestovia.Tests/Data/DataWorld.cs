@@ -79,6 +79,7 @@ public sealed class DataWorld : IDisposable
         }
         Headless = new HeadlessHost(dataDir: dataDir, start: start, contentRoot: ContentDir);
         Host.Services.Register<IRemoteConfig>(Remote);
+        Spies.Install(Host);
 
         var root = Host.Scenes.PersistentScene.Create("DataController");
         Data = root.AddComponent<DataController>();

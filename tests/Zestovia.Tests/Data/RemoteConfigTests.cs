@@ -60,7 +60,7 @@ public class RemoteConfigTests
         for (int i = 0; i < 3; i++) w.Remote.Complete();
         Assert.Equal((1, 1), (w.Remote.FetchCalls, w.Remote.ActivateCalls));
         Assert.Equal(3f, w.Ads.maxShowAds);
-        Assert.Contains(w.Api.Calls, c => c.method == "SetUserProperty");
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "SetUserProperty");
         Assert.False(second.IsDestroyed);
     }
 
@@ -76,7 +76,7 @@ public class RemoteConfigTests
         for (int i = 0; i < 3; i++) w.Remote.Complete();
         Assert.Equal(0, w.Remote.ActivateCalls);
         Assert.True(cap.Contains("cant fetch remote config"));
-        Assert.DoesNotContain(w.Api.Calls, c => c.method == "SetUserProperty");
+        Assert.DoesNotContain(Spies.Current.Analytics, c => c.method == "SetUserProperty");
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public class SaveCycleTests
         w.Data.SaveData(false);
         w.Host.Shutdown();
         Assert.Equal(4242, ReadSaved(w).gold);
-        Assert.Contains(w.Notifications.Calls, c => c.method == "SetUpNotification");
+        Assert.Contains(Spies.Current.Notifications, c => c.method == "SetUpNotification");
     }
 
     [Fact]

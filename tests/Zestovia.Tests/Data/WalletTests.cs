@@ -167,8 +167,8 @@ public class WalletTests
         w.Data.Ruby = 975;
         Assert.Equal(3, s.GetInt("ruby_spent"));
 
-        Assert.Equal([10, 5, 7, 3], w.Events.Calls.Select(c => c.amount));
-        Assert.All(w.Events.Calls, c => Assert.Equal((NameEvent.Event_Xmax, true, 20), (c.nameEvent, c.isPlus, c.id)));
+        Assert.Equal([10, 5, 7, 3], Spies.Current.Events.Select(c => c.amount));
+        Assert.All(Spies.Current.Events, c => Assert.Equal((NameEvent.Event_Xmax, true, 20), (c.nameEvent, c.isPlus, c.id)));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class BoosterAndFreezeTests
         k.H.Frame();
         Assert.Null(plate.activeFood);
         Assert.Equal([KitchenWorld.Bread], k.Customers.servedFoods);
-        Assert.Empty(Zestovia.Game.Mission.MissionController.ins!.Calls);
+        Assert.Empty(Spies.Current.Missions);
     }
 
     [Fact]

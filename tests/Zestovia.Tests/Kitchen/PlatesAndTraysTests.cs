@@ -45,7 +45,7 @@ public class PlatesAndTraysTests
         Assert.Null(plate.activeFood);
         Assert.Equal([KitchenWorld.JamToast], k.Customers.servedFoods);
         Assert.Equal([KitchenWorld.JamToast], k.Game.servedFoods);
-        Assert.Contains((1, 1), MissionController.ins!.Calls);
+        Assert.Contains((1, 1), Spies.Current.Missions);
         Assert.False(plate.boxCollider2D!.Enabled);
     }
 
@@ -62,7 +62,7 @@ public class PlatesAndTraysTests
         Assert.Null(plate.activeFood);
         Assert.Equal([KitchenWorld.JamToast], k.Game.throwFoods);
         Assert.Empty(k.Customers.servedFoods);
-        Assert.Empty(MissionController.ins!.Calls);
+        Assert.Empty(Spies.Current.Missions);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class PlatesAndTraysTests
         k.Bin.TossTrash(4);
         Assert.Equal(2, got.Count);
         Assert.Equal([1, 2, 3, 4], k.Game.throwFoods);
-        Assert.Equal(4, k.World.Events.Calls.Count(c => c.id == 10));
+        Assert.Equal(4, Spies.Current.Events.Count(c => c.id == 10));
     }
 
     sealed class Recorder(List<Message> into) : IMessageHandle

@@ -141,7 +141,7 @@ public class BoosterButtonTests
         Assert.False(Icon(Instant).ActiveSelf);
         Assert.False(Icon(DoubleCoin).ActiveSelf);
         int flash = w.World.Data.gameData.GetCertificateDataAtRes(2).flashHand;
-        var events = EventGameController.ins!.Calls;
+        var events = Spies.Current.Events;
         Assert.DoesNotContain(events, e => e.id == 15);
 
         var panel = Open(w);
@@ -154,7 +154,7 @@ public class BoosterButtonTests
         Assert.Contains(events, e => e == (NameEvent.Event_Xmax, false, 15, 1));
 
         w.Game.DisplayActiveIcon();
-        var uses = w.World.Api.Calls.Where(c => c.method == "LogEventUseItem").Select(c => (c.text1, c.text2)).ToList();
+        var uses = Spies.Current.Analytics.Where(c => c.method == "LogEventUseItem").Select(c => (c.text1, c.text2)).ToList();
         var data = w.World.Data;
         string level = "2_1_" + w.Game.levelState;
         Assert.Equal(new[] { (data.GetItemName(Anti), level), (data.GetItemName(Auto), level), (data.GetItemName(Instant), level) }, uses);

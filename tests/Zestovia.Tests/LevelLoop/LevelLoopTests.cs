@@ -284,8 +284,8 @@ public class LevelLoopRescueTests
         Assert.Equal("14", w.K.Hud!.limitText!.Value);
         Assert.Equal("12/40", w.K.Hud.objectiveProgressText!.Value);
         Assert.Equal(0.3f, w.K.Hud.objectiveProgress!.FillAmount, 3);
-        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventLevelStart");
-        Assert.Contains(w.World.Api.Calls, c => c.method == "SetProperty" && c.text1 == "Chapter" && c.text2 == "2");
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEventLevelStart");
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "SetProperty" && c.text1 == "Chapter" && c.text2 == "2");
         Assert.Equal(2, w.H.Host.Settings.GetInt(GameController.UserPropertyLevelKey, 0));
         Assert.Equal(1f, w.World.Record.profileDatas!.TotalPlayedGame);
         Assert.Equal(0, w.World.Record.totalPlayedGame); // the record's own copy is not the live one

@@ -85,7 +85,7 @@ public class PausePanelTests
         foreach (int id in taps) w.H.TapObject(Button(panel, id).Object);
         foreach (int id in Level) Assert.Equal(3, w.World.Data.GetItemQuantity(id));
         Assert.Empty(w.Levels.items);
-        int missions = DailyMissionControler.ins!.Calls.Count(c => c.idMission == 6);
+        int missions = Spies.Current.DailyMissions.Count(c => c.idMission == 6);
 
         w.H.TapObject(panel.continueBtn!.Object);
         w.H.RunSeconds(0.3);
@@ -96,7 +96,7 @@ public class PausePanelTests
             Assert.Equal(on, w.Levels.CheckItemActive(id));
             Assert.Equal(on, w.K.Hud!.boosterItems.Find(b => b.id == id)!.booster!.ActiveSelf);
         }
-        Assert.Equal(missions + charged.Length, DailyMissionControler.ins.Calls.Count(c => c.idMission == 6));
+        Assert.Equal(missions + charged.Length, Spies.Current.DailyMissions.Count(c => c.idMission == 6));
 
         // Opened again, a booster charged before shows as on for the level and cannot be charged twice.
         OpenWithButton(w);
@@ -170,9 +170,9 @@ public class PausePanelTests
         Assert.Equal(3, w.World.Data.GetItemQuantity(DoubleCoin));
         int stars = w.World.Data.GetLevelState(2, 1);
         Assert.Equal(1, w.H.Host.Settings.GetInt("2.1." + stars, 0));
-        Assert.Contains((7, 1, true), DailyMissionControler.ins!.Calls);
+        Assert.Contains((7, 1, true), Spies.Current.DailyMissions);
         Assert.Equal(interstitials + 1, w.H.Host.Settings.GetInt("countShowAdsFirst", 0));
-        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "PLAY_EXIT_TestKitchen_001_" + stars);
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEvent" && c.text1 == "PLAY_EXIT_TestKitchen_001_" + stars);
         Assert.Null(w.Levels.playedLevelData); // the level did not end: no result is recorded
     }
 
@@ -247,7 +247,7 @@ public class PausePanelTests
         w.H.RunFrames(2);
         Assert.NotNull(w.H.Host.FindFirstObjectByType<GamePlayBuyRuby>());
         Assert.Equal(GamePlayBuyRuby.ShopLocation, w.H.Host.Settings.GetString("shop_loaction"));
-        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "BUTTON_ADDGEM_CLICK");
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEvent" && c.text1 == "BUTTON_ADDGEM_CLICK");
         Assert.True(panel.IsOpen);
     }
 

@@ -112,7 +112,7 @@ public class RescuePanelTests
         Assert.Equal(1, w.Game.itemUsed);
         w.H.RunSeconds(0.3);
         Assert.Equal(0, Stack);
-        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventUseItem" && c.text2 == "2_1_0");
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEventUseItem" && c.text2 == "2_1_0");
     }
 
     public enum Path { Use, OwnedFromVideoPanel, BuyOnVideoPanel, Video, BuyPanel }
@@ -206,7 +206,7 @@ public class RescuePanelTests
         Tap(w, panel.videoRewardBtn);
         w.H.RunFrames(3);
         Assert.Equal(10, w.Game.bonusTime);
-        Assert.Contains(Zestovia.Game.Mission.DailyMissionControler.ins!.Calls, c => c.idMission == 6 && c.amount == 1);
+        Assert.Contains(Spies.Current.DailyMissions, c => c.idMission == 6 && c.amount == 1);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class RubyShopTests
 
         Assert.Equal(2 + RubyPacks.First[0].Rubies, w.World.Record.ruby);
         Assert.Single(GameStore.Of(w.H.Host) is LocalStorePurchases local ? local.Journal.Entries : []);
-        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEventEarnRuby" && c.text1 == "buy_IAP" && c.amount == RubyPacks.First[0].Rubies);
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEventEarnRuby" && c.text1 == "buy_IAP" && c.amount == RubyPacks.First[0].Rubies);
         // The shop closed through its own hide: the buy panel is the only entry left, and the offer still waits.
         Assert.True(shop.IsDestroyed);
         Assert.True(sheet.IsDestroyed);
@@ -113,7 +113,7 @@ public class RubyShopTests
         Assert.False(shop.IsDestroyed);
         Assert.Null(host.FindFirstObjectByType<PurchaseConfirmPanel>());
         Assert.Equal(2, Stack);
-        Assert.DoesNotContain(w.World.Api.Calls, c => c.method == "LogEventEarnRuby");
+        Assert.DoesNotContain(Spies.Current.Analytics, c => c.method == "LogEventEarnRuby");
     }
 
     [Theory]

@@ -144,7 +144,7 @@ public class AdStandInTests
                 Assert.True(w.Ads.CanShowAds("x2Win"));
                 w.Ads.OnWatchAdsCompleted("x2Win");
                 // Counting is the ad front's; the "viewed" report is the caller's, so it comes once.
-                Assert.DoesNotContain(w.Api.Calls, c => c.method == "LogEventViewAds");
+                Assert.DoesNotContain(Spies.Current.Analytics, c => c.method == "LogEventViewAds");
             }
             using (var w = new DataWorld(dataDir: dir))
             {
@@ -189,7 +189,7 @@ public class AdStandInTests
         Assert.Equal(goldAfter, w.World.Levels.collectedGold);
         Assert.Equal(goldAfter, panel.Gold);
         Assert.Equal(loaded, w.World.Ads.isBeforeShowAdsReward);
-        if (loaded) Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "AD_X2COIN_Place1_001_1");
+        if (loaded) Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEvent" && c.text1 == "AD_X2COIN_Place1_001_1");
     }
 
     [Fact]

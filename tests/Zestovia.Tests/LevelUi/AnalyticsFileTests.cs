@@ -63,6 +63,6 @@ public class AnalyticsFileTests
         w.Api.LogEvent("one");
         w.Api.LogEvent("two");
         Assert.Equal(1, cap.Count(LogLevel.Warning));
-        Assert.Equal(2, w.Api.Calls.Count(c => c.method == "LogEvent"));
+        Assert.Equal(2, Spies.Current.Analytics.Count(c => c.method == "LogEvent"));
     }
 }

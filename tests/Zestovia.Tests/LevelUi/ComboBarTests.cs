@@ -86,8 +86,8 @@ public class ComboBarTests
     {
         using var w = new LevelUiWorld();
         Serve(w.Hud.comboBar!, 5);
-        Assert.Equal([(4, 1), (5, 1), (6, 1)], MissionController.ins!.Calls);
-        Assert.Equal([(12, 1, false)], DailyMissionControler.ins!.Calls);
+        Assert.Equal([(4, 1), (5, 1), (6, 1)], Spies.Current.Missions);
+        Assert.Equal([(12, 1, false)], Spies.Current.DailyMissions);
     }
 
     [Theory]

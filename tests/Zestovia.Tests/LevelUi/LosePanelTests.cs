@@ -100,7 +100,7 @@ public class LosePanelTests
     public void ShowingThePanelReportsTheFailure()
     {
         using var w = Lost(2, false);
-        Assert.Contains(w.World.Api.Calls, c => c.method == "LogEvent" && c.text1 == "PLAY_FAIL_Place1_001_0");
-        Assert.Contains(w.World.Events.Calls, c => c.id == 5 && c.amount == 1 && c.isPlus);
+        Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEvent" && c.text1 == "PLAY_FAIL_Place1_001_0");
+        Assert.Contains(Spies.Current.Events, c => c.id == 5 && c.amount == 1 && c.isPlus);
     }
 }

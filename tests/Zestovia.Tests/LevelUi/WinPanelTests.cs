@@ -40,7 +40,7 @@ public class WinPanelTests
         Assert.Equal(1, Stars(w));
         Assert.Equal(expBefore + WinPanelController.PassPointsFor(1), BattlePassDataController.CurrentBpExp);
         // the first star is the key's: its mission counts once
-        Assert.Single(Zestovia.Game.Mission.DailyMissionControler.ins!.Calls, c => c.idMission == 2);
+        Assert.Single(Spies.Current.DailyMissions, c => c.idMission == 2);
         Assert.Equal(WinPanelController.MainMenuScene, panel.requestedScene);
     }
 

@@ -35,7 +35,7 @@ public sealed class PreparationTests
         w.Data.CheckUser();
 
         Assert.Equal(test, w.Data.isTestUser);
-        Assert.Equal(test ? 0 : 1, APIController.Instance!.Calls.Count(c => c.method == nameof(APIController.LogEventTrackingUserType)));
+        Assert.Equal(test ? 0 : 1, Spies.Current.Analytics.Count(c => c.method == nameof(APIController.LogEventTrackingUserType)));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class PreparationTests
         using var w = Loaded();
         if (loginType is { } t) w.Host.Settings.SetInt("LOGIN_TYPE", t);
         w.Data.CheckUser();
-        Assert.Contains(APIController.Instance!.Calls, c => c.method == nameof(APIController.LogEventTrackingUserType) && c.text1 == expected);
+        Assert.Contains(Spies.Current.Analytics, c => c.method == nameof(APIController.LogEventTrackingUserType) && c.text1 == expected);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class PreparationTests
         Assert.Equal((1, 1), (LevelDataController.Instance!.currentLevel!.chapter, LevelDataController.Instance.currentLevel.id));
         Assert.True(EventManager.Instance!.IsInitiated);
         Assert.Equal(2, AdsController.Instance!.InitAdsCalls);
-        Assert.Equal(2, w.Data.GetComponent<PushNotification>()!.Calls.Count(c => c.method == nameof(PushNotification.SetUpNotification)));
+        Assert.Equal(2, Spies.Current.Notifications.Count(c => c.method == nameof(PushNotification.SetUpNotification)));
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class StartupWorld : IDisposable
     {
         Log.ToConsole = false;
         Headless = new HeadlessHost(dataDir: dataDir, localZone: localZone, start: start);
+        Spies.Install(Host);
         foreach (var clip in s_clips.Value) Host.Audio.Register(clip);
         GameSetup.RegisterScenes(Host);
         PersistentObjects.EnsureCreated(Host);

@@ -1,0 +1,46 @@
+using Zestovia.Engine;
+using Zestovia.Game.API;
+using Zestovia.Game.EventGame;
+using Zestovia.Game.Mission;
+
+namespace Zestovia.Tests;
+
+/// <summary>
+/// Recording doubles for the reports the game sends to subsystems that are not built yet
+/// (missions, daily missions, events, notifications, analytics calls). A world installs them on
+/// its host; a test reads what arrived through <see cref="Current"/>.
+/// </summary>
+public sealed class Spies : IMissionReports, IDailyMissionReports, IEventReports, INotificationSchedule, IAnalyticsReports
+{
+    public readonly List<(int idMission, int finish)> Missions = new();
+    public readonly List<(int idMission, int amount, bool isReset)> DailyMissions = new();
+    public readonly List<(NameEvent nameEvent, bool isPlus, int id, int amount)> Events = new();
+    public readonly List<(string method, int value)> Notifications = new();
+    public readonly List<(string method, string text1, string text2, int amount)> Analytics = new();
+
+    /// <summary>Registers a fresh set of recorders on <paramref name="host"/> (once; a second call returns the first).</summary>
+    public static Spies Install(GameHost host)
+    {
+        var spies = host.Services.TryGet<Spies>();
+        if (spies != null) return spies;
+        spies = new Spies();
+        host.Services.Register(spies);
+        host.Services.Register<IMissionReports>(spies);
+        host.Services.Register<IDailyMissionReports>(spies);
+        host.Services.Register<IEventReports>(spies);
+        host.Services.Register<INotificationSchedule>(spies);
+        host.Services.Register<IAnalyticsReports>(spies);
+        return spies;
+    }
+
+    /// <summary>The recorders of the running host.</summary>
+    public static Spies Current => (GameHost.Current ?? throw new InvalidOperationException("no running host")).Services.TryGet<Spies>()
+                                   ?? throw new InvalidOperationException("this world did not install the recorders");
+
+    public void DoMission(int idMission, int finish) => Missions.Add((idMission, finish));
+    public void DoDailyMission(int idMission, int amount, bool isReset) => DailyMissions.Add((idMission, amount, isReset));
+    public void DoMissionEvent(NameEvent nameEvent, bool isPlus, int id, int amount) => Events.Add((nameEvent, isPlus, id, amount));
+    public void SetUpNotification() => Notifications.Add((nameof(SetUpNotification), 0));
+    public void SendCompleteUpgradeNotification(int upgradeTime) => Notifications.Add((nameof(SendCompleteUpgradeNotification), upgradeTime));
+    public void Report(string method, string text1, string text2, int amount) => Analytics.Add((method, text1, text2, amount));
+}
