@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Tools.ContentGen;
 

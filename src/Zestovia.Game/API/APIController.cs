@@ -1,5 +1,5 @@
 using Zestovia.Engine;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.API;
 

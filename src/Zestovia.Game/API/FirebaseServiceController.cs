@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
-using Zestovia.Game.Utilities;
 using Zestovia.Services.RemoteConfig;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.API;
 

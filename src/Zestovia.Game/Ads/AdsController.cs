@@ -2,7 +2,7 @@ using Zestovia.Engine;
 using Zestovia.Game.API;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.Ads;
 

@@ -7,7 +7,7 @@ using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.Foods;
 using Zestovia.Game.GamePlay;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.Customers;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Zestovia.Engine;
 using Zestovia.Game.API;
-using Zestovia.Game.Utilities;
 
 namespace Zestovia.Game.Data;
 

@@ -1,6 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.API;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.Data;
 

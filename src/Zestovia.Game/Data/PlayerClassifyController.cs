@@ -1,7 +1,7 @@
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
 using Zestovia.Game.API;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.Data;
 

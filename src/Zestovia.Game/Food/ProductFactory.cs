@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.Foods;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Zestovia.Engine;
 using Zestovia.Game.Data;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.Core;
 
 namespace Zestovia.Game.Loading;
 

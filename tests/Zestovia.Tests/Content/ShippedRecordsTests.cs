@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Zestovia.Engine;
 using Zestovia.Game.Data;
-using Zestovia.Game.Utilities;
 
 namespace Zestovia.Tests.Content;
 

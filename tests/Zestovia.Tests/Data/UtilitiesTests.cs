@@ -1,7 +1,9 @@
 using Zestovia.Engine;
 using Zestovia.Game;
 using Zestovia.Game.Data;
-using Zestovia.Game.Utilities;
+using Zestovia.Game.API;
+using Zestovia.Game.Core;
+using Zestovia.Game.UI;
 
 namespace Zestovia.Tests.Data;
 

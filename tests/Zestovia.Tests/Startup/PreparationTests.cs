@@ -4,7 +4,6 @@ using Zestovia.Game.API;
 using Zestovia.Game.Data;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Tutorial;
-using Zestovia.Game.Utilities;
 
 namespace Zestovia.Tests.Startup;
 

@@ -1,6 +1,6 @@
 using Zestovia.Engine;
-using Zestovia.Game.Utilities;
 using Zestovia.Tests.Engine;
+using Zestovia.Game.UI;
 
 namespace Zestovia.Tests.UiFx;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Utilities;
 using static Zestovia.Tests.UI.UiTestKit;
+using Zestovia.Game.UI;
 
 namespace Zestovia.Tests.UiFx;
 

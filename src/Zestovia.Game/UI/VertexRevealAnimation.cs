@@ -1,7 +1,7 @@
 using System.Collections;
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.UI;
 
 /// <summary>
 /// Reveals its label character by character: each step raises every started character's alpha by

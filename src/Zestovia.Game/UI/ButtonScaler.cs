@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.UI;
 
 /// <summary>The press bounce of a button: a quick squash to 0.85 of its size, then back.</summary>
 public sealed class ButtonScaler : Behaviour

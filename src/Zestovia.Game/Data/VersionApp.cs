@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Data;
 
 /// <summary>The newest published app versions per store.</summary>
 public sealed class VersionApp

@@ -1,6 +1,6 @@
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Core;
 
 /// <summary>
 /// Static instances of the game's controllers live in the running host's slots, so a new host

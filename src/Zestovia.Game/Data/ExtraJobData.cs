@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Data;
 
 /// <summary>The bonus levels of the map.</summary>
 public sealed class ExtraJobData

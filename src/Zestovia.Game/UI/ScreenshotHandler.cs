@@ -1,7 +1,7 @@
 using System.Collections;
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.UI;
 
 /// <summary>
 /// Captures the screen to "cer_screenshot.png" in the temporary cache folder (for sharing), and when

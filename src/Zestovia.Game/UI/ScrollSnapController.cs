@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.UI;
 
 /// <summary>
 /// A horizontal list that glides its content until a chosen item sits in place. The item buttons call

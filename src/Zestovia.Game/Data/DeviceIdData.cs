@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Data;
 
 /// <summary>Ids of the devices that count as test devices.</summary>
 public sealed class DeviceIdData

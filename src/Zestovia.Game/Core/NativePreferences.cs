@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Core;
 
 /// <summary>
 /// The device's native shared preferences. On the desktop they are a small JSON object of

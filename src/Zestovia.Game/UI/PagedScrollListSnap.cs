@@ -1,6 +1,6 @@
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.UI;
 
 /// <summary>The immediate jump of a paged list that the level-progress rewards use when they open.</summary>
 public static class PagedScrollListSnap

@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Data;
 
 /// <summary>A bonus level: level <see cref="id"/> of restaurant <see cref="chapter"/>.</summary>
 public sealed class ExtraJob

@@ -1,6 +1,6 @@
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.UI;
 
 /// <summary>Sets its canvas's width-or-height match from the screen's aspect ratio when it starts.</summary>
 public sealed class CanvasDynamicAdjust : Behaviour

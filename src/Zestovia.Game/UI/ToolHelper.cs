@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.UI;
 
 /// <summary>Small text helpers shared by timers.</summary>
 public static class ToolHelper

@@ -1,6 +1,6 @@
 using Zestovia.Engine;
 
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Core;
 
 /// <summary>
 /// Base of components that exist once per running game. The first copy to wake takes the slot

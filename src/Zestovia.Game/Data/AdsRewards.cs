@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Data;
 
 /// <summary>The daily video-reward table, read five entries per row.</summary>
 public sealed class AdsRewards

@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.API;
 
 /// <summary>Names of analytics events and the parts they are built from.</summary>
 public static class ConstanceKeyword

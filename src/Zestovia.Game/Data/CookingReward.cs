@@ -1,4 +1,4 @@
-namespace Zestovia.Game.Utilities;
+namespace Zestovia.Game.Data;
 
 /// <summary>One reward of a reward table: an item id (booster, gold, rubies, minutes…) and a quantity.</summary>
 public sealed class CookingReward
