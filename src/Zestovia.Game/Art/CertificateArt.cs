@@ -16,6 +16,15 @@ public static class CertificateArt
     const float DesignSize = 150f;
     const float RotateSeconds = 0.5f;
 
+    // The certificate icon's colours by win rate, from the best down.
+    static readonly Color RateGold = new(255, 255, 0), RatePurple = new(171, 56, 237), RateBlue = new(29, 126, 225), RateGreen = new(4, 177, 0);
+
+    /// <summary>The certificate icon's tint: gold from 90 %, purple from 80, blue from 70, else green.</summary>
+    public static Color WinRateTint(int winRate) => winRate >= 90 ? RateGold
+        : winRate >= 80 ? RatePurple
+        : winRate >= 70 ? RateBlue
+        : RateGreen;
+
     /// <summary>
     /// A rosette badge centred at <paramref name="position"/> with its icon, its count (returned; the
     /// badge is the text's parent) and a caption on a ribbon below.
