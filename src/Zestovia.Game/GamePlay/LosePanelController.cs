@@ -175,9 +175,7 @@ public sealed class LosePanelController : Menu.UIView
         lose.conditionIcon = LevelPanelArt.Icon(rule.Object, "ConditionIcon", null, new Vector2(-60, -14), 110);
         lose.conditionTick = LevelPanelArt.Icon(rule.Object, "ConditionTick", null, new Vector2(80, -14), 80);
 
-        lose.cer_ComboTxt = LevelPanelArt.StatBadge(frame, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-290, -100));
-        lose.cer_LikeTxt = LevelPanelArt.StatBadge(frame, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(0, -100));
-        lose.cer_ServeTxt = LevelPanelArt.StatBadge(frame, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(290, -100));
+        (lose.cer_ComboTxt, lose.cer_LikeTxt, lose.cer_ServeTxt) = LevelPanelArt.StatBadges(frame, BadgeStyle.Pill, new Vector2(-290, -100), 290);
 
         lose.upgradeBtn = LevelPanelArt.ActionButton(body, "UpgradeButton", loc.Get("to_menu"), Palette.Blue, new Vector2(-210, 40), new Vector2(360, Sizes.ButtonHeight));
         lose.upgradeBtn.OnClick.AddListener(lose.OnClickUpgrade);

@@ -431,9 +431,7 @@ public sealed class WinPanelController : UIView
         // certificate statistics and the pass bar (shown while the seasonal pass runs)
         var certi = SceneObject.CreateUi("CertiPanel", frame);
         certi.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(900, 130));
-        win.cer_ComboTxt = CertificateArt.Badge(certi, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-270, 6));
-        win.cer_LikeTxt = CertificateArt.Badge(certi, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(-40, 6));
-        win.cer_ServeTxt = CertificateArt.Badge(certi, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(190, 6));
+        (win.cer_ComboTxt, win.cer_LikeTxt, win.cer_ServeTxt) = LevelPanelArt.StatBadges(certi, BadgeStyle.Rosette, new Vector2(-270, 6), 230);
         win.certiIcon = LevelPanelArt.Icon(certi, "CertiIcon", LevelIcons.PaintStar, new Vector2(410, 0), 80);
         win.certiPanel = certi;
         win.bookIcon = LevelPanelArt.Icon(frame, "BookIcon", CertificateArt.PaintBook, new Vector2(-430, 180), 90).Object;
