@@ -5,9 +5,9 @@ using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay.Rules;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
-using Zestovia.Game.GamePlay.Rules;
 
 namespace Zestovia.Game.GamePlay;
 

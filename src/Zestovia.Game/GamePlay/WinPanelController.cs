@@ -7,9 +7,9 @@ using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.BattlePass;
 using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay.Rules;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
-using Zestovia.Game.GamePlay.Rules;
 
 namespace Zestovia.Game.GamePlay;
 
@@ -47,7 +47,7 @@ public sealed class WinPanelController : UIView
     WinSettlement? _settlement;
     bool _initialised, _leaving;
 
-    /// <summary>The rules of this win; made on first use, settled by <see cref="Init"/>.</summary>
+    /// <summary>The rules of this win, settled by <see cref="Init"/> (which starts them afresh).</summary>
     public WinSettlement Settlement => _settlement ??= WinSettlement.ForCurrentLevel(Host);
 
     /// <summary>The scene this panel asked to load when left (null until then).</summary>
@@ -65,7 +65,8 @@ public sealed class WinPanelController : UIView
         if (_initialised) return;
         _initialised = true;
         gameController ??= GameController.Find();
-        var settlement = Settlement;
+        // The win is judged as it stands now, not as it stood when something first asked.
+        var settlement = _settlement = WinSettlement.ForCurrentLevel(Host);
         ShowStatistics(cer_combo, cer_like, cer_serveFood);
         settlement.Settle(goldCollected, cer_combo, cer_like, cer_serveFood);
         ShowCertificateAndPass(settlement);
