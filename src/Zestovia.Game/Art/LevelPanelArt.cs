@@ -67,13 +67,9 @@ public static class LevelPanelArt
     static Text Rosette(SceneObject parent, string name, Action<DrawContext, RectF, float> icon, string caption, Color color, Vector2 position)
     {
         const float size = CertificateArt.BadgeSize;
-        var badge = SceneObject.CreateUi(name, parent);
-        badge.Rect!.Set(new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
-        var body = badge.AddComponent<Image>();
-        body.Shape = ImageShape.None;
-        body.RaycastTarget = false;
+        var body = Icon(parent, name, (ctx, r, alpha) => CertificateArt.PaintRosette(ctx, r, color), position, size);
         body.Color = color;
-        body.Painter = (ctx, r, alpha) => CertificateArt.PaintRosette(ctx, r, color);
+        var badge = body.Object;
         float k = size / CertificateArt.DesignSize;
         Icon(badge, "Icon", icon, new Vector2(0, 18 * k), 58 * k);
         var value = UiKit.Counter(badge, "Value", "0", Palette.White, Sizes.TextBody * k);
