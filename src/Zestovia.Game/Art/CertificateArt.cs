@@ -4,40 +4,26 @@ using Zestovia.Engine;
 namespace Zestovia.Game.Art;
 
 /// <summary>
-/// The restaurant certificate's pieces on the win panel: the rosette badges that carry a level's
-/// combos, hearts and dishes into the certificate book, the book itself and its little spin when
-/// a badge lands.
+/// The restaurant certificate's pieces on the win panel: the rosette painted on the badges that
+/// carry a level's combos, hearts and dishes into the certificate book, the book itself, its little
+/// spin when a badge lands and the icon's colour by win rate.
 /// </summary>
 public static class CertificateArt
 {
     public const string ObjectRotate = "ObjectRotate";
     public const float BadgeSize = 128f;
     /// <summary>The size the rosette's measures below are given for.</summary>
-    const float DesignSize = 150f;
+    public const float DesignSize = 150f;
     const float RotateSeconds = 0.5f;
 
-    /// <summary>
-    /// A rosette badge centred at <paramref name="position"/> with its icon, its count (returned; the
-    /// badge is the text's parent) and a caption on a ribbon below.
-    /// </summary>
-    public static Text Badge(SceneObject parent, string name, Action<DrawContext, RectF, float> icon, string caption, Color color, Vector2 position)
-    {
-        var badge = SceneObject.CreateUi(name, parent);
-        badge.Rect!.Set(new Vector2(0.5f, 0.5f), position, new Vector2(BadgeSize, BadgeSize));
-        var body = badge.AddComponent<Image>();
-        body.Shape = ImageShape.None;
-        body.RaycastTarget = false;
-        body.Color = color;
-        body.Painter = (ctx, r, alpha) => PaintRosette(ctx, r, color);
-        float k = BadgeSize / DesignSize;
-        LevelPanelArt.Icon(badge, "Icon", icon, new Vector2(0, 18 * k), 58 * k);
-        var value = UiKit.Counter(badge, "Value", "0", Palette.White, Sizes.TextBody * k);
-        value.Alignment = TextAlign.Center;
-        value.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -26 * k), new Vector2(120 * k, 40 * k));
-        var cap = UiKit.Label(badge, "Caption", caption, Sizes.TextSmall, Palette.Ink, TextAlign.Center);
-        cap.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(200, 30), new Vector2(0.5f, 0.5f));
-        return value;
-    }
+    // The certificate icon's colours by win rate, from the best down.
+    static readonly Color RateGold = new(255, 255, 0), RatePurple = new(171, 56, 237), RateBlue = new(29, 126, 225), RateGreen = new(4, 177, 0);
+
+    /// <summary>The certificate icon's tint: gold from 90 %, purple from 80, blue from 70, else green.</summary>
+    public static Color WinRateTint(int winRate) => winRate >= 90 ? RateGold
+        : winRate >= 80 ? RatePurple
+        : winRate >= 70 ? RateBlue
+        : RateGreen;
 
     /// <summary>A scalloped rosette with two ribbon tails, a cream disc and a band for the count.</summary>
     public static void PaintRosette(DrawContext ctx, RectF r, Color color)

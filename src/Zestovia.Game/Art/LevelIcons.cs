@@ -218,4 +218,33 @@ public static class LevelIcons
         ctx.RoundRect(c.X - 18f * s, c.Y - 22f * s, 12f * s, 44f * s, 4f * s, Palette.White);
         ctx.RoundRect(c.X + 6f * s, c.Y - 22f * s, 12f * s, 44f * s, 4f * s, Palette.White);
     }
+
+    /// <summary>A white screen with a blue play mark: a video that pays.</summary>
+    public static void PaintVideoMark(DrawContext ctx, RectF r, float alpha)
+    {
+        var c = r.Center;
+        ctx.RoundRect(c.X - 26f, c.Y - 18f, 52f, 36f, 8f, Palette.White);
+        ctx.Triangle(new Vector2(c.X - 8f, c.Y + 10f), new Vector2(c.X - 8f, c.Y - 10f), new Vector2(c.X + 12f, c.Y), Palette.Blue);
+    }
+
+    /// <summary>The piggy bank, standing, seen from the side.</summary>
+    public static void PaintPig(DrawContext ctx, RectF r, float alpha)
+    {
+        var c = r.Center;
+        float s = MathF.Min(r.W, r.H) / 200f;
+        var pink = Palette.Heart.Shade(0.45f);
+        ctx.Ellipse(c.X, c.Y - 78f * s, 70f * s, 12f * s, Palette.Shadow);
+        ctx.RoundRect(c.X - 52f * s, c.Y - 78f * s, 24f * s, 40f * s, 8f * s, Palette.Outline);
+        ctx.RoundRect(c.X + 28f * s, c.Y - 78f * s, 24f * s, 40f * s, 8f * s, Palette.Outline);
+        ctx.Ellipse(c.X, c.Y - 8f * s, 84f * s, 66f * s, Palette.Outline);
+        ctx.Ellipse(c.X, c.Y - 8f * s, 80f * s, 62f * s, pink);
+        ctx.Triangle(new Vector2(c.X - 40f * s, c.Y + 44f * s), new Vector2(c.X - 10f * s, c.Y + 52f * s), new Vector2(c.X - 34f * s, c.Y + 80f * s), pink.Shade(-0.15f));
+        ctx.Ellipse(c.X + 70f * s, c.Y - 6f * s, 22f * s, 26f * s, Palette.Outline);
+        ctx.Ellipse(c.X + 70f * s, c.Y - 6f * s, 19f * s, 23f * s, pink.Shade(-0.1f));
+        ctx.Circle(c.X + 66f * s, c.Y, 4f * s, Palette.Outline);
+        ctx.Circle(c.X + 76f * s, c.Y - 10f * s, 4f * s, Palette.Outline);
+        ctx.Circle(c.X + 32f * s, c.Y + 22f * s, 6f * s, Palette.Ink);
+        ctx.RoundRect(c.X - 24f * s, c.Y + 44f * s, 48f * s, 9f * s, 4f * s, Palette.Outline);
+        ctx.Ellipse(c.X - 30f * s, c.Y + 16f * s, 20f * s, 10f * s, Palette.Highlight);
+    }
 }

@@ -4,7 +4,7 @@ using Zestovia.Game.Audio;
 
 namespace Zestovia.Game.Art;
 
-/// <summary>Small shared pieces of the level's HUD and end panels: icon boxes, stat badges, clicking buttons.</summary>
+/// <summary>Small shared pieces of the level's HUD and end panels: icon boxes, stat badges, bars, clicking buttons.</summary>
 public static class LevelPanelArt
 {
     /// <summary>A painted icon of <paramref name="size"/> centred at <paramref name="position"/> (anchored at the parent's centre).</summary>
@@ -30,8 +30,27 @@ public static class LevelPanelArt
         return b;
     }
 
-    /// <summary>A statistic badge: a rounded pill with an icon, a caption and the number (returned).</summary>
-    public static Text StatBadge(SceneObject parent, string name, Action<DrawContext, RectF, float> icon, string caption, Color color, Vector2 position)
+    /// <summary>
+    /// The level's three statistic badges (combos, hearts, dishes) in a row from <paramref name="first"/>,
+    /// <paramref name="step"/> apart; returns their counts.
+    /// </summary>
+    public static (Text combo, Text like, Text serve) StatBadges(SceneObject parent, BadgeStyle style, Vector2 first, float step)
+    {
+        var loc = GameHost.Current!.Localization;
+        var x = new Vector2(step, 0);
+        return (Badge(parent, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, first, style),
+                Badge(parent, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, first + x, style),
+                Badge(parent, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, first + 2 * x, style));
+    }
+
+    /// <summary>
+    /// A badge centred at <paramref name="position"/> with its icon, a caption and its count (returned;
+    /// the badge is the text's parent): a white pill, or the certificate's rosette with the caption on a ribbon below.
+    /// </summary>
+    public static Text Badge(SceneObject parent, string name, Action<DrawContext, RectF, float> icon, string caption, Color color, Vector2 position, BadgeStyle style)
+        => style == BadgeStyle.Rosette ? Rosette(parent, name, icon, caption, color, position) : Pill(parent, name, icon, caption, color, position);
+
+    static Text Pill(SceneObject parent, string name, Action<DrawContext, RectF, float> icon, string caption, Color color, Vector2 position)
     {
         var pill = UiKit.Panel(parent, name, Palette.White, 28f);
         pill.Object.Rect!.Set(new Vector2(0.5f, 0.5f), position, new Vector2(250, 120));
@@ -45,27 +64,55 @@ public static class LevelPanelArt
         return value;
     }
 
+    static Text Rosette(SceneObject parent, string name, Action<DrawContext, RectF, float> icon, string caption, Color color, Vector2 position)
+    {
+        const float size = CertificateArt.BadgeSize;
+        var body = Icon(parent, name, (ctx, r, alpha) => CertificateArt.PaintRosette(ctx, r, color), position, size);
+        body.Color = color;
+        var badge = body.Object;
+        float k = size / CertificateArt.DesignSize;
+        Icon(badge, "Icon", icon, new Vector2(0, 18 * k), 58 * k);
+        var value = UiKit.Counter(badge, "Value", "0", Palette.White, Sizes.TextBody * k);
+        value.Alignment = TextAlign.Center;
+        value.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -26 * k), new Vector2(120 * k, 40 * k));
+        var cap = UiKit.Label(badge, "Caption", caption, Sizes.TextSmall, Palette.Ink, TextAlign.Center);
+        cap.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(200, 30), new Vector2(0.5f, 0.5f));
+        return value;
+    }
+
     /// <summary>A rounded pass/progress bar with its "n/m" text (returned), filled through <paramref name="fill"/>.</summary>
     public static Text ProgressBar(SceneObject parent, string name, Color color, Vector2 position, Vector2 size, out Image fill)
     {
-        var back = UiKit.Panel(parent, name, Palette.Cream.Shade(-0.12f), size.Y * 0.5f);
-        back.Object.Rect!.Set(new Vector2(0.5f, 0.5f), position, size);
-        back.RaycastTarget = false;
-        var f = SceneObject.CreateUi("Fill", back.Object);
-        f.Rect!.Stretch(5, 5, 5, 5);
-        fill = f.AddComponent<Image>();
-        fill.Shape = ImageShape.RoundRect;
-        fill.Radius = size.Y * 0.5f - 5f;
-        fill.Color = color.Shade(0.2f);
-        fill.UseGradient = true;
-        fill.GradientBottom = color;
-        fill.FillMethod = ImageFillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
-        var text = UiKit.Counter(back.Object, "Text", "0/0", Palette.White, size.Y * 0.62f);
+        fill = Bar(parent, name, size, color.Shade(0.2f), color, 5f, out var track);
+        track.Object.Rect!.Set(new Vector2(0.5f, 0.5f), position, size);
+        var text = UiKit.Counter(track.Object, "Text", "0/0", Palette.White, size.Y * 0.62f);
         text.Alignment = TextAlign.Center;
         text.Object.Rect!.Stretch();
         return text;
+    }
+
+    /// <summary>
+    /// The one bar of the level's panels: a cream track of <paramref name="size"/> (placed by the caller)
+    /// and the fill (returned) <paramref name="inset"/> inside it, a <paramref name="top"/> to
+    /// <paramref name="bottom"/> gradient that grows from the left with its fill amount, empty at first.
+    /// </summary>
+    public static Image Bar(SceneObject parent, string name, Vector2 size, Color top, Color bottom, float inset, out Image track, string fillName = "Fill")
+    {
+        float radius = size.Y * 0.5f;
+        track = UiKit.Panel(parent, name, Palette.Cream.Shade(-0.12f), radius);
+        track.RaycastTarget = false;
+        var f = SceneObject.CreateUi(fillName, track.Object);
+        f.Rect!.Stretch(inset, inset, inset, inset);
+        var fill = f.AddComponent<Image>();
+        fill.Shape = ImageShape.RoundRect;
+        fill.Radius = radius - inset;
+        fill.Color = top;
+        fill.UseGradient = true;
+        fill.GradientBottom = bottom;
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        return fill;
     }
 
     /// <summary>Three star slots in a row, the first <paramref name="filled"/> of them gold.</summary>

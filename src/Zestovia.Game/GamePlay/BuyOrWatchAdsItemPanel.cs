@@ -70,34 +70,20 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
     public void UseItem()
     {
         if (isTouch || IsClosing) return;
-        var data = DataController.Instance;
-        if (data == null || data.GetItemQuantity(itemId) < 1)
-        {
-            Log.Warning("The buy-or-watch panel has no " + itemId + " to use");
-            return;
-        }
+        if (!Settlement.UseOwned(itemId, true, "The buy-or-watch panel")) return;
         isTouch = true;
         AdsController.Instance?.OnWatchAdsCompleted(adsName);
-        data.UseItem(itemId, 1);
-        data.SaveData(true);
-        RescueItems.ApplyItem(itemId);
-        RescueItems.LogUse(itemId);
         CloseOffer(true);
     }
 
     public void OnClickBuyAndUseItem()
     {
-        if (isTouch || IsClosing) return;
-        var data = DataController.Instance;
-        if (data == null) return;
-        if (data.Ruby < RescueItems.BuyOrWatchPrice)
+        if (isTouch || IsClosing || DataController.Instance == null) return;
+        if (!Settlement.Buy(itemId, 1, RescueItems.BuyOrWatchPrice))
         {
             OnClickBuyRuby();
             return;
         }
-        APIController.Instance?.LogEventSpentRuby(RescueItems.BuyOrWatchPrice, "buy_item");
-        data.Ruby -= RescueItems.BuyOrWatchPrice;
-        data.AddItem(itemId, 1);
         UseItem();
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
-using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay.Rules;
 
 namespace Zestovia.Game.GamePlay;
 
@@ -16,7 +16,7 @@ public sealed class FreeItemPanel : RescueOfferPanel
     public Action<DrawContext, RectF, float>[] itemSprites = RescueArt.Rescues;
     public Button? claimButton;
 
-    public const int FreeAmount = 3;
+    public const int FreeAmount = RescueSettlement.FreeAmount;
 
     public override void Init(int id)
     {
@@ -34,13 +34,7 @@ public sealed class FreeItemPanel : RescueOfferPanel
         if (isTouch || IsClosing) return;
         isTouch = true;
         PopSelf();
-        var data = DataController.Instance;
-        if (data != null)
-        {
-            data.AddItem(itemId, FreeAmount);
-            data.ClaimFree(itemId);
-            data.SaveData(false);
-        }
+        Settlement.ClaimFree(itemId);
         PlayClip("Disappear");
         var obj = Object;
         int id = itemId;

@@ -4,6 +4,7 @@ using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay.Rules;
 using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.GamePlay;
@@ -112,16 +113,13 @@ public sealed class GamePlayBuyItemPanelController : UIView
         var data = DataController.Instance;
         if (data == null || data.GetItemDataById(itemId) == null) return;
         int price = data.GetItemDataById(itemId)?.unitPrice ?? 0;
-        if (data.Ruby < price)
+        if (!new RescueSettlement(data).Buy(itemId, 1, price))
         {
             OpenRubyShop();
             return;
         }
         isTouch = true;
-        data.Ruby -= price;
-        data.AddItem(itemId, 1);
         data.SaveData(false);
-        APIController.Instance?.LogEventSpentRuby(price, "buy_item");
         OnHide();
     }
 
@@ -133,22 +131,18 @@ public sealed class GamePlayBuyItemPanelController : UIView
         if (data == null || data.GetItemDataById(itemId) == null) return;
         bool pudding = itemId == (int)ItemType.Pudding;
         int amount = pudding ? RescueItems.PuddingsPerBuy : 1;
-        int cost = PriceOf(itemId);
-        if (data.Ruby < cost)
+        if (!new RescueSettlement(data).Buy(itemId, amount, PriceOf(itemId)))
         {
             OpenRubyShop();
             return;
         }
         isTouch = true;
-        data.Ruby -= cost;
-        data.AddItem(itemId, amount);
         if (RescueItems.IsRescue(itemId))
         {
             data.UseItem(itemId, 1);
             RescueItems.ApplyItem(itemId);
         }
         data.SaveData(false);
-        APIController.Instance?.LogEventSpentRuby(cost, "buy_item");
         OnHide();
     }
 

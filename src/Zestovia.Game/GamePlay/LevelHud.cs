@@ -210,21 +210,10 @@ public sealed class LevelHud : Behaviour
             levels[i] = pip;
         }
         combo.comboLevels = levels;
-        var track = UiKit.Panel(bar.Object, "CountDownTrack", Palette.Cream.Shade(-0.12f), 12f);
-        track.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(470, 26), new Vector2(0.5f, 0f));
-        track.RaycastTarget = false;
+        var countDownSize = new Vector2(470, 26);
+        combo.comboCountDown = LevelPanelArt.Bar(bar.Object, "CountDownTrack", countDownSize, Palette.Gold, Palette.Orange, 4f, out var track, "CountDown");
+        track.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 12), countDownSize, new Vector2(0.5f, 0f));
         track.ShadowOffset = 0f;
-        var fill = SceneObject.CreateUi("CountDown", track.Object);
-        fill.Rect!.Stretch(4, 4, 4, 4);
-        var fillImg = fill.AddComponent<Image>();
-        fillImg.Shape = ImageShape.RoundRect;
-        fillImg.Radius = 9f;
-        fillImg.Color = Palette.Gold;
-        fillImg.UseGradient = true;
-        fillImg.GradientBottom = Palette.Orange;
-        fillImg.FillAmount = 0f;
-        fillImg.RaycastTarget = false;
-        combo.comboCountDown = fillImg;
         return combo;
     }
 

@@ -6,7 +6,7 @@ using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
-using Zestovia.Game.EventGame;
+using Zestovia.Game.GamePlay.Rules;
 using Zestovia.Game.Loading;
 
 namespace Zestovia.Game.GamePlay;
@@ -32,6 +32,10 @@ public sealed class LosePanelController : Menu.UIView
     public Action<SceneObject?>? energyPanelPrefab;
 
     bool _initialised, _leaving;
+    LoseSettlement? _settlement;
+
+    /// <summary>The rules of this loss; made on first use.</summary>
+    public LoseSettlement Settlement => _settlement ??= LoseSettlement.ForCurrentLevel();
     public string? requestedScene;
     /// <summary>Times Replay was refused for lack of energy.</summary>
     public int energyRefusals;
@@ -71,7 +75,7 @@ public sealed class LosePanelController : Menu.UIView
         Object.SetActive(true);
         OnShow();
         StartCoroutine(Reveal());
-        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 5, 1);
+        Settlement.ReportLoss();
     }
 
     /// <summary>The objective's progress text: the count in red when below the target, "/", the target.</summary>
@@ -99,26 +103,14 @@ public sealed class LosePanelController : Menu.UIView
     {
         if (_leaving) return;
         AdsController.Instance?.ShowInterstitial();
-        var data = DataController.Instance;
-        if (data != null && !data.IsUnlimitedEnergy())
+        if (!Settlement.PayForReplay())
         {
-            if (data.Energy <= 0)
-            {
-                energyRefusals++;
-                if (energyPanelPrefab != null) energyPanelPrefab(Object.Parent);
-                else Log.Info("Out of energy: the buy-energy pop-up would open here");
-                return;
-            }
-            data.Energy -= 1;
+            energyRefusals++;
+            if (energyPanelPrefab != null) energyPanelPrefab(Object.Parent);
+            else Log.Info("Out of energy: the buy-energy pop-up would open here");
+            return;
         }
-        var level = LevelDataController.Instance?.currentLevel;
-        var scene = data?.GetGamePlayScene(level?.chapter ?? data.currentChapter);
-        if (string.IsNullOrEmpty(scene))
-        {
-            Log.Warning("No gameplay scene for the level to replay; going to the menu");
-            scene = WinPanelController.MainMenuScene;
-        }
-        LeaveTo(scene);
+        LeaveTo(Settlement.ReplayScene());
     }
 
     public void OnClickUpgrade()
@@ -183,9 +175,7 @@ public sealed class LosePanelController : Menu.UIView
         lose.conditionIcon = LevelPanelArt.Icon(rule.Object, "ConditionIcon", null, new Vector2(-60, -14), 110);
         lose.conditionTick = LevelPanelArt.Icon(rule.Object, "ConditionTick", null, new Vector2(80, -14), 80);
 
-        lose.cer_ComboTxt = LevelPanelArt.StatBadge(frame, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-290, -100));
-        lose.cer_LikeTxt = LevelPanelArt.StatBadge(frame, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(0, -100));
-        lose.cer_ServeTxt = LevelPanelArt.StatBadge(frame, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(290, -100));
+        (lose.cer_ComboTxt, lose.cer_LikeTxt, lose.cer_ServeTxt) = LevelPanelArt.StatBadges(frame, BadgeStyle.Pill, new Vector2(-290, -100), 290);
 
         lose.upgradeBtn = LevelPanelArt.ActionButton(body, "UpgradeButton", loc.Get("to_menu"), Palette.Blue, new Vector2(-210, 40), new Vector2(360, Sizes.ButtonHeight));
         lose.upgradeBtn.OnClick.AddListener(lose.OnClickUpgrade);

@@ -4,11 +4,10 @@ using Zestovia.Game.Ads;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
-using Zestovia.Game.BattlePass;
 using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay.Rules;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.GamePlay;
 
@@ -39,6 +38,10 @@ public sealed class PausePanelController : UIView
     public GameController? gameController;
 
     bool _open, _closing, _leaving;
+    PauseSettlement? _settlement;
+
+    /// <summary>The rules of the current opening (a new one at each <see cref="Init"/>).</summary>
+    public PauseSettlement Settlement => _settlement ??= PauseSettlement.ForCurrentLevel(Host);
     /// <summary>Opened while the back key was locked, so the push was ignored.</summary>
     bool _unstacked;
     readonly RubyReadout _ruby = new();
@@ -54,10 +57,7 @@ public sealed class PausePanelController : UIView
         _open = true;
         _closing = false;
         gameController ??= GameController.Find();
-        var data = DataController.Instance;
-        var levels = LevelDataController.Instance;
-        var level = levels?.currentLevel;
-        // 1
+        _settlement = PauseSettlement.ForCurrentLevel(Host);
         Object.SetActive(true);
         PushSelf();
         _unstacked = UIController.Instance is { CanBack: false };
@@ -66,21 +66,30 @@ public sealed class PausePanelController : UIView
         pausePanel?.SetActive(true);
         quitPanel?.SetActive(false);
         UpdateRubyAmount();
-        // 2
-        if (message != null)
-        {
-            var name = data?.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
-            int stars = level != null ? data?.GetLevelState(level.chapter, level.id) ?? 0 : 0;
-            message.Value = name + " " + (level?.id ?? 0) + "-" + (stars + 1);
-        }
-        // 3
+        ShowLevelName();
         activeItems = new List<int>();
         pauseAnim?.Play("Appear");
-        // 4
-        bool pass = BattlePassDataController.CanClaimExp && !(levels?.IsExtraJob ?? false) && data?.isShowNoel == 1;
+        ShowPassMode(Settlement);
+    }
+
+    /// <summary>The restaurant, the level and the star it is played for ("Breakfast Cafe 3-1").</summary>
+    void ShowLevelName()
+    {
+        if (message == null) return;
+        var data = DataController.Instance;
+        var level = LevelDataController.Instance?.currentLevel;
+        var name = data?.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
+        int stars = level != null ? data?.GetLevelState(level.chapter, level.id) ?? 0 : 0;
+        message.Value = name + " " + (level?.id ?? 0) + "-" + (stars + 1);
+    }
+
+    /// <summary>The pass points a win would bring, or the plain hint.</summary>
+    void ShowPassMode(PauseSettlement settlement)
+    {
+        bool pass = settlement.ShowsPassPoints;
         battlepassModePopup?.SetActive(pass);
         normalModePopup?.SetActive(!pass);
-        if (pass && sockTxt != null) sockTxt.Value = "-" + WinPanelController.PassPointsFor(level?.id ?? 1);
+        if (pass && sockTxt != null) sockTxt.Value = "-" + settlement.PassPointsAtStake;
     }
 
     /// <summary>
@@ -117,18 +126,7 @@ public sealed class PausePanelController : UIView
         _closing = true;
         _unstacked = false;
         PopSelf();
-        var data = DataController.Instance;
-        var levels = LevelDataController.Instance;
-        foreach (int id in activeItems)
-        {
-            levels?.AddItem(id);
-            if (data != null)
-            {
-                data.UseItem(id, 1);
-                data.SaveData(false);
-            }
-            DailyMissionControler.ins?.DoDailyMission(6, 1, false);
-        }
+        Settlement.ChargeBoosters(activeItems);
         pauseAnim?.Play("Disappear");
         quitAnim?.Play("Disappear");
         Host.Tweens.DelayedCall(CloseSeconds, FinishContinue, unscaled: true).SetTarget(Object);
@@ -163,20 +161,13 @@ public sealed class PausePanelController : UIView
         if (!_open || _closing || _leaving) return;
         _leaving = true;
         PopSelf();
-        // 1
+        var settlement = Settlement;
         var game = gameController ??= GameController.Find();
         if (game != null && game.IsPaused) game.ResumeFromPause();
         Time.TimeScale = 1f;
         var data = DataController.Instance;
-        var levels = LevelDataController.Instance;
-        var level = levels?.currentLevel;
-        levels?.ConsumeItems();
-        int chapter = level?.chapter ?? data?.currentChapter ?? 1;
-        int id = level?.id ?? 1;
-        int stars = data?.GetLevelState(chapter, id) ?? 0;
-        string key = chapter + "." + id + "." + stars;
-        Host.Settings.SetInt(key, Host.Settings.GetInt(key, 0) + 1);
-        // 2
+        int stars = settlement.Stars;
+        settlement.LeaveLevel();
         var scenes = SceneController.Instance;
         if (scenes != null) scenes.LoadScene(WinPanelController.MainMenuScene, true);
         else
@@ -184,10 +175,8 @@ public sealed class PausePanelController : UIView
             data?.SaveData(false);
             Log.Warning("No scene controller: the pause panel cannot load " + WinPanelController.MainMenuScene);
         }
-        // 3
-        DailyMissionControler.ins?.DoDailyMission(7, 1, true);
         AdsController.Instance?.ShowInterstitial();
-        string name = "PLAY_EXIT_" + LevelNames.Of(level, stars);
+        string name = "PLAY_EXIT_" + LevelNames.Of(settlement.Level, stars);
         APIController.Instance?.LogEvent(name);
         QuillaAnalytics.LogEvent(name);
     }

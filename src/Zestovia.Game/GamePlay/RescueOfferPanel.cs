@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
+using Zestovia.Game.GamePlay.Rules;
 using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.GamePlay;
@@ -21,6 +22,9 @@ public abstract class RescueOfferPanel : UIView
     public EndGameItemPanel? endGameItemPanel;
 
     bool _closed;
+
+    /// <summary>What taking the rescue costs and gives, on the running game's record.</summary>
+    protected static RescueSettlement Settlement => RescueSettlement.ForCurrentGame();
 
     /// <summary>True once the panel has begun to close.</summary>
     public bool IsClosing => _closed;

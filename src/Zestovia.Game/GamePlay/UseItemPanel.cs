@@ -29,17 +29,8 @@ public sealed class UseItemPanel : RescueOfferPanel
     public void OnClickUseItem()
     {
         if (isTouch || IsClosing) return;
-        var data = DataController.Instance;
-        if (data == null || data.GetItemQuantity(itemId) < 1)
-        {
-            Log.Warning("The use panel has no " + itemId + " to use");
-            return;
-        }
+        if (!Settlement.UseOwned(itemId, false, "The use panel")) return;
         isTouch = true;
-        data.UseItem(itemId, 1);
-        data.SaveData(false);
-        RescueItems.ApplyItem(itemId);
-        RescueItems.LogUse(itemId);
         CloseOffer(true);
     }
 

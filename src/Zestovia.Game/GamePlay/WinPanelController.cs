@@ -7,10 +7,9 @@ using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.BattlePass;
 using Zestovia.Game.Data;
-using Zestovia.Game.EventGame;
+using Zestovia.Game.GamePlay.Rules;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.GamePlay;
 
@@ -45,23 +44,19 @@ public sealed class WinPanelController : UIView
     public bool isClaimX2;
     public bool _OnReceiveReward;
 
-    LevelData? _level;
-    int _levelState;
-    int _gold;
-    bool _initialised, _starRecorded, _leaving;
-    int _passBonus;
-    bool _passPending;
-    int _piggyBonus;
-    bool _piggyPending;
-    bool _doubled;
+    WinSettlement? _settlement;
+    bool _initialised, _leaving;
+
+    /// <summary>The rules of this win, settled by <see cref="Init"/> (which starts them afresh).</summary>
+    public WinSettlement Settlement => _settlement ??= WinSettlement.ForCurrentLevel(Host);
 
     /// <summary>The scene this panel asked to load when left (null until then).</summary>
     public string? requestedScene;
     /// <summary>Stars shown on the panel: the level's stars after this win.</summary>
-    public int StarsShown => Math.Min(_levelState + 1, LevelState.MaxStars);
-    public int PiggyBonus => _piggyBonus;
-    public int PassBonus => _passBonus;
-    public bool StarRecorded => _starRecorded;
+    public int StarsShown => Settlement.StarsAfter;
+    public int PiggyBonus => Settlement.PiggyBonus;
+    public int PassBonus => Settlement.PassBonus;
+    public bool StarRecorded => Settlement.StarRecorded;
 
     // ---- Init ----------------------------------------------------------------------------------
 
@@ -70,67 +65,51 @@ public sealed class WinPanelController : UIView
         if (_initialised) return;
         _initialised = true;
         gameController ??= GameController.Find();
-        var data = DataController.Instance;
-        var levels = LevelDataController.Instance;
-        _level = levels?.currentLevel;
-        _gold = goldCollected;
-        int chapter = _level?.chapter ?? data?.currentChapter ?? 1;
-        _levelState = data != null && _level != null ? data.GetLevelState(_level.chapter, _level.id) : 0;
+        // The win is judged as it stands now, not as it stood when something first asked.
+        var settlement = _settlement = WinSettlement.ForCurrentLevel(Host);
+        ShowStatistics(cer_combo, cer_like, cer_serveFood);
+        settlement.Settle(goldCollected, cer_combo, cer_like, cer_serveFood);
+        ShowCertificateAndPass(settlement);
+        Open(goldCollected);
+    }
 
-        // 1
+    void ShowStatistics(int combo, int like, int serveFood)
+    {
         isClaimX2 = false;
-        SetText(cer_ComboTxt, cer_combo.ToString());
-        SetText(cer_LikeTxt, cer_like.ToString());
-        SetText(cer_ServeTxt, cer_serveFood.ToString());
-        bool noel = data?.isShowNoel == 1;
-        sockBtn?.SetActive(noel);
-        // 2
-        int a = data?.GetTotalLevelsPerRestaurant(chapter) ?? 0;
-        int b = data?.GetRestaurantKeyGranted(chapter) ?? 0;
-        // 3
-        bool extraJob = levels?.IsExtraJob ?? false;
+        SetText(cer_ComboTxt, combo.ToString());
+        SetText(cer_LikeTxt, like.ToString());
+        SetText(cer_ServeTxt, serveFood.ToString());
+    }
+
+    void ShowCertificateAndPass(WinSettlement settlement)
+    {
+        sockBtn?.SetActive(settlement.SeasonalSwitchOn);
         passBar?.SetActive(false);
-        if (extraJob || !noel)
+        if (!settlement.ShowsCertificate)
         {
             certiPanel?.SetActive(false);
             bookIcon?.SetActive(false);
             if (rewardBlock?.Rect is { } rb) rb.AnchoredPosition = RewardBlockDrop;
+            return;
         }
-        else
+        if (settlement.TakesPassPoints)
         {
-            if (BattlePassDataController.CanClaimExp)
-            {
-                int requirement = BattlePassDataController.GetBattlePassElementData(Math.Min(BattlePassDataController.CurrentBpLevel + 1, BattlePassDataController.MaxLevel)).Exp;
-                if (levels != null) levels.IsSockLevel = true;
-                passBar?.SetActive(true);
-                FillProgress(BattlePassDataController.CurrentBpExp, PassPointsFor(_level?.id ?? 1), requirement);
-            }
-            if (certiIcon != null) certiIcon.Enabled = a == b;
-            certiPanel?.SetActive(true);
-            bookIcon?.SetActive(true);
-            // the badges show when they take off for the book
-            foreach (var t in CertificateTexts) BadgeOf(t)?.SetActive(false);
+            passBar?.SetActive(true);
+            FillProgress(BattlePassDataController.CurrentBpExp, settlement.PassBonus, WinSettlement.PassRequirement);
         }
-        if (data != null)
+        if (certiIcon != null)
         {
-            // 4
-            var profile = data.gameData.profileDatas ??= new ProfileData();
-            profile.TotalWin += 1;
-            profile.TotalCombo += cer_combo;
-            profile.TotalLike += cer_like;
-            profile.TotalServeFood += cer_serveFood;
-            // 5
-            var cert = data.gameData.GetCertificateDataAtRes(chapter);
-            cert.combo += cer_combo;
-            cert.like += cer_like;
-            cert.food += cer_serveFood;
-            cert.winGame += 1;
-            int rate = WinRate(cert.winGame, cert.playedGame);
-            if (rate > 0) cert.winRate = rate;
-            // 6
-            if (b >= a && certiIcon != null) certiIcon.Color = WinRateTint(cert.winRate);
+            certiIcon.Enabled = settlement.CertificateComplete;
+            if (settlement.TintsCertificate) certiIcon.Color = WinRateTint(settlement.CertificateWinRate);
         }
-        // 7
+        certiPanel?.SetActive(true);
+        bookIcon?.SetActive(true);
+        // the badges show when they take off for the book
+        foreach (var t in CertificateTexts) BadgeOf(t)?.SetActive(false);
+    }
+
+    void Open(int goldCollected)
+    {
         PushSelf();
         Object.SetActive(true);
         AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
@@ -141,83 +120,16 @@ public sealed class WinPanelController : UIView
         confettiBlast?.Play();
         confettiDrop?.Play();
         StartCoroutine(Reveal());
-        // 8
-        DailyMissionControler.ins?.DoDailyMission(5, 1, false);
-        DailyMissionControler.ins?.DoDailyMission(7, 1, false);
-        if (data != null && data.infoEventChrismasPlayer.isStartEvent)
-        {
-            var ev = EventGameController.ins;
-            ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 3, 1);
-            ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 7, 1);
-            if ((data.gameData.profileDatas?.TotalCombo ?? 0) == 0) ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 1, 1);
-            if (_level != null && _level.key == _levelState + 1) ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 13, 1);
-        }
     }
 
     static void SetText(Text? t, string value) { if (t != null) t.Value = value; }
 
-    /// <summary>Pass points of a win: 5 up to level 10, 10 up to 20, 15 up to 40, 5 beyond.</summary>
-    public static int PassPointsFor(int levelId) => levelId <= 10 ? 5 : levelId <= 20 ? 10 : levelId <= 40 ? 15 : 5;
-
-    /// <summary>
-    /// Wins over games played in whole percent, within 0..100; 0 when no game was counted (extra-job
-    /// levels count none), so it is then not stored.
-    /// </summary>
-    public static int WinRate(int winGame, int playedGame)
-    {
-        if (playedGame <= 0) return 0;
-        return Math.Clamp((int)((double)winGame / playedGame * 100.0), 0, 100);
-    }
-
-    public static Color WinRateTint(int winRate) => winRate >= 90 ? new Color(255, 255, 0)
-        : winRate >= 80 ? new Color(171, 56, 237)
-        : winRate >= 70 ? new Color(29, 126, 225)
-        : new Color(4, 177, 0);
-
-    // ---- piggy bank ------------------------------------------------------------------------------
-
-    /// <summary>
-    /// The piggy bonus of a win at capacity <paramref name="capacity"/> and bank level
-    /// <paramref name="level"/>: C / (2L + 3) plus a random −1 .. its tenth, never below 0.
-    /// </summary>
-    public static int PiggyBonusFor(int capacity, int level, GameRandom random)
-    {
-        int bonus = capacity / (2 * level + 3);
-        bonus += random.Range(-1, bonus / 10 + 1);
-        return Math.Max(0, bonus);
-    }
-
-    /// <summary>The count-up step: C / (24L + 36), at least 1 so the count always ends.</summary>
-    public static int PiggyStepFor(int capacity, int level) => Math.Max(1, capacity / (24 * level + 36));
-
-    /// <summary>The piggy part runs once level 1-5 has a star, while the bank is not full.</summary>
-    public static bool ShowsPiggy(DataController data) => data.GetLevelState(1, 5) > 0 && !data.IsFullPB();
-
-    bool _piggyDecided;
-
-    /// <summary>Draws this win's piggy bonus, once.</summary>
-    void DecidePiggyBonus(DataController data)
-    {
-        if (_piggyDecided) return;
-        _piggyDecided = true;
-        _piggyBonus = PiggyBonusFor(data.CurrentPbStorage, data.PbLevel, Host.Random);
-        _piggyPending = true;
-    }
-
-    void AddPiggyBonus()
-    {
-        if (!_piggyPending) return;
-        _piggyPending = false;
-        var data = DataController.Instance;
-        if (data == null) return;
-        data.PbRuby += _piggyBonus;
-        if (data.IsFullPB() && data.PbTimeDuration <= 0)
-        {
-            data.PbTimeDuration = 7200;
-            data.PbTimeStamp = DataController.LocalNowStamp();
-            Host.Settings.SetInt("open_full_piggy", 0);
-        }
-    }
+    public static int PassPointsFor(int levelId) => WinSettlement.PassPointsFor(levelId);
+    public static int WinRate(int winGame, int playedGame) => WinSettlement.WinRate(winGame, playedGame);
+    public static Color WinRateTint(int winRate) => CertificateArt.WinRateTint(winRate);
+    public static int PiggyBonusFor(int capacity, int level, GameRandom random) => WinSettlement.PiggyBonusFor(capacity, level, random);
+    public static int PiggyStepFor(int capacity, int level) => WinSettlement.PiggyStepFor(capacity, level);
+    public static bool ShowsPiggy(DataController data) => WinSettlement.ShowsPiggy(data);
 
     // ---- reveal ------------------------------------------------------------------------------
 
@@ -227,40 +139,52 @@ public sealed class WinPanelController : UIView
         videoRewardBtn?.Object.SetActive(false);
         continueBtn?.Object.SetActive(false);
         yield return new WaitForSeconds(0.2f);
+        if (Settlement.PiggyDue) yield return FillPiggyBank();
+        yield return ShowFrame();
+        goldText?.Object.SetActive(true);
+        yield return new WaitForSeconds(0.1f);
+        Settlement.RecordStar();
+        ShowButtons();
+        if (certiPanel != null && certiPanel.ActiveSelf) yield return FlyCertificateBadges();
+        yield return new WaitForSeconds(1.5f);
+        DataController.Instance?.SaveData(true);
+    }
 
-        var data = DataController.Instance;
-        if (data != null && ShowsPiggy(data))
+    IEnumerator FillPiggyBank()
+    {
+        var settlement = Settlement;
+        piggyBankPanel?.SetActive(true);
+        settlement.DecidePiggyBonus();
+        int bonus = settlement.PiggyBonus, step = settlement.PiggyStep;
+        SetText(piggyGoldBonusTxt, "+0");
+        yield return new WaitForSeconds(1.3f);
+        yield return new WaitForSeconds(0.4f);
+        for (int count = 0; count < bonus; count += step)
         {
-            piggyBankPanel?.SetActive(true);
-            DecidePiggyBonus(data);
-            int step = PiggyStepFor(data.CurrentPbStorage, data.PbLevel);
-            SetText(piggyGoldBonusTxt, "+0");
-            yield return new WaitForSeconds(1.3f);
-            yield return new WaitForSeconds(0.4f);
-            for (int count = 0; count < _piggyBonus; count += step)
-            {
-                SetText(piggyGoldBonusTxt, "+" + count);
-                AudioController.Instance?.PlaySfx(IncreaseGoldAudio);
-                yield return new WaitForSeconds(0.03f);
-            }
-            SetText(piggyGoldBonusTxt, "+" + _piggyBonus);
-            yield return new WaitForSeconds(0.8f);
-            AddPiggyBonus();
-            yield return new WaitForSeconds(0.7f);
-            piggyBankPanel?.SetActive(false);
+            SetText(piggyGoldBonusTxt, "+" + count);
+            AudioController.Instance?.PlaySfx(IncreaseGoldAudio);
+            yield return new WaitForSeconds(0.03f);
         }
+        SetText(piggyGoldBonusTxt, "+" + bonus);
+        yield return new WaitForSeconds(0.8f);
+        settlement.AddPiggyBonus();
+        yield return new WaitForSeconds(0.7f);
+        piggyBankPanel?.SetActive(false);
+    }
 
+    IEnumerator ShowFrame()
+    {
         AudioController.Instance?.PlaySfx(winAudio);
         endPanelFrame?.SetActive(true);
         endPanelFrame?.GetComponent<ClipPlayer>()?.Play("Appear");
-        keyBadge?.SetActive(GrantsKey);
-        CountKeyMission();
+        keyBadge?.SetActive(Settlement.GrantsKey);
+        Settlement.CountKeyMission();
         yield return new WaitForSeconds(0.35f);
+    }
 
-        goldText?.Object.SetActive(true);
-        yield return new WaitForSeconds(0.1f);
-
-        RecordStar();
+    /// <summary>The video that doubles the gold when one may be offered, and Continue beside or alone.</summary>
+    void ShowButtons()
+    {
         var ads = AdsController.Instance;
         if (ads != null && ads.IsRewardVideoAdsReady() && ads.CanShowAds(adsName))
         {
@@ -275,10 +199,6 @@ public sealed class WinPanelController : UIView
         }
         continueBtn?.Object.SetActive(true);
         PopButtons();
-
-        if (certiPanel != null && certiPanel.ActiveSelf) yield return FlyCertificateBadges();
-        yield return new WaitForSeconds(1.5f);
-        data?.SaveData(true);
     }
 
     // ---- certificate badges ------------------------------------------------------------------
@@ -353,33 +273,12 @@ public sealed class WinPanelController : UIView
         if (continueBtn?.Object.Rect is { } r) r.AnchoredPosition = at;
     }
 
-    /// <summary>This win's star is the one the level's key asks for.</summary>
-    bool GrantsKey => _level != null && _level.key == _levelState + 1;
-    bool _keyMissionDone;
-
-    /// <summary>A win that grants the key counts for the key mission, once, however the panel is left.</summary>
-    void CountKeyMission()
-    {
-        if (_keyMissionDone) return;
-        _keyMissionDone = true;
-        if (GrantsKey) DailyMissionControler.ins?.DoDailyMission(2, 1, false);
-    }
-
-    /// <summary>One more star on the level, once, however the panel is left.</summary>
-    void RecordStar()
-    {
-        if (_starRecorded) return;
-        _starRecorded = true;
-        if (_level != null) DataController.Instance?.SetLevelState(_level, _level.chapter, _level.id);
-    }
-
     // ---- pass bar ------------------------------------------------------------------------------
 
     public void FillProgress(int currentValue, int bonusValue, int requireValue)
     {
         int req = Math.Max(1, requireValue);
-        _passBonus = bonusValue;
-        _passPending = true;
+        Settlement.ArmPassPoints(bonusValue);
         ShowPass(currentValue, req);
         Host.Tweens.Kill("FillProgress");
         Host.Tweens.To(() => (float)currentValue, v => ShowPass((int)v, req), currentValue + bonusValue, 2f)
@@ -387,7 +286,7 @@ public sealed class WinPanelController : UIView
             .OnComplete(() =>
             {
                 ShowPass(currentValue + bonusValue, req);
-                AddPassPoints();
+                Settlement.AddPassPoints();
             });
     }
 
@@ -395,13 +294,6 @@ public sealed class WinPanelController : UIView
     {
         SetText(battlepassProgressTxt, value + "/" + requirement);
         if (battlepassProgressImg != null) battlepassProgressImg.FillAmount = Math.Clamp((float)value / requirement, 0f, 1f);
-    }
-
-    void AddPassPoints()
-    {
-        if (!_passPending) return;
-        _passPending = false;
-        BattlePassDataController.CurrentBpExp += _passBonus;
     }
 
     // ---- double gold by video ----------------------------------------------------------------
@@ -415,7 +307,7 @@ public sealed class WinPanelController : UIView
 
     public void OnEarnReward()
     {
-        var name = "AD_X2COIN_" + LevelNames.Now(_level);
+        var name = "AD_X2COIN_" + LevelNames.Now(Settlement.Level);
         APIController.Instance?.LogEvent(name);
         QuillaAnalytics.LogEvent(name);
         isClaimX2 = true;
@@ -445,14 +337,8 @@ public sealed class WinPanelController : UIView
     /// <summary>Doubles the level's gold once (also when the panel is left before the doubling showed).</summary>
     void ApplyDoubling()
     {
-        if (_doubled) return;
-        _doubled = true;
-        var levels = LevelDataController.Instance;
-        int old = levels?.collectedGold ?? _gold;
-        int doubled = old * 2;
-        if (levels != null) levels.collectedGold = doubled;
-        _gold = doubled;
-        SetText(goldText, doubled.ToString());
+        if (!Settlement.DoubleGold(out int old)) return;
+        SetText(goldText, Settlement.Gold.ToString());
         if (goldText != null && !_leaving)
             ComboTextController.Spawn(new Vector3(goldText.Object.Rect!.AnchoredPosition + new Vector2(0, 40), 0f), goldText.Object.Parent, "+" + old);
     }
@@ -464,7 +350,7 @@ public sealed class WinPanelController : UIView
     }
 
     /// <summary>The gold the panel shows (doubled after a paid video).</summary>
-    public int Gold => _gold;
+    public int Gold => Settlement.Gold;
 
     // ---- leaving -------------------------------------------------------------------------------
 
@@ -477,14 +363,9 @@ public sealed class WinPanelController : UIView
         if (_leaving || !_initialised) return;
         _leaving = true;
         // Whatever the reveal had not done yet is done now, once.
-        CountKeyMission();
-        RecordStar();
-        // Left before the bank step began: the win still fills the bank.
-        if (!_piggyDecided && DataController.Instance is { } data && ShowsPiggy(data)) DecidePiggyBonus(data);
-        AddPiggyBonus();
         Host.Tweens.Kill("FillProgress");
-        AddPassPoints();
-        if (isClaimX2) ApplyDoubling();
+        Settlement.SettleRest(isClaimX2);
+        SetText(goldText, Settlement.Gold.ToString());
         StopAllCoroutines();
         AdsController.Instance?.ShowInterstitial();
         requestedScene = MainMenuScene;
@@ -551,9 +432,7 @@ public sealed class WinPanelController : UIView
         // certificate statistics and the pass bar (shown while the seasonal pass runs)
         var certi = SceneObject.CreateUi("CertiPanel", frame);
         certi.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(900, 130));
-        win.cer_ComboTxt = CertificateArt.Badge(certi, "Combo", LevelIcons.PaintStar, loc.Get("stat_combo"), Palette.Coral, new Vector2(-270, 6));
-        win.cer_LikeTxt = CertificateArt.Badge(certi, "Like", LevelIcons.PaintHeart, loc.Get("stat_like"), Palette.Heart, new Vector2(-40, 6));
-        win.cer_ServeTxt = CertificateArt.Badge(certi, "Serve", LevelIcons.PaintDish, loc.Get("stat_serve"), Palette.Teal, new Vector2(190, 6));
+        (win.cer_ComboTxt, win.cer_LikeTxt, win.cer_ServeTxt) = LevelPanelArt.StatBadges(certi, BadgeStyle.Rosette, new Vector2(-270, 6), 230);
         win.certiIcon = LevelPanelArt.Icon(certi, "CertiIcon", LevelIcons.PaintStar, new Vector2(410, 0), 80);
         win.certiPanel = certi;
         win.bookIcon = LevelPanelArt.Icon(frame, "BookIcon", CertificateArt.PaintBook, new Vector2(-430, 180), 90).Object;
@@ -569,7 +448,7 @@ public sealed class WinPanelController : UIView
         piggy.RaycastTarget = false;
         var ptitle = UiKit.Label(piggy.Object, "Title", loc.Get("piggy_bonus"), Sizes.TextHeader, Palette.Ink, TextAlign.Center);
         ptitle.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(560, 60), new Vector2(0.5f, 1f));
-        LevelPanelArt.Icon(piggy.Object, "Pig", PaintPig, new Vector2(-120, -20), 200);
+        LevelPanelArt.Icon(piggy.Object, "Pig", LevelIcons.PaintPig, new Vector2(-120, -20), 200);
         win.piggyGoldBonusTxt = UiKit.Counter(piggy.Object, "Bonus", "+0", Palette.Ruby, Sizes.TextTitle);
         win.piggyGoldBonusTxt.Alignment = TextAlign.Center;
         win.piggyGoldBonusTxt.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(130, -20), new Vector2(280, 100));
@@ -577,7 +456,7 @@ public sealed class WinPanelController : UIView
         win.piggyBankPanel = piggy.Object;
 
         win.videoRewardBtn = LevelPanelArt.ActionButton(body, "VideoRewardButton", loc.Get("watch_x2"), Palette.Blue, new Vector2(-210, 40), new Vector2(380, Sizes.ButtonHeight));
-        LevelPanelArt.Icon(win.videoRewardBtn.Object, "Play", PaintVideoMark, new Vector2(-140, 4), 70);
+        LevelPanelArt.Icon(win.videoRewardBtn.Object, "Play", LevelIcons.PaintVideoMark, new Vector2(-140, 4), 70);
         win.x2CoinText = UiKit.Counter(win.videoRewardBtn.Object, "X2CoinText", "", Palette.Gold, Sizes.TextBody);
         win.x2CoinText.Alignment = TextAlign.Center;
         win.x2CoinText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 26), new Vector2(260, 44), new Vector2(0.5f, 0.5f));
@@ -588,32 +467,5 @@ public sealed class WinPanelController : UIView
         ScreenArt.PopClips(win.continueBtn.Object);
         root.SetActive(false);
         return win;
-    }
-
-    static void PaintVideoMark(DrawContext ctx, RectF r, float alpha)
-    {
-        var c = r.Center;
-        ctx.RoundRect(c.X - 26f, c.Y - 18f, 52f, 36f, 8f, Palette.White);
-        ctx.Triangle(new Vector2(c.X - 8f, c.Y + 10f), new Vector2(c.X - 8f, c.Y - 10f), new Vector2(c.X + 12f, c.Y), Palette.Blue);
-    }
-
-    static void PaintPig(DrawContext ctx, RectF r, float alpha)
-    {
-        var c = r.Center;
-        float s = MathF.Min(r.W, r.H) / 200f;
-        var pink = Palette.Heart.Shade(0.45f);
-        ctx.Ellipse(c.X, c.Y - 78f * s, 70f * s, 12f * s, Palette.Shadow);
-        ctx.RoundRect(c.X - 52f * s, c.Y - 78f * s, 24f * s, 40f * s, 8f * s, Palette.Outline);
-        ctx.RoundRect(c.X + 28f * s, c.Y - 78f * s, 24f * s, 40f * s, 8f * s, Palette.Outline);
-        ctx.Ellipse(c.X, c.Y - 8f * s, 84f * s, 66f * s, Palette.Outline);
-        ctx.Ellipse(c.X, c.Y - 8f * s, 80f * s, 62f * s, pink);
-        ctx.Triangle(new Vector2(c.X - 40f * s, c.Y + 44f * s), new Vector2(c.X - 10f * s, c.Y + 52f * s), new Vector2(c.X - 34f * s, c.Y + 80f * s), pink.Shade(-0.15f));
-        ctx.Ellipse(c.X + 70f * s, c.Y - 6f * s, 22f * s, 26f * s, Palette.Outline);
-        ctx.Ellipse(c.X + 70f * s, c.Y - 6f * s, 19f * s, 23f * s, pink.Shade(-0.1f));
-        ctx.Circle(c.X + 66f * s, c.Y, 4f * s, Palette.Outline);
-        ctx.Circle(c.X + 76f * s, c.Y - 10f * s, 4f * s, Palette.Outline);
-        ctx.Circle(c.X + 32f * s, c.Y + 22f * s, 6f * s, Palette.Ink);
-        ctx.RoundRect(c.X - 24f * s, c.Y + 44f * s, 48f * s, 9f * s, 4f * s, Palette.Outline);
-        ctx.Ellipse(c.X - 30f * s, c.Y + 16f * s, 20f * s, 10f * s, Palette.Highlight);
     }
 }

@@ -69,24 +69,6 @@ public class WinPanelTests
         Assert.Equal(0, BattlePassDataController.CurrentBpExp);
     }
 
-    [Theory]
-    [InlineData(10, 5)]
-    [InlineData(11, 10)]
-    [InlineData(20, 10)]
-    [InlineData(40, 15)]
-    [InlineData(41, 5)]
-    public void PassPointsByLevel(int levelId, int points) => Assert.Equal(points, WinPanelController.PassPointsFor(levelId));
-
-    [Theory]
-    [InlineData(1, 0, 0)]     // no game counted (extra job): no division, nothing stored
-    [InlineData(0, 3, 0)]
-    [InlineData(2, 3, 66)]
-    [InlineData(3, 4, 75)]
-    [InlineData(4, 4, 100)]
-    [InlineData(7, 4, 100)]   // a record with more wins than games stays at 100
-    [InlineData(-2, 4, 0)]
-    public void WinRateIsGuardedAndClamped(int wins, int played, int rate) => Assert.Equal(rate, WinPanelController.WinRate(wins, played));
-
     [Fact]
     public void InitCountsTheWinInProfileAndCertificate_KeepingTheRateWhenNoGameWasCounted()
     {
@@ -107,24 +89,6 @@ public class WinPanelTests
         cert2.playedGame = 2;
         w2.Hud.winPanel!.Init(90, 0, 0, 0);
         Assert.Equal(50, cert2.winRate);
-    }
-
-    [Theory]
-    [InlineData(60, 1)]
-    [InlineData(4, 1)]     // a tiny bank: the base is 0 and the random part could go below it
-    [InlineData(1, 1)]
-    [InlineData(300, 3)]
-    [InlineData(2000, 7)]
-    public void PiggyBonusIsNeverNegative_AndItsCountUpStepIsAtLeastOne(int capacity, int level)
-    {
-        using var h = new HeadlessHost();
-        int baseBonus = capacity / (2 * level + 3);
-        for (int i = 0; i < 200; i++)
-        {
-            int bonus = WinPanelController.PiggyBonusFor(capacity, level, h.Host.Random);
-            Assert.InRange(bonus, Math.Max(0, baseBonus - 1), baseBonus + baseBonus / 10);
-        }
-        Assert.True(WinPanelController.PiggyStepFor(capacity, level) >= 1);
     }
 
     [Theory]
