@@ -9,7 +9,7 @@ namespace Zestovia.Game.Ads;
 /// button. A rewarded video raises its reward event when the countdown runs out and its closed
 /// event when the player closes it, like the mediation SDKs do; closing early earns nothing.
 /// </summary>
-public sealed class AdOverlayPanel : Behaviour
+public sealed class AdOverlayPanel : Behaviour, IModal
 {
     public const string CanvasName = "AdCanvas";
 
