@@ -69,9 +69,7 @@ public sealed class PausePanelController : UIView
         // 2
         if (message != null)
         {
-            var name = data?.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
-            int stars = level != null ? data?.GetLevelState(level.chapter, level.id) ?? 0 : 0;
-            message.Value = name + " " + (level?.id ?? 0) + "-" + (stars + 1);
+            message.Value = LevelNames.Title(level);
         }
         // 3
         activeItems = new List<int>();
