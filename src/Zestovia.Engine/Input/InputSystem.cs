@@ -46,6 +46,17 @@ public sealed class InputSystem
 
     internal void Attach(GameHost host) { _host = host; }
 
+    /// <summary>
+    /// Claims this frame's back key: true for the first caller, false for everyone after it, so a
+    /// press that one screen has answered is not answered again by another in the same frame.
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (!BackPressedThisFrame) return false;
+        BackPressedThisFrame = false;
+        return true;
+    }
+
     // ---- feeding (main thread) ---------------------------------------------------------------
 
     public void PointerDown(Vector2 screen) => _queue.Enqueue((Kind.Down, screen));
