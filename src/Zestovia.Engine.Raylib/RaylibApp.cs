@@ -8,7 +8,8 @@ namespace Zestovia.Engine.Raylib;
 /// <summary>
 /// The desktop window: 1280×720, resizable, vsync, 4× multisampling, 60 fps. Each frame it hands the
 /// window's size, the mouse (as the one pointer), Escape (the back key) and focus changes (pause) to
-/// the host, runs the host's frame and draws it. Escape never closes the window.
+/// the host, runs the host's frame and draws it. Clicks and keys are handed over as they happened
+/// since the last frame, so one shorter than a frame still counts. Escape never closes the window.
 /// </summary>
 public sealed class RaylibApp : IDisposable
 {
