@@ -22,6 +22,9 @@ internal static unsafe class GlfwInputHook
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _prevButton;
     static delegate* unmanaged[Cdecl]<nint, double, double, void> _prevCursor;
     static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> _prevKey;
+    static delegate* unmanaged[Cdecl]<nint, double*, double*, void> _getCursor;
+    // Until the pointer has moved over the window, a click asks GLFW where it is.
+    static bool _sawCursor;
 
     /// <summary>Whether the callbacks are in place.</summary>
     public static bool Installed => _events != null;
@@ -43,7 +46,7 @@ internal static unsafe class GlfwInputHook
             }
             var path = LibraryPath(initWindow);
             if (path == null) { why = "cannot tell which file raylib was loaded from"; return false; }
-            var wanted = new[] { "InitWindow", "CloseWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback" };
+            var wanted = new[] { "InitWindow", "CloseWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback", "glfwGetCursorPos" };
             var found = ElfSymbols.Find(File.ReadAllBytes(path), wanted);
             foreach (var name in wanted)
                 if (!found.ContainsKey(name)) { why = "no " + name + " in the symbol table of " + path; return false; }
@@ -59,8 +62,9 @@ internal static unsafe class GlfwInputHook
             var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (nint)found["glfwSetKeyCallback"]);
 
             _events = events;
-            var mouse = RL.GetMousePosition();
-            events.SetCursor(mouse);
+            _getCursor = (delegate* unmanaged[Cdecl]<nint, double*, double*, void>)(bias + (nint)found["glfwGetCursorPos"]);
+            _sawCursor = false;
+            events.SetCursor(RL.GetMousePosition());
             _prevButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
             _prevCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)setCursor(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
             _prevKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
@@ -81,20 +85,28 @@ internal static unsafe class GlfwInputHook
         _prevButton = null;
         _prevCursor = null;
         _prevKey = null;
+        _getCursor = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnButton(nint window, int button, int action, int mods)
     {
         if (_prevButton != null) _prevButton(window, button, action, mods);
-        if (button == GlfwMouseButtonLeft && (action == GlfwPress || action == GlfwRelease))
-            _events?.Button(action == GlfwPress);
+        if (button != GlfwMouseButtonLeft || (action != GlfwPress && action != GlfwRelease) || _events == null) return;
+        if (!_sawCursor && _getCursor != null)
+        {
+            double x = 0, y = 0;
+            _getCursor(window, &x, &y);
+            _events.SetCursor(new Vector2((float)x, (float)y));
+        }
+        _events.Button(action == GlfwPress);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnCursor(nint window, double x, double y)
     {
         if (_prevCursor != null) _prevCursor(window, x, y);
+        _sawCursor = true;
         _events?.Move(new Vector2((float)x, (float)y));
     }
 

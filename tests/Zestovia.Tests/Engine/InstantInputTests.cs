@@ -131,7 +131,7 @@ public class InstantInputTests
         var lib = NativeLibrary.Load("raylib", typeof(RL).Assembly, null);
         var path = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         if (!File.Exists(path)) path = Path.Combine(AppContext.BaseDirectory, "libraylib.so");
-        var names = new[] { "InitWindow", "CloseWindow", "EndDrawing", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback" };
+        var names = new[] { "InitWindow", "CloseWindow", "EndDrawing", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback", "glfwGetCursorPos" };
         var found = ElfSymbols.Find(File.ReadAllBytes(path), names);
 
         Assert.Equal(names.OrderBy(n => n), found.Keys.OrderBy(n => n));
