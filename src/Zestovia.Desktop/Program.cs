@@ -69,9 +69,13 @@ public static class Program
         return host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
     }
 
-    static int SceneFailed(SceneOperation op)
+    static int SceneFailed(GameHost host, SceneOperation op)
     {
-        Log.Error("Could not open scene " + op.SceneName + ": " + (op.Error ?? "unknown error"));
+        var message = "Could not open scene " + op.SceneName + ": " + (op.Error ?? "unknown error");
+        // A mistyped name: say which ones there are.
+        if (!host.Scenes.IsRegistered(op.SceneName))
+            message += ". The scenes are: " + string.Join(", ", host.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
+        Log.Error(message);
         return 1;
     }
 
@@ -98,7 +102,7 @@ public static class Program
                     if (at == frame && !app.Capture(host.DrawList, file)) shotsOk = false;
             };
             app.Run(host, o.Frames, () => op.Failed || s_interrupted, afterFrame);
-            int code = op.Failed ? SceneFailed(op) : shotsOk ? 0 : 1;
+            int code = op.Failed ? SceneFailed(host, op) : shotsOk ? 0 : 1;
             if (o.Screenshot != null && !op.Failed && !app.Capture(host.DrawList, o.Screenshot)) code = 1;
             return code;
         }
@@ -126,7 +130,7 @@ public static class Program
             }
         }
         host.Shutdown();
-        if (op.Failed) return SceneFailed(op);
+        if (op.Failed) return SceneFailed(host, op);
         if (!op.IsDone) Log.Warning("Scene " + o.Scene + " had not finished loading after " + frames + " frames");
         return 0;
     }

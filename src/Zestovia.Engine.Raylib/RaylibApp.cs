@@ -8,7 +8,8 @@ namespace Zestovia.Engine.Raylib;
 /// <summary>
 /// The desktop window: 1280×720, resizable, vsync, 4× multisampling, 60 fps. Each frame it hands the
 /// window's size, the mouse (as the one pointer), Escape (the back key) and focus changes (pause) to
-/// the host, runs the host's frame and draws it. Escape never closes the window.
+/// the host, runs the host's frame and draws it. Clicks and keys are handed over as they happened
+/// since the last frame, so one shorter than a frame still counts. Escape never closes the window.
 /// </summary>
 public sealed class RaylibApp : IDisposable
 {
@@ -17,11 +18,16 @@ public sealed class RaylibApp : IDisposable
 
     bool _focused = true, _disposed;
     Vector2 _lastMouse = new(float.NaN, float.NaN);
+    // Filled by the window's event callbacks when they could be installed; else input is sampled once a frame.
+    readonly WindowInputEvents? _events;
 
     RaylibApp(RaylibFonts fonts)
     {
         Fonts = fonts;
         Renderer = new RaylibRenderer(fonts);
+        var events = new WindowInputEvents();
+        if (GlfwInputHook.TryInstall(events, out var why)) _events = events;
+        else Log.Warning("Window input is sampled once a frame, so a click shorter than a frame may be missed: " + why);
     }
 
     public RaylibFonts Fonts { get; }
@@ -100,6 +106,11 @@ public sealed class RaylibApp : IDisposable
         // The mouse is in window coordinates; drawing and hit tests are in framebuffer pixels.
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         var scale = sw > 0 && sh > 0 ? new Vector2(RL.GetRenderWidth() / (float)sw, RL.GetRenderHeight() / (float)sh) : Vector2.One;
+        if (_events != null)
+        {
+            _events.Drain(input, scale);
+            return;
+        }
         var mouse = RL.GetMousePosition() * scale;
         if (mouse != _lastMouse)
         {
@@ -108,7 +119,9 @@ public sealed class RaylibApp : IDisposable
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         if (RL.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) input.Back();
+        // raylib queues every key press, however short, so keys need no callbacks.
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            if (key == (int)KeyboardKey.Escape) input.Back();
     }
 
     /// <summary>
@@ -167,6 +180,7 @@ public sealed class RaylibApp : IDisposable
         if (_disposed) return;
         _disposed = true;
         Fonts.Dispose();
+        if (_events != null) GlfwInputHook.Uninstall();
         RL.CloseWindow();
     }
 }

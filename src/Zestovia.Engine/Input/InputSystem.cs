@@ -24,6 +24,16 @@ public sealed class InputSystem
     public bool BackPressedThisFrame { get; private set; }
     /// <summary>Whether the current (or last) press landed on a UI element.</summary>
     public bool PressOnUi { get; private set; }
+    /// <summary>
+    /// Where the last press started (screen pixels). A press, release and move can all arrive in one
+    /// frame, so what reacts to "a press this frame" looks here rather than at <see cref="PointerPosition"/>.
+    /// </summary>
+    public Vector2 PressPosition { get; private set; }
+    /// <summary>
+    /// Whether the last press landed on a pop-up (<see cref="IModal"/>): it is the pop-up's alone, and
+    /// whatever listens to every press (tap effects, scroll views behind it) leaves it be.
+    /// </summary>
+    public bool PressTakenByModal { get; private set; }
 
     // the press in progress
     SceneObject? _pressObject;
@@ -35,6 +45,17 @@ public sealed class InputSystem
     Vector2 _pressScreen, _lastPos;
 
     internal void Attach(GameHost host) { _host = host; }
+
+    /// <summary>
+    /// Claims this frame's back key: true for the first caller, false for everyone after it, so a
+    /// press that one screen has answered is not answered again by another in the same frame.
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (!BackPressedThisFrame) return false;
+        BackPressedThisFrame = false;
+        return true;
+    }
 
     // ---- feeding (main thread) ---------------------------------------------------------------
 
@@ -106,7 +127,8 @@ public sealed class InputSystem
     void Down(Vector2 screen)
     {
         if (IsPointerDown) Up(_lastPos); // a lost release: finish the old press first
-        PointerPosition = _lastPos = _pressScreen = screen;
+        PointerPosition = _lastPos = _pressScreen = PressPosition = screen;
+        PressTakenByModal = false;
         IsPointerDown = true;
         PointerPressedThisFrame = true;
         _pressObject = null; _downHandler = _upHandler = _clickHandler = _dragHandler = null;
@@ -119,6 +141,7 @@ public sealed class InputSystem
             _pressSpace = hit.Space;
             _pressInteractable = hit.Interactable;
             _pressObject = hit.Graphic.Object;
+            PressTakenByModal = FindUp<IModal>(_pressObject) != null;
             if (!hit.Interactable) return; // a group that takes no taps still blocks what is below
             FindTargets();
             Fill(screen, canvasPoint, canvasPoint);

@@ -25,3 +25,10 @@ public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
 
 /// <summary>UI handlers that can refuse events (a non-interactable button).</summary>
 public interface IInteractable { bool IsInteractable { get; } }
+
+/// <summary>
+/// Marks a pop-up (a component on its root): a press on it or on anything inside it, its dim
+/// included, is the pop-up's alone. The scene behind never sees it, and neither do listeners to
+/// every press such as tap effects.
+/// </summary>
+public interface IModal { }

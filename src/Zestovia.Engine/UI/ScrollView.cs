@@ -154,7 +154,7 @@ public sealed class ScrollView : Behaviour, IClipChildren, IBeginDragHandler, ID
         }
         float dt = Time.UnscaledDeltaTime;
         var input = Host.Input;
-        if (!_dragging && input.PointerPressedThisFrame && ContainsScreenPoint(input.PointerPosition))
+        if (!_dragging && input.PointerPressedThisFrame && ContainsScreenPoint(input.PressPosition))
             _velocity = Vector2.Zero; // a finger on a gliding list stops it
 
         var pos = rt.AnchoredPosition;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.Ads;
 
@@ -9,7 +10,7 @@ namespace Zestovia.Game.Ads;
 /// button. A rewarded video raises its reward event when the countdown runs out and its closed
 /// event when the player closes it, like the mediation SDKs do; closing early earns nothing.
 /// </summary>
-public sealed class AdOverlayPanel : Behaviour
+public sealed class AdOverlayPanel : Behaviour, IModal
 {
     public const string CanvasName = "AdCanvas";
 
@@ -102,9 +103,19 @@ public sealed class AdOverlayPanel : Behaviour
         ctx.Triangle(new Vector2(c.X - 36f, c.Y + 70f), new Vector2(c.X - 36f, c.Y - 30f), new Vector2(c.X + 56f, c.Y + 20f), Palette.White.WithAlpha(0.9f * alpha));
     }
 
+    /// <summary>The leave-the-game pop-up the back key opened over the ad, while it is up.</summary>
+    public QuitPanelController? QuitPanel { get; private set; }
+
     protected override void Update()
     {
         if (_closed) return;
+        // The ad owns the back key (the panels under it do not hear it): it asks whether to leave
+        // the game, and a second press closes that question again.
+        if (Host.Input.TakeBack())
+        {
+            if (QuitPanel != null && !QuitPanel.IsDestroyed) QuitPanel.OnHide();
+            else QuitPanel = QuitPanelController.Spawn(Object, restoresTimeScale: false); // a level under the ad stays frozen
+        }
         if (scripted is { } end)
         {
             scripted = null;
@@ -146,6 +157,7 @@ public sealed class AdOverlayPanel : Behaviour
     {
         if (_closed) return;
         _closed = true;
+        if (QuitPanel != null && !QuitPanel.IsDestroyed) QuitPanel.OnHide();
         onAdClosed?.Invoke();
         Host.Destroy(Object);
     }

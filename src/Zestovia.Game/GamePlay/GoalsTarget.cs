@@ -19,7 +19,7 @@ public sealed class GoalsTarget : Behaviour
 
     public Image? objectiveIcon, conditionIcon;
     public Text? objectiveText, conditionText;
-    /// <summary>The ribbon's title ("Level n").</summary>
+    /// <summary>The ribbon's title: the level's name ("Breakfast Cafe 1-2").</summary>
     public Text? titleText;
     public Action<DrawContext, RectF, float>[] objectiveSprites = Art.LevelIcons.Objectives;
     public Action<DrawContext, RectF, float>[] conditionSprites = Art.LevelIcons.Conditions;
@@ -53,7 +53,7 @@ public sealed class GoalsTarget : Behaviour
         board?.SetActive(true);
         anim?.Play("Appear");
         var loc = Host.Localization;
-        if (titleText != null) titleText.Value = loc.Format("goals_title", levelData?.id ?? 1);
+        if (titleText != null) titleText.Value = LevelNames.Title(levelData);
         int objectiveType = levelData?.ObjectiveType() ?? 0;
         int conditionType = levelData?.ConditionType() ?? 0;
         if (objectiveIcon != null) objectiveIcon.Painter = Art.LevelIcons.ByType(objectiveSprites, objectiveType);

@@ -72,15 +72,10 @@ public sealed class PausePanelController : UIView
         ShowPassMode(Settlement);
     }
 
-    /// <summary>The restaurant, the level and the star it is played for ("Breakfast Cafe 3-1").</summary>
+    /// <summary>The restaurant and the level, named as on every other screen ("Breakfast Cafe 1-2").</summary>
     void ShowLevelName()
     {
-        if (message == null) return;
-        var data = DataController.Instance;
-        var level = LevelDataController.Instance?.currentLevel;
-        var name = data?.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
-        int stars = level != null ? data?.GetLevelState(level.chapter, level.id) ?? 0 : 0;
-        message.Value = name + " " + (level?.id ?? 0) + "-" + (stars + 1);
+        if (message != null) message.Value = LevelNames.Title(LevelDataController.Instance?.currentLevel);
     }
 
     /// <summary>The pass points a win would bring, or the plain hint.</summary>

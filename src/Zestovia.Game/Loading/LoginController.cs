@@ -4,6 +4,7 @@ using Zestovia.Game.Ads;
 using Zestovia.Game.API;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
+using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.Loading;
 
@@ -76,6 +77,21 @@ public sealed class LoginController : Behaviour
             ShownConsent.SetActive(true);
         }
         else Host.Settings.SetInt(GDPRPopup.Key, 1);
+    }
+
+    /// <summary>The leave-the-game pop-up the back key opened, while it is up.</summary>
+    public QuitPanelController? QuitPanel { get; private set; }
+
+    protected override void Update()
+    {
+        // As on the menu: the back key closes the top pop-up, else asks whether to leave the game.
+        if (Host.Input.BackPressedThisFrame) UIController.Instance?.HandleBack(OpenQuitPanel);
+    }
+
+    void OpenQuitPanel()
+    {
+        if (QuitPanel != null && !QuitPanel.IsDestroyed) return;
+        QuitPanel = QuitPanelController.Spawn(gdprCanvas ?? Object);
     }
 
     public void OnBtnPlayClick()

@@ -58,6 +58,18 @@ public sealed class SplashController : Behaviour
         if (_ProgressBar != null) _ProgressBar.Value = value;
     }
 
+    /// <summary>How many back key presses the splash has swallowed.</summary>
+    public int IgnoredBackPresses { get; private set; }
+
+    protected override void Update()
+    {
+        // Nothing to go back to here; claiming the key keeps it from reaching the login screen
+        // that may open in this same frame.
+        if (!Host.Input.TakeBack()) return;
+        IgnoredBackPresses++;
+        Log.Info("Back key on the splash: nothing to go back to");
+    }
+
     /// <summary>Opens "Login" at once (a shortcut bound in the scene).</summary>
     public void LoadSplashScene() => Host.Scenes.LoadSceneAsync(LoginScene, LoadSceneMode.Single);
 }

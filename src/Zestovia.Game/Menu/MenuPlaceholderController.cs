@@ -2,6 +2,7 @@ using System.Collections;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Mission;
 
@@ -45,7 +46,7 @@ public sealed class MenuPlaceholderController : Behaviour
             int level = data.GetNextLevel(Restaurant);
             levels.LoadLevel(Restaurant, level);
             if (restaurantText != null) restaurantText.Value = data.GetRestaurantById(Restaurant)?.restaurantName ?? "";
-            if (levelText != null) levelText.Value = Host.Localization.Get("level") + " " + Restaurant + "-" + level;
+            if (levelText != null) levelText.Value = LevelNames.Title(Restaurant, level);
         }
         RefreshCounters();
     }

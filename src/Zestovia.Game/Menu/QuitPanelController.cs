@@ -15,13 +15,17 @@ public sealed class QuitPanelController : UIView
     public SceneObject? backdround;
     public Button? YesButton { get; private set; }
     public Button? NoButton { get; private set; }
+    /// <summary>Whether closing sets the time scale back to 1 (the menu's way); off over a frozen level.</summary>
+    public bool restoresTimeScale = true;
     bool _closing;
 
     /// <summary>Creates the pop-up under a canvas (the menu's overlay).</summary>
-    public static QuitPanelController Spawn(SceneObject parent)
+    public static QuitPanelController Spawn(SceneObject parent, bool restoresTimeScale = true)
     {
         var o = SceneObject.CreateUi("QuitPanel", parent);
-        return o.AddComponent<QuitPanelController>();
+        var quit = o.AddComponent<QuitPanelController>();
+        quit.restoresTimeScale = restoresTimeScale;
+        return quit;
     }
 
     protected override void Awake()
@@ -72,9 +76,10 @@ public sealed class QuitPanelController : UIView
         AudioController.Instance?.PlaySfx(SoundBank.PopupClose);
         anim?.Play("Disappear");
         var obj = Object;
+        bool restore = restoresTimeScale;
         Host.Tweens.DelayedCall(0.2f, () =>
         {
-            if (GameHost.Current is { } h) h.Time.TimeScale = 1f;
+            if (restore && GameHost.Current is { } h) h.Time.TimeScale = 1f;
             Destroy(obj);
         }, unscaled: true).SetTarget(obj);
     }

@@ -5,8 +5,9 @@ namespace Zestovia.Game.Menu;
 /// <summary>
 /// The base of every pop-up panel. A panel pushes itself on the panel stack when shown, plays
 /// "Appear", and on closing pops its own entry, plays "Disappear" and destroys itself shortly after.
+/// Every panel is modal: a tap on it or on its dim is its own, and nothing behind it reacts.
 /// </summary>
-public abstract class UIView : Behaviour
+public abstract class UIView : Behaviour, IModal
 {
     public virtual void OnHide() { }
     public virtual void OnShow() { }

@@ -6,7 +6,7 @@ namespace Zestovia.Game.Pool;
 
 /// <summary>
 /// Hands out pooled effects: an unused copy when there is one, else a new copy of the template.
-/// It also drops a tap sparkle wherever the player presses.
+/// It also drops a tap sparkle wherever the player presses, except on a pop-up.
 /// </summary>
 public sealed class poolManager : singleTon<poolManager>
 {
@@ -17,12 +17,13 @@ public sealed class poolManager : singleTon<poolManager>
 
     protected override void Update()
     {
-        if (!Host.Input.PointerPressedThisFrame) return;
+        // A press on a pop-up (its dim included) is the pop-up's: no sparkle in the kitchen behind it.
+        if (!Host.Input.PointerPressedThisFrame || Host.Input.PressTakenByModal) return;
         var cam = Camera.Main;
         if (cam == null) return;
         var fx = getPoolObject(PoolObjectType.FxTap);
         if (fx == null) return;
-        var world = cam.ScreenToWorld(Host.Input.PointerPosition);
+        var world = cam.ScreenToWorld(Host.Input.PressPosition);
         fx.Position = new Vector3(world.X, world.Y, 0f);
         fx.SetActive(true);
     }

@@ -18,12 +18,14 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_scene_fails_the_run_with_its_name_in_the_log()
+    public void An_unknown_scene_fails_the_run_with_its_name_and_the_scenes_there_are_in_the_log()
     {
         using var cap = Log.Capture();
         int code = Program.Main(["--headless", "--frames", "30", "--scene", "NoSuchScene", "--data-dir", _dir]);
-        Assert.NotEqual(0, code);
-        Assert.Contains(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("NoSuchScene"));
+        Assert.Equal(1, code);
+        var line = Assert.Single(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("NoSuchScene") && l.Message.Contains("scenes are"));
+        foreach (var scene in new[] { "Splash", "Login", "MainMenu", "Restaurant1", "Gallery" })
+            Assert.Contains(" " + scene + ",", line.Message + ",");
     }
 
     [Fact]

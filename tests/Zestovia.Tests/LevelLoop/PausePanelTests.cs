@@ -203,12 +203,12 @@ public class PausePanelTests
     }
 
     [Fact]
-    public void TheMessageNamesTheLevelAndItsRow_AndTheRubiesAreShown()
+    public void TheMessageNamesTheLevel_AndTheRubiesAreShown()
     {
         using var w = World(prepare: d => d.Data.Ruby = 57);
         w.RunUntilPlaying();
         var panel = OpenWithButton(w);
-        Assert.Equal("Test Kitchen 1-1", panel.message!.Value);
+        Assert.Equal("Test Kitchen 2-1", panel.message!.Value); // the fixture kitchen's level 1 of chapter 2
         Assert.Equal("57", panel.rubyTxt!.Value);
         Assert.True(panel.normalModePopup!.ActiveSelf);
         Assert.False(panel.battlepassModePopup!.ActiveSelf);

@@ -217,12 +217,20 @@ public class RescuePanelTests
         Tap(w, panel.videoRewardBtn);
         var overlay = w.H.Host.FindFirstObjectByType<AdOverlayPanel>()!;
         Assert.NotNull(overlay);
-        // The video has the screen: the back key does not reach the panels under it.
+        // The video has the screen: the back key does not reach the panels under it, only the
+        // video's own leave-the-game question, which a second press closes again.
         w.H.PressBack();
         w.H.RunSeconds(0.3);
         Assert.False(panel.IsDestroyed || panel.IsClosing);
         Assert.True(w.Game.waiting);
+        Assert.NotNull(overlay.QuitPanel);
+        Assert.Equal(2, Stack);
+        w.H.PressBack();
+        w.H.RunSeconds(0.3);
+        Assert.True(overlay.QuitPanel!.IsDestroyed);
+        Assert.False(panel.IsDestroyed || panel.IsClosing);
         Assert.Equal(1, Stack);
+        Assert.Equal(0f, w.H.Host.Time.TimeScale);
 
         w.H.RunUntil(() => overlay.IsRewarded, 60 * 60, "the reward");
         overlay.Close();

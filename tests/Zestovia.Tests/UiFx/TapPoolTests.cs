@@ -63,6 +63,24 @@ public class TapPoolTests
     }
 
     [Fact]
+    public void A_tap_begun_and_ended_within_one_frame_sparkles_once_where_it_was_pressed()
+    {
+        using var k = new Kitchen();
+        var press = new Vector2(1500, 300);
+        var input = k.World.Host.Input;
+        input.PointerMove(press);
+        input.PointerDown(press);
+        input.PointerUp(press);
+        input.PointerMove(new Vector2(200, 900)); // the pointer has moved on by the frame
+        k.World.Frame();
+        k.World.Frame();
+
+        Assert.Equal(1, k.Active);
+        var expected = Camera.Main!.ScreenToWorld(press);
+        Assert.Equal(new Vector3(expected.X, expected.Y, 0f), k.Container.GetChild(0).Position);
+    }
+
+    [Fact]
     public void A_tap_while_every_sparkle_is_in_use_makes_a_new_one_and_a_returned_one_is_reused()
     {
         using var k = new Kitchen();
