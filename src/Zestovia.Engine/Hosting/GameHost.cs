@@ -49,7 +49,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         Paths = options.Paths;
         Paths.EnsureCreated();
-        if (options.LogToFile) _logFile = new LogFile(Path.Combine(Paths.LogPath, "zestovia.log"));
+        if (options.LogToFile) _logFile = new LogFile(Path.Combine(Paths.LogPath, "zestovia.log"), open: options.OpenLogFile);
         Clock = new WallClock(options.Clock);
         Random = new GameRandom(options.Seed ?? Environment.TickCount);
         ScreenSize = options.ScreenSize;
