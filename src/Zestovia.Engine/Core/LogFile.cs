@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Zestovia.Engine;
@@ -85,7 +86,7 @@ public sealed class LogFile : IDisposable
 
     void WriteLine(LogLevel level, string message)
     {
-        var text = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff") + " " + Log.Prefix(level) + Log.Cut(message);
+        var text = Stamp() + " " + Log.Prefix(level) + Log.Cut(message);
         if (_writer == null)
         {
             DroppedLines++;
@@ -112,13 +113,17 @@ public sealed class LogFile : IDisposable
         }
     }
 
+#pragma warning disable RS0030 // log lines carry the real time, whatever clock the game runs on
+    static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
+
     bool TryReopen()
     {
         try
         {
             Roll();
             Open();
-            _writer!.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff") + " " + Log.Prefix(LogLevel.Warning)
+            _writer!.WriteLine(Stamp() + " " + Log.Prefix(LogLevel.Warning)
                                + DroppedLines + " log lines could not be written before this one");
             return true;
         }

@@ -51,7 +51,9 @@ public sealed class GameHost : IDisposable
         Paths.EnsureCreated();
         if (options.LogToFile) _logFile = new LogFile(Path.Combine(Paths.LogPath, "zestovia.log"), open: options.OpenLogFile);
         Clock = new WallClock(options.Clock);
+#pragma warning disable RS0030 // an unseeded host (a player's run) takes its seed from the clock
         Random = new GameRandom(options.Seed ?? Environment.TickCount);
+#pragma warning restore RS0030
         ScreenSize = options.ScreenSize;
         TextMeasurer = options.TextMeasurer;
         Lifecycle = new Lifecycle(this);

@@ -6,7 +6,7 @@ namespace Zestovia.Engine;
 public sealed class HostOptions
 {
     public required DataPaths Paths { get; init; }
-    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public required TimeProvider Clock { get; init; }
     public int? Seed { get; init; }
     public ITextMeasurer TextMeasurer { get; init; } = FixedTextMeasurer.Instance;
     public IAudioDevice Audio { get; init; } = new NullAudioDevice();

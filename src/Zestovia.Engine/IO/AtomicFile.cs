@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Zestovia.Engine;
 
 /// <summary>
@@ -50,9 +51,9 @@ public static class AtomicFile
         try
         {
             if (!File.Exists(path)) return null;
-            var target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss");
+            var target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             int n = 1;
-            while (File.Exists(target)) target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss") + "-" + n++;
+            while (File.Exists(target)) target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n++;
             File.Move(path, target);
             return target;
         }

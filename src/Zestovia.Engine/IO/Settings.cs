@@ -18,10 +18,10 @@ public sealed class Settings
     public string FilePath => _path;
     public bool IsDirty => _dirty;
 
-    public Settings(string path, Func<DateTime>? utcNow = null)
+    public Settings(string path, Func<DateTime> utcNow)
     {
         _path = path;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _utcNow = utcNow;
         Load();
     }
 

@@ -1,3 +1,6 @@
+// The one place that wraps System.Random: everything else draws from a host stream.
+#pragma warning disable RS0030
+
 namespace Zestovia.Engine;
 
 /// <summary>The one seedable random source of the game.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zestovia.Engine;
 
 namespace Zestovia.Services.Store;
@@ -88,12 +89,12 @@ public sealed class LocalStorePurchases : IStorePurchases
     /// </summary>
     string NewTransactionId()
     {
-        string stamp = "local-" + _utcNow().Ticks.ToString("x") + "-";
+        string stamp = "local-" + _utcNow().Ticks.ToString("x", CultureInfo.InvariantCulture) + "-";
         string id;
         do
         {
             _issued++;
-            id = stamp + (_journal.Entries.Count + _issued).ToString();
+            id = stamp + (_journal.Entries.Count + _issued).ToString(CultureInfo.InvariantCulture);
         } while (_journal.Find(id) != null);
         return id;
     }
