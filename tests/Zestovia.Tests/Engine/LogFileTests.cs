@@ -100,7 +100,7 @@ public class LogFileTests
     public void AHostWhoseLogHitsAFullDiskStillClosesCleanly()
     {
         using var dir = new TempDir();
-        var host = new GameHost(new HostOptions { Paths = DataPaths.InDirectory(dir.Path), OpenLogFile = _ => new FullDisk() });
+        var host = new GameHost(new HostOptions { Paths = DataPaths.InDirectory(dir.Path), Clock = new ManualTimeProvider(HeadlessHost.DefaultStart), OpenLogFile = _ => new FullDisk() });
         Log.ToConsole = false;
         Log.Warning("something to flush");
         host.Shutdown();
