@@ -168,6 +168,7 @@ public static class Program
             }
         }
         host.Shutdown();
+        if (s_interrupted) Log.Info("Interrupted: the game saved and quits");
         if (op.Failed) return SceneFailed(op);
         if (!op.IsDone) Log.Warning("Scene " + o.Scene + " had not finished loading after " + frames + " frames");
         return 0;
