@@ -64,7 +64,7 @@ public sealed class GameHost : IDisposable
         Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow);
         Content = new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
-        Device = new DeviceInfo(Paths.PersistentDataPath);
+        Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow);
         DrawSystem = new DrawSystem(this, TextMeasurer);
         Input.Attach(this);
         MakeCurrent();

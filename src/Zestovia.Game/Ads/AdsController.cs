@@ -61,7 +61,10 @@ public sealed class AdsController : Behaviour
 
     string DataPath => Path.Combine(Host.Paths.PersistentDataPath, DataFileName);
 
-    /// <summary>Reads the book; a missing file is a fresh book, a damaged one is logged and replaced.</summary>
+    /// <summary>
+    /// Reads the book; a missing file is a fresh book, a damaged one is kept aside under a name of
+    /// its own and a fresh book starts (written at the next watch).
+    /// </summary>
     void LoadBook()
     {
         if (!File.Exists(DataPath)) return;
@@ -69,8 +72,9 @@ public sealed class AdsController : Behaviour
         var book = text == null ? null : GameJson.TryDeserialize<AdsDataCollection>(text, out error);
         if (book == null)
         {
-            Log.Warning("Ad book " + DataFileName + " unreadable (" + error + "); starting a fresh one");
-            SaveBook();
+            var aside = AtomicFile.MoveAside(DataPath, Host.Clock.UtcNow);
+            Log.Warning("Ad book " + DataFileName + " unreadable (" + error + "); "
+                        + (aside != null ? "kept as " + Path.GetFileName(aside) : "could not be moved aside") + "; starting a fresh one");
             return;
         }
         foreach (var a in book.adsCollection ?? [])
