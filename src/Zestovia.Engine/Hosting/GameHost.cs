@@ -31,6 +31,8 @@ public sealed class GameHost : IDisposable
     public Localization Localization { get; }
     public DeviceInfo Device { get; }
     public MainThreadQueue MainThread { get; } = new();
+    /// <summary>Files whose last write failed, retried until they go through.</summary>
+    public SaveWatch Saves { get; } = new();
     public ServiceRegistry Services { get; } = new();
     public TweenManager Tweens { get; }
     public RoutineScheduler Routines { get; }
@@ -191,6 +193,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.ProcessDestroys();
         Audio.Update();
         FlushSettings(Time.UnscaledDeltaTime);
+        Saves.Update(Time.UnscaledTime);
         if (draw) DrawSystem.Build();
     }
 
@@ -199,7 +202,8 @@ public sealed class GameHost : IDisposable
         _sinceSettingsFlush += dt;
         if (!Settings.IsDirty || _sinceSettingsFlush < Options.SettingsFlushInterval) return;
         _sinceSettingsFlush = 0;
-        Settings.Save();
+        // A dirty file is tried again at the next flush anyway; the watch only hears how it went.
+        Saves.Report(Settings.FilePath, Settings.Save());
     }
 
     /// <summary>Focus lost (true) or regained (false).</summary>

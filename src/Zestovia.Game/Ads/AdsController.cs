@@ -87,11 +87,20 @@ public sealed class AdsController : Behaviour
         int i = 0;
         foreach (var (name, (count, stamp)) in placements)
             book.adsCollection[i++] = new AdsData { adsName = name, adsCount = count, adsTimeStamp = stamp };
+        bool ok = true;
         try { AtomicFile.WriteAllBytes(DataPath, NrbfStringFile.Encode(GameJson.Serialize(book))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            ok = false;
             Log.Error("Could not write the ad book " + DataFileName + ": " + e.Message);
         }
+        Host.Saves.Report(DataPath, ok, RetrySave);
+    }
+
+    bool RetrySave()
+    {
+        SaveBook();
+        return !Host.Saves.FailingFiles.Contains(DataPath);
     }
     protected override void OnDestroy() => HostSlot.Release(this);
 

@@ -142,7 +142,13 @@ public sealed class EventDataController : Behaviour
         byte[] bytes;
         try { bytes = NrbfStringFile.Encode(GameJson.Serialize(gameData)); }
         catch (Exception e) { Log.Exception(e, "Cannot encode the event record"); return; }
-        AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length));
+        Host.Saves.Report(dataPath, AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length)), RetrySave);
+    }
+
+    bool RetrySave()
+    {
+        SaveData();
+        return !Host.Saves.FailingFiles.Contains(dataPath);
     }
 
     public void ResetData()
