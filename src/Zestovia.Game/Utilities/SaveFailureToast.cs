@@ -13,7 +13,7 @@ public sealed class SaveFailureToast : Behaviour
 {
     public const string CanvasName = "ToastCanvas";
     public const string Message = "Your progress cannot be saved: the disk is full or read-only. The game keeps trying.";
-    public const float ShowSeconds = 5f;
+    public const float ShowSeconds = 6f;
 
     public static SaveFailureToast? Instance => HostSlot.Get<SaveFailureToast>();
 
@@ -60,7 +60,7 @@ public sealed class SaveFailureToast : Behaviour
         canvas.AddComponent<Canvas>().SortOrder = 200;
         var panel = UiKit.Panel(canvas, "SaveFailed", Palette.Danger);
         panel.RaycastTarget = false; // a notice only: taps go through to the game
-        panel.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1300, 120), new Vector2(0.5f, 1f));
+        panel.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(1640, 100), new Vector2(0.5f, 1f));
         var label = UiKit.Label(panel.Object, "Label", Message, Sizes.TextBody, Palette.White, TextAlign.Center);
         label.Object.Rect!.Stretch(24, 8, 24, 8);
         label.OutlineColor = Palette.Outline;
