@@ -31,7 +31,7 @@ public static class DataFolder
     static string Explain(string data, string dir, Exception e)
     {
         if (e is PathTooLongException)
-            return "The data folder path " + Shorten(dir) + " is too long; " + Remedy + " with a shorter path.";
+            return "The data folder path " + Shorten(dir) + " is too long; pass --data-dir with a shorter path.";
         if (File.Exists(dir))
             return "The data folder " + dir + " is a file, not a folder; move that file away or " + Remedy + ".";
         if (FileAncestor(dir) is { } file)
