@@ -153,9 +153,9 @@ public sealed class FirebaseServiceController : Behaviour
     public static string? GetIAPPacksData() => RemoteOrShipped("iap_packs", "iap_packs");
     public static string? GetAchivement() => RemoteOrShipped("achivement_datas", "achivement");
     public static string? GetPlayerClassifyData() => RemoteOrShipped<PlayerClassifyData>("player_classify_data", "player_classify_data");
-    public static string? GetVersionApp() => RemoteOrShipped("version_data", "version_data");
-    public static string? GetExtraJobData() => RemoteOrShipped("extrajob_data", "extrajob_data");
-    public static string? GetDeviceId() => RemoteOrShipped("deviceid_data", "deviceid_data");
+    public static string? GetVersionApp() => RemoteOrShipped<VersionApp>("version_data", "version_data");
+    public static string? GetExtraJobData() => RemoteOrShipped<ExtraJobData>("extrajob_data", "extrajob_data");
+    public static string? GetDeviceId() => RemoteOrShipped<DeviceIdData>("deviceid_data", "deviceid_data");
     public static string? GetDailyRewardData() => RemoteOrShipped("daily_reward_data", "daily_reward_data");
     public static string? GetBattlePassLevelData() => RemoteOrShipped("battle_pass_data", "battle_pass_data");
     public static string? GetAdsRewardData() => Shipped("ads_reward_data");

@@ -92,5 +92,25 @@ public sealed class RemoteDefinitionTests : IDisposable
         Assert.True(cap.Contains("names no dish on the menu"));
     }
 
+    static readonly Dictionary<string, Func<string?>> s_sideGetters = new()
+    {
+        ["item_config"] = () => FirebaseServiceController.GetItemsData("item_config"),
+        ["version_data"] = FirebaseServiceController.GetVersionApp,
+        ["player_classify_data"] = FirebaseServiceController.GetPlayerClassifyData,
+    };
+
+    [Theory]
+    [InlineData("item_config", "{\"items\":5}")]
+    [InlineData("item_config", "{\"items\":[")]
+    [InlineData("version_data", "[]")]
+    [InlineData("player_classify_data", "{\"keyThresholds\":\"many\"}")]
+    public void AnUnreadableRemoteSideTableIsIgnoredAndTheShippedOneUsed(string key, string text)
+    {
+        _remote.Values[key] = text;
+        using var cap = Log.Capture();
+        Assert.Equal(Shipped(key), s_sideGetters[key]());
+        Assert.Single(cap.Lines, l => l.Message.StartsWith("Remote value " + key + " "));
+    }
+
     public void Dispose() => _h.Dispose();
 }
