@@ -37,9 +37,12 @@ public static class DataFolder
         if (FileAncestor(dir) is { } file)
             return "The data folder " + dir + " cannot be made because " + file + " is a file; move that file away or " + Remedy + ".";
         if (e is UnauthorizedAccessException)
-            return dir == data
-                ? "The data folder " + dir + " cannot be made here (permission denied); " + Remedy + "."
-                : "The data folder " + data + " is read-only, so its " + Path.GetFileName(dir) + " folder cannot be made; make it writable or " + Remedy + ".";
+        {
+            if (dir == data) return "The data folder " + dir + " cannot be made here (permission denied); " + Remedy + ".";
+            if (Path.GetDirectoryName(dir) == data)
+                return "The data folder " + data + " is read-only, so its " + Path.GetFileName(dir) + " folder cannot be made; make it writable or " + Remedy + ".";
+            return "The folder " + dir + " cannot be made (permission denied); make its parent writable or " + Remedy + ".";
+        }
         return "The data folder " + dir + " cannot be used (" + e.Message + "); " + Remedy + ".";
     }
 

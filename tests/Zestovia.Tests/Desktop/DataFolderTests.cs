@@ -88,5 +88,12 @@ public sealed class DataFolderTests
         Assert.NotNull(problem);
         Assert.Contains(tmp.Path + " is read-only, so its cache folder cannot be made", problem);
         Assert.Null(DataFolder.Prepare(paths));
+        // The user's own cache folder lives elsewhere: the sentence names that folder, not the data folder.
+        var apart = new DataPaths(tmp.File("data"), tmp.File("elsewhere-cache"), tmp.File("data/logs"));
+        problem = DataFolder.Prepare(apart, d =>
+        {
+            if (d == apart.TemporaryCachePath) throw new UnauthorizedAccessException("denied");
+        });
+        Assert.StartsWith("The folder " + apart.TemporaryCachePath + " cannot be made (permission denied)", problem);
     }
 }
