@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Zestovia.Engine;
 using Zestovia.Engine.Raylib;
 using Zestovia.Game;
@@ -29,22 +30,63 @@ public static class Program
             Console.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
-        // Ctrl+C ends the run like closing the window, so the game still saves.
+        // Ctrl+C and SIGTERM end the run like closing the window, so the game still saves.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; s_interrupted = true; };
+        using var sigterm = ListenForTerminate();
+
+        DataPaths paths;
+        try { paths = DataPaths.Resolve(options.DataDir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Log.Error("The data folder " + Log.Quote(options.DataDir) + " is not a usable path (" + e.Message + "); pass --data-dir with a folder you can write to.");
+            return 1;
+        }
+        // Nothing is written before the folder is known to be usable and this process holds it.
+        if (DataFolder.Prepare(paths) is { } problem)
+        {
+            Log.Error(problem);
+            return 1;
+        }
+        using var folderLock = DataFolderLock.TryAcquire(paths.PersistentDataPath, out var inUse);
+        if (folderLock == null)
+        {
+            Log.Error(inUse ?? "The data folder " + paths.PersistentDataPath + " is in use.");
+            return 1;
+        }
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            return options.Headless ? RunHeadless(options, paths) : RunWindow(options, paths);
         }
         catch (Exception e)
         {
             Log.Exception(e, "Zestovia stopped");
             return 1;
         }
+        finally
+        {
+            Log.FlushRepeats();
+        }
     }
 
-    static HostOptions HostOptionsFor(CommandLineOptions o, ITextMeasurer measurer, IAudioDevice audio) => new()
+    static PosixSignalRegistration? ListenForTerminate()
     {
-        Paths = DataPaths.Resolve(o.DataDir),
+        try
+        {
+            return PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
+            {
+                ctx.Cancel = true;
+                s_interrupted = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    static HostOptions HostOptionsFor(DataPaths paths, CommandLineOptions o, ITextMeasurer measurer, IAudioDevice audio) => new()
+    {
+        Paths = paths,
         Clock = TimeProvider.System,
         Seed = o.Seed,
         TextMeasurer = measurer,
@@ -79,7 +121,7 @@ public static class Program
         return 1;
     }
 
-    static int RunWindow(CommandLineOptions o)
+    static int RunWindow(CommandLineOptions o, DataPaths paths)
     {
         RaylibApp app;
         try { app = RaylibApp.Open(); }
@@ -90,7 +132,7 @@ public static class Program
         }
         using (app)
         {
-            using var host = new GameHost(HostOptionsFor(o, app.Fonts, RaylibAudioDevice.Create()));
+            using var host = new GameHost(HostOptionsFor(paths, o, app.Fonts, RaylibAudioDevice.Create()));
             host.Services.Register<IScreenCapture>(new RaylibScreenCapture(app.Renderer, host));
             app.Fonts.AddCodePoints(host.Localization.CodePoints());
             host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
@@ -108,11 +150,11 @@ public static class Program
         }
     }
 
-    static int RunHeadless(CommandLineOptions o)
+    static int RunHeadless(CommandLineOptions o, DataPaths paths)
     {
         if (o.Screenshot != null) Log.Warning("--screenshot needs a window; no picture is written with --headless");
         if (o.ScreenshotsAt.Count > 0) Log.Warning("--screenshot-at needs a window; no picture is written with --headless");
-        using var host = new GameHost(HostOptionsFor(o, FixedTextMeasurer.Instance, new NullAudioDevice()));
+        using var host = new GameHost(HostOptionsFor(paths, o, FixedTextMeasurer.Instance, new NullAudioDevice()));
         var op = StartScene(host, o.Scene, o.Bot);
         // With a frame budget, run flat out; without one, keep to real time so the game's clocks agree.
         var pace = o.Frames == null ? Stopwatch.StartNew() : null;
@@ -130,6 +172,7 @@ public static class Program
             }
         }
         host.Shutdown();
+        if (s_interrupted) Log.Info("Interrupted: the game saved and quits");
         if (op.Failed) return SceneFailed(host, op);
         if (!op.IsDone) Log.Warning("Scene " + o.Scene + " had not finished loading after " + frames + " frames");
         return 0;

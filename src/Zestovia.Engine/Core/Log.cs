@@ -13,6 +13,12 @@ public static class Log
     static readonly AsyncLocal<List<LogCapture>?> s_captures = new();
     static readonly object s_sinkLock = new();
     static Action<LogLevel, string>[] s_sinks = Array.Empty<Action<LogLevel, string>>();
+    static readonly RepeatFilter s_consoleRepeats = new();
+
+    /// <summary>A line longer than this is cut where it is written (console and file).</summary>
+    public const int MaxLineChars = 2000;
+    /// <summary>How much of a quoted value a log line shows.</summary>
+    public const int QuotedChars = 48;
 
     /// <summary>Set to false to keep the console quiet (tests, benchmarks).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -31,14 +37,44 @@ public static class Log
             for (int i = 0; i < caps.Count; i++) caps[i].Add(level, message);
         if (ToConsole)
         {
-            var w = level == LogLevel.Info ? Console.Out : Console.Error;
-            w.WriteLine(Prefix(level) + message);
+            string? line;
+            lock (s_consoleRepeats) line = s_consoleRepeats.Filter(level, message);
+            if (line != null)
+            {
+                var w = level == LogLevel.Info ? Console.Out : Console.Error;
+                try { w.WriteLine(Prefix(level) + Cut(line)); } catch (IOException) { /* a closed console must not stop the game */ }
+            }
         }
         var sinks = s_sinks;
         for (int i = 0; i < sinks.Length; i++)
         {
             try { sinks[i](level, message); } catch { /* a broken sink must not break the game */ }
         }
+    }
+
+    /// <summary>
+    /// A value for a log line: quoted, and cut to a short prefix with its full length when long, so
+    /// that a huge remote or saved value never lands in the log whole.
+    /// </summary>
+    public static string Quote(string? value, int max = QuotedChars)
+    {
+        if (value == null) return "null";
+        if (value.Length <= max) return "\"" + value + "\"";
+        return "\"" + value[..max] + "…\" (" + value.Length + " characters)";
+    }
+
+    /// <summary>A line cut to <see cref="MaxLineChars"/>, saying how long it was.</summary>
+    public static string Cut(string line)
+        => line.Length <= MaxLineChars ? line : line[..MaxLineChars] + "… (line of " + line.Length + " characters cut)";
+
+    /// <summary>Writes the final counts of the console's repeated lines (at the end of a run).</summary>
+    public static void FlushRepeats()
+    {
+        if (!ToConsole) return;
+        List<(LogLevel Level, string Message)> lines;
+        lock (s_consoleRepeats) lines = s_consoleRepeats.Summary();
+        foreach (var (level, message) in lines)
+            try { Console.Error.WriteLine(Prefix(level) + Cut(message)); } catch (IOException) { }
     }
 
     internal static string Prefix(LogLevel level) => level switch

@@ -31,6 +31,8 @@ public sealed class GameHost : IDisposable
     public Localization Localization { get; }
     public DeviceInfo Device { get; }
     public MainThreadQueue MainThread { get; } = new();
+    /// <summary>Files whose last write failed, retried until they go through.</summary>
+    public SaveWatch Saves { get; } = new();
     public ServiceRegistry Services { get; } = new();
     public TweenManager Tweens { get; }
     public RoutineScheduler Routines { get; }
@@ -49,7 +51,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         Paths = options.Paths;
         Paths.EnsureCreated();
-        if (options.LogToFile) _logFile = new LogFile(Path.Combine(Paths.LogPath, "zestovia.log"));
+        if (options.LogToFile) _logFile = new LogFile(Path.Combine(Paths.LogPath, "zestovia.log"), open: options.OpenLogFile);
         Clock = new WallClock(options.Clock);
 #pragma warning disable RS0030 // an unseeded host (a player's run) takes its seed from the clock
         Random = new GameRandom(options.Seed ?? Environment.TickCount);
@@ -64,7 +66,7 @@ public sealed class GameHost : IDisposable
         Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow);
         Content = new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
-        Device = new DeviceInfo(Paths.PersistentDataPath);
+        Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow);
         DrawSystem = new DrawSystem(this, TextMeasurer);
         Input.Attach(this);
         MakeCurrent();
@@ -191,6 +193,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.ProcessDestroys();
         Audio.Update();
         FlushSettings(Time.UnscaledDeltaTime);
+        Saves.Update(Time.UnscaledTime);
         if (draw) DrawSystem.Build();
     }
 
@@ -199,7 +202,8 @@ public sealed class GameHost : IDisposable
         _sinceSettingsFlush += dt;
         if (!Settings.IsDirty || _sinceSettingsFlush < Options.SettingsFlushInterval) return;
         _sinceSettingsFlush = 0;
-        Settings.Save();
+        // A dirty file is tried again at the next flush anyway; the watch only hears how it went.
+        Saves.Report(Settings.FilePath, Settings.Save());
     }
 
     /// <summary>Focus lost (true) or regained (false).</summary>

@@ -14,6 +14,8 @@ public sealed class HostOptions
     public Vector2 ScreenSize { get; init; } = new(1920, 1080);
     /// <summary>Write a log file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
+    /// <summary>Opens the log file for writing; a plain file when null (tests pass a failing stream).</summary>
+    public Func<string, Stream>? OpenLogFile { get; init; }
     /// <summary>Flush changed settings at most this often (real seconds), so a crash loses little.</summary>
     public float SettingsFlushInterval { get; init; } = 1f;
 }

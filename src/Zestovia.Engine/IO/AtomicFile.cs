@@ -42,7 +42,19 @@ public static class AtomicFile
     public static bool TryWrite(string path, Action<Stream> writer)
     {
         try { Write(path, writer); return true; }
-        catch (Exception e) { Log.Error("Cannot write " + path + ": " + e.Message); return false; }
+        catch (Exception e)
+        {
+            // The temporary file's name changes every time; without it a failure that repeats reads
+            // the same, so the log counts it instead of writing it again.
+            Log.Error("Cannot write " + path + ": " + WithoutTemporaryName(e.Message));
+            return false;
+        }
+    }
+
+    static string WithoutTemporaryName(string message)
+    {
+        int at = message.IndexOf(" : '", StringComparison.Ordinal);
+        return at > 0 && message.EndsWith(".tmp'", StringComparison.Ordinal) ? message[..at] : message;
     }
 
     /// <summary>Moves a damaged file aside (name.corrupt-stamp) so nothing is lost; returns the new path or null.</summary>

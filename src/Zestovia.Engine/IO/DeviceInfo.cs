@@ -18,15 +18,16 @@ public sealed class DeviceInfo
     /// <summary>Whether the network counts as reachable; tests and the settings can switch it.</summary>
     public bool NetworkReachable { get; set; } = true;
 
-    public DeviceInfo(string dataFolder)
+    /// <param name="utcNow">Stamps the name a damaged id file is kept under.</param>
+    public DeviceInfo(string dataFolder, DateTime utcNow = default)
     {
-        UniqueId = LoadOrCreateId(Path.Combine(dataFolder, "device_id"));
+        UniqueId = LoadOrCreateId(Path.Combine(dataFolder, "device_id"), utcNow);
         AppVersion = Assembly.GetEntryAssembly()?.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
         Platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
         SystemLanguage = CultureInfo.CurrentUICulture.Name;
     }
 
-    static string LoadOrCreateId(string path)
+    static string LoadOrCreateId(string path, DateTime utcNow)
     {
         try
         {
@@ -34,7 +35,8 @@ public sealed class DeviceInfo
             {
                 var id = File.ReadAllText(path).Trim();
                 if (id.Length >= 8) return id;
-                Log.Warning("Device id file is damaged; making a new id");
+                var aside = AtomicFile.MoveAside(path, utcNow);
+                Log.Warning("Device id file is damaged; making a new id" + (aside != null ? " (the old file is kept as " + Path.GetFileName(aside) + ")" : ""));
             }
         }
         catch (Exception e) { Log.Warning("Cannot read device id: " + e.Message); }

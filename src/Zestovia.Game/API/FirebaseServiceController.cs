@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
+using Zestovia.Game.Data;
 using Zestovia.Services.RemoteConfig;
 using Zestovia.Game.Core;
 
@@ -94,30 +96,66 @@ public sealed class FirebaseServiceController : Behaviour
 
     static string? Shipped(string name) => GameHost.Current?.Content.LoadText(name);
 
-    static string? RemoteOrShipped(string key, string shippedName)
+    /// <summary>
+    /// The remote text of a key when it can be read as <typeparamref name="T"/> and passes the
+    /// content checks, else (with one log line per text) the shipped one: a garbled remote value
+    /// must never take a playable definition away.
+    /// </summary>
+    static string? RemoteOrShipped<T>(string key, string shippedName) where T : class
     {
         var v = Remote(key);
-        return v.Length > 0 ? v : Shipped(shippedName);
+        if (v.Length == 0) return Shipped(shippedName);
+        return IsUsable<T>(key, shippedName, v) ? v : Shipped(shippedName);
     }
 
-    public static string? GetRestaurantData(string key) => RemoteOrShipped(key, "RestaurantsData/" + key);
-    public static string? GetEventRestaurantData(string key) => RemoteOrShipped(key, "Events/RestaurantsData/" + key);
-    public static string? GetItemsData(string key) => RemoteOrShipped(key, key);
+    static string? RemoteOrShipped(string key, string shippedName) => RemoteOrShipped<object>(key, shippedName);
+
+    // What was decided of each remote text, per service (so per host), until that text changes.
+    static readonly ConditionalWeakTable<IRemoteConfig, Dictionary<string, (string Text, bool Usable)>> s_verdicts = new();
+
+    static bool IsUsable<T>(string key, string shippedName, string text) where T : class
+    {
+        var service = Service;
+        if (service == null) return true;
+        var verdicts = s_verdicts.GetOrCreateValue(service);
+        if (verdicts.TryGetValue(key, out var known) && string.Equals(known.Text, text, StringComparison.Ordinal)) return known.Usable;
+        string? problem = null;
+        var problems = ContentValidator.ValidateOne(shippedName, text, EffectiveText);
+        if (problems.Count > 0)
+            problem = problems[0] + (problems.Count > 1 ? " (and " + (problems.Count - 1) + " more)" : "");
+        else if (typeof(T) != typeof(object) && GameJson.TryDeserialize<T>(text, out var error) == null)
+            problem = "cannot be read: " + error;
+        verdicts[key] = (text, problem == null);
+        if (problem != null)
+            Log.Warning("Remote value " + key + " (" + text.Length + " characters) is ignored and the shipped definition used: " + problem);
+        return problem == null;
+    }
+
+    /// <summary>The text the game uses for a shipped name that a check needs (a level's restaurant, a kitchen).</summary>
+    static string? EffectiveText(string name)
+    {
+        const string restaurants = "RestaurantsData/";
+        return name.StartsWith(restaurants, StringComparison.Ordinal) ? GetRestaurantData(name[restaurants.Length..]) : Shipped(name);
+    }
+
+    public static string? GetRestaurantData(string key) => RemoteOrShipped<RestaurantData>(key, "RestaurantsData/" + key);
+    public static string? GetEventRestaurantData(string key) => RemoteOrShipped<RestaurantData>(key, "Events/RestaurantsData/" + key);
+    public static string? GetItemsData(string key) => RemoteOrShipped<ItemsData>(key, key);
 
     public static string? GetLevelData(string key)
     {
-        var v = RemoteOrShipped(key, "LevelsData/" + key);
+        var v = RemoteOrShipped<LevelData>(key, "LevelsData/" + key);
         if (v == null) Log.Warning("No level definition for " + key);
         return v;
     }
 
-    public static string? GetEventLevelData(string key) => RemoteOrShipped(key, "Events/LevelsData/" + key);
+    public static string? GetEventLevelData(string key) => RemoteOrShipped<LevelData>(key, "Events/LevelsData/" + key);
     public static string? GetIAPPacksData() => RemoteOrShipped("iap_packs", "iap_packs");
     public static string? GetAchivement() => RemoteOrShipped("achivement_datas", "achivement");
-    public static string? GetPlayerClassifyData() => RemoteOrShipped("player_classify_data", "player_classify_data");
-    public static string? GetVersionApp() => RemoteOrShipped("version_data", "version_data");
-    public static string? GetExtraJobData() => RemoteOrShipped("extrajob_data", "extrajob_data");
-    public static string? GetDeviceId() => RemoteOrShipped("deviceid_data", "deviceid_data");
+    public static string? GetPlayerClassifyData() => RemoteOrShipped<PlayerClassifyData>("player_classify_data", "player_classify_data");
+    public static string? GetVersionApp() => RemoteOrShipped<VersionApp>("version_data", "version_data");
+    public static string? GetExtraJobData() => RemoteOrShipped<ExtraJobData>("extrajob_data", "extrajob_data");
+    public static string? GetDeviceId() => RemoteOrShipped<DeviceIdData>("deviceid_data", "deviceid_data");
     public static string? GetDailyRewardData() => RemoteOrShipped("daily_reward_data", "daily_reward_data");
     public static string? GetBattlePassLevelData() => RemoteOrShipped("battle_pass_data", "battle_pass_data");
     public static string? GetAdsRewardData() => Shipped("ads_reward_data");
@@ -140,7 +178,7 @@ public sealed class FirebaseServiceController : Behaviour
         var v = Remote("ruby_wave_friend");
         if (v.Length == 0) return 1;
         if (int.TryParse(v.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return n;
-        Log.Warning("ruby_wave_friend is not a whole number: \"" + v + "\"; using 1");
+        Log.Warning("ruby_wave_friend is not a whole number: " + Log.Quote(v) + "; using 1");
         return 1;
     }
 

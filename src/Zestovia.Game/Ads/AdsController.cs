@@ -61,7 +61,10 @@ public sealed class AdsController : Behaviour
 
     string DataPath => Path.Combine(Host.Paths.PersistentDataPath, DataFileName);
 
-    /// <summary>Reads the book; a missing file is a fresh book, a damaged one is logged and replaced.</summary>
+    /// <summary>
+    /// Reads the book; a missing file is a fresh book, a damaged one is kept aside under a name of
+    /// its own and a fresh book starts (written at the next watch).
+    /// </summary>
     void LoadBook()
     {
         if (!File.Exists(DataPath)) return;
@@ -69,8 +72,9 @@ public sealed class AdsController : Behaviour
         var book = text == null ? null : GameJson.TryDeserialize<AdsDataCollection>(text, out error);
         if (book == null)
         {
-            Log.Warning("Ad book " + DataFileName + " unreadable (" + error + "); starting a fresh one");
-            SaveBook();
+            var aside = AtomicFile.MoveAside(DataPath, Host.Clock.UtcNow);
+            Log.Warning("Ad book " + DataFileName + " unreadable (" + error + "); "
+                        + (aside != null ? "kept as " + Path.GetFileName(aside) : "could not be moved aside") + "; starting a fresh one");
             return;
         }
         foreach (var a in book.adsCollection ?? [])
@@ -83,11 +87,20 @@ public sealed class AdsController : Behaviour
         int i = 0;
         foreach (var (name, (count, stamp)) in placements)
             book.adsCollection[i++] = new AdsData { adsName = name, adsCount = count, adsTimeStamp = stamp };
+        bool ok = true;
         try { AtomicFile.WriteAllBytes(DataPath, NrbfStringFile.Encode(GameJson.Serialize(book))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            ok = false;
             Log.Error("Could not write the ad book " + DataFileName + ": " + e.Message);
         }
+        Host.Saves.Report(DataPath, ok, RetrySave);
+    }
+
+    bool RetrySave()
+    {
+        SaveBook();
+        return !Host.Saves.FailingFiles.Contains(DataPath);
     }
     protected override void OnDestroy() => HostSlot.Release(this);
 

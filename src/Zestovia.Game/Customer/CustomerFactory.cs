@@ -102,7 +102,7 @@ public sealed class CustomerFactory : Behaviour
         int toSend = count < 0 ? orders.Length : count;
         if (orders.Length == 0 && toSend > 0)
         {
-            Log.Warning("Customers: wave \"" + wave + "\" of level " + level.chapter + "-" + level.id + " brings no customer");
+            Log.Warning("Customers: wave " + Log.Quote(wave) + " of level " + level.chapter + "-" + level.id + " brings no customer");
             toSend = 0;
         }
         int counter = 0;

@@ -27,6 +27,9 @@ public sealed class OrderFactory
         }
         var list = new List<int[]>(kept);
         var counts = new int[5];
+        // What a bad wave gets wrong is gathered and logged in one line, whatever its length.
+        int badCharacters = 0, unfilled = 0, empty = 0, tooMany = 0;
+        char firstBad = '\0', firstUnfilled = '\0';
         for (int i = 0; i < kept; i++)
         {
             var order = new List<int>(3);
@@ -34,13 +37,13 @@ public sealed class OrderFactory
             {
                 if (ch < '1' || ch > '4')
                 {
-                    Log.Warning("Wave \"" + wave + "\": '" + ch + "' is not an ingredient count 1 to 4; that dish is left out");
+                    if (badCharacters++ == 0) firstBad = ch;
                     continue;
                 }
                 int id = GetFoodIdByType(ch - '0');
                 if (id < 0)
                 {
-                    Log.Warning("Wave \"" + wave + "\": no dish of " + ch + " ingredients or fewer is unlocked; that dish is left out");
+                    if (unfilled++ == 0) firstUnfilled = ch;
                     continue;
                 }
                 order.Add(id);
@@ -49,19 +52,35 @@ public sealed class OrderFactory
             // A customer with nothing to order would sit down and pay a heart for nothing.
             if (order.Count == 0)
             {
-                Log.Warning("Wave \"" + wave + "\": customer " + (i + 1) + " has nothing to order and is left out");
+                empty++;
                 continue;
             }
             // A seat shows three icons at most.
             if (order.Count > 3)
             {
-                Log.Warning("Wave \"" + wave + "\": customer " + (i + 1) + " orders more than three dishes; only the first three are kept");
+                tooMany++;
                 order.RemoveRange(3, order.Count - 3);
             }
             list.Add(order.ToArray());
         }
+        if (badCharacters + unfilled + empty + tooMany > 0)
+            LogProblems(wave, badCharacters, firstBad, unfilled, firstUnfilled, empty, tooMany);
         orders = list.ToArray();
         ShareOutMix(spawnPercent, counts);
+    }
+
+    static void LogProblems(string wave, int badCharacters, char firstBad, int unfilled, char firstUnfilled, int empty, int tooMany)
+    {
+        var parts = new List<string>(4);
+        if (badCharacters > 0)
+            parts.Add(badCharacters + (badCharacters == 1 ? " character is" : " characters are") + " not an ingredient count 1 to 4 (first "
+                      + Log.Quote(firstBad.ToString()) + "), so those dishes are left out");
+        if (unfilled > 0)
+            parts.Add("no dish of " + firstUnfilled + " ingredients or fewer is unlocked (" + unfilled + (unfilled == 1 ? " dish" : " dishes")
+                      + " of the wave), so those are left out");
+        if (empty > 0) parts.Add(empty + " customers have nothing to order and are left out");
+        if (tooMany > 0) parts.Add(tooMany + " customers order more than three dishes; only their first three are kept");
+        Log.Warning("Wave " + Log.Quote(wave) + ": " + string.Join("; ", parts));
     }
 
     /// <summary>A random unlocked dish of <paramref name="type"/> ingredients, else of fewer; -1 when there is none.</summary>

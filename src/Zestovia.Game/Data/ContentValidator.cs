@@ -45,6 +45,48 @@ public static class ContentValidator
         return report.Problems;
     }
 
+    /// <summary>
+    /// The problems of one definition text standing in for the shipped one of that name (a remote
+    /// value): a restaurant is checked with its kitchen table, a level against its restaurant, and
+    /// any other text must at least be a JSON object. <paramref name="textOf"/> gives the texts the
+    /// game would use for the other names it needs.
+    /// </summary>
+    public static IReadOnlyList<string> ValidateOne(string name, string text, Func<string, string?> textOf)
+    {
+        var report = new ContentReport();
+        const string restaurantPrefix = "RestaurantsData/res_config_";
+        const string levelPrefix = "LevelsData/level_";
+        if (name.StartsWith(restaurantPrefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(restaurantPrefix.Length), out int id))
+        {
+            var info = RestaurantChecks.CheckText(report, name, id, text);
+            if (info != null && info.Kitchen > 0 && textOf(KitchenFile(info.Kitchen)) is { } kitchen)
+                KitchenChecks.CheckText(report, KitchenFile(info.Kitchen), kitchen, info);
+        }
+        else if (name.StartsWith(levelPrefix, StringComparison.Ordinal) && TryLevelName(name.AsSpan(levelPrefix.Length), out int chapter, out int level))
+        {
+            // The restaurant is read into a scratch report: its own problems are not this level's.
+            var scratch = new ContentReport();
+            string restaurantFile = restaurantPrefix + chapter;
+            var info = textOf(restaurantFile) is { } rt ? RestaurantChecks.CheckText(scratch, restaurantFile, chapter, rt) : null;
+            info ??= new RestaurantInfo { File = restaurantFile, Id = chapter };
+            if (info.Kitchen > 0 && textOf(KitchenFile(info.Kitchen)) is { } kitchen)
+                KitchenChecks.CheckText(scratch, KitchenFile(info.Kitchen), kitchen, info);
+            LevelChecks.CheckText(report, name, text, info, level);
+        }
+        else report.Parse(name, text)?.Dispose();
+        return report.Problems;
+    }
+
+    static string KitchenFile(int kitchen) => "Kitchens/kitchen_" + kitchen;
+
+    static bool TryLevelName(ReadOnlySpan<char> rest, out int chapter, out int level)
+    {
+        level = 0;
+        int cut = rest.IndexOf('_');
+        chapter = 0;
+        return cut > 0 && int.TryParse(rest[..cut], out chapter) && int.TryParse(rest[(cut + 1)..], out level);
+    }
+
     /// <summary>Validates and writes each problem to the log as a warning; the game goes on with what it has.</summary>
     public static IReadOnlyList<string> ValidateAndLog(ContentLibrary content)
     {

@@ -142,7 +142,9 @@ public sealed partial class DataController : Behaviour
             Log.Exception(e, "Cannot encode the saved record");
             return false;
         }
-        return AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length));
+        bool ok = AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length));
+        Host.Saves.Report(dataPath, ok, WriteFile); // a failed write is tried again until it goes through
+        return ok;
     }
 
     // ---- loading -----------------------------------------------------------------------------

@@ -32,6 +32,9 @@ public sealed class EventDataController : Behaviour
     public string dataPath = "";
 
     bool _idle;
+    // The file is written only once it has been read (or deliberately reset): a record the game
+    // never looked at must not be replaced by an empty one at quit.
+    bool _recordRead;
     public bool IsIdle => _idle;
 
     protected override void Awake()
@@ -50,7 +53,7 @@ public sealed class EventDataController : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        if (!_idle) SaveData();
+        if (!_idle && _recordRead) SaveData();
     }
 
     /// <summary>
@@ -95,7 +98,28 @@ public sealed class EventDataController : Behaviour
             if (r != null) list.Add(r);
         }
         eventRestaurantDatas = list.ToArray();
+        ReadRecordFile();
+    }
 
+    /// <summary>Reads the event record if that has not happened yet, so a change lands on what the file held.</summary>
+    void EnsureRecordRead()
+    {
+        if (!_recordRead && !_idle && !string.IsNullOrEmpty(dataPath)) ReadRecordFile();
+    }
+
+    /// <summary>The event record, read from its file first if need be.</summary>
+    GameData Record
+    {
+        get
+        {
+            EnsureRecordRead();
+            return gameData;
+        }
+    }
+
+    void ReadRecordFile()
+    {
+        _recordRead = true;
         if (!File.Exists(dataPath)) { ResetData(); return; }
         var record = DataController.ReadRecord(dataPath, out var error);
         if (record == null)
@@ -114,14 +138,22 @@ public sealed class EventDataController : Behaviour
     public void SaveData()
     {
         if (string.IsNullOrEmpty(dataPath)) return;
+        EnsureRecordRead();
         byte[] bytes;
         try { bytes = NrbfStringFile.Encode(GameJson.Serialize(gameData)); }
         catch (Exception e) { Log.Exception(e, "Cannot encode the event record"); return; }
-        AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length));
+        Host.Saves.Report(dataPath, AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length)), RetrySave);
+    }
+
+    bool RetrySave()
+    {
+        SaveData();
+        return !Host.Saves.FailingFiles.Contains(dataPath);
     }
 
     public void ResetData()
     {
+        _recordRead = true;
         Host.Settings.SetInt(RewardProgressKey + 51, -1);
         Host.Settings.SetInt(RewardProgressKey + 52, -1);
         gameData = new GameData(itemsData);
@@ -185,17 +217,22 @@ public sealed class EventDataController : Behaviour
 
     // ---- progress in the event record --------------------------------------------------------
 
-    public int GetLevelState(int chapter, int levelId) => gameData.GetLevelState(chapter, levelId);
+    public int GetLevelState(int chapter, int levelId)
+    {
+        EnsureRecordRead();
+        return gameData.GetLevelState(chapter, levelId);
+    }
 
     public void SetLevelState(int chapter, int levelId, int value)
     {
+        EnsureRecordRead();
         gameData.SetLevelState(chapter, levelId, value, true);
         SaveData();
     }
 
-    public int GetNextLevel(int chapter) => gameData.NextLevel(chapter, GetTotalLevelsPerRestaurant(chapter));
+    public int GetNextLevel(int chapter) => Record.NextLevel(chapter, GetTotalLevelsPerRestaurant(chapter));
 
-    public int GetHighestLevel(int chapter) => gameData.HighestLevel(chapter, GetTotalLevelsPerRestaurant(chapter));
+    public int GetHighestLevel(int chapter) => Record.HighestLevel(chapter, GetTotalLevelsPerRestaurant(chapter));
 
     public bool IsIngredientUnlocked(int ingredientId, int currentLevel)
     {
@@ -216,11 +253,21 @@ public sealed class EventDataController : Behaviour
         return Math.Max(h, currentLevel);
     }
 
-    public int GetIngredientLevel(int id) => gameData.GetIngredientState(id);
-    public int GetMachineLevel(int id) => gameData.GetMachineState(id);
+    public int GetIngredientLevel(int id)
+    {
+        EnsureRecordRead();
+        return gameData.GetIngredientState(id);
+    }
+
+    public int GetMachineLevel(int id)
+    {
+        EnsureRecordRead();
+        return gameData.GetMachineState(id);
+    }
 
     public void SetMachineLevel(int id, int level)
     {
+        EnsureRecordRead();
         gameData.SetMachineState(id, level);
         SaveData();
     }
@@ -241,7 +288,7 @@ public sealed class EventDataController : Behaviour
         for (int l = 1; l <= total; l++)
         {
             var def = EventLevel(chapter, l);
-            if (def != null && gameData.GetLevelState(chapter, l) >= def.key) n++;
+            if (def != null && Record.GetLevelState(chapter, l) >= def.key) n++;
         }
         return n;
     }
@@ -260,7 +307,7 @@ public sealed class EventDataController : Behaviour
         for (int l = 1; l <= total; l++)
         {
             var def = EventLevel(chapter, l);
-            if (def != null && gameData.GetLevelState(chapter, l) < def.key) return l;
+            if (def != null && Record.GetLevelState(chapter, l) < def.key) return l;
         }
         return GetNextLevel(chapter);
     }

@@ -17,7 +17,7 @@ public sealed class ItemData
         var parts = (unlock ?? "").Split('_');
         if (parts.Length == 2 && int.TryParse(parts[0], out var chapter) && int.TryParse(parts[1], out var level))
             return [chapter, level];
-        Log.Warning("Booster " + id + " has an unreadable unlock \"" + unlock + "\"");
+        Log.Warning("Booster " + id + " has an unreadable unlock " + Log.Quote(unlock));
         return null;
     }
 

@@ -27,6 +27,13 @@ internal static class KitchenChecks
             if (!allDishes.Contains(id)) report.Add("Kitchens", "", "no kitchen has dish " + id + ", which long-term missions count");
     }
 
+    /// <summary>Checks one kitchen table against one restaurant, filling the restaurant's dishes.</summary>
+    public static void CheckText(ContentReport report, string file, string? text, RestaurantInfo info)
+    {
+        using var doc = report.Parse(file, text);
+        if (doc != null) CheckOne(report, file, doc.RootElement, info);
+    }
+
     static void CheckOne(ContentReport r, string f, JsonElement root, RestaurantInfo info)
     {
         if (r.Int(f, root, "", "kitchen") is int k && k != info.Kitchen) r.Add(f, "kitchen", "is " + k + ", expected " + info.Kitchen);

@@ -25,6 +25,13 @@ internal static class LevelChecks
         }
     }
 
+    /// <summary>Checks one level text of <paramref name="info"/>'s restaurant on its own (a remote value).</summary>
+    public static void CheckText(ContentReport report, string file, string text, RestaurantInfo info, int level)
+    {
+        using var doc = report.Parse(file, text);
+        if (doc != null) CheckOne(report, file, doc.RootElement, info, level);
+    }
+
     static string Name(int chapter, int level) => "LevelsData/level_" + chapter + "_" + level;
 
     static void CheckOne(ContentReport r, string f, JsonElement root, RestaurantInfo info, int level)
@@ -54,7 +61,7 @@ internal static class LevelChecks
             for (int i = 0; i < waves.Length; i++)
             {
                 int groups = CountGroups(waves[i], out int smallest);
-                if (groups == 0) { r.Add(f, "waves[" + i + "]", "\"" + waves[i] + "\" is not groups of 1 to 3 digits 1 to 4 joined by \"_\""); continue; }
+                if (groups == 0) { r.Add(f, "waves[" + i + "]", Log.Quote(waves[i]) + " is not groups of 1 to 3 digits 1 to 4 joined by \"_\""); continue; }
                 fewest = Math.Min(fewest, smallest);
             }
             // Only the first wave comes on a customer-limited level, so it must bring the whole limit
@@ -160,14 +167,14 @@ internal static class LevelChecks
             var parts = entry.Split('_');
             if (parts.Length != 2 || !int.TryParse(parts[0], out int foodId) || !int.TryParse(parts[1], out int percent))
             {
-                r.Add(f, at, "entry \"" + entry + "\" is not a food id and a percent joined by \"_\"");
+                r.Add(f, at, "entry " + Log.Quote(entry) + " is not a food id and a percent joined by \"_\"");
                 continue;
             }
-            if (percent < 0 || percent > 100) r.Add(f, at, "entry \"" + entry + "\" must give 0 to 100 percent");
+            if (percent < 0 || percent > 100) r.Add(f, at, "entry " + Log.Quote(entry) + " must give 0 to 100 percent");
             if (info.Dishes.Count == 0) continue;
             var dish = info.Dishes.Find(d => d.FoodId == foodId);
-            if (dish.IngredientIds == null || !dish.OnMenu) { r.Add(f, at, "entry \"" + entry + "\" names no dish on the menu"); continue; }
-            if (!Unlocked(info, dish, level)) r.Add(f, at, "entry \"" + entry + "\" names a dish that level " + level + " has not unlocked");
+            if (dish.IngredientIds == null || !dish.OnMenu) { r.Add(f, at, "entry " + Log.Quote(entry) + " names no dish on the menu"); continue; }
+            if (!Unlocked(info, dish, level)) r.Add(f, at, "entry " + Log.Quote(entry) + " names a dish that level " + level + " has not unlocked");
             perCount[dish.IngredientIds.Length] += percent;
         }
         for (int c = 1; c <= 4; c++)

@@ -30,6 +30,16 @@ internal static class RestaurantChecks
         return list;
     }
 
+    /// <summary>Checks one restaurant text on its own (a remote value); null when it is not a JSON object.</summary>
+    public static RestaurantInfo? CheckText(ContentReport report, string file, int id, string text)
+    {
+        using var doc = report.Parse(file, text);
+        if (doc == null) return null;
+        var info = new RestaurantInfo { File = file, Id = id };
+        CheckOne(report, doc.RootElement, info);
+        return info;
+    }
+
     static void CheckOne(ContentReport r, JsonElement root, RestaurantInfo info)
     {
         string f = info.File;
@@ -44,7 +54,7 @@ internal static class RestaurantChecks
             info.SceneName = scene;
             if (scene.StartsWith("Restaurant", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(10), out int k) && k > 0)
                 info.Kitchen = k;
-            else r.Add(f, "sceneName", "\"" + scene + "\" is not a kitchen scene (\"Restaurant\" and a number)");
+            else r.Add(f, "sceneName", Log.Quote(scene) + " is not a kitchen scene (\"Restaurant\" and a number)");
             int expected = info.Id <= ContentValidator.KitchenOfRestaurant.Length ? ContentValidator.KitchenOfRestaurant[info.Id - 1] : -1;
             if (expected > 0 && info.Kitchen > 0 && info.Kitchen != expected)
                 r.Add(f, "sceneName", "is \"" + scene + "\"; restaurant " + info.Id + " cooks in kitchen " + expected + " (\"Restaurant" + expected + "\")");

@@ -69,7 +69,7 @@ public sealed class RestaurantData
             var parts = entry.Split('_');
             if (parts.Length != 2 || !int.TryParse(parts[0], out var targetId) || !int.TryParse(parts[1], out var targetLevel))
             {
-                Log.Warning("Restaurant " + id + ": bad upgrade-order entry \"" + entry + "\"");
+                Log.Warning("Restaurant " + id + ": bad upgrade-order entry " + Log.Quote(entry));
                 continue;
             }
             bool isMachine = IsMachineId(targetId);

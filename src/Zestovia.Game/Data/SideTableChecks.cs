@@ -50,13 +50,13 @@ internal static class SideTableChecks
         var parts = unlock.Split('_');
         if (parts.Length != 2 || !int.TryParse(parts[0], out int chapter) || !int.TryParse(parts[1], out int level))
         {
-            r.Add(f, at, "\"" + unlock + "\" is not a restaurant and a level joined by \"_\"");
+            r.Add(f, at, Log.Quote(unlock) + " is not a restaurant and a level joined by \"_\"");
             return;
         }
         var info = restaurants.Find(x => x.Id == chapter);
-        if (info == null) r.Add(f, at, "\"" + unlock + "\" names restaurant " + chapter + ", which is not defined");
+        if (info == null) r.Add(f, at, Log.Quote(unlock) + " names restaurant " + chapter + ", which is not defined");
         else if (level < 1 || (info.LevelCount > 0 && level > info.LevelCount))
-            r.Add(f, at, "\"" + unlock + "\" names level " + level + "; restaurant " + chapter + " has " + info.LevelCount);
+            r.Add(f, at, Log.Quote(unlock) + " names level " + level + "; restaurant " + chapter + " has " + info.LevelCount);
     }
 
     static void Classification(ContentReport r, ContentLibrary content)
@@ -110,7 +110,7 @@ internal static class SideTableChecks
         {
             if (r.String(f, doc.RootElement, "", field) is not { } v) continue;
             foreach (var part in v.Split('.'))
-                if (!int.TryParse(part, out _)) { r.Add(f, field, "\"" + v + "\" is not numbers joined by \".\""); break; }
+                if (!int.TryParse(part, out _)) { r.Add(f, field, Log.Quote(v) + " is not numbers joined by \".\""); break; }
         }
     }
 

@@ -11,6 +11,7 @@ using Zestovia.Game.Art;
 using Zestovia.Game.Mission;
 using Zestovia.Game.Pool;
 using Zestovia.Game.Tutorial;
+using Zestovia.Game.UI;
 
 namespace Zestovia.Game.Scenes;
 
@@ -57,6 +58,7 @@ public static class PersistentObjects
         Add<AchivementController>(scene);
         Add<DailyMissionControler>(scene);
         Add<MissionController>(scene);
+        Add<SaveFailureToast>(scene);
         AddTapSparkles(scene);
     }
 

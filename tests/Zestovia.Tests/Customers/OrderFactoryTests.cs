@@ -60,4 +60,19 @@ public class OrderFactoryTests
         Assert.True(f.IsThisIdAvailable(11072));
         Assert.False(f.IsThisIdAvailable(11143));
     }
+
+    [Theory]
+    [InlineData('x', 60_000)]   // no digit at all: every customer comes to nothing
+    [InlineData('9', 60_000)]
+    [InlineData('1', 60_000)]   // digits, but one customer who orders thousands of dishes
+    public void AHugeBadWaveLogsOneShortLine(char fill, int length)
+    {
+        using var w = new CustomerWorld("3");
+        using var cap = Log.Capture();
+        var wave = new string(fill, length / 2) + "_" + new string(fill, length / 2);
+        _ = new OrderFactory(wave, "", false);
+        var line = Assert.Single(cap.Lines, l => l.Level == LogLevel.Warning);
+        Assert.True(line.Message.Length < 400, line.Message.Length + " characters");
+        Assert.Contains((length + 1) + " characters", line.Message);
+    }
 }

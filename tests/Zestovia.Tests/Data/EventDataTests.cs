@@ -157,4 +157,46 @@ public class EventDataTests
         Assert.Equal(2, events.GetMachineLevel(5110));
         Assert.Equal(1, w.Data.GetMachineLevel(5110));
     }
+
+    [Theory]
+    [InlineData(false)] // started and quit without a look at the event record
+    [InlineData(true)]  // one change made before the record was ever read
+    public void AnUnreadEventRecordIsNeverWipedByAWrite(bool changeFirst)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-event-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            using (var w = new DataWorld(EventContent(), start: Start, dataDir: dir))
+            {
+                var events = w.Persistent<EventDataController>();
+                events.LoadData();
+                events.SetLevelState(51, 1, 3);
+            }
+            using (var w = new DataWorld(EventContent(), start: Start.AddHours(1), dataDir: dir))
+            {
+                var events = w.Persistent<EventDataController>();
+                if (changeFirst) events.SetLevelState(51, 2, 1);
+            }
+            using var again = new DataWorld(EventContent(), start: Start.AddHours(2), dataDir: dir);
+            var e = again.Persistent<EventDataController>();
+            e.LoadData();
+            Assert.Equal(3, e.GetLevelState(51, 1));
+            Assert.Equal(changeFirst ? 1 : 0, e.GetLevelState(51, 2));
+            Assert.Empty(Directory.GetFiles(dir, EventDataController.SaveFileName + ".corrupt-*"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void EachDamagedEventFileIsKeptUnderItsOwnName()
+    {
+        using var w = new DataWorld(EventContent(), start: Start);
+        var events = w.Persistent<EventDataController>();
+        File.WriteAllText(events.dataPath, "first");
+        events.LoadData();
+        File.WriteAllText(events.dataPath, "second");
+        events.LoadData();
+        var kept = Directory.GetFiles(w.Host.Paths.PersistentDataPath, EventDataController.SaveFileName + ".corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], kept);
+    }
 }

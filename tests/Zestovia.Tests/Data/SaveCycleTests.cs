@@ -190,13 +190,27 @@ public class SaveCycleTests
     }
 
     [Fact]
-    public void TheRestaurantListEndsAtATooShortRemoteValueAndRemoteValuesWin()
+    public void TheRestaurantListEndsAtATooShortValueAndSoundRemoteValuesWin()
+    {
+        using var w = new DataWorld(new() { ["RestaurantsData/res_config_2"] = "{\"id\":2,\"a\":1234}" }, load: false); // 17 characters
+        w.Remote.Values["res_config_1"] = DataWorld.Restaurant(1, 0).Replace("Place 1", "Remote Place")
+            .Replace("\"keyRequired\"", "\"conversTimeValue\":60,\"nowRubyTime\":60,\"nowAdsTime\":300,\"keyRequired\"")
+            .Replace("\"unlock\":6,", "\"unlock\":6,\"machineCounts\":[1,1,2],");
+        using var cap = Log.Capture();
+        w.Data.LoadLocalData();
+        Assert.DoesNotContain(cap.Messages, m => m.StartsWith("Remote value"));
+        Assert.Equal(["Remote Place"], w.Data.restaurantDatas.Select(r => r.restaurantName));
+    }
+
+    [Fact]
+    public void ARemoteValueThatFailsTheChecksDoesNotEndTheRestaurantList()
     {
         using var w = new DataWorld(load: false);
-        w.Remote.Values["res_config_1"] = DataWorld.Restaurant(1, 0).Replace("Place 1", "Remote Place");
-        w.Remote.Values["res_config_2"] = "{\"id\":2,\"a\":1234}"; // 17 characters
+        w.Remote.Values["res_config_2"] = "{\"id\":2,\"a\":1234}";
+        using var cap = Log.Capture();
         w.Data.LoadLocalData();
-        Assert.Equal(["Remote Place"], w.Data.restaurantDatas.Select(r => r.restaurantName));
+        Assert.Equal(["Place 1", "Place 2", "Place 3"], w.Data.restaurantDatas.Select(r => r.restaurantName));
+        Assert.Single(cap.Lines, l => l.Message.StartsWith("Remote value res_config_2 "));
     }
 
     [Fact]

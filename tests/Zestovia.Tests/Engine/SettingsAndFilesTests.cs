@@ -251,5 +251,10 @@ public class SettingsAndFilesTests
         Assert.NotEqual("x", id);
         Assert.Equal(1, cap.Count(LogLevel.Warning));
         Assert.Equal(id, new DeviceInfo(dir.Path).UniqueId);
+        // The damaged one is kept, and a second damage does not overwrite the first copy.
+        File.WriteAllText(dir.File("device_id"), "y");
+        Assert.NotEqual(id, new DeviceInfo(dir.Path).UniqueId);
+        var kept = Directory.GetFiles(dir.Path, "device_id.corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["x", "y"], kept);
     }
 }

@@ -159,6 +159,11 @@ public class AdStandInTests
                 Assert.True(w.Ads.CanShowAds("x2Win"));
             }
             Assert.Contains(cap.Lines, l => l.Message.Contains(AdsController.DataFileName));
+            // The damaged book is kept aside, not overwritten, and a second damage keeps its own copy.
+            File.WriteAllBytes(Path.Combine(dir, AdsController.DataFileName), [4, 5]);
+            using (new DataWorld(dataDir: dir)) { }
+            var kept = Directory.GetFiles(dir, AdsController.DataFileName + ".corrupt-*").Select(File.ReadAllBytes).OrderBy(b => b[0]).ToArray();
+            Assert.Equal([[1, 2, 3], [4, 5]], kept);
         }
         finally { Directory.Delete(dir, true); }
     }
