@@ -34,10 +34,11 @@ public static class LevelRun
         return Path.GetTempPath().StartsWith(MemoryDisk, StringComparison.Ordinal);
     }
 
-    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1)
+    /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands.</param>
+    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true)
     {
         Log.ToConsole = false;
-        var h = new HeadlessHost(seed: seed) { DrawEvery = drawEvery };
+        var h = new HeadlessHost(seed: seed) { DrawEvery = drawEvery, Pictures = pictures };
         GameSetup.RegisterScenes(h.Host);
         BotPlayer.Attach(h.Host, bot);
         return h;

@@ -10,7 +10,9 @@ public sealed class RectMask : Behaviour, IClipChildren { }
 
 /// <summary>
 /// Walks the loaded scenes once a frame: lays out UI, asks painters for commands, and records
-/// what can be tapped (in drawing order) for the next frame's input.
+/// what can be tapped (in drawing order) for the next frame's input. A frame without a picture
+/// (nobody looks at its commands) still lays out and records the tap areas, exactly as a drawn
+/// one does, so the rules and taps cannot tell the two apart.
 /// </summary>
 internal sealed class DrawSystem
 {
@@ -32,8 +34,12 @@ internal sealed class DrawSystem
 
     public DrawList List => _list;
 
-    public void Build()
+    /// <summary>False: layout and tap areas only, no painter is asked for commands.</summary>
+    bool _paint = true;
+
+    public void Build(bool paint = true)
     {
+        _paint = paint;
         _list.Clear();
         UiHits.Clear();
         WorldHits.Clear();
@@ -51,7 +57,7 @@ internal sealed class DrawSystem
             var roots = scenes[s]._roots;
             for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix3x2.Identity, 0f);
         }
-        _list.Sort();
+        if (paint) _list.Sort();
     }
 
     void Visit(SceneObject o, Matrix3x2 parent, float parentZ)
@@ -72,6 +78,7 @@ internal sealed class DrawSystem
             if (comps[i] is WorldDrawable wd && wd._enabledCalled)
             {
                 layer = wd.SortingLayer; order = wd.SortingOrder;
+                if (!_paint) continue;
                 _ctx.Space = 0; _ctx.Layer = layer; _ctx.Order = order; _ctx.Depth = -z;
                 _ctx.Transform = m; _ctx.Alpha = 1f; _ctx.ResetStack();
                 try { wd.Draw(_ctx); }
@@ -144,9 +151,12 @@ internal sealed class DrawSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not UiGraphic g || !g._enabledCalled) continue;
-            PrepareUi(space, m, alpha);
-            try { g.DrawUi(_ctx, rect); }
-            catch (Exception e) { Log.Exception(e, "Draw of " + g.GetType().Name + " on " + o.Name); }
+            if (_paint)
+            {
+                PrepareUi(space, m, alpha);
+                try { g.DrawUi(_ctx, rect); }
+                catch (Exception e) { Log.Exception(e, "Draw of " + g.GetType().Name + " on " + o.Name); }
+            }
             if (g.RaycastTarget && blocks)
             {
                 Matrix3x2.Invert(m, out var inv);
@@ -157,11 +167,15 @@ internal sealed class DrawSystem
         if (clips)
         {
             childClip = clip.Intersect(Bounds(rect, m));
-            PrepareUi(space, Matrix3x2.Identity, 1f);
-            _ctx.PushClip(childClip);
+            if (_paint)
+            {
+                PrepareUi(space, Matrix3x2.Identity, 1f);
+                _ctx.PushClip(childClip);
+            }
         }
         var ch = o._children;
         for (int i = 0; i < ch.Count; i++) VisitUi(ch[i], m, rect, alpha, childClip, space, sortOrder, blocks, interactable);
+        if (!_paint) return;
         if (clips)
         {
             PrepareUi(space, Matrix3x2.Identity, 1f);

@@ -170,6 +170,12 @@ public sealed class GameHost : IDisposable
     // ---- the frame ---------------------------------------------------------------------------
 
     /// <summary>
+    /// False: frames lay out the UI and record what can be tapped, but no painter puts commands in
+    /// the draw list (it stays empty). For runs that nobody watches; the rules and taps play the same.
+    /// </summary>
+    public bool Paint { get; set; } = true;
+
+    /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> seconds and builds its draw list, unless
     /// <paramref name="draw"/> is false (a frame nobody will see; the last draw list and layout stay).
     /// </summary>
@@ -189,7 +195,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.ProcessDestroys();
         Audio.Update();
         FlushSettings(Time.UnscaledDeltaTime);
-        if (draw) DrawSystem.Build();
+        if (draw) DrawSystem.Build(Paint);
     }
 
     void FlushSettings(float dt)

@@ -53,6 +53,17 @@ public sealed class HeadlessHost : IDisposable
     public int DrawEvery { get; set; } = 1;
     int _sinceDraw;
 
+    /// <summary>
+    /// False: no frame asks the painters for commands (the renderer records nothing), while layout
+    /// and tap areas are still worked out every frame, so a run plays exactly as a drawn one. For
+    /// long runs that take no picture and whose checks do not read commands (benchmarks, bot sweeps).
+    /// </summary>
+    public bool Pictures
+    {
+        get => Host.Paint;
+        set => Host.Paint = value;
+    }
+
     /// <summary>One frame: the fake clock advances by the step, then the frame runs and is "rendered".</summary>
     public void Frame()
     {
@@ -60,7 +71,7 @@ public sealed class HeadlessHost : IDisposable
         bool draw = ++_sinceDraw >= DrawEvery;
         if (draw) _sinceDraw = 0;
         Host.Frame(Step, draw);
-        if (draw) Renderer.Render(Host.DrawList);
+        if (draw && Host.Paint) Renderer.Render(Host.DrawList);
     }
 
     public void RunFrames(int frames)
