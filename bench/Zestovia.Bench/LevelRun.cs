@@ -34,11 +34,15 @@ public static class LevelRun
         return Path.GetTempPath().StartsWith(MemoryDisk, StringComparison.Ordinal);
     }
 
-    /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands.</param>
+    /// <summary>The shipped texts read and checked once for every level of a run.</summary>
+    public static readonly ContentLibrary SharedContent = new(ContentLibrary.DefaultRoot) { Shared = true };
+
+    /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands;
+    /// the level also reads its shipped texts from <see cref="SharedContent"/> (as a sweep does).</param>
     public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true)
     {
         Log.ToConsole = false;
-        var h = new HeadlessHost(seed: seed) { DrawEvery = drawEvery, Pictures = pictures };
+        var h = new HeadlessHost(seed: seed, content: pictures ? null : SharedContent) { DrawEvery = drawEvery, Pictures = pictures };
         GameSetup.RegisterScenes(h.Host);
         BotPlayer.Attach(h.Host, bot);
         return h;

@@ -11,7 +11,7 @@ public enum DrawPath
     EveryFrame,
     /// <summary>One frame in four builds its draw list (the others keep the last layout).</summary>
     EveryFourth,
-    /// <summary>Every frame lays out and records tap areas, no painter is asked (nobody looks).</summary>
+    /// <summary>Every frame lays out and records tap areas, no painter is asked (nobody looks); shipped texts read once.</summary>
     NoPictures,
 }
 

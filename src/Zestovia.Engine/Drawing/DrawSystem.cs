@@ -55,9 +55,51 @@ internal sealed class DrawSystem
         for (int s = 0; s < scenes.Count; s++)
         {
             var roots = scenes[s]._roots;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                if (paint) Visit(roots[i], Matrix3x2.Identity, 0f);
+                else VisitCanvases(roots[i]);
+            }
+        }
+        _worldHitsPending = !paint;
+        if (paint) _list.Sort();
+    }
+
+    /// <summary>
+    /// A frame without a picture leaves the world's tap areas to be recorded when input first
+    /// needs them: most frames have no press, and the world walk is most of such a frame.
+    /// </summary>
+    bool _worldHitsPending;
+
+    /// <summary>
+    /// Records the world's tap areas of the last built frame if they were left out. Called before
+    /// anything can change the scene after that frame (input processing, or a frame with no build),
+    /// so the areas are the ones a drawn frame would have recorded.
+    /// </summary>
+    internal void EnsureWorldHits()
+    {
+        if (!_worldHitsPending) return;
+        _worldHitsPending = false;
+        var scenes = _host.Scenes.LoadedScenesInternal;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s]._roots;
             for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix3x2.Identity, 0f);
         }
-        if (paint) _list.Sort();
+    }
+
+    /// <summary>Without a picture: finds the canvases (which lay themselves out from the screen) under world objects.</summary>
+    void VisitCanvases(SceneObject o)
+    {
+        if (!o._activeInHierarchy) return;
+        if (o.Rect != null)
+        {
+            var cv = o.GetComponent<Canvas>();
+            if (cv != null && cv._enabledCalled) DrawCanvas(o, cv);
+            return;
+        }
+        var ch = o._children;
+        for (int i = 0; i < ch.Count; i++) VisitCanvases(ch[i]);
     }
 
     void Visit(SceneObject o, Matrix3x2 parent, float parentZ)
@@ -65,7 +107,8 @@ internal sealed class DrawSystem
         if (!o._activeInHierarchy) return;
         if (o.Rect != null)
         {
-            var cv = o.GetComponent<Canvas>();
+            // Without a picture the canvases were laid out by the frame's build already.
+            var cv = _paint ? o.GetComponent<Canvas>() : null;
             if (cv != null && cv._enabledCalled) DrawCanvas(o, cv);
             return;
         }

@@ -60,7 +60,7 @@ public sealed class GameHost : IDisposable
         Routines = new RoutineScheduler(Time);
         Audio = new AudioSystem(options.Audio);
         Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow);
-        Content = new ContentLibrary(options.ContentRoot);
+        Content = options.Content ?? new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
         Device = new DeviceInfo(Paths.PersistentDataPath);
         DrawSystem = new DrawSystem(this, TextMeasurer);
@@ -182,6 +182,8 @@ public sealed class GameHost : IDisposable
     public void Frame(double realDelta, bool draw = true)
     {
         MakeCurrent();
+        // The last frame's world tap areas, if it left them out, before input or this frame moves anything.
+        if (!draw || Input.HasQueued) DrawSystem.EnsureWorldHits();
         Time.BeginFrame(realDelta);
         Input.Process();
         MainThread.Pump();

@@ -19,8 +19,10 @@ public sealed class HeadlessHost : IDisposable
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 2, 10, 0, 0, TimeSpan.Zero);
 
     /// <param name="dataDir">Data folder; a fresh temporary one (removed on dispose) when null.</param>
+    /// <param name="content">Shipped texts shared with other hosts; the host reads its own when null.</param>
     public HeadlessHost(string? dataDir = null, int seed = 1, DateTimeOffset? start = null, float step = 1f / 60f,
-                        Vector2? screen = null, string? contentRoot = null, TimeZoneInfo? localZone = null, bool logToFile = false)
+                        Vector2? screen = null, string? contentRoot = null, TimeZoneInfo? localZone = null, bool logToFile = false,
+                        ContentLibrary? content = null)
     {
         if (dataDir == null)
         {
@@ -37,7 +39,8 @@ public sealed class HeadlessHost : IDisposable
             Seed = seed,
             Audio = Audio,
             TextMeasurer = FixedTextMeasurer.Instance,
-            ContentRoot = contentRoot ?? ContentLibrary.DefaultRoot,
+            ContentRoot = content?.Root ?? contentRoot ?? ContentLibrary.DefaultRoot,
+            Content = content,
             ScreenSize = screen ?? new Vector2(1920, 1080),
             LogToFile = logToFile,
         });
