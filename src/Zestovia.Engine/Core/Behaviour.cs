@@ -15,6 +15,10 @@ public abstract class Behaviour
     internal bool _destroyed;
     internal bool _inUpdateList;
     internal bool _inStartQueue;
+    /// <summary>Which per-frame callbacks the concrete type overrides (see <see cref="FramePhases"/>).</summary>
+    internal readonly FramePhases _phases;
+
+    protected Behaviour() { _phases = FramePhasesOf(GetType()); }
 
     public SceneObject Object => _object ?? throw new InvalidOperationException("component is not attached");
     public SceneObject? ObjectOrNull => _object;
@@ -48,6 +52,23 @@ public abstract class Behaviour
     /// <summary>Called on the copy after <see cref="GameHost.Instantiate"/>, with references already remapped.</summary>
     protected internal virtual void OnCloned(Behaviour original) { }
 
+    // A frame walks every enabled component twice; most only draw or hold data and override
+    // neither callback, so the walk skips them instead of calling an empty method.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FramePhases> s_phases = new();
+
+    static FramePhases FramePhasesOf(Type type) => s_phases.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Update)) ? FramePhases.Update : 0) | (Overrides(t, nameof(LateUpdate)) ? FramePhases.LateUpdate : 0));
+
+    static bool Overrides(Type type, string name)
+    {
+        const System.Reflection.BindingFlags own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var m in t.GetMethods(own))
+                if (m.Name == name && m.GetParameters().Length == 0 && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        return false;
+    }
+
     // ---- conveniences ------------------------------------------------------------------------
 
     protected static GameHost Host => GameHost.Current ?? throw new InvalidOperationException("no running host");
@@ -73,4 +94,12 @@ public abstract class Behaviour
         _object = null;
         _awoken = _started = _enabledCalled = _destroyed = _inUpdateList = _inStartQueue = false;
     }
+}
+
+/// <summary>The per-frame callbacks a component type overrides.</summary>
+[Flags]
+internal enum FramePhases : byte
+{
+    Update = 1,
+    LateUpdate = 2,
 }
