@@ -4,7 +4,7 @@ using Zestovia.Game.Bot;
 namespace BotSweep;
 
 /// <summary>One level to play: which restaurant and level, the seed, the frames a second and the bot.</summary>
-internal readonly record struct SweepJob(int Restaurant, int Level, int Seed, int Step, BotMode Bot)
+public readonly record struct SweepJob(int Restaurant, int Level, int Seed, int Step, BotMode Bot)
 {
     /// <summary>One line of text, as a worker reads it from its input.</summary>
     public string ToLine() => string.Join(' ', Restaurant, Level, Seed, Step, Bot);
@@ -26,7 +26,7 @@ internal readonly record struct SweepJob(int Restaurant, int Level, int Seed, in
 /// How a level ended. <see cref="Objective"/> is the share of the objective reached when the level
 /// was settled (at its limit): above 1 the margin a win had, below 1 how far a loss fell short.
 /// </summary>
-internal readonly record struct SweepResult(SweepJob Job, bool Won, double Objective, string Detail, string? Error = null)
+public readonly record struct SweepResult(SweepJob Job, bool Won, double Objective, string Detail, string? Error = null)
 {
     const char Sep = '\t';
 

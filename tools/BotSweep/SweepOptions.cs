@@ -56,6 +56,7 @@ internal sealed class SweepOptions
         var found = new List<int>();
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {
+            if (part.Length == 0) return false;
             int dash = part.IndexOf('-', 1);
             if (dash < 0)
             {
