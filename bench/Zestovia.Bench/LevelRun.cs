@@ -16,7 +16,7 @@ public static class LevelRun
     /// <summary>Generous: the longest level with every rescue is far shorter.</summary>
     public const int MaxFrames = 60 * 60 * 10;
 
-    public readonly record struct Result(double LevelSeconds, double WallSeconds, int Frames, bool Won, double LoadSeconds)
+    public readonly record struct Result(double LevelSeconds, double WallSeconds, int Frames, bool Won, double LoadSeconds, long LoadBytes)
     {
         public double SpeedUp => LevelSeconds / WallSeconds;
     }
@@ -52,7 +52,9 @@ public static class LevelRun
     {
         var sw = Stopwatch.StartNew();
         double start = h.Host.Time.Time;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         h.LoadScene(GameSetup.Restaurant1Scene);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var game = h.Host.FindFirstObjectByType<GameController>()
             ?? throw new InvalidOperationException("the level scene has no level controller");
         double load = sw.Elapsed.TotalSeconds;
@@ -64,7 +66,7 @@ public static class LevelRun
         }
         sw.Stop();
         var played = LevelDataController.Instance?.playedLevelData;
-        return new Result(h.Host.Time.Time - start, sw.Elapsed.TotalSeconds, frames, played?.result == 1, load);
+        return new Result(h.Host.Time.Time - start, sw.Elapsed.TotalSeconds, frames, played?.result == 1, load, bytes);
     }
 
     static bool EndPanelShown(GameController game) =>

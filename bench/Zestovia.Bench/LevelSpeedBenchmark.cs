@@ -98,7 +98,7 @@ public class LevelSpeedBenchmark
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 speeds[k].Add(r.SpeedUp);
                 string what = paths[k] ? "drawn" : "no pictures";
-                Console.WriteLine($"// run {i + 1} ({what}): {r.LevelSeconds:F1} level s in {r.WallSeconds * 1000:F1} ms wall ({r.Frames} frames, {(r.Won ? "won" : "lost")}, {bytes / 1024} KB allocated, load {r.LoadSeconds * 1000:F1} ms, {r.WallSeconds * 1e6 / r.Frames:F1} us a frame) = {r.SpeedUp:F0}x");
+                Console.WriteLine($"// run {i + 1} ({what}): {r.LevelSeconds:F1} level s in {r.WallSeconds * 1000:F1} ms wall ({r.Frames} frames, {(r.Won ? "won" : "lost")}, {bytes / 1024} KB allocated, load {r.LoadSeconds * 1000:F1} ms {r.LoadBytes / 1024} KB, {r.WallSeconds * 1e6 / r.Frames:F1} us a frame) = {r.SpeedUp:F0}x");
             }
         for (int k = 0; k < paths.Length; k++)
             Console.WriteLine($"// median ({(paths[k] ? "drawn" : "no pictures")}): {Median(speeds[k]):F0}x real time over {runs} runs");
