@@ -57,7 +57,13 @@ public abstract class Behaviour
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FramePhases> s_phases = new();
 
     static FramePhases FramePhasesOf(Type type) => s_phases.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Update)) ? FramePhases.Update : 0) | (Overrides(t, nameof(LateUpdate)) ? FramePhases.LateUpdate : 0));
+        (Overrides(t, nameof(Update)) ? FramePhases.Update : 0) | (Overrides(t, nameof(LateUpdate)) ? FramePhases.LateUpdate : 0)
+        | (typeof(WorldDrawable).IsAssignableFrom(t) ? FramePhases.WorldDrawable : 0)
+        | (typeof(Collider2D).IsAssignableFrom(t) ? FramePhases.Collider : 0)
+        | (typeof(UiGraphic).IsAssignableFrom(t) ? FramePhases.UiGraphic : 0)
+        | (typeof(CanvasGroup).IsAssignableFrom(t) ? FramePhases.CanvasGroup : 0)
+        | (typeof(IClipChildren).IsAssignableFrom(t) ? FramePhases.ClipsChildren : 0)
+        | (typeof(IDrawAfterChildren).IsAssignableFrom(t) ? FramePhases.DrawsAfterChildren : 0));
 
     static bool Overrides(Type type, string name)
     {
@@ -96,10 +102,19 @@ public abstract class Behaviour
     }
 }
 
-/// <summary>The per-frame callbacks a component type overrides.</summary>
+/// <summary>
+/// The per-frame callbacks a component type overrides, and what the draw walk asks of it: looked up
+/// once per type, so the walks test a bit instead of casting every component every frame.
+/// </summary>
 [Flags]
 internal enum FramePhases : byte
 {
     Update = 1,
     LateUpdate = 2,
+    WorldDrawable = 4,
+    Collider = 8,
+    UiGraphic = 16,
+    CanvasGroup = 32,
+    ClipsChildren = 64,
+    DrawsAfterChildren = 128,
 }

@@ -118,7 +118,7 @@ internal sealed class DrawSystem
         var comps = o._components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is WorldDrawable wd && wd._enabledCalled)
+            if ((comps[i]._phases & FramePhases.WorldDrawable) != 0 && comps[i] is WorldDrawable wd && wd._enabledCalled)
             {
                 layer = wd.SortingLayer; order = wd.SortingOrder;
                 if (!_paint) continue;
@@ -130,7 +130,7 @@ internal sealed class DrawSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Collider2D col && col._enabledCalled)
+            if ((comps[i]._phases & FramePhases.Collider) != 0 && comps[i] is Collider2D col && col._enabledCalled)
             {
                 Matrix3x2.Invert(m, out var inv);
                 WorldHits.Add(new WorldHit(col, inv, layer, order, -z, _seq++));
@@ -182,7 +182,7 @@ internal sealed class DrawSystem
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c._enabledCalled) continue;
+            if (!c._enabledCalled || (c._phases & (FramePhases.CanvasGroup | FramePhases.ClipsChildren)) == 0) continue;
             if (c is CanvasGroup cg)
             {
                 alpha *= Math.Clamp(cg.Alpha, 0f, 1f);
@@ -193,7 +193,7 @@ internal sealed class DrawSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not UiGraphic g || !g._enabledCalled) continue;
+            if ((comps[i]._phases & FramePhases.UiGraphic) == 0 || comps[i] is not UiGraphic g || !g._enabledCalled) continue;
             if (_paint)
             {
                 PrepareUi(space, m, alpha);
@@ -227,7 +227,7 @@ internal sealed class DrawSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not IDrawAfterChildren after || !comps[i]._enabledCalled) continue;
+            if ((comps[i]._phases & FramePhases.DrawsAfterChildren) == 0 || comps[i] is not IDrawAfterChildren after || !comps[i]._enabledCalled) continue;
             PrepareUi(space, m, alpha);
             try { after.DrawAfterChildren(_ctx, rect); }
             catch (Exception e) { Log.Exception(e, "DrawAfterChildren on " + o.Name); }
