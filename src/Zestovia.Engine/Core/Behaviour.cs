@@ -56,14 +56,39 @@ public abstract class Behaviour
     // neither callback, so the walk skips them instead of calling an empty method.
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FramePhases> s_phases = new();
 
-    static FramePhases FramePhasesOf(Type type) => s_phases.GetOrAdd(type, static t =>
+    static FramePhases FramePhasesOf(Type type) => s_phases.TryGetValue(type, out var known) ? known : s_phases.GetOrAdd(type, static t =>
+    {
+        Interlocked.Increment(ref s_typesSeen);
+        return FramePhasesOfNew(t);
+    });
+
+    // Bumped whenever a component type is made for the first time in this process.
+    static int s_typesSeen;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (int Seen, bool Any)> s_anyOf = new();
+
+    /// <summary>
+    /// False when no component that is a <paramref name="type"/> was ever made in this process, so a
+    /// search of the scenes for one cannot find any (a sweep's levels never make a login screen's).
+    /// </summary>
+    internal static bool AnyEverMade(Type type)
+    {
+        int seen = Volatile.Read(ref s_typesSeen);
+        if (s_anyOf.TryGetValue(type, out var cached) && cached.Seen == seen) return cached.Any;
+        bool any = false;
+        foreach (var made in s_phases.Keys)
+            if (type.IsAssignableFrom(made)) { any = true; break; }
+        s_anyOf[type] = (seen, any);
+        return any;
+    }
+
+    static FramePhases FramePhasesOfNew(Type t) =>
         (Overrides(t, nameof(Update)) ? FramePhases.Update : 0) | (Overrides(t, nameof(LateUpdate)) ? FramePhases.LateUpdate : 0)
         | (typeof(WorldDrawable).IsAssignableFrom(t) ? FramePhases.WorldDrawable : 0)
         | (typeof(Collider2D).IsAssignableFrom(t) ? FramePhases.Collider : 0)
         | (typeof(UiGraphic).IsAssignableFrom(t) ? FramePhases.UiGraphic : 0)
         | (typeof(CanvasGroup).IsAssignableFrom(t) ? FramePhases.CanvasGroup : 0)
         | (typeof(IClipChildren).IsAssignableFrom(t) ? FramePhases.ClipsChildren : 0)
-        | (typeof(IDrawAfterChildren).IsAssignableFrom(t) ? FramePhases.DrawsAfterChildren : 0));
+        | (typeof(IDrawAfterChildren).IsAssignableFrom(t) ? FramePhases.DrawsAfterChildren : 0);
 
     static bool Overrides(Type type, string name)
     {

@@ -353,3 +353,25 @@ public class FramePhaseTests
         Assert.Equal((updates, lateUpdates), (c.Updates, c.LateUpdates));
     }
 }
+
+/// <summary>A search for a component type skips the scenes while no such component was ever made, and no longer once one is.</summary>
+[Collection("Host")]
+public class FindByTypeTests
+{
+    // Made by this test only: the first search runs before any exists in the process.
+    sealed class OnlyMadeHere : Behaviour, IOnlyMadeHere { }
+    interface IOnlyMadeHere { }
+
+    [Fact]
+    public void A_type_first_made_after_a_search_is_found_by_the_next_one()
+    {
+        using var w = new TestWorld();
+        Assert.Null(w.Host.FindFirstObjectByType<OnlyMadeHere>());
+        Assert.Empty(w.Host.FindObjectsByType<IOnlyMadeHere>());
+
+        var made = w.Create("o").AddComponent<OnlyMadeHere>();
+        Assert.Same(made, w.Host.FindFirstObjectByType<OnlyMadeHere>());
+        Assert.Same(made, w.Host.FindFirstObjectByType<IOnlyMadeHere>());
+        Assert.Single(w.Host.FindObjectsByType<IOnlyMadeHere>());
+    }
+}
