@@ -16,7 +16,7 @@ public static class LevelRun
     /// <summary>Generous: the longest level with every rescue is far shorter.</summary>
     public const int MaxFrames = 60 * 60 * 10;
 
-    public readonly record struct Result(double LevelSeconds, double WallSeconds, int Frames, bool Won, double LoadSeconds)
+    public readonly record struct Result(double LevelSeconds, double WallSeconds, int Frames, bool Won, double LoadSeconds, long LoadBytes)
     {
         public double SpeedUp => LevelSeconds / WallSeconds;
     }
@@ -34,10 +34,15 @@ public static class LevelRun
         return Path.GetTempPath().StartsWith(MemoryDisk, StringComparison.Ordinal);
     }
 
-    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1)
+    /// <summary>The shipped texts read and checked once for every level of a run.</summary>
+    public static readonly ContentLibrary SharedContent = new(ContentLibrary.DefaultRoot) { Shared = true };
+
+    /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands;
+    /// the level also reads its shipped texts from <see cref="SharedContent"/> (as a sweep does).</param>
+    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true)
     {
         Log.ToConsole = false;
-        var h = new HeadlessHost(seed: seed) { DrawEvery = drawEvery };
+        var h = new HeadlessHost(seed: seed, content: pictures ? null : SharedContent) { DrawEvery = drawEvery, Pictures = pictures };
         GameSetup.RegisterScenes(h.Host);
         BotPlayer.Attach(h.Host, bot);
         return h;
@@ -47,7 +52,9 @@ public static class LevelRun
     {
         var sw = Stopwatch.StartNew();
         double start = h.Host.Time.Time;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         h.LoadScene(GameSetup.Restaurant1Scene);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var game = h.Host.FindFirstObjectByType<GameController>()
             ?? throw new InvalidOperationException("the level scene has no level controller");
         double load = sw.Elapsed.TotalSeconds;
@@ -59,7 +66,7 @@ public static class LevelRun
         }
         sw.Stop();
         var played = LevelDataController.Instance?.playedLevelData;
-        return new Result(h.Host.Time.Time - start, sw.Elapsed.TotalSeconds, frames, played?.result == 1, load);
+        return new Result(h.Host.Time.Time - start, sw.Elapsed.TotalSeconds, frames, played?.result == 1, load, bytes);
     }
 
     static bool EndPanelShown(GameController game) =>

@@ -4,6 +4,17 @@ using Zestovia.Game.Bot;
 
 namespace Zestovia.Bench;
 
+/// <summary>How a headless level's frames are drawn.</summary>
+public enum DrawPath
+{
+    /// <summary>Every frame builds its whole draw list, as in the window.</summary>
+    EveryFrame,
+    /// <summary>One frame in four builds its draw list (the others keep the last layout).</summary>
+    EveryFourth,
+    /// <summary>Every frame lays out and records tap areas, no painter is asked (nobody looks); shipped texts read once.</summary>
+    NoPictures,
+}
+
 /// <summary>
 /// A whole level 1-1 played headless at the fixed step, from the scene's load to the end panel;
 /// the log ends with level seconds per wall second.
@@ -17,15 +28,14 @@ public class LevelSpeedBenchmark
     [Params(BotMode.Perfect, BotMode.Idle)]
     public BotMode Bot;
 
-    /// <summary>1: every frame builds its draw list, as in the window; 4: a headless run that draws one frame in four.</summary>
-    [Params(1, 4)]
-    public int DrawEvery;
+    [Params(DrawPath.EveryFrame, DrawPath.EveryFourth, DrawPath.NoPictures)]
+    public DrawPath Path;
 
     HeadlessHost _headless = null!;
     readonly List<double> _speedUps = new();
 
     [IterationSetup]
-    public void NewHost() => _headless = LevelRun.NewHost(Bot, DrawEvery);
+    public void NewHost() => _headless = LevelRun.NewHost(Bot, Path == DrawPath.EveryFourth ? 4 : 1, pictures: Path != DrawPath.NoPictures);
 
     [IterationCleanup]
     public void DropHost() => _headless.Dispose();
@@ -58,27 +68,46 @@ public class LevelSpeedBenchmark
 
     public const int WarmUpLevels = 12;
 
-    /// <summary>Outside BenchmarkDotNet: a few runs after the warm-up levels, each printed.</summary>
-    public static void Report(int runs, bool memoryDisk, BotMode bot, int drawEvery)
+    /// <summary>
+    /// Outside BenchmarkDotNet: a few runs after the warm-up levels, each printed. With
+    /// <paramref name="compare"/> every run is played twice in turn, drawn every frame as in the
+    /// window and without pictures, and the medians are set side by side.
+    /// </summary>
+    public static void Report(int runs, bool memoryDisk, BotMode bot, int drawEvery, bool pictures = true, bool compare = false)
     {
         if (memoryDisk && !LevelRun.UseMemoryDisk()) Console.WriteLine("// no memory disk: saves go to the real disk");
         // As BenchmarkDotNet does: on a busy machine the figure is otherwise the machine's, not the game's.
         try { System.Diagnostics.Process.GetCurrentProcess().PriorityClass = System.Diagnostics.ProcessPriorityClass.High; }
         catch (Exception e) { Console.WriteLine("// could not raise the priority: " + e.Message); }
+        var paths = compare ? new[] { true, false } : new[] { pictures };
         // The level's code reaches its optimised tier only after several whole levels.
         for (int i = 0; i < WarmUpLevels; i++)
-            using (var warm = LevelRun.NewHost(bot, drawEvery)) LevelRun.Play(warm);
+            foreach (bool p in paths)
+                using (var warm = LevelRun.NewHost(bot, compare ? 1 : drawEvery, pictures: p)) LevelRun.Play(warm);
+        var speeds = paths.Select(_ => new List<double>()).ToArray();
         for (int i = 0; i < runs; i++)
-        {
-            using var h = LevelRun.NewHost(bot, drawEvery);
-            // As before each of BenchmarkDotNet's iterations: the last level's garbage is not this one's cost.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            var r = LevelRun.Play(h);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            Console.WriteLine($"// run {i + 1}: {r.LevelSeconds:F1} level s in {r.WallSeconds * 1000:F0} ms wall ({r.Frames} frames, {(r.Won ? "won" : "lost")}, {bytes / 1024} KB allocated, load {r.LoadSeconds * 1000:F0} ms) = {r.SpeedUp:F0}x");
-        }
+            for (int k = 0; k < paths.Length; k++)
+            {
+                using var h = LevelRun.NewHost(bot, compare ? 1 : drawEvery, pictures: paths[k]);
+                // As before each of BenchmarkDotNet's iterations: the last level's garbage is not this one's cost.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                var r = LevelRun.Play(h);
+                bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                speeds[k].Add(r.SpeedUp);
+                string what = paths[k] ? "drawn" : "no pictures";
+                Console.WriteLine($"// run {i + 1} ({what}): {r.LevelSeconds:F1} level s in {r.WallSeconds * 1000:F1} ms wall ({r.Frames} frames, {(r.Won ? "won" : "lost")}, {bytes / 1024} KB allocated, load {r.LoadSeconds * 1000:F1} ms {r.LoadBytes / 1024} KB, {r.WallSeconds * 1e6 / r.Frames:F1} us a frame) = {r.SpeedUp:F0}x");
+            }
+        for (int k = 0; k < paths.Length; k++)
+            Console.WriteLine($"// median ({(paths[k] ? "drawn" : "no pictures")}): {Median(speeds[k]):F0}x real time over {runs} runs");
+        if (compare) Console.WriteLine($"// no pictures / drawn: {Median(speeds[1]) / Median(speeds[0]):F2}x");
+    }
+
+    static double Median(List<double> xs)
+    {
+        var s = xs.OrderBy(x => x).ToList();
+        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 }

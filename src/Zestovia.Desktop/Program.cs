@@ -154,7 +154,8 @@ public static class Program
     {
         if (o.Screenshot != null) Log.Warning("--screenshot needs a window; no picture is written with --headless");
         if (o.ScreenshotsAt.Count > 0) Log.Warning("--screenshot-at needs a window; no picture is written with --headless");
-        using var host = new GameHost(HostOptionsFor(paths, o, FixedTextMeasurer.Instance, new NullAudioDevice()));
+        // Nothing shows these frames: taps and layout are worked out, no painter is asked for commands.
+        using var host = new GameHost(HostOptionsFor(paths, o, FixedTextMeasurer.Instance, new NullAudioDevice())) { Paint = false };
         var op = StartScene(host, o.Scene, o.Bot);
         // With a frame budget, run flat out; without one, keep to real time so the game's clocks agree.
         var pace = o.Frames == null ? Stopwatch.StartNew() : null;

@@ -133,16 +133,16 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public void RunUpdate() => Walk(s_update, "Update");
-    public void RunLateUpdate() => Walk(s_lateUpdate, "LateUpdate");
+    public void RunUpdate() => Walk(s_update, "Update", FramePhases.Update);
+    public void RunLateUpdate() => Walk(s_lateUpdate, "LateUpdate", FramePhases.LateUpdate);
 
-    void Walk(Action<Behaviour> call, string phase)
+    void Walk(Action<Behaviour> call, string phase, FramePhases which)
     {
         int n = _updateList.Count; // components enabled during the walk wait for the next frame
         for (int i = 0; i < n; i++)
         {
             var b = _updateList[i];
-            if (!b._enabledCalled || !b._started) continue;
+            if (!b._enabledCalled || !b._started || (b._phases & which) == 0) continue;
             Safe(b, phase, call);
         }
         Compact();

@@ -10,7 +10,9 @@ public sealed class RectMask : Behaviour, IClipChildren { }
 
 /// <summary>
 /// Walks the loaded scenes once a frame: lays out UI, asks painters for commands, and records
-/// what can be tapped (in drawing order) for the next frame's input.
+/// what can be tapped (in drawing order) for the next frame's input. A frame without a picture
+/// (nobody looks at its commands) still lays out and records the tap areas, exactly as a drawn
+/// one does, so the rules and taps cannot tell the two apart.
 /// </summary>
 internal sealed class DrawSystem
 {
@@ -32,8 +34,12 @@ internal sealed class DrawSystem
 
     public DrawList List => _list;
 
-    public void Build()
+    /// <summary>False: layout and tap areas only, no painter is asked for commands.</summary>
+    bool _paint = true;
+
+    public void Build(bool paint = true)
     {
+        _paint = paint;
         _list.Clear();
         UiHits.Clear();
         WorldHits.Clear();
@@ -49,9 +55,51 @@ internal sealed class DrawSystem
         for (int s = 0; s < scenes.Count; s++)
         {
             var roots = scenes[s]._roots;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                if (paint) Visit(roots[i], Matrix3x2.Identity, 0f);
+                else VisitCanvases(roots[i]);
+            }
+        }
+        _worldHitsPending = !paint;
+        if (paint) _list.Sort();
+    }
+
+    /// <summary>
+    /// A frame without a picture leaves the world's tap areas to be recorded when input first
+    /// needs them: most frames have no press, and the world walk is most of such a frame.
+    /// </summary>
+    bool _worldHitsPending;
+
+    /// <summary>
+    /// Records the world's tap areas of the last built frame if they were left out. Called before
+    /// anything can change the scene after that frame (input processing, or a frame with no build),
+    /// so the areas are the ones a drawn frame would have recorded.
+    /// </summary>
+    internal void EnsureWorldHits()
+    {
+        if (!_worldHitsPending) return;
+        _worldHitsPending = false;
+        var scenes = _host.Scenes.LoadedScenesInternal;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s]._roots;
             for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix3x2.Identity, 0f);
         }
-        _list.Sort();
+    }
+
+    /// <summary>Without a picture: finds the canvases (which lay themselves out from the screen) under world objects.</summary>
+    void VisitCanvases(SceneObject o)
+    {
+        if (!o._activeInHierarchy) return;
+        if (o.Rect != null)
+        {
+            var cv = o.GetComponent<Canvas>();
+            if (cv != null && cv._enabledCalled) DrawCanvas(o, cv);
+            return;
+        }
+        var ch = o._children;
+        for (int i = 0; i < ch.Count; i++) VisitCanvases(ch[i]);
     }
 
     void Visit(SceneObject o, Matrix3x2 parent, float parentZ)
@@ -59,7 +107,8 @@ internal sealed class DrawSystem
         if (!o._activeInHierarchy) return;
         if (o.Rect != null)
         {
-            var cv = o.GetComponent<Canvas>();
+            // Without a picture the canvases were laid out by the frame's build already.
+            var cv = _paint ? o.GetComponent<Canvas>() : null;
             if (cv != null && cv._enabledCalled) DrawCanvas(o, cv);
             return;
         }
@@ -69,9 +118,10 @@ internal sealed class DrawSystem
         var comps = o._components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is WorldDrawable wd && wd._enabledCalled)
+            if ((comps[i]._phases & FramePhases.WorldDrawable) != 0 && comps[i] is WorldDrawable wd && wd._enabledCalled)
             {
                 layer = wd.SortingLayer; order = wd.SortingOrder;
+                if (!_paint) continue;
                 _ctx.Space = 0; _ctx.Layer = layer; _ctx.Order = order; _ctx.Depth = -z;
                 _ctx.Transform = m; _ctx.Alpha = 1f; _ctx.ResetStack();
                 try { wd.Draw(_ctx); }
@@ -80,7 +130,7 @@ internal sealed class DrawSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Collider2D col && col._enabledCalled)
+            if ((comps[i]._phases & FramePhases.Collider) != 0 && comps[i] is Collider2D col && col._enabledCalled)
             {
                 Matrix3x2.Invert(m, out var inv);
                 WorldHits.Add(new WorldHit(col, inv, layer, order, -z, _seq++));
@@ -132,7 +182,7 @@ internal sealed class DrawSystem
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c._enabledCalled) continue;
+            if (!c._enabledCalled || (c._phases & (FramePhases.CanvasGroup | FramePhases.ClipsChildren)) == 0) continue;
             if (c is CanvasGroup cg)
             {
                 alpha *= Math.Clamp(cg.Alpha, 0f, 1f);
@@ -143,10 +193,13 @@ internal sealed class DrawSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not UiGraphic g || !g._enabledCalled) continue;
-            PrepareUi(space, m, alpha);
-            try { g.DrawUi(_ctx, rect); }
-            catch (Exception e) { Log.Exception(e, "Draw of " + g.GetType().Name + " on " + o.Name); }
+            if ((comps[i]._phases & FramePhases.UiGraphic) == 0 || comps[i] is not UiGraphic g || !g._enabledCalled) continue;
+            if (_paint)
+            {
+                PrepareUi(space, m, alpha);
+                try { g.DrawUi(_ctx, rect); }
+                catch (Exception e) { Log.Exception(e, "Draw of " + g.GetType().Name + " on " + o.Name); }
+            }
             if (g.RaycastTarget && blocks)
             {
                 Matrix3x2.Invert(m, out var inv);
@@ -157,11 +210,15 @@ internal sealed class DrawSystem
         if (clips)
         {
             childClip = clip.Intersect(Bounds(rect, m));
-            PrepareUi(space, Matrix3x2.Identity, 1f);
-            _ctx.PushClip(childClip);
+            if (_paint)
+            {
+                PrepareUi(space, Matrix3x2.Identity, 1f);
+                _ctx.PushClip(childClip);
+            }
         }
         var ch = o._children;
         for (int i = 0; i < ch.Count; i++) VisitUi(ch[i], m, rect, alpha, childClip, space, sortOrder, blocks, interactable);
+        if (!_paint) return;
         if (clips)
         {
             PrepareUi(space, Matrix3x2.Identity, 1f);
@@ -170,7 +227,7 @@ internal sealed class DrawSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not IDrawAfterChildren after || !comps[i]._enabledCalled) continue;
+            if ((comps[i]._phases & FramePhases.DrawsAfterChildren) == 0 || comps[i] is not IDrawAfterChildren after || !comps[i]._enabledCalled) continue;
             PrepareUi(space, m, alpha);
             try { after.DrawAfterChildren(_ctx, rect); }
             catch (Exception e) { Log.Exception(e, "DrawAfterChildren on " + o.Name); }

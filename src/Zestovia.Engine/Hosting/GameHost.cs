@@ -64,7 +64,7 @@ public sealed class GameHost : IDisposable
         Routines = new RoutineScheduler(Time);
         Audio = new AudioSystem(options.Audio);
         Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow);
-        Content = new ContentLibrary(options.ContentRoot);
+        Content = options.Content ?? new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
         Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow);
         DrawSystem = new DrawSystem(this, TextMeasurer);
@@ -116,6 +116,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The first component of type T in the loaded scenes (depth first, scene by scene).</summary>
     public T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
     {
+        if (!Behaviour.AnyEverMade(typeof(T))) return null;
         foreach (var s in Scenes.LoadedScenesInternal)
             foreach (var r in s._roots)
             {
@@ -128,6 +129,7 @@ public sealed class GameHost : IDisposable
     public List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        if (!Behaviour.AnyEverMade(typeof(T))) return list;
         foreach (var s in Scenes.LoadedScenesInternal)
             foreach (var r in s._roots) r.GetComponentsInChildren(includeInactive, list);
         return list;
@@ -174,12 +176,20 @@ public sealed class GameHost : IDisposable
     // ---- the frame ---------------------------------------------------------------------------
 
     /// <summary>
+    /// False: frames lay out the UI and record what can be tapped, but no painter puts commands in
+    /// the draw list (it stays empty). For runs that nobody watches; the rules and taps play the same.
+    /// </summary>
+    public bool Paint { get; set; } = true;
+
+    /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> seconds and builds its draw list, unless
     /// <paramref name="draw"/> is false (a frame nobody will see; the last draw list and layout stay).
     /// </summary>
     public void Frame(double realDelta, bool draw = true)
     {
         MakeCurrent();
+        // The last frame's world tap areas, if it left them out, before input or this frame moves anything.
+        if (!draw || Input.HasQueued) DrawSystem.EnsureWorldHits();
         Time.BeginFrame(realDelta);
         Input.Process();
         MainThread.Pump();
@@ -194,7 +204,7 @@ public sealed class GameHost : IDisposable
         Audio.Update();
         FlushSettings(Time.UnscaledDeltaTime);
         Saves.Update(Time.UnscaledTime);
-        if (draw) DrawSystem.Build();
+        if (draw) DrawSystem.Build(Paint);
     }
 
     void FlushSettings(float dt)

@@ -19,8 +19,10 @@ public sealed class HeadlessHost : IDisposable
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 2, 10, 0, 0, TimeSpan.Zero);
 
     /// <param name="dataDir">Data folder; a fresh temporary one (removed on dispose) when null.</param>
+    /// <param name="content">Shipped texts shared with other hosts; the host reads its own when null.</param>
     public HeadlessHost(string? dataDir = null, int seed = 1, DateTimeOffset? start = null, float step = 1f / 60f,
-                        Vector2? screen = null, string? contentRoot = null, TimeZoneInfo? localZone = null, bool logToFile = false)
+                        Vector2? screen = null, string? contentRoot = null, TimeZoneInfo? localZone = null, bool logToFile = false,
+                        ContentLibrary? content = null)
     {
         if (dataDir == null)
         {
@@ -37,7 +39,8 @@ public sealed class HeadlessHost : IDisposable
             Seed = seed,
             Audio = Audio,
             TextMeasurer = FixedTextMeasurer.Instance,
-            ContentRoot = contentRoot ?? ContentLibrary.DefaultRoot,
+            ContentRoot = content?.Root ?? contentRoot ?? ContentLibrary.DefaultRoot,
+            Content = content,
             ScreenSize = screen ?? new Vector2(1920, 1080),
             LogToFile = logToFile,
         });
@@ -53,6 +56,17 @@ public sealed class HeadlessHost : IDisposable
     public int DrawEvery { get; set; } = 1;
     int _sinceDraw;
 
+    /// <summary>
+    /// False: no frame asks the painters for commands (the renderer records nothing), while layout
+    /// and tap areas are still worked out every frame, so a run plays exactly as a drawn one. For
+    /// long runs that take no picture and whose checks do not read commands (benchmarks, bot sweeps).
+    /// </summary>
+    public bool Pictures
+    {
+        get => Host.Paint;
+        set => Host.Paint = value;
+    }
+
     /// <summary>One frame: the fake clock advances by the step, then the frame runs and is "rendered".</summary>
     public void Frame()
     {
@@ -60,7 +74,7 @@ public sealed class HeadlessHost : IDisposable
         bool draw = ++_sinceDraw >= DrawEvery;
         if (draw) _sinceDraw = 0;
         Host.Frame(Step, draw);
-        if (draw) Renderer.Render(Host.DrawList);
+        if (draw && Host.Paint) Renderer.Render(Host.DrawList);
     }
 
     public void RunFrames(int frames)

@@ -11,6 +11,8 @@ public sealed class HostOptions
     public ITextMeasurer TextMeasurer { get; init; } = FixedTextMeasurer.Instance;
     public IAudioDevice Audio { get; init; } = new NullAudioDevice();
     public string ContentRoot { get; init; } = ContentLibrary.DefaultRoot;
+    /// <summary>A library already made (shared by several hosts); when null the host makes its own over <see cref="ContentRoot"/>.</summary>
+    public ContentLibrary? Content { get; init; }
     public Vector2 ScreenSize { get; init; } = new(1920, 1080);
     /// <summary>Write a log file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;

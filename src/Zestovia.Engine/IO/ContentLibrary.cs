@@ -10,6 +10,12 @@ public sealed class ContentLibrary
 
     public ContentLibrary(string root) { Root = root; }
 
+    /// <summary>
+    /// Set when one library serves many hosts in turn (one thread at a time), as a long headless run
+    /// of levels does: the shipped texts are read from disk and checked once, not once per level.
+    /// </summary>
+    public bool Shared { get; init; }
+
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
     /// <summary>The text named "LevelsData/level_1_1" (with or without an extension), or null when there is none.</summary>

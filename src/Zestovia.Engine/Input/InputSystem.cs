@@ -64,6 +64,9 @@ public sealed class InputSystem
     public void PointerMove(Vector2 screen) => _queue.Enqueue((Kind.Move, screen));
     public void Back() => _queue.Enqueue((Kind.Back, default));
 
+    /// <summary>Whether events wait for the next frame.</summary>
+    internal bool HasQueued => _queue.Count > 0;
+
     // ---- routing -----------------------------------------------------------------------------
 
     internal void Process()

@@ -35,7 +35,7 @@ public sealed class BotPlayer : Behaviour
     public float tapGap = DefaultTapGap;
     /// <summary>Taps made (a double tap counts twice).</summary>
     public int taps;
-    /// <summary>When set, every tap adds a line: the frame number and the object tapped ("x2" for a double tap).</summary>
+    /// <summary>When set, every tap adds a line: the frame number, the object tapped ("x2" for a double tap) and the screen point.</summary>
     public List<string>? trace;
 
     // The tap in progress: presses still to make, and whether the pointer is down.
@@ -100,7 +100,8 @@ public sealed class BotPlayer : Behaviour
         _button = null; // the next button, even the same one again, is looked at afresh
         _point = Host.ScreenPointOf(target);
         _pressesLeft = twice ? 2 : 1;
-        trace?.Add(Time.FrameCount + " " + target.Name + (twice ? " x2" : ""));
+        trace?.Add(Time.FrameCount + " " + target.Name + (twice ? " x2" : "") + " at " + _point.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture)
+                   + "," + _point.Y.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         // Screen buttons are few; naming them in the log shows where a run went.
         if (target.Rect != null) Log.Info("Bot taps " + target.Name + " (frame " + Time.FrameCount + ")");
         Press(input);

@@ -87,10 +87,14 @@ public static class ContentValidator
         return cut > 0 && int.TryParse(rest[..cut], out chapter) && int.TryParse(rest[(cut + 1)..], out level);
     }
 
+    // A library shared by many hosts (a bot sweep's levels) holds the same texts for each of them:
+    // checked once, its problems still logged for every host that loads it.
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ContentLibrary, IReadOnlyList<string>> s_checked = new();
+
     /// <summary>Validates and writes each problem to the log as a warning; the game goes on with what it has.</summary>
     public static IReadOnlyList<string> ValidateAndLog(ContentLibrary content)
     {
-        var problems = Validate(content);
+        var problems = content.Shared ? s_checked.GetValue(content, Validate) : Validate(content);
         foreach (var p in problems) Log.Warning("Content: " + p);
         return problems;
     }

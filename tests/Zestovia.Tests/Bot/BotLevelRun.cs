@@ -20,12 +20,13 @@ public sealed class BotLevelRun : IDisposable
     readonly float step;
     public double WallMilliseconds { get; private set; }
 
+    /// <param name="pictures">False: frames ask no painter for commands (as a bot sweep runs).</param>
     public BotLevelRun(BotMode mode, int level = 1, int seed = 1, Action<LevelData>? prepare = null, bool trace = false,
-                       float step = 1f / 60f)
+                       float step = 1f / 60f, bool pictures = true)
     {
         Log.ToConsole = false;
         this.step = step;
-        H = new HeadlessHost(seed: seed, step: step);
+        H = new HeadlessHost(seed: seed, step: step) { Pictures = pictures };
         GameSetup.RegisterScenes(H.Host);
         Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(H.Host, sounds: false);
         var data = DataController.Instance!;

@@ -308,3 +308,70 @@ public class LifecycleTests
         Assert.Equal(2, p.Updates);
     }
 }
+
+/// <summary>The frame walks call Update and LateUpdate on the types that have them, overridden anywhere in the line.</summary>
+[Collection("Host")]
+public class FramePhaseTests
+{
+    class Counts : Behaviour
+    {
+        public int Updates, LateUpdates;
+    }
+
+    sealed class LateOnly : Counts
+    {
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+
+    class UpdatesItself : Counts
+    {
+        protected internal override void Update() => Updates++;
+    }
+
+    /// <summary>Inherits its parent's Update and adds a LateUpdate.</summary>
+    sealed class Inherits : UpdatesItself
+    {
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+
+    /// <summary>A method that only shares the name is not the frame's callback.</summary>
+    sealed class Hides : Counts
+    {
+        public new void Update() => Updates++;
+    }
+
+    [Theory]
+    [InlineData(typeof(LateOnly), 0, 3)]
+    [InlineData(typeof(UpdatesItself), 3, 0)]
+    [InlineData(typeof(Inherits), 3, 3)]
+    [InlineData(typeof(Hides), 0, 0)]
+    public void Each_type_gets_the_callbacks_it_overrides_every_frame(Type type, int updates, int lateUpdates)
+    {
+        using var w = new TestWorld();
+        var c = (Counts)w.Create("c").AddComponent((Behaviour)Activator.CreateInstance(type)!);
+        w.RunFrames(3);
+        Assert.Equal((updates, lateUpdates), (c.Updates, c.LateUpdates));
+    }
+}
+
+/// <summary>A search for a component type skips the scenes while no such component was ever made, and no longer once one is.</summary>
+[Collection("Host")]
+public class FindByTypeTests
+{
+    // Made by this test only: the first search runs before any exists in the process.
+    sealed class OnlyMadeHere : Behaviour, IOnlyMadeHere { }
+    interface IOnlyMadeHere { }
+
+    [Fact]
+    public void A_type_first_made_after_a_search_is_found_by_the_next_one()
+    {
+        using var w = new TestWorld();
+        Assert.Null(w.Host.FindFirstObjectByType<OnlyMadeHere>());
+        Assert.Empty(w.Host.FindObjectsByType<IOnlyMadeHere>());
+
+        var made = w.Create("o").AddComponent<OnlyMadeHere>();
+        Assert.Same(made, w.Host.FindFirstObjectByType<OnlyMadeHere>());
+        Assert.Same(made, w.Host.FindFirstObjectByType<IOnlyMadeHere>());
+        Assert.Single(w.Host.FindObjectsByType<IOnlyMadeHere>());
+    }
+}
