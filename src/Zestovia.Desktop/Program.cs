@@ -49,6 +49,8 @@ public static class Program
         Seed = o.Seed,
         TextMeasurer = measurer,
         Audio = audio,
+        // The window reports its own size every frame; without one this is the screen laid out for.
+        ScreenSize = o.Window is { } size ? new System.Numerics.Vector2(size.Width, size.Height) : new System.Numerics.Vector2(1920, 1080),
     };
 
     static SceneOperation StartScene(GameHost host, string scene, BotMode? bot)
@@ -78,7 +80,8 @@ public static class Program
     static int RunWindow(CommandLineOptions o)
     {
         RaylibApp app;
-        try { app = RaylibApp.Open(); }
+        var (width, height) = o.Window ?? (RaylibApp.DefaultWidth, RaylibApp.DefaultHeight);
+        try { app = RaylibApp.Open(width, height); }
         catch (InvalidOperationException e)
         {
             Log.Error(e.Message + "; --headless runs without one");
