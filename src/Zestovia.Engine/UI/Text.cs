@@ -48,7 +48,7 @@ public sealed class Text : UiGraphic
     float _lineHeight;
     int _layoutVersion = -1;
     float _layoutSize, _layoutWidth, _layoutHeight, _layoutSpacing, _layoutMin;
-    bool _layoutShrink;
+    bool _layoutShrink, _layoutWrap;
     // the size the last layout settled on, and whether even that leaves the text bigger than its box
     float _size;
     bool _cut, _overflows;
@@ -254,9 +254,15 @@ public sealed class Text : UiGraphic
         EnsureParsed();
         if (!(width > 0)) width = float.PositiveInfinity;
         if (!(height > 0)) height = float.PositiveInfinity;
-        if (_layoutVersion == _parseVersion && _layoutSize == FontSize && _layoutWidth == width && _layoutHeight == height
-            && _layoutAlign == Alignment && _layoutSpacing == LineSpacing && _layoutShrink == ShrinkToFit && _layoutMin == MinFontSize) return;
+        if (_layoutVersion == _parseVersion && _layoutSize == FontSize && _layoutWidth == width && _layoutWrap == WordWrap
+            && _layoutAlign == Alignment && _layoutSpacing == LineSpacing && _layoutShrink == ShrinkToFit && _layoutMin == MinFontSize)
+        {
+            if (_layoutHeight == height) return;
+            // text that fits at its full size still fits in a taller box
+            if (!_overflows && _size == FontSize && height > _layoutHeight) { _layoutHeight = height; return; }
+        }
         _layoutVersion = _parseVersion;
+        _layoutWrap = WordWrap;
         _layoutSize = FontSize;
         _layoutWidth = width;
         _layoutHeight = height;
