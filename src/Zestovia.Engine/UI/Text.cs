@@ -138,10 +138,18 @@ public sealed class Text : UiGraphic
     }
 
     /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or less where it had to shrink to fit.</summary>
-    public float DrawnFontSize { get { LayoutForOwnRect(); return _size; } }
+    public float DrawnFontSize { get { LayoutForBox(); return _size; } }
 
     /// <summary>Whether the text is bigger than its rectangle even at the size it is drawn at.</summary>
-    public bool Overflows { get { LayoutForOwnRect(); return _overflows; } }
+    public bool Overflows { get { LayoutForBox(); return _overflows; } }
+
+    /// <summary>Lays out for the own rectangle; a label without one keeps the box it was last drawn in.</summary>
+    void LayoutForBox()
+    {
+        EnsureParsed();
+        if (ObjectOrNull?.Rect == null && _layoutVersion == _parseVersion && _layoutSize == FontSize) return;
+        LayoutForOwnRect();
+    }
 
     void LayoutForOwnRect()
     {
