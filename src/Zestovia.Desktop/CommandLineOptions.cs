@@ -24,6 +24,8 @@ public sealed class CommandLineOptions
                                write a PNG of frame N to FILE (needs a window; may
                                be given more than once)
           --scene NAME         open the scene NAME directly (default: Splash, the normal start)
+          --window WxH         open the window W by H pixels (default: 1280x720); with
+                               --headless, the screen size the game lays out for
           --help               show this text
         """;
 
@@ -35,6 +37,11 @@ public sealed class CommandLineOptions
     public string Scene { get; private set; } = GameSetup.FirstScene;
     public bool Help { get; private set; }
     public BotMode? Bot { get; private set; }
+    /// <summary>The window's size in pixels, when given.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
+    /// <summary>Smallest and largest window side accepted.</summary>
+    public const int MinWindowSide = 100, MaxWindowSide = 16384;
     /// <summary>Pictures to take during the run: the frame number and the file.</summary>
     public List<(int Frame, string File)> ScreenshotsAt { get; } = new();
 
@@ -84,6 +91,15 @@ public sealed class CommandLineOptions
                     }
                     o.Seed = seed;
                     break;
+                case "--window":
+                    if (!Value(args, ref i, arg, out var size, ref error)) return null;
+                    if (!TryParseSize(size, out var ww, out var wh))
+                    {
+                        error = "--window needs WIDTHxHEIGHT in pixels, each from " + MinWindowSide + " to " + MaxWindowSide + ", not '" + size + "'";
+                        return null;
+                    }
+                    o.Window = (ww, wh);
+                    break;
                 case "--bot":
                     o.Bot = BotMode.Perfect;
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -114,6 +130,16 @@ public sealed class CommandLineOptions
             }
         }
         return o;
+    }
+
+    static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
     }
 
     static bool Value(IReadOnlyList<string> args, ref int i, string name, out string value, ref string? error)

@@ -91,6 +91,8 @@ public static class Program
         Seed = o.Seed,
         TextMeasurer = measurer,
         Audio = audio,
+        // The window reports its own size every frame; without one this is the screen laid out for.
+        ScreenSize = o.Window is { } size ? new System.Numerics.Vector2(size.Width, size.Height) : new System.Numerics.Vector2(1920, 1080),
     };
 
     static SceneOperation StartScene(GameHost host, string scene, BotMode? bot)
@@ -124,7 +126,8 @@ public static class Program
     static int RunWindow(CommandLineOptions o, DataPaths paths)
     {
         RaylibApp app;
-        try { app = RaylibApp.Open(); }
+        var (width, height) = o.Window ?? (RaylibApp.DefaultWidth, RaylibApp.DefaultHeight);
+        try { app = RaylibApp.Open(width, height); }
         catch (InvalidOperationException e)
         {
             Log.Error(e.Message + "; --headless runs without one");

@@ -4,7 +4,9 @@ namespace Zestovia.Engine;
 
 /// <summary>
 /// The root of a UI tree, laid out in reference pixels (1920×1080 by default) and scaled to the screen.
-/// The scaler blends matching the width (0) and the height (1) of the reference.
+/// The scaler blends matching the width (0) and the height (1) of the reference, but never scales
+/// below <see cref="MinScaleFactor"/>: on a screen too small for that (a narrow portrait window) the
+/// canvas gets fewer reference pixels across instead, so text keeps a readable size.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -15,11 +17,19 @@ public sealed class Canvas : Behaviour
     /// <summary>Match from the screen's aspect: 0 at 4:3, 1 at 19:9, proportionally between.</summary>
     public bool AutoMatch = true;
 
+    /// <summary>The smallest text of the house style (24 reference px) stays at least 10 screen pixels high.</summary>
+    public const float DefaultMinScaleFactor = 10f / 24f;
+    public float MinScaleFactor = DefaultMinScaleFactor;
+
     public static float MatchForAspect(float aspect) => Math.Clamp((aspect - 4f / 3f) / (7f / 9f), 0f, 1f);
 
     public float EffectiveMatch(Vector2 screen) => AutoMatch ? MatchForAspect(screen.X / Math.Max(1f, screen.Y)) : Math.Clamp(Match, 0f, 1f);
 
-    public float ScaleFactor(Vector2 screen) => ScaleFactor(screen, ReferenceResolution, EffectiveMatch(screen));
+    public float ScaleFactor(Vector2 screen) => MathF.Max(ScaleFactor(screen, ReferenceResolution, EffectiveMatch(screen)), MinScaleFactor);
+
+    /// <summary>The scale of a canvas with the default settings: what scripted taps and lost canvases map with.</summary>
+    public static float DefaultScaleFactor(Vector2 screen)
+        => MathF.Max(ScaleFactor(screen, new Vector2(1920, 1080), MatchForAspect(screen.X / Math.Max(1f, screen.Y))), DefaultMinScaleFactor);
 
     public static float ScaleFactor(Vector2 screen, Vector2 reference, float match)
     {

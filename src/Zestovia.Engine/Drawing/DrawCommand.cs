@@ -48,4 +48,8 @@ public struct DrawCommand
 public readonly record struct CanvasInfo(float ScaleFactor, int SortOrder, Vector2 Size);
 
 /// <summary>The world camera of this frame.</summary>
-public readonly record struct CameraInfo(Vector2 Position, float OrthographicSize);
+public readonly record struct CameraInfo(Vector2 Position, float OrthographicSize, float SafeWidth = Camera.DefaultSafeWidth)
+{
+    /// <summary>Screen pixels per world unit on a screen of that size.</summary>
+    public float PixelsPerUnit(Vector2 screen) => Camera.PixelsPerUnit(screen, OrthographicSize, SafeWidth);
+}

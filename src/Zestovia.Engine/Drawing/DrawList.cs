@@ -96,7 +96,7 @@ public sealed class DrawList
     {
         if (space == 0)
         {
-            float ppu = ScreenSize.Y / (2f * Camera.OrthographicSize);
+            float ppu = Camera.PixelsPerUnit(ScreenSize);
             return Matrix3x2.CreateTranslation(-Camera.Position.X, -Camera.Position.Y)
                  * Matrix3x2.CreateScale(ppu, -ppu)
                  * Matrix3x2.CreateTranslation(ScreenSize.X * 0.5f, ScreenSize.Y * 0.5f);

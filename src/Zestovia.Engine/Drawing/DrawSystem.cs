@@ -47,7 +47,7 @@ internal sealed class DrawSystem
         var screen = _host.ScreenSize;
         _list.ScreenSize = screen;
         var cam = _host.MainCamera;
-        _list.Camera = cam != null ? new CameraInfo(cam.Object.Position2, cam.OrthographicSize) : new CameraInfo(Vector2.Zero, 5.4f);
+        _list.Camera = cam != null ? new CameraInfo(cam.Object.Position2, cam.OrthographicSize, cam.SafeWidth) : new CameraInfo(Vector2.Zero, 5.4f);
         _list.ClearColor = cam?.Background ?? new Color(40, 30, 25);
         _ctx.Time = (float)_host.Time.UnscaledTime;
         _ctx.GameTime = (float)_host.Time.Time;
@@ -263,7 +263,7 @@ internal sealed class DrawSystem
     public Vector2 ScreenToCanvasSafe(ushort space, Vector2 screen)
     {
         if (space >= 1 && space <= _list.Canvases.Length) return ScreenToCanvas(space, screen);
-        float scale = Canvas.ScaleFactor(_list.ScreenSize, new Vector2(1920, 1080), Canvas.MatchForAspect(_list.ScreenSize.X / Math.Max(1f, _list.ScreenSize.Y)));
+        float scale = Canvas.DefaultScaleFactor(_list.ScreenSize);
         return new Vector2(screen.X / scale, (_list.ScreenSize.Y - screen.Y) / scale);
     }
 

@@ -169,7 +169,7 @@ public sealed class GameHost : IDisposable
         var world = Vector2.Transform(col?.Offset ?? Vector2.Zero, o.WorldMatrix);
         var cam = MainCamera;
         if (cam != null) return cam.WorldToScreen(world);
-        float ppu = ScreenSize.Y / 10.8f;
+        float ppu = Camera.PixelsPerUnit(ScreenSize, 5.4f, Camera.DefaultSafeWidth);
         return new Vector2(ScreenSize.X * 0.5f + world.X * ppu, ScreenSize.Y * 0.5f - world.Y * ppu);
     }
 

@@ -117,7 +117,7 @@ public sealed class HeadlessHost : IDisposable
     public Vector2 ReferenceToScreen(Vector2 reference)
     {
         var screen = Host.ScreenSize;
-        float scale = Canvas.ScaleFactor(screen, new Vector2(1920, 1080), Canvas.MatchForAspect(screen.X / screen.Y));
+        float scale = Canvas.DefaultScaleFactor(screen);
         return new Vector2(reference.X * scale, screen.Y - reference.Y * scale);
     }
 

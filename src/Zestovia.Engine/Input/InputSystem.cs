@@ -256,7 +256,7 @@ public sealed class InputSystem
         var cam = _host!.MainCamera;
         if (cam != null) return cam.ScreenToWorld(screen);
         var size = _host.ScreenSize;
-        float ppu = size.Y / 10.8f;
+        float ppu = Camera.PixelsPerUnit(size, 5.4f, Camera.DefaultSafeWidth);
         return new Vector2((screen.X - size.X * 0.5f) / ppu, -(screen.Y - size.Y * 0.5f) / ppu);
     }
 }

@@ -5,8 +5,9 @@ namespace Zestovia.Engine;
 /// <summary>
 /// A label: aligned, word-wrapped text with an optional outline, the colour subset of rich text
 /// (<c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c>, nestable; anything else shows as written) and
-/// per-character alpha for reveals. Parsing and layout are cached and redone only when the text,
-/// size, wrap width or alignment change; drawing allocates nothing.
+/// per-character alpha for reveals. Text too big for its rectangle is drawn smaller, down to
+/// <see cref="MinFontSize"/>, until its lines fit and no word has to be cut. Parsing and layout are
+/// cached and redone only when the text, size, box or alignment change; drawing allocates nothing.
 /// </summary>
 public sealed class Text : UiGraphic
 {
@@ -14,6 +15,12 @@ public sealed class Text : UiGraphic
     bool _richText = true;
 
     public float FontSize = 32f;
+    /// <summary>The smallest size of the house style: fitting never shrinks text below it.</summary>
+    public const float DefaultMinFontSize = 24f;
+    /// <summary>Shrink text that does not fit its rectangle (wrapped lines too tall, or a word cut).</summary>
+    public bool ShrinkToFit = true;
+    /// <summary>How far <see cref="ShrinkToFit"/> may go (no shrinking when it is not below <see cref="FontSize"/>).</summary>
+    public float MinFontSize = DefaultMinFontSize;
     public TextAlign Alignment = TextAlign.Left;
     public TextVerticalAlign VerticalAlignment = TextVerticalAlign.Top;
     public bool WordWrap = true;
@@ -40,7 +47,11 @@ public sealed class Text : UiGraphic
     float[] _charX = Array.Empty<float>();
     float _lineHeight;
     int _layoutVersion = -1;
-    float _layoutSize, _layoutWidth, _layoutSpacing;
+    float _layoutSize, _layoutWidth, _layoutHeight, _layoutSpacing, _layoutMin;
+    bool _layoutShrink, _layoutWrap;
+    // the size the last layout settled on, and whether even that leaves the text bigger than its box
+    float _size;
+    bool _cut, _overflows;
     TextAlign _layoutAlign;
     StringBuilder _builder = new();
     List<short> _styleStack = new();
@@ -116,14 +127,39 @@ public sealed class Text : UiGraphic
         _dimmed = 0;
     }
 
-    /// <summary>Lines of the last layout (for the rectangle's current width when not drawn yet).</summary>
+    /// <summary>Lines of the last layout (for the rectangle's current size when not drawn yet).</summary>
     public int LineCount
     {
         get
         {
-            EnsureLayout(Host.TextMeasurer, ObjectOrNull?.Rect != null ? UiLayout.LocalRect(Object).W : float.PositiveInfinity);
+            LayoutForOwnRect();
             return _lines.Count;
         }
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or less where it had to shrink to fit.</summary>
+    public float DrawnFontSize { get { LayoutForBox(); return _size; } }
+
+    /// <summary>Whether the text is bigger than its rectangle even at the size it is drawn at.</summary>
+    public bool Overflows { get { LayoutForBox(); return _overflows; } }
+
+    /// <summary>Lays out for the own rectangle; a label without one keeps the box it was last drawn in.</summary>
+    void LayoutForBox()
+    {
+        EnsureParsed();
+        if (ObjectOrNull?.Rect == null && _layoutVersion == _parseVersion && _layoutSize == FontSize) return;
+        LayoutForOwnRect();
+    }
+
+    void LayoutForOwnRect()
+    {
+        if (ObjectOrNull?.Rect != null)
+        {
+            // the rectangle as last drawn; before the first frame, as the layout would place it now
+            var r = Object.HasLayout ? Object.LaidOutRect : UiLayout.LocalRect(Object);
+            EnsureLayout(Host.TextMeasurer, r.W, r.H);
+        }
+        else EnsureLayout(Host.TextMeasurer, float.PositiveInfinity, float.PositiveInfinity);
     }
 
     /// <summary>The characters of line <paramref name="index"/> of the last layout.</summary>
@@ -221,26 +257,63 @@ public sealed class Text : UiGraphic
 
     // ---- layout ------------------------------------------------------------------------------
 
-    void EnsureLayout(ITextMeasurer m, float width)
+    void EnsureLayout(ITextMeasurer m, float width, float height)
     {
         EnsureParsed();
-        float wrap = WordWrap && width > 0 ? width : float.PositiveInfinity;
-        if (_layoutVersion == _parseVersion && _layoutSize == FontSize && _layoutWidth == wrap
-            && _layoutAlign == Alignment && _layoutSpacing == LineSpacing) return;
+        if (!(width > 0)) width = float.PositiveInfinity;
+        if (!(height > 0)) height = float.PositiveInfinity;
+        if (_layoutVersion == _parseVersion && _layoutSize == FontSize && _layoutWidth == width && _layoutWrap == WordWrap
+            && _layoutAlign == Alignment && _layoutSpacing == LineSpacing && _layoutShrink == ShrinkToFit && _layoutMin == MinFontSize)
+        {
+            if (_layoutHeight == height) return;
+            // text that fits at its full size still fits in a taller box
+            if (!_overflows && _size == FontSize && height > _layoutHeight) { _layoutHeight = height; return; }
+        }
         _layoutVersion = _parseVersion;
+        _layoutWrap = WordWrap;
         _layoutSize = FontSize;
-        _layoutWidth = wrap;
+        _layoutWidth = width;
+        _layoutHeight = height;
         _layoutAlign = Alignment;
         _layoutSpacing = LineSpacing;
-        Layout(m, wrap);
+        _layoutShrink = ShrinkToFit;
+        _layoutMin = MinFontSize;
+        float wrap = WordWrap ? width : float.PositiveInfinity;
+        Layout(m, wrap, FontSize);
+        _overflows = !Fits(width, height);
+        if (!_overflows || !ShrinkToFit || !(MinFontSize < FontSize)) return;
+        // The largest size that fits, to a tenth of a pixel; the smallest allowed when none does.
+        float lo = Math.Max(1f, MinFontSize), hi = FontSize;
+        Layout(m, wrap, lo);
+        if (Fits(width, height))
+        {
+            while (hi - lo > 0.1f)
+            {
+                float mid = (lo + hi) * 0.5f;
+                Layout(m, wrap, mid);
+                if (Fits(width, height)) lo = mid; else hi = mid;
+            }
+            Layout(m, wrap, lo);
+        }
+        _overflows = !Fits(width, height);
     }
 
-    void Layout(ITextMeasurer m, float maxWidth)
+    bool Fits(float width, float height)
+    {
+        const float slack = 0.5f;
+        if (_cut || _lines.Count * _lineHeight > height + slack) return false;
+        for (int i = 0; i < _lines.Count; i++)
+            if (_lines[i].Width > width + slack) return false;
+        return true;
+    }
+
+    void Layout(ITextMeasurer m, float maxWidth, float size)
     {
         _lines.Clear();
         _runs.Clear();
+        _size = size;
+        _cut = false;
         var s = _display;
-        float size = FontSize;
         _lineHeight = m.Measure("A", size).Y * LineSpacing;
         int para = 0;
         while (para <= s.Length)
@@ -273,7 +346,7 @@ public sealed class Text : UiGraphic
 
     void WrapParagraph(ITextMeasurer m, string s, int start, int end, float maxWidth)
     {
-        float size = FontSize;
+        float size = _size;
         if (start >= end || float.IsPositiveInfinity(maxWidth) || m.Measure(s.AsSpan(start, end - start), size).X <= maxWidth)
         {
             AddLine(m, s, start, end);
@@ -292,8 +365,8 @@ public sealed class Text : UiGraphic
             if (k == end) { AddLine(m, s, pos, end); return; }
             int next;
             if (lastSpace > pos) { AddLine(m, s, pos, lastSpace); next = lastSpace + 1; }
-            else if (k == pos) { AddLine(m, s, pos, pos + 1); next = pos + 1; } // one glyph wider than the line
-            else { AddLine(m, s, pos, k); next = k; } // a word longer than the line is cut
+            else if (k == pos) { AddLine(m, s, pos, pos + 1); next = pos + 1; _cut = true; } // one glyph wider than the line
+            else { AddLine(m, s, pos, k); next = k; _cut = true; } // a word longer than the line is cut
             while (next < end && s[next] == ' ') next++;
             pos = next;
         }
@@ -303,7 +376,7 @@ public sealed class Text : UiGraphic
     {
         int e = end;
         while (e > start && s[e - 1] == ' ') e--; // trailing spaces do not shift centred lines
-        float w = e > start ? m.Measure(s.AsSpan(start, e - start), FontSize).X : 0f;
+        float w = e > start ? m.Measure(s.AsSpan(start, e - start), _size).X : 0f;
         _lines.Add(new Line(start, end, w));
     }
 
@@ -311,7 +384,7 @@ public sealed class Text : UiGraphic
 
     public override void DrawUi(DrawContext ctx, RectF rect)
     {
-        EnsureLayout(ctx.Measurer, rect.W);
+        EnsureLayout(ctx.Measurer, rect.W, rect.H);
         if (_runs.Count == 0 || Color.A == 0) return;
         float blockHeight = _lines.Count * _lineHeight;
         float ax = Alignment switch
@@ -337,7 +410,7 @@ public sealed class Text : UiGraphic
             float y = top - run.Line * _lineHeight;
             if (!perChar)
             {
-                ctx.Text(_display, run.Start, run.Length, x + _charX[run.Start], y, FontSize, color, outline, OutlineWidth);
+                ctx.Text(_display, run.Start, run.Length, x + _charX[run.Start], y, _size, color, outline, OutlineWidth);
                 continue;
             }
             // pieces of equal alpha, so a reveal costs a few commands per run, not one per character
@@ -351,7 +424,7 @@ public sealed class Text : UiGraphic
                 if (a > 0)
                 {
                     float f = a / 255f;
-                    ctx.Text(_display, p, q - p, x + _charX[p], y, FontSize, color.MulAlpha(f), outline.MulAlpha(f), OutlineWidth);
+                    ctx.Text(_display, p, q - p, x + _charX[p], y, _size, color.MulAlpha(f), outline.MulAlpha(f), OutlineWidth);
                 }
                 p = q;
             }

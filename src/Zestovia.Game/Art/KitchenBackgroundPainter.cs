@@ -16,21 +16,34 @@ public static class KitchenBackgroundPainter
     const float Tile = 0.6f;
 
     public static void Draw(DrawContext ctx, int kitchen, float width, float height)
+        => Draw(ctx, kitchen, width, height, new RectF(-width * 0.5f, -height * 0.5f, width, height));
+
+    /// <summary>
+    /// The kitchen of <paramref name="width"/> by <paramref name="height"/>, its wall, floor and counter
+    /// bands carried on over <paramref name="view"/> (the part of the world the screen shows) where that
+    /// reaches further: more wall above, the floor in front of the counter below, longer bands at the
+    /// sides. A screen of another shape is letterboxed with the kitchen itself.
+    /// </summary>
+    public static void Draw(DrawContext ctx, int kitchen, float width, float height, RectF view)
     {
         Charred = 0f;
         float w = width, h = height, l = -w * 0.5f, r = w * 0.5f, top = h * 0.5f, bottom = -h * 0.5f;
+        // the bands' ends: the kitchen's, or the screen's edges where those lie further out
+        float bl = MathF.Min(l, view.X), br = MathF.Max(r, view.Right), bw = br - bl;
         float floorTop = -h * 0.06f, counterTop = -h * CounterTopFraction, counterFront = bottom + h * 0.065f;
         bool cafe = kitchen <= 1;
         var wall = cafe ? P.Wall : P.KitchenWalls[(kitchen < 0 ? 0 : kitchen) % P.KitchenWalls.Length];
 
         // wall, with a tiled band along its foot
-        ctx.GradientV(l, floorTop, w, top - floorTop, wall.Shade(0.12f), wall.Shade(-0.04f));
+        ctx.GradientV(bl, floorTop, bw, top - floorTop, wall.Shade(0.12f), wall.Shade(-0.04f));
+        if (view.Top > top) ctx.Rect(bl, top, bw, view.Top - top, wall.Shade(0.12f));
         float tileTop = floorTop + h * 0.12f;
-        ctx.Rect(l, floorTop, w, tileTop - floorTop, P.Tile);
-        for (float x = l; x < r; x += 0.3f) ctx.Rect(x, floorTop, 0.015f, tileTop - floorTop, P.CeramicShade);
-        for (float y = floorTop + 0.3f; y < tileTop; y += 0.3f) ctx.Rect(l, y, w, 0.015f, P.CeramicShade);
-        ctx.Rect(l, tileTop - 0.02f, w, 0.09f, P.Wood);
-        ctx.Rect(l, tileTop + 0.05f, w, 0.025f, P.WoodTop);
+        ctx.Rect(bl, floorTop, bw, tileTop - floorTop, P.Tile);
+        for (float x = l; x < br; x += 0.3f) ctx.Rect(x, floorTop, 0.015f, tileTop - floorTop, P.CeramicShade);
+        for (float x = l - 0.3f; x > bl - 0.3f; x -= 0.3f) ctx.Rect(x, floorTop, 0.015f, tileTop - floorTop, P.CeramicShade);
+        for (float y = floorTop + 0.3f; y < tileTop; y += 0.3f) ctx.Rect(bl, y, bw, 0.015f, P.CeramicShade);
+        ctx.Rect(bl, tileTop - 0.02f, bw, 0.09f, P.Wood);
+        ctx.Rect(bl, tileTop + 0.05f, bw, 0.025f, P.WoodTop);
 
         // windows on both sides, sunny
         float winW = MathF.Min(3.2f, w * 0.17f), winH = MathF.Min(2.4f, h * 0.22f), winY = top - h * 0.3f;
@@ -44,30 +57,45 @@ public static class KitchenBackgroundPainter
         Bunting(ctx, l, r, top - 0.12f, ctx.Time);
 
         // the floor band
-        ctx.Rect(l, counterTop, w, floorTop - counterTop, P.FloorB);
-        int row = 0;
-        for (float y = floorTop - Tile; y > counterTop - Tile; y -= Tile, row++)
-        {
-            int col = 0;
-            for (float x = l; x < r; x += Tile, col++)
-                if (((row + col) & 1) == 0) ctx.Rect(x, y, Tile, Tile, P.FloorA);
-        }
-        ctx.Rect(l, floorTop - 0.06f, w, 0.06f, P.Shadow);
+        ctx.Rect(bl, counterTop, bw, floorTop - counterTop, P.FloorB);
+        Checker(ctx, floorTop, counterTop, l, bl, br);
+        ctx.Rect(bl, floorTop - 0.06f, bw, 0.06f, P.Shadow);
 
         // potted plants at the floor's ends
         Plant(ctx, l + 0.8f, floorTop - 0.2f);
         Plant(ctx, r - 0.8f, floorTop - 0.2f);
 
         // the counter: a wide work surface and its front edge
-        ctx.Rect(l, counterTop, w, 0.12f, P.Shadow);
-        ctx.GradientV(l, counterFront, w, counterTop - counterFront, P.WoodTop.Shade(0.18f), P.WoodTop);
-        for (float y = counterTop - 0.75f; y > counterFront; y -= 0.75f) ctx.Rect(l, y, w, 0.012f, P.Wood.WithAlpha(0.25f));
-        ctx.Rect(l, counterTop - 0.08f, w, 0.08f, P.Highlight);
-        ctx.Rect(l, counterTop - 0.015f, w, 0.03f, P.Outline);
-        ctx.Rect(l, bottom, w, counterFront - bottom, P.Wood);
-        ctx.Rect(l, counterFront - 0.015f, w, 0.03f, P.Outline);
-        ctx.Rect(l, counterFront - 0.1f, w, 0.06f, P.Wood.Shade(0.15f));
-        for (float x = l + 1.2f; x < r; x += 2.4f) ctx.Rect(x, bottom, 0.03f, counterFront - bottom - 0.12f, P.Wood.Shade(-0.25f));
+        ctx.Rect(bl, counterTop, bw, 0.12f, P.Shadow);
+        ctx.GradientV(bl, counterFront, bw, counterTop - counterFront, P.WoodTop.Shade(0.18f), P.WoodTop);
+        for (float y = counterTop - 0.75f; y > counterFront; y -= 0.75f) ctx.Rect(bl, y, bw, 0.012f, P.Wood.WithAlpha(0.25f));
+        ctx.Rect(bl, counterTop - 0.08f, bw, 0.08f, P.Highlight);
+        ctx.Rect(bl, counterTop - 0.015f, bw, 0.03f, P.Outline);
+        ctx.Rect(bl, bottom, bw, counterFront - bottom, P.Wood);
+        ctx.Rect(bl, counterFront - 0.015f, bw, 0.03f, P.Outline);
+        ctx.Rect(bl, counterFront - 0.1f, bw, 0.06f, P.Wood.Shade(0.15f));
+        for (float x = l + 1.2f; x < br; x += 2.4f) ctx.Rect(x, bottom, 0.03f, counterFront - bottom - 0.12f, P.Wood.Shade(-0.25f));
+        for (float x = l - 1.2f; x > bl; x -= 2.4f) ctx.Rect(x, bottom, 0.03f, counterFront - bottom - 0.12f, P.Wood.Shade(-0.25f));
+
+        // below the counter, where a tall screen shows more: the floor in front of it, in its shadow
+        if (view.Y < bottom)
+        {
+            ctx.Rect(bl, view.Y, bw, bottom - view.Y, P.FloorB);
+            Checker(ctx, bottom, view.Y, l, bl, br);
+            ctx.Rect(bl, bottom - 0.1f, bw, 0.1f, P.Shadow);
+        }
+    }
+
+    /// <summary>Checker tiles from <paramref name="from"/> down to <paramref name="to"/>, aligned on the kitchen's left edge.</summary>
+    static void Checker(DrawContext ctx, float from, float to, float l, float bl, float br)
+    {
+        int row = 0;
+        for (float y = from - Tile; y > to - Tile; y -= Tile, row++)
+        {
+            int col = (int)MathF.Floor((bl - l) / Tile);
+            for (float x = l + col * Tile; x < br; x += Tile, col++)
+                if (((row + col) & 1) == 0) ctx.Rect(x, y, Tile, Tile, P.FloorA);
+        }
     }
 
     static void Window(DrawContext ctx, float cx, float cy, float w, float h, bool sunny, float t)

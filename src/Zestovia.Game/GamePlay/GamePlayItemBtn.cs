@@ -150,8 +150,15 @@ public sealed class GamePlayItemBtn : Behaviour
 
     public static readonly Vector2 Size = new(220, 240);
 
-    /// <summary>A booster button centred at <paramref name="position"/> of its parent.</summary>
-    public static GamePlayItemBtn Create(SceneObject parent, int itemId, Vector2 position)
+    /// <summary>The tip bubble's size; it hangs under the button, clear of the line above the row.</summary>
+    public static readonly Vector2 TipSize = new(440, 104);
+    const float TipGap = 18f;
+
+    /// <summary>
+    /// A booster button centred at <paramref name="position"/> of its parent; its tip bubble moves
+    /// <paramref name="tipShift"/> sideways so that it stays inside the panel.
+    /// </summary>
+    public static GamePlayItemBtn Create(SceneObject parent, int itemId, Vector2 position, float tipShift = 0f)
     {
         var loc = GameHost.Current!.Localization;
         var root = SceneObject.CreateUi("ItemBtn_" + itemId, parent);
@@ -198,7 +205,7 @@ public sealed class GamePlayItemBtn : Behaviour
         btn.tick = tickImg.Object;
         tickImg.Object.SetActive(false);
 
-        btn.tipPanel = TooltipController.Create(root, new Vector2(0, Size.Y * 0.5f + 80), new Vector2(420, 120));
+        btn.tipPanel = TooltipController.Create(root, new Vector2(tipShift, -(Size.Y + TipSize.Y) * 0.5f - TipGap), TipSize);
         return btn;
     }
 

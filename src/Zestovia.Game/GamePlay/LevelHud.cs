@@ -77,6 +77,33 @@ public sealed class LevelHud : Behaviour
 
     protected override void Start() => ShowLevel(LevelDataController.Instance?.currentLevel);
 
+    protected override void LateUpdate()
+    {
+        // the canvas narrows with the window (a portrait one), so the bar is placed for this frame
+        if (comboBar?.Object.Rect is { } rect) rect.AnchoredPosition = ComboBarPosition(UiLayout.LocalRect(Object).W);
+    }
+
+    // The top row: the objective (with the condition icon beside it) on the left, the limit and the
+    // pause button on the right, the combo bar between them. Reference pixels.
+    public const float ComboBarWidth = 520f, TopMargin = 24f;
+    const float TopLeftEnd = 588f, TopRightWidth = 400f, RowGap = 16f;
+    // The second row: the boosters on the left, the ice cream and the pudding on the right.
+    const float SecondRowTop = 150f, SecondRowLeftEnd = 466f, SecondRowRightWidth = 170f;
+
+    /// <summary>
+    /// Where the combo bar's top centre goes, from the canvas's top centre: in the top row when the
+    /// canvas is wide enough for it between the objective and the limit, else in the middle of the
+    /// room the second row leaves, so nothing of the HUD overlaps on a narrow (portrait) canvas.
+    /// </summary>
+    public static Vector2 ComboBarPosition(float canvasWidth)
+    {
+        float half = ComboBarWidth * 0.5f, centre = canvasWidth * 0.5f;
+        if (centre - half >= TopLeftEnd + RowGap && centre + half <= canvasWidth - TopRightWidth - RowGap)
+            return new Vector2(0f, -TopMargin);
+        float left = SecondRowLeftEnd + RowGap, right = canvasWidth - SecondRowRightWidth - RowGap;
+        return new Vector2((left + right) * 0.5f - centre, -SecondRowTop);
+    }
+
     /// <summary>The level's rules at the start: objective icon and "0/target", limit icon and value, condition icon.</summary>
     public void ShowLevel(LevelData? level)
     {
@@ -182,7 +209,7 @@ public sealed class LevelHud : Behaviour
     static ComboBarController BuildComboBar(SceneObject canvas)
     {
         var bar = UiKit.Panel(canvas, "ComboBar", Palette.Cream, 36f);
-        bar.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(520, 112), new Vector2(0.5f, 1f));
+        bar.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -TopMargin), new Vector2(ComboBarWidth, 112), new Vector2(0.5f, 1f));
         bar.RaycastTarget = false;
         var combo = bar.Object.AddComponent<ComboBarController>();
         combo.anim = bar.Object.AddComponent<ClipPlayer>().Add(ComboBarController.BumpClip());

@@ -191,6 +191,9 @@ public sealed class PausePanelController : UIView
 
     // ---- layout --------------------------------------------------------------------------------
 
+    public static readonly Vector2 PanelSize = new(1200, 780);
+    const float TipMargin = 24f;
+
     /// <summary>Builds the panel, hidden, under the level's panel canvas.</summary>
     public static PausePanelController Create(SceneObject parent)
     {
@@ -203,7 +206,7 @@ public sealed class PausePanelController : UIView
         var page = SceneObject.CreateUi("PausePage", root);
         page.Rect!.Stretch();
         pause.pausePanel = page;
-        var panel = ScreenArt.Dialog(page, loc.Get("pause_title"), new Vector2(1200, 780), Palette.Coral, out _);
+        var panel = ScreenArt.Dialog(page, loc.Get("pause_title"), PanelSize, Palette.Coral, out _);
         pause.pauseAnim = ScreenArt.PopClips(panel.Object);
         var body = panel.Object;
 
@@ -239,7 +242,9 @@ public sealed class PausePanelController : UIView
         {
             int id = LevelBoosters[i];
             float x = (i - (buttons.Length - 1) * 0.5f) * 260f;
-            var b = GamePlayItemBtn.Create(body, id, new Vector2(x, 0));
+            // the tip keeps a margin from the panel's sides
+            float reach = PanelSize.X * 0.5f - TipMargin - GamePlayItemBtn.TipSize.X * 0.5f;
+            var b = GamePlayItemBtn.Create(body, id, new Vector2(x, 0), Math.Clamp(x, -reach, reach) - x);
             b.pausePanel = pause;
             b.onClickBuy = () => pause.OnClickOpenBuyItemPanel(id);
             buttons[i] = b;

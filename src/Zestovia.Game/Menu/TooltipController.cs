@@ -41,7 +41,12 @@ public sealed class TooltipController : Behaviour
         if (isTipOpen && Host.Input.PointerPressedThisFrame && Time.FrameCount != _openedFrame) Hide();
     }
 
-    /// <summary>A hidden tip bubble of <paramref name="size"/>, centred at <paramref name="position"/> from the parent's centre.</summary>
+    /// <summary>
+    /// A hidden tip bubble of <paramref name="size"/>, centred at <paramref name="position"/> from the
+    /// parent's centre. Its tail points at the parent's centre line, up when the bubble hangs below
+    /// the control, down when it stands above; a bubble moved sideways (to stay inside a panel) keeps
+    /// its tail on the control.
+    /// </summary>
     public static TooltipController Create(SceneObject parent, Vector2 position, Vector2 size)
     {
         var root = SceneObject.CreateUi("Tooltip", parent);
@@ -50,7 +55,9 @@ public sealed class TooltipController : Behaviour
         var bubble = UiKit.Panel(root, "TipPanel", Palette.White, Sizes.Radius);
         bubble.Object.Rect!.Stretch();
         bubble.RaycastTarget = false;
-        bubble.Painter = PaintTail;
+        float tailX = -position.X;
+        bool up = position.Y < 0f;
+        bubble.Painter = (ctx, r, alpha) => PaintTail(ctx, r, tailX, up);
         var text = UiKit.Label(bubble.Object, "Description", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
         text.Object.Rect!.Stretch(16, 8, 16, 8);
         text.WordWrap = true;
@@ -60,11 +67,12 @@ public sealed class TooltipController : Behaviour
         return tip;
     }
 
-    /// <summary>The little tail under the bubble, pointing down at the control.</summary>
-    static void PaintTail(DrawContext ctx, RectF r, float alpha)
+    /// <summary>The little tail on the bubble's edge nearest the control, at <paramref name="tailX"/> from its centre.</summary>
+    static void PaintTail(DrawContext ctx, RectF r, float tailX, bool up)
     {
-        float x = r.Center.X;
-        ctx.Triangle(new Vector2(x - 20f, r.Y + 2f), new Vector2(x + 20f, r.Y + 2f), new Vector2(x, r.Y - 22f), Palette.Outline);
-        ctx.Triangle(new Vector2(x - 15f, r.Y + 4f), new Vector2(x + 15f, r.Y + 4f), new Vector2(x, r.Y - 16f), Palette.White);
+        float x = Math.Clamp(r.Center.X + tailX, r.X + 30f, r.Right - 30f);
+        float edge = up ? r.Top : r.Y, dir = up ? 1f : -1f;
+        ctx.Triangle(new Vector2(x - 20f, edge - 2f * dir), new Vector2(x + 20f, edge - 2f * dir), new Vector2(x, edge + 22f * dir), Palette.Outline);
+        ctx.Triangle(new Vector2(x - 15f, edge - 4f * dir), new Vector2(x + 15f, edge - 4f * dir), new Vector2(x, edge + 16f * dir), Palette.White);
     }
 }

@@ -36,6 +36,18 @@ public class CommandLineOptionsTests
         Assert.Equal(mode, o!.Bot);
     }
 
+    [Theory]
+    [InlineData("--window 800x600", 800, 600)]
+    [InlineData("--window 600X900 --headless", 600, 900)]
+    [InlineData("--window 2560x1080", 2560, 1080)]
+    public void Reads_the_window_size(string line, int width, int height)
+    {
+        var o = CommandLineOptions.Parse(Split(line), out var error);
+        Assert.Null(error);
+        Assert.Equal((width, height), o!.Window);
+        Assert.Null(CommandLineOptions.Parse(Split("--seed 1"), out _)!.Window);
+    }
+
     [Fact]
     public void Reads_every_screenshot_asked_for_during_the_run()
     {
@@ -59,6 +71,14 @@ public class CommandLineOptionsTests
     [InlineData("--screenshot-at a.png", "--screenshot-at")]
     [InlineData("--screenshot-at 0:a.png", "--screenshot-at")]
     [InlineData("--screenshot-at 5:", "--screenshot-at")]
+    [InlineData("--window", "--window")]
+    [InlineData("--window 800", "--window")]
+    [InlineData("--window 800x", "--window")]
+    [InlineData("--window x600", "--window")]
+    [InlineData("--window 800x600x2", "--window")]
+    [InlineData("--window -800x600", "--window")]
+    [InlineData("--window 99x600", "--window")]
+    [InlineData("--window 800x20000", "--window")]
     public void Refuses_mistakes_naming_the_option(string line, string named)
     {
         var o = CommandLineOptions.Parse(Split(line), out var error);

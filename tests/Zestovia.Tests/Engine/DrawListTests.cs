@@ -87,12 +87,15 @@ public class DrawListTests
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    [InlineData(600, 900)]
+    [InlineData(2560, 1080)]
     public void World_origin_maps_to_the_screen_centre_and_a_canvas_origin_to_the_bottom_left(float sw, float sh)
     {
         var list = new DrawList { ScreenSize = new Vector2(sw, sh) };
         var world = list.SpaceToScreen(0);
         Assert.Equal(new Vector2(sw / 2, sh / 2), Vector2.Transform(Vector2.Zero, world));
-        float ppu = sh / 10.8f;
+        // 10.8 units high, unless 19.2 units across would not fit: then the width sets the scale
+        float ppu = MathF.Min(sh / 10.8f, sw / 19.2f);
         var p = Vector2.Transform(new Vector2(1, 1), world);
         Assert.Equal(sw / 2 + ppu, p.X, 3);
         Assert.Equal(sh / 2 - ppu, p.Y, 3); // y up in the world, down on the screen

@@ -213,4 +213,42 @@ public class TextTests
         text.DrawUi(ctx, rect);
         Assert.Equal(relayout, m.Calls > 0);
     }
+
+    // Fixed metrics: a character is half the size wide, a line the size high. Labels of 48 px that may shrink to 24.
+    [Theory]
+    [InlineData("short", 400f, 100f, true, false, false)]                       // fits as it is
+    [InlineData("one two three four", 300f, 100f, true, false, false)]         // wrapping to two lines is enough
+    [InlineData("unbreakable", 200f, 100f, true, true, false)]                 // a word wider than the box shrinks rather than break
+    [InlineData("one two three four five six", 300f, 100f, true, true, false)] // three lines are too tall: smaller, fewer lines
+    [InlineData("so many words that even the smallest size cannot hold them all in here", 200f, 60f, true, true, true)]
+    [InlineData("unbreakable", 200f, 100f, false, false, true)]                // not allowed to shrink: reported, drawn as set
+    public void Text_too_big_for_its_box_shrinks_to_the_largest_size_that_fits(string value, float w, float hgt, bool shrink, bool smaller, bool overflows)
+    {
+        using var h = new HeadlessHost();
+        var list = new DrawList();
+        var ctx = new DrawContext(list, FixedTextMeasurer.Instance);
+        var text = new SceneObject("T").AddComponent(new Text { Value = value, FontSize = 48, MinFontSize = 24, ShrinkToFit = shrink });
+        var box = new RectF(100, 100, w, hgt);
+        text.DrawUi(ctx, box);
+
+        float size = list.Commands[0].A;
+        Assert.True(size is >= 24f and <= 48f, "drawn at " + size);
+        Assert.Equal(smaller, size < 48f);
+        if (overflows && shrink) Assert.Equal(24f, size);
+        Assert.Equal(overflows, text.Overflows);
+        if (!overflows)
+            foreach (ref readonly var c in list.Commands)
+            {
+                float x1 = c.X + c.TextLength * c.A * 0.5f;
+                Assert.True(c.X >= box.X - 0.5f && x1 <= box.Right + 0.5f && c.Y <= box.Top + 0.5f && c.Y - c.A >= box.Y - 0.5f,
+                            "'" + c.TextSpan.ToString() + "' leaves the box");
+            }
+        if (smaller && !overflows)
+        {
+            // the largest size that fits: half a pixel more does not
+            var bigger = new SceneObject("B").AddComponent(new Text { Value = value, FontSize = size + 0.5f, ShrinkToFit = false });
+            bigger.DrawUi(new DrawContext(new DrawList(), FixedTextMeasurer.Instance), box);
+            Assert.True(bigger.Overflows);
+        }
+    }
 }

@@ -1,0 +1,170 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Data;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Scenes;
+using Zestovia.Tests.Startup;
+
+namespace Zestovia.Tests.UI;
+
+/// <summary>
+/// Every shipped text, in every shipped language, in the box the game shows it in, at the reference
+/// size with the fixed metrics: none may be bigger than its box (after wrapping and shrinking).
+/// The screens are toured as a player sees them; a text found nowhere on the tour fails too, so a
+/// new key cannot slip past unchecked.
+/// </summary>
+[Collection("Host")]
+public class ShippedTextFitTests
+{
+    /// <summary>Keys that no box shows: the game uses them inside other texts or not on screen.</summary>
+    static readonly HashSet<string> NotOnScreen = new(StringComparer.Ordinal) { "pass_points" };
+
+    public static TheoryData<string> Languages()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentLibrary.DefaultRoot, "Localization"), "*.json").Order())
+            data.Add(Path.GetFileNameWithoutExtension(file));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_shipped_text_overflows_its_box(string language)
+    {
+        var table = JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "Localization", language + ".json")))!;
+        var patterns = table.ToDictionary(kv => kv.Key, kv => Pattern(kv.Value));
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        var looked = new HashSet<(Text, string)>();
+        var expanded = new HashSet<(Text, string)>();
+        var overflowing = new List<string>();
+        var loc = new Localization(new ContentLibrary(ContentLibrary.DefaultRoot));
+        loc.SetLanguage(language);
+
+        void Check(Text t, string where)
+        {
+            string s = t.DisplayText;
+            shown.Add(s);
+            if (looked.Add((t, s)) && t.Overflows)
+                overflowing.Add(where + ": " + t.Object.Parent?.Name + "/" + t.Object.Name + " \"" + s + "\" at " + t.DrawnFontSize + " px in " + t.Object.LaidOutRect.Size);
+        }
+
+        void Look(StartupWorld w, string where)
+        {
+            int frame = w.Host.Time.FrameCount;
+            var drawn = w.Host.FindObjectsByType<Text>().Where(t => t.Object.Rect != null && t.Object._uiFrame == frame && t.CharacterCount > 0).ToList();
+            foreach (var t in drawn) Check(t, where);
+            // The other texts of a family (booster names, restaurant names, rescue reasons…) go in the
+            // box that shows one of them.
+            foreach (var t in drawn)
+            {
+                var key = patterns.FirstOrDefault(kv => Family(kv.Key) != null && kv.Value.IsMatch(t.DisplayText)).Key;
+                if (key == null || !expanded.Add((t, Family(key)!))) continue;
+                var original = t.Value;
+                foreach (var other in table.Keys.Where(k => k != key && Family(k) == Family(key)).ToList())
+                {
+                    t.Value = Filled(other);
+                    w.Headless.Frame();
+                    Check(t, where + " (" + other + " in the box of " + key + ")");
+                }
+                t.Value = original;
+            }
+        }
+
+        string Filled(string key) => Regex.Replace(loc.Get(key), @"\{\d+}", "99");
+
+        void Tour(string scene, int frames, Action<StartupWorld>? prepare = null, Action<StartupWorld, int>? step = null)
+        {
+            using var w = new StartupWorld();
+            w.Host.Localization.SetLanguage(language);
+            prepare?.Invoke(w);
+            w.Host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
+            for (int i = 0; i < frames; i++)
+            {
+                w.Headless.Frame();
+                step?.Invoke(w, i);
+                if (i % 6 == 0) Look(w, scene);
+            }
+        }
+
+        // first launch: the splash, the login with the consent dialog, the loading screen with each tip
+        Tour(SplashScene.Name, 420);
+        Tour(LoginScene.Name, 120);
+        Tour(SceneController.LoadingScene, 30, step: (w, i) =>
+        {
+            if (i != 10 || w.Host.FindFirstObjectByType<LoadingSceneController>() is not { } c || c.txtTips == null) return;
+            var tip = c.txtTips;
+            for (int n = 0; n < LoadingSceneController.TipCount; n++)
+            {
+                tip.Value = w.Host.Localization.Get("title_tip") + " " + w.Host.Localization.Get("tip" + n);
+                w.Headless.Frame();
+                Look(w, "Loading tip " + n);
+            }
+        });
+        // the menu, and the quit pop-up its back key opens
+        Tour(MainMenuScene.Name, 150, step: (w, i) => { if (i == 100) w.Host.Input.Back(); });
+        // a level: the goals banner, then the panels of a level
+        Tour(GameSetup.Restaurant1Scene, 240);
+        bool tipsShown = false;
+        Tour(PausePanelsPreviewScene.Name, 60 * 24, step: (w, i) =>
+        {
+            if (tipsShown || Game.GamePlay.GameController.Find()?.hud?.pausePanel is not { } pause || pause.pausePanel?.ActiveInHierarchy != true) return;
+            tipsShown = true;
+            // the pass-points line of an event level, and the locked booster's tips
+            pause.battlepassModePopup?.SetActive(true);
+            var tip = pause.itemButtons[0].tipPanel!;
+            string longest = table.Where(kv => kv.Key.StartsWith("res_name_", StringComparison.Ordinal)).MaxBy(kv => kv.Value.Length).Value;
+            foreach (var message in new[] { loc.Format("item_panel_message", 99, longest), loc.Get("notUseDoubleCoin") })
+            {
+                tip.InitWithMessage(message);
+                w.Headless.Frame();
+                Look(w, "booster tip");
+            }
+            tip.Hide();
+            pause.battlepassModePopup?.SetActive(false);
+        });
+        Tour(LevelPanelsPreviewScene.Name, 60 * 20, step: (w, i) =>
+        {
+            // the win panel's piggy bank and its video button, which only some wins show
+            if (w.Host.FindFirstObjectByType<Game.GamePlay.WinPanelController>() is not { } win || !win.Object.ActiveInHierarchy) return;
+            win.piggyBankPanel?.SetActive(true);
+            win.videoRewardBtn?.Object.SetActive(true);
+        });
+        Tour(RescuePanelsPreviewScene.Name, 60 * 30);
+
+        Assert.True(tipsShown, "the pause panel never opened");
+        Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
+
+        var unseen = patterns.Where(kv => !NotOnScreen.Contains(kv.Key) && !shown.Any(kv.Value.IsMatch)).Select(kv => kv.Key).ToList();
+        Assert.True(unseen.Count == 0, language + ": texts the tour never showed, so never checked: " + string.Join(", ", unseen));
+    }
+
+    /// <summary>What a label showing a table text reads: the text itself, or with its blanks filled, maybe among other words.</summary>
+    static Regex Pattern(string text)
+    {
+        var pattern = Regex.Replace(Regex.Escape(StripTags(text)), @"\\\{\d+}", ".+?");
+        return new Regex("(^|\\s)" + pattern + "($|\\s)", RegexOptions.CultureInvariant);
+    }
+
+    /// <summary>Keys whose texts take turns in one box (the game picks one by a kind or a number).</summary>
+    static readonly (string Family, Regex Members)[] Families =
+    [
+        ("restaurant names", new Regex(@"^res_name_\d+$")),
+        ("booster names", new Regex(@"^boost_(?!recommend$)")),
+        ("rescue reasons", new Regex(@"^reason_item_")),
+        ("rescue items", new Regex(@"^gp_item_")),
+        ("objectives", new Regex(@"^object_target_")),
+        ("conditions", new Regex(@"^tut_\w+_condi")),
+    ];
+
+    static string? Family(string key)
+    {
+        foreach (var (family, members) in Families)
+            if (members.IsMatch(key)) return family;
+        return null;
+    }
+
+    static string StripTags(string s) => Regex.Replace(s, "</?color[^>]*>", "");
+}
