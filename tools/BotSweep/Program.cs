@@ -22,6 +22,9 @@ public static class Program
         }
         if (options.Worker)
         {
+            // Each level's fresh record is written and flushed to a temporary folder: on the memory
+            // disk, when there is one, a busy disk's flush times do not slow the sweep.
+            if (Directory.Exists(MemoryDisk)) Environment.SetEnvironmentVariable("TMPDIR", MemoryDisk + "/");
             WorkerPool.Work(Console.In, Console.Out, LevelPlayer.Play);
             return 0;
         }
@@ -39,6 +42,8 @@ public static class Program
         Console.WriteLine($"{clock.Elapsed.TotalSeconds:F1} s wall");
         return SweepTable.ExitCode(results);
     }
+
+    const string MemoryDisk = "/dev/shm";
 
     /// <summary>Each level (those asked for, or every shipped one) × seed × frame rate × bot, perfect bot first.</summary>
     internal static List<SweepJob> Jobs(SweepOptions o, ContentLibrary content)
