@@ -54,7 +54,7 @@ public static class KitchenBackgroundPainter
         Shelf(ctx, 0f, top - h * 0.17f, MathF.Min(5.6f, w * 0.3f), cafe);
 
         // bunting across the top
-        Bunting(ctx, l, r, top - 0.12f, ctx.Time);
+        Bunting(ctx, bl, br, top - 0.12f, ctx.Time);
 
         // the floor band
         ctx.Rect(bl, counterTop, bw, floorTop - counterTop, P.FloorB);

@@ -43,6 +43,26 @@ public class UiRoutingTests
         Assert.Equal(1, clicks);
     }
 
+    // A scripted tap in reference pixels lands where the canvas drew the box, whatever the window:
+    // 4:3 matches the width, 21:9 the height, and a small portrait window keeps its minimum scale.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(600, 900)]
+    [InlineData(540, 960)]
+    public void A_scripted_tap_in_reference_pixels_hits_what_is_drawn_there_in_any_window(int width, int height)
+    {
+        TapCounter? box = null;
+        using var h = Start(scene => box = Box(Canvas(scene), "Box", new Vector2(300, 200), new Vector2(120, 80)).Object.AddComponent<TapCounter>(),
+                            new Vector2(width, height));
+        h.Tap(new Vector2(360 - 3, 200)); // just inside the right edge
+        h.Tap(new Vector2(360 + 3, 200)); // just outside it
+        h.Tap(new Vector2(300, 240 - 3)); // just inside the top
+        h.Tap(new Vector2(300, 240 + 3)); // just above it
+        Assert.Equal((2, 2), (box!.Downs, box.Clicks));
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
