@@ -39,6 +39,12 @@ public sealed partial class DataController : Behaviour
     // Requested writes in request order: when each is due (real time) and whether it uploads.
     readonly List<(double due, bool post)> _saveQueue = new();
 
+    /// <summary>
+    /// Writes the record's bytes to its file; false (with a log line) when it could not. Tests
+    /// replace it to stand for a full disk.
+    /// </summary>
+    public Func<string, byte[], bool> RecordWriter { get; set; } = static (path, bytes) => AtomicFile.TryWrite(path, s => s.Write(bytes, 0, bytes.Length));
+
     /// <summary>True for a later copy that found an instance already in place; it does nothing.</summary>
     public bool IsIdle => _idle;
 
@@ -142,7 +148,7 @@ public sealed partial class DataController : Behaviour
             Log.Exception(e, "Cannot encode the saved record");
             return false;
         }
-        return AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length));
+        return RecordWriter(dataPath, bytes);
     }
 
     // ---- loading -----------------------------------------------------------------------------

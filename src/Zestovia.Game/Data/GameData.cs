@@ -76,6 +76,11 @@ public sealed class GameData
     public BattlePassData? battlePassData;
     public DataDailyMission? dataDailyMission;
     public InfoEventChrismasPlayer? infoEventChrismasPlayer;
+    /// <summary>
+    /// The store transactions whose grant this record already holds: written in the same file as
+    /// the rubies, so a game stopped between this write and the store's own mark never grants twice.
+    /// </summary>
+    public List<string>? grantedTransactions;
 
     // Skill tier −1, 0 or 1: in memory only, 0 after every load.
     int playerTier;
@@ -122,6 +127,7 @@ public sealed class GameData
         battlePassData = BattlePassData.CreateNew();
         dataDailyMission = DataDailyMission.CreateNew();
         infoEventChrismasPlayer = InfoEventChrismasPlayer.CreateNew();
+        grantedTransactions = new List<string>();
     }
 
     // ---- player level ------------------------------------------------------------------------
@@ -278,7 +284,7 @@ public sealed class GameData
     public void AddItem(int itemId, int amount)
     {
         var s = FindItem(itemId);
-        if (s != null) s.quantity += amount;
+        if (s != null) s.quantity = DataController.SaturatingAdd(s.quantity, amount);
         else (itemStates ??= new List<ItemState>()).Add(new ItemState(itemId, amount));
     }
 
@@ -586,5 +592,6 @@ public sealed class GameData
         infoEventChrismasPlayer ??= InfoEventChrismasPlayer.CreateNew();
         infoEventChrismasPlayer.infoMissionChrismas ??= new List<InfoMissionChrismasPlayer>();
         infoEventChrismasPlayer.amountClaimReward ??= new List<AmountClaimReward>();
+        grantedTransactions ??= new List<string>();
     }
 }

@@ -32,7 +32,9 @@ public class SaveCycleTests
         Assert.Equal(NrbfStringFile.Encode(GameJson.Serialize(w.Record)), bytes);
         using var doc = JsonDocument.Parse(NrbfStringFile.Decode(bytes));
         Assert.Equal("xp", doc.RootElement.EnumerateObject().First().Name);
-        Assert.Equal("infoEventChrismasPlayer", doc.RootElement.EnumerateObject().Last().Name);
+        // Keys added later go after the old last one, so older saves and readers keep their order.
+        var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+        Assert.Equal(["infoEventChrismasPlayer", "grantedTransactions"], keys[^2..]);
 
         var saved = ReadSaved(w);
         Assert.Equal(5, saved.energy);
