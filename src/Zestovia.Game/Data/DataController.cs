@@ -205,10 +205,27 @@ public sealed partial class DataController : Behaviour
         return ParseRecord(text, out error);
     }
 
+    /// <summary>
+    /// The record a JSON text holds, salvaged field by field when some of it cannot be read: an
+    /// unreadable field keeps its default, empty list entries are dropped and values out of the
+    /// game's range are held to it (stamps against the running host's clock), one warning per
+    /// fault, naming the field. Null with the reason only when the text holds no record at all.
+    /// </summary>
     public static GameData? ParseRecord(string json, out string? error)
     {
-        var record = GameJson.TryDeserialize<GameData>(json, out error);
-        if (record == null && error == null) error = "no record";
+        error = null;
+        var faults = new List<string>();
+        var record = JsonSalvage.Read<GameData>(json, faults);
+        if (record == null)
+        {
+            error = faults.Count > 0 ? string.Join("; ", faults) : "no record";
+            return null;
+        }
+        JsonSalvage.DropNullEntries(record, faults);
+        var clock = GameHost.Current?.Clock;
+        if (clock != null)
+            record.HoldToRules(Math.Max(ConvertToUnixTime(clock.UtcNow), ConvertToUnixTime(clock.LocalNow)), faults);
+        foreach (var f in JsonSalvage.OnePerField(faults)) Log.Warning("Saved record: " + f);
         return record;
     }
 

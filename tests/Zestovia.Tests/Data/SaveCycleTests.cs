@@ -69,7 +69,7 @@ public class SaveCycleTests
         { "garbage", Encoding.UTF8.GetBytes("not a save file at all") },
         { "truncated", NrbfStringFile.Encode("""{"gold":5,"ruby":6}""")[..24] },
         { "empty", [] },
-        { "not the record's JSON", NrbfStringFile.Encode("""{"gold":"lots"}""") },
+        { "a list, not a record", NrbfStringFile.Encode("""[{"gold":5}]""") },
         { "not JSON", NrbfStringFile.Encode("gold=5") },
     };
 
