@@ -30,7 +30,7 @@ public static class JsonSalvage
         if (strict != null) return strict;
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text, s_doc); }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // ArgumentException: a lone surrogate
         {
             faults.Add("the text is not JSON: " + e.Message);
             return null;

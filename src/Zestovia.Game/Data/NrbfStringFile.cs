@@ -90,15 +90,26 @@ public static class NrbfStringFile
         catch (DecoderFallbackException) { return null; }
     }
 
+    /// <summary>The string of a stream; null with the reason when it does not hold one.</summary>
+    public static string? TryDecode(byte[] bytes, out string? error)
+    {
+        error = null;
+        if (bytes.Length == 0) { error = "the file is empty"; return null; }
+        try { return Decode(bytes); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error = e.GetType().Name + ": " + e.Message;
+            return null;
+        }
+    }
+
     /// <summary>Reads the string of a file; null with the reason when it cannot be read.</summary>
     public static string? TryRead(string path, out string? error)
     {
         error = null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length == 0) { error = "the file is empty"; return null; }
-            return Decode(bytes);
+            return TryDecode(File.ReadAllBytes(path), out error);
         }
         catch (Exception e)
         {
