@@ -89,15 +89,57 @@ public sealed partial class DataController
         EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 20, spent);
     }
 
+    /// <summary>Adds gold, stopping at the top of its range instead of wrapping to a negative sum.</summary>
+    public void AddGold(int amount) => Gold = SaturatingAdd(gameData.gold, amount);
+
+    /// <summary>Adds rubies, stopping at the top of their range instead of wrapping to a negative sum.</summary>
+    public void AddRuby(int amount) => Ruby = SaturatingAdd(gameData.ruby, amount);
+
+    /// <summary>a + b held within the int range, so a big balance never wraps to a negative one.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    // ---- store grants ------------------------------------------------------------------------
+
+    /// <summary>True when the record already holds the grant of that store transaction.</summary>
+    public bool HoldsTransaction(string transactionId)
+        => gameData.grantedTransactions?.Contains(transactionId) == true;
+
+    /// <summary>
+    /// Gives the rubies a store transaction paid for and writes the record at once, with the
+    /// transaction's id beside the rubies, so the file holds both or neither. False, with the
+    /// record in memory as it was, when the file could not be written: the store then keeps the
+    /// transaction for a later try. A transaction the record already holds is not given again.
+    /// </summary>
+    public bool GrantTransaction(string transactionId, int rubies)
+    {
+        if (HoldsTransaction(transactionId)) return true;
+        int before = gameData.ruby;
+        var ids = gameData.grantedTransactions ??= new List<string>();
+        gameData.ruby = SaturatingAdd(before, rubies);
+        ids.Add(transactionId);
+        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        if (!WriteFile())
+        {
+            gameData.ruby = before;
+            ids.Remove(transactionId);
+            return false;
+        }
+        // The write above holds everything asked for so far.
+        _saveQueue.Clear();
+        onDataChange?.Invoke();
+        DatabaseController.Instance?.PostData();
+        return true;
+    }
+
     public void CheatGold()
     {
-        Gold += 1000;
+        AddGold(1000);
         SaveData(true);
     }
 
     public void CheatRuby()
     {
-        Ruby += 200;
+        AddRuby(200);
         SaveData(true);
     }
 

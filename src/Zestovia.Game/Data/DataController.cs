@@ -39,6 +39,12 @@ public sealed partial class DataController : Behaviour
     // Requested writes in request order: when each is due (real time) and whether it uploads.
     readonly List<(double due, bool post)> _saveQueue = new();
 
+    /// <summary>
+    /// Writes the record's bytes to its file; false (with a log line) when it could not. Tests
+    /// replace it to stand for a full disk.
+    /// </summary>
+    public Func<string, byte[], bool> RecordWriter { get; set; } = static (path, bytes) => AtomicFile.TryWrite(path, s => s.Write(bytes, 0, bytes.Length));
+
     /// <summary>True for a later copy that found an instance already in place; it does nothing.</summary>
     public bool IsIdle => _idle;
 
@@ -142,7 +148,7 @@ public sealed partial class DataController : Behaviour
             Log.Exception(e, "Cannot encode the saved record");
             return false;
         }
-        bool ok = AtomicFile.TryWrite(dataPath, s => s.Write(bytes, 0, bytes.Length));
+        bool ok = RecordWriter(dataPath, bytes);
         Host.Saves.Report(dataPath, ok, WriteFile); // a failed write is tried again until it goes through
         return ok;
     }
@@ -201,10 +207,27 @@ public sealed partial class DataController : Behaviour
         return ParseRecord(text, out error);
     }
 
+    /// <summary>
+    /// The record a JSON text holds, salvaged field by field when some of it cannot be read: an
+    /// unreadable field keeps its default, empty list entries are dropped and values out of the
+    /// game's range are held to it (stamps against the running host's clock), one warning per
+    /// fault, naming the field. Null with the reason only when the text holds no record at all.
+    /// </summary>
     public static GameData? ParseRecord(string json, out string? error)
     {
-        var record = GameJson.TryDeserialize<GameData>(json, out error);
-        if (record == null && error == null) error = "no record";
+        error = null;
+        var faults = new List<string>();
+        var record = JsonSalvage.Read<GameData>(json, faults);
+        if (record == null)
+        {
+            error = faults.Count > 0 ? string.Join("; ", faults) : "no record";
+            return null;
+        }
+        JsonSalvage.DropNullEntries(record, faults);
+        var clock = GameHost.Current?.Clock;
+        if (clock != null)
+            record.HoldToRules(Math.Max(ConvertToUnixTime(clock.UtcNow), ConvertToUnixTime(clock.LocalNow)), faults);
+        foreach (var f in JsonSalvage.OnePerField(faults)) Log.Warning("Saved record: " + f);
         return record;
     }
 

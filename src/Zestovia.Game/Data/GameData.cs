@@ -76,6 +76,11 @@ public sealed class GameData
     public BattlePassData? battlePassData;
     public DataDailyMission? dataDailyMission;
     public InfoEventChrismasPlayer? infoEventChrismasPlayer;
+    /// <summary>
+    /// The store transactions whose grant this record already holds: written in the same file as
+    /// the rubies, so a game stopped between this write and the store's own mark never grants twice.
+    /// </summary>
+    public List<string>? grantedTransactions;
 
     // Skill tier −1, 0 or 1: in memory only, 0 after every load.
     int playerTier;
@@ -122,6 +127,7 @@ public sealed class GameData
         battlePassData = BattlePassData.CreateNew();
         dataDailyMission = DataDailyMission.CreateNew();
         infoEventChrismasPlayer = InfoEventChrismasPlayer.CreateNew();
+        grantedTransactions = new List<string>();
     }
 
     // ---- player level ------------------------------------------------------------------------
@@ -278,7 +284,7 @@ public sealed class GameData
     public void AddItem(int itemId, int amount)
     {
         var s = FindItem(itemId);
-        if (s != null) s.quantity += amount;
+        if (s != null) s.quantity = DataController.SaturatingAdd(s.quantity, amount);
         else (itemStates ??= new List<ItemState>()).Add(new ItemState(itemId, amount));
     }
 
@@ -473,6 +479,97 @@ public sealed class GameData
         for (int i = 0; i < h.Length - 1; i++) h[i] = -1;
     }
 
+    // ---- values read from a file ---------------------------------------------------------------
+
+    /// <summary>
+    /// Holds what a file may have put out of range to what the game can produce: currencies,
+    /// counts and durations not negative, energy, rank and stars within their scales, stamps no
+    /// later than <paramref name="latestStamp"/> (now, with the widest lead a local clock has over
+    /// UTC). Each change is one line in <paramref name="faults"/>, naming the field.
+    /// </summary>
+    public void HoldToRules(double latestStamp, List<string> faults)
+    {
+        xp = AtLeast(xp, 0, nameof(xp), faults);
+        gold = AtLeast(gold, 0, nameof(gold), faults);
+        ruby = AtLeast(ruby, 0, nameof(ruby), faults);
+        energy = Within(energy, 0, DataController.MaxEnergy, nameof(energy), faults);
+        rank = Within(rank, 0, DataController.MaxRank, nameof(rank), faults);
+        pbRuby = AtLeast(pbRuby, 0, nameof(pbRuby), faults);
+        pbLevel = Within(pbLevel, 0, DataController.MaxPbLevel, nameof(pbLevel), faults);
+        IceCreamLevel = AtLeast(IceCreamLevel, 0, nameof(IceCreamLevel), faults);
+        unlimitedEnergyTime = AtLeast(unlimitedEnergyTime, 0, nameof(unlimitedEnergyTime), faults);
+        IceCreamTimeDuration = AtLeast(IceCreamTimeDuration, 0, nameof(IceCreamTimeDuration), faults);
+        videoRewardDuration = AtLeast(videoRewardDuration, 0, nameof(videoRewardDuration), faults);
+        pbTimeDuration = AtLeast(pbTimeDuration, 0, nameof(pbTimeDuration), faults);
+        highestRestaurant = AtLeast(highestRestaurant, 0, nameof(highestRestaurant), faults);
+        totalWin = AtLeast(totalWin, 0, nameof(totalWin), faults);
+        totalCombo = AtLeast(totalCombo, 0, nameof(totalCombo), faults);
+        totalLike = AtLeast(totalLike, 0, nameof(totalLike), faults);
+        totalServedFood = AtLeast(totalServedFood, 0, nameof(totalServedFood), faults);
+        totalPlayedGame = AtLeast(totalPlayedGame, 0, nameof(totalPlayedGame), faults);
+        IapDaily = NotNegative(IapDaily, nameof(IapDaily), faults);
+        userIapValue = NotNegative(userIapValue, nameof(userIapValue), faults);
+
+        energyTimeStamp = Stamp(energyTimeStamp, latestStamp, nameof(energyTimeStamp), faults);
+        unlimitedEnergyTimeStamp = Stamp(unlimitedEnergyTimeStamp, latestStamp, nameof(unlimitedEnergyTimeStamp), faults);
+        IceCreamTimeStamp = Stamp(IceCreamTimeStamp, latestStamp, nameof(IceCreamTimeStamp), faults);
+        videoRewardTimeStamp = Stamp(videoRewardTimeStamp, latestStamp, nameof(videoRewardTimeStamp), faults);
+        specialWeekendTimeStamp = Stamp(specialWeekendTimeStamp, latestStamp, nameof(specialWeekendTimeStamp), faults);
+        bonusSundayTimeStamp = Stamp(bonusSundayTimeStamp, latestStamp, nameof(bonusSundayTimeStamp), faults);
+        pbTimeStamp = Stamp(pbTimeStamp, latestStamp, nameof(pbTimeStamp), faults);
+
+        if (itemStates != null)
+            for (int i = 0; i < itemStates.Count; i++)
+                if (itemStates[i] is { } s) s.quantity = AtLeast(s.quantity, 0, "itemStates[" + i + "].quantity", faults);
+        if (levelStates != null)
+            for (int i = 0; i < levelStates.Count; i++)
+                if (levelStates[i] is { } s) s.level = Within(s.level, 0, LevelState.MaxStars, "levelStates[" + i + "].level", faults);
+        if (machineStates != null)
+            for (int i = 0; i < machineStates.Count; i++)
+                if (machineStates[i] is { } s) s.level = Within(s.level, 1, MachineState.MaxLevel, "machineStates[" + i + "].level", faults);
+        if (ingredientStates != null)
+            for (int i = 0; i < ingredientStates.Count; i++)
+                if (ingredientStates[i] is { } s)
+                {
+                    s.level = Within(s.level, 1, IngredientState.MaxLevel, "ingredientStates[" + i + "].level", faults);
+                    s.timeStamp = Stamp(s.timeStamp, latestStamp, "ingredientStates[" + i + "].timeStamp", faults);
+                }
+        if (upgradeMachineProcesses != null)
+            for (int i = 0; i < upgradeMachineProcesses.Count; i++)
+                if (upgradeMachineProcesses[i] is { } p) p.timeStamp = Stamp(p.timeStamp, latestStamp, "upgradeMachineProcesses[" + i + "].timeStamp", faults);
+        if (upgradeIngredientProcesses != null)
+            for (int i = 0; i < upgradeIngredientProcesses.Count; i++)
+                if (upgradeIngredientProcesses[i] is { } p) p.timeStamp = Stamp(p.timeStamp, latestStamp, "upgradeIngredientProcesses[" + i + "].timeStamp", faults);
+    }
+
+    static int AtLeast(int v, int min, string field, List<string> faults) => Within(v, min, int.MaxValue, field, faults);
+
+    static int Within(int v, int min, int max, string field, List<string> faults)
+    {
+        int held = Math.Clamp(v, min, max);
+        if (held != v) faults.Add(field + ": " + v + " is out of range, set to " + held);
+        return held;
+    }
+
+    static float NotNegative(float v, string field, List<string> faults)
+    {
+        if (v >= 0 && float.IsFinite(v)) return v;
+        faults.Add(field + ": " + v + " is out of range, set to 0");
+        return 0;
+    }
+
+    static double Stamp(double v, double latest, string field, List<string> faults)
+    {
+        if (double.IsNaN(v))
+        {
+            faults.Add(field + ": not a time, set to 0");
+            return 0;
+        }
+        if (v <= latest) return v;
+        faults.Add(field + ": " + v + " lies in the future, set to " + latest);
+        return latest;
+    }
+
     // ---- migration ---------------------------------------------------------------------------
 
     /// <summary>
@@ -586,5 +683,6 @@ public sealed class GameData
         infoEventChrismasPlayer ??= InfoEventChrismasPlayer.CreateNew();
         infoEventChrismasPlayer.infoMissionChrismas ??= new List<InfoMissionChrismasPlayer>();
         infoEventChrismasPlayer.amountClaimReward ??= new List<AmountClaimReward>();
+        grantedTransactions ??= new List<string>();
     }
 }

@@ -8,6 +8,7 @@ namespace Zestovia.Game.Data;
 /// Save files hold one string as an MS-NRBF stream: the header record (root 1, header −1,
 /// version 1.0), one BinaryObjectString (object 1, 7-bit length prefix, UTF-8) and MessageEnd.
 /// Reading goes through the safe NRBF decoder and stops at MessageEnd; later bytes are ignored.
+/// A stream cut just before its MessageEnd is still read, since the string itself is whole.
 /// </summary>
 public static class NrbfStringFile
 {
@@ -52,10 +53,54 @@ public static class NrbfStringFile
         throw new InvalidDataException("the stream holds a " + record.RecordType + ", not a string");
     }
 
+    /// <summary>
+    /// The string held by <paramref name="bytes"/>; a stream whose only fault is a missing final
+    /// MessageEnd (a write cut one byte short) is read too. Throws when it is not one string.
+    /// </summary>
     public static string Decode(byte[] bytes)
     {
-        using var ms = new MemoryStream(bytes, writable: false);
-        return Decode(ms);
+        try
+        {
+            using var ms = new MemoryStream(bytes, writable: false);
+            return Decode(ms);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return DecodeWithoutEnd(bytes) ?? throw new InvalidDataException("the stream is cut short", e);
+        }
+    }
+
+    /// <summary>The string of a stream laid out as <see cref="Encode"/> writes it but lacking its last byte; null otherwise.</summary>
+    static string? DecodeWithoutEnd(byte[] bytes)
+    {
+        var expected = Encode("");
+        const int header = 17 + 1 + 4;
+        if (bytes.Length < header + 1 || !bytes.AsSpan(0, header).SequenceEqual(expected.AsSpan(0, header))) return null;
+        int p = header;
+        uint len = 0;
+        for (int shift = 0; ; shift += 7)
+        {
+            if (p >= bytes.Length || shift > 28) return null;
+            byte b = bytes[p++];
+            len |= (uint)(b & 0x7F) << shift;
+            if (b < 0x80) break;
+        }
+        if (len > int.MaxValue || bytes.Length - p != len) return null;
+        try { return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, p, (int)len); }
+        catch (DecoderFallbackException) { return null; }
+    }
+
+    /// <summary>The string of a stream; null with the reason when it does not hold one.</summary>
+    public static string? TryDecode(byte[] bytes, out string? error)
+    {
+        error = null;
+        if (bytes.Length == 0) { error = "the file is empty"; return null; }
+        try { return Decode(bytes); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error = e.GetType().Name + ": " + e.Message;
+            return null;
+        }
     }
 
     /// <summary>Reads the string of a file; null with the reason when it cannot be read.</summary>
@@ -64,9 +109,7 @@ public static class NrbfStringFile
         error = null;
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (fs.Length == 0) { error = "the file is empty"; return null; }
-            return Decode(fs);
+            return TryDecode(File.ReadAllBytes(path), out error);
         }
         catch (Exception e)
         {

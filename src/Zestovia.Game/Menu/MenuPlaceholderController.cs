@@ -57,7 +57,7 @@ public sealed class MenuPlaceholderController : Behaviour
         int total = levels.collectedGold;
         levels.collectedGold = 0;
         if (total == 0) return;
-        data.Gold += total;
+        data.AddGold(total);
         data.SaveData(true);
     }
 

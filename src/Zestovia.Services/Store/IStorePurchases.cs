@@ -2,8 +2,8 @@ namespace Zestovia.Services.Store;
 
 /// <summary>
 /// The store: sells consumable products. A paid purchase is handed to the grant handler, and
-/// counts as done only once the handler has returned; a purchase paid but not yet granted when
-/// the game stopped is handed over again, once, when the handler is next set.
+/// counts as done only once the handler has returned; a purchase paid but not yet granted (the
+/// game stopped, or the grant threw) is handed over again when the handler is next set.
 /// </summary>
 public interface IStorePurchases
 {

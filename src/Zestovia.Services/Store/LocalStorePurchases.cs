@@ -6,7 +6,9 @@ namespace Zestovia.Services.Store;
 /// <summary>
 /// The store on the desktop: the buyer confirms in the window (through the prompt), nothing is
 /// charged, and the journal in the data folder makes each paid transaction granted exactly once,
-/// also when the game stops between the payment and the grant.
+/// also when the game stops between the payment and the grant. A transaction is marked granted
+/// only after the grant handler returned, which it does once the grant is on disk; the grant
+/// handler itself recognises a transaction it already holds (the game stopped before the mark).
 /// </summary>
 public sealed class LocalStorePurchases : IStorePurchases
 {
@@ -22,7 +24,7 @@ public sealed class LocalStorePurchases : IStorePurchases
     {
         _prompt = prompt;
         _utcNow = utcNow;
-        _journal = new PurchaseJournal(dataFolder);
+        _journal = new PurchaseJournal(dataFolder, utcNow);
     }
 
     public PurchaseJournal Journal => _journal;
@@ -31,6 +33,15 @@ public sealed class LocalStorePurchases : IStorePurchases
     public void SetGrantHandler(Action<PurchaseReceipt> grant)
     {
         _grant = grant;
+        RetryPending();
+    }
+
+    /// <summary>
+    /// Hands the paid transactions not granted yet to the grant handler again, for instance after
+    /// a grant whose record could not be written.
+    /// </summary>
+    public void RetryPending()
+    {
         foreach (var receipt in _journal.Pending()) Deliver(receipt);
     }
 
@@ -42,6 +53,8 @@ public sealed class LocalStorePurchases : IStorePurchases
             onDone?.Invoke(PurchaseOutcome.Failed);
             return;
         }
+        // A grant that failed earlier in this run (a record that could not be written) gets its next try.
+        RetryPending();
         IsBusy = true;
         _prompt.Ask(product, outcome =>
         {

@@ -7,7 +7,9 @@ namespace Zestovia.Services.Store;
 /// <summary>
 /// The transactions the store has taken money for, each "paid" until its grant is done and then
 /// "granted", kept in a small JSON file written whole and atomically after every change. A
-/// damaged file is set aside (never deleted) and the journal starts empty.
+/// transaction in a state the game does not know (set by a newer version or by hand) is kept as
+/// it is and never granted. A damaged file is set aside under a name of its own (never deleted
+/// or overwritten) and whatever entries could still be read are kept.
 /// </summary>
 public sealed class PurchaseJournal
 {
@@ -29,10 +31,19 @@ public sealed class PurchaseJournal
     readonly string _path;
     readonly List<Entry> _entries;
 
-    public PurchaseJournal(string dataFolder)
+    /// <param name="utcNow">Stamps the name of a damaged copy set aside.</param>
+    public PurchaseJournal(string dataFolder, Func<DateTime> utcNow)
     {
         _path = Path.Combine(dataFolder, FileName);
-        _entries = Load(_path);
+        _entries = Load(_path, utcNow, out bool damaged);
+        if (!damaged) return;
+        // The copy set aside keeps what could not be read; the file itself holds what could, so
+        // the next start does not set it aside again.
+        try { Write(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Purchase journal " + _path + " could not be rewritten: " + e.Message);
+        }
     }
 
     public string FilePath => _path;
@@ -47,7 +58,7 @@ public sealed class PurchaseJournal
 
     public bool IsGranted(string transactionId) => Find(transactionId)?.State == Granted;
 
-    /// <summary>Receipts paid but not granted, oldest first.</summary>
+    /// <summary>Receipts paid but not granted, oldest first. Entries in a state the game does not know are not among them.</summary>
     public List<PurchaseReceipt> Pending()
     {
         var list = new List<PurchaseReceipt>();
@@ -70,11 +81,11 @@ public sealed class PurchaseJournal
         }
     }
 
-    /// <summary>Marks a transaction granted; throws when the file cannot be written (it then stays paid).</summary>
+    /// <summary>Marks a paid transaction granted; throws when the file cannot be written (it then stays paid).</summary>
     public void MarkGranted(string transactionId)
     {
         var e = Find(transactionId);
-        if (e == null || e.State == Granted) return;
+        if (e == null || e.State != Paid) return;
         e.State = Granted;
         try { Write(); }
         catch
@@ -90,27 +101,73 @@ public sealed class PurchaseJournal
         AtomicFile.WriteAllText(_path, json);
     }
 
-    static List<Entry> Load(string path)
+    static List<Entry> Load(string path, Func<DateTime> utcNow, out bool damaged)
     {
-        if (!File.Exists(path)) return new List<Entry>();
+        damaged = false;
+        var list = new List<Entry>();
+        if (!File.Exists(path)) return list;
+        string? damage = null;
         try
         {
-            var model = JsonSerializer.Deserialize<FileModel>(File.ReadAllText(path));
-            var list = new List<Entry>();
-            foreach (var e in model?.Transactions ?? new List<Entry>())
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("transactions", out var items)
+                || items.ValueKind != JsonValueKind.Array)
+                damage = "no list of transactions";
+            else
             {
-                if (e == null || string.IsNullOrEmpty(e.Id)) continue;
-                if (e.State != Granted) e.State = Paid;
-                list.Add(e);
+                int index = 0;
+                foreach (var item in items.EnumerateArray())
+                {
+                    var entry = ReadEntry(item);
+                    if (entry == null) damage ??= "transaction " + index + " cannot be read";
+                    else if (entry.Id.Length > 0 && entry.State is not (Paid or Granted))
+                        Log.Error("Transaction " + Short(entry.Id) + " has the state \"" + Short(entry.State) + "\", which the game does not know; it is not granted");
+                    if (entry != null && entry.Id.Length > 0) list.Add(entry);
+                    index++;
+                }
             }
-            return list;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            string aside = path + ".damaged";
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { aside = path; }
-            Log.Error("Purchase journal " + path + " is damaged (" + ex.Message + "); kept as " + aside + ", starting empty");
-            return new List<Entry>();
+            damage = ex.Message;
+        }
+        if (damage != null)
+        {
+            var aside = KeepAside(path, utcNow());
+            damaged = aside != null; // without a copy the file is left as it is
+            Log.Error("Purchase journal " + path + " is damaged (" + damage + "); kept as " + (aside ?? "(could not be copied)")
+                      + ", " + list.Count + " transaction(s) read from it");
+        }
+        return list;
+    }
+
+    static Entry? ReadEntry(JsonElement item)
+    {
+        if (item.ValueKind != JsonValueKind.Object) return null;
+        string? id = Text(item, "id"), product = Text(item, "product"), state = Text(item, "state");
+        if (id == null || product == null) return null;
+        return new Entry { Id = id, Product = product, State = state ?? "" };
+    }
+
+    static string? Text(JsonElement item, string name)
+        => item.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    static string Short(string s) => s.Length <= 40 ? s : s[..40] + "…";
+
+    static string? KeepAside(string path, DateTime utcNow)
+    {
+        try
+        {
+            var target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss");
+            int n = 1;
+            while (File.Exists(target)) target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss") + "-" + n++;
+            File.Copy(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 }

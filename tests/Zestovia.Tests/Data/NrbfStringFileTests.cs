@@ -59,9 +59,36 @@ public class NrbfStringFileTests
         { "empty", [] },
         { "header only", NrbfStringFile.Encode("abc")[..17] },
         { "cut inside the text", NrbfStringFile.Encode("abcdef")[..25] },
-        { "no end record", NrbfStringFile.Encode("abc")[..^1] },
+        { "no end record, text cut", NrbfStringFile.Encode("abcdef")[..^2] },
+        { "no end record, a byte too many", [.. NrbfStringFile.Encode("abc")[..^1], (byte)'d'] },
+        { "no end record, header changed", WithByte(NrbfStringFile.Encode("abc")[..^1], 9, 2) },
+        { "no end record, not UTF-8", WithByte(NrbfStringFile.Encode("abc")[..^1], 23, 0xFF) },
         { "not a stream", Encoding.UTF8.GetBytes("{\"xp\":1}") },
     };
+
+    static byte[] WithByte(byte[] bytes, int at, byte value)
+    {
+        bytes[at] = value;
+        return bytes;
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("abc")]
+    [InlineData("crème brûlée 寿司")]
+    [InlineData(null)] // 300 characters: a two-byte length
+    public void AStreamWhoseOnlyFaultIsAMissingEndRecordIsRead(string? text)
+    {
+        text ??= new string('o', 300);
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, NrbfStringFile.Encode(text)[..^1]);
+            Assert.Equal(text, NrbfStringFile.TryRead(path, out var error));
+            Assert.Null(error);
+        }
+        finally { File.Delete(path); }
+    }
 
     [Theory]
     [MemberData(nameof(DamagedStreams))]

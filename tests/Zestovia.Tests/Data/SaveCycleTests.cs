@@ -32,7 +32,9 @@ public class SaveCycleTests
         Assert.Equal(NrbfStringFile.Encode(GameJson.Serialize(w.Record)), bytes);
         using var doc = JsonDocument.Parse(NrbfStringFile.Decode(bytes));
         Assert.Equal("xp", doc.RootElement.EnumerateObject().First().Name);
-        Assert.Equal("infoEventChrismasPlayer", doc.RootElement.EnumerateObject().Last().Name);
+        // Keys added later go after the old last one, so older saves and readers keep their order.
+        var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+        Assert.Equal(["infoEventChrismasPlayer", "grantedTransactions"], keys[^2..]);
 
         var saved = ReadSaved(w);
         Assert.Equal(5, saved.energy);
@@ -67,7 +69,7 @@ public class SaveCycleTests
         { "garbage", Encoding.UTF8.GetBytes("not a save file at all") },
         { "truncated", NrbfStringFile.Encode("""{"gold":5,"ruby":6}""")[..24] },
         { "empty", [] },
-        { "not the record's JSON", NrbfStringFile.Encode("""{"gold":"lots"}""") },
+        { "a list, not a record", NrbfStringFile.Encode("""[{"gold":5}]""") },
         { "not JSON", NrbfStringFile.Encode("gold=5") },
     };
 

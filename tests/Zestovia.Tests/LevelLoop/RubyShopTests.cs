@@ -195,7 +195,7 @@ public class RubyPackJournalTests
         try
         {
             // The last run took the money and stopped before the grant.
-            new PurchaseJournal(dir).AddPaid(new PurchaseReceipt("local-1", "ruby_330"));
+            new PurchaseJournal(dir, () => DateTime.UtcNow).AddPaid(new PurchaseReceipt("local-1", "ruby_330"));
             int ruby;
             using (var first = new DataWorld(dataDir: dir))
             {
@@ -211,7 +211,7 @@ public class RubyPackJournalTests
                 RubyPackGrants.Attach(second.Host);
                 Assert.Equal(ruby + 330, second.Record.ruby);
             }
-            Assert.True(new PurchaseJournal(dir).IsGranted("local-1"));
+            Assert.True(new PurchaseJournal(dir, () => DateTime.UtcNow).IsGranted("local-1"));
         }
         finally
         {
@@ -224,12 +224,98 @@ public class RubyPackJournalTests
     {
         using var w = new DataWorld();
         var dir = w.Host.Paths.PersistentDataPath;
-        new PurchaseJournal(dir).AddPaid(new PurchaseReceipt("local-9", "ruby_bogus"));
+        new PurchaseJournal(dir, () => DateTime.UtcNow).AddPaid(new PurchaseReceipt("local-9", "ruby_bogus"));
         int ruby = w.Record.ruby;
         using var cap = Log.Capture();
         RubyPackGrants.Attach(w.Host);
         Assert.Equal(ruby, w.Record.ruby);
         Assert.Contains(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("ruby_bogus"));
-        Assert.False(new PurchaseJournal(dir).IsGranted("local-9"));
+        Assert.False(new PurchaseJournal(dir, () => DateTime.UtcNow).IsGranted("local-9"));
+    }
+
+    /// <summary>
+    /// A record that cannot be written (a full disk) keeps the purchase pending, with the rubies
+    /// neither in memory nor in the file; once writes work again it is granted, once.
+    /// </summary>
+    [Theory]
+    [InlineData("next purchase")]
+    [InlineData("next start")]
+    public void APurchaseWhoseRecordCannotBeWrittenStaysPendingAndIsGrantedOnceTheWriteWorks(string retry)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-journal-" + Guid.NewGuid().ToString("N")[..10]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var pack = RubyPacks.ByProduct("ruby_330")!.Product("330");
+            int ruby;
+            using (var w = new DataWorld(dataDir: dir))
+            {
+                w.FlushSaves();
+                ruby = w.Record.ruby;
+                var store = new LocalStorePurchases(dir, new QueuedPurchasePrompt(PurchaseOutcome.Success, PurchaseOutcome.Cancelled), () => w.Host.Clock.UtcNow);
+                w.Host.Services.Register<IStorePurchases>(store);
+                RubyPackGrants.Attach(w.Host);
+                var writer = w.Data.RecordWriter;
+                w.Data.RecordWriter = (_, _) => false;
+                using (Log.Capture())
+                {
+                    PurchaseOutcome? outcome = null;
+                    store.Purchase(pack, o => outcome = o);
+                    Assert.Equal(PurchaseOutcome.Failed, outcome);
+                }
+                Assert.Single(store.Journal.Pending());
+                Assert.Equal(ruby, w.Record.ruby);
+                Assert.Equal(ruby, DataController.ReadRecord(w.SavePath, out _)!.ruby);
+
+                w.Data.RecordWriter = writer;
+                if (retry == "next purchase")
+                {
+                    store.Purchase(pack); // cancelled itself; the pending one goes first
+                    Assert.Empty(store.Journal.Pending());
+                    Assert.Equal(ruby + 330, w.Record.ruby);
+                    Assert.Equal(ruby + 330, DataController.ReadRecord(w.SavePath, out _)!.ruby);
+                }
+            }
+            using (var again = new DataWorld(dataDir: dir))
+            {
+                RubyPackGrants.Attach(again.Host);
+                Assert.Equal(ruby + 330, again.Record.ruby);
+                RubyPackGrants.Attach(again.Host);
+                Assert.Equal(ruby + 330, again.Record.ruby);
+            }
+            var journal = new PurchaseJournal(dir, () => DateTime.UtcNow);
+            Assert.Empty(journal.Pending());
+            Assert.Single(journal.Entries);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void AGrantTheRecordAlreadyHoldsIsOnlyMarked_TheGameStoppedBeforeTheJournalSaidSo()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-journal-" + Guid.NewGuid().ToString("N")[..10]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            new PurchaseJournal(dir, () => DateTime.UtcNow).AddPaid(new PurchaseReceipt("local-7", "ruby_330"));
+            int ruby;
+            using (var first = new DataWorld(dataDir: dir))
+            {
+                // The record with the rubies reached the disk; the journal's mark did not.
+                Assert.True(first.Data.GrantTransaction("local-7", 330));
+                ruby = first.Record.ruby;
+            }
+            using var second = new DataWorld(dataDir: dir);
+            RubyPackGrants.Attach(second.Host);
+            Assert.Equal(ruby, second.Record.ruby);
+            Assert.True(new PurchaseJournal(dir, () => DateTime.UtcNow).IsGranted("local-7"));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 }

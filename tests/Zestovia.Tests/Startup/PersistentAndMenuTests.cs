@@ -143,4 +143,19 @@ public sealed class PersistentAndMenuTests
         Assert.Equal("56", menu.rubyText!.Value);
         Assert.True(w.Headless.Renderer.DrewText("1234"));
     }
+
+    [Theory]
+    [InlineData(1000, 150, 1150)]
+    [InlineData(int.MaxValue - 100, 150, int.MaxValue)] // at the top of its range gold stops there, it never wraps
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void Menu_collects_the_gold_of_the_level_just_won_without_wrapping(int gold, int won, int after)
+    {
+        using var w = new StartupWorld();
+        w.Data.LoadLocalData();
+        w.Data.gameData.gold = gold;
+        LevelDataController.Instance!.collectedGold = won;
+        w.Open(MainMenuScene.Name);
+        Assert.Equal(after, w.Data.Gold);
+        Assert.Equal(0, LevelDataController.Instance.collectedGold);
+    }
 }

@@ -158,11 +158,72 @@ public sealed class LocalStorePurchasesTests : IDisposable
         var store = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success));
         Assert.Empty(store.Journal.Entries);
         Assert.Single(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("damaged"));
-        Assert.Equal("{\"transactions\":[{\"id\":", File.ReadAllText(path + ".damaged"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, PurchaseJournal.FileName + ".corrupt-*"));
+        Assert.Equal("{\"transactions\":[{\"id\":", File.ReadAllText(aside));
         int grants = 0;
         store.SetGrantHandler(_ => grants++);
         store.Purchase(Pack);
         Assert.Equal(1, grants);
         Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void EachDamageOfTheJournalIsKeptUnderItsOwnName()
+    {
+        var path = Path.Combine(_dir, PurchaseJournal.FileName);
+        using var cap = Log.Capture();
+        File.WriteAllText(path, "first damage");
+        Store(new QueuedPurchasePrompt());
+        File.WriteAllText(path, "second damage");
+        Store(new QueuedPurchasePrompt()); // the clock stands still: same second, still a new name
+        var copies = Directory.GetFiles(_dir, PurchaseJournal.FileName + ".corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first damage", "second damage"], copies);
+    }
+
+    [Theory]
+    [InlineData("""{"id":"t-bad","product":7,"state":"paid"}""")]   // a number where the product belongs
+    [InlineData("""null""")]
+    [InlineData("""["t-bad","ruby_330"]""")]
+    [InlineData("""{"product":"ruby_330","state":"paid"}""")]       // no id
+    public void AJournalWithAnUnreadableEntryKeepsTheReadableOnesAndACopyOfTheFile(string bad)
+    {
+        var path = Path.Combine(_dir, PurchaseJournal.FileName);
+        string text = "{\"transactions\":[" + bad + ",{\"id\":\"t-good\",\"product\":\"ruby_330\",\"state\":\"paid\"}]}";
+        File.WriteAllText(path, text);
+        using var cap = Log.Capture();
+        var granted = new List<PurchaseReceipt>();
+        Store(new QueuedPurchasePrompt()).SetGrantHandler(granted.Add);
+        Assert.Equal(["t-good"], granted.Select(r => r.TransactionId));
+        Assert.Single(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("damaged"));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, PurchaseJournal.FileName + ".corrupt-*"))));
+        // The file now holds what was read, so the next start neither copies it again nor grants again.
+        var again = new List<PurchaseReceipt>();
+        Store(new QueuedPurchasePrompt()).SetGrantHandler(again.Add);
+        Assert.Empty(again);
+        Assert.Single(Directory.GetFiles(_dir, PurchaseJournal.FileName + ".corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("refunded")]
+    [InlineData("")]
+    [InlineData("PAID")]
+    public void ATransactionInAStateTheGameDoesNotKnowIsLoggedAndNeverGranted(string state)
+    {
+        var path = Path.Combine(_dir, PurchaseJournal.FileName);
+        File.WriteAllText(path, "{\"transactions\":[{\"id\":\"t-1\",\"product\":\"ruby_330\",\"state\":\"" + state + "\"}]}");
+        using var cap = Log.Capture();
+        var store = Store(new QueuedPurchasePrompt(PurchaseOutcome.Success));
+        var granted = new List<PurchaseReceipt>();
+        store.SetGrantHandler(granted.Add);
+        Assert.Empty(granted);
+        Assert.Single(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("t-1") && l.Message.Contains("not granted"));
+
+        // A later purchase neither grants it nor changes what the journal says about it.
+        store.Purchase(Pack);
+        Assert.Single(granted);
+        Assert.NotEqual("t-1", granted[0].TransactionId);
+        var reread = new PurchaseJournal(_dir, () => DateTime.UtcNow);
+        Assert.Equal(state, reread.Find("t-1")!.State);
+        Assert.False(reread.IsGranted("t-1"));
     }
 }
