@@ -62,6 +62,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         _ruby.Unfollow();
     }
 

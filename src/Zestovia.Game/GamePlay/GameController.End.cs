@@ -50,7 +50,6 @@ public sealed partial class GameController
 
         yield return new WaitForSecondsRealtime(EndFirstWait);
         ReleasePlayFreeze();
-        Time.TimeScale = 1f;
         int chapter = levelData?.chapter ?? DataController.Instance?.currentChapter ?? 1;
         int id = levelData?.id ?? 1;
         string strlevelState = chapter + "." + id + "." + (levelState + 1);

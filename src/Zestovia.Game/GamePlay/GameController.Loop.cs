@@ -25,6 +25,8 @@ public sealed partial class GameController
     {
         // Spans the banner's freeze: the first wave comes 0.4 s of game time after it ends.
         yield return new WaitForSeconds(StartWait);
+        // However the frames fell, the clock never starts under the banner.
+        while (IsBannerUp()) yield return null;
         IsLoopRunning = true;
         playTime = 0f;
         CustomerFactory.Instance?.SpawnWave();
@@ -42,12 +44,10 @@ public sealed partial class GameController
             else OnPlayerCancelItemPanel();
             while (waiting) yield return new WaitForSecondsRealtime(0.1f);
             ReleasePlayFreeze();
-            Time.TimeScale = 1f;
             if (itemUsed == before) break;
         }
         IsLoopRunning = false;
         ReleasePlayFreeze();
-        Time.TimeScale = 1f;
         yield return EndRoutine();
     }
 
@@ -79,6 +79,8 @@ public sealed partial class GameController
     /// a customer-limited level whose wave is short of its limit would never stop.
     /// </summary>
     static bool IsIdle(CustomerFactory? factory) => factory == null || (!factory.isWorking && factory.activeCustomers.Count == 0);
+
+    bool IsBannerUp() => hud?.goalsTarget is { IsDestroyed: false } b && (b.IsHolding || b.IsShowing);
 
     void HoldPlayFreeze() => TimeFreeze.Of(Host).Hold(this);
 

@@ -103,8 +103,7 @@ public sealed class PuddingItemController : Behaviour
     /// <summary>The buy panel closed: the level runs again, and a pudding bought there is used at once.</summary>
     public void OnReturnFromBuyPanel()
     {
-        if (_buyFreeze != null && TimeFreeze.Of(Host).IsHeldBy(_buyFreeze)) TimeFreeze.Of(Host).Release(_buyFreeze);
-        else Time.TimeScale = 1f;
+        if (_buyFreeze != null) TimeFreeze.Of(Host).Release(_buyFreeze);
         var data = DataController.Instance;
         if (data == null || data.GetItemQuantity(ItemId) <= 0) return;
         data.UseItem(ItemId, 1);

@@ -59,7 +59,6 @@ public sealed class QuitPanelController : UIView
 
     public void OnClickQuit()
     {
-        Time.TimeScale = 1f;
         Log.Info("Quit confirmed");
         Host.RequestQuit();
     }
@@ -72,11 +71,9 @@ public sealed class QuitPanelController : UIView
         AudioController.Instance?.PlaySfx(SoundBank.PopupClose);
         anim?.Play("Disappear");
         var obj = Object;
-        Host.Tweens.DelayedCall(0.2f, () =>
-        {
-            if (GameHost.Current is { } h) h.Time.TimeScale = 1f;
-            Destroy(obj);
-        }, unscaled: true).SetTarget(obj);
+        // The pop-up never froze anything, so closing it gives back no time: a freeze held
+        // behind it stays with its holder.
+        Host.Tweens.DelayedCall(0.2f, () => Destroy(obj), unscaled: true).SetTarget(obj);
     }
 
     public bool IsClosing => _closing;
