@@ -210,15 +210,14 @@ public sealed class CustomerController : Behaviour
         var dishPos = food.Object.Position;
         var flying = ProductFactory.Instance?.SpawnProductById(id, dishPos + new Vector3(0f, 0.2f, 0f), served.Object.Parent ?? Object);
         float d = Math.Clamp(Vector3.Distance(dishPos, served.Object.Position) / 10f, 0.15f, 0.23f);
-        string key = "Serve" + id + "_" + (float)Time.Time + "_" + d + "_" + GameHost.Current!.Random.Range(0, 100000);
         var icon = served;
-        served.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint).SetId(key + "a").OnComplete(icon.Dispose);
+        served.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint).OnComplete(icon.Dispose);
         if (flying != null)
         {
             var f = flying;
-            flying.Object.TweenMove(served.Object.Position, d).SetEase(Ease.InQuad).SetId(key + "b").OnComplete(f.Dispose);
+            flying.Object.TweenMove(served.Object.Position, d).SetEase(Ease.InQuad).OnComplete(f.Dispose);
             flying.Object.LocalScale = Vector3.One;
-            flying.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint).SetId(key + "c");
+            flying.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint);
         }
         StartCoroutine(FinishServing(id, price, anchorPos, d, combo));
     }

@@ -62,8 +62,7 @@ public sealed class IceCreamItem : Behaviour
             var prop = Instantiate(iceCreamProp, null);
             prop.SetActive(true);
             prop.Position = WorldPosition() + new Vector3(0f, 0f, -0.2f);
-            string tween = "IceCream" + Random.Range(0, 100) + "_" + Time.Time;
-            prop.TweenMove(customer.Object.Position + TargetOffset, FlightSeconds).SetEase(Ease.Linear).SetId(tween)
+            prop.TweenMove(customer.Object.Position + TargetOffset, FlightSeconds).SetEase(Ease.Linear)
                 .OnComplete(() => Destroy(prop));
         }
         Host.Tweens.DelayedCall(RescueDelay, () =>

@@ -300,7 +300,6 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         seq.Append(o.TweenScale(big, upSeconds).From(from).SetEase(Ease.OutQuint));
         seq.Append(o.TweenScale(from, downSeconds).SetEase(Ease.InQuint));
         seq.SetTarget(o);
-        seq.SetId("Machine" + Random.Range(0, 100) + (float)Time.Time);
     }
 
     /// <summary>Shows the look of a machine level (1 to 3); members without looks ignore it.</summary>
