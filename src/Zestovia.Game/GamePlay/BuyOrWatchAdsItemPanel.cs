@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Utilities;
 using Zestovia.Game.Ads;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
@@ -106,7 +107,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
     {
         if (isTouch || IsClosing) return;
         AdsController.Instance?.ShowVideoReward(OnEarnReward, OnCloseAds);
-        APIController.Instance?.LogEvent("AD_TIMEOUT");
+        APIController.Instance?.LogEvent(ConstanceKeyword.AdTimeOut);
     }
 
     public void OnEarnReward()
@@ -125,7 +126,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         RescueItems.ApplyVideo(itemId);
         RescueItems.LogUse(itemId);
         CloseOffer(true);
-        DailyMissionControler.ins?.DoDailyMission(6, 1, false);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.BoostersUsed, 1, false);
     }
 
     public void OnClickBuyRuby()

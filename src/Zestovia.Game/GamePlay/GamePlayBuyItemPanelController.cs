@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Utilities;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
@@ -155,8 +156,8 @@ public sealed class GamePlayBuyItemPanelController : UIView
     public void OnClickBuyRuby()
     {
         OpenRubyShop();
-        APIController.Instance?.LogEvent("BUTTON_ADDGEM_CLICK");
-        QuillaAnalytics.LogEvent("BUTTON_ADDGEM_CLICK");
+        APIController.Instance?.LogEvent(ConstanceKeyword.ClickAddGem);
+        QuillaAnalytics.LogEvent(ConstanceKeyword.ClickAddGem);
     }
 
     void OpenRubyShop() => endgameRubyPanelPrefab(Object.Parent ?? Object);

@@ -85,19 +85,19 @@ public sealed class GoalsTarget : Behaviour
         o.Rect.AnchoredPosition += centreShift;
     }
 
-    public static string? ObjectiveKey(int type) => type switch
+    public static string? ObjectiveKey(int type) => (ObjectiveKind)type switch
     {
-        1 => "object_target_gold",
-        2 => "object_target_heart",
-        3 => "object_target_dish",
+        ObjectiveKind.Gold => "object_target_gold",
+        ObjectiveKind.Hearts => "object_target_heart",
+        ObjectiveKind.Dishes => "object_target_dish",
         _ => null,
     };
 
-    public static string? ConditionKey(int type) => type switch
+    public static string? ConditionKey(int type) => (ConditionKind)type switch
     {
-        1 => "tut_burned_condidtion",
-        2 => "tut_throw_condidtion",
-        3 => "tut_cus_leave_condition",
+        ConditionKind.NoBurn => "tut_burned_condidtion",
+        ConditionKind.NoThrow => "tut_throw_condidtion",
+        ConditionKind.NoUnserved => "tut_cus_leave_condition",
         _ => null,
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Utilities;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Customers;
@@ -76,7 +77,7 @@ public sealed class IceCreamItem : Behaviour
 
         var level = LevelDataController.Instance?.currentLevel;
         string levelName = level == null ? "" : LevelNames.Of(level, data.GetLevelState(level.chapter, level.id));
-        APIController.Instance?.LogEvent(("TOOL_" + data.GetItemName(ItemId) + "_USED_" + levelName).Replace(" ", ""));
+        APIController.Instance?.LogEvent((ConstanceKeyword.KeyTool + ConstanceKeyword.Key_ + data.GetItemName(ItemId) + ConstanceKeyword.Key_ + ConstanceKeyword.KeyUsed + ConstanceKeyword.Key_ + levelName).Replace(" ", ""));
         return true;
     }
 

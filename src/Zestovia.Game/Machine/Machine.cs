@@ -232,7 +232,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     {
         var at = Object.Position + new Vector3(0f, 1f, 0f);
         int condition = LevelQuery.ConditionType;
-        if (condition == 1) GameController.Find()?.SendMessageBurnedViolate(at);
+        if ((ConditionKind)condition == ConditionKind.NoBurn) GameController.Find()?.SendMessageBurnedViolate(at);
         else MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnFoodBurned, [condition, at, this]));
     }
 
