@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Data;
 using Zestovia.Game.Ads;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Machines;

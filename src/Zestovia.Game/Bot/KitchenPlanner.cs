@@ -1,6 +1,6 @@
 using Zestovia.Engine;
-using Zestovia.Game.Data;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
 using Zestovia.Game.Foods;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Ingredients;

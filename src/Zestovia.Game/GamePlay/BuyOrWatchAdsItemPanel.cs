@@ -1,11 +1,11 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Utilities;
 using Zestovia.Game.Ads;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Data;
 using Zestovia.Game.Mission;
+using Zestovia.Game.Utilities;
 
 namespace Zestovia.Game.GamePlay;
 

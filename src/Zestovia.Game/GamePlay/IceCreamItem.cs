@@ -1,10 +1,10 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Utilities;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
+using Zestovia.Game.Utilities;
 
 namespace Zestovia.Game.GamePlay;
 
