@@ -104,7 +104,10 @@ public abstract class Behaviour
 
     protected static GameHost Host => GameHost.Current ?? throw new InvalidOperationException("no running host");
     protected static GameTime Time => Host.Time;
+    /// <summary>The gameplay stream: for the rules only.</summary>
     protected static GameRandom Random => Host.Random;
+    /// <summary>The stream for what only looks.</summary>
+    protected static GameRandom CosmeticRandom => Host.CosmeticRandom;
 
     public T? GetComponent<T>() where T : class => _object?.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => _object?.GetComponentInChildren<T>(includeInactive);

@@ -21,7 +21,13 @@ public sealed class GameHost : IDisposable
 
     public GameTime Time { get; } = new();
     public WallClock Clock { get; }
+    /// <summary>The gameplay stream: only the rules draw from it (seats, orders, customers, boosters, rewards).</summary>
     public GameRandom Random { get; }
+    /// <summary>
+    /// The cosmetic stream, for everything that only looks (idle animations, sparkles, jitter, tips),
+    /// so that what the player looks at or taps outside the rules never changes what the rules draw.
+    /// </summary>
+    public GameRandom CosmeticRandom { get; }
     public SceneManager Scenes { get; }
     public InputSystem Input { get; } = new();
     public AudioSystem Audio { get; }
@@ -54,8 +60,10 @@ public sealed class GameHost : IDisposable
         if (options.LogToFile) _logFile = new LogFile(Path.Combine(Paths.LogPath, "zestovia.log"), open: options.OpenLogFile);
         Clock = new WallClock(options.Clock);
 #pragma warning disable RS0030 // an unseeded host (a player's run) takes its seed from the clock
-        Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        int seed = options.Seed ?? Environment.TickCount;
 #pragma warning restore RS0030
+        Random = new GameRandom(seed);
+        CosmeticRandom = new GameRandom(GameRandom.CosmeticSeedFor(seed));
         ScreenSize = options.ScreenSize;
         TextMeasurer = options.TextMeasurer;
         Lifecycle = new Lifecycle(this);

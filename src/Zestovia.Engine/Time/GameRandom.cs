@@ -3,9 +3,12 @@
 
 namespace Zestovia.Engine;
 
-/// <summary>The one seedable random source of the game.</summary>
+/// <summary>A seedable random stream; the host keeps one for the rules and one for looks.</summary>
 public sealed class GameRandom
 {
+    /// <summary>The cosmetic stream's seed for a game seed: fixed by it, but not the same stream.</summary>
+    public static int CosmeticSeedFor(int seed) => unchecked(seed * -1640531535 + 0x5bd1e995);
+
     System.Random _rng;
     public int Seed { get; private set; }
 

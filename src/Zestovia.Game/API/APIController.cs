@@ -30,15 +30,15 @@ public sealed class APIController : Behaviour
     public void LogEventLevelStart(string levelName)
     {
         Record(nameof(LogEventLevelStart), levelName);
-        AnalyticsLog.Write("cloud", "PLAY_START_" + levelName);
-        QuillaAnalytics.LogEvent("PLAY_START_" + levelName);
+        AnalyticsLog.Write("cloud", ConstanceKeyword.TrackingStartLevel + levelName);
+        QuillaAnalytics.LogEvent(ConstanceKeyword.TrackingStartLevel + levelName);
     }
 
     public void LogEventWinLevel(string levelName)
     {
         Record(nameof(LogEventWinLevel), levelName);
-        AnalyticsLog.Write("cloud", "PLAY_PASS_" + levelName);
-        QuillaAnalytics.LogEvent("PLAY_PASS_" + levelName);
+        AnalyticsLog.Write("cloud", ConstanceKeyword.TrackingPassLevel + levelName);
+        QuillaAnalytics.LogEvent(ConstanceKeyword.TrackingPassLevel + levelName);
     }
 
     public void LogEventUseItem(string itemName, string levelName)

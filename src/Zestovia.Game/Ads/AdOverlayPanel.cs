@@ -114,7 +114,7 @@ public sealed class AdOverlayPanel : Behaviour, IModal
         if (Host.Input.TakeBack())
         {
             if (QuitPanel != null && !QuitPanel.IsDestroyed) QuitPanel.OnHide();
-            else QuitPanel = QuitPanelController.Spawn(Object, restoresTimeScale: false); // a level under the ad stays frozen
+            else QuitPanel = QuitPanelController.Spawn(Object); // closing it leaves a level under the ad frozen: the pop-up holds no time
         }
         if (scripted is { } end)
         {

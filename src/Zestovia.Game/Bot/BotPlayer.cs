@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Machines;
@@ -157,7 +158,7 @@ public sealed class BotPlayer : Behaviour
             return hinted;
         }
         var target = _planner.Choose(game, out twice);
-        if (target != null || game.levelData?.ConditionType() == 2) return target;
+        if (target != null || game.levelData?.ConditionKind == ConditionKind.NoThrow) return target;
         // Every plate full and nothing to do: a dish nobody can use any more goes to the bin.
         if (Junk(game, _planner) is { } junk)
         {

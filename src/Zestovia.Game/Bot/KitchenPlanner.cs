@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
 using Zestovia.Game.Foods;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Ingredients;
@@ -116,7 +117,7 @@ public sealed class KitchenPlanner
     void SortWaiting(CustomerFactory customers)
     {
         _waiting.Clear();
-        bool hearts = LevelQuery.ObjectiveType == 2;
+        bool hearts = LevelQuery.Objective == ObjectiveKind.Hearts;
         var all = customers.activeCustomers;
         for (int i = 0; i < all.Count; i++)
         {

@@ -42,7 +42,7 @@ public sealed class CustomerAnimationController : Behaviour
     void OnComplete(string anim)
     {
         isCompleted = true;
-        if (currentAnim == Idle_Hash && GameHost.Current!.Random.Range(0, 100) > 75) PlayAnimation(IdleNormal, true);
+        if (currentAnim == Idle_Hash && GameHost.Current!.CosmeticRandom.Range(0, 100) > 75) PlayAnimation(IdleNormal, true);
     }
 
     public void PlayAnimation(string anim, bool isLoop)

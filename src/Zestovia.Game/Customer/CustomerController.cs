@@ -108,7 +108,7 @@ public sealed class CustomerController : Behaviour
         orderBoard?.SetActive(true);
         currentSeat?.UpdateWaitBar(1f);
         heartIcon?.SetActive(true);
-        if (LevelQuery.ObjectiveType == 2 && heartIcon != null)
+        if (LevelQuery.Objective == ObjectiveKind.Hearts && heartIcon != null)
             MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.HeartGoal, [heartIcon.Position]));
         else heartIcon?.SetActive(false);
         Play(CustomerAnimationController.Idle_Hash);
@@ -162,7 +162,7 @@ public sealed class CustomerController : Behaviour
                     if (iceCreamItem != null && !iceCreamItem.IsDestroyed) iceCreamItem.CanUseIceCreamToCustomer(this);
                 }
             }
-            else if (heartIcon != null && !heartIcon.ActiveSelf && LevelQuery.ObjectiveType == 2) heartIcon.SetActive(true);
+            else if (heartIcon != null && !heartIcon.ActiveSelf && LevelQuery.Objective == ObjectiveKind.Hearts) heartIcon.SetActive(true);
             yield return null;
         }
         if (waitTime > 0f && remainTime / waitTime > 0.5f) GiveHeart();
@@ -171,12 +171,12 @@ public sealed class CustomerController : Behaviour
     void GiveHeart()
     {
         gameController?.OnCustomerGiveHeart();
-        if (LevelQuery.ObjectiveType != 2) return;
+        if (LevelQuery.Objective != ObjectiveKind.Hearts) return;
         var from = heartIcon?.Position ?? Object.Position;
         heartIcon?.SetActive(false);
         PropFactory.Instance?.SpawnHeart(1, from, gameController?.objectiveIcon, ScaleObjective);
-        MissionController.ins?.DoMission(8, 1);
-        DailyMissionControler.ins?.DoDailyMission(0, 1, false);
+        MissionController.ins?.DoMission(MissionId.HeartsWon, 1);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.HeartsWon, 1, false);
     }
 
     void ScaleObjective() => GameController.Find()?.ScaleObjecttiveIcon();
@@ -210,15 +210,14 @@ public sealed class CustomerController : Behaviour
         var dishPos = food.Object.Position;
         var flying = ProductFactory.Instance?.SpawnProductById(id, dishPos + new Vector3(0f, 0.2f, 0f), served.Object.Parent ?? Object);
         float d = Math.Clamp(Vector3.Distance(dishPos, served.Object.Position) / 10f, 0.15f, 0.23f);
-        string key = "Serve" + id + "_" + (float)Time.Time + "_" + d + "_" + GameHost.Current!.Random.Range(0, 100000);
         var icon = served;
-        served.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint).SetId(key + "a").OnComplete(icon.Dispose);
+        served.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint).OnComplete(icon.Dispose);
         if (flying != null)
         {
             var f = flying;
-            flying.Object.TweenMove(served.Object.Position, d).SetEase(Ease.InQuad).SetId(key + "b").OnComplete(f.Dispose);
+            flying.Object.TweenMove(served.Object.Position, d).SetEase(Ease.InQuad).OnComplete(f.Dispose);
             flying.Object.LocalScale = Vector3.One;
-            flying.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint).SetId(key + "c");
+            flying.Object.TweenScale(0.25f, d).SetEase(Ease.InQuint);
         }
         StartCoroutine(FinishServing(id, price, anchorPos, d, combo));
     }
@@ -233,7 +232,7 @@ public sealed class CustomerController : Behaviour
             var at = (first != null && !first.IsDestroyed ? first.Position : Object.Position) + new Vector3(0f, 0.2f, -0.1f);
             bar.SpawnComboEffect(at, combo);
         }
-        if (LevelQuery.ObjectiveType == 3)
+        if (LevelQuery.Objective == ObjectiveKind.Dishes)
             PropFactory.Instance?.SpawnDish(foodId, anchorPos, gameController?.objectiveIcon, ScaleObjective);
         AfterServe(price);
     }
@@ -247,9 +246,9 @@ public sealed class CustomerController : Behaviour
                 var anchor = currentSeat.GetProductPos(i, activeProducts.Count);
                 if (anchor != null) activeProducts[i].SetParent(anchor);
             }
-        var target = LevelQuery.ObjectiveType == 1 ? gameController?.objectiveIcon : null;
+        var target = LevelQuery.Objective == ObjectiveKind.Gold ? gameController?.objectiveIcon : null;
         PropFactory.Instance?.SpawnCoin(price, Object.Position + new Vector3(0f, 1f, -1f), target, ScaleObjective);
-        DailyMissionControler.ins?.DoDailyMission(9, 1, false);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.DishesServed, 1, false);
     }
 
     IEnumerator Leaving()
@@ -269,12 +268,12 @@ public sealed class CustomerController : Behaviour
             if (customerId == CustomerFactory.ChristmasCustomerId && (DataController.Instance?.infoEventChrismasPlayer.isStartEvent ?? false))
                 EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 17, 1);
             yield return new WaitForSeconds(0.5f);
-            MissionController.ins?.DoMission(7, 1);
-            DailyMissionControler.ins?.DoDailyMission(8, 1, false);
+            MissionController.ins?.DoMission(MissionId.CustomersServed, 1);
+            DailyMissionControler.ins?.DoDailyMission(DailyMissionId.CustomersServed, 1, false);
         }
         else if (gameController != null && gameController.isPlaying && !gameController.isCheat)
         {
-            if (LevelQuery.ConditionType == 3) factory?.SendMessageOnCondition3Violate(Object.Position + new Vector3(0f, 2f, 0f));
+            if (LevelQuery.Condition == ConditionKind.NoUnserved) factory?.SendMessageOnCondition3Violate(Object.Position + new Vector3(0f, 2f, 0f));
             gameController.OnCustomerUnserved();
         }
         foreach (var p in activeProducts) p.Dispose();

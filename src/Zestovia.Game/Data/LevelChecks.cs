@@ -69,7 +69,7 @@ internal static class LevelChecks
             if (limitType != null && limit != null && waves.Length >= 3)
                 for (int row = 0; row < 3; row++)
                 {
-                    if (limitType[row] != 2) continue;
+                    if (limitType[row] != (int)LimitKind.Customers) continue;
                     int need = Math.Max(limit[row], 3);
                     // With six or more waves a later pass of the restaurant plays waves row + 3.
                     int[] played = waves.Length >= 6 ? [row, row + 3] : [row];
@@ -85,7 +85,7 @@ internal static class LevelChecks
             if (limitType != null && waves.Length >= 3 && info.Dishes.Count > 0)
                 for (int row = 0; row < 3; row++)
                 {
-                    if (limitType[row] != 1) continue;
+                    if (limitType[row] != (int)LimitKind.Seconds) continue;
                     int[] played = waves.Length >= 6 ? [row, row + 3] : [row];
                     foreach (int w in played)
                         if (CountGroups(waves[w], out _) > 0 && CustomersWithOrders(waves[w], info, level) == 0)

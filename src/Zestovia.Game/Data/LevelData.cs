@@ -39,6 +39,9 @@ public sealed class LevelData
     public int LimitType() => At(limitType, Row, 1);
     public int Limit() => At(limit, Row, 10);
     public int ConditionType() => At(conditionType, Row, 1);
+    public ObjectiveKind ObjectiveKind => (ObjectiveKind)ObjectiveType();
+    public LimitKind LimitKind => (LimitKind)LimitType();
+    public ConditionKind ConditionKind => (ConditionKind)ConditionType();
     public int GetRewardExperience() => At(experiences, Row, 50);
     public string GetCurrentWave() => At(waves, Row);
     public string GetFoodSpawnPercent() => At(foodSpawnPercents, Row);

@@ -96,8 +96,8 @@ public sealed class LevelDataController : Behaviour
         var level = currentLevel;
         var data = DataController.Instance;
         if (level == null || data == null) return 0;
-        if (level.ObjectiveType() == 1 && data.IsItemUnlocked((int)ItemType.Double_Coin)) return (int)ItemType.Double_Coin;
-        if (level.ConditionType() == 1 && data.IsItemUnlocked((int)ItemType.Anti_OverCook)) return (int)ItemType.Anti_OverCook;
+        if (level.ObjectiveKind == ObjectiveKind.Gold && data.IsItemUnlocked((int)ItemType.Double_Coin)) return (int)ItemType.Double_Coin;
+        if (level.ConditionKind == ConditionKind.NoBurn && data.IsItemUnlocked((int)ItemType.Anti_OverCook)) return (int)ItemType.Anti_OverCook;
         return 0;
     }
 }

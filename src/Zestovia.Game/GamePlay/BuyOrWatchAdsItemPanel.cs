@@ -62,6 +62,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         _ruby.Unfollow();
     }
 
@@ -91,7 +92,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
     {
         if (isTouch || IsClosing) return;
         AdsController.Instance?.ShowVideoReward(OnEarnReward, OnCloseAds);
-        APIController.Instance?.LogEvent("AD_TIMEOUT");
+        APIController.Instance?.LogEvent(ConstanceKeyword.AdTimeOut);
     }
 
     public void OnEarnReward()
@@ -110,7 +111,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         RescueItems.ApplyVideo(itemId);
         RescueItems.LogUse(itemId);
         CloseOffer(true);
-        DailyMissionControler.ins?.DoDailyMission(6, 1, false);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.BoostersUsed, 1, false);
     }
 
     public void OnClickBuyRuby()

@@ -65,11 +65,11 @@ public sealed class ComboBarController : Behaviour
         if (combo > 0) anim?.Play("Bump");
         switch (combo)
         {
-            case 3: MissionController.ins?.DoMission(4, 1); break;
-            case 4: MissionController.ins?.DoMission(5, 1); break;
+            case 3: MissionController.ins?.DoMission(MissionId.Combo3, 1); break;
+            case 4: MissionController.ins?.DoMission(MissionId.Combo4, 1); break;
             case 5:
-                MissionController.ins?.DoMission(6, 1);
-                DailyMissionControler.ins?.DoDailyMission(12, 1, false);
+                MissionController.ins?.DoMission(MissionId.Combo5, 1);
+                DailyMissionControler.ins?.DoDailyMission(DailyMissionId.Combo5, 1, false);
                 break;
         }
     }

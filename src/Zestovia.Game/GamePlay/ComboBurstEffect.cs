@@ -41,7 +41,7 @@ public sealed class ComboBurstEffect : WorldDrawable
         _startedAt = (float)Time.Time;
         int n = 10 + 6 * Math.Clamp(combo - 2, 1, 3);
         _particles = new Particle[n];
-        var rng = Host.Random;
+        var rng = Host.CosmeticRandom;
         for (int i = 0; i < n; i++)
         {
             float a = (i + rng.Range(0f, 0.8f)) * MathF.Tau / n;

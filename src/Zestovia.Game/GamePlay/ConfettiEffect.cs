@@ -28,7 +28,7 @@ public sealed class ConfettiEffect : UiGraphic
 
     public void Play()
     {
-        var rng = Host.Random;
+        var rng = Host.CosmeticRandom;
         if (_pieces.Length != count) _pieces = new Piece[count];
         for (int i = 0; i < _pieces.Length; i++)
         {

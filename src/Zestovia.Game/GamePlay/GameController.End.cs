@@ -20,11 +20,11 @@ public sealed partial class GameController
     public int goldReward;
 
     /// <summary>Gold paid for the level: all of it on a gold level, else the combo bonuses plus 10 a heart or 5 a dish.</summary>
-    public int GetGoldsReward() => (levelData?.ObjectiveType() ?? 0) switch
+    public int GetGoldsReward() => (levelData?.ObjectiveKind ?? 0) switch
     {
-        1 => totalGold,
-        2 => comboGold + 10 * totalHeart,
-        3 => comboGold + 5 * servedFoods.Count,
+        ObjectiveKind.Gold => totalGold,
+        ObjectiveKind.Hearts => comboGold + 10 * totalHeart,
+        ObjectiveKind.Dishes => comboGold + 5 * servedFoods.Count,
         _ => 0,
     };
 
@@ -43,6 +43,7 @@ public sealed partial class GameController
         MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnGameEnd));
 
         isConditionViolate = !ConditionHolds();
+        loseType = LossReason();
         objectiveGain = ObjectiveCount();
         isTargetViolate = objectiveGain < ObjectiveTarget;
         isGameWin = (!isConditionViolate || isCheat) && !isTargetViolate;
@@ -50,7 +51,6 @@ public sealed partial class GameController
 
         yield return new WaitForSecondsRealtime(EndFirstWait);
         ReleasePlayFreeze();
-        Time.TimeScale = 1f;
         int chapter = levelData?.chapter ?? DataController.Instance?.currentChapter ?? 1;
         int id = levelData?.id ?? 1;
         string strlevelState = chapter + "." + id + "." + (levelState + 1);
@@ -86,9 +86,9 @@ public sealed partial class GameController
             }
             string progress = LosePanelController.ProgressText(objectiveGain, ObjectiveTarget);
             hud?.losePanel?.Init(levelData?.ObjectiveType() ?? 0, progress, false, isConditionViolate,
-                                 ConditionNow, totalCombo5, totalHeart, servedFoods.Count);
+                                 (int)ConditionKindNow, totalCombo5, totalHeart, servedFoods.Count);
             AudioController.Instance?.PlaySfx(SoundBank.Lose);
-            DailyMissionControler.ins?.DoDailyMission(7, 1, true);
+            DailyMissionControler.ins?.DoDailyMission(DailyMissionId.WinStreak, 1, true);
         }
     }
 

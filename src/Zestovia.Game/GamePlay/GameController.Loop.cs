@@ -17,14 +17,16 @@ public sealed partial class GameController
     public bool IsLoopRunning { get; private set; }
 
     int ObjectiveTarget => levelData?.Objective() ?? 0;
-    int LimitTypeNow => levelData?.LimitType() ?? 0;
+    LimitKind LimitKindNow => levelData?.LimitKind ?? 0;
     int LimitNow => levelData?.Limit() ?? 0;
-    int ConditionNow => levelData?.ConditionType() ?? 0;
+    ConditionKind ConditionKindNow => levelData?.ConditionKind ?? ConditionKind.None;
 
     IEnumerator LevelLoop()
     {
         // Spans the banner's freeze: the first wave comes 0.4 s of game time after it ends.
         yield return new WaitForSeconds(StartWait);
+        // However the frames fell, the clock never starts under the banner.
+        while (IsBannerUp()) yield return null;
         IsLoopRunning = true;
         playTime = 0f;
         CustomerFactory.Instance?.SpawnWave();
@@ -35,19 +37,17 @@ public sealed partial class GameController
             if ((ConditionHolds() || isCheat) && IsObjectiveReached()) break;
 
             int offer = !ConditionHolds() ? (int)ItemType.Second_Chance
-                : LimitTypeNow == 1 ? (int)ItemType.Add_Seconds : (int)ItemType.Add_Customers;
+                : LimitKindNow == LimitKind.Seconds ? (int)ItemType.Add_Seconds : (int)ItemType.Add_Customers;
             int before = itemUsed;
             waiting = true;
             if (itemPanel != null) itemPanel(offer);
             else OnPlayerCancelItemPanel();
             while (waiting) yield return new WaitForSecondsRealtime(0.1f);
             ReleasePlayFreeze();
-            Time.TimeScale = 1f;
             if (itemUsed == before) break;
         }
         IsLoopRunning = false;
         ReleasePlayFreeze();
-        Time.TimeScale = 1f;
         yield return EndRoutine();
     }
 
@@ -58,7 +58,7 @@ public sealed partial class GameController
         while (true)
         {
             if (!isPuddingActive) playTime += Time.DeltaTime;
-            if (LimitTypeNow == 1 && factory != null && !factory.isWorking && !IsLimitReached()) factory.SpawnWave();
+            if (LimitKindNow == LimitKind.Seconds && factory != null && !factory.isWorking && !IsLimitReached()) factory.SpawnWave();
             UpdateLimitDisplay();
             if (!IsLimitReached() && ConditionHolds() && !IsIdle(factory))
             {
@@ -68,7 +68,7 @@ public sealed partial class GameController
             break;
         }
         // Customers leaving in the last second of a customer-limited level still count.
-        if (LimitTypeNow == 2 && IsLimitReached()) yield return new WaitForSeconds(1f);
+        if (LimitKindNow == LimitKind.Customers && IsLimitReached()) yield return new WaitForSeconds(1f);
         isPlaying = false;
         yield return new WaitForSeconds(0.2f);
         HoldPlayFreeze();
@@ -80,6 +80,8 @@ public sealed partial class GameController
     /// </summary>
     static bool IsIdle(CustomerFactory? factory) => factory == null || (!factory.isWorking && factory.activeCustomers.Count == 0);
 
+    bool IsBannerUp() => hud?.goalsTarget is { IsDestroyed: false } b && (b.IsHolding || b.IsShowing);
+
     void HoldPlayFreeze() => TimeFreeze.Of(Host).Hold(this);
 
     void ReleasePlayFreeze()
@@ -89,45 +91,50 @@ public sealed partial class GameController
 
     // ---- rules ---------------------------------------------------------------------------------
 
-    public bool IsLimitReached() => LimitTypeNow switch
+    public bool IsLimitReached() => LimitKindNow switch
     {
-        1 => playTime >= LimitNow + bonusTime,
-        2 => totalServerCustomer >= LimitNow + bonusCustomer,
+        LimitKind.Seconds => playTime >= LimitNow + bonusTime,
+        LimitKind.Customers => totalServerCustomer >= LimitNow + bonusCustomer,
         _ => false,
     };
 
-    /// <summary>Whether the level's condition holds; on a level with a condition its code becomes the loss reason.</summary>
-    public bool ConditionHolds()
+    /// <summary>Whether the level's condition holds (a level without one always holds).</summary>
+    public bool ConditionHolds() => ConditionKindNow switch
     {
-        switch (ConditionNow)
-        {
-            case 1: loseType = (int)ItemType.Anti_OverCook; return burnedFoods.Count == 0;
-            case 2: loseType = (int)ItemType.AutoServe; return throwFoods.Count == 0;
-            case 3: loseType = (int)ItemType.Second_Chance; return totalUnservedCustomer == 0;
-            default: return true;
-        }
-    }
+        ConditionKind.NoBurn => burnedFoods.Count == 0,
+        ConditionKind.NoThrow => throwFoods.Count == 0,
+        ConditionKind.NoUnserved => totalUnservedCustomer == 0,
+        _ => true,
+    };
+
+    /// <summary>The loss reason a level's condition gives the played-level record; null for none.</summary>
+    public static int? ConditionLossReason(ConditionKind kind) => kind switch
+    {
+        ConditionKind.NoBurn => (int)ItemType.Anti_OverCook,
+        ConditionKind.NoThrow => (int)ItemType.AutoServe,
+        ConditionKind.NoUnserved => (int)ItemType.Second_Chance,
+        _ => null,
+    };
+
+    /// <summary>The loss reason of the level in play: its condition's code, else its limit's.</summary>
+    public int LossReason() => ConditionLossReason(ConditionKindNow)
+        ?? (LimitKindNow == LimitKind.Customers ? LoseTypeCustomers : LoseTypeSeconds);
 
     /// <summary>The count the objective is measured by: gold, hearts or dishes served.</summary>
-    public int ObjectiveCount() => (levelData?.ObjectiveType() ?? 0) switch
+    public int ObjectiveCount() => (levelData?.ObjectiveKind ?? 0) switch
     {
-        1 => totalGold,
-        2 => totalHeart,
-        3 => servedFoods.Count,
+        ObjectiveKind.Gold => totalGold,
+        ObjectiveKind.Hearts => totalHeart,
+        ObjectiveKind.Dishes => servedFoods.Count,
         _ => 0,
     };
 
     public bool IsObjectiveReached() => ObjectiveCount() >= ObjectiveTarget;
 
-    /// <summary>Remaining seconds (clamped at 0) or customers (may go below 0); sets the loss reason of the limit.</summary>
+    /// <summary>Remaining seconds (clamped at 0) or customers (may go below 0).</summary>
     public int RemainingLimit()
     {
-        if (LimitTypeNow == 2)
-        {
-            loseType = LoseTypeCustomers;
-            return LimitNow + bonusCustomer - totalServerCustomer;
-        }
-        loseType = LoseTypeSeconds;
+        if (LimitKindNow == LimitKind.Customers) return LimitNow + bonusCustomer - totalServerCustomer;
         return Math.Max(0, (int)(LimitNow + bonusTime - playTime));
     }
 
@@ -139,7 +146,8 @@ public sealed partial class GameController
     void UpdateLimitDisplay()
     {
         int remaining = RemainingLimit();
-        if (LimitTypeNow == 1 && !isFlicker && remaining <= FlickerSeconds)
+        loseType = LossReason();
+        if (LimitKindNow == LimitKind.Seconds && !isFlicker && remaining <= FlickerSeconds)
         {
             isFlicker = true;
             hud?.limitedTextAnimator?.Play("Flicker");
@@ -218,13 +226,13 @@ public sealed partial class GameController
     {
         isCheat = true;
         int target = ObjectiveTarget;
-        switch (levelData?.ObjectiveType() ?? 0)
+        switch (levelData?.ObjectiveKind ?? 0)
         {
-            case 1: totalGold = target; break;
-            case 2: totalHeart = target; break;
-            case 3: for (int i = 0; i < target; i++) servedFoods.Add(1); break;
+            case ObjectiveKind.Gold: totalGold = target; break;
+            case ObjectiveKind.Hearts: totalHeart = target; break;
+            case ObjectiveKind.Dishes: for (int i = 0; i < target; i++) servedFoods.Add(1); break;
         }
-        if (LimitTypeNow == 2)
+        if (LimitKindNow == LimitKind.Customers)
         {
             totalCustomerVisited = LimitNow;
             totalServerCustomer = LimitNow;

@@ -182,7 +182,7 @@ public sealed partial class GameController : Behaviour
     /// </summary>
     public void OnClickSecondChance()
     {
-        if (LevelQuery.ConditionType == 1)
+        if (LevelQuery.Condition == ConditionKind.NoBurn)
         {
             var machines = Host.FindObjectsByType<Machine>();
             foreach (var m in machines)
@@ -192,7 +192,7 @@ public sealed partial class GameController : Behaviour
             }
             burnedFoods.Clear();
         }
-        else if (LevelQuery.ConditionType == 3)
+        else if (LevelQuery.Condition == ConditionKind.NoUnserved)
         {
             var customers = CustomerFactory.Instance;
             if (customers != null)

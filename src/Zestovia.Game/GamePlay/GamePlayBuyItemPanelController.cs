@@ -149,8 +149,8 @@ public sealed class GamePlayBuyItemPanelController : UIView
     public void OnClickBuyRuby()
     {
         OpenRubyShop();
-        APIController.Instance?.LogEvent("BUTTON_ADDGEM_CLICK");
-        QuillaAnalytics.LogEvent("BUTTON_ADDGEM_CLICK");
+        APIController.Instance?.LogEvent(ConstanceKeyword.ClickAddGem);
+        QuillaAnalytics.LogEvent(ConstanceKeyword.ClickAddGem);
     }
 
     void OpenRubyShop() => endgameRubyPanelPrefab(Object.Parent ?? Object);

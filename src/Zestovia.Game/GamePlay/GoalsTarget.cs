@@ -7,15 +7,17 @@ namespace Zestovia.Game.GamePlay;
 
 /// <summary>
 /// The banner that opens a level: after 0.1 s of game time it shows the objective and condition
-/// and holds the level frozen for 2.5 s of real time; 1.5 s of real time after the freeze ends it
-/// unlocks the back key, announces the start of the game and goes. The back key does nothing
-/// while it is up.
+/// and holds the level frozen for 2.5 s of real time; the board goes as the freeze ends, and 1.5 s
+/// of real time later the banner unlocks the back key and announces the start of the game. The
+/// back key does nothing until then.
 /// </summary>
 public sealed class GoalsTarget : Behaviour
 {
     public const float StartWait = 0.1f;
     public const float FreezeSeconds = 2.5f;
     public const float StartMessageDelay = 1.5f;
+    /// <summary>Real seconds the board takes to go once the freeze ends.</summary>
+    public const float HideSeconds = 0.2f;
 
     public Image? objectiveIcon, conditionIcon;
     public Text? objectiveText, conditionText;
@@ -83,19 +85,19 @@ public sealed class GoalsTarget : Behaviour
         o.Rect.AnchoredPosition += centreShift;
     }
 
-    public static string? ObjectiveKey(int type) => type switch
+    public static string? ObjectiveKey(int type) => (ObjectiveKind)type switch
     {
-        1 => "object_target_gold",
-        2 => "object_target_heart",
-        3 => "object_target_dish",
+        ObjectiveKind.Gold => "object_target_gold",
+        ObjectiveKind.Hearts => "object_target_heart",
+        ObjectiveKind.Dishes => "object_target_dish",
         _ => null,
     };
 
-    public static string? ConditionKey(int type) => type switch
+    public static string? ConditionKey(int type) => (ConditionKind)type switch
     {
-        1 => "tut_burned_condidtion",
-        2 => "tut_throw_condidtion",
-        3 => "tut_cus_leave_condition",
+        ConditionKind.NoBurn => "tut_burned_condidtion",
+        ConditionKind.NoThrow => "tut_throw_condidtion",
+        ConditionKind.NoUnserved => "tut_cus_leave_condition",
         _ => null,
     };
 
@@ -108,14 +110,26 @@ public sealed class GoalsTarget : Behaviour
         TimeFreeze.Of(Host).Release(this);
         IsHolding = false;
         HasReleased = true;
+        // The board leaves with the freeze: the first customer comes 0.4 s of game time later, so
+        // the kitchen is clear before the level clock counts its first second.
+        HideBoard();
         yield return new WaitForSecondsRealtime(StartMessageDelay);
         if (ui != null && !ui.IsDestroyed) ui.CanBack = true;
         var level = levelData;
         MessageManager.Instance?.SendMessage(new Message(ZestoviaMessageType.OnGameStart,
             [level?.ObjectiveType() ?? 0, level?.LimitType() ?? 0, level?.ConditionType() ?? 0, level?.chapter ?? 0, level?.id ?? 0]));
+        Host.Destroy(Object);
+    }
+
+    /// <summary>True while the board covers the kitchen (from its showing until it has gone).</summary>
+    public bool IsShowing => !IsDestroyed && board != null && !board.IsDestroyed && board.ActiveSelf;
+
+    void HideBoard()
+    {
         anim?.Play("Disappear");
-        var obj = Object;
-        Host.Tweens.DelayedCall(0.2f, () => Host.Destroy(obj), unscaled: true).SetTarget(obj);
+        var b = board;
+        if (b == null) return;
+        Host.Tweens.DelayedCall(HideSeconds, () => b.SetActive(false), unscaled: true).SetTarget(b);
     }
 
     protected override void OnDestroy()

@@ -62,8 +62,7 @@ public sealed class IceCreamItem : Behaviour
             var prop = Instantiate(iceCreamProp, null);
             prop.SetActive(true);
             prop.Position = WorldPosition() + new Vector3(0f, 0f, -0.2f);
-            string tween = "IceCream" + Random.Range(0, 100) + "_" + Time.Time;
-            prop.TweenMove(customer.Object.Position + TargetOffset, FlightSeconds).SetEase(Ease.Linear).SetId(tween)
+            prop.TweenMove(customer.Object.Position + TargetOffset, FlightSeconds).SetEase(Ease.Linear)
                 .OnComplete(() => Destroy(prop));
         }
         Host.Tweens.DelayedCall(RescueDelay, () =>
@@ -77,7 +76,7 @@ public sealed class IceCreamItem : Behaviour
 
         var level = LevelDataController.Instance?.currentLevel;
         string levelName = level == null ? "" : LevelNames.Of(level, data.GetLevelState(level.chapter, level.id));
-        APIController.Instance?.LogEvent(("TOOL_" + data.GetItemName(ItemId) + "_USED_" + levelName).Replace(" ", ""));
+        APIController.Instance?.LogEvent((ConstanceKeyword.KeyTool + ConstanceKeyword.Key_ + data.GetItemName(ItemId) + ConstanceKeyword.Key_ + ConstanceKeyword.KeyUsed + ConstanceKeyword.Key_ + levelName).Replace(" ", ""));
         return true;
     }
 

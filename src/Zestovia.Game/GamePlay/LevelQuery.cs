@@ -14,6 +14,12 @@ public static class LevelQuery
     /// <summary>The level's condition type (0 none, 1 no burning, 2 no throwing, 3 no unserved customer).</summary>
     public static int ConditionType => LevelDataController.Instance?.currentLevel?.ConditionType() ?? 0;
 
+    /// <summary>The level's objective by name (gold when none is loaded).</summary>
+    public static ObjectiveKind Objective => (ObjectiveKind)ObjectiveType;
+
+    /// <summary>The level's condition by name (none when no level is loaded).</summary>
+    public static ConditionKind Condition => (ConditionKind)ConditionType;
+
     /// <summary>True when the booster was chosen for this level.</summary>
     public static bool IsItemActive(int itemId) => LevelDataController.Instance?.CheckItemActive(itemId) ?? false;
 

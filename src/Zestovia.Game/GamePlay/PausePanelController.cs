@@ -61,7 +61,7 @@ public sealed class PausePanelController : UIView
         Object.SetActive(true);
         PushSelf();
         _unstacked = UIController.Instance is { CanBack: false };
-        Time.TimeScale = 0f;
+        TimeFreeze.Of(Host).Hold(this);
         AudioController.Instance?.PlaySfx(popUpClip);
         pausePanel?.SetActive(true);
         quitPanel?.SetActive(false);
@@ -131,13 +131,19 @@ public sealed class PausePanelController : UIView
     {
         var game = gameController ??= GameController.Find();
         if (game != null && game.IsPaused) game.ResumeFromPause();
-        else if (TimeFreeze.Of(Host).HolderCount == 0) Time.TimeScale = 1f;
+        TimeFreeze.Of(Host).Release(this);
         game?.DisplayActiveIcon();
         pausePanel?.SetActive(false);
         quitPanel?.SetActive(false);
         _open = false;
         _closing = false;
         Object.SetActive(false);
+    }
+
+    // A level closed under the open panel must not leave the next scene frozen.
+    protected override void OnDestroy()
+    {
+        if (GameHost.Current is { } h) TimeFreeze.Of(h).Release(this);
     }
 
     /// <summary>The leave-level page.</summary>
@@ -159,7 +165,7 @@ public sealed class PausePanelController : UIView
         var settlement = Settlement;
         var game = gameController ??= GameController.Find();
         if (game != null && game.IsPaused) game.ResumeFromPause();
-        Time.TimeScale = 1f;
+        TimeFreeze.Of(Host).Release(this);
         var data = DataController.Instance;
         int stars = settlement.Stars;
         settlement.LeaveLevel();

@@ -93,18 +93,17 @@ public sealed class PuddingItemController : Behaviour
         data.UseItem(ItemId, 1);
         data.SaveData(false);
         Activate();
-        DailyMissionControler.ins?.DoDailyMission(1, 1, false);
-        DailyMissionControler.ins?.DoDailyMission(6, 1, false);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.PuddingsUsed, 1, false);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.BoostersUsed, 1, false);
         var level = LevelDataController.Instance?.currentLevel;
         string levelName = level == null ? "" : LevelNames.Of(level, data.GetLevelState(level.chapter, level.id));
-        APIController.Instance?.LogEvent(("TOOL_" + data.GetItemName(ItemId) + "_USED_" + levelName).Replace(" ", ""));
+        APIController.Instance?.LogEvent((ConstanceKeyword.KeyTool + ConstanceKeyword.Key_ + data.GetItemName(ItemId) + ConstanceKeyword.Key_ + ConstanceKeyword.KeyUsed + ConstanceKeyword.Key_ + levelName).Replace(" ", ""));
     }
 
     /// <summary>The buy panel closed: the level runs again, and a pudding bought there is used at once.</summary>
     public void OnReturnFromBuyPanel()
     {
-        if (_buyFreeze != null && TimeFreeze.Of(Host).IsHeldBy(_buyFreeze)) TimeFreeze.Of(Host).Release(_buyFreeze);
-        else Time.TimeScale = 1f;
+        if (_buyFreeze != null) TimeFreeze.Of(Host).Release(_buyFreeze);
         var data = DataController.Instance;
         if (data == null || data.GetItemQuantity(ItemId) <= 0) return;
         data.UseItem(ItemId, 1);

@@ -35,7 +35,7 @@ public abstract class RescueOfferPanel : UIView
     protected void OpenOffer()
     {
         PushSelf();
-        Time.TimeScale = 0f;
+        TimeFreeze.Of(Host).Hold(this);
         AudioController.Instance?.PlaySfx(popUpClip ?? Host.Audio.Clip(SoundBank.PopupOpen));
     }
 
@@ -44,7 +44,14 @@ public abstract class RescueOfferPanel : UIView
     {
         if (_closed) return;
         _closed = true;
+        TimeFreeze.Of(Host).Release(this);
         if (!used) RescueItems.DeclineOffer();
         Close(CloseDelay);
+    }
+
+    // The free panel closes without CloseOffer (it hands over to the use panel, which holds first).
+    protected override void OnDestroy()
+    {
+        if (GameHost.Current is { } h) TimeFreeze.Of(h).Release(this);
     }
 }

@@ -3,10 +3,11 @@ using Zestovia.Engine;
 namespace Zestovia.Game.GamePlay;
 
 /// <summary>
-/// Who holds the level frozen. Everything that stops a level (the goals banner, pause, offers,
-/// the app going to the background) holds the freeze through here, so that one of them letting go
-/// does not restart a level another one still holds: time runs again only when the last holder
-/// lets go, and only when the time scale is still the 0 they left it at.
+/// The one owner of game time. Everything that stops a level (the goals banner, pause, offers,
+/// the pudding's buy panel, the level's own stops, the app going to the background) holds the
+/// freeze through here, and nothing else writes the time scale: one of them letting go never
+/// restarts a level another one still holds. Time runs again only when the last holder lets go,
+/// and only when the time scale is still the 0 they left it at.
 /// </summary>
 public sealed class TimeFreeze
 {
@@ -30,9 +31,10 @@ public sealed class TimeFreeze
     public static TimeFreeze? Current => GameHost.Current is { } h ? Of(h) : null;
 
     public int HolderCount => _holders.Count;
+    public bool IsFrozen => _holders.Count > 0;
     public bool IsHeldBy(object who) => _holders.Contains(who);
 
-    /// <summary>Stops game time and notes <paramref name="who"/> as a holder.</summary>
+    /// <summary>Stops game time and notes <paramref name="who"/> as a holder (holding twice counts once).</summary>
     public void Hold(object who)
     {
         if (!_holders.Contains(who)) _holders.Add(who);
@@ -40,12 +42,12 @@ public sealed class TimeFreeze
     }
 
     /// <summary>
-    /// <paramref name="who"/> lets go. Time scale 1 comes back only when nobody else holds the
-    /// freeze and the scale is still 0; true when it did.
+    /// <paramref name="who"/> lets go (a holder that holds nothing changes nothing). Time scale 1
+    /// comes back only when nobody else holds the freeze and the scale is still 0; true when it did.
     /// </summary>
     public bool Release(object who)
     {
-        _holders.Remove(who);
+        if (!_holders.Remove(who)) return false;
         if (_holders.Count > 0 || _host.Time.TimeScale != 0f) return false;
         _host.Time.TimeScale = 1f;
         return true;

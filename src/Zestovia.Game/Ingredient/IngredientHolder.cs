@@ -50,5 +50,5 @@ public sealed class IngredientHolder : Behaviour, IPointerDownHandler
         }
     }
 
-    void Bounce() => TrayBounce.Scale(Object, originScale, Random, (float)Time.Time);
+    void Bounce() => TrayBounce.Scale(Object, originScale);
 }

@@ -47,7 +47,7 @@ public sealed class ToppingIngredient : Behaviour, IPointerDownHandler
     public void AddIngredient()
     {
         if (!isIngredientUnlocked) return;
-        TrayBounce.Scale(Object, originScale, Random, (float)Time.Time);
+        TrayBounce.Scale(Object, originScale);
         canAddIngredient = true;
         foreach (var plate in plates)
         {
@@ -74,7 +74,7 @@ public sealed class ToppingIngredient : Behaviour, IPointerDownHandler
     /// <summary>The hint: the tray hops, with its warning sound and a vibration.</summary>
     public void CookingWarning()
     {
-        TrayBounce.Hop(Object, originPosition, Random, (float)Time.Time);
+        TrayBounce.Hop(Object, originPosition);
         if (cookingWarningAudio != null) AudioController.Instance?.PlaySfx(cookingWarningAudio);
         AudioController.Instance?.Vibrate();
     }

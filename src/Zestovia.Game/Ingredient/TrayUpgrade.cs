@@ -62,8 +62,7 @@ public static class TrayUpgrade
     {
         yield return new WaitForSeconds(1f);
         setLook(Clamp(level));
-        var host = GameHost.Current!;
-        TrayBounce.Scale(tray, originScale, host.Random, (float)host.Time.Time);
+        TrayBounce.Scale(tray, originScale);
         var p = tray.Position;
         KitchenEffect.Spawn(effect, new Vector3(p.X, p.Y, p.Z - 1f), 1f);
     }

@@ -232,7 +232,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     {
         var at = Object.Position + new Vector3(0f, 1f, 0f);
         int condition = LevelQuery.ConditionType;
-        if (condition == 1) GameController.Find()?.SendMessageBurnedViolate(at);
+        if ((ConditionKind)condition == ConditionKind.NoBurn) GameController.Find()?.SendMessageBurnedViolate(at);
         else MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnFoodBurned, [condition, at, this]));
     }
 
@@ -300,7 +300,6 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         seq.Append(o.TweenScale(big, upSeconds).From(from).SetEase(Ease.OutQuint));
         seq.Append(o.TweenScale(from, downSeconds).SetEase(Ease.InQuint));
         seq.SetTarget(o);
-        seq.SetId("Machine" + Random.Range(0, 100) + (float)Time.Time);
     }
 
     /// <summary>Shows the look of a machine level (1 to 3); members without looks ignore it.</summary>

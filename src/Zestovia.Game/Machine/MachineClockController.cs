@@ -64,8 +64,7 @@ public sealed class MachineClockController : Behaviour
         face.SetActive(true);
         face.KillTweens();
         face.LocalScale = new Vector3(0f, 0f, 1f);
-        face.TweenScale(new Vector3(1f, 1f, 1f), PopSeconds).SetEase(Ease.OutQuint)
-            .SetId("clock" + Random.Range(0, 1000) + (float)Time.Time);
+        face.TweenScale(new Vector3(1f, 1f, 1f), PopSeconds).SetEase(Ease.OutQuint);
     }
 
     public void HideClock()

@@ -128,7 +128,6 @@ public class ServePlateController : Behaviour, IPointerDownHandler, IUpgradeDisp
         seq.Append(o.TweenScale(big, 0.1f).From(originScale).SetEase(Ease.OutQuint));
         seq.Append(o.TweenScale(originScale, 0.1f).SetEase(Ease.InQuint));
         seq.SetTarget(o);
-        seq.SetId("Machine" + Random.Range(0, 100));
     }
 
     /// <summary>The hint jump: up a little and back.</summary>
@@ -140,7 +139,6 @@ public class ServePlateController : Behaviour, IPointerDownHandler, IUpgradeDisp
         seq.Append(o.TweenLocalMove(up, 0.1f).From(originPosition).SetEase(Ease.OutQuint));
         seq.Append(o.TweenLocalMove(originPosition, 0.1f).SetEase(Ease.InQuint));
         seq.SetTarget(o);
-        seq.SetId("pulsePlate" + Random.Range(0, 100));
         AudioController.Instance?.Vibrate();
     }
 

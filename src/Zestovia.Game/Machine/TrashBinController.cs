@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.GamePlay;
 
@@ -33,7 +34,7 @@ public sealed class TrashBinController : Behaviour
     {
         gameController ??= GameController.Find();
         float now = (float)Time.Time;
-        if (LevelQuery.ConditionType == 2 && gameController != null && gameController.isPlaying
+        if (LevelQuery.Condition == ConditionKind.NoThrow && gameController != null && gameController.isPlaying
             && now - tossTimeStamp > ReportSpacing)
         {
             tossTimeStamp = now;

@@ -141,7 +141,7 @@ public sealed class MenuPlaceholderController : Behaviour
         for (int i = 0; i < items.Count; i++)
         {
             data.UseItem(items[i], 1);
-            DailyMissionControler.ins?.DoDailyMission(6, 1, false);
+            DailyMissionControler.ins?.DoDailyMission(DailyMissionId.BoostersUsed, 1, false);
         }
         data.SaveData(false);
         SceneController.Instance?.LoadScene(scene, true);

@@ -15,17 +15,13 @@ public sealed class QuitPanelController : UIView
     public SceneObject? backdround;
     public Button? YesButton { get; private set; }
     public Button? NoButton { get; private set; }
-    /// <summary>Whether closing sets the time scale back to 1 (the menu's way); off over a frozen level.</summary>
-    public bool restoresTimeScale = true;
     bool _closing;
 
     /// <summary>Creates the pop-up under a canvas (the menu's overlay).</summary>
-    public static QuitPanelController Spawn(SceneObject parent, bool restoresTimeScale = true)
+    public static QuitPanelController Spawn(SceneObject parent)
     {
         var o = SceneObject.CreateUi("QuitPanel", parent);
-        var quit = o.AddComponent<QuitPanelController>();
-        quit.restoresTimeScale = restoresTimeScale;
-        return quit;
+        return o.AddComponent<QuitPanelController>();
     }
 
     protected override void Awake()
@@ -63,7 +59,6 @@ public sealed class QuitPanelController : UIView
 
     public void OnClickQuit()
     {
-        Time.TimeScale = 1f;
         Log.Info("Quit confirmed");
         Host.RequestQuit();
     }
@@ -76,12 +71,9 @@ public sealed class QuitPanelController : UIView
         AudioController.Instance?.PlaySfx(SoundBank.PopupClose);
         anim?.Play("Disappear");
         var obj = Object;
-        bool restore = restoresTimeScale;
-        Host.Tweens.DelayedCall(0.2f, () =>
-        {
-            if (restore && GameHost.Current is { } h) h.Time.TimeScale = 1f;
-            Destroy(obj);
-        }, unscaled: true).SetTarget(obj);
+        // The pop-up never froze anything, so closing it gives back no time: a freeze held
+        // behind it stays with its holder.
+        Host.Tweens.DelayedCall(0.2f, () => Destroy(obj), unscaled: true).SetTarget(obj);
     }
 
     public bool IsClosing => _closing;

@@ -9,7 +9,7 @@ namespace Zestovia.Game.Mission;
 /// </summary>
 public sealed class MissionController : Behaviour
 {
-    public const int NoMission = -1;
+    public const int NoMission = MissionId.None;
 
     public static MissionController? ins => HostSlot.Get<MissionController>();
 
@@ -21,11 +21,11 @@ public sealed class MissionController : Behaviour
     /// <summary>The long-term mission that counts a served dish, by its food id; −1 for none.</summary>
     public int GetIdMisson(int idFood) => idFood switch
     {
-        11000 or 11071 or 11072 or 11141 or 11145 => 1,
-        11200 => 2,
-        12000 or 12074 or 12076 or 12150 => 9,
-        12300 or 12377 or 12455 => 10,
-        12600 => 11,
+        11000 or 11071 or 11072 or 11141 or 11145 => MissionId.ToastServed,
+        11200 => MissionId.CoffeeServed,
+        12000 or 12074 or 12076 or 12150 => MissionId.BurgersServed,
+        12300 or 12377 or 12455 => MissionId.FriesServed,
+        12600 => MissionId.ColaServed,
         _ => NoMission,
     };
 

@@ -46,7 +46,7 @@ public abstract class PropController : Behaviour
         float t = 0f;
         var p = Object.Position;
         var start = new Vector2(p.X, p.Y);
-        float rx = GameHost.Current!.Random.Range(-6f, 0f);
+        float rx = GameHost.Current!.CosmeticRandom.Range(-6f, 0f);
         var control = new Vector2(rx + (start.X + end.X) / 2f, (start.Y + end.Y) / 3f);
         yield return new WaitForSeconds(PopSeconds);
         while (true)

@@ -13,13 +13,11 @@ public sealed class ButtonScaler : Behaviour
     public void OnClick()
     {
         var o = Object;
-        // A unique key per press, so a press during the previous bounce starts fresh from the current size.
-        var id = "BtnScale" + Random.Range(0, int.MaxValue) + Time.Time;
         var down = o.TweenScale(o.LocalScale * 0.85f, 0.03f);
         down.SetEase(Ease.OutQuint);
         var seq = Host.Tweens.Sequence();
         seq.Append(down);
         seq.Append(o.TweenScale(originScale, 0.06f).SetEase(Ease.InQuint));
-        seq.SetId(id).SetTarget(o);
+        seq.SetTarget(o);
     }
 }

@@ -66,9 +66,11 @@ public class PatienceTests
     [Fact]
     public void TheSecondChanceRestoresOnlySeatedCustomersWhoAreNotLeaving()
     {
-        using var w = new CustomerWorld("3_3_3", interval: 1, speed: 2f, wait: 30, condition: 3);
+        using var w = new CustomerWorld("3_3_3", interval: 3, speed: 2f, wait: 30, condition: 3);
         w.Factory.SpawnWave();
-        w.RunUntilWaiting(2);
+        // Two seated while a third still walks in (which seats they take is up to the seed).
+        w.H.RunUntil(() => w.Waiting().Length >= 2 && w.Factory.activeCustomers.Any(c => !c.isSeated && !c.isLeaving),
+            60 * 40, "two customers waiting and one walking");
         var seated = w.Waiting();
         var leaving = seated[0];
         var staying = seated[1];

@@ -111,6 +111,27 @@ public class TimeAndRandomTests
         Assert.Equal(Draw(9), Draw(9));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    public void The_cosmetic_stream_follows_the_seed_too_but_never_moves_the_gameplay_stream(int cosmeticDraws)
+    {
+        Log.ToConsole = false;
+        (int[] rules, int[] looks) Draw(int seed, int looksFirst)
+        {
+            using var h = new HeadlessHost(seed: seed);
+            for (int i = 0; i < looksFirst; i++) h.Host.CosmeticRandom.Range(0f, 1f);
+            var rules = Enumerable.Range(0, 20).Select(_ => h.Host.Random.Range(0, 1000)).ToArray();
+            var looks = Enumerable.Range(0, 20).Select(_ => h.Host.CosmeticRandom.Range(0, 1000)).ToArray();
+            return (rules, looks);
+        }
+        var plain = Draw(9, 0);
+        var busy = Draw(9, cosmeticDraws);
+        Assert.Equal(plain.rules, busy.rules);
+        if (cosmeticDraws == 0) Assert.Equal(plain.looks, busy.looks); // repeatable from the seed
+        Assert.NotEqual(plain.rules, plain.looks);                     // and not a copy of the rules' stream
+    }
+
     [Fact]
     public void The_wall_clock_comes_from_the_fake_clock_and_follows_the_frames()
     {

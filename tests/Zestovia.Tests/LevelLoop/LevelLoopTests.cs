@@ -292,6 +292,34 @@ public class LevelLoopRescueTests
     }
 
     [Fact]
+    public void TheClockStandsWhileTheBannerIsUp_AndTheBannerHasGoneWhenItStarts()
+    {
+        using var w = new LevelLoopWorld(1, 1000, 1, 60, 0);
+        var banner = w.K.Hud!.goalsTarget!;
+        var limit = w.K.Hud.limitText!;
+        bool shown = false;
+        double clockStartedAt = -1;
+        // Frame by frame on the fake clock, until the banner is gone and the clock has run a while.
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            w.H.RunFrames(1);
+            bool up = !banner.IsDestroyed && (banner.IsHolding || banner.IsShowing);
+            shown |= up;
+            if (up)
+            {
+                Assert.Equal(0f, w.Game.playTime);
+                Assert.Equal("60", limit.Value);
+                Assert.Empty(w.K.Customers.activeCustomers);
+            }
+            if (w.Game.playTime > 0f && clockStartedAt < 0) clockStartedAt = w.H.Host.Time.UnscaledTime;
+        }
+        Assert.True(shown);
+        // 0.1 s of game time, 2.5 s frozen, 0.4 s of game time: about 3 s after the scene starts.
+        Assert.InRange(clockStartedAt, 2.9, 3.2);
+        Assert.True(w.K.Customers.activeCustomers.Count > 0);
+    }
+
+    [Fact]
     public void TheLimitTextFlickersFromTheLastTenSeconds()
     {
         using var w = new LevelLoopWorld(1, 40, 1, 13, 0);

@@ -106,6 +106,25 @@ public sealed class PersistentAndMenuTests
         Assert.False(w.Host.QuitRequested);
     }
 
+    [Fact]
+    public void Closing_the_quit_pop_up_gives_back_no_time_it_never_held()
+    {
+        using var w = new StartupWorld();
+        w.Open(MainMenuScene.Name);
+        w.Headless.RunSeconds(0.2);
+        var overlay = new object(); // whatever froze the game behind the pop-up
+        Zestovia.Game.GamePlay.TimeFreeze.Of(w.Host).Hold(overlay);
+        w.Headless.PressBack();
+        w.Headless.RunSeconds(0.4);
+        var panel = w.Host.FindFirstObjectByType<QuitPanelController>()!;
+        w.Headless.TapObject(panel.NoButton!.Object);
+        w.Headless.RunSeconds(0.3);
+        Assert.True(panel.IsDestroyed);
+        Assert.Equal(0f, w.Host.Time.TimeScale);
+        Zestovia.Game.GamePlay.TimeFreeze.Of(w.Host).Release(overlay);
+        Assert.Equal(1f, w.Host.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(5, 4, true)]
     [InlineData(1, 0, true)]
