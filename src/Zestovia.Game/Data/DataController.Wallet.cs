@@ -86,7 +86,7 @@ public sealed partial class DataController
             settings.SetInt("ruby_spent", spent);
             settings.SetFloat("ruby_spent_time", (float)now);
         }
-        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 20, spent);
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.RubiesSpent, spent);
     }
 
     /// <summary>Adds gold, stopping at the top of its range instead of wrapping to a negative sum.</summary>

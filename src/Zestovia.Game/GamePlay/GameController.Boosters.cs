@@ -75,7 +75,7 @@ public sealed partial class GameController
                 OnBoosterFirstShown(item.id);
             }
         }
-        if (index > 2) EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, false, 15, 1);
+        if (index > 2) EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, false, EventMissionId.ManyBoosters, 1);
     }
 
     void OnBoosterFirstShown(int id)

@@ -160,7 +160,7 @@ public sealed partial class GameController : Behaviour
     public void OnFoodBurned(int foodId)
     {
         burnedFoods.Add(foodId);
-        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 2, 1);
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.DishBurned, 1);
     }
 
     public void OnPlayerThrowFood(int id) => throwFoods.Add(id);

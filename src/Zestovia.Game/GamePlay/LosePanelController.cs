@@ -86,7 +86,7 @@ public sealed class LosePanelController : Menu.UIView
     {
         AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
         anim?.Play("Appear");
-        var name = "PLAY_FAIL_" + LevelNames.Now(LevelDataController.Instance?.currentLevel);
+        var name = ConstanceKeyword.TrackingFailevel + LevelNames.Now(LevelDataController.Instance?.currentLevel);
         APIController.Instance?.LogEvent(name);
         QuillaAnalytics.LogEvent(name);
     }

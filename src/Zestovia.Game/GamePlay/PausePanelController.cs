@@ -177,7 +177,7 @@ public sealed class PausePanelController : UIView
             Log.Warning("No scene controller: the pause panel cannot load " + WinPanelController.MainMenuScene);
         }
         AdsController.Instance?.ShowInterstitial();
-        string name = "PLAY_EXIT_" + LevelNames.Of(settlement.Level, stars);
+        string name = ConstanceKeyword.TrackingExitLevel + LevelNames.Of(settlement.Level, stars);
         APIController.Instance?.LogEvent(name);
         QuillaAnalytics.LogEvent(name);
     }
@@ -191,8 +191,8 @@ public sealed class PausePanelController : UIView
         bool full = Host.Settings.GetString(ShopAbTestKey, "1") == "1";
         Host.Settings.SetString(ShopLocationKey, full ? "shop_full_ingame_btnPause" : "shop_mini_ingame_btnPause");
         GamePlayBuyRuby.Open(Object.Parent ?? Object);
-        APIController.Instance?.LogEvent("BUTTON_ADDGEM_CLICK");
-        QuillaAnalytics.LogEvent("BUTTON_ADDGEM_CLICK");
+        APIController.Instance?.LogEvent(ConstanceKeyword.ClickAddGem);
+        QuillaAnalytics.LogEvent(ConstanceKeyword.ClickAddGem);
     }
 
     // ---- layout --------------------------------------------------------------------------------

@@ -307,7 +307,7 @@ public sealed class WinPanelController : UIView
 
     public void OnEarnReward()
     {
-        var name = "AD_X2COIN_" + LevelNames.Now(Settlement.Level);
+        var name = ConstanceKeyword.ClickAdX2Coin + LevelNames.Now(Settlement.Level);
         APIController.Instance?.LogEvent(name);
         QuillaAnalytics.LogEvent(name);
         isClaimX2 = true;

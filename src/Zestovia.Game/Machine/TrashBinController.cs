@@ -45,6 +45,6 @@ public sealed class TrashBinController : Behaviour
         AudioController.Instance?.PlaySfx(binOpenSound);
         gameController?.OnPlayerThrowFood(foodId);
         skeletonAnimation?.State.SetAnimation(LidAnimation, false);
-        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 10, 1);
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.Thrown, 1);
     }
 }

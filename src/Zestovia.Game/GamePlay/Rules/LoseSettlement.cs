@@ -32,7 +32,7 @@ public sealed class LoseSettlement
     {
         if (_reported) return;
         _reported = true;
-        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 5, 1);
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.Loss, 1);
     }
 
     /// <summary>

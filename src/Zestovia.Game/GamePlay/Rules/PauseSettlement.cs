@@ -58,7 +58,7 @@ public sealed class PauseSettlement
                 _data.UseItem(id, 1);
                 _data.SaveData(false);
             }
-            DailyMissionControler.ins?.DoDailyMission(6, 1, false);
+            DailyMissionControler.ins?.DoDailyMission(DailyMissionId.BoostersUsed, 1, false);
         }
     }
 
@@ -70,7 +70,7 @@ public sealed class PauseSettlement
         string key = ExitCountKey;
         _levels?.ConsumeItems();
         _settings.SetInt(key, _settings.GetInt(key, 0) + 1);
-        DailyMissionControler.ins?.DoDailyMission(7, 1, true);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.WinStreak, 1, true);
         return true;
     }
 }

@@ -161,14 +161,14 @@ public sealed class WinSettlement
 
     void ReportWinMissions()
     {
-        DailyMissionControler.ins?.DoDailyMission(5, 1, false);
-        DailyMissionControler.ins?.DoDailyMission(7, 1, false);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.LevelsWon, 1, false);
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.WinStreak, 1, false);
         if (_data == null || !_data.infoEventChrismasPlayer.isStartEvent) return;
         var ev = EventGameController.ins;
-        ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 3, 1);
-        ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 7, 1);
-        if ((_data.gameData.profileDatas?.TotalCombo ?? 0) == 0) ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 1, 1);
-        if (GrantsKey) ev?.DoMissionEvent(NameEvent.Event_Xmax, true, 13, 1);
+        ev?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.Win, 1);
+        ev?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.WinAgain, 1);
+        if ((_data.gameData.profileDatas?.TotalCombo ?? 0) == 0) ev?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.WinWithoutCombo, 1);
+        if (GrantsKey) ev?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.KeyWin, 1);
     }
 
     /// <summary>Promises <paramref name="bonus"/> pass points; the first promise is the one kept.</summary>
@@ -214,7 +214,7 @@ public sealed class WinSettlement
     {
         if (_keyMissionDone) return;
         _keyMissionDone = true;
-        if (GrantsKey) DailyMissionControler.ins?.DoDailyMission(2, 1, false);
+        if (GrantsKey) DailyMissionControler.ins?.DoDailyMission(DailyMissionId.KeyWins, 1, false);
     }
 
     /// <summary>One more star on the level, once.</summary>
