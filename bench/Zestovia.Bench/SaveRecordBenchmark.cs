@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Zestovia.Engine;
 using Zestovia.Game.Achivement;
@@ -66,7 +67,7 @@ public class SaveRecordBenchmark
         }
         for (int i = 0; i < 80; i++) g.completedTutorials!.Add(100 + i);
         for (int i = 0; i < 40; i++) { g.customerCollection!.Add(300000 + i); g.avatarCollection!.Add(2000 + i); g.borderCollection!.Add(i); }
-        for (int i = 0; i < 60; i++) g.WavedFriendList!.Add("friend-" + i.ToString("D6"));
+        for (int i = 0; i < 60; i++) g.WavedFriendList!.Add("friend-" + i.ToString("D6", CultureInfo.InvariantCulture));
         for (int l = 1; l <= 30; l++) g.battlePassData!.bpLevelStates!.Add(new BattlePassLevelState(l) { hasClaimedFree = true, hasClaimedVip = l % 2 == 0 });
         g.battlePassData!.BpLevel = 30;
         for (int i = 0; i < 4; i++)

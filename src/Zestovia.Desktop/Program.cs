@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Zestovia.Engine;
@@ -17,6 +18,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The game's words come from its own translation tables; numbers and dates it writes must not
+        // follow the machine's locale (another calendar, another minus sign) behind their back.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var options = CommandLineOptions.Parse(args, out var error);
         if (options == null)
         {

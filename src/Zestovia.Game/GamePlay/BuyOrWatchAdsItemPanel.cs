@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
@@ -156,7 +157,7 @@ public sealed class BuyOrWatchAdsItemPanel : RescueOfferPanel
         view.itemQuantityText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(140, 40), new Vector2(130, 64));
         view.descriptionText = UiKit.Label(itemCard, "Description", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
         view.descriptionText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(500, 80));
-        view.buyItemBtn = LevelPanelArt.ActionButton(itemCard, "BuyItemButton", RescueItems.BuyOrWatchPrice.ToString(), Palette.Ruby, new Vector2(0, 24), new Vector2(320, Sizes.ButtonHeight));
+        view.buyItemBtn = LevelPanelArt.ActionButton(itemCard, "BuyItemButton", RescueItems.BuyOrWatchPrice.ToString(CultureInfo.InvariantCulture), Palette.Ruby, new Vector2(0, 24), new Vector2(320, Sizes.ButtonHeight));
         LevelPanelArt.Icon(view.buyItemBtn.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(-100, 0), 70);
         view.buyItemBtn.OnClick.AddListener(view.OnClickBuyAndUseItem);
         view.useItemBtn = LevelPanelArt.ActionButton(itemCard, "UseItemButton", loc.Get("use_item"), Palette.Go, new Vector2(0, 24), new Vector2(320, Sizes.ButtonHeight));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -155,7 +156,7 @@ public sealed partial class GameController
         if (remaining == _shownLimit) return;
         _shownLimit = remaining;
         var text = hud?.limitText;
-        if (text != null) text.Value = remaining.ToString();
+        if (text != null) text.Value = remaining.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- objective bar ---------------------------------------------------------------------------

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
@@ -95,7 +96,7 @@ public sealed partial class GameController : Behaviour
         if (Host.Settings.GetInt(UserPropertyLevelKey, 1) < chapter)
         {
             Host.Settings.SetInt(UserPropertyLevelKey, chapter);
-            api?.SetProperty("Chapter", chapter.ToString());
+            api?.SetProperty("Chapter", chapter.ToString(CultureInfo.InvariantCulture));
         }
         api?.SetProperty("Level", levelName);
         if (hud?.btnCheat is { } cheat)

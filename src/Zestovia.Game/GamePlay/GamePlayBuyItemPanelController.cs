@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.API;
@@ -84,7 +85,7 @@ public sealed class GamePlayBuyItemPanelController : UIView
         if (itemIcon != null) itemIcon.Painter = RescueArt.Entry(itemSprites, RescueItems.DisplayEntry(id));
         if (itemName != null) itemName.Value = loc.Get(nameKey!);
         int price = PriceOf(id);
-        if (costText != null) costText.Value = id == (int)ItemType.Pudding ? price + " x" + RescueItems.PuddingsPerBuy : price.ToString();
+        if (costText != null) costText.Value = id == (int)ItemType.Pudding ? price + " x" + RescueItems.PuddingsPerBuy : price.ToString(CultureInfo.InvariantCulture);
         string? titleKey = RescueItems.IsRescue(id) ? RescueItems.ReasonKey(id)
             : id == (int)ItemType.Pudding ? "not_enough_boost" : null;
         if (title != null)

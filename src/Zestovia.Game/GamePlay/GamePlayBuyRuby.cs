@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
@@ -92,7 +93,7 @@ public sealed class GamePlayBuyRuby : UIView
         card.RaycastTarget = false;
         LevelPanelArt.Icon(card.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(0, 110), big ? 220 : 180);
         if (big) LevelPanelArt.Icon(card.Object, "Ruby2", ScreenArt.PaintRuby, new Vector2(-70, 60), 120);
-        var amount = UiKit.Counter(card.Object, "Amount", pack.Rubies.ToString(), Palette.Ruby, Sizes.TextTitle * 0.8f);
+        var amount = UiKit.Counter(card.Object, "Amount", pack.Rubies.ToString(CultureInfo.InvariantCulture), Palette.Ruby, Sizes.TextTitle * 0.8f);
         amount.Alignment = TextAlign.Center;
         amount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(400, 80));
         var buy = LevelPanelArt.ActionButton(card.Object, "BuyButton", pack.Price, Palette.Go, new Vector2(0, 30), new Vector2(320, Sizes.ButtonHeight));

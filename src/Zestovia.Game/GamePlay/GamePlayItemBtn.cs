@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
@@ -93,7 +94,7 @@ public sealed class GamePlayItemBtn : Behaviour
         if (itemCount != null && quatity != _shownCount)
         {
             _shownCount = quatity;
-            itemCount.Value = quatity > 0 ? quatity.ToString() : PlusText;
+            itemCount.Value = quatity > 0 ? quatity.ToString(CultureInfo.InvariantCulture) : PlusText;
         }
         plusIcon?.SetActive(quatity <= 0);
         recommendTag?.SetActive(_recommended == itemId);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.API;
@@ -42,7 +43,7 @@ public sealed class IceCreamItem : Behaviour
         int n = DataController.Instance?.GetItemQuantity(ItemId) ?? 0;
         if (itemQuantity == null || n == _shown) return;
         _shown = n;
-        itemQuantity.Value = n.ToString();
+        itemQuantity.Value = n.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>

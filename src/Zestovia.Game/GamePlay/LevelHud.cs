@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
@@ -112,7 +113,7 @@ public sealed class LevelHud : Behaviour
         if (objectiveProgress != null) objectiveProgress.FillAmount = 0f;
         if (objectiveProgressText != null) objectiveProgressText.Value = "0/" + level.Objective();
         if (limitIcon != null) limitIcon.Painter = LevelIcons.ByType(LevelIcons.Limits, level.LimitType());
-        if (limitText != null) limitText.Value = level.Limit().ToString();
+        if (limitText != null) limitText.Value = level.Limit().ToString(CultureInfo.InvariantCulture);
         int condition = level.ConditionType();
         if (conditionIcon != null)
         {

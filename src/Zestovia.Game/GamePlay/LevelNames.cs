@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zestovia.Game.Data;
 
 namespace Zestovia.Game.GamePlay;
@@ -23,7 +24,7 @@ public static class LevelNames
     {
         if (level == null) return "";
         var name = DataController.Instance?.GetRestaurantById(level.chapter)?.restaurantName ?? "";
-        return (name + "_" + level.id.ToString("000") + "_" + stars).Replace(" ", "");
+        return (name + "_" + level.id.ToString("000", CultureInfo.InvariantCulture) + "_" + stars).Replace(" ", "");
     }
 
     /// <summary>The level's name with the stars it has in the saved record now.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
@@ -68,9 +69,9 @@ public sealed class LosePanelController : Menu.UIView
                 conditionTick.Painter = tickSprites[isConditionViolate ? 0 : 1];
             }
         }
-        if (cer_ComboTxt != null) cer_ComboTxt.Value = cer_combo.ToString();
-        if (cer_LikeTxt != null) cer_LikeTxt.Value = cer_like.ToString();
-        if (cer_ServeTxt != null) cer_ServeTxt.Value = cer_serveFood.ToString();
+        if (cer_ComboTxt != null) cer_ComboTxt.Value = cer_combo.ToString(CultureInfo.InvariantCulture);
+        if (cer_LikeTxt != null) cer_LikeTxt.Value = cer_like.ToString(CultureInfo.InvariantCulture);
+        if (cer_ServeTxt != null) cer_ServeTxt.Value = cer_serveFood.ToString(CultureInfo.InvariantCulture);
         endPanelFrame?.SetActive(false);
         Object.SetActive(true);
         OnShow();
@@ -80,7 +81,7 @@ public sealed class LosePanelController : Menu.UIView
 
     /// <summary>The objective's progress text: the count in red when below the target, "/", the target.</summary>
     public static string ProgressText(int count, int target)
-        => (count < target ? "<color=#FF0000>" + count + "</color>" : count.ToString()) + "/" + target;
+        => (count < target ? "<color=#FF0000>" + count + "</color>" : count.ToString(CultureInfo.InvariantCulture)) + "/" + target;
 
     public override void OnShow()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
@@ -67,7 +68,7 @@ public sealed class PuddingItemController : Behaviour
         plusSign?.SetActive(n <= 0);
         if (itemQuantity == null || n == _shown) return;
         _shown = n;
-        itemQuantity.Value = n.ToString();
+        itemQuantity.Value = n.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The level is being played and not paused (nor frozen by a panel).</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zestovia.Engine;
 using Zestovia.Game.API;
 using Zestovia.Game.Data;
@@ -117,7 +118,7 @@ public static class RescueItems
         var game = GameController.Find();
         var level = game?.levelData ?? LevelDataController.Instance?.currentLevel;
         string levelName = (level?.chapter ?? 0) + "_" + (level?.id ?? 0) + "_" + (game?.levelState ?? 0);
-        APIController.Instance?.LogEventUseItem(data?.GetItemName(itemId) ?? itemId.ToString(), levelName);
+        APIController.Instance?.LogEventUseItem(data?.GetItemName(itemId) ?? itemId.ToString(CultureInfo.InvariantCulture), levelName);
     }
 
     /// <summary>Declines the waiting rescue offer, if one waits.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zestovia.Engine;
 using Zestovia.Game.Data;
 
@@ -19,7 +20,7 @@ public sealed class RubyReadout
         int ruby = DataController.Instance?.Ruby ?? 0;
         if (text == null || ruby == _shown) return;
         _shown = ruby;
-        text.Value = ruby.ToString();
+        text.Value = ruby.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the rubies now and after every change of the record.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
@@ -76,9 +77,9 @@ public sealed class WinPanelController : UIView
     void ShowStatistics(int combo, int like, int serveFood)
     {
         isClaimX2 = false;
-        SetText(cer_ComboTxt, combo.ToString());
-        SetText(cer_LikeTxt, like.ToString());
-        SetText(cer_ServeTxt, serveFood.ToString());
+        SetText(cer_ComboTxt, combo.ToString(CultureInfo.InvariantCulture));
+        SetText(cer_LikeTxt, like.ToString(CultureInfo.InvariantCulture));
+        SetText(cer_ServeTxt, serveFood.ToString(CultureInfo.InvariantCulture));
     }
 
     void ShowCertificateAndPass(WinSettlement settlement)
@@ -114,7 +115,7 @@ public sealed class WinPanelController : UIView
         Object.SetActive(true);
         AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
         anim?.Play("Appear");
-        SetText(goldText, goldCollected.ToString());
+        SetText(goldText, goldCollected.ToString(CultureInfo.InvariantCulture));
         goldText?.Object.SetActive(false);
         SetText(x2CoinText, "+" + goldCollected);
         confettiBlast?.Play();
@@ -338,7 +339,7 @@ public sealed class WinPanelController : UIView
     void ApplyDoubling()
     {
         if (!Settlement.DoubleGold(out int old)) return;
-        SetText(goldText, Settlement.Gold.ToString());
+        SetText(goldText, Settlement.Gold.ToString(CultureInfo.InvariantCulture));
         if (goldText != null && !_leaving)
             ComboTextController.Spawn(new Vector3(goldText.Object.Rect!.AnchoredPosition + new Vector2(0, 40), 0f), goldText.Object.Parent, "+" + old);
     }
@@ -365,7 +366,7 @@ public sealed class WinPanelController : UIView
         // Whatever the reveal had not done yet is done now, once.
         Host.Tweens.Kill("FillProgress");
         Settlement.SettleRest(isClaimX2);
-        SetText(goldText, Settlement.Gold.ToString());
+        SetText(goldText, Settlement.Gold.ToString(CultureInfo.InvariantCulture));
         StopAllCoroutines();
         AdsController.Instance?.ShowInterstitial();
         requestedScene = MainMenuScene;

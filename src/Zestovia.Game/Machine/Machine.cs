@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
@@ -141,7 +142,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     protected void SetSkin(int level)
     {
         skinLevel = level;
-        animationController?.SetMachineSkin(level.ToString());
+        animationController?.SetMachineSkin(level.ToString(CultureInfo.InvariantCulture));
     }
 
     protected void Anim(string name, bool loop) => animationController?.PlayAnimation(name, loop);

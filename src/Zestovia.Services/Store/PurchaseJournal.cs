@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Zestovia.Engine;
@@ -159,9 +160,9 @@ public sealed class PurchaseJournal
     {
         try
         {
-            var target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss");
+            var target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             int n = 1;
-            while (File.Exists(target)) target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss") + "-" + n++;
+            while (File.Exists(target)) target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n++;
             File.Copy(path, target);
             return target;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zestovia.Engine;
 
 namespace Zestovia.Game.Machines;
@@ -20,7 +21,7 @@ public sealed class WaffleMachine : Machine, IPointerDownHandler
     {
         StartCommon();
         machineLevel = ReadMachineLevel();
-        machineBodyAnimation?.SetMachineSkin(machineLevel.ToString());
+        machineBodyAnimation?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         SetSkin(ReadIngredientLevel());
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Zestovia.Engine;
 
@@ -23,7 +24,7 @@ public sealed class StewchickenMachine : Machine, IPointerDownHandler
     {
         StartCommon();
         machineLevel = ReadMachineLevel();
-        machineBodyAnimation?.SetMachineSkin(machineLevel.ToString());
+        machineBodyAnimation?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         machineBody = machineLevel;
         SetSkin(ReadIngredientLevel());
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
@@ -420,7 +421,7 @@ public static class WidgetGalleryScene
         public void LockedTapped() => Say("Locked tapped"); // never: the button is disabled
         public void MusicChanged(bool on) => Say(on ? "Music on" : "Music off");
         public void HintsChanged(bool on) => Say(on ? "Hints on" : "Hints off");
-        public void VolumeChanged(float v) { if (VolumeValue != null) VolumeValue.Value = ((int)v).ToString(); }
+        public void VolumeChanged(float v) { if (VolumeValue != null) VolumeValue.Value = ((int)v).ToString(CultureInfo.InvariantCulture); }
         public void OrderTapped(int n) => Say("Order " + n + " tapped");
 
         public void PageChanged(int page)
