@@ -55,7 +55,9 @@ public sealed class CommandLineOptions
             string arg = args[i];
             switch (arg)
             {
-                case "--help": case "-h": case "-?":
+                case "--help":
+                case "-h":
+                case "-?":
                     o.Help = true;
                     break;
                 case "--headless":

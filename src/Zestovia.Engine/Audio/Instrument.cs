@@ -42,8 +42,11 @@ public sealed class Instrument
 
     /// <summary>A mellow melody voice: triangle with a faint octave and a slow vibrato.</summary>
     public static Instrument Lead { get; } = new("lead", A4,
-        new Tone { Wave = Waveform.Triangle, StartHz = A4, Volume = 0.18f, Envelope = new(0.006f, 0.30f, 0.35f, 0.14f),
-                   VibratoHz = 5f, VibratoSemitones = 0.08f, LowPassHz = 3500f },
+        new Tone
+        {
+            Wave = Waveform.Triangle, StartHz = A4, Volume = 0.18f, Envelope = new(0.006f, 0.30f, 0.35f, 0.14f),
+            VibratoHz = 5f, VibratoSemitones = 0.08f, LowPassHz = 3500f
+        },
         new Tone { Wave = Waveform.Sine, StartHz = A4 * 2f, Volume = 0.05f, Envelope = new(0.004f, 0.18f, 0.1f, 0.1f) });
 
     /// <summary>A round bass: sine with a little low-passed triangle for presence on small speakers.</summary>

@@ -181,9 +181,12 @@ public static class SoundBank
         {
             float hz = Hz(notes[i]);
             bool last = i == notes.Length - 1;
-            layers.Add(new Tone { Wave = Waveform.Triangle, StartHz = hz, Delay = i * 0.07f, Duration = last ? 0.42f : 0.16f,
-                                  Volume = 0.22f, Envelope = new(0.004f, last ? 0.3f : 0.12f, last ? 0.2f : 0f, 0.08f),
-                                  VibratoHz = last ? 6f : 0f, VibratoSemitones = last ? 0.15f : 0f, LowPassHz = 4000f });
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Triangle, StartHz = hz, Delay = i * 0.07f, Duration = last ? 0.42f : 0.16f,
+                Volume = 0.22f, Envelope = new(0.004f, last ? 0.3f : 0.12f, last ? 0.2f : 0f, 0.08f),
+                VibratoHz = last ? 6f : 0f, VibratoSemitones = last ? 0.15f : 0f, LowPassHz = 4000f
+            });
             layers.Add(new Tone { Wave = Waveform.Sine, StartHz = hz * 2f, Delay = i * 0.07f, Duration = 0.14f, Volume = 0.06f });
         }
         return s.Render(layers.ToArray());
@@ -210,23 +213,35 @@ public static class SoundBank
         for (int i = 0; i < run.Length; i++)
         {
             float hz = Hz(run[i]);
-            layers.Add(new Tone { Wave = Waveform.Triangle, StartHz = hz, Delay = i * 0.11f, Duration = 0.2f, Volume = 0.22f,
-                                  Envelope = new(0.004f, 0.15f, 0.2f, 0.04f), LowPassHz = 4500f });
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Triangle, StartHz = hz, Delay = i * 0.11f, Duration = 0.2f, Volume = 0.22f,
+                Envelope = new(0.004f, 0.15f, 0.2f, 0.04f), LowPassHz = 4500f
+            });
             layers.Add(new Tone { Wave = Waveform.Sine, StartHz = hz * 2f, Delay = i * 0.11f, Duration = 0.15f, Volume = 0.05f });
         }
         const float chordAt = 0.46f;
         foreach (var note in new[] { "C5", "E5", "G5", "C4" })
         {
             float hz = Hz(note);
-            layers.Add(new Tone { Wave = Waveform.Triangle, StartHz = hz, Delay = chordAt, Duration = 1.1f, Volume = 0.13f,
-                                  Envelope = new(0.01f, 0.3f, 0.55f, 0.45f), VibratoHz = 5f, VibratoSemitones = 0.1f, LowPassHz = 4000f });
-            layers.Add(new Tone { Wave = Waveform.Saw, StartHz = hz * 1.003f, Delay = chordAt, Duration = 1.1f, Volume = 0.04f,
-                                  Envelope = new(0.05f, 0.3f, 0.6f, 0.45f), LowPassHz = 1200f });
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Triangle, StartHz = hz, Delay = chordAt, Duration = 1.1f, Volume = 0.13f,
+                Envelope = new(0.01f, 0.3f, 0.55f, 0.45f), VibratoHz = 5f, VibratoSemitones = 0.1f, LowPassHz = 4000f
+            });
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Saw, StartHz = hz * 1.003f, Delay = chordAt, Duration = 1.1f, Volume = 0.04f,
+                Envelope = new(0.05f, 0.3f, 0.6f, 0.45f), LowPassHz = 1200f
+            });
         }
         string[] sparkle = ["G6", "C7", "E7"];
         for (int i = 0; i < sparkle.Length; i++)
-            layers.Add(new Tone { Wave = Waveform.Sine, StartHz = Hz(sparkle[i]), Delay = chordAt + 0.08f + i * 0.09f, Duration = 0.3f,
-                                  Volume = 0.07f, Envelope = new(0.002f, 0.25f, 0f, 0.05f) });
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Sine, StartHz = Hz(sparkle[i]), Delay = chordAt + 0.08f + i * 0.09f, Duration = 0.3f,
+                Volume = 0.07f, Envelope = new(0.002f, 0.25f, 0f, 0.05f)
+            });
         return s.Render(layers.ToArray());
     }
 
@@ -238,14 +253,23 @@ public static class SoundBank
         for (int i = 0; i < run.Length; i++)
         {
             float hz = Hz(run[i]);
-            layers.Add(new Tone { Wave = Waveform.Triangle, StartHz = hz, Delay = i * 0.24f, Duration = 0.26f, Volume = 0.24f,
-                                  Envelope = new(0.01f, 0.18f, 0.4f, 0.06f), LowPassHz = 3000f });
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Triangle, StartHz = hz, Delay = i * 0.24f, Duration = 0.26f, Volume = 0.24f,
+                Envelope = new(0.01f, 0.18f, 0.4f, 0.06f), LowPassHz = 3000f
+            });
         }
         float e4 = Hz("E4");
-        layers.Add(new Tone { Wave = Waveform.Triangle, StartHz = e4, EndHz = e4 * 0.94f, Delay = 0.72f, Duration = 0.8f, Volume = 0.24f,
-                              Envelope = new(0.01f, 0.4f, 0.4f, 0.3f), VibratoHz = 5.5f, VibratoSemitones = 0.3f, LowPassHz = 2500f });
-        layers.Add(new Tone { Wave = Waveform.Sine, StartHz = Hz("C3"), Delay = 0.72f, Duration = 0.8f, Volume = 0.16f,
-                              Envelope = new(0.02f, 0.4f, 0.5f, 0.3f) });
+        layers.Add(new Tone
+        {
+            Wave = Waveform.Triangle, StartHz = e4, EndHz = e4 * 0.94f, Delay = 0.72f, Duration = 0.8f, Volume = 0.24f,
+            Envelope = new(0.01f, 0.4f, 0.4f, 0.3f), VibratoHz = 5.5f, VibratoSemitones = 0.3f, LowPassHz = 2500f
+        });
+        layers.Add(new Tone
+        {
+            Wave = Waveform.Sine, StartHz = Hz("C3"), Delay = 0.72f, Duration = 0.8f, Volume = 0.16f,
+            Envelope = new(0.02f, 0.4f, 0.5f, 0.3f)
+        });
         return s.Render(layers.ToArray());
     }
 

@@ -42,5 +42,6 @@ public sealed class AnimationClip
     {
         float s = 1f + amount * MathF.Sin(t / period * MathF.PI * 2f);
         o.LocalScale = new Vector3(s, s, 1f);
-    }) { Loop = true };
+    })
+    { Loop = true };
 }

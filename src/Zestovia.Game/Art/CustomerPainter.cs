@@ -197,7 +197,10 @@ public static class CustomerPainter
         // hair on top
         switch (style)
         {
-            case HairShort: case HairLong: case HairBob: case HairPony:
+            case HairShort:
+            case HairLong:
+            case HairBob:
+            case HairPony:
                 Half(ctx, -fx * 0.3f, hy + 0.03f, r + 0.012f, false, hair, o);
                 if (style == HairShort) Tri(ctx, -0.12f, hy + 0.06f, 0.09f + fx, hy + 0.07f, 0.02f + fx, hy + 0.01f, hair, 0f);
                 break;
@@ -255,7 +258,8 @@ public static class CustomerPainter
             case Discomfort:
                 ctx.Line(fx - 0.035f, my, fx + 0.035f, my + 0.006f, 0.013f, P.Ink);
                 break;
-            case Frustrated: case AngryLeaving:
+            case Frustrated:
+            case AngryLeaving:
                 ctx.Ring(fx, my - 0.035f, 0.035f, 0.049f, P.Ink, 40f, 140f);
                 break;
             default:

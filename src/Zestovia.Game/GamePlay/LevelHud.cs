@@ -205,7 +205,8 @@ public sealed class LevelHud : Behaviour
     {
         float s = 1f + 0.22f * MathF.Sin(MathF.PI * (t % 0.5f) / 0.5f);
         o.LocalScale = new Vector3(s, s, 1f);
-    }) { Loop = true };
+    })
+    { Loop = true };
 
     static ComboBarController BuildComboBar(SceneObject canvas)
     {
