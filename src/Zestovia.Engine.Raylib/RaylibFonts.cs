@@ -41,6 +41,9 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 
     internal GlyphTable Glyphs => _table;
 
+    /// <summary>Counts the reloads of the faces: glyph textures drawn before a reload are gone.</summary>
+    internal int Generation { get; private set; }
+
     /// <summary>Loads more characters (a new language's); reloads the faces only when something is new.</summary>
     public void AddCodePoints(IEnumerable<int> codePoints)
     {
@@ -140,6 +143,7 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         }
         _faces = faces.ToArray();
         _table = table;
+        Generation++;
     }
 
     static bool TryLoad(string path, List<int> codePoints, out Font font)
