@@ -33,6 +33,8 @@ public sealed class RaylibApp : IDisposable
         // raylib carries on after a failed start and crashes in its first OpenGL call, so look first.
         if (NoDisplay(out var why)) throw new InvalidOperationException("Could not open a window: " + why);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Finding the fonts and rasterizing their glyphs needs no window: it runs while the window opens.
+        var fonts = Task.Run(() => RaylibFonts.Prepare(codePoints));
         // Multisampling is chosen when the window is made, but which renderer draws is only known once
         // it is: open it hidden without, and open it again with multisampling where a GPU draws.
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
@@ -48,7 +50,7 @@ public sealed class RaylibApp : IDisposable
         Log.Info("OpenGL renderer " + (renderer ?? "unknown") + (software ? ": software, no multisampling" : ": 4x multisampling"));
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
-        var app = new RaylibApp(new RaylibFonts(codePoints));
+        var app = new RaylibApp(new RaylibFonts(fonts.GetAwaiter().GetResult()));
         app.Renderer.CacheBackdrop = software;
         return app;
     }
