@@ -146,8 +146,10 @@ public static class Program
             host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
             var op = StartScene(host, o.Scene, o.Bot);
             bool shotsOk = true;
-            Action<int>? afterFrame = o.ScreenshotsAt.Count == 0 ? null : frame =>
+            Action<int> afterFrame = frame =>
             {
+                // How long a player waits for the window to show something: start-up is worth watching.
+                if (frame == 1) Log.Info("First frame shown " + SinceStart().TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s after the process started");
                 foreach (var (at, file) in o.ScreenshotsAt)
                     if (at == frame && !app.Capture(host.DrawList, file)) shotsOk = false;
             };
@@ -156,6 +158,12 @@ public static class Program
             if (o.Screenshot != null && !op.Failed && !app.Capture(host.DrawList, o.Screenshot)) code = 1;
             return code;
         }
+    }
+
+    static TimeSpan SinceStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     static int RunHeadless(CommandLineOptions o, DataPaths paths)

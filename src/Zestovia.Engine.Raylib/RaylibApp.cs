@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Zestovia.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: 1280×720, resizable, vsync, 4× multisampling, 60 fps. Each frame it hands the
+/// The desktop window: 1280×720, resizable, vsync, 4× multisampling on a GPU, 60 fps. Each frame it hands the
 /// window's size, the mouse (as the one pointer), Escape (the back key) and focus changes (pause) to
 /// the host, runs the host's frame and draws it. Clicks and keys are handed over as they happened
 /// since the last frame, so one shorter than a frame still counts. Escape never closes the window.
@@ -39,12 +39,33 @@ public sealed class RaylibApp : IDisposable
         // raylib carries on after a failed start and crashes in its first OpenGL call, so look first.
         if (NoDisplay(out var why)) throw new InvalidOperationException("Could not open a window: " + why);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(width, height, Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
+        // Finding the fonts and rasterizing their glyphs needs no window: it runs while the window opens.
+        var fonts = Task.Run(() => RaylibFonts.Prepare(codePoints));
+        // Multisampling is chosen when the window is made, but which renderer draws is only known once
+        // it is: open it hidden without, and open it again with multisampling where a GPU draws.
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        InitWindow(width, height, flags | ConfigFlags.HiddenWindow);
+        var renderer = GlRenderer.Name();
+        bool software = GlRenderer.IsSoftware(renderer);
+        if (software) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        else
+        {
+            RL.CloseWindow();
+            InitWindow(width, height, flags | ConfigFlags.Msaa4xHint);
+        }
+        Log.Info("OpenGL renderer " + (renderer ?? "unknown") + (software ? ": software, no multisampling" : ": 4x multisampling"));
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
-        return new RaylibApp(new RaylibFonts(codePoints));
+        var app = new RaylibApp(new RaylibFonts(fonts.GetAwaiter().GetResult()));
+        app.Renderer.CacheBackdrop = software;
+        return app;
+    }
+
+    static void InitWindow(int width, int height, ConfigFlags flags)
+    {
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
     }
 
     /// <summary>On X11 systems: whether there is no X server to open a window on.</summary>
@@ -179,6 +200,7 @@ public sealed class RaylibApp : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Renderer.Dispose();
         Fonts.Dispose();
         if (_events != null) GlfwInputHook.Uninstall();
         RL.CloseWindow();

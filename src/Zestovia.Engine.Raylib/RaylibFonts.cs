@@ -24,14 +24,39 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     /// <param name="extraCodePoints">Characters to load beyond the built-in ranges (for example a translation's).</param>
     /// <param name="fontDirectories">Where to look for fonts; the platform's font folders when null.</param>
     public RaylibFonts(IEnumerable<int>? extraCodePoints = null, IEnumerable<string>? fontDirectories = null)
+        : this(Prepare(extraCodePoints, fontDirectories)) { }
+
+    /// <summary>Finishes a <see cref="Prepare"/> (for example one run on a worker while the window opened).</summary>
+    internal RaylibFonts(Prepared prepared)
+    {
+        _mainPath = prepared.MainPath;
+        _cjkPath = prepared.CjkPath;
+        foreach (var cp in prepared.CodePoints) _codePoints.Add(cp);
+        Load(prepared.Main);
+    }
+
+    /// <summary>The faces found and the main face's glyphs rasterized: the part of loading that needs no window.</summary>
+    internal sealed record Prepared(string? MainPath, string? CjkPath, SortedSet<int> CodePoints, Rasterized? Main);
+
+    /// <summary>Finds the faces and rasterizes the main one; needs no window, so it may run on any thread.</summary>
+    internal static Prepared Prepare(IEnumerable<int>? extraCodePoints = null, IEnumerable<string>? fontDirectories = null)
     {
         var index = SystemFonts.Index(fontDirectories ?? SystemFonts.DefaultDirectories());
-        _mainPath = SystemFonts.Pick(index, SystemFonts.MainFaces);
-        _cjkPath = SystemFonts.Pick(index, SystemFonts.CjkFaces);
-        AddBaseRanges(_codePoints);
+        var mainPath = SystemFonts.Pick(index, SystemFonts.MainFaces);
+        var cjkPath = SystemFonts.Pick(index, SystemFonts.CjkFaces);
+        var codePoints = new SortedSet<int>();
+        AddBaseRanges(codePoints);
         if (extraCodePoints != null)
-            foreach (var cp in extraCodePoints) if (cp >= 32) _codePoints.Add(cp);
-        Load();
+            foreach (var cp in extraCodePoints) if (cp >= 32) codePoints.Add(cp);
+        var main = mainPath == null ? null : Rasterize(mainPath, MainCodePoints(codePoints));
+        return new Prepared(mainPath, cjkPath, codePoints, main);
+    }
+
+    static List<int> MainCodePoints(SortedSet<int> codePoints)
+    {
+        var main = new List<int>(codePoints.Count);
+        foreach (var cp in codePoints) if (!IsCjk(cp)) main.Add(cp);
+        return main;
     }
 
     /// <summary>The font file in use for Latin and Cyrillic text, or null for the built-in font.</summary>
@@ -41,13 +66,16 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 
     internal GlyphTable Glyphs => _table;
 
+    /// <summary>Counts the reloads of the faces: glyph textures drawn before a reload are gone.</summary>
+    internal int Generation { get; private set; }
+
     /// <summary>Loads more characters (a new language's); reloads the faces only when something is new.</summary>
     public void AddCodePoints(IEnumerable<int> codePoints)
     {
         bool added = false;
         foreach (var cp in codePoints)
             if (cp >= 32 && _codePoints.Add(cp)) added = true;
-        if (added) Load();
+        if (added) Load(null);
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => _table.Measure(text, fontSize);
@@ -98,17 +126,17 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         || (cp >= 0xF900 && cp <= 0xFAFF) || (cp >= 0xFE30 && cp <= 0xFE4F) || (cp >= 0xFF00 && cp <= 0xFFEF)
         || (cp >= 0x20000 && cp <= 0x3FFFF);
 
-    void Load()
+    /// <param name="mainGlyphs">The main face already rasterized for the current characters, or null to do it now.</param>
+    void Load(Rasterized? mainGlyphs)
     {
         Unload();
-        var main = new List<int>(_codePoints.Count);
         var cjk = new List<int>();
-        foreach (var cp in _codePoints) (IsCjk(cp) ? cjk : main).Add(cp);
+        foreach (var cp in _codePoints) if (IsCjk(cp)) cjk.Add(cp);
 
         var faces = new List<Font>(2);
         GlyphTable table;
         MainFace = CjkFace = null;
-        if (_mainPath != null && TryLoad(_mainPath, main, out var font))
+        if (_mainPath != null && Upload(mainGlyphs ?? Rasterize(_mainPath, MainCodePoints(_codePoints)), out var font))
         {
             table = new GlyphTable(BaseSize);
             MainFace = _mainPath;
@@ -126,7 +154,7 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 
         if (cjk.Count > 0)
         {
-            if (_cjkPath != null && TryLoad(_cjkPath, cjk, out var cjkFont))
+            if (_cjkPath != null && Upload(Rasterize(_cjkPath, cjk), out var cjkFont))
             {
                 AddFace(table, cjkFont, 1);
                 faces.Add(cjkFont);
@@ -140,28 +168,69 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         }
         _faces = faces.ToArray();
         _table = table;
+        Generation++;
     }
 
-    static bool TryLoad(string path, List<int> codePoints, out Font font)
+    /// <summary>A face's glyphs and their atlas, made without the window; <see cref="Upload"/> turns them into a font.</summary>
+    internal sealed class Rasterized
     {
-        font = default;
+        public required string Path;
+        public required GlyphInfo* Glyphs;
+        public required int Count;
+        public required Rectangle* Recs;
+        public required Raylib_cs.Image Atlas;
+    }
+
+    // raylib's padding around each glyph in the atlas, as its own TTF loading uses.
+    const int GlyphPadding = 4;
+
+    /// <summary>Reads a font file and rasterizes its glyphs into an atlas image; null (with one log line) when it cannot.</summary>
+    static Rasterized? Rasterize(string path, List<int> codePoints)
+    {
         byte[]? data;
         try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Could not read font " + path + ": " + e.Message);
-            return false;
+            return null;
         }
-        string type = Path.GetExtension(path).Equals(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
         data = FontCollection.ExtractFace(data, path);
-        if (data == null) return false;
+        if (data == null) return null;
         var cps = codePoints.ToArray();
-        font = RL.LoadFontFromMemory(type, data, BaseSize, cps, cps.Length);
-        var builtIn = RL.GetFontDefault();
-        if (font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0 || font.Glyphs == null)
+        if (cps.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cp = cps)
+            glyphs = RL.LoadFontData(bytes, data.Length, BaseSize, cp, cps.Length, FontType.Default);
+        if (glyphs == null)
         {
             Log.Warning("Could not load font " + path);
-            if (font.Texture.Id != 0 && font.Texture.Id != builtIn.Texture.Id) RL.UnloadFont(font);
+            return null;
+        }
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, GlyphPadding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            Log.Warning("Could not load font " + path);
+            RL.UnloadFontData(glyphs, cps.Length);
+            if (atlas.Data != null) RL.UnloadImage(atlas);
+            return null;
+        }
+        return new Rasterized { Path = path, Glyphs = glyphs, Count = cps.Length, Recs = recs, Atlas = atlas };
+    }
+
+    /// <summary>Makes the atlas a texture (needs the window) and the glyphs a font; false when there is nothing to use.</summary>
+    static bool Upload(Rasterized? r, out Font font)
+    {
+        font = default;
+        if (r == null) return false;
+        var texture = RL.LoadTextureFromImage(r.Atlas);
+        RL.UnloadImage(r.Atlas);
+        font = new Font { BaseSize = BaseSize, GlyphCount = r.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = r.Recs, Glyphs = r.Glyphs };
+        if (texture.Id == 0 || texture.Id == RL.GetFontDefault().Texture.Id)
+        {
+            Log.Warning("Could not load font " + r.Path);
+            RL.UnloadFont(font);
             font = default;
             return false;
         }

@@ -12,13 +12,22 @@ namespace Zestovia.Engine.Raylib;
 /// so its smoothing and size thresholds behave the same in the world (metres) and on canvases.
 /// Outlines lie inside their shape. Allocates nothing per frame.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     readonly RaylibFonts _fonts;
     readonly ClipStack _clips = new();
     int _screenW, _screenH;
 
-    public RaylibRenderer(RaylibFonts fonts) { _fonts = fonts; }
+    readonly BackdropCache _backdrop = new();
+    int _fontGeneration;
+
+    public RaylibRenderer(RaylibFonts fonts) { _fonts = fonts; _fontGeneration = fonts.Generation; }
+
+    /// <summary>
+    /// Whether the still backdrop of each frame is drawn once into a texture and reused (see
+    /// <see cref="BackdropCache"/>): for software renderers, where every pixel costs CPU time.
+    /// </summary>
+    public bool CacheBackdrop { get; set; }
 
     public void Render(DrawList list)
     {
@@ -28,15 +37,29 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _screenW = (int)list.ScreenSize.X;
         _screenH = (int)list.ScreenSize.Y;
         _clips.Clear();
+        int from = 0;
+        if (CacheBackdrop)
+        {
+            if (_fontGeneration != _fonts.Generation) { _fontGeneration = _fonts.Generation; _backdrop.Reset(); }
+            from = _backdrop.Draw(list, this);
+        }
+        DrawRange(list, from, list.Count, Matrix3x2.Identity);
+        if (_clips.Depth > 0) RL.EndScissorMode();
+        _clips.Clear();
+    }
 
+    /// <summary>Draws the commands <paramref name="from"/> to <paramref name="to"/> (in drawing order), with <paramref name="post"/> after each space's own matrix.</summary>
+    internal void DrawRange(DrawList list, int from, int to, Matrix3x2 post)
+    {
         var cmds = list.Commands;
         var points = list.Points;
+        var order = list.Order;
         int space = -1;
         Matrix3x2 toScreen = Matrix3x2.Identity;
-        foreach (int i in list.Order)
+        for (int n = from; n < to; n++)
         {
-            ref readonly var c = ref cmds[i];
-            if (c.Space != space) { space = c.Space; toScreen = list.SpaceToScreen(c.Space); }
+            ref readonly var c = ref cmds[order[n]];
+            if (c.Space != space) { space = c.Space; toScreen = list.SpaceToScreen(c.Space) * post; }
             var m = c.Transform * toScreen;
             switch (c.Kind)
             {
@@ -47,9 +70,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 default: DrawShape(in c, m); break;
             }
         }
-        if (_clips.Depth > 0) RL.EndScissorMode();
-        _clips.Clear();
     }
+
+    /// <summary>Frees the backdrop's texture; needs the window still open.</summary>
+    public void Dispose() => _backdrop.Dispose();
 
     // ---- shapes ------------------------------------------------------------------------------
 

@@ -45,17 +45,6 @@ public static class KitchenBackgroundPainter
         ctx.Rect(bl, tileTop - 0.02f, bw, 0.09f, P.Wood);
         ctx.Rect(bl, tileTop + 0.05f, bw, 0.025f, P.WoodTop);
 
-        // windows on both sides, sunny
-        float winW = MathF.Min(3.2f, w * 0.17f), winH = MathF.Min(2.4f, h * 0.22f), winY = top - h * 0.3f;
-        Window(ctx, l + w * 0.2f, winY, winW, winH, cafe, ctx.Time);
-        Window(ctx, r - w * 0.2f, winY, winW, winH, cafe, ctx.Time + 3f);
-
-        // a shelf in the middle with cups, jars and a plant
-        Shelf(ctx, 0f, top - h * 0.17f, MathF.Min(5.6f, w * 0.3f), cafe);
-
-        // bunting across the top
-        Bunting(ctx, bl, br, top - 0.12f, ctx.Time);
-
         // the floor band
         ctx.Rect(bl, counterTop, bw, floorTop - counterTop, P.FloorB);
         Checker(ctx, floorTop, counterTop, l, bl, br);
@@ -84,6 +73,23 @@ public static class KitchenBackgroundPainter
             Checker(ctx, bottom, view.Y, l, bl, br);
             ctx.Rect(bl, bottom - 0.1f, bw, 0.1f, P.Shadow);
         }
+
+        // a shelf in the middle with cups, jars and a plant
+        Shelf(ctx, 0f, top - h * 0.17f, MathF.Min(5.6f, w * 0.3f), cafe);
+
+        // windows on both sides, sunny
+        float winW = MathF.Min(3.2f, w * 0.17f), winH = MathF.Min(2.4f, h * 0.22f), winY = top - h * 0.3f;
+        Window(ctx, l + w * 0.2f, winY, winW, winH);
+        Window(ctx, r - w * 0.2f, winY, winW, winH);
+
+        // Everything that moves comes last, so that the renderer can keep all of the above as one
+        // still picture. None of it overlaps the floor, the counter or the shelf, so the order among
+        // them does not show.
+        WindowView(ctx, l + w * 0.2f, winY, winW, winH, cafe, ctx.Time);
+        WindowView(ctx, r - w * 0.2f, winY, winW, winH, cafe, ctx.Time + 3f);
+
+        // bunting across the top
+        Bunting(ctx, bl, br, top - 0.12f, ctx.Time);
     }
 
     /// <summary>Checker tiles from <paramref name="from"/> down to <paramref name="to"/>, aligned on the kitchen's left edge.</summary>
@@ -98,13 +104,34 @@ public static class KitchenBackgroundPainter
         }
     }
 
-    static void Window(DrawContext ctx, float cx, float cy, float w, float h, bool sunny, float t)
+    /// <summary>A window's still parts: frame, sky, hills, bars, curtains, sill and the pot of herbs.</summary>
+    static void Window(DrawContext ctx, float cx, float cy, float w, float h)
     {
         float o = 0.03f;
         float x = cx - w * 0.5f, y = cy - h * 0.5f;
         ctx.RoundRect(x - 0.14f - o, y - 0.14f - o, w + 0.28f + 2 * o, h + 0.28f + 2 * o, 0.12f, P.Outline);
         ctx.RoundRect(x - 0.14f, y - 0.14f, w + 0.28f, h + 0.28f, 0.1f, P.Cream);
         ctx.GradientV(x, y, w, h, P.Sky, P.SkyLow);
+        // green hills at the bottom of the view, below the sill
+        ctx.Ellipse(x + w * 0.3f, y, w * 0.45f, h * 0.2f, P.Plant.Shade(0.2f));
+        ctx.Ellipse(x + w * 0.8f, y, w * 0.35f, h * 0.14f, P.Plant);
+        WindowFront(ctx, cx, cy, w, h, o);
+        Box(ctx, cx, y - 0.18f, w + 0.5f, 0.12f, 0.04f, P.WoodTop, o);
+        // a little pot of herbs on the sill
+        Quad(ctx, cx - w * 0.32f - 0.14f, y - 0.1f, cx - w * 0.32f + 0.14f, y - 0.1f, cx - w * 0.32f + 0.1f, y - 0.36f, cx - w * 0.32f - 0.1f, y - 0.36f, P.Pot, o);
+        LeafAt(ctx, cx - w * 0.32f - 0.08f, y + 0.02f, 0.22f, 60f, P.Plant, o);
+        LeafAt(ctx, cx - w * 0.32f + 0.08f, y + 0.04f, 0.22f, 120f, P.Leaf, o);
+    }
+
+    /// <summary>
+    /// What moves in a window's sky (the sun's glow, drifting clouds), then once more what lies in front
+    /// of it, so the sky stays behind the bars and curtains. The sky's moving parts stay clear of the
+    /// hills, the sill and the pot.
+    /// </summary>
+    static void WindowView(DrawContext ctx, float cx, float cy, float w, float h, bool sunny, float t)
+    {
+        float o = 0.03f;
+        float x = cx - w * 0.5f, y = cy - h * 0.5f;
         if (sunny)
         {
             float sx = x + w * 0.72f, sy = y + h * 0.68f;
@@ -117,21 +144,18 @@ public static class KitchenBackgroundPainter
         ctx.Circle(cxl, y + h * 0.35f, 0.18f, P.White.WithAlpha(0.9f));
         ctx.Circle(cxl + 0.2f, y + h * 0.38f, 0.22f, P.White.WithAlpha(0.9f));
         ctx.Circle(cxl + 0.42f, y + h * 0.34f, 0.15f, P.White.WithAlpha(0.9f));
-        // green hills at the bottom of the view
-        ctx.Ellipse(x + w * 0.3f, y, w * 0.45f, h * 0.2f, P.Plant.Shade(0.2f));
-        ctx.Ellipse(x + w * 0.8f, y, w * 0.35f, h * 0.14f, P.Plant);
-        // the cross bars and the sill
+        WindowFront(ctx, cx, cy, w, h, o);
+    }
+
+    /// <summary>The cross bars and the curtains tied at the sides, with their rod.</summary>
+    static void WindowFront(DrawContext ctx, float cx, float cy, float w, float h, float o)
+    {
+        float x = cx - w * 0.5f, y = cy - h * 0.5f;
         ctx.Rect(cx - 0.04f, y, 0.08f, h, P.Cream);
         ctx.Rect(x, cy - 0.04f, w, 0.08f, P.Cream);
-        Box(ctx, cx, y - 0.18f, w + 0.5f, 0.12f, 0.04f, P.WoodTop, o);
-        // curtains tied at the sides
         Quad(ctx, x - 0.2f, y + h + 0.2f, x + w * 0.26f, y + h + 0.2f, x + 0.02f, y + h * 0.35f, x - 0.2f, y + h * 0.2f, P.Curtain, o);
         Quad(ctx, x + w * 0.74f, y + h + 0.2f, x + w + 0.2f, y + h + 0.2f, x + w + 0.2f, y + h * 0.2f, x + w - 0.02f, y + h * 0.35f, P.Curtain, o);
         ctx.Rect(x - 0.3f, y + h + 0.16f, w + 0.6f, 0.08f, P.Wood);
-        // a little pot of herbs on the sill
-        Quad(ctx, cx - w * 0.32f - 0.14f, y - 0.1f, cx - w * 0.32f + 0.14f, y - 0.1f, cx - w * 0.32f + 0.1f, y - 0.36f, cx - w * 0.32f - 0.1f, y - 0.36f, P.Pot, o);
-        LeafAt(ctx, cx - w * 0.32f - 0.08f, y + 0.02f, 0.22f, 60f, P.Plant, o);
-        LeafAt(ctx, cx - w * 0.32f + 0.08f, y + 0.04f, 0.22f, 120f, P.Leaf, o);
     }
 
     static void Shelf(DrawContext ctx, float cx, float y, float w, bool cafe)

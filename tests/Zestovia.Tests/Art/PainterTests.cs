@@ -296,6 +296,35 @@ public class PainterTests
         Assert.Equal(Matrix3x2.Identity, ctx.Transform);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_background_draws_everything_that_moves_after_everything_that_stays(int kitchen)
+    {
+        // The window keeps the unchanged start of a frame as one picture: a moving part early in the
+        // background would leave the rest of it to be drawn every frame.
+        var (a, ctxA) = NewContext();
+        var (b, ctxB) = NewContext();
+        ctxA.Time = 1f;
+        ctxB.Time = 7.3f;
+        KitchenBackgroundPainter.Draw(ctxA, kitchen, 24f, 10.8f);
+        KitchenBackgroundPainter.Draw(ctxB, kitchen, 24f, 10.8f);
+        Assert.Equal(a.Count, b.Count);
+        int firstChange = -1, changes = 0;
+        for (int i = 0; i < a.Count; i++)
+        {
+            ref readonly var x = ref a.Commands[i];
+            ref readonly var y = ref b.Commands[i];
+            bool same = x.Kind == y.Kind && x.X == y.X && x.Y == y.Y && x.W == y.W && x.H == y.H && x.A == y.A && x.B == y.B && x.Color == y.Color;
+            if (same) continue;
+            changes++;
+            if (firstChange < 0) firstChange = i;
+        }
+        Assert.True(changes > 0, "something in the background moves");
+        // Past the first moving part, only the few pieces redrawn over the sky may stay the same.
+        Assert.True(firstChange >= a.Count * 3 / 4, $"the first moving part is command {firstChange} of {a.Count}");
+    }
+
     [Fact]
     public void Painters_allocate_nothing()
     {
