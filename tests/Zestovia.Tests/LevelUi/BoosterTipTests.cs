@@ -16,16 +16,7 @@ public class BoosterTipTests
     [InlineData("en", 600, 900)]
     public void A_locked_boosters_tip_stays_inside_the_pause_panel_and_covers_no_text(string language, int width, int height)
     {
-        Log.ToConsole = false;
-        using var h = new HeadlessHost(screen: new Vector2(width, height));
-        h.Host.Localization.SetLanguage(language);
-        GameSetup.RegisterScenes(h.Host);
-        var data = h.Host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
-        var levels = h.Host.Scenes.PersistentScene.Create("LevelDataController").AddComponent<LevelDataController>();
-        data.LoadLocalData();
-        data.currentChapter = 1;
-        levels.LoadLevel(1, 2);
-        h.LoadScene(GameSetup.Restaurant1Scene);
+        using var h = KitchenLevel.Open(2, width, height, language);
         h.RunSeconds(4);
         var game = GameController.Find()!;
         Assert.True(game.OnClickPause());
@@ -35,7 +26,7 @@ public class BoosterTipTests
         int tips = 0;
         foreach (var button in pause.itemButtons)
         {
-            if (data.IsItemUnlocked(button.itemId)) continue;
+            if (DataController.Instance!.IsItemUnlocked(button.itemId)) continue;
             h.TapObject(button.Object);
             h.RunFrames(2);
             var bubble = button.tipPanel!.tipPanel!;

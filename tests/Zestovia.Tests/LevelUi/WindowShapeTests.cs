@@ -31,15 +31,7 @@ public class WindowShapeTests
 
     static HeadlessHost OpenLevel(int width, int height)
     {
-        Log.ToConsole = false;
-        var h = new HeadlessHost(screen: new Vector2(width, height));
-        GameSetup.RegisterScenes(h.Host);
-        var data = h.Host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
-        var levels = h.Host.Scenes.PersistentScene.Create("LevelDataController").AddComponent<LevelDataController>();
-        data.LoadLocalData();
-        data.currentChapter = 1;
-        levels.LoadLevel(1, 2);
-        h.LoadScene(GameSetup.Restaurant1Scene);
+        var h = KitchenLevel.Open(2, width, height);
         h.RunSeconds(4); // the goals banner has gone
         return h;
     }
@@ -122,15 +114,7 @@ public class WindowShapeTests
     [MemberData(nameof(Windows))]
     public void No_hud_or_banner_text_is_drawn_below_ten_screen_pixels(int width, int height)
     {
-        Log.ToConsole = false;
-        using var h = new HeadlessHost(screen: new Vector2(width, height));
-        GameSetup.RegisterScenes(h.Host);
-        var data = h.Host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
-        var levels = h.Host.Scenes.PersistentScene.Create("LevelDataController").AddComponent<LevelDataController>();
-        data.LoadLocalData();
-        data.currentChapter = 1;
-        levels.LoadLevel(1, 2);
-        h.LoadScene(GameSetup.Restaurant1Scene);
+        using var h = KitchenLevel.Open(2, width, height);
         h.RunSeconds(1); // the banner is up
         var list = h.Host.DrawList;
         int texts = 0;
