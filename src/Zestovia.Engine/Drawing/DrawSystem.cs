@@ -23,7 +23,8 @@ internal sealed class DrawSystem
     internal readonly List<WorldHit> WorldHits = new();
     int _seq;
 
-    internal readonly record struct UiHit(UiGraphic Graphic, Matrix3x2 Inverse, RectF Rect, RectF Clip, int SortOrder, ushort Space, int Seq, bool Interactable);
+    // The element's matrix, inverted only when a press is tested against it: most frames have none.
+    internal readonly record struct UiHit(UiGraphic Graphic, Matrix3x2 Matrix, RectF Rect, RectF Clip, int SortOrder, ushort Space, int Seq, bool Interactable);
     internal readonly record struct WorldHit(Collider2D Collider, Matrix3x2 Inverse, int Layer, int Order, float Depth, int Seq);
 
     public DrawSystem(GameHost host, ITextMeasurer measurer)
@@ -158,9 +159,12 @@ internal sealed class DrawSystem
         if (o.Rect != null)
         {
             o.Rect.Layout(parentRect, out var pivot, out var size);
-            m = Matrix3x2.CreateScale(o.LocalScale.X, o.LocalScale.Y)
-              * Matrix3x2.CreateRotation(o.LocalRotation * (MathF.PI / 180f))
-              * Matrix3x2.CreateTranslation(pivot.X, pivot.Y) * parentM;
+            // Most elements are neither turned nor scaled: the same numbers without the rotation's product.
+            m = o.LocalRotation == 0f
+                ? new Matrix3x2(o.LocalScale.X, 0f, 0f, o.LocalScale.Y, pivot.X, pivot.Y) * parentM
+                : Matrix3x2.CreateScale(o.LocalScale.X, o.LocalScale.Y)
+                  * Matrix3x2.CreateRotation(o.LocalRotation * (MathF.PI / 180f))
+                  * Matrix3x2.CreateTranslation(pivot.X, pivot.Y) * parentM;
             rect = o.Rect.LocalRect(size);
         }
         else
@@ -200,11 +204,7 @@ internal sealed class DrawSystem
                 try { g.DrawUi(_ctx, rect); }
                 catch (Exception e) { Log.Exception(e, "Draw of " + g.GetType().Name + " on " + o.Name); }
             }
-            if (g.RaycastTarget && blocks)
-            {
-                Matrix3x2.Invert(m, out var inv);
-                UiHits.Add(new UiHit(g, inv, rect, clip, sortOrder, space, _seq++, interactable));
-            }
+            if (g.RaycastTarget && blocks) UiHits.Add(new UiHit(g, m, rect, clip, sortOrder, space, _seq++, interactable));
         }
         RectF childClip = clip;
         if (clips)
@@ -279,7 +279,8 @@ internal sealed class DrawSystem
             if (h.Graphic._destroyed || !h.Graphic._enabledCalled) continue;
             var p = ScreenToCanvas(h.Space, screen);
             if (!h.Clip.Contains(p)) continue;
-            var local = Vector2.Transform(p, h.Inverse);
+            Matrix3x2.Invert(h.Matrix, out var inv);
+            var local = Vector2.Transform(p, inv);
             if (!h.Graphic.HitTest(h.Rect, local)) continue;
             if (found && !IsAbove(h, hit)) continue;
             hit = h; canvasPoint = p; found = true;
