@@ -38,18 +38,31 @@ internal sealed class DrawSystem
     /// <summary>False: layout and tap areas only, no painter is asked for commands.</summary>
     bool _paint = true;
 
+    /// <summary>The layout stamp and screen of the last frame laid out without a picture (null: none, or a drawn one since).</summary>
+    (int Stamp, Vector2 Screen, int NextSeq)? _bareLayout;
+
     public void Build(bool paint = true)
     {
         _paint = paint;
-        _list.Clear();
-        UiHits.Clear();
-        WorldHits.Clear();
-        _seq = 0;
         var screen = _host.ScreenSize;
+        int stamp = LayoutStamp.Current;
+        WorldHits.Clear();
+        // Without a picture, an unchanged tree on an unchanged screen would lay out to the numbers it
+        // has: the canvases, element layouts and tap areas of the last frame stand as they are.
+        bool same = !paint && _bareLayout is { } last && last.Stamp == stamp && last.Screen == screen;
+        if (!same)
+        {
+            _list.Clear();
+            UiHits.Clear();
+            _seq = 0;
+        }
+        else _seq = _bareLayout!.Value.NextSeq;
         _list.ScreenSize = screen;
         var cam = _host.MainCamera;
         _list.Camera = cam != null ? new CameraInfo(cam.Object.Position2, cam.OrthographicSize, cam.SafeWidth) : new CameraInfo(Vector2.Zero, 5.4f);
         _list.ClearColor = cam?.Background ?? new Color(40, 30, 25);
+        _worldHitsPending = !paint;
+        if (same) return;
         _ctx.Time = (float)_host.Time.UnscaledTime;
         _ctx.GameTime = (float)_host.Time.Time;
         var scenes = _host.Scenes.LoadedScenesInternal;
@@ -62,7 +75,7 @@ internal sealed class DrawSystem
                 else VisitCanvases(roots[i]);
             }
         }
-        _worldHitsPending = !paint;
+        _bareLayout = paint ? null : (stamp, screen, _seq);
         if (paint) _list.Sort();
     }
 
