@@ -282,9 +282,13 @@ public sealed class SceneObject
 
     /// <summary>Local matrix of a world object (scale, then rotation, then translation).</summary>
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) *
-        Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f)) *
-        Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+        // Most objects are not turned: the very numbers of the three products, signed zeros
+        // included (the adds of 0 make them as the products do), without the products.
+        _localRotation == 0f
+            ? new Matrix3x2(0f + _localScale.X, 0f, 0f, 0f + _localScale.Y, 0f + _localPosition.X, 0f + _localPosition.Y)
+            : Matrix3x2.CreateScale(_localScale.X, _localScale.Y) *
+              Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f)) *
+              Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
 
     /// <summary>Local-to-world matrix of a world object.</summary>
     public Matrix3x2 WorldMatrix

@@ -172,9 +172,9 @@ internal sealed class DrawSystem
         if (o.Rect != null)
         {
             o.Rect.Layout(parentRect, out var pivot, out var size);
-            // Most elements are neither turned nor scaled: the same numbers without the rotation's product.
+            // Unturned elements: the numbers of the scale, rotation and translation products, signed zeros included.
             m = o.LocalRotation == 0f
-                ? new Matrix3x2(o.LocalScale.X, 0f, 0f, o.LocalScale.Y, pivot.X, pivot.Y) * parentM
+                ? new Matrix3x2(0f + o.LocalScale.X, 0f, 0f, 0f + o.LocalScale.Y, 0f + pivot.X, 0f + pivot.Y) * parentM
                 : Matrix3x2.CreateScale(o.LocalScale.X, o.LocalScale.Y)
                   * Matrix3x2.CreateRotation(o.LocalRotation * (MathF.PI / 180f))
                   * Matrix3x2.CreateTranslation(pivot.X, pivot.Y) * parentM;
