@@ -8,7 +8,7 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Bench;
 
 /// <summary>
-/// One whole level of kitchen 1 (level 1-1) at the fixed step, from the scene's load to its end
+/// One whole level of kitchen 1 (level 1-1 unless told) at the fixed step, from the scene's load to its end
 /// panel, played by one of the bots (the idle one never taps, and the level is lost at its time limit).
 /// </summary>
 public static class LevelRun
@@ -39,11 +39,20 @@ public static class LevelRun
 
     /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands;
     /// the level also reads its shipped texts from <see cref="SharedContent"/> (as a sweep does).</param>
-    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true)
+    /// <param name="level">A later level of kitchen 1 is chosen before the scene loads (its data read then, outside the timed play).</param>
+    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true, int level = 1)
     {
         Log.ToConsole = false;
         var h = new HeadlessHost(seed: seed, content: pictures ? null : SharedContent) { DrawEvery = drawEvery, Pictures = pictures };
         GameSetup.RegisterScenes(h.Host);
+        if (level != 1)
+        {
+            Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(h.Host, sounds: false);
+            var data = DataController.Instance!;
+            if (data.restaurantDatas.Count == 0) data.LoadLocalData();
+            data.currentChapter = 1;
+            LevelDataController.Instance!.LoadLevel(1, level);
+        }
         BotPlayer.Attach(h.Host, bot);
         return h;
     }
@@ -61,7 +70,7 @@ public static class LevelRun
         int frames = 0;
         while (!EndPanelShown(game))
         {
-            if (++frames > MaxFrames) throw new TimeoutException("level 1-1 did not end within " + MaxFrames + " frames");
+            if (++frames > MaxFrames) throw new TimeoutException("the level did not end within " + MaxFrames + " frames");
             h.Frame();
         }
         sw.Stop();

@@ -7,7 +7,7 @@ public static class Program
     /// <summary>No arguments: every benchmark; otherwise BenchmarkDotNet's own options (e.g. --filter *Frame*);
     /// --alloc [frames]: the busiest moment's allocations outside BenchmarkDotNet;
     /// --alloc-idle: the idle level's bytes in each second of play;
-    /// --level-speed [runs] [--memory-disk] [--idle] [--draw-every N] [--no-pictures | --compare]: whole levels played by
+    /// --level-speed [runs] [--memory-disk] [--idle] [--draw-every N] [--level N] [--no-pictures | --compare]: whole levels played by
     /// the perfect bot (or the idle one), level seconds per wall second; --no-pictures asks no painter for commands,
     /// --compare plays each run both ways (drawn every frame as in the window, and without pictures).</summary>
     public static void Main(string[] args)
@@ -26,7 +26,8 @@ public static class Program
         {
             LevelSpeedBenchmark.Report(Count(args, 5), args.Contains("--memory-disk"),
                 args.Contains("--idle") ? Zestovia.Game.Bot.BotMode.Idle : Zestovia.Game.Bot.BotMode.Perfect,
-                After(args, "--draw-every", 1), pictures: !args.Contains("--no-pictures"), compare: args.Contains("--compare"));
+                After(args, "--draw-every", 1), pictures: !args.Contains("--no-pictures"), compare: args.Contains("--compare"),
+                level: After(args, "--level", 1));
             return;
         }
         var switcher = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly);

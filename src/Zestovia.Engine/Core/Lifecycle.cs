@@ -57,6 +57,7 @@ internal sealed class Lifecycle
     void Activate(SceneObject o)
     {
         o._activeInHierarchy = true;
+        LayoutStamp.Touch();
         for (int i = 0; i < o._components.Count; i++)
         {
             if (!o._activeInHierarchy) return;
@@ -73,6 +74,7 @@ internal sealed class Lifecycle
     void Deactivate(SceneObject o)
     {
         o._activeInHierarchy = false;
+        LayoutStamp.Touch();
         for (int i = 0; i < o._components.Count; i++) DisableComponent(o._components[i]);
         for (int i = 0; i < o._children.Count; i++)
         {
@@ -96,6 +98,7 @@ internal sealed class Lifecycle
     {
         if (b._destroyed || !b._enabled || b._enabledCalled || b._object == null || !b._object._activeInHierarchy) return;
         b._enabledCalled = true;
+        LayoutStamp.Touch();
         if (!b._inUpdateList) { b._inUpdateList = true; _updateList.Add(b); }
         if (!b._started && !b._inStartQueue) { b._inStartQueue = true; _startQueue.Add(b); }
         Safe(b, "OnEnable", s_onEnable);
@@ -105,6 +108,7 @@ internal sealed class Lifecycle
     {
         if (!b._enabledCalled) return;
         b._enabledCalled = false;
+        LayoutStamp.Touch();
         _updateListDirty = true;
         _host.Routines.StopAll(b);
         Safe(b, "OnDisable", s_onDisable);
@@ -232,6 +236,7 @@ internal sealed class Lifecycle
         if (o._parent != null) o._parent._children.Remove(o);
         else o._scene?.RemoveRootInternal(o);
         o._parent = null;
+        LayoutStamp.Touch();
     }
 
     void MarkDestroyed(SceneObject o)
@@ -256,6 +261,7 @@ internal sealed class Lifecycle
         _host.Routines.StopAll(b);
         if (b._awoken) Safe(b, "OnDestroy", s_onDestroy);
         b._object?._components.Remove(b);
+        LayoutStamp.Touch();
     }
 
     // ---- copying -----------------------------------------------------------------------------

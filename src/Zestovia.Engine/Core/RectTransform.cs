@@ -8,13 +8,43 @@ namespace Zestovia.Engine;
 /// </summary>
 public sealed class RectTransform
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
+    // Every change counts for the layout's stamp (a frame without a picture lays out only after one).
+    Vector2 _anchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { if (_anchorMin != value) LayoutStamp.Touch(); _anchorMin = value; }
+    }
+
+    Vector2 _anchorMax = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { if (_anchorMax != value) LayoutStamp.Touch(); _anchorMax = value; }
+    }
+
+    Vector2 _pivot = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { if (_pivot != value) LayoutStamp.Touch(); _pivot = value; }
+    }
+
+    Vector2 _anchoredPosition;
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition;
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set { if (_anchoredPosition != value) LayoutStamp.Touch(); _anchoredPosition = value; }
+    }
+
+    Vector2 _sizeDelta = new(100, 100);
     /// <summary>Size added to the distance between the anchors (the size itself when both anchors meet).</summary>
-    public Vector2 SizeDelta = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { if (_sizeDelta != value) LayoutStamp.Touch(); _sizeDelta = value; }
+    }
 
     public RectTransform Clone() => (RectTransform)MemberwiseClone();
 

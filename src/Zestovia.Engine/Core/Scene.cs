@@ -17,15 +17,21 @@ public sealed class Scene
     {
         if (index < 0 || index > _roots.Count) _roots.Add(o);
         else _roots.Insert(index, o);
+        LayoutStamp.Touch();
     }
 
-    internal void RemoveRootInternal(SceneObject o) => _roots.Remove(o);
+    internal void RemoveRootInternal(SceneObject o)
+    {
+        _roots.Remove(o);
+        LayoutStamp.Touch();
+    }
     internal int RootIndex(SceneObject o) => _roots.IndexOf(o);
 
     internal void MoveRoot(SceneObject o, int index)
     {
         if (!_roots.Remove(o)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
+        LayoutStamp.Touch();
     }
 
     /// <summary>Adds an object (usually detached) to this scene's roots.</summary>

@@ -168,6 +168,7 @@ public sealed class SceneManager
             foreach (var s in _loaded.ToArray())
                 if (!s.IsPersistent) UnloadNow(s);
         _loaded.Insert(_loaded.Count - 1, scene);
+        LayoutStamp.Touch();
         scene.IsLoaded = true;
         if (ActiveScene == null || op.Mode == LoadSceneMode.Single) ActiveScene = scene;
         foreach (var root in scene._roots.ToArray())
@@ -190,6 +191,7 @@ public sealed class SceneManager
         foreach (var root in scene._roots.ToArray()) _host.Lifecycle.DestroyNow(root);
         scene.IsLoaded = false;
         _loaded.Remove(scene);
+        LayoutStamp.Touch();
         if (ActiveScene == scene)
         {
             ActiveScene = null;

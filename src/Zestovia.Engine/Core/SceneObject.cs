@@ -20,13 +20,43 @@ public sealed class SceneObject
     internal bool _destroyed;
     internal bool _destroyQueued;
 
-    public Vector3 LocalPosition;
-    public Vector3 LocalScale = Vector3.One;
+    Vector3 _localPosition;
+    Vector3 _localScale = Vector3.One;
+    float _localRotation;
+    RectTransform? _rect;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { if (_localPosition != value) TouchLayout(); _localPosition = value; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { if (_localScale != value) TouchLayout(); _localScale = value; }
+    }
+
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotation;
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { if (_localRotation != value) TouchLayout(); _localRotation = value; }
+    }
 
     /// <summary>Present on UI elements; null on world objects.</summary>
-    public RectTransform? Rect;
+    public RectTransform? Rect
+    {
+        get => _rect;
+        set { _rect = value; LayoutStamp.Touch(); }
+    }
+
+    /// <summary>A transform change moves UI only on a UI element or under one; world objects move alone.</summary>
+    void TouchLayout()
+    {
+        for (var o = this; o != null; o = o._parent)
+            if (o._rect != null) { LayoutStamp.Touch(); return; }
+    }
 
     // Layout of the last drawn frame (UI elements), used for hit testing and screen positions.
     internal System.Numerics.Matrix3x2 _uiMatrix;
@@ -88,6 +118,7 @@ public sealed class SceneObject
         {
             if (index < 0 || index > parent._children.Count) parent._children.Add(this);
             else parent._children.Insert(index, this);
+            LayoutStamp.Touch();
         }
         else newScene?.AddRootInternal(this, index);
         SetSceneRecursive(newScene);
@@ -107,7 +138,11 @@ public sealed class SceneObject
 
     void DetachFromCurrent()
     {
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            LayoutStamp.Touch();
+        }
         else _scene?.RemoveRootInternal(this);
     }
 
@@ -123,6 +158,7 @@ public sealed class SceneObject
         {
             _parent._children.Remove(this);
             _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+            LayoutStamp.Touch();
         }
         else _scene?.MoveRoot(this, index);
     }
@@ -178,6 +214,7 @@ public sealed class SceneObject
         if (component._object != null) throw new InvalidOperationException("component already attached");
         component._object = this;
         _components.Add(component);
+        LayoutStamp.Touch();
         if (_activeInHierarchy) GameHost.Current?.Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -245,9 +282,13 @@ public sealed class SceneObject
 
     /// <summary>Local matrix of a world object (scale, then rotation, then translation).</summary>
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) *
-        Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f)) *
-        Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+        // Most objects are not turned: the very numbers of the three products, signed zeros
+        // included (the adds of 0 make them as the products do), without the products.
+        _localRotation == 0f
+            ? new Matrix3x2(0f + _localScale.X, 0f, 0f, 0f + _localScale.Y, 0f + _localPosition.X, 0f + _localPosition.Y)
+            : Matrix3x2.CreateScale(_localScale.X, _localScale.Y) *
+              Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f)) *
+              Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
 
     /// <summary>Local-to-world matrix of a world object.</summary>
     public Matrix3x2 WorldMatrix

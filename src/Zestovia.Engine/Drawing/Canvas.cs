@@ -10,16 +10,44 @@ namespace Zestovia.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public int SortOrder;
-    public Vector2 ReferenceResolution = new(1920, 1080);
+    int _sortOrder;
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set { if (_sortOrder != value) LayoutStamp.Touch(); _sortOrder = value; }
+    }
+
+    Vector2 _referenceResolution = new(1920, 1080);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set { if (_referenceResolution != value) LayoutStamp.Touch(); _referenceResolution = value; }
+    }
+
+    float _match = 0.5f;
     /// <summary>Width-or-height match, used when <see cref="AutoMatch"/> is off.</summary>
-    public float Match = 0.5f;
+    public float Match
+    {
+        get => _match;
+        set { if (_match != value) LayoutStamp.Touch(); _match = value; }
+    }
+
+    bool _autoMatch = true;
     /// <summary>Match from the screen's aspect: 0 at 4:3, 1 at 19:9, proportionally between.</summary>
-    public bool AutoMatch = true;
+    public bool AutoMatch
+    {
+        get => _autoMatch;
+        set { if (_autoMatch != value) LayoutStamp.Touch(); _autoMatch = value; }
+    }
 
     /// <summary>The smallest text of the house style (24 reference px) stays at least 10 screen pixels high.</summary>
     public const float DefaultMinScaleFactor = 10f / 24f;
-    public float MinScaleFactor = DefaultMinScaleFactor;
+    float _minScaleFactor = DefaultMinScaleFactor;
+    public float MinScaleFactor
+    {
+        get => _minScaleFactor;
+        set { if (_minScaleFactor != value) LayoutStamp.Touch(); _minScaleFactor = value; }
+    }
 
     public static float MatchForAspect(float aspect) => Math.Clamp((aspect - 4f / 3f) / (7f / 9f), 0f, 1f);
 
@@ -46,6 +74,17 @@ public sealed class Canvas : Behaviour
 public sealed class CanvasGroup : Behaviour
 {
     public float Alpha = 1f;
-    public bool Interactable = true;
-    public bool BlocksRaycasts = true;
+    bool _interactable = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set { if (_interactable != value) LayoutStamp.Touch(); _interactable = value; }
+    }
+
+    bool _blocksRaycasts = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set { if (_blocksRaycasts != value) LayoutStamp.Touch(); _blocksRaycasts = value; }
+    }
 }

@@ -23,7 +23,8 @@ internal sealed class DrawSystem
     internal readonly List<WorldHit> WorldHits = new();
     int _seq;
 
-    internal readonly record struct UiHit(UiGraphic Graphic, Matrix3x2 Inverse, RectF Rect, RectF Clip, int SortOrder, ushort Space, int Seq, bool Interactable);
+    // The element's matrix, inverted only when a press is tested against it: most frames have none.
+    internal readonly record struct UiHit(UiGraphic Graphic, Matrix3x2 Matrix, RectF Rect, RectF Clip, int SortOrder, ushort Space, int Seq, bool Interactable);
     internal readonly record struct WorldHit(Collider2D Collider, Matrix3x2 Inverse, int Layer, int Order, float Depth, int Seq);
 
     public DrawSystem(GameHost host, ITextMeasurer measurer)
@@ -37,18 +38,31 @@ internal sealed class DrawSystem
     /// <summary>False: layout and tap areas only, no painter is asked for commands.</summary>
     bool _paint = true;
 
+    /// <summary>The layout stamp and screen of the last frame laid out without a picture (null: none, or a drawn one since).</summary>
+    (int Stamp, Vector2 Screen, int NextSeq)? _bareLayout;
+
     public void Build(bool paint = true)
     {
         _paint = paint;
-        _list.Clear();
-        UiHits.Clear();
-        WorldHits.Clear();
-        _seq = 0;
         var screen = _host.ScreenSize;
+        int stamp = LayoutStamp.Current;
+        WorldHits.Clear();
+        // Without a picture, an unchanged tree on an unchanged screen would lay out to the numbers it
+        // has: the canvases, element layouts and tap areas of the last frame stand as they are.
+        bool same = !paint && _bareLayout is { } last && last.Stamp == stamp && last.Screen == screen;
+        if (!same)
+        {
+            _list.Clear();
+            UiHits.Clear();
+            _seq = 0;
+        }
+        else _seq = _bareLayout!.Value.NextSeq;
         _list.ScreenSize = screen;
         var cam = _host.MainCamera;
         _list.Camera = cam != null ? new CameraInfo(cam.Object.Position2, cam.OrthographicSize, cam.SafeWidth) : new CameraInfo(Vector2.Zero, 5.4f);
         _list.ClearColor = cam?.Background ?? new Color(40, 30, 25);
+        _worldHitsPending = !paint;
+        if (same) return;
         _ctx.Time = (float)_host.Time.UnscaledTime;
         _ctx.GameTime = (float)_host.Time.Time;
         var scenes = _host.Scenes.LoadedScenesInternal;
@@ -61,7 +75,7 @@ internal sealed class DrawSystem
                 else VisitCanvases(roots[i]);
             }
         }
-        _worldHitsPending = !paint;
+        _bareLayout = paint ? null : (stamp, screen, _seq);
         if (paint) _list.Sort();
     }
 
@@ -158,9 +172,12 @@ internal sealed class DrawSystem
         if (o.Rect != null)
         {
             o.Rect.Layout(parentRect, out var pivot, out var size);
-            m = Matrix3x2.CreateScale(o.LocalScale.X, o.LocalScale.Y)
-              * Matrix3x2.CreateRotation(o.LocalRotation * (MathF.PI / 180f))
-              * Matrix3x2.CreateTranslation(pivot.X, pivot.Y) * parentM;
+            // Unturned elements: the numbers of the scale, rotation and translation products, signed zeros included.
+            m = o.LocalRotation == 0f
+                ? new Matrix3x2(0f + o.LocalScale.X, 0f, 0f, 0f + o.LocalScale.Y, 0f + pivot.X, 0f + pivot.Y) * parentM
+                : Matrix3x2.CreateScale(o.LocalScale.X, o.LocalScale.Y)
+                  * Matrix3x2.CreateRotation(o.LocalRotation * (MathF.PI / 180f))
+                  * Matrix3x2.CreateTranslation(pivot.X, pivot.Y) * parentM;
             rect = o.Rect.LocalRect(size);
         }
         else
@@ -200,11 +217,7 @@ internal sealed class DrawSystem
                 try { g.DrawUi(_ctx, rect); }
                 catch (Exception e) { Log.Exception(e, "Draw of " + g.GetType().Name + " on " + o.Name); }
             }
-            if (g.RaycastTarget && blocks)
-            {
-                Matrix3x2.Invert(m, out var inv);
-                UiHits.Add(new UiHit(g, inv, rect, clip, sortOrder, space, _seq++, interactable));
-            }
+            if (g.RaycastTarget && blocks) UiHits.Add(new UiHit(g, m, rect, clip, sortOrder, space, _seq++, interactable));
         }
         RectF childClip = clip;
         if (clips)
@@ -279,7 +292,8 @@ internal sealed class DrawSystem
             if (h.Graphic._destroyed || !h.Graphic._enabledCalled) continue;
             var p = ScreenToCanvas(h.Space, screen);
             if (!h.Clip.Contains(p)) continue;
-            var local = Vector2.Transform(p, h.Inverse);
+            Matrix3x2.Invert(h.Matrix, out var inv);
+            var local = Vector2.Transform(p, inv);
             if (!h.Graphic.HitTest(h.Rect, local)) continue;
             if (found && !IsAbove(h, hit)) continue;
             hit = h; canvasPoint = p; found = true;

@@ -14,8 +14,13 @@ public abstract class WorldDrawable : Behaviour
 public abstract class UiGraphic : Behaviour
 {
     public Color Color = Color.White;
+    bool _raycastTarget = true;
     /// <summary>Takes taps (and blocks what is below it).</summary>
-    public bool RaycastTarget = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set { if (_raycastTarget != value) LayoutStamp.Touch(); _raycastTarget = value; }
+    }
 
     /// <summary>Draws inside <paramref name="rect"/> (local coordinates, origin at the pivot).</summary>
     public abstract void DrawUi(DrawContext ctx, RectF rect);

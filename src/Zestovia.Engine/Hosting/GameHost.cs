@@ -13,7 +13,8 @@ public sealed class GameHost : IDisposable
     static GameHost? s_current;
     public static GameHost? Current => s_current;
 
-    readonly Dictionary<Type, object> _slots = new();
+    /// <summary>One cell per slot type (<see cref="SlotId{T}"/>): controllers look theirs up many times a frame.</summary>
+    object?[] _slots = new object?[16];
     readonly List<Camera> _cameras = new();
     readonly LogFile? _logFile;
     double _sinceSettingsFlush;
@@ -85,12 +86,29 @@ public sealed class GameHost : IDisposable
 
     // ---- instance slots ----------------------------------------------------------------------
 
-    public T? GetSlot<T>() where T : class => _slots.TryGetValue(typeof(T), out var v) ? (T)v : null;
+    static int s_slotTypes;
+
+    /// <summary>A number per slot type, the same for every host.</summary>
+    static class SlotId<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref s_slotTypes) - 1;
+    }
+
+    public T? GetSlot<T>() where T : class
+    {
+        int id = SlotId<T>.Value;
+        return id < _slots.Length ? (T?)_slots[id] : null;
+    }
 
     public void SetSlot<T>(T? value) where T : class
     {
-        if (value == null) _slots.Remove(typeof(T));
-        else _slots[typeof(T)] = value;
+        int id = SlotId<T>.Value;
+        if (id >= _slots.Length)
+        {
+            if (value == null) return;
+            Array.Resize(ref _slots, Math.Max(id + 1, _slots.Length * 2));
+        }
+        _slots[id] = value;
     }
 
     // ---- objects -----------------------------------------------------------------------------

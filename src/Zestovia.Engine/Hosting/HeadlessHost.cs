@@ -58,7 +58,8 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// False: no frame asks the painters for commands (the renderer records nothing), while layout
-    /// and tap areas are still worked out every frame, so a run plays exactly as a drawn one. For
+    /// and tap areas are still worked out for every frame (laid out again only after a change that can
+    /// move them), so a run plays exactly as a drawn one. For
     /// long runs that take no picture and whose checks do not read commands (benchmarks, bot sweeps).
     /// </summary>
     public bool Pictures

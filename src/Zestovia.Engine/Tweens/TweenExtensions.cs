@@ -19,14 +19,14 @@ public static class TweenExtensions
 
     public static FloatTween TweenLocalMoveX(this SceneObject o, float to, float duration)
     {
-        var t = M.To(() => o.LocalPosition.X, v => o.LocalPosition.X = v, to, duration);
+        var t = M.To(() => o.LocalPosition.X, v => o.LocalPosition = o.LocalPosition with { X = v }, to, duration);
         t.SetTarget(o);
         return t;
     }
 
     public static FloatTween TweenLocalMoveY(this SceneObject o, float to, float duration)
     {
-        var t = M.To(() => o.LocalPosition.Y, v => o.LocalPosition.Y = v, to, duration);
+        var t = M.To(() => o.LocalPosition.Y, v => o.LocalPosition = o.LocalPosition with { Y = v }, to, duration);
         t.SetTarget(o);
         return t;
     }

@@ -13,6 +13,7 @@ public class LevelWithoutPicturesTests
     [Theory]
     [InlineData(BotMode.Perfect, 1, 7, 30)]
     [InlineData(BotMode.Perfect, 16, 2, 60)] // nobody may leave unserved: every late tap shows
+    [InlineData(BotMode.Perfect, 30, 3, 60)] // a busy late level: panels, counters and tweens come and go on the HUD
     [InlineData(BotMode.Thrower, 8, 1, 30)]  // follows the hint search and breaks the no-throw rule
     [InlineData(BotMode.Idle, 3, 1, 10)]     // never taps in the kitchen: the rescue offers and the time limit
     public void The_same_taps_on_the_same_frames_end_with_the_same_counters(BotMode mode, int level, int seed, int fps)

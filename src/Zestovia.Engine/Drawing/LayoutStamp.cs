@@ -1,0 +1,17 @@
+namespace Zestovia.Engine;
+
+/// <summary>
+/// Counts the changes that can move a UI element or its tap area: the hierarchy, activity,
+/// components, rect transforms, UI transforms and the canvas, group and tap settings. A frame
+/// without a picture lays out again only when the count has moved, since an unchanged tree lays
+/// out to the same numbers. Shared by every host (hosts may run on several threads): a change in
+/// one only costs the others one more layout.
+/// </summary>
+internal static class LayoutStamp
+{
+    static int s_changes;
+
+    public static int Current => Volatile.Read(ref s_changes);
+
+    public static void Touch() => Interlocked.Increment(ref s_changes);
+}
