@@ -27,6 +27,7 @@ public sealed class JourneyTests : IDisposable
     // The perfect bot's taps are 0.2 s apart, which 30 frames a second still resolve.
     const float Step = 1f / 30f;
     const int LevelFrames = (int)(400 / Step);
+    const string NoRemoteConfiguration = "No remote-configuration service";
 
     readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-journey-" + Guid.NewGuid().ToString("N")[..10]);
     readonly ITestOutputHelper _out;
@@ -41,11 +42,13 @@ public sealed class JourneyTests : IDisposable
     }
 
     /// <summary>What the persistent side of the game holds on the menu; equal between levels when nothing leaks.</summary>
-    readonly record struct Footprint(int Objects, int Components, int Listeners, int Tweens, int Routines);
+    readonly record struct Footprint(int Objects, int Components, int MenuObjects, int Listeners, int Tweens, int Routines);
 
     // Where the journey leaves the perfect bot's winning row: a loss replayed from the lose panel,
     // a loss left for the menu, and the restart on the same data folder.
     const int LostAndReplayed = 6, LostAndLeft = 13, RestartBefore = 21;
+    // Levels of the second row (their second star) after the first row.
+    const int SecondRow = 40;
 
     [Fact]
     public void Restaurant_1_played_level_after_level_through_the_menu_across_losses_and_a_restart_leaves_nothing_behind()
@@ -55,6 +58,7 @@ public sealed class JourneyTests : IDisposable
         var expected = new Expected();
         int last = 0;
         int level = 1;
+        DateTimeOffset closed;
 
         using (var w = new StartupWorld(_dir, step: Step))
         {
@@ -80,10 +84,11 @@ public sealed class JourneyTests : IDisposable
                 else PlayWon(w, level, expected);
                 Assert.Equal(first, OnMenu(w, expected, log));
             }
+            closed = w.Headless.Clock.GetUtcNow();
         }
 
-        // A restart: the next launch on the same folder goes from the login screen to the menu, and on.
-        using (var w = new StartupWorld(_dir, step: Step))
+        // A restart a minute later: the next launch on the same folder goes from the login screen to the menu, and on.
+        using (var w = new StartupWorld(_dir, start: closed + TimeSpan.FromMinutes(1), step: Step))
         {
             w.Headless.Pictures = false;
             BotPlayer.Attach(w.Host, BotMode.Perfect);
@@ -92,17 +97,17 @@ public sealed class JourneyTests : IDisposable
             // progress read back from the save: the same wallet, stars and counts, the next level offered
             OnMenu(w, expected, log);
             Footprint? first = null;
-            for (; level <= last; level++)
+            for (; level <= last + SecondRow; level++)
             {
                 TapPlayOnMenu(w, expected);
-                PlayWon(w, level, expected);
+                PlayWon(w, (level - 1) % last + 1, expected);
                 var now = OnMenu(w, expected, log);
                 first ??= now;
                 Assert.Equal(first, now);
             }
         }
 
-        _out.WriteLine("levels 1-1 .. 1-" + (level - 1) + " in " + clock.Elapsed.TotalSeconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s");
+        _out.WriteLine(level - 1 + " levels in " + clock.Elapsed.TotalSeconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
     /// <summary>The bot taps the menu's Play, which takes one energy unit; runs until the kitchen is open.</summary>
@@ -190,8 +195,10 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
         Assert.Equal(0, UIController.Instance!.StackLenght);
-        var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-        Assert.True(errors.Count == 0, "error lines: " + string.Join(" | ", errors));
+        // Nothing went wrong on the way: no error, and no warning but the one of a game without remote configuration.
+        var faults = log.Lines.Where(l => l.Level != LogLevel.Info && !l.Message.StartsWith(NoRemoteConfiguration, StringComparison.Ordinal))
+            .Select(l => l.Level + ": " + l.Message).ToList();
+        Assert.True(faults.Count == 0, string.Join(" | ", faults));
 
         var data = w.Data;
         Assert.Equal((expected.Gold, expected.Energy), (data.Gold, data.Energy));
@@ -213,8 +220,10 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal((expected.Wins, expected.Played, expected.Served), ((int)profile.TotalWin, (int)profile.TotalPlayedGame, (int)profile.TotalServeFood));
         var cert = saved.certificateDatas!.Find(c => c.resId == 1)!;
         Assert.Equal((expected.Wins, expected.Played, expected.Served), (cert.winGame, cert.playedGame, cert.food));
-        // the menu offers the next level; once the whole row has a star, the next row starts at 1-1
-        int next = expected.Stars.Count == data.GetTotalLevelsPerRestaurant(1) ? 1 : expected.Stars.Keys.Max() + 1;
+        // the menu offers the first level still short of the row's stars; once the whole row has them, the next row starts at 1-1
+        int total = data.GetTotalLevelsPerRestaurant(1), row = expected.Stars.GetValueOrDefault(1), next = 1;
+        for (int l = 2; l <= total; l++)
+            if (expected.Stars.GetValueOrDefault(l) < row) { next = l; break; }
         Assert.Equal((1, next), (LevelDataController.Instance!.currentLevel!.chapter, LevelDataController.Instance.currentLevel.id));
 
         return Measure(host);
@@ -233,8 +242,11 @@ public sealed class JourneyTests : IDisposable
             }
             Count(root, ref objects, ref components);
         }
+        // the menu is built afresh each time; a level's leftovers moved into it would show here
+        int menuObjects = 0, menuComponents = 0;
+        foreach (var root in host.Scenes.ActiveScene!.RootObjects) Count(root, ref menuObjects, ref menuComponents);
         int listeners = MessageManager.Instance.subcribers.Values.Sum(l => l.Count);
-        return new Footprint(objects, components, listeners, host.Tweens.Count, host.Routines.Count);
+        return new Footprint(objects, components, menuObjects, listeners, host.Tweens.Count, host.Routines.Count);
     }
 
     static void Count(SceneObject o, ref int objects, ref int components)
