@@ -14,9 +14,9 @@ using Xunit.Abstractions;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>
-/// Many levels of restaurant 1 in one process through the real menu, as a player's evening goes:
-/// the first launch, level after level from the menu, a lost level replayed, a restart on the same
-/// data folder and more levels after it. Between levels, on the menu, whatever one level may leave
+/// Many levels of restaurant 1 in one process through the real menu, as a player's evenings go:
+/// the first launch, level after level from the menu, a lost level replayed, another left for the
+/// menu, a restart on the same data folder, the rest of the row and a second row. Between levels, on the menu, whatever one level may leave
 /// behind for the next is checked: frozen time, panels on the stack, objects piling up in the
 /// persistent scene, message listeners and tweens left over, error lines, and a save that has
 /// drifted from what was played.
@@ -57,8 +57,9 @@ public sealed class JourneyTests : IDisposable
         using var log = Log.Capture();
         var expected = new Expected();
         int last = 0;
-        int level = 1;
+        int level = 1; // also the count of levels won, as the first row has one win a level
         DateTimeOffset closed;
+        Footprint settled;
 
         using (var w = new StartupWorld(_dir, step: Step))
         {
@@ -73,7 +74,7 @@ public sealed class JourneyTests : IDisposable
             Assert.True(last > RestartBefore, "restaurant 1 has only " + last + " levels");
             PlayWon(w, level++, expected);
             // the pools a level fills are made by now; from here on the footprint stays
-            var first = OnMenu(w, expected, log);
+            var first = settled = OnMenu(w, expected, log);
 
             for (; level < RestartBefore; level++)
             {
@@ -96,18 +97,16 @@ public sealed class JourneyTests : IDisposable
             w.RunUntilActive(MainMenuScene.Name, (int)(40 / Step));
             // progress read back from the save: the same wallet, stars and counts, the next level offered
             OnMenu(w, expected, log);
-            Footprint? first = null;
-            for (; level <= last + SecondRow; level++)
+            // after a level, the next launch holds what the first one held
+            for (int won = level; won <= last + SecondRow; won++)
             {
                 TapPlayOnMenu(w, expected);
-                PlayWon(w, (level - 1) % last + 1, expected);
-                var now = OnMenu(w, expected, log);
-                first ??= now;
-                Assert.Equal(first, now);
+                PlayWon(w, (won - 1) % last + 1, expected);
+                Assert.Equal(settled, OnMenu(w, expected, log));
             }
         }
 
-        _out.WriteLine(level - 1 + " levels in " + clock.Elapsed.TotalSeconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s");
+        _out.WriteLine(expected.Wins + " levels won, " + (expected.Played - expected.Wins) + " lost, in " + clock.Elapsed.TotalSeconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
     /// <summary>The bot taps the menu's Play, which takes one energy unit; runs until the kitchen is open.</summary>
