@@ -194,6 +194,13 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
         Assert.Equal(0, UIController.Instance!.StackLenght);
+        // The bus passes over a listener of a destroyed object and drops it on its next message of
+        // that kind, so a count alone stays level; a leftover still holds the last level in memory.
+        var stale = MessageManager.Instance.subcribers
+            .SelectMany(kv => kv.Value.Where(h => h is Behaviour b && (b.IsDestroyed || b.ObjectOrNull is { IsDestroyed: true }))
+                .Select(h => kv.Key + " " + h.GetType().Name))
+            .ToList();
+        Assert.True(stale.Count == 0, "listeners of destroyed objects: " + string.Join(", ", stale.Distinct()));
         // Nothing went wrong on the way: no error, and no warning but the one of a game without remote configuration.
         var faults = log.Lines.Where(l => l.Level != LogLevel.Info && !l.Message.StartsWith(NoRemoteConfiguration, StringComparison.Ordinal))
             .Select(l => l.Level + ": " + l.Message).ToList();
