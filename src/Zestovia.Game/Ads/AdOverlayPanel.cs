@@ -31,6 +31,8 @@ public sealed class AdOverlayPanel : Behaviour, IModal
 
     public bool IsRewarded => _rewarded;
     public bool IsClosed => _closed;
+    /// <summary>The countdown has run out (the reward, if any, is earned).</summary>
+    public bool IsFinished => _done;
 
     /// <summary>
     /// True while a full-screen ad is up. A real ad owns the screen and the back key, so the

@@ -14,7 +14,7 @@ namespace Zestovia.Game.Bot;
 /// <summary>
 /// Plays the game as a player would, through the pointer queue the window's mouse feeds: Accept on
 /// the consent dialog, Play on the login screen and the menu, Continue on the win panel, Replay on
-/// the lose panel, and in a level the tap a quick player would make next (<see cref="KitchenPlanner"/>;
+/// the lose panel, Close on an ad once its countdown has run out, and in a level the tap a quick player would make next (<see cref="KitchenPlanner"/>;
 /// the other modes follow the hint search), a double tap on a burnt machine. Taps are spaced by a
 /// fixed gap of real time so that dishes have time to move.
 /// </summary>
@@ -120,6 +120,9 @@ public sealed class BotPlayer : Behaviour
     public SceneObject? ChooseTarget(out bool twice)
     {
         twice = false;
+        // An ad covers everything under it: the player sits it out, then closes it.
+        if (Host.FindFirstObjectByType<AdOverlayPanel>() is { IsClosed: false } ad)
+            return ad.IsFinished && Tappable(ad.closeButton) ? ad.closeButton!.Object : null;
         var consent = Host.FindFirstObjectByType<GDPRPopup>();
         if (consent != null && Tappable(consent.AcceptButton)) return consent.AcceptButton!.Object;
 

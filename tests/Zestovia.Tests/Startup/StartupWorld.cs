@@ -18,10 +18,11 @@ public sealed class StartupWorld : IDisposable
     // The clips are the same every run; synthesizing them once keeps each world cheap.
     static readonly Lazy<AudioClip[]> s_clips = new(SoundBank.BuildAll);
 
-    public StartupWorld(string? dataDir = null, TimeZoneInfo? localZone = null, DateTimeOffset? start = null)
+    /// <param name="step">Seconds per frame: a long run may take a coarser one.</param>
+    public StartupWorld(string? dataDir = null, TimeZoneInfo? localZone = null, DateTimeOffset? start = null, float step = 1f / 60f)
     {
         Log.ToConsole = false;
-        Headless = new HeadlessHost(dataDir: dataDir, localZone: localZone, start: start);
+        Headless = new HeadlessHost(dataDir: dataDir, localZone: localZone, start: start, step: step);
         Spies.Install(Host);
         foreach (var clip in s_clips.Value) Host.Audio.Register(clip);
         GameSetup.RegisterScenes(Host);

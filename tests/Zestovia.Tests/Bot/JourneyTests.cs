@@ -1,0 +1,270 @@
+using System.Diagnostics;
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Ads;
+using Zestovia.Game.Bot;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Menu;
+using Zestovia.Game.Scenes;
+using Zestovia.Tests.Startup;
+using Xunit.Abstractions;
+
+namespace Zestovia.Tests.Bot;
+
+/// <summary>
+/// Many levels of restaurant 1 in one process through the real menu, as a player's evenings go:
+/// the first launch, level after level from the menu, a lost level replayed, another left for the
+/// menu, a restart on the same data folder, the rest of the row and a second row. Between levels, on the menu, whatever one level may leave
+/// behind for the next is checked: frozen time, panels on the stack, objects piling up in the
+/// persistent scene, message listeners and tweens left over, error lines, and a save that has
+/// drifted from what was played.
+/// </summary>
+[Collection("Host")]
+public sealed class JourneyTests : IDisposable
+{
+    // The perfect bot's taps are 0.2 s apart, which 30 frames a second still resolve.
+    const float Step = 1f / 30f;
+    const int LevelFrames = (int)(400 / Step);
+    const string NoRemoteConfiguration = "No remote-configuration service";
+
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-journey-" + Guid.NewGuid().ToString("N")[..10]);
+    readonly ITestOutputHelper _out;
+
+    public JourneyTests(ITestOutputHelper output) { _out = output; }
+
+    /// <summary>What the save must say, kept by the test from what it saw played.</summary>
+    sealed class Expected
+    {
+        public int Gold, Energy, Wins, Played, Served;
+        public readonly Dictionary<int, int> Stars = new();
+    }
+
+    /// <summary>What the persistent side of the game holds on the menu; equal between levels when nothing leaks.</summary>
+    readonly record struct Footprint(int Objects, int Components, int MenuObjects, int Listeners, int Tweens, int Routines);
+
+    // Where the journey leaves the perfect bot's winning row: a loss replayed from the lose panel,
+    // a loss left for the menu, and the restart on the same data folder.
+    const int LostAndReplayed = 6, LostAndLeft = 13, RestartBefore = 21;
+    // Levels of the second row (their second star) after the first row.
+    const int SecondRow = 40;
+
+    [Fact]
+    public void Restaurant_1_played_level_after_level_through_the_menu_across_losses_and_a_restart_leaves_nothing_behind()
+    {
+        var clock = Stopwatch.StartNew();
+        using var log = Log.Capture();
+        var expected = new Expected();
+        int last = 0;
+        int level = 1; // also the count of levels won, as the first row has one win a level
+        DateTimeOffset closed;
+        Footprint settled;
+
+        using (var w = new StartupWorld(_dir, step: Step))
+        {
+            w.Headless.Pictures = false;
+            var bot = BotPlayer.Attach(w.Host, BotMode.Perfect);
+            w.Open(SplashScene.Name);
+            // consent, Play on the login screen, and the first launch goes straight into level 1-1
+            w.RunUntilActive(DataController.FirstLevelScene, (int)(40 / Step));
+            expected.Gold = w.Data.Gold;
+            expected.Energy = w.Data.Energy;
+            last = w.Data.GetTotalLevelsPerRestaurant(1);
+            Assert.True(last > RestartBefore, "restaurant 1 has only " + last + " levels");
+            PlayWon(w, level++, expected);
+            // the pools a level fills are made by now; from here on the footprint stays
+            var first = settled = OnMenu(w, expected, log);
+
+            for (; level < RestartBefore; level++)
+            {
+                bot.mode = level is LostAndReplayed or LostAndLeft ? BotMode.Idle : BotMode.Perfect;
+                TapPlayOnMenu(w, expected);
+                if (level == LostAndReplayed) PlayLostThenReplayed(w, bot, level, expected);
+                else if (level == LostAndLeft) PlayLostThenLeft(w, bot, level, expected, first, log);
+                else PlayWon(w, level, expected);
+                Assert.Equal(first, OnMenu(w, expected, log));
+            }
+            closed = w.Headless.Clock.GetUtcNow();
+        }
+
+        // A restart a minute later: the next launch on the same folder goes from the login screen to the menu, and on.
+        using (var w = new StartupWorld(_dir, start: closed + TimeSpan.FromMinutes(1), step: Step))
+        {
+            w.Headless.Pictures = false;
+            BotPlayer.Attach(w.Host, BotMode.Perfect);
+            w.Open(SplashScene.Name);
+            w.RunUntilActive(MainMenuScene.Name, (int)(40 / Step));
+            // progress read back from the save: the same wallet, stars and counts, the next level offered
+            OnMenu(w, expected, log);
+            // after a level, the next launch holds what the first one held
+            for (int won = level; won <= last + SecondRow; won++)
+            {
+                TapPlayOnMenu(w, expected);
+                PlayWon(w, (won - 1) % last + 1, expected);
+                Assert.Equal(settled, OnMenu(w, expected, log));
+            }
+        }
+
+        _out.WriteLine(expected.Wins + " levels won, " + (expected.Played - expected.Wins) + " lost, in " + clock.Elapsed.TotalSeconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s");
+    }
+
+    /// <summary>The bot taps the menu's Play, which takes one energy unit; runs until the kitchen is open.</summary>
+    static void TapPlayOnMenu(StartupWorld w, Expected expected)
+    {
+        w.Headless.RunUntil(() => GameController.Find() is { IsDestroyed: false } && !(SceneController.Instance?.isLoading ?? false),
+            (int)(30 / Step), "the menu's Play to open the next level");
+        expected.Energy--;
+        Assert.Equal(expected.Energy, w.Data.Energy);
+    }
+
+    /// <summary>The level on screen is <paramref name="level"/>; the perfect bot wins it and Continue leads back to the menu.</summary>
+    static void PlayWon(StartupWorld w, int level, Expected expected)
+    {
+        var game = GameController.Find()!;
+        Assert.Equal((1, level), (game.levelData!.chapter, game.levelData.id));
+        w.Headless.RunUntil(() => game.hud?.winPanel?.Object.ActiveInHierarchy == true, LevelFrames, "the win panel of 1-" + level);
+        Assert.True(game.isGameWin, "1-" + level + " was not won");
+        expected.Gold += game.goldReward;
+        expected.Energy = Math.Min(expected.Energy + 1, DataController.MaxEnergy); // a win gives the unit back
+        expected.Wins++;
+        expected.Played++;
+        expected.Served += game.servedFoods.Count;
+        expected.Stars[level] = Math.Min(expected.Stars.GetValueOrDefault(level) + 1, LevelState.MaxStars);
+        w.RunUntilActive(MainMenuScene.Name, (int)(30 / Step));
+    }
+
+    /// <summary>The idle bot plays the level on screen to its lose panel, touching nothing in the kitchen.</summary>
+    static GameController PlayLost(StartupWorld w, int level, Expected expected)
+    {
+        var lost = GameController.Find()!;
+        Assert.Equal((1, level), (lost.levelData!.chapter, lost.levelData.id));
+        w.Headless.RunUntil(() => lost.hud?.losePanel?.Object.ActiveInHierarchy == true, LevelFrames, "the lose panel of 1-" + level);
+        Assert.False(lost.isGameWin);
+        Assert.Empty(lost.servedFoods);
+        expected.Played++;
+        return lost;
+    }
+
+    /// <summary>Lost, then the bot's Replay: the same level again for one more unit, which the perfect bot wins.</summary>
+    static void PlayLostThenReplayed(StartupWorld w, BotPlayer bot, int level, Expected expected)
+    {
+        var lost = PlayLost(w, level, expected);
+        w.Headless.RunUntil(() => lost.IsDestroyed && GameController.Find() is { IsDestroyed: false } g && g != lost && !(SceneController.Instance?.isLoading ?? false),
+            (int)(30 / Step), "Replay to start 1-" + level + " again");
+        expected.Energy--;
+        Assert.Equal(expected.Energy, w.Data.Energy);
+        bot.mode = BotMode.Perfect;
+        PlayWon(w, level, expected);
+    }
+
+    /// <summary>
+    /// Lost, then the player leaves the lose panel for the menu instead: the menu offers the same
+    /// level again, with nothing of the lost one left over, and from there the perfect bot wins it.
+    /// </summary>
+    static void PlayLostThenLeft(StartupWorld w, BotPlayer bot, int level, Expected expected, Footprint first, LogCapture log)
+    {
+        var lost = PlayLost(w, level, expected);
+        var panel = lost.hud!.losePanel!;
+        // the player's hand, not the bot's, which would press Replay
+        bot.Enabled = false;
+        w.Headless.RunUntil(() => panel.upgradeBtn is { IsInteractable: true } b && b.Object.ActiveInHierarchy && b.Object.HasLayout,
+            (int)(5 / Step), "the lose panel's way to the menu");
+        w.Headless.RunSeconds(BotPlayer.ButtonSettle);
+        w.Headless.TapObject(panel.upgradeBtn!.Object);
+        bot.mode = BotMode.Perfect;
+        bot.Enabled = true;
+        w.RunUntilActive(MainMenuScene.Name, (int)(30 / Step));
+        Assert.Equal(first, OnMenu(w, expected, log));
+        TapPlayOnMenu(w, expected);
+        PlayWon(w, level, expected);
+    }
+
+    /// <summary>On the menu after a level: the checks, and the footprint to compare with the first level's.</summary>
+    static Footprint OnMenu(StartupWorld w, Expected expected, LogCapture log)
+    {
+        var host = w.Host;
+        // An interstitial may come with Continue: the bot sits it out and closes it.
+        w.Headless.RunUntil(() => !AdOverlayPanel.IsShowing(host), (int)(10 / Step), "the ad over the menu to be closed");
+        // The menu takes the level's gold and clears the stack left by the level's panels.
+        w.Headless.RunSeconds(0.5);
+        Assert.Equal(MainMenuScene.Name, w.Active);
+        Assert.NotNull(host.FindFirstObjectByType<MenuPlaceholderController>());
+        Assert.Null(GameController.Find());
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
+        Assert.Equal(0, UIController.Instance!.StackLenght);
+        // The bus passes over a listener of a destroyed object and drops it on its next message of
+        // that kind, so a count alone stays level; a leftover still holds the last level in memory.
+        var stale = MessageManager.Instance.subcribers
+            .SelectMany(kv => kv.Value.Where(h => h is Behaviour b && (b.IsDestroyed || b.ObjectOrNull is { IsDestroyed: true }))
+                .Select(h => kv.Key + " " + h.GetType().Name))
+            .ToList();
+        Assert.True(stale.Count == 0, "listeners of destroyed objects: " + string.Join(", ", stale.Distinct()));
+        // Nothing went wrong on the way: no error, and no warning but the one of a game without remote configuration.
+        var faults = log.Lines.Where(l => l.Level != LogLevel.Info && !l.Message.StartsWith(NoRemoteConfiguration, StringComparison.Ordinal))
+            .Select(l => l.Level + ": " + l.Message).ToList();
+        Assert.True(faults.Count == 0, string.Join(" | ", faults));
+
+        var data = w.Data;
+        Assert.Equal((expected.Gold, expected.Energy), (data.Gold, data.Energy));
+        var saved = DataController.ReadRecord(Path.Combine(w.Headless.Paths.PersistentDataPath, DataController.SaveFileName), out var error);
+        Assert.True(saved != null, error);
+        Assert.Equal((expected.Gold, expected.Energy), (saved!.gold, saved.energy));
+        int keys = 0;
+        foreach (var (id, stars) in expected.Stars)
+        {
+            var state = saved.levelStates!.Find(s => s.chapterId == 1 && s.id == id);
+            Assert.True(state != null, "no saved state for 1-" + id);
+            var def = LevelDataController.LookupLevelData(1, id)!;
+            Assert.Equal((id, stars, stars >= def.key), (id, state!.level, state.hasKeyGranted));
+            if (stars >= def.key) keys++;
+        }
+        Assert.Equal(expected.Stars.Count, saved.levelStates!.Count(s => s.chapterId == 1 && s.level > 0));
+        Assert.Equal(keys, data.GetRestaurantKeyGranted(1));
+        var profile = saved.profileDatas!;
+        Assert.Equal((expected.Wins, expected.Played, expected.Served), ((int)profile.TotalWin, (int)profile.TotalPlayedGame, (int)profile.TotalServeFood));
+        var cert = saved.certificateDatas!.Find(c => c.resId == 1)!;
+        Assert.Equal((expected.Wins, expected.Played, expected.Served), (cert.winGame, cert.playedGame, cert.food));
+        // the menu offers the first level still short of the row's stars; once the whole row has them, the next row starts at 1-1
+        int total = data.GetTotalLevelsPerRestaurant(1), row = expected.Stars.GetValueOrDefault(1), next = 1;
+        for (int l = 2; l <= total; l++)
+            if (expected.Stars.GetValueOrDefault(l) < row) { next = l; break; }
+        Assert.Equal((1, next), (LevelDataController.Instance!.currentLevel!.chapter, LevelDataController.Instance.currentLevel.id));
+
+        return Measure(host);
+    }
+
+    static Footprint Measure(GameHost host)
+    {
+        int objects = 0, components = 0;
+        foreach (var root in host.Scenes.PersistentScene.RootObjects)
+        {
+            // The ad canvas is made with the first ad and kept for the next; its overlays must be gone.
+            if (root.Name == AdOverlayPanel.CanvasName && !root.IsDestroyed)
+            {
+                Assert.Equal(0, root.Children.Count(c => !c.IsDestroyed));
+                continue;
+            }
+            Count(root, ref objects, ref components);
+        }
+        // the menu is built afresh each time; a level's leftovers moved into it would show here
+        int menuObjects = 0, menuComponents = 0;
+        foreach (var root in host.Scenes.ActiveScene!.RootObjects) Count(root, ref menuObjects, ref menuComponents);
+        int listeners = MessageManager.Instance.subcribers.Values.Sum(l => l.Count);
+        return new Footprint(objects, components, menuObjects, listeners, host.Tweens.Count, host.Routines.Count);
+    }
+
+    static void Count(SceneObject o, ref int objects, ref int components)
+    {
+        if (o.IsDestroyed) return;
+        objects++;
+        components += o.Components.Count;
+        foreach (var c in o.Children) Count(c, ref objects, ref components);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+}
