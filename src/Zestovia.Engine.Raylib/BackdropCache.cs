@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -8,14 +9,15 @@ namespace Zestovia.Engine.Raylib;
 /// For software renderers: the frame's still backdrop (see <see cref="BackdropTracker"/>) is drawn once
 /// into a texture at twice the window's size, filtered down at exactly half its size (so each pixel
 /// averages 2×2 samples: the backdrop is smoothed although the window has no multisampling) into one
-/// of the window's size, which each frame copies to the window unblended. Mesa's software renderer
-/// copies such a plain 1:1 textured quad row by row, instead of shading and blending each pixel, and
-/// the backdrop's full overdraw is paid once per change instead of every frame.
+/// of the window's size, which each frame copies to the window with a framebuffer blit: a plain copy
+/// of rows that no shader or blending touches, so the backdrop's full overdraw is paid once per change
+/// instead of every frame, and the copy itself costs less than drawing a textured quad over the window.
 /// </summary>
-internal sealed unsafe class BackdropCache : IDisposable
+internal sealed unsafe partial class BackdropCache : IDisposable
 {
     // GL blend factors and equation: colour blends as usual while alpha stays opaque, so the texture
     // shows exactly what drawing straight to the window would have.
+    const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     /// <summary>Larger windows draw the backdrop at their own size (no smoothing) rather than into a huge texture.</summary>
     const int MaxTextureSide = 4096;
@@ -49,7 +51,7 @@ internal sealed unsafe class BackdropCache : IDisposable
             _tracker.Reset();
             return 0;
         }
-        Copy(_target.Texture, w, h);
+        Blit(w, h);
         return covered;
     }
 
@@ -61,6 +63,21 @@ internal sealed unsafe class BackdropCache : IDisposable
         RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();
         Rlgl.EnableColorBlend();
+    }
+
+    // The binding's own declaration of this one forgets its parameters.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    [UnmanagedCallConv(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static partial void RlBlitFramebuffer(int srcX, int srcY, int srcW, int srcH, int dstX, int dstY, int dstW, int dstH, int mask);
+
+    /// <summary>Copies the window-sized picture into the window's framebuffer, after what was drawn before it.</summary>
+    void Blit(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        RlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
     }
 
     /// <summary>Forgets the picture, so that the next frames draw and settle again.</summary>

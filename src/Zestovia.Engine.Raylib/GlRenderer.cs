@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Zestovia.Engine.Raylib;
 
@@ -33,6 +35,31 @@ internal static unsafe class GlRenderer
 
     static bool IsWord(string s, int at, int length)
         => (at == 0 || !char.IsLetterOrDigit(s[at - 1])) && (at + length == s.Length || !char.IsLetterOrDigit(s[at + length]));
+
+    /// <summary>Threads Mesa's software renderer draws with unless told otherwise (it takes one per core by default).</summary>
+    public const int SoftwareThreads = 3;
+
+    /// <summary>
+    /// Caps the threads of Mesa's software renderer, which otherwise starts one per core and spends more
+    /// on handing a small frame's tiles around than it gains; a few keep 60 frames a second at less CPU.
+    /// Mesa reads the variable from the C environment when the first context is made, so this goes
+    /// through libc (the .NET environment is a copy) and must run before the window opens. A value
+    /// already set by the user wins; GPU drivers ignore it.
+    /// </summary>
+    public static void LimitSoftwareThreads()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(libc, "setenv", out var setenv)) return;
+            int threads = Math.Min(SoftwareThreads, Environment.ProcessorCount);
+            // overwrite = 0: a value already in the C environment stays.
+            fixed (byte* name = "LP_NUM_THREADS\0"u8, value = Encoding.ASCII.GetBytes(threads.ToString(CultureInfo.InvariantCulture) + "\0"))
+                ((delegate* unmanaged<byte*, byte*, int, int>)setenv)(name, value, 0);
+        }
+        finally { NativeLibrary.Free(libc); }
+    }
 
     /// <summary>The current context's GL_RENDERER string, or null when it cannot be read. Needs an open window.</summary>
     public static string? Name()

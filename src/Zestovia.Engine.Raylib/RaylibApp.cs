@@ -44,6 +44,7 @@ public sealed class RaylibApp : IDisposable
         // Multisampling is chosen when the window is made, but which renderer draws is only known once
         // it is: open it hidden without, and open it again with multisampling where a GPU draws.
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        GlRenderer.LimitSoftwareThreads();
         InitWindow(width, height, flags | ConfigFlags.HiddenWindow);
         var renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
