@@ -13,21 +13,21 @@ public sealed class RectTransform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { if (_anchorMin != value) LayoutStamp.Touch(); _anchorMin = value; }
+        set => LayoutStamp.Set(ref _anchorMin, value);
     }
 
     Vector2 _anchorMax = new(0.5f, 0.5f);
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { if (_anchorMax != value) LayoutStamp.Touch(); _anchorMax = value; }
+        set => LayoutStamp.Set(ref _anchorMax, value);
     }
 
     Vector2 _pivot = new(0.5f, 0.5f);
     public Vector2 Pivot
     {
         get => _pivot;
-        set { if (_pivot != value) LayoutStamp.Touch(); _pivot = value; }
+        set => LayoutStamp.Set(ref _pivot, value);
     }
 
     Vector2 _anchoredPosition;
@@ -35,7 +35,7 @@ public sealed class RectTransform
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set { if (_anchoredPosition != value) LayoutStamp.Touch(); _anchoredPosition = value; }
+        set => LayoutStamp.Set(ref _anchoredPosition, value);
     }
 
     Vector2 _sizeDelta = new(100, 100);
@@ -43,7 +43,7 @@ public sealed class RectTransform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { if (_sizeDelta != value) LayoutStamp.Touch(); _sizeDelta = value; }
+        set => LayoutStamp.Set(ref _sizeDelta, value);
     }
 
     public RectTransform Clone() => (RectTransform)MemberwiseClone();

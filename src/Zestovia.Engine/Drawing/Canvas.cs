@@ -14,14 +14,14 @@ public sealed class Canvas : Behaviour
     public int SortOrder
     {
         get => _sortOrder;
-        set { if (_sortOrder != value) LayoutStamp.Touch(); _sortOrder = value; }
+        set => LayoutStamp.Set(ref _sortOrder, value);
     }
 
     Vector2 _referenceResolution = new(1920, 1080);
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
-        set { if (_referenceResolution != value) LayoutStamp.Touch(); _referenceResolution = value; }
+        set => LayoutStamp.Set(ref _referenceResolution, value);
     }
 
     float _match = 0.5f;
@@ -29,7 +29,7 @@ public sealed class Canvas : Behaviour
     public float Match
     {
         get => _match;
-        set { if (_match != value) LayoutStamp.Touch(); _match = value; }
+        set => LayoutStamp.Set(ref _match, value);
     }
 
     bool _autoMatch = true;
@@ -37,7 +37,7 @@ public sealed class Canvas : Behaviour
     public bool AutoMatch
     {
         get => _autoMatch;
-        set { if (_autoMatch != value) LayoutStamp.Touch(); _autoMatch = value; }
+        set => LayoutStamp.Set(ref _autoMatch, value);
     }
 
     /// <summary>The smallest text of the house style (24 reference px) stays at least 10 screen pixels high.</summary>
@@ -46,7 +46,7 @@ public sealed class Canvas : Behaviour
     public float MinScaleFactor
     {
         get => _minScaleFactor;
-        set { if (_minScaleFactor != value) LayoutStamp.Touch(); _minScaleFactor = value; }
+        set => LayoutStamp.Set(ref _minScaleFactor, value);
     }
 
     public static float MatchForAspect(float aspect) => Math.Clamp((aspect - 4f / 3f) / (7f / 9f), 0f, 1f);
@@ -78,13 +78,13 @@ public sealed class CanvasGroup : Behaviour
     public bool Interactable
     {
         get => _interactable;
-        set { if (_interactable != value) LayoutStamp.Touch(); _interactable = value; }
+        set => LayoutStamp.Set(ref _interactable, value);
     }
 
     bool _blocksRaycasts = true;
     public bool BlocksRaycasts
     {
         get => _blocksRaycasts;
-        set { if (_blocksRaycasts != value) LayoutStamp.Touch(); _blocksRaycasts = value; }
+        set => LayoutStamp.Set(ref _blocksRaycasts, value);
     }
 }

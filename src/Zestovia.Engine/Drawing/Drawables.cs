@@ -19,7 +19,7 @@ public abstract class UiGraphic : Behaviour
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set { if (_raycastTarget != value) LayoutStamp.Touch(); _raycastTarget = value; }
+        set => LayoutStamp.Set(ref _raycastTarget, value);
     }
 
     /// <summary>Draws inside <paramref name="rect"/> (local coordinates, origin at the pivot).</summary>

@@ -14,4 +14,11 @@ internal static class LayoutStamp
     public static int Current => Volatile.Read(ref s_changes);
 
     public static void Touch() => Interlocked.Increment(ref s_changes);
+
+    /// <summary>Stores <paramref name="value"/> in a layout input, counting it when it differs.</summary>
+    public static void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value)) Touch();
+        field = value;
+    }
 }
