@@ -56,13 +56,7 @@ public sealed class KitchenBuilder
     /// <summary>Camera, background, the world canvas for clocks, the level controller, the serving entry and the bin.</summary>
     public void BuildBase(int kitchen, Vector3 binPosition)
     {
-        var cam = Scene.Create("Main Camera");
-        cam.AddComponent<Camera>().Background = Palette.Wall;
-        var bg = Scene.Create("Background");
-        bg.LocalPosition = new Vector3(0f, 0f, 10f);
-        var back = bg.AddComponent<KitchenBackground>();
-        back.kitchen = kitchen;
-        back.SortingOrder = OrderBackground;
+        SceneKit.KitchenBackdrop(Scene, kitchen);
         Scene.Create("CanvasWorld");
         Game = Scene.Create("GameController").AddComponent<GameController>();
         Customers = Scene.Create("CustomerFactory").AddComponent<CustomerFactory>();

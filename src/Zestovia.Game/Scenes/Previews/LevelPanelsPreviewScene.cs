@@ -17,13 +17,7 @@ public static class LevelPanelsPreviewScene
 
     public static void Build(Scene scene)
     {
-        var cam = scene.Create("Main Camera");
-        cam.AddComponent<Camera>().Background = Palette.Wall;
-        var bg = scene.Create("Background");
-        bg.LocalPosition = new Vector3(0f, 0f, 10f);
-        var back = bg.AddComponent<KitchenBackground>();
-        back.kitchen = 1;
-        back.SortingOrder = KitchenBuilder.OrderBackground;
+        SceneKit.KitchenBackdrop(scene, 1);
         scene.Create("CanvasWorld");
 
         var canvas = SceneKit.Canvas(scene, "Canvas");

@@ -23,13 +23,7 @@ public static class RescuePanelsPreviewScene
     {
         // Opened directly, the boosters' definitions may not be read yet.
         if (DataController.Instance is { } data && data.restaurantDatas.Count == 0) data.LoadLocalData();
-        var cam = scene.Create("Main Camera");
-        cam.AddComponent<Camera>().Background = Palette.Wall;
-        var bg = scene.Create("Background");
-        bg.LocalPosition = new Vector3(0f, 0f, 10f);
-        var back = bg.AddComponent<KitchenBackground>();
-        back.kitchen = 1;
-        back.SortingOrder = KitchenBuilder.OrderBackground;
+        SceneKit.KitchenBackdrop(scene, 1);
 
         var hudCanvas = SceneKit.Canvas(scene, "Hud", 10);
         var hud = LevelHud.Build(hudCanvas, null, false);
