@@ -12,4 +12,12 @@ public enum MachineKind
     Oven,
     Dispenser,
     Blender,
+    /// <summary>A copper pan on a burner (the bistro's foie gras).</summary>
+    Skillet,
+    /// <summary>A small stone oven with a round mouth (the bistro's escargots).</summary>
+    SnailOven,
+    /// <summary>A wooden wine rack with a barrel tap and its glasses' spots.</summary>
+    WineRack,
+    /// <summary>A flat griddle whose product is drawn by the machine's own product object (sausages, patties).</summary>
+    HotPlate,
 }

@@ -212,6 +212,16 @@ public static class Palette
     public static readonly Color Patience = Color.FromHex("#58C25A");
     public static readonly Color Impatience = Color.FromHex("#FFC93C");
 
+    // Bistro and burger kitchen machines.
+    public static readonly Color Copper = Color.FromHex("#C8733A");
+    public static readonly Color CopperLight = Color.FromHex("#E9A06A");
+    public static readonly Color Stone = Color.FromHex("#C9B8A3");
+    public static readonly Color StoneDark = Color.FromHex("#9C8A76");
+    public static readonly Color Barrel = Color.FromHex("#9A5A2E");
+    public static readonly Color Hoop = Color.FromHex("#5E5A58");
+    public static readonly Color Wicker = Color.FromHex("#D9A45B");
+    public static readonly Color WickerDark = Color.FromHex("#B07A36");
+
     /// <summary>Wall tints of the kitchens after the first, by kitchen number modulo the list.</summary>
     public static readonly Color[] KitchenWalls =
     {
