@@ -31,6 +31,7 @@ public static class GameSetup
         scenes.Register(SceneController.LoadingScene, LoadingScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(Restaurant1Scene, KitchenScene1.Build);
+        scenes.Register(KitchenScene9.SceneName, KitchenScene9.Build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);

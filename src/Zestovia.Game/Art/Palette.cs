@@ -222,6 +222,26 @@ public static class Palette
     public static readonly Color Wicker = Color.FromHex("#D9A45B");
     public static readonly Color WickerDark = Color.FromHex("#B07A36");
 
+    // The bistro's dining room and the burger barn.
+    public static readonly Color BistroWall = Color.FromHex("#93424C");
+    public static readonly Color BistroStripe = Color.FromHex("#A5535C");
+    public static readonly Color Wainscot = Color.FromHex("#5C3422");
+    public static readonly Color Marble = Color.FromHex("#EFE8DE");
+    public static readonly Color MarbleVein = Color.FromHex("#CFC3B4");
+    public static readonly Color BistroFloorLight = Color.FromHex("#F1E8D8");
+    public static readonly Color BistroFloorDark = Color.FromHex("#3E3534");
+    public static readonly Color Dusk = Color.FromHex("#F7A072");
+    public static readonly Color DuskHigh = Color.FromHex("#7B5EA7");
+    public static readonly Color Skyline = Color.FromHex("#4A3B5C");
+    public static readonly Color BarnRed = Color.FromHex("#B8432F");
+    public static readonly Color BarnPlank = Color.FromHex("#9E3526");
+    public static readonly Color BarnTrim = Color.FromHex("#FFF4E0");
+    public static readonly Color Hay = Color.FromHex("#E9C46A");
+    public static readonly Color HayDark = Color.FromHex("#C9A040");
+    public static readonly Color Field = Color.FromHex("#9BCB5B");
+    public static readonly Color DinerRed = Color.FromHex("#D94A3D");
+    public static readonly Color Bulb = Color.FromHex("#FFE9A8");
+
     /// <summary>Wall tints of the kitchens after the first, by kitchen number modulo the list.</summary>
     public static readonly Color[] KitchenWalls =
     {

@@ -1,0 +1,46 @@
+using Zestovia.Engine;
+using Zestovia.Game.Achivement;
+using Zestovia.Game.Data;
+using Zestovia.Game.EventGame;
+using Zestovia.Game.Mission;
+
+namespace Zestovia.Game.Scenes;
+
+/// <summary>
+/// Opened straight from the command line a kitchen has no data controllers yet: they are made and
+/// loaded here, for the kitchen's restaurant and its first level. Opened from the menu it changes nothing.
+/// </summary>
+public static class KitchenSceneData
+{
+    public static void Ensure(int restaurant)
+    {
+        var host = GameHost.Current!;
+        var data = DataController.Instance;
+        if (data == null)
+        {
+            var root = host.Scenes.PersistentScene.Create("DataController");
+            data = root.AddComponent<DataController>();
+            Persistent<LevelDataController>(host);
+            Persistent<PlayerClassifyController>(host);
+            Persistent<EventGameController>(host);
+            Persistent<MissionController>(host);
+            Persistent<AchivementController>(host);
+            Persistent<DailyMissionControler>(host);
+        }
+        if (data.restaurantDatas.Count == 0) data.LoadLocalData();
+        var levels = LevelDataController.Instance;
+        // A level of another restaurant loaded before (or none): this kitchen's first level.
+        if (levels != null && (levels.currentLevel == null || levels.currentLevel.chapter != restaurant))
+        {
+            data.currentChapter = restaurant;
+            levels.LoadLevel(restaurant, 1);
+        }
+        else data.currentChapter = restaurant;
+    }
+
+    static void Persistent<T>(GameHost host) where T : Behaviour, new()
+    {
+        if (host.FindFirstObjectByType<T>(includeInactive: true) == null)
+            host.Scenes.PersistentScene.Create(typeof(T).Name).AddComponent<T>();
+    }
+}
