@@ -235,10 +235,10 @@ public static class Kitchens
             Restaurant = 7, Kitchen = 9, Name = "Le Petit Bistro", KeyRequired = 190,
             Machines =
             [
-                M(900, "Foie Gras Pan", "BreadMachine", 19000, 1, C123, W(6.5)),
+                M(900, "Foie Gras Pan", "BreadMachine", 19000, 1, C123, W(5.0)),
                 Plates(901, C234),
                 M(902, "Wine Rack", "WineMachine", 19100, 4, C111, W(5.0), 1.2),
-                M(903, "Escargot Oven", "BreadMachine", 19200, 11, C123, W(7.0), 1.3),
+                M(903, "Escargot Oven", "BreadMachine", 19200, 11, C123, W(5.5), 1.3),
             ],
             Ingredients =
             [
@@ -247,7 +247,7 @@ public static class Kitchens
                 Made(19100, "Red Wine", 4, 8),
                 Topping(99, "Brioche Toast", 6, 3),
                 Tray(19200, "Escargots", 11, 10, 903),
-                Topping(101, "Garlic Butter", 11, 3),
+                Topping(101, "Garlic Butter", 13, 3),
                 Topping(97, "Truffle", 17, 6),
             ],
             Dishes =

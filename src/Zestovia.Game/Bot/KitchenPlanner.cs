@@ -16,7 +16,7 @@ namespace Zestovia.Game.Bot;
 /// tapped when the plate it will land on (the first that takes it) is the one being built. Nothing
 /// is allocated: the customers are sorted into a list kept from one choice to the next.
 /// </summary>
-public sealed class KitchenPlanner
+public sealed partial class KitchenPlanner
 {
     readonly List<CustomerController> _waiting = new();
     // Where each topping would land this choice, worked out once (grows with the kitchen, then is reused).
@@ -39,9 +39,10 @@ public sealed class KitchenPlanner
         for (int i = 0; i < plates.Count; i++)
         {
             var food = plates[i].activeFood;
-            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
+            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings, machines))
                 return plates[i].Object;
         }
+        if (ServeStandingDrink(machines, customers) is { } rack) return rack;
 
         for (int i = 0; i < machines.Count; i++)
         {
@@ -76,19 +77,23 @@ public sealed class KitchenPlanner
                     if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
                         return topping.Object;
                 }
+                if (AddOnto(machines, recipe) is { } grill) return grill;
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
                         if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i].foodId == first)
                             return machines[i].Object;
+                if (PlaceBase(machines, plates, first, emptyPlate) is { } bun) return bun;
 
                 // A machine that finishes while every plate holds a dish on its way still has its burn window to wait in.
                 if ((emptyPlate || platesMove) && Needed(first, plates, machines) > 0)
                     for (int h = 0; h < holders.Count; h++)
                         if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h])) return holders[h].Object;
+                if (FeedGrill(holders, plates, machines, recipe) is { } tray) return tray;
 
                 for (int i = 0; i < machines.Count; i++)
-                    if (Usable(machines[i]) && machines[i].state == MachineStates.Burned && machines[i].foodId == first)
+                    if (Usable(machines[i]) && machines[i].state == MachineStates.Burned
+                        && (machines[i].foodId == first || (machines[i] is SausageMachine && Array.IndexOf(recipe, machines[i].foodId) > 0)))
                     {
                         twice = true;
                         return machines[i].Object;
@@ -140,7 +145,7 @@ public sealed class KitchenPlanner
     /// A wanted dish that is still half of what a customer with less patience than anyone wanting it
     /// ordered, and whose next topping would land on it: it is finished for that customer instead.
     /// </summary>
-    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings)
+    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings, List<Machine> machines)
     {
         var plated = food.IngredientIds;
         for (int c = 0; c < _waiting.Count; c++)
@@ -152,6 +157,7 @@ public sealed class KitchenPlanner
             {
                 var recipe = orders[k].foodBase.ingredientIds;
                 if (recipe.Length <= plated.Length || !Leads(plated, recipe)) continue;
+                if (GrillBuildsOn(plate, plated, recipe, machines)) return true;
                 for (int t = 0; t < toppings.Count; t++)
                 {
                     var topping = toppings[t];
