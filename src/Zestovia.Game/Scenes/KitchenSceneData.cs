@@ -8,7 +8,7 @@ namespace Zestovia.Game.Scenes;
 
 /// <summary>
 /// Opened straight from the command line a kitchen has no data controllers yet: they are made and
-/// loaded here, for the kitchen's restaurant and its first level. Opened from the menu it changes nothing.
+/// loaded here, for the kitchen's restaurant and the player's next level there. Opened from the menu it changes nothing.
 /// </summary>
 public static class KitchenSceneData
 {
@@ -29,13 +29,10 @@ public static class KitchenSceneData
         }
         if (data.restaurantDatas.Count == 0) data.LoadLocalData();
         var levels = LevelDataController.Instance;
-        // A level of another restaurant loaded before (or none): this kitchen's first level.
+        data.currentChapter = restaurant;
+        // Nothing loaded, or a level of another restaurant: the player's next level here.
         if (levels != null && (levels.currentLevel == null || levels.currentLevel.chapter != restaurant))
-        {
-            data.currentChapter = restaurant;
-            levels.LoadLevel(restaurant, 1);
-        }
-        else data.currentChapter = restaurant;
+            levels.LoadLevel(restaurant, Math.Max(1, data.GetNextLevel(restaurant)));
     }
 
     static void Persistent<T>(GameHost host) where T : Behaviour, new()
