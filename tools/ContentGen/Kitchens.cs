@@ -41,7 +41,7 @@ public static class Kitchens
     [
         new KitchenPlan
         {
-            Restaurant = 1, Kitchen = 1, Name = "Breakfast Cafe", KeyRequired = 0,
+            Restaurant = 1, Kitchen = 1, Name = "Breakfast Cafe", KeyRequired = 0, ShipsLevels = true,
             Machines =
             [
                 M(1100, "Toaster", "BreadMachine", 11000, 1, C123, W(3.0)),
@@ -232,7 +232,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 7, Kitchen = 9, Name = "Le Petit Bistro", KeyRequired = 190,
+            Restaurant = 7, Kitchen = 9, Name = "Le Petit Bistro", KeyRequired = 190, ShipsLevels = true,
             Machines =
             [
                 M(900, "Foie Gras Pan", "BreadMachine", 19000, 1, C123, W(5.0)),
@@ -297,7 +297,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 9, Kitchen = 2, Name = "Burger Barn", KeyRequired = 265,
+            Restaurant = 9, Kitchen = 2, Name = "Burger Barn", KeyRequired = 265, ShipsLevels = true,
             Machines =
             [
                 M(200, "Sausage Grill", "SausageMachine", 74, 1, C123, W(5.0)),
@@ -333,7 +333,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 10, Kitchen = 3, Name = "Sweet Waffle Parlor", KeyRequired = 300,
+            Restaurant = 10, Kitchen = 3, Name = "Sweet Waffle Parlor", KeyRequired = 300, ShipsLevels = true,
             Machines =
             [
                 M(300, "Ice Cream Machine", "IceCreamMachine", 13000, 1, C123, W(5.0)),

@@ -10,9 +10,6 @@ namespace Zestovia.Tools.ContentGen;
 /// </summary>
 public static class LevelPlanner
 {
-    /// <summary>The map restaurants whose forty levels are written.</summary>
-    public static readonly int[] Shipped = [1, 7, 9];
-
     static readonly HashSet<int> HeartLevels = [5, 12, 19, 26, 33, 39];
     static readonly HashSet<int> DishLevels = [7, 15, 22, 29, 37];
     static readonly HashSet<int> TwoStarKeyLevels = [11, 24, 36];

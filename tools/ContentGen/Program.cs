@@ -22,9 +22,9 @@ foreach (var k in Kitchens.All)
     files.Add(("RestaurantsData/res_config_" + k.Restaurant, RestaurantWriter.Restaurant(k)));
     files.Add(("Kitchens/kitchen_" + k.Kitchen, RestaurantWriter.Kitchen(k)));
 }
+// A restaurant's levels ship once its plan says so (ShipsLevels on the plan in Kitchens).
 foreach (var k in Kitchens.All)
-    if (LevelPlanner.Shipped.Contains(k.Restaurant))
-        files.AddRange(LevelPlanner.Levels(k).Select(l => (l.Name, (JsonNode)l.Level)));
+    if (k.ShipsLevels) files.AddRange(LevelPlanner.Levels(k).Select(l => (l.Name, (JsonNode)l.Level)));
 
 foreach (var (name, json) in files)
 {
