@@ -25,6 +25,7 @@ public static class GameSetup
     static readonly (int Kitchen, Action<Scene> Build)[] s_kitchenScenes =
     [
         (1, KitchenScene1.Build),
+        (2, KitchenScene2.Build),
         (3, KitchenScene3.Build),
         (9, KitchenScene9.Build),
     ];

@@ -333,7 +333,7 @@ public static class BurgerBistroBackdrops
         Box(ctx, cx, cy, w, h, 0.2f, P.Wood.Shade(-0.3f), o);
         Fill(ctx, cx, cy, w - 0.3f, h - 0.3f, 0.14f, P.Wood.Shade(-0.15f));
         ctx.TextCentered("BURGER BARN", cx, cy + 0.12f, 0.5f, P.Gold, P.Outline, 0.05f);
-        ctx.TextCentered("since the harvest", cx, cy - 0.36f, 0.2f, P.Cream.WithAlpha(0.85f));
+        ctx.TextCentered("hot dogs & burgers", cx, cy - 0.36f, 0.2f, P.Cream.WithAlpha(0.85f));
     }
 
     static void SignBulbs(DrawContext ctx, float cx, float cy, float w, float h, float t)

@@ -22,6 +22,6 @@ public enum MachineKind
     SnailOven,
     /// <summary>A wooden wine rack with a barrel tap and its glasses' spots.</summary>
     WineRack,
-    /// <summary>A flat griddle whose product is drawn by the machine's own product object (sausages, patties).</summary>
+    /// <summary>A flat griddle showing what cooks on it (sausages, patties).</summary>
     HotPlate,
 }

@@ -34,6 +34,7 @@ public static partial class MachinePainter
         Oval(ctx, 0f, -0.12f, 0.36f, 0.1f, P.Copper, o);
         ctx.Ellipse(0f, -0.1f, 0.3f, 0.07f, C(P.Outline.WithAlpha(0.85f)));
         ctx.Ellipse(-0.1f, -0.15f, 0.12f, 0.025f, P.CopperLight.WithAlpha(0.8f));
+        if (j.HasFood) FoodPainter.DrawDish(ctx, s_foieGras, j.Level, 0f, -0.02f, 0.34f, j.Burnt);
         if (j.Working)
         {
             FoodPainter.DrawIngredient(ctx, 19000, j.Level, 0f, -0.04f, 0.34f);
@@ -67,6 +68,7 @@ public static partial class MachinePainter
         // the mouth: dark when cold, glowing coals while baking
         var mouth = j.Working ? P.Heat.Shade(0.15f + 0.15f * MathF.Sin(j.T * 6f)) : P.Outline;
         Half(ctx, 0f, -0.31f, 0.2f, false, mouth, o);
+        if (j.HasFood) FoodPainter.DrawDish(ctx, s_escargots, j.Level, 0f, -0.2f, 0.24f, j.Burnt);
         if (j.Working)
         {
             ctx.Ellipse(0f, -0.28f, 0.16f, 0.04f, P.HeatGlow);
@@ -110,7 +112,7 @@ public static partial class MachinePainter
         if (j.Level >= 3) Sparkle(ctx, 0.36f, 0.06f, 0.05f, j.T, P.White);
     }
 
-    // ---- hot plate: a flat griddle; what cooks on it is drawn by the machine's product object ---
+    // ---- hot plate: a flat griddle with what cooks on it: raw while working, done once ready -------
 
     static void HotPlate(DrawContext ctx, in Job j)
     {
@@ -130,7 +132,15 @@ public static partial class MachinePainter
                 ctx.Line(-0.2f + i * 0.2f, 0.12f + ph * 0.3f, -0.17f + i * 0.2f, 0.18f + ph * 0.3f, 0.02f, P.Steam.MulAlpha(1f - ph));
             }
         ctx.Rect(-0.42f, -0.2f, 0.03f, 0.2f, P.Highlight);
+        if (j.Food != 0 && j.State != MachineLook.Idle)
+        {
+            s_one[0] = j.Food;
+            if (j.Working) FoodPainter.DrawIngredient(ctx, j.Food, j.Level, 0f, 0.06f, 0.56f);
+            else FoodPainter.DrawDish(ctx, s_one, j.Level, 0f, 0.08f, 0.56f, j.Burnt);
+        }
     }
+
+    static readonly int[] s_one = new int[1];
 
     /// <summary>
     /// The bun basket of the burger kitchen: a wicker basket heaped with buns of the ingredient

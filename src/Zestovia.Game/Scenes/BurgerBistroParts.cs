@@ -17,10 +17,9 @@ public static class BurgerBistroParts
                                        ServePlateController[] plates)
     {
         var m = kit.Machine<SausageMachine>(parent, name, id, foodId, position, MachineKind.HotPlate);
+        // The grill's first child stands for the product on it; the griddle's painter draws the food.
         var product = m.Object.AddChild(new SceneObject("Product"));
         product.SetAsFirstSibling();
-        product.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        product.AddComponent<MachineProductView>().SortingOrder = KitchenBuilder.OrderMachine + 1;
         product.SetActive(false);
         m.plates = plates;
         return m;
