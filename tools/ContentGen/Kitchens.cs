@@ -300,17 +300,17 @@ public static class Kitchens
             Restaurant = 9, Kitchen = 2, Name = "Burger Barn", KeyRequired = 265, ShipsLevels = true,
             Machines =
             [
-                M(200, "Sausage Grill", "SausageMachine", 74, 1, C123, W(5.0)),
-                M(201, "Patty Grill", "SausageMachine", 76, 1, C123, W(6.0)),
+                M(200, "Sausage Grill", "SausageMachine", 74, 1, C123, W(4.0)),
+                M(201, "Patty Grill", "SausageMachine", 76, 2, C123, W(4.5)),
                 Plates(202, C234),
-                M(203, "Fryer", "FrenchFriedMachine", 12300, 4, C123, W(6.0), 1.1),
+                M(203, "Fryer", "FrenchFriedMachine", 12300, 4, C123, W(5.0), 1.1),
                 M(204, "Soda Fountain", "WaterMachine", 12600, 9, C123, W(4.0), 1.1),
             ],
             Ingredients =
             [
                 Held(12000, "Bun", 1, 5, "BunMachine"),
                 Tray(74, "Sausage", 1, 6, 200),
-                Tray(76, "Beef Patty", 1, 8, 201),
+                Tray(76, "Beef Patty", 2, 8, 201),
                 Made(12300, "Potatoes", 4, 6),
                 Topping(77, "Ketchup", 4, 2),
                 Made(12600, "Cola", 9, 5),

@@ -1,6 +1,7 @@
 using Zestovia.Engine;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Foods;
+using Zestovia.Game.GamePlay;
 using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
@@ -24,18 +25,52 @@ public sealed partial class KitchenPlanner
         return null;
     }
 
+    /// <summary>Seconds of a grill's burn window under which its product goes into any dish that takes it.</summary>
+    const float GrillRescueSeconds = 2.5f;
+
+    /// <summary>A ready grill about to burn whose product some plated dish still takes: better there than burnt.</summary>
+    static SceneObject? RescueGrill(List<Machine> machines)
+    {
+        for (int i = 0; i < machines.Count; i++)
+            if (machines[i] is SausageMachine grill && Usable(grill) && grill.state == MachineStates.Completed
+                && grill.timeRemain < GrillRescueSeconds && !LevelQuery.IsItemActive(LevelQuery.AntiOverCook)
+                && LandsOn(grill.plates, grill.foodId) != null)
+                return grill.Object;
+        return null;
+    }
+
     /// <summary>A ready grill whose product lands (in the first dish that takes it) on a dish that leads to <paramref name="recipe"/>.</summary>
-    static SceneObject? AddOnto(List<Machine> machines, int[] recipe)
+    SceneObject? AddOnto(List<Machine> machines, int[] recipe, int customer)
     {
         for (int i = 0; i < machines.Count; i++)
         {
             if (machines[i] is not SausageMachine grill || !Usable(grill) || grill.state != MachineStates.Completed) continue;
             if (Array.IndexOf(recipe, grill.foodId) < 0) continue;
             var on = LandsOn(grill.plates, grill.foodId);
-            if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, grill.foodId) < 0)
+            if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, grill.foodId) < 0
+                && !Spoils(dish.IngredientIds, grill.foodId, customer))
                 return grill.Object;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether adding <paramref name="ingredient"/> to a plated dish would take it away from a
+    /// customer more urgent than <paramref name="customer"/> whose order grows from the dish as it
+    /// is but has no <paramref name="ingredient"/> (a sausage into the bun a cheeseburger waits on).
+    /// </summary>
+    bool Spoils(int[] plated, int ingredient, int customer)
+    {
+        for (int c = 0; c < customer && c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+            {
+                var recipe = orders[k].foodBase.ingredientIds;
+                if (recipe.Length > plated.Length && Leads(plated, recipe) && Array.IndexOf(recipe, ingredient) < 0) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -57,15 +92,36 @@ public sealed partial class KitchenPlanner
         return null;
     }
 
-    /// <summary>A bun for an empty plate while the waiting orders built on it need more than are plated.</summary>
-    SceneObject? PlaceBase(List<Machine> machines, List<ServePlateController> plates, int first, bool emptyPlate)
+    /// <summary>A bun for an empty plate of its own while the waiting orders built on it need more than are plated.</summary>
+    SceneObject? PlaceBase(List<Machine> machines, List<ServePlateController> plates, int first)
     {
-        if (!emptyPlate) return null;
         for (int i = 0; i < machines.Count; i++)
             if (machines[i] is BunMachine bun && Usable(bun) && bun.isIngredientUnlocked && bun.foodId == first
-                && Needed(first, plates, machines) > 0)
+                && Needed(first, plates, machines) > 0 && !StealsFromLaterDish(bun))
                 return bun.Object;
         return null;
+    }
+
+    /// <summary>
+    /// Whether a new bun would land before a plated dish on the same base that is still being built:
+    /// grills add to the first dish that takes their product, so the new bun would catch what the
+    /// dish behind it waits for. Without a free plate the bun does not help at all.
+    /// </summary>
+    bool StealsFromLaterDish(BunMachine bun)
+    {
+        var plates = bun.plates;
+        int empty = -1;
+        for (int i = 0; i < plates.Length; i++)
+            if (plates[i] is { } p && !p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood == null) { empty = i; break; }
+        if (empty < 0) return true;
+        var customers = CustomerFactory.Instance;
+        for (int i = empty + 1; i < plates.Length; i++)
+        {
+            if (plates[i] is not { } p || p.IsDestroyed || !p.Object.ActiveInHierarchy || p.activeFood is not { } dish) continue;
+            var ids = dish.IngredientIds;
+            if (ids.Length > 0 && ids[0] == bun.foodId && (customers == null || !customers.CheckFood(dish.FoodId)) && Useful(ids)) return true;
+        }
+        return false;
     }
 
     /// <summary>How many more of the add-on <paramref name="id"/> the waiting orders need than plated dishes and grills hold.</summary>
@@ -104,17 +160,5 @@ public sealed partial class KitchenPlanner
             if (Merges(p.activeFood, ingredient)) return p;
         }
         return null;
-    }
-
-    /// <summary>Whether a grill would add to <paramref name="plate"/> something a waiting order built on its dish needs.</summary>
-    bool GrillBuildsOn(ServePlateController plate, int[] plated, int[] recipe, List<Machine> machines)
-    {
-        for (int i = 0; i < machines.Count; i++)
-        {
-            if (machines[i] is not SausageMachine g || !Usable(g)) continue;
-            if (g.state != MachineStates.Completed && g.state != MachineStates.Working) continue;
-            if (Array.IndexOf(recipe, g.foodId) >= 0 && Array.IndexOf(plated, g.foodId) < 0 && LandsOn(g.plates, g.foodId) == plate) return true;
-        }
-        return false;
     }
 }

@@ -39,10 +39,11 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < plates.Count; i++)
         {
             var food = plates[i].activeFood;
-            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings, machines))
+            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
                 return plates[i].Object;
         }
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
+        if (RescueGrill(machines) is { } rescued) return rescued;
 
         for (int i = 0; i < machines.Count; i++)
         {
@@ -77,13 +78,13 @@ public sealed partial class KitchenPlanner
                     if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
                         return topping.Object;
                 }
-                if (AddOnto(machines, recipe) is { } grill) return grill;
+                if (AddOnto(machines, recipe, c) is { } grill) return grill;
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
                         if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller && machines[i].foodId == first)
                             return machines[i].Object;
-                if (PlaceBase(machines, plates, first, emptyPlate) is { } bun) return bun;
+                if (PlaceBase(machines, plates, first) is { } bun) return bun;
 
                 if (StartBatch(first, plates, machines) is { } batch) return batch;
 
@@ -147,7 +148,7 @@ public sealed partial class KitchenPlanner
     /// A wanted dish that is still half of what a customer with less patience than anyone wanting it
     /// ordered, and whose next topping would land on it: it is finished for that customer instead.
     /// </summary>
-    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings, List<Machine> machines)
+    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings)
     {
         var plated = food.IngredientIds;
         for (int c = 0; c < _waiting.Count; c++)
@@ -159,7 +160,6 @@ public sealed partial class KitchenPlanner
             {
                 var recipe = orders[k].foodBase.ingredientIds;
                 if (recipe.Length <= plated.Length || !Leads(plated, recipe)) continue;
-                if (GrillBuildsOn(plate, plated, recipe, machines)) return true;
                 for (int t = 0; t < toppings.Count; t++)
                 {
                     var topping = toppings[t];
