@@ -8,8 +8,8 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>
-/// One level of a restaurant (restaurant 1 unless asked) played headless on the real kitchen scene by a bot, from the scene's
-/// start to the written result. <paramref name="prepare"/> may change the loaded level first.
+/// One level of a restaurant (1 unless told) played headless on its real kitchen scene by a bot,
+/// from the scene's start to the written result. <paramref name="prepare"/> may change the loaded level first.
 /// </summary>
 public sealed class BotLevelRun : IDisposable
 {
