@@ -27,6 +27,7 @@ public static class GameSetup
         (1, KitchenScene1.Build),
         (2, KitchenScene2.Build),
         (3, KitchenScene3.Build),
+        (4, KitchenScene4.Build),
         (9, KitchenScene9.Build),
     ];
 

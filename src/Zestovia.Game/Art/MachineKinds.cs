@@ -25,6 +25,9 @@ public static class MachineKinds
         "CurryMachine" => MachineKind.Pot,
         "CakeMachine" => MachineKind.Oven,
         "WaffleMachine" => MachineKind.WaffleIron,
+        "LobsterMachine" => MachineKind.Steamer,
+        "KachangMachine" => MachineKind.IceShaver,
+        "SoupMachine" => MachineKind.Pot,
         _ => null,
     };
 
