@@ -27,6 +27,7 @@ public static class GameSetup
         (1, KitchenScene1.Build),
         (3, KitchenScene3.Build),
         (4, KitchenScene4.Build),
+        (5, KitchenScene5.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>
