@@ -28,6 +28,7 @@ public static class GameSetup
         (2, KitchenScene2.Build),
         (3, KitchenScene3.Build),
         (4, KitchenScene4.Build),
+        (5, KitchenScene5.Build),
         (9, KitchenScene9.Build),
     ];
 
