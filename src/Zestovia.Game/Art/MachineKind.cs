@@ -12,4 +12,10 @@ public enum MachineKind
     Oven,
     Dispenser,
     Blender,
+    CroissantOven,
+    CrepePan,
+    StewPot,
+    CreamWhipper,
+    AsparagusGrill,
+    MousseChiller,
 }

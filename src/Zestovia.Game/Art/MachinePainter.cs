@@ -10,7 +10,7 @@ namespace Zestovia.Game.Art;
 /// working animated, ready glowing, about to burn pulsing red and shaking, burnt dark and smoking.
 /// Drawn in a unit box: the body sits on y = -0.46, food and effects rise above it.
 /// </summary>
-public static class MachinePainter
+public static partial class MachinePainter
 {
     static readonly int[] s_toast = { 11000 };
     static readonly int[] s_coffee = { 11200 };
@@ -47,6 +47,12 @@ public static class MachinePainter
             case MachineKind.Oven: Oven(ctx, m); break;
             case MachineKind.Dispenser: Dispenser(ctx, m); break;
             case MachineKind.Blender: Blender(ctx, m); break;
+            case MachineKind.CroissantOven: CroissantOven(ctx, m); break;
+            case MachineKind.CrepePan: CrepePan(ctx, m); break;
+            case MachineKind.StewPot: StewPot(ctx, m); break;
+            case MachineKind.CreamWhipper: CreamWhipper(ctx, m); break;
+            case MachineKind.AsparagusGrill: AsparagusGrill(ctx, m); break;
+            case MachineKind.MousseChiller: MousseChiller(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 
