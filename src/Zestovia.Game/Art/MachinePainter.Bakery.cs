@@ -191,4 +191,24 @@ public static partial class MachinePainter
         ctx.RoundRect(-0.25f, -0.34f, 0.035f, 0.4f, 0.02f, P.Highlight);
         Box(ctx, 0.24f, -0.14f, 0.03f, 0.2f, 0.015f, P.Chrome, o * 0.6f);
     }
+
+    /// <summary>
+    /// The crepe stove under <paramref name="pans"/> pans standing <paramref name="step"/> apart, the
+    /// first at x = 0: a long tiled range with a brass rail, one burner knob per pan.
+    /// </summary>
+    public static void CrepeStove(DrawContext ctx, int pans, float step, float x, float y, float size)
+    {
+        const float o = 0.03f;
+        float w = (pans - 1) * step + size;
+        float cx = x + (pans - 1) * step * 0.5f;
+        Shadow(ctx, cx, y - 0.42f * size, w * 0.55f, 0.06f);
+        Box(ctx, cx, y - 0.36f * size, w, 0.28f * size, 0.06f, P.Cream.Shade(-0.05f), o);
+        for (int i = 0; i < pans; i++)
+        {
+            float px = x + i * step;
+            ctx.Rect(px - 0.35f * size, y - 0.47f * size, 0.7f * size, 0.04f, P.FrenchBlue);
+            Disc(ctx, px + 0.3f * size, y - 0.36f * size, 0.05f, P.Gold, o * 0.7f);
+        }
+        ctx.Rect(cx - w * 0.5f, y - 0.23f * size, w, 0.035f, P.Gold);
+    }
 }
