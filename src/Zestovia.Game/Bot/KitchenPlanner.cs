@@ -16,7 +16,7 @@ namespace Zestovia.Game.Bot;
 /// tapped when the plate it will land on (the first that takes it) is the one being built. Nothing
 /// is allocated: the customers are sorted into a list kept from one choice to the next.
 /// </summary>
-public sealed class KitchenPlanner
+public sealed partial class KitchenPlanner
 {
     readonly List<CustomerController> _waiting = new();
     // Where each topping would land this choice, worked out once (grows with the kitchen, then is reused).
@@ -76,6 +76,7 @@ public sealed class KitchenPlanner
                     if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
                         return topping.Object;
                 }
+                if (HeldFor(game, recipe) is { } held) return held;
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
