@@ -152,4 +152,52 @@ public class BakerySetsTests
         Assert.Equal(3, k.AsparagusPlate.look);
         Assert.Null(k.World.Data.GetUpgradeIngredientProcessing(BakeryWorld.Asparagus));
     }
+
+    /// <summary>Whether the tap area is on after a fill, once ready, and after the dish went to a plate.</summary>
+    [Theory]
+    [InlineData(nameof(StewchickenMachine), true, true, false)]
+    [InlineData(nameof(CroissantMachine), true, true, true)]   // never switched
+    [InlineData(nameof(WhippedCreamMachine), true, true, true)] // never switched
+    public void TheMembersSwitchTheirTapAreaTheirOwnWay(string machine, bool working, bool ready, bool served)
+    {
+        using var k = new BakeryWorld();
+        Machine m = machine switch
+        {
+            nameof(StewchickenMachine) => k.Stew,
+            nameof(CroissantMachine) => k.OvenCopies[0],
+            _ => k.Whipper,
+        };
+        Assert.True(m.FillIngredent());
+        Assert.Equal(working, m.tapArea!.Enabled);
+        k.H.RunUntil(() => m.state == MachineStates.Completed, 600, "ready");
+        Assert.Equal(ready, m.tapArea.Enabled);
+        Assert.True(m.ServeFood());
+        Assert.Equal(served, m.tapArea.Enabled);
+        Assert.NotNull(k.PlateSet[0].activeFood);
+    }
+
+    [Fact]
+    public void TheStewPotBubblesWhileCooking_GlowsWhenReady_AndSettlesHalfASecondLater()
+    {
+        using var k = new BakeryWorld();
+        var pot = k.Stew;
+        var body = pot.machineBodyAnimation!;
+        pot.FillIngredent();
+        Assert.Equal("lv1", body.currentAnim);
+        Assert.Equal("lv1", pot.animationController!.currentAnim);
+        k.Run(1.5); // the main animation's one pass ran out; its loop follows
+        Assert.Equal("lv2", pot.animationController.animationState!.AnimationName);
+        k.H.RunUntil(() => pot.state == MachineStates.Completed, 600, "ready");
+        Assert.Equal("lv2", body.currentAnim);
+        k.Run(StewchickenMachine.SettleSeconds + 0.05);
+        Assert.Equal("idle_2", body.currentAnim);
+        Assert.Equal("lv3", pot.animationController.currentAnim);
+        k.H.RunUntil(() => pot.state == MachineStates.Burned, 2000, "the burn");
+        Assert.Equal("lv4", pot.animationController.currentAnim);
+
+        pot.BackToWorkingStatus(); // the second chance
+        Assert.Equal(MachineStates.Completed, pot.state);
+        Assert.Equal(pot.burnTime, pot.timeRemain);
+        Assert.True(pot.tapArea!.Enabled);
+    }
 }

@@ -19,7 +19,7 @@ namespace Zestovia.Tests.Kitchen;
 /// </summary>
 public sealed class BakeryWorld : IDisposable
 {
-    public const int Ovens = 710, Plates = 720, Pans = 730, Juicer = 740;
+    public const int Ovens = 710, Plates = 720, Pans = 730, Juicer = 740, Pots = 750, Whippers = 760;
     public const int Croissant = 17100, Crepe = 17300, Juice = 17200, Chicken = 18000, Asparagus = 18100, Gravy = 94, Chocolate = 90;
     public const int ChickenAsparagus = 36100, ChickenGravy = 18094;
 
@@ -38,7 +38,9 @@ public sealed class BakeryWorld : IDisposable
            {"id":710,"machineName":"Ovens","unlock":2,"upgradeTimes":[0,300,600],"machineCounts":[1,2,3],"workTimes":[4.0,3.0,2.0],"upgradePrices":[0,500,1000],"rewardExps":[0,20,40]},
            {"id":720,"machineName":"Plates","unlock":1,"upgradeTimes":[0,300,600],"machineCounts":[2,3,4],"workTimes":[0,0,0],"upgradePrices":[0,500,1000],"rewardExps":[0,20,40]},
            {"id":730,"machineName":"Pans","unlock":3,"upgradeTimes":[0,300,600],"machineCounts":[1,2,3],"workTimes":[4.0,3.0,2.0],"upgradePrices":[0,500,1000],"rewardExps":[0,20,40]},
-           {"id":740,"machineName":"Juicer","unlock":1,"upgradeTimes":[0,300,600],"machineCounts":[1,2,3],"workTimes":[3.0,3.0,3.0],"upgradePrices":[0,500,1000],"rewardExps":[0,20,40]}]}
+           {"id":740,"machineName":"Juicer","unlock":1,"upgradeTimes":[0,300,600],"machineCounts":[1,2,3],"workTimes":[3.0,3.0,3.0],"upgradePrices":[0,500,1000],"rewardExps":[0,20,40]},
+           {"id":750,"machineName":"Pots","unlock":1,"upgradeTimes":[0,300,600],"machineCounts":[1,1,1],"workTimes":[4.0,3.0,2.0],"upgradePrices":[0,500,1000],"rewardExps":[0,20,40]},
+           {"id":760,"machineName":"Whippers","unlock":1,"upgradeTimes":[0,300,600],"machineCounts":[1,1,1],"workTimes":[4.0,3.0,2.0],"upgradePrices":[0,500,1000],"rewardExps":[0,20,40]}]}
         """;
 
     const string Dishes = """
@@ -66,6 +68,8 @@ public sealed class BakeryWorld : IDisposable
     public OrangePlate[] Glasses = [];
     public ToppingIngredient GravyTray = null!;
     public AsparagusIngredientPlate AsparagusPlate = null!;
+    public StewchickenMachine Stew = null!;
+    public WhippedCreamMachine Whipper = null!;
     public GameController Game = null!;
 
     /// <param name="level">The level id played (what is unlocked).</param>
@@ -131,6 +135,13 @@ public sealed class BakeryWorld : IDisposable
             g.id = Juicer;
             Glasses[i] = g;
         }
+
+        var pots = scene.Create("Pots");
+        Stew = kit.Machine<StewchickenMachine>(pots, "Stew", Pots, Chicken, new Vector3(-8f, 2.5f, 0), MachineKind.StewPot);
+        Stew.plates = PlateSet;
+        Stew.machineBodyAnimation = KitchenStations.StewBody(Stew);
+        Whipper = kit.Machine<WhippedCreamMachine>(pots, "Whipper", Whippers, Chicken, new Vector3(-6f, 2.5f, 0), MachineKind.CreamWhipper);
+        Whipper.plates = PlateSet;
 
         var trays = scene.Create("Trays");
         GravyTray = kit.Topping(trays, Gravy, new Vector3(-1.6f, -4.4f, 0), PlateSet);
