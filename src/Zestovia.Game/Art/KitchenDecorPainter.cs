@@ -64,13 +64,14 @@ public static class KitchenDecorPainter
             for (int i = 0; i < 5; i++)
             {
                 float x = -2.0f + i * 1.0f;
-                if ((i + s) % 2 == 0) FoodPainter.DrawDish(ctx, s_croissant, 2, x, y + 0.2f, 0.55f);
+                if ((i + s) % 2 == 0) FoodPainter.DrawDish(ctx, s_croissant, 2, x, y + 0.28f, 0.85f);
                 else
                 {
                     // a pair of baguettes leaning in a basket
-                    Stroke(ctx, x - 0.2f, y + 0.08f, x + 0.05f, y + 0.55f, 0.1f, P.Crust, o);
-                    Stroke(ctx, x + 0.2f, y + 0.08f, x - 0.02f, y + 0.55f, 0.1f, P.Toast, o);
-                    Box(ctx, x, y + 0.14f, 0.5f, 0.16f, 0.05f, P.Wood, o);
+                    Stroke(ctx, x - 0.12f, y + 0.1f, x - 0.02f, y + 0.62f, 0.13f, P.Crust, o);
+                    Stroke(ctx, x + 0.12f, y + 0.1f, x + 0.04f, y + 0.6f, 0.13f, P.Toast, o);
+                    for (int c = 0; c < 3; c++) ctx.Line(x - 0.1f + c * 0.015f, y + 0.3f + c * 0.1f, x - 0.01f + c * 0.015f, y + 0.33f + c * 0.1f, 0.02f, P.Crumb);
+                    Box(ctx, x, y + 0.16f, 0.56f, 0.2f, 0.05f, P.Wood, o);
                 }
             }
         }
@@ -121,9 +122,11 @@ public static class KitchenDecorPainter
         }
         else
         {
-            // green fields and a red barn
-            ctx.Ellipse(cx - w * 0.15f, y, w * 0.6f, h * 0.3f, P.Field);
-            ctx.Ellipse(cx + w * 0.3f, y, w * 0.45f, h * 0.22f, P.Field.Shade(-0.12f));
+            // rolling fields in rows and a red barn
+            ctx.Rect(x, y, w, h * 0.3f, P.Field);
+            ctx.Rect(x, y + h * 0.1f, w, h * 0.05f, P.Field.Shade(-0.12f));
+            ctx.Rect(x, y + h * 0.22f, w, h * 0.04f, P.Field.Shade(-0.08f));
+            ctx.Rect(x, y + h * 0.3f, w, 0.05f, P.LeafDark.WithAlpha(0.5f));
             float bx = cx + w * 0.18f, by = y + h * 0.16f;
             Box(ctx, bx, by, 0.56f, 0.36f, 0.02f, P.Barn, o);
             Tri(ctx, bx - 0.34f, by + 0.18f, bx + 0.34f, by + 0.18f, bx, by + 0.44f, P.Barn.Shade(-0.15f), o);
@@ -186,19 +189,26 @@ public static class KitchenDecorPainter
         int k = 0;
         for (float x = l + 1.2f; x < r - 0.6f; x += 2.2f, k++)
         {
-            if (MathF.Abs(x) < 5.6f && MathF.Abs(x) > 0.8f) continue; // clear of the customers' boards
+            if (MathF.Abs(x) < 5.6f) continue; // clear of the shelf and the customers' boards
             float sway = 4f * MathF.Sin(ctx.Time * 1.1f + k);
             ctx.PushRotateScale(x, top - 0.52f, sway, 1f);
             ctx.Line(0f, 0f, 0f, -0.45f, 0.025f, P.Outline);
             if ((k & 1) == 0)
             {
-                LeafAt(ctx, -0.08f, -0.7f, 0.4f, 80f, P.Leaf, o);
-                LeafAt(ctx, 0.08f, -0.7f, 0.4f, 100f, P.LeafDark, o);
-                LeafAt(ctx, 0f, -0.78f, 0.4f, 90f, P.Mint, o);
-                ctx.Rect(-0.07f, -0.5f, 0.14f, 0.06f, P.Coral);
+                // a bunch of herbs hung upside down, tied with a ribbon
+                LeafAt(ctx, -0.14f, -0.78f, 0.55f, 70f, P.Leaf, o);
+                LeafAt(ctx, 0.14f, -0.78f, 0.55f, 110f, P.LeafDark, o);
+                LeafAt(ctx, 0f, -0.85f, 0.6f, 90f, P.Plant, o);
+                Box(ctx, 0f, -0.5f, 0.18f, 0.08f, 0.03f, P.Coral, o);
             }
             else
-                for (int g = 0; g < 3; g++) Oval(ctx, -0.12f + g * 0.12f, -0.6f - (g % 2) * 0.1f, 0.08f, 0.1f, P.Garlic, o);
+                for (int g = 0; g < 3; g++)
+                {
+                    float gx = -0.16f + g * 0.16f, gy = -0.62f - (g % 2) * 0.16f;
+                    ctx.Line(0f, -0.45f, gx, gy + 0.1f, 0.02f, P.Outline);
+                    Oval(ctx, gx, gy, 0.12f, 0.14f, P.Garlic, o);
+                    Tri(ctx, gx - 0.04f, gy + 0.1f, gx + 0.04f, gy + 0.1f, gx, gy + 0.2f, P.Garlic, o);
+                }
             ctx.PopTransform();
         }
     }
