@@ -18,6 +18,24 @@ public static class GameSetup
     public const string Restaurant1Scene = "Restaurant1";
     public const string Restaurant1TutorialScene = DataController.FirstLevelScene;
 
+    /// <summary>
+    /// Each kitchen's own gameplay scene, "RestaurantN" for kitchen N (the scene name of the
+    /// restaurant that cooks in it), and its builder. A new kitchen is one line here.
+    /// </summary>
+    static readonly (int Kitchen, Action<Scene> Build)[] s_kitchenScenes =
+    [
+        (1, KitchenScene1.Build),
+        (3, KitchenScene3.Build),
+    ];
+
+    /// <summary>The kitchens that have a gameplay scene of their own.</summary>
+    public static IEnumerable<int> KitchensWithScenes()
+    {
+        foreach (var (kitchen, _) in s_kitchenScenes) yield return kitchen;
+    }
+
+    public static string KitchenSceneName(int kitchen) => "Restaurant" + kitchen.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static void RegisterScenes(GameHost host)
     {
         var scenes = host.Scenes;
@@ -25,12 +43,14 @@ public static class GameSetup
         scenes.Register(ArtPreviewScene, Scenes.ArtPreviewScene.Build);
         scenes.Register(ArtPreviewOthersScene, Scenes.ArtPreviewScene.BuildOthers);
         scenes.Register(ArtPreviewCustomersScene, Scenes.CustomerArtPreviewScene.Build);
+        // "ArtPreviewKitchen1" … "ArtPreviewKitchen19": one kitchen's machines, ingredients and dishes
+        KitchenArtPreviewScene.Register(scenes);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(LoginScene.Name, LoginScene.Build);
         scenes.Register(LoginScene.ReLoginName, LoginScene.Build);
         scenes.Register(SceneController.LoadingScene, LoadingScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        scenes.Register(Restaurant1Scene, KitchenScene1.Build);
+        foreach (var (kitchen, build) in s_kitchenScenes) scenes.Register(KitchenSceneName(kitchen), build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);

@@ -10,6 +10,8 @@ public sealed class KitchenPlan
     public required MachinePlan[] Machines { get; init; }
     public required IngredientPlan[] Ingredients { get; init; }
     public required DishPlan[] Dishes { get; init; }
+    /// <summary>Whether its forty levels ("LevelsData/level_R_1" … "level_R_40") are planned and shipped.</summary>
+    public bool ShipsLevels { get; init; }
 
     public string SceneName => "Restaurant" + Kitchen;
 }

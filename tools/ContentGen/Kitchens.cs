@@ -41,7 +41,7 @@ public static class Kitchens
     [
         new KitchenPlan
         {
-            Restaurant = 1, Kitchen = 1, Name = "Breakfast Cafe", KeyRequired = 0,
+            Restaurant = 1, Kitchen = 1, Name = "Breakfast Cafe", KeyRequired = 0, ShipsLevels = true,
             Machines =
             [
                 M(1100, "Toaster", "BreadMachine", 11000, 1, C123, W(3.0)),
@@ -333,7 +333,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 10, Kitchen = 3, Name = "Sweet Waffle Parlor", KeyRequired = 300,
+            Restaurant = 10, Kitchen = 3, Name = "Sweet Waffle Parlor", KeyRequired = 300, ShipsLevels = true,
             Machines =
             [
                 M(300, "Ice Cream Machine", "IceCreamMachine", 13000, 1, C123, W(5.0)),

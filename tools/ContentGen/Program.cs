@@ -22,7 +22,9 @@ foreach (var k in Kitchens.All)
     files.Add(("RestaurantsData/res_config_" + k.Restaurant, RestaurantWriter.Restaurant(k)));
     files.Add(("Kitchens/kitchen_" + k.Kitchen, RestaurantWriter.Kitchen(k)));
 }
-files.AddRange(LevelPlanner.Levels(Kitchens.All[0]).Select(l => (l.Name, (JsonNode)l.Level)));
+// A restaurant's levels ship once its plan says so (ShipsLevels on the plan in Kitchens).
+foreach (var k in Kitchens.All)
+    if (k.ShipsLevels) files.AddRange(LevelPlanner.Levels(k).Select(l => (l.Name, (JsonNode)l.Level)));
 
 foreach (var (name, json) in files)
 {

@@ -32,8 +32,8 @@ public static class KitchenBackgroundPainter
         float bl = MathF.Min(l, view.X), br = MathF.Max(r, view.Right), bw = br - bl;
         float floorTop = -h * 0.06f, counterTop = -h * CounterTopFraction, counterFront = bottom + h * 0.065f;
         bool cafe = kitchen <= 1;
-        var wall = cafe ? P.Wall : KitchenDecorPainter.Has(kitchen) ? KitchenDecorPainter.Wall(kitchen)
-            : P.KitchenWalls[(kitchen < 0 ? 0 : kitchen) % P.KitchenWalls.Length];
+        var wall = KitchenDecorPainter.Has(kitchen) ? KitchenDecorPainter.Wall(kitchen)
+            : KitchenDecor.Wall(kitchen, cafe ? P.Wall : P.KitchenWalls[(kitchen < 0 ? 0 : kitchen) % P.KitchenWalls.Length]);
 
         // wall, with a tiled band along its foot
         ctx.GradientV(bl, floorTop, bw, top - floorTop, wall.Shade(0.12f), wall.Shade(-0.04f));
@@ -89,6 +89,7 @@ public static class KitchenBackgroundPainter
         float winW = MathF.Min(3.2f, w * 0.17f), winH = MathF.Min(2.4f, h * 0.22f), winY = top - h * 0.3f;
         Window(ctx, l + w * 0.2f, winY, winW, winH);
         Window(ctx, r - w * 0.2f, winY, winW, winH);
+        KitchenDecor.Draw(ctx, kitchen, l, r, floorTop, top, r - w * 0.2f, winY, winW, winH);
 
         // Everything that moves comes last, so that the renderer can keep all of the above as one
         // still picture. None of it overlaps the floor, the counter or the shelf, so the order among

@@ -12,6 +12,10 @@ public enum MachineKind
     Oven,
     Dispenser,
     Blender,
+    /// <summary>A soft-serve machine: a tall body with a tap, twisting ice cream into a cup.</summary>
+    SoftServe,
+    /// <summary>A waffle iron: a hinged round iron, shut and steaming while baking, open on the waffle when done.</summary>
+    WaffleIron,
     CroissantOven,
     CrepePan,
     StewPot,

@@ -19,4 +19,6 @@ public struct MachineLook
     public float X, Y;
     /// <summary>Width in world units.</summary>
     public float Size;
+    /// <summary>The food id the machine makes (0 when unknown): pots and dispensers show its colour.</summary>
+    public int Food;
 }

@@ -20,6 +20,8 @@ public static partial class MachinePainter
     static readonly int[] s_cake = { 13100 };
     static readonly int[] s_soda = { 12600 };
     static readonly int[] s_juice = { 17200 };
+    static readonly int[] s_iceCream = { 13000 };
+    static readonly int[] s_waffle = { 13200 };
 
     public static void Draw(DrawContext ctx, MachineLook look)
     {
@@ -35,7 +37,7 @@ public static partial class MachinePainter
         if (danger) Glow(ctx, 0f, -0.08f, 0.96f, 0.8f, P.DangerGlow, 0.55f + 0.45f * MathF.Sin(t * 9f));
         else if (state == MachineLook.Ready) Glow(ctx, 0f, -0.08f, 0.96f, 0.8f, P.ReadyGlow, 0.8f + 0.2f * MathF.Sin(t * 3f));
 
-        var m = new Job(state, Math.Clamp(look.Progress, 0f, 1f), lv, t, o);
+        var m = new Job(state, Math.Clamp(look.Progress, 0f, 1f), lv, t, o, look.Food);
         switch (look.Kind)
         {
             case MachineKind.Toaster: Toaster(ctx, m); break;
@@ -47,6 +49,8 @@ public static partial class MachinePainter
             case MachineKind.Oven: Oven(ctx, m); break;
             case MachineKind.Dispenser: Dispenser(ctx, m); break;
             case MachineKind.Blender: Blender(ctx, m); break;
+            case MachineKind.SoftServe: SoftServe(ctx, m); break;
+            case MachineKind.WaffleIron: WaffleIron(ctx, m); break;
             case MachineKind.CroissantOven: CroissantOven(ctx, m); break;
             case MachineKind.CrepePan: CrepePan(ctx, m); break;
             case MachineKind.StewPot: StewPot(ctx, m); break;
@@ -66,7 +70,7 @@ public static partial class MachinePainter
         ctx.PopTransform();
     }
 
-    readonly record struct Job(int State, float Progress, int Level, float T, float O)
+    readonly record struct Job(int State, float Progress, int Level, float T, float O, int Food = 0)
     {
         public bool Working => State == MachineLook.Working;
         public bool Ready => State == MachineLook.Ready;
@@ -286,7 +290,7 @@ public static partial class MachinePainter
         ctx.Ring(-0.36f, 0.0f, 0.04f + o, 0.08f, C(Trim(j.Level)), 90f, 270f);
         ctx.Ring(0.36f, 0.0f, 0.04f + o, 0.08f, C(Trim(j.Level)), -90f, 90f);
         Box(ctx, 0f, -0.1f, 0.7f, 0.46f, 0.1f, P.Steel, o);
-        var soup = j.Burnt ? P.Burnt : P.Tomato;
+        var soup = j.Burnt ? P.Burnt : FoodColour(j.Food, P.Tomato);
         Oval(ctx, 0f, 0.13f, 0.35f, 0.07f, P.SteelDark, o);
         if (j.State != MachineLook.Idle) ctx.Ellipse(0f, 0.13f, 0.31f, 0.05f, soup);
         if (j.Working)
@@ -315,7 +319,7 @@ public static partial class MachinePainter
             }
         // the basket handle and what it holds
         Stroke(ctx, 0.2f, 0.06f, 0.4f, 0.3f, 0.04f, P.Ink, o);
-        if (j.HasFood) FoodPainter.DrawDish(ctx, s_fries, j.Level, -0.05f, 0.2f, 0.42f, j.Burnt);
+        if (j.HasFood) FoodPainter.DrawDish(ctx, Product(j.Food, s_fries), j.Level, -0.05f, 0.2f, 0.42f, j.Burnt);
         ctx.Rect(-0.38f, -0.38f, 0.04f, 0.34f, P.Highlight);
     }
 
@@ -340,12 +344,13 @@ public static partial class MachinePainter
         Box(ctx, 0f, -0.06f, 0.6f, 0.8f, 0.1f, Trim(j.Level).Shade(0.3f), o);
         // the tank on top
         Box(ctx, 0f, 0.18f, 0.44f, 0.28f, 0.08f, P.Glass, o);
-        Fill(ctx, 0f, 0.14f, 0.38f, 0.16f, 0.05f, P.Soda);
+        var drink = FoodColour(j.Food, P.Soda);
+        Fill(ctx, 0f, 0.14f, 0.38f, 0.16f, 0.05f, drink);
         Fill(ctx, 0f, -0.2f, 0.46f, 0.4f, 0.05f, P.SteelDark);
         Box(ctx, 0f, -0.02f, 0.1f, 0.06f, 0.02f, P.Chrome, o);
         Box(ctx, 0f, -0.4f, 0.5f, 0.05f, 0.02f, P.SteelLight, o);
-        if (j.Working) ctx.Line(0f, -0.05f, 0f, -0.28f, 0.03f, P.Soda);
-        if (j.Working || j.HasFood) FoodPainter.DrawDish(ctx, s_soda, j.Level, 0f, -0.22f, 0.3f, j.Burnt);
+        if (j.Working) ctx.Line(0f, -0.05f, 0f, -0.28f, 0.03f, drink);
+        if (j.Working || j.HasFood) FoodPainter.DrawDish(ctx, Product(j.Food, s_soda), j.Level, 0f, -0.22f, 0.3f, j.Burnt);
         ctx.RoundRect(-0.27f, -0.4f, 0.04f, 0.6f, 0.02f, P.Highlight);
     }
 
@@ -368,5 +373,113 @@ public static partial class MachinePainter
         ctx.Rect(-0.17f, 0.06f, 0.035f, 0.38f, P.Highlight);
         ctx.PopTransform();
         if (j.HasFood) FoodPainter.DrawDish(ctx, s_juice, j.Level, 0.38f, -0.28f, 0.3f, j.Burnt);
+    }
+
+    // One-element recipes of the foods machines show, made once per food id the first time it is drawn.
+    static readonly Dictionary<int, int[]> s_products = new();
+
+    /// <summary>The machine's own product as a one-ingredient recipe, or <paramref name="fallback"/> when it has none.</summary>
+    static int[] Product(int food, int[] fallback)
+    {
+        if (food == 0 || !FoodPainter.HasPainter(food)) return fallback;
+        if (!s_products.TryGetValue(food, out var recipe)) s_products[food] = recipe = [food];
+        return recipe;
+    }
+
+    /// <summary>The colour of the machine's food as it is served (soup in a pot, a drink in a tank).</summary>
+    static Color FoodColour(int food, Color fallback)
+        => food != 0 && FoodCatalog.TryGet(food, out var style) ? style.ServedMain : fallback;
+
+    // ---- soft-serve machine: a tall body with a tap, ice cream twisting into a cup ----------------
+
+    static void SoftServe(DrawContext ctx, in Job j)
+    {
+        float o = j.O;
+        var body = j.Level >= 3 ? P.Gold : j.Level == 2 ? P.Teal : P.Coral;
+        var cream = FoodColour(j.Food, P.Vanilla);
+        Feet(ctx, 0.28f, o);
+        // the body, its hopper lid and the drip tray
+        Box(ctx, 0f, -0.08f, 0.72f, 0.72f, 0.12f, P.SteelLight, o);
+        Box(ctx, 0f, 0.3f, 0.78f, 0.14f, 0.07f, body, o);
+        ctx.RoundRect(-0.34f, 0.32f, 0.28f, 0.05f, 0.025f, P.Highlight);
+        Fill(ctx, 0f, -0.14f, 0.5f, 0.44f, 0.06f, P.SteelDark);
+        Box(ctx, 0f, -0.38f, 0.56f, 0.07f, 0.03f, P.Steel, o);
+        // the tap with its pull handle: down while twisting
+        Box(ctx, 0f, 0.1f, 0.2f, 0.12f, 0.04f, P.Chrome, o);
+        float pull = j.Working ? -0.06f - 0.02f * MathF.Sin(j.T * 6f) : 0f;
+        Stroke(ctx, 0.08f, 0.14f, 0.26f, 0.2f + pull, 0.04f, P.Ink, o);
+        Disc(ctx, 0.27f, 0.2f + pull, 0.035f, body, o * 0.7f);
+        // the cone or cup under the tap, filling while working
+        float cy = -0.28f;
+        if (j.HasFood)
+        {
+            FoodPainter.DrawDish(ctx, Product(j.Food, s_iceCream), j.Level, 0f, cy + 0.1f, 0.36f, j.Burnt);
+        }
+        else
+        {
+            Quad(ctx, -0.1f, cy + 0.1f, 0.1f, cy + 0.1f, 0.06f, cy - 0.06f, -0.06f, cy - 0.06f, P.Cone, o * 0.7f);
+            if (j.Working)
+            {
+                float fill = j.Progress;
+                // the twist builds up in three shrinking rounds
+                for (int i = 0; i < 3; i++)
+                {
+                    float part = Math.Clamp(fill * 3f - i, 0f, 1f);
+                    if (part <= 0f) break;
+                    float r = (0.1f - i * 0.025f) * part;
+                    Oval(ctx, 0f, cy + 0.13f + i * 0.06f, r, r * 0.55f, C(cream), o * 0.6f);
+                }
+                float wob = 0.004f * MathF.Sin(j.T * 25f);
+                ctx.Line(wob, 0.05f, -wob, cy + 0.14f + fill * 0.12f, 0.03f, cream);
+            }
+        }
+        // a menu badge: a cone sign on the body
+        Tri(ctx, -0.25f, -0.02f, -0.17f, -0.02f, -0.21f, -0.14f, P.Cone, o * 0.6f);
+        Disc(ctx, -0.21f, 0.0f, 0.045f, j.Level >= 2 ? P.Strawberry : P.Vanilla, o * 0.6f);
+        ctx.RoundRect(-0.33f, -0.42f, 0.05f, 0.6f, 0.025f, P.Highlight);
+    }
+
+    // ---- waffle iron: a round iron on a stand; the lid shuts while baking and lifts on the waffle --
+
+    static void WaffleIron(DrawContext ctx, in Job j)
+    {
+        float o = j.O;
+        var shell = j.Level >= 3 ? P.Gold : j.Level == 2 ? P.Teal : P.Retro;
+        // the stand and the lower plate
+        Box(ctx, 0f, -0.38f, 0.84f, 0.12f, 0.05f, P.SteelDark, o);
+        Dial(ctx, 0.3f, -0.38f, 0.045f, j.Working ? j.Progress : 0f, P.Chrome, o * 0.7f);
+        Oval(ctx, 0f, -0.2f, 0.4f, 0.14f, shell, o);
+        Oval(ctx, 0f, -0.17f, 0.33f, 0.09f, P.SteelDark, o * 0.6f);
+        if (j.HasFood)
+        {
+            // the lid stands open behind, the waffle sits on the plate
+            Oval(ctx, 0f, 0.22f, 0.36f, 0.24f, shell, o);
+            Oval(ctx, 0f, 0.22f, 0.28f, 0.17f, P.SteelDark, o * 0.6f);
+            for (int i = -2; i <= 2; i++)
+            {
+                ctx.Rect(-0.24f, 0.22f + i * 0.06f, 0.48f, 0.012f, P.Outline.WithAlpha(0.5f));
+                ctx.Rect(i * 0.09f, 0.08f, 0.012f, 0.28f, P.Outline.WithAlpha(0.5f));
+            }
+            FoodPainter.DrawDish(ctx, Product(j.Food, s_waffle), j.Level, 0f, -0.14f, 0.42f, j.Burnt);
+        }
+        else
+        {
+            // the lid shut on the plate, rocking a little while it bakes
+            float rock = j.Working ? 2f * MathF.Sin(j.T * 5f) : 0f;
+            ctx.PushRotateScale(0f, -0.14f, rock, 1f);
+            Half(ctx, 0f, -0.14f, 0.38f, false, shell, o);
+            Oval(ctx, 0f, 0.02f, 0.16f, 0.05f, shell.Shade(0.2f), o * 0.6f);
+            ctx.PopTransform();
+            if (j.Working)
+            {
+                ctx.RoundRect(-0.36f, -0.19f, 0.72f, 0.05f, 0.025f, P.HeatGlow.MulAlpha(0.5f + 0.4f * MathF.Sin(j.T * 7f)));
+                Puffs(ctx, -0.2f, 0.12f, j.T, 3, 0.06f, 0.35f, 0.05f, P.Steam);
+                Puffs(ctx, 0.2f, 0.12f, j.T + 0.6f, 3, 0.06f, 0.35f, 0.05f, P.Steam);
+            }
+        }
+        // the handle on the right
+        Stroke(ctx, 0.36f, -0.16f, 0.5f, -0.1f, 0.05f, P.Ink, o);
+        Box(ctx, 0.52f, -0.09f, 0.1f, 0.06f, 0.03f, j.Level >= 3 ? P.Gold : P.Ink, o);
+        Shine(ctx, -0.18f, -0.12f, 0.08f, 0.03f);
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < machines.Count; i++)
         {
             var m = machines[i];
-            if (Usable(m) && m.state == MachineStates.Completed && !GameController.IsHolderId(holders, m.foodId) && customers.CheckFood(m.foodId))
+            if (Usable(m) && m.state == MachineStates.Completed && m is not IPlateFiller && !GameController.IsHolderId(holders, m.foodId) && customers.CheckFood(m.foodId))
                 return m.Object;
         }
 
@@ -80,8 +80,10 @@ public sealed partial class KitchenPlanner
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
-                        if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i].foodId == first)
+                        if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller && machines[i].foodId == first)
                             return machines[i].Object;
+
+                if (StartBatch(first, plates, machines) is { } batch) return batch;
 
                 // A machine that finishes while every plate holds a dish on its way still has its burn window to wait in.
                 if ((emptyPlate || platesMove) && Needed(first, plates, machines) > 0)
@@ -162,6 +164,31 @@ public sealed partial class KitchenPlanner
                 }
             }
         }
+        return false;
+    }
+
+    /// <summary>
+    /// A batch machine the player starts, idle, making <paramref name="first"/>, with an empty plate
+    /// of its own, while the waiting orders need more of it than is plated or cooking: one tap fills
+    /// every empty plate it has.
+    /// </summary>
+    SceneObject? StartBatch(int first, List<ServePlateController> plates, List<Machine> machines)
+    {
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var m = machines[i];
+            if (m is not IPlateFiller { StartsOnTap: true, IsMachineUnlock: true } || m.foodId != first
+                || m.state != MachineStates.Standby || !Usable(m) || !HasEmptyPlate(m)) continue;
+            if (Needed(first, plates, machines) > 0) return m.Object;
+        }
+        return null;
+    }
+
+    static bool HasEmptyPlate(Machine m)
+    {
+        var own = m.plates;
+        for (int i = 0; i < own.Length; i++)
+            if (own[i] is { } p && Usable(p) && p.activeFood == null) return true;
         return false;
     }
 

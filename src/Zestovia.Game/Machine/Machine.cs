@@ -139,6 +139,37 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         ? EventDataController.Instance?.GetIngredientLevel(foodId) ?? 1
         : DataController.SavedIngredientLevel(foodId), 1, 3);
 
+    /// <summary>Whether the player has unlocked this machine by the current level.</summary>
+    protected bool ReadUnlocked()
+    {
+        int level = LevelQuery.CurrentLevelId;
+        return isEvent
+            ? EventDataController.Instance?.IsMachineUnlocked(id, level) ?? false
+            : DataController.Instance?.IsMachineUnlocked(id, level) ?? false;
+    }
+
+    /// <summary>The copies (or plates) the player owns at the machine's level.</summary>
+    protected int ReadMachineCount() => isEvent
+        ? EventDataController.Instance?.GetMachineCount(id) ?? 0
+        : DataController.Instance?.GetMachineCount(id) ?? 0;
+
+    /// <summary>Plate i shows exactly when the machine is unlocked and i is below the copy count.</summary>
+    protected void ShowOwnedPlates(bool unlocked, int count)
+    {
+        for (int i = 0; i < plates.Length; i++)
+            plates[i]?.Object.SetActive(unlocked && i < count);
+    }
+
+    /// <summary>A finished batch: one new dish on every plate that is active and empty (a full plate refuses).</summary>
+    protected void FillEveryPlate()
+    {
+        for (int i = 0; i < plates.Length; i++)
+        {
+            var p = plates[i];
+            if (p != null && !p.IsDestroyed && p.Object.ActiveInHierarchy) p.StoreCookedFood(foodId);
+        }
+    }
+
     protected void SetSkin(int level)
     {
         skinLevel = level;

@@ -27,6 +27,7 @@ public sealed class MachineView : WorldDrawable
             Level = m.lookLevel,
             Time = ctx.GameTime,
             Size = size,
+            Food = m.foodId,
         };
         if (m.state == MachineStates.Working && m.workDuration > 0f) look.Progress = Math.Clamp(1f - m.timeRemain / m.workDuration, 0f, 1f);
         else if (m.state == MachineStates.Completed && m.burnTime > 0f)

@@ -57,10 +57,16 @@ public sealed class MultiMachineController : Behaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEvent e) => OnSelect();
 
+    /// <summary>
+    /// The copies the player owns are the ones switched on, whatever the machine level says: a
+    /// copy count above the level (or below it) must not leave an owned copy deaf to taps.
+    /// </summary>
     public void OnSelect()
     {
-        int n = Math.Min(machineLevel, machines.Length);
-        for (int i = 0; i < n; i++)
-            if (machines[i].ServeFood()) return;
+        for (int i = 0; i < machines.Length; i++)
+        {
+            var m = machines[i];
+            if (m != null && !m.IsDestroyed && m.Object.ActiveInHierarchy && m.ServeFood()) return;
+        }
     }
 }

@@ -62,11 +62,14 @@ public sealed class MultiWaterMachine : Behaviour, IPointerDownHandler
         ServeFood();
     }
 
+    /// <summary>Asks the dispensers that are switched on, in order, until one hands a drink out.</summary>
     public bool ServeFood()
     {
-        int n = Math.Min(machineLevel, machines.Length);
-        for (int i = 0; i < n; i++)
-            if (machines[i].ServeFood()) return true;
+        for (int i = 0; i < machines.Length; i++)
+        {
+            var m = machines[i];
+            if (m != null && !m.IsDestroyed && m.Object.ActiveInHierarchy && m.ServeFood()) return true;
+        }
         return false;
     }
 }

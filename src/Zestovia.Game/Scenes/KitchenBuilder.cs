@@ -286,6 +286,16 @@ public sealed class KitchenBuilder
 
     public ServePlateController[] Plates(SceneObject parent, int plateMachineId, Vector3[] positions)
     {
+        var plates = OwnPlates(parent, plateMachineId, positions);
+        var set = parent.AddComponent<PlateLevelController>();
+        set.machineId = plateMachineId;
+        set.plates = plates;
+        return plates;
+    }
+
+    /// <summary>Serve plates without a plate set: a machine that fills them shows as many as it owns.</summary>
+    public ServePlateController[] OwnPlates(SceneObject parent, int plateMachineId, Vector3[] positions)
+    {
         var plates = new ServePlateController[positions.Length];
         for (int i = 0; i < positions.Length; i++)
         {
@@ -299,9 +309,6 @@ public sealed class KitchenBuilder
             p.upgradeEffect = UpgradeEffect;
             plates[i] = p;
         }
-        var set = parent.AddComponent<PlateLevelController>();
-        set.machineId = plateMachineId;
-        set.plates = plates;
         return plates;
     }
 

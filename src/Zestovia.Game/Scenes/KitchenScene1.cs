@@ -1,12 +1,8 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Achivement;
 using Zestovia.Game.Art;
-using Zestovia.Game.Data;
-using Zestovia.Game.EventGame;
 using Zestovia.Game.Foods;
 using Zestovia.Game.Machines;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.Scenes;
 
@@ -104,35 +100,6 @@ public static class KitchenScene1
         group.tapAreas = KitchenBuilder.TapAreas(station, machines, 3);
     }
 
-    /// <summary>
-    /// Opened straight from the command line the kitchen has no data controllers yet: they are made
-    /// and loaded here, for restaurant 1 and its first level.
-    /// </summary>
-    static void EnsureData()
-    {
-        var host = GameHost.Current!;
-        var data = DataController.Instance;
-        if (data == null)
-        {
-            var root = host.Scenes.PersistentScene.Create("DataController");
-            data = root.AddComponent<DataController>();
-            Persistent<LevelDataController>(host);
-            Persistent<PlayerClassifyController>(host);
-            Persistent<EventGameController>(host);
-            Persistent<MissionController>(host);
-            Persistent<AchivementController>(host);
-            Persistent<DailyMissionControler>(host);
-        }
-        // Opened directly, the persistent controllers may exist without anything loaded yet.
-        if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-        data.currentChapter = Kitchen;
-        var levels = LevelDataController.Instance;
-        if (levels != null && levels.currentLevel == null) levels.LoadLevel(Kitchen, 1);
-    }
-
-    static void Persistent<T>(GameHost host) where T : Behaviour, new()
-    {
-        if (host.FindFirstObjectByType<T>(includeInactive: true) == null)
-            host.Scenes.PersistentScene.Create(typeof(T).Name).AddComponent<T>();
-    }
+    /// <summary>Opened straight from the command line: restaurant 1 and its first level.</summary>
+    static void EnsureData() => KitchenRoom.EnsureData(Kitchen);
 }

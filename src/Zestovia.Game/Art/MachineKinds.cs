@@ -1,0 +1,26 @@
+namespace Zestovia.Game.Art;
+
+/// <summary>
+/// Which painter draws a machine class of the kitchen definitions. Kitchen scenes and the art
+/// preview both ask here, so a machine looks the same in play and in the preview.
+/// </summary>
+public static class MachineKinds
+{
+    /// <summary>The painter of <paramref name="className"/>, or null when it has none yet.</summary>
+    public static MachineKind? Find(string className, int foodId) => className switch
+    {
+        "BreadMachine" => MachineKind.Toaster,
+        "SashimiMachineController" => MachineKind.FruitCutter,
+        // a drink dispenser looks like what it pours
+        "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,
+        "IceCreamMachine" => MachineKind.SoftServe,
+        "FrenchFriedMachine" => MachineKind.Fryer,
+        "CurryMachine" => MachineKind.Pot,
+        "CakeMachine" => MachineKind.Oven,
+        "WaffleMachine" => MachineKind.WaffleIron,
+        _ => null,
+    };
+
+    /// <summary>The painter of <paramref name="className"/>; one without its own borrows the oven's.</summary>
+    public static MachineKind For(string className, int foodId) => Find(className, foodId) ?? MachineKind.Oven;
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The fryer of restaurant 2: a batch machine as the soft-serve machine, whose skin is the machine
+/// level. It sets itself up on its first frame and hands the batch out the moment the work time is
+/// over, with no pause on the machine.
+/// </summary>
+public sealed class FrenchFriedMachine : Machine, IPointerDownHandler, IPlateFiller
+{
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
+    public bool StartsOnTap => true;
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        yield return null;
+        StartCommon();
+        animationController ??= GetComponent<MachineAnimationController>();
+        isMachineUnlock = ReadUnlocked();
+        state = MachineStates.Standby;
+        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
+        machineLevel = ReadMachineLevel();
+        ShowSkin(machineLevel);
+    }
+
+    /// <summary>The skin is the machine level, and so is the look.</summary>
+    void ShowSkin(int level)
+    {
+        int l = Math.Clamp(level, 1, 3);
+        SetSkin(l);
+        lookLevel = l;
+    }
+
+    protected override void ShowLook(int level) => ShowSkin(level);
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        if (!isPlaying || !isMachineUnlock) return;
+        ScaleMachine();
+        FillIngredent();
+    }
+
+    public override bool FillIngredent()
+    {
+        if (state != MachineStates.Standby) return false;
+        timeRemain = workDuration;
+        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
+        {
+            workDuration = timeRemain = InstantCookSeconds;
+            KitchenEffect.Spawn(instantCookEffect, Object.Position + new Vector3(-0.6f, 0f, 0f), EffectSeconds);
+        }
+        state = MachineStates.Working;
+        PlayAudio(processSfx, false);
+        Anim("lv2", true);
+        return true;
+    }
+
+    protected override void Tick(float dt)
+    {
+        if (state != MachineStates.Working) return;
+        timeRemain -= dt;
+        activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+        if (timeRemain > 0f) return;
+        activeClock?.HideClock();
+        Anim("idle", false);
+        PlayAudio(completeSfx, false);
+        FillEveryPlate();
+        state = MachineStates.Standby;
+    }
+
+    public override bool ServeFood() => false;
+    public override void TossFood() { }
+    public override void BackToWorkingStatus() { }
+
+    public override void SetupSkin() => ShowSkin(machineLevel);
+
+    public override void ShowUpgradeProcess()
+    {
+        ShowSkin(machineLevel);
+        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
+    }
+
+    public override void ShowUpgradeProcessAgain()
+    {
+        ShowSkin(machineLevel - 1);
+        StartUpgradeStep(machineLevel, fromCurrentScale: true);
+    }
+}

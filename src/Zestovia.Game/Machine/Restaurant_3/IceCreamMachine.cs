@@ -1,0 +1,98 @@
+using Zestovia.Engine;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The soft-serve machine of restaurant 3, the reference batch machine: a tap starts a batch, and
+/// when the work time is over a new ice cream lands on every empty plate of its own, after which
+/// the machine stands idle again. Nothing burns and nothing is collected from the machine. Its
+/// plates follow its copy count; a locked machine shows none and cannot be started.
+/// </summary>
+public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
+{
+    /// <summary>How long the finished batch shows on the machine before it is handed out.</summary>
+    public const float HandOutSeconds = 0.1f;
+
+    public SceneObject? autoServeEffect;
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
+    public bool StartsOnTap => true;
+
+    protected override void Start()
+    {
+        StartCommon();
+        isMachineUnlock = ReadUnlocked();
+        state = MachineStates.Standby;
+        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
+        machineLevel = ReadMachineLevel();
+        ShowLook(machineLevel);
+        SetSkin(ReadIngredientLevel());
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        if (!isPlaying || !isMachineUnlock) return;
+        ScaleMachine();
+        FillIngredent();
+    }
+
+    public override bool FillIngredent()
+    {
+        if (state != MachineStates.Standby) return false;
+        timeRemain = workDuration;
+        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
+        {
+            workDuration = timeRemain = InstantCookSeconds;
+            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
+        }
+        state = MachineStates.Working;
+        PlayAudio(processSfx, false);
+        Anim("lv1", true);
+        return true;
+    }
+
+    protected override void Tick(float dt)
+    {
+        if (state == MachineStates.Working)
+        {
+            timeRemain -= dt;
+            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+            if (timeRemain > 0f) return;
+            state = MachineStates.Completed;
+            activeClock?.HideClock();
+            Anim("lv4", false);
+            timeRemain = HandOutSeconds;
+        }
+        else if (state == MachineStates.Completed)
+        {
+            timeRemain -= dt;
+            if (timeRemain > 0f) return;
+            PlayAudio(completeSfx, false);
+            FillEveryPlate();
+            Anim("idle", false);
+            state = MachineStates.Standby;
+        }
+    }
+
+    public override bool ServeFood() => false;
+    public override void TossFood() { }
+    public override void BackToWorkingStatus() { }
+
+    public override void SetupSkin() => ShowLook(machineLevel);
+
+    public override void ShowUpgradeProcess()
+    {
+        ShowLook(machineLevel);
+        StartUpgradeStep(machineLevel + 1);
+    }
+
+    public override void ShowUpgradeProcessAgain()
+    {
+        ShowLook(machineLevel - 1);
+        StartUpgradeStep(machineLevel);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Zestovia.Engine;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The curry pot of restaurant 4: a batch machine as the soft-serve machine, with a body of its own
+/// whose skin is the machine level (the pot's is the ingredient level). The body stirs along with
+/// the pot only where the scene asks for it.
+/// </summary>
+public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
+{
+    public MachineAnimationController? machineBody;
+    /// <summary>The body loops its working animation instead of playing it once.</summary>
+    public bool isRes7;
+    public SceneObject? autoServeEffect;
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
+    public bool StartsOnTap => true;
+
+    protected override void Start()
+    {
+        StartCommon();
+        isMachineUnlock = ReadUnlocked();
+        state = MachineStates.Standby;
+        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
+        machineLevel = ReadMachineLevel();
+        lookLevel = machineLevel;
+        machineBody?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
+        SetSkin(ReadIngredientLevel());
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        if (!isPlaying || !isMachineUnlock) return;
+        ScaleMachine();
+        FillIngredent();
+    }
+
+    public override bool FillIngredent()
+    {
+        if (state != MachineStates.Standby) return false;
+        timeRemain = workDuration;
+        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
+        {
+            workDuration = timeRemain = InstantCookSeconds;
+            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
+        }
+        state = MachineStates.Working;
+        PlayAudio(processSfx, false);
+        Anim("lv1", true);
+        machineBody?.PlayAnimation("lv1", isRes7);
+        return true;
+    }
+
+    protected override void Tick(float dt)
+    {
+        if (state == MachineStates.Working)
+        {
+            timeRemain -= dt;
+            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+            if (timeRemain > 0f) return;
+            state = MachineStates.Completed;
+            activeClock?.HideClock();
+            timeRemain = IceCreamMachine.HandOutSeconds;
+        }
+        else if (state == MachineStates.Completed)
+        {
+            timeRemain -= dt;
+            if (timeRemain > 0f) return;
+            PlayAudio(completeSfx, false);
+            FillEveryPlate();
+            Anim("idle", false);
+            machineBody?.PlayAnimation("idle", false);
+            state = MachineStates.Standby;
+        }
+    }
+
+    public override bool ServeFood() => false;
+    public override void TossFood() { }
+    public override void BackToWorkingStatus() { }
+
+    void ShowSkin(int level)
+    {
+        int l = Math.Clamp(level, 1, 3);
+        SetSkin(l);
+        lookLevel = l;
+    }
+
+    protected override void ShowLook(int level) => ShowSkin(level);
+
+    public override void SetupSkin() => ShowSkin(machineLevel);
+
+    public override void ShowUpgradeProcess()
+    {
+        ShowSkin(machineLevel);
+        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
+    }
+
+    public override void ShowUpgradeProcessAgain()
+    {
+        ShowSkin(machineLevel - 1);
+        StartUpgradeStep(machineLevel, fromCurrentScale: true);
+    }
+}

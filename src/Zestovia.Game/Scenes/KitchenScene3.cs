@@ -1,0 +1,73 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Art;
+using Zestovia.Game.Machines;
+
+namespace Zestovia.Game.Scenes;
+
+/// <summary>
+/// Kitchen 3, the Sweet Waffle Parlor (restaurant 10): the soft-serve machine with its own cups
+/// (one to three), the serve plates (two to four), cake ovens and waffle irons (one to three each)
+/// fed by their batter trays, and the sauce, fruit, syrup, cream and sprinkle toppings, which go
+/// on any plated dish that takes them.
+/// </summary>
+public static class KitchenScene3
+{
+    public const int Kitchen = 3;
+    const float MachineY = -2.5f, PlateY = -2.75f, TrayY = -4.35f;
+
+    public static void Build(Scene scene)
+    {
+        var def = KitchenDefinition.Load(GameHost.Current!.Content, Kitchen);
+        var kit = KitchenRoom.Build(scene, def, new Vector3(8.9f, -4.35f, 0f));
+        var counter = scene.Create("Counter");
+
+        var plates = new List<ServePlateController>();
+        if (def.Machine("IceCreamMachine") is { } ice)
+        {
+            var station = counter.AddChild(new SceneObject("IceCreamMachines"));
+            var m = kit.Machine<IceCreamMachine>(station, "IceCreamMachine", ice.Id, ice.FoodId,
+                new Vector3(-8.55f, MachineY + 0.1f, 0f), MachineKinds.For(ice.ClassName, ice.FoodId));
+            var cups = counter.AddChild(new SceneObject("IceCreamPlates"));
+            m.plates = kit.OwnPlates(cups, ice.Id, [new(-7.3f, PlateY, 0f), new(-6.15f, PlateY, 0f), new(-5.0f, PlateY, 0f)]);
+            m.autoServeEffect = kit.AutoServeEffect;
+            plates.AddRange(m.plates);
+            // the set shows a machine upgrade that finished while the player was away
+            station.AddComponent<MultiMachineController>().machines = [m];
+        }
+
+        var plateSet = counter.AddChild(new SceneObject("Plates"));
+        var served = kit.Plates(plateSet, def.PlateMachineId,
+            [new(-3.6f, PlateY, 0f), new(-2.45f, PlateY, 0f), new(-1.3f, PlateY, 0f), new(-0.15f, PlateY, 0f)]);
+        plates.AddRange(served);
+
+        var fed = new List<(int Ingredient, float X, Machine[] Machines)>();
+        if (def.Machine("CakeMachine") is { } cake)
+            fed.Add((cake.FoodId, 2.45f, Line<CakeMachine>(kit, counter, "CakeOvens", cake, served, 1.25f)));
+        if (def.Machine("WaffleMachine") is { } waffle)
+            fed.Add((waffle.FoodId, 6.2f, Line<WaffleMachine>(kit, counter, "WaffleIrons", waffle, served, 4.95f)));
+        foreach (var (ingredient, x, machines) in fed) kit.Holder(counter, ingredient, new Vector3(x, TrayY, 0f), machines);
+
+        var all = plates.ToArray();
+        var toppings = def.HolderIds("ToppingIngredient");
+        for (int i = 0; i < toppings.Count; i++)
+            kit.Topping(counter, toppings[i], new Vector3(-8.3f + 1.22f * i, TrayY, 0f), all);
+    }
+
+    /// <summary>Three copies of a machine side by side from <paramref name="x"/>, grouped, putting their dishes on <paramref name="plates"/>.</summary>
+    static Machine[] Line<T>(KitchenBuilder kit, SceneObject counter, string name, KitchenDefinition.MachineEntry entry,
+                             ServePlateController[] plates, float x) where T : Machine, new()
+    {
+        var group = counter.AddChild(new SceneObject(name));
+        var copies = new Machine[3];
+        for (int i = 0; i < copies.Length; i++)
+        {
+            var m = kit.Machine<T>(group, name + "_" + i, entry.Id, entry.FoodId,
+                new Vector3(x + 1.25f * i, MachineY, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+            m.plates = plates;
+            copies[i] = m;
+        }
+        kit.Group(group, copies);
+        return copies;
+    }
+}
