@@ -164,7 +164,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 5, Kitchen = 7, Name = "Croissant Corner", KeyRequired = 125,
+            Restaurant = 5, Kitchen = 7, Name = "Croissant Corner", KeyRequired = 125, ShipsLevels = true,
             Machines =
             [
                 M(700, "Orange Juicer", "CurryMachine", 17200, 2, C123, W(5.0)),

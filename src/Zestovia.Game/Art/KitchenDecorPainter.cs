@@ -54,11 +54,10 @@ public static class KitchenDecorPainter
         const float o = 0.03f;
         for (float x = MathF.Floor(bl / 0.8f) * 0.8f; x < br; x += 0.8f) ctx.Rect(x, tileTop + 0.08f, 0.3f, top - tileTop, P.BoulangerieStripe);
         for (int side = -1; side <= 1; side += 2) ArchedWindow(ctx, side * winX, winY, 2.8f, 2.6f, true);
-        // the bread rack in the middle: two shelves of croissants and baguettes
-        float y0 = top - 1.75f;
-        for (int s = 0; s < 2; s++)
+        // the bread rack in the middle, under the combo bar
+        for (int s = 0; s < 1; s++)
         {
-            float y = y0 - s * 0.75f;
+            float y = top - 1.95f;
             Box(ctx, 0f, y, 5.2f, 0.1f, 0.03f, P.WoodTop, o);
             ctx.Rect(-2.6f, y - 0.09f, 5.2f, 0.04f, P.Shadow);
             for (int i = 0; i < 5; i++)

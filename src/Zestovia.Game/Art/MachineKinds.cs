@@ -9,15 +9,18 @@ public static class MachineKinds
     /// <summary>The painter of <paramref name="className"/>, or null when it has none yet.</summary>
     public static MachineKind? Find(string className, int foodId) => className switch
     {
-        "BreadMachine" => MachineKind.Toaster,
+        "BreadMachine" => foodId == 17300 ? MachineKind.CrepePan : MachineKind.Toaster,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,
-        "IceCreamMachine" => MachineKind.SoftServe,
+        "IceCreamMachine" => foodId switch { 16100 => MachineKind.MousseChiller, 18100 => MachineKind.AsparagusGrill, _ => MachineKind.SoftServe },
         "FrenchFriedMachine" => MachineKind.Fryer,
-        "CurryMachine" => MachineKind.Pot,
+        "CurryMachine" => foodId == 17200 ? MachineKind.Blender : MachineKind.Pot,
         "CakeMachine" => MachineKind.Oven,
         "WaffleMachine" => MachineKind.WaffleIron,
+        "CroissantMachine" => MachineKind.CroissantOven,
+        "StewchickenMachine" => MachineKind.StewPot,
+        "WhippedCreamMachine" => MachineKind.CreamWhipper,
         _ => null,
     };
 
