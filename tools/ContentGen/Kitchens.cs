@@ -170,7 +170,7 @@ public static class Kitchens
                 M(700, "Orange Juicer", "CurryMachine", 17200, 2, C123, W(5.0)),
                 M(701, "Croissant Oven", "CroissantMachine", 17100, 1, C123, W(5.5)),
                 Plates(702, C234),
-                M(703, "Crepe Pan", "BreadMachine", 17300, 6, C123, W(5.0), 1.2) with { Group = "CrepeMachineSpriteController" },
+                M(703, "Crepe Pan", "BreadMachine", 17300, 6, C123, W(4.5), 1.2) with { Group = "CrepeMachineSpriteController" },
             ],
             Ingredients =
             [
@@ -199,7 +199,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 6, Kitchen = 8, Name = "Chicken and Greens", KeyRequired = 155,
+            Restaurant = 6, Kitchen = 8, Name = "Chicken and Greens", KeyRequired = 155, ShipsLevels = true,
             Machines =
             [
                 M(800, "Asparagus Grill", "IceCreamMachine", 18100, 3, C123, W(5.0)),
