@@ -27,6 +27,7 @@ public static class GameSetup
         (1, KitchenScene1.Build),
         (3, KitchenScene3.Build),
         (7, KitchenScene7.Build),
+        (8, KitchenScene8.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>
