@@ -203,7 +203,7 @@ public static class Kitchens
             Machines =
             [
                 M(800, "Asparagus Grill", "IceCreamMachine", 18100, 3, C123, W(5.0)),
-                M(801, "Stew Pot", "StewchickenMachine", 18000, 1, C123, W(6.5)),
+                M(801, "Stew Pot", "StewchickenMachine", 18000, 1, C123, W(3.4)),
                 Plates(802, C234),
                 M(803, "Lemonade Dispenser", "WaterMachine", 18200, 8, C123, W(4.0), 1.1),
             ],
@@ -450,8 +450,8 @@ public static class Kitchens
             Restaurant = 13, Kitchen = 6, Name = "Cream Patisserie", KeyRequired = 435,
             Machines =
             [
-                M(600, "Mousse Chiller", "IceCreamMachine", 16100, 3, C123, W(5.5)),
-                M(601, "Cream Whipper", "WhippedCreamMachine", 16000, 1, C123, W(6.0)),
+                M(600, "Mousse Chiller", "IceCreamMachine", 16100, 3, C123, W(4.5)),
+                M(601, "Cream Whipper", "WhippedCreamMachine", 16000, 1, C123, W(3.8)),
                 Plates(602, C234),
                 M(603, "Hot Chocolate Dispenser", "WaterMachine", 16200, 7, C123, W(4.0), 1.1),
             ],
