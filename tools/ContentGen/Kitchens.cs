@@ -447,11 +447,11 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 13, Kitchen = 6, Name = "Cream Patisserie", KeyRequired = 435,
+            Restaurant = 13, Kitchen = 6, Name = "Cream Patisserie", KeyRequired = 435, ShipsLevels = true,
             Machines =
             [
-                M(600, "Mousse Chiller", "IceCreamMachine", 16100, 3, C123, W(4.5)),
-                M(601, "Cream Whipper", "WhippedCreamMachine", 16000, 1, C123, W(3.8)),
+                M(600, "Mousse Chiller", "IceCreamMachine", 16100, 3, C123, W(3.5)),
+                M(601, "Cream Whipper", "WhippedCreamMachine", 16000, 1, C123, W(3.2)),
                 Plates(602, C234),
                 M(603, "Hot Chocolate Dispenser", "WaterMachine", 16200, 7, C123, W(4.0), 1.1),
             ],
