@@ -11,6 +11,7 @@ public static class Kitchens
     static readonly int[] C234 = [2, 3, 4];
     static readonly int[] C111 = [1, 1, 1];
     static readonly int[] C122 = [1, 2, 2];
+    static readonly int[] C223 = [2, 2, 3];
     static readonly double[] NoWork = [0, 0, 0];
 
     /// <summary>Work times at levels 1, 2, 3: each upgrade cooks a little faster.</summary>
@@ -338,7 +339,7 @@ public static class Kitchens
             [
                 M(300, "Ice Cream Machine", "IceCreamMachine", 13000, 1, C123, W(5.0)),
                 Plates(301, C234),
-                M(302, "Cake Oven", "CakeMachine", 13100, 3, C123, W(6.5), 1.1),
+                M(302, "Cake Oven", "CakeMachine", 13100, 3, C223, W(6.5), 1.1),
                 M(303, "Waffle Iron", "WaffleMachine", 13200, 8, C123, W(6.0), 1.2),
             ],
             Ingredients =

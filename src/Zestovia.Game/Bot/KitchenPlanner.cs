@@ -75,6 +75,11 @@ public sealed partial class KitchenPlanner
                     var on = _landsOn[t];
                     if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
                         return topping.Object;
+                    if (Blocks(on, topping, recipe, plates))
+                    {
+                        twice = true;
+                        return on!.Object;
+                    }
                 }
                 if (HeldFor(game, recipe) is { } held) return held;
 
@@ -99,6 +104,24 @@ public sealed partial class KitchenPlanner
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether the plate a topping would land on holds a dish nobody waits for, while another plated
+    /// dish on its way to <paramref name="recipe"/> still lacks that topping: the stray dish goes to
+    /// the bin (where throwing is allowed), or it would take every tap of the topping. Kitchens whose
+    /// toppings serve several bases (cones and waffles alike) meet this.
+    /// </summary>
+    bool Blocks(ServePlateController? on, ToppingIngredient topping, int[] recipe, List<ServePlateController> plates)
+    {
+        if (on?.activeFood is not { } stray || Useful(stray.IngredientIds) || LevelQuery.Condition == ConditionKind.NoThrow) return false;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var p = plates[i];
+            if (p == on || !Usable(p) || p.activeFood is not { } dish) continue;
+            if (Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a plated dish is on its way to (or is) something a waiting customer ordered; the order of toppings does not matter.</summary>

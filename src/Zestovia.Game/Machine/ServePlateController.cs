@@ -120,6 +120,13 @@ public class ServePlateController : Behaviour, IPointerDownHandler, IUpgradeDisp
         activeFood = null;
     }
 
+    /// <summary>Takes the dish off the plate once it has left by other means (a tap on the machine that filled it).</summary>
+    public void ClearFood()
+    {
+        activeFood = null;
+        SetTapArea(false);
+    }
+
     public void ScalePlate()
     {
         var o = Object;

@@ -9,7 +9,9 @@ namespace Zestovia.Game.Scenes;
 /// Kitchen 3, the Sweet Waffle Parlor (restaurant 10): the soft-serve machine with its own cups
 /// (one to three), the serve plates (two to four), cake ovens and waffle irons (one to three each)
 /// fed by their batter trays, and the sauce, fruit, syrup, cream and sprinkle toppings, which go
-/// on any plated dish that takes them.
+/// on any plated dish that takes them: the serve plates first, the cups last, since a batch fills
+/// every cup whether or not anyone waits for a cone, and a stray cone must not catch the strawberries
+/// meant for a cake.
 /// </summary>
 public static class KitchenScene3
 {
@@ -22,16 +24,16 @@ public static class KitchenScene3
         var kit = KitchenRoom.Build(scene, def, new Vector3(8.9f, -4.35f, 0f));
         var counter = scene.Create("Counter");
 
-        var plates = new List<ServePlateController>();
+        var cups = new List<ServePlateController>();
         if (def.Machine("IceCreamMachine") is { } ice)
         {
             var station = counter.AddChild(new SceneObject("IceCreamMachines"));
             var m = kit.Machine<IceCreamMachine>(station, "IceCreamMachine", ice.Id, ice.FoodId,
                 new Vector3(-8.55f, MachineY + 0.1f, 0f), MachineKinds.For(ice.ClassName, ice.FoodId));
-            var cups = counter.AddChild(new SceneObject("IceCreamPlates"));
-            m.plates = kit.OwnPlates(cups, ice.Id, [new(-7.3f, PlateY, 0f), new(-6.15f, PlateY, 0f), new(-5.0f, PlateY, 0f)]);
+            var cupSet = counter.AddChild(new SceneObject("IceCreamPlates"));
+            m.plates = kit.OwnPlates(cupSet, ice.Id, [new(-7.3f, PlateY, 0f), new(-6.15f, PlateY, 0f), new(-5.0f, PlateY, 0f)]);
             m.autoServeEffect = kit.AutoServeEffect;
-            plates.AddRange(m.plates);
+            cups.AddRange(m.plates);
             // the set shows a machine upgrade that finished while the player was away
             station.AddComponent<MultiMachineController>().machines = [m];
         }
@@ -39,7 +41,6 @@ public static class KitchenScene3
         var plateSet = counter.AddChild(new SceneObject("Plates"));
         var served = kit.Plates(plateSet, def.PlateMachineId,
             [new(-3.6f, PlateY, 0f), new(-2.45f, PlateY, 0f), new(-1.3f, PlateY, 0f), new(-0.15f, PlateY, 0f)]);
-        plates.AddRange(served);
 
         var fed = new List<(int Ingredient, float X, Machine[] Machines)>();
         if (def.Machine("CakeMachine") is { } cake)
@@ -48,7 +49,7 @@ public static class KitchenScene3
             fed.Add((waffle.FoodId, 6.2f, Line<WaffleMachine>(kit, counter, "WaffleIrons", waffle, served, 4.95f)));
         foreach (var (ingredient, x, machines) in fed) kit.Holder(counter, ingredient, new Vector3(x, TrayY, 0f), machines);
 
-        var all = plates.ToArray();
+        ServePlateController[] all = [.. served, .. cups];
         var toppings = def.HolderIds("ToppingIngredient");
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-8.3f + 1.22f * i, TrayY, 0f), all);

@@ -8,8 +8,8 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>
-/// One level of restaurant 1 played headless on the real kitchen scene by a bot, from the scene's
-/// start to the written result. <paramref name="prepare"/> may change the loaded level first.
+/// One level of a restaurant (1 unless told) played headless on its real kitchen scene by a bot,
+/// from the scene's start to the written result. <paramref name="prepare"/> may change the loaded level first.
 /// </summary>
 public sealed class BotLevelRun : IDisposable
 {
@@ -18,11 +18,12 @@ public sealed class BotLevelRun : IDisposable
     public GameController Game { get; private set; } = null!;
     public PlayedLevelData? Result => LevelDataController.Instance?.playedLevelData;
     readonly float step;
+    readonly string _scene;
     public double WallMilliseconds { get; private set; }
 
     /// <param name="pictures">False: frames ask no painter for commands (as a bot sweep runs).</param>
     public BotLevelRun(BotMode mode, int level = 1, int seed = 1, Action<LevelData>? prepare = null, bool trace = false,
-                       float step = 1f / 60f, bool pictures = true)
+                       float step = 1f / 60f, bool pictures = true, int restaurant = 1)
     {
         Log.ToConsole = false;
         this.step = step;
@@ -31,9 +32,10 @@ public sealed class BotLevelRun : IDisposable
         Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(H.Host, sounds: false);
         var data = DataController.Instance!;
         if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-        data.currentChapter = 1;
+        data.currentChapter = restaurant;
+        _scene = data.GetGamePlayScene(restaurant) ?? GameSetup.Restaurant1Scene;
         var levels = LevelDataController.Instance!;
-        levels.LoadLevel(1, level);
+        levels.LoadLevel(restaurant, level);
         prepare?.Invoke(levels.currentLevel!);
         Bot = BotPlayer.Attach(H.Host, mode);
         if (trace) Bot.trace = new List<string>();
@@ -43,7 +45,7 @@ public sealed class BotLevelRun : IDisposable
     public PlayedLevelData Play(int maxSeconds = 400)
     {
         var clock = Stopwatch.StartNew();
-        H.LoadScene(GameSetup.Restaurant1Scene);
+        H.LoadScene(_scene);
         Game = H.Host.FindFirstObjectByType<GameController>()!;
         H.RunUntil(() => Result != null, (int)(maxSeconds / step), "the level to end");
         WallMilliseconds = clock.Elapsed.TotalMilliseconds;

@@ -17,12 +17,16 @@ namespace Zestovia.Tests.Kitchen;
 /// A small kitchen of batch machines (restaurant 2 of the data fixture, so skill tiers apply): a
 /// soft-serve machine with three cups of its own and a chocolate topping over them, a fryer with
 /// three baskets, a curry pot that unlocks only at level 5, a pair of grills whose copy count runs
-/// ahead of their machine level over two plates, a pair of teapots likewise, and three seats.
+/// ahead of their machine level over two plates, a pair of teapots likewise, two self-restarting
+/// machines (a soup pot with three bowls, an ice shaver with two), a second soup pot that unlocks
+/// only at level 5, and three seats.
 /// </summary>
 public sealed class BatchKitchenWorld : IDisposable
 {
     public const int IceCream = 150, Fries = 151, Curry = 152, Grill = 160, Plates = 170, Teapot = 161;
+    public const int Soup = 153, Kachang = 154, LockedSoup = 155;
     public const int Cone = 13000, Chocolate = 108, Potato = 12300, CurryRice = 14100, Bread = 11000, Tea = 11200;
+    public const int Tomato = 15000, ShavedIce = 14200, Pumpkin = 15100;
     public const int ChocolateCone = Cone + Chocolate;
 
     static string Ingredient(int id) => $$"""{"id":{{id}},"ingredientName":"I{{id}}","unlock":1,"upgradeTimes":[0,60,120],"golds":[5,7,9],"upgradePrices":[0,100,200],"rewardExps":[0,5,10]}""";
@@ -34,7 +38,8 @@ public sealed class BatchKitchenWorld : IDisposable
         {"id":2,"restaurantName":"Batch Kitchen","sceneName":"BatchKitchen","keyRequired":0,"shopUpgradeProgress":"",
          "levelProgressLock":[5,10],"levelRewardProgress":[5,10,15,20,25],
          "ingredients":[
-        """ + string.Join(",", Ingredient(Cone), Ingredient(Chocolate), Ingredient(Potato), Ingredient(CurryRice), Ingredient(Bread), Ingredient(Tea))
+        """ + string.Join(",", Ingredient(Cone), Ingredient(Chocolate), Ingredient(Potato), Ingredient(CurryRice), Ingredient(Bread), Ingredient(Tea),
+            Ingredient(Tomato), Ingredient(ShavedIce), Ingredient(Pumpkin))
         + """
          ],
          "machines":[
@@ -44,7 +49,10 @@ public sealed class BatchKitchenWorld : IDisposable
             Machine(Curry, "[1,2,3]", "[3.0,3.0,3.0]", unlock: 5),
             Machine(Grill, "[2,3,3]", "[2.0,2.0,2.0]"),
             Machine(Plates, "[2,2,2]", "[0,0,0]"),
-            Machine(Teapot, "[2,3,3]", "[2.0,2.0,2.0]"))
+            Machine(Teapot, "[2,3,3]", "[2.0,2.0,2.0]"),
+            Machine(Soup, "[2,2,3]", "[3.0,3.0,3.0]"),
+            Machine(Kachang, "[1,2,2]", "[2.5,2.5,2.5]"),
+            Machine(LockedSoup, "[1,2,3]", "[3.0,3.0,3.0]", unlock: 5))
         + "]}";
 
     const string Dishes = """
@@ -54,7 +62,10 @@ public sealed class BatchKitchenWorld : IDisposable
           {"foodId":12300,"ingredientIds":[12300]},
           {"foodId":14100,"ingredientIds":[14100]},
           {"foodId":11000,"ingredientIds":[11000]},
-          {"foodId":11200,"ingredientIds":[11200]}]}
+          {"foodId":11200,"ingredientIds":[11200]},
+          {"foodId":15000,"ingredientIds":[15000]},
+          {"foodId":14200,"ingredientIds":[14200]},
+          {"foodId":15100,"ingredientIds":[15100]}]}
         """;
 
     public readonly DataWorld World;
@@ -65,6 +76,9 @@ public sealed class BatchKitchenWorld : IDisposable
     public FrenchFriedMachine Fryer = null!;
     public CurryMachine Pot = null!;
     public ServePlateController[] IcePlates = [], FryerPlates = [], PotPlates = [], GrillPlates = [];
+    public SoupMachine SoupPot = null!, ClosedPot = null!;
+    public KachangMachine Shaver = null!;
+    public ServePlateController[] SoupPlates = [], ShaverPlates = [], ClosedPlates = [];
     public ToppingIngredient ChocolateTray = null!;
     public BreadMachine[] Grills = [];
     public MultiMachineController GrillGroup = null!;
@@ -127,12 +141,20 @@ public sealed class BatchKitchenWorld : IDisposable
             Teapots[i] = kit.Machine<WaterMachine>(station, "Teapot_" + i, Teapot, Tea, new Vector3(3f + 1.1f * i, 3.5f, 0), MachineKind.Dispenser, tappable: false);
         TeaStation.machines = Teapots;
         TeaStation.tapAreas = KitchenBuilder.TapAreas(station, Teapots, 3);
+
+        var soups = scene.Create("Soups");
+        SoupPot = kit.Machine<SoupMachine>(soups, "SoupPot", Soup, Tomato, new Vector3(-8f, 0.5f, 0), MachineKind.Pot);
+        SoupPlates = SoupPot.plates = kit.OwnPlates(soups.AddChild(new SceneObject("SoupPlates")), Soup, Row(-6.8f, 3, 0.3f));
+        Shaver = kit.Machine<KachangMachine>(soups, "Shaver", Kachang, ShavedIce, new Vector3(-2.5f, 0.5f, 0), MachineKind.Dispenser, tappable: false);
+        ShaverPlates = Shaver.plates = kit.OwnPlates(soups.AddChild(new SceneObject("ShaverPlates")), Kachang, Row(-1.3f, 2, 0.3f));
+        ClosedPot = kit.Machine<SoupMachine>(soups, "ClosedPot", LockedSoup, Pumpkin, new Vector3(3f, 0.5f, 0), MachineKind.Pot);
+        ClosedPlates = ClosedPot.plates = kit.OwnPlates(soups.AddChild(new SceneObject("ClosedPlates")), LockedSoup, Row(4.2f, 2, 0.3f));
     }
 
-    static Vector3[] Row(float x, int n)
+    static Vector3[] Row(float x, int n, float y = -2.8f)
     {
         var a = new Vector3[n];
-        for (int i = 0; i < n; i++) a[i] = new Vector3(x + 1.2f * i, -2.8f, 0);
+        for (int i = 0; i < n; i++) a[i] = new Vector3(x + 1.2f * i, y, 0);
         return a;
     }
 

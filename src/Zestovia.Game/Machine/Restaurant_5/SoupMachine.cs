@@ -1,0 +1,137 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The soup pot of restaurant 5, the reference self-restarting machine: it starts its first batch
+/// by itself, and whenever it stands idle while one of its plates is empty it cooks the next, which
+/// lands on every empty plate. A tap on the pot serves the first plated bowl and starts the pot
+/// over at once (a batch under way begins again from the full work time).
+/// </summary>
+public sealed class SoupMachine : Machine, IPointerDownHandler, IPlateFiller
+{
+    public SceneObject? autoServeEffect;
+    /// <summary>The sound of a bowl served by a tap on the pot.</summary>
+    public string? foodServeSfx = "coin";
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
+    public bool StartsOnTap => false;
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        isMachineUnlock = ReadUnlocked();
+        // A locked pot has no clock; its clock steps are skipped.
+        if (!isMachineUnlock) clockPrefab = null;
+        StartCommon();
+        state = MachineStates.Standby;
+        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
+        machineLevel = ReadMachineLevel();
+        lookLevel = machineLevel;
+        SetSkin(ReadIngredientLevel());
+        yield return null;
+        FillIngredent();
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    /// <summary>Serves the first plated bowl to whoever ordered it (or throws it away on a quick second tap), then restarts.</summary>
+    public void OnSelect()
+    {
+        if (!isPlaying) return;
+        for (int i = 0; i < plates.Length; i++)
+        {
+            var plate = plates[i];
+            if (plate == null || plate.activeFood == null) continue;
+            bool left = plate.activeFood.OnClick();
+            plate.ScalePlate();
+            if (!left) return;
+            if (foodServeSfx != null) AudioController.Instance?.PlaySfx(foodServeSfx);
+            plate.ClearFood();
+            state = MachineStates.Standby;
+            FillIngredent();
+            return;
+        }
+    }
+
+    public override bool FillIngredent()
+    {
+        if (state != MachineStates.Standby) return false;
+        timeRemain = workDuration;
+        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
+        {
+            workDuration = timeRemain = InstantCookSeconds;
+            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
+        }
+        state = MachineStates.Working;
+        PlayAudio(processSfx, false);
+        Anim("lv1", true);
+        return true;
+    }
+
+    protected override void Tick(float dt)
+    {
+        switch (state)
+        {
+            case MachineStates.Standby:
+                if (HasEmptyPlate()) FillIngredent();
+                break;
+            case MachineStates.Working:
+                timeRemain -= dt;
+                activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+                if (timeRemain > 0f) return;
+                Anim("lv4", false);
+                state = MachineStates.Completed;
+                activeClock?.HideClock();
+                timeRemain = IceCreamMachine.HandOutSeconds;
+                break;
+            case MachineStates.Completed:
+                timeRemain -= dt;
+                if (timeRemain > 0f) return;
+                PlayAudio(completeSfx, false);
+                FillEveryPlate();
+                Anim("idle", false);
+                state = MachineStates.Standby;
+                break;
+        }
+    }
+
+    bool HasEmptyPlate()
+    {
+        for (int i = 0; i < plates.Length; i++)
+            if (plates[i] is { } p && !p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood == null) return true;
+        return false;
+    }
+
+    public override bool ServeFood() => false;
+    public override void TossFood() { }
+    public override void BackToWorkingStatus() { }
+
+    void ShowSkin(int level)
+    {
+        int l = Math.Clamp(level, 1, 3);
+        SetSkin(l);
+        lookLevel = l;
+    }
+
+    protected override void ShowLook(int level) => ShowSkin(level);
+
+    public override void SetupSkin() => ShowSkin(machineLevel);
+
+    public override void ShowUpgradeProcess()
+    {
+        ShowSkin(machineLevel);
+        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
+    }
+
+    public override void ShowUpgradeProcessAgain()
+    {
+        ShowSkin(machineLevel - 1);
+        StartUpgradeStep(machineLevel, fromCurrentScale: true);
+    }
+}

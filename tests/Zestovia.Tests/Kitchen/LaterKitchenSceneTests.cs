@@ -1,0 +1,83 @@
+using Zestovia.Engine;
+using Zestovia.Game;
+using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
+using Zestovia.Game.Foods;
+using Zestovia.Game.Ingredients;
+using Zestovia.Game.Machines;
+
+namespace Zestovia.Tests.Kitchen;
+
+/// <summary>The kitchens built from their shipped definitions, opened as their "RestaurantN" scenes.</summary>
+[Collection("Host")]
+public class LaterKitchenSceneTests
+{
+    static HeadlessHost Open(int restaurant, int levelId, int machineLevel)
+    {
+        Log.ToConsole = false;
+        var h = new HeadlessHost();
+        GameSetup.RegisterScenes(h.Host);
+        var data = h.Host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
+        var levels = h.Host.Scenes.PersistentScene.Create("LevelDataController").AddComponent<LevelDataController>();
+        data.LoadLocalData();
+        data.currentChapter = restaurant;
+        levels.LoadLevel(restaurant, levelId);
+        foreach (var m in data.GetRestaurantById(restaurant)!.machines!) data.SetMachineLevel(m.id, machineLevel);
+        h.LoadScene(data.GetGamePlayScene(restaurant)!);
+        h.RunSeconds(0.3);
+        return h;
+    }
+
+    static int Active<T>(HeadlessHost h, int id) where T : Machine
+        => h.Host.FindObjectsByType<T>().Count(m => m.id == id && m.Object.ActiveInHierarchy);
+
+    // restaurant 10 (kitchen 3): level, machine level → cups, serve plates, cake ovens, waffle irons
+    [Theory]
+    [InlineData(1, 1, 1, 2, 0, 0)]
+    [InlineData(3, 1, 1, 2, 2, 0)]
+    [InlineData(8, 2, 2, 3, 2, 2)]
+    [InlineData(20, 3, 3, 4, 3, 3)]
+    public void The_waffle_parlor_shows_its_machines_and_plates_by_machine_level_and_level_reached(int levelId, int machineLevel, int cups, int plates, int ovens, int irons)
+    {
+        using var h = Open(10, levelId, machineLevel);
+        var ice = h.Host.FindObjectsByType<IceCreamMachine>().Single();
+        Assert.Equal(cups, ice.plates.Count(p => p.Object.ActiveInHierarchy));
+        Assert.Equal(cups + plates, h.Host.FindObjectsByType<ServePlateController>().Count);
+        Assert.Equal(ovens, Active<CakeMachine>(h, 302));
+        Assert.Equal(irons, Active<WaffleMachine>(h, 303));
+        Assert.Equal(machineLevel, ice.lookLevel);
+
+        // a tap on the soft-serve machine starts a batch; the cups fill when it is done
+        h.TapObject(ice.Object);
+        Assert.Equal(MachineStates.Working, ice.state);
+        h.RunUntil(() => ice.state == MachineStates.Standby, 60 * 20, "the batch");
+        Assert.All(ice.plates.Where(p => p.Object.ActiveInHierarchy), p => Assert.Equal(13000, p.activeFood!.FoodId));
+        if (ovens > 0)
+        {
+            var tray = h.Host.FindObjectsByType<IngredientHolder>().First(t => t.id == 13100);
+            h.TapObject(tray.Object);
+            Assert.Contains(h.Host.FindObjectsByType<CakeMachine>(), m => m.state == MachineStates.Working);
+        }
+    }
+
+    [Theory]
+    [InlineData(10)]
+    public void A_kitchen_opened_on_its_own_plays_its_restaurants_level_with_customers_ordering_from_its_menu(int restaurant)
+    {
+        Log.ToConsole = false;
+        using var cap = Log.Capture();
+        using var h = new HeadlessHost();
+        GameSetup.RegisterScenes(h.Host);
+        var scene = GameSetup.KitchenSceneName(KitchenOf(restaurant));
+        h.LoadScene(scene);
+        Assert.Equal(restaurant, LevelDataController.Instance!.currentLevel!.chapter);
+        var factory = h.Host.FindFirstObjectByType<CustomerFactory>()!;
+        h.RunUntil(() => factory.activeCustomers.Exists(c => c.isWaiting), 60 * 20, "a customer to sit and order");
+        var menu = h.Host.FindFirstObjectByType<ProductFactory>()!.productPrefabs.Select(p => p.FoodId).ToList();
+        foreach (var c in factory.activeCustomers.Where(c => c.isWaiting))
+            Assert.All(c.foodOrders, id => Assert.Contains(id, menu));
+        Assert.False(cap.Contains("is missing"), "nothing the kitchen reads is missing");
+    }
+
+    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, _ => 1 };
+}
