@@ -19,6 +19,7 @@ public static class KitchenDecorPainter
     static readonly int[] s_puff = { 16000 };
     static readonly int[] s_mousse = { 16100 };
     static readonly int[] s_royal = { 16000, 124, 125, 127 };
+    static readonly Color[] s_jars = { P.Pumpkin, P.Lime, P.Raspberry, P.Carrot };
 
     /// <summary>Whether <paramref name="kitchen"/> has a wall of its own here.</summary>
     public static bool Has(int kitchen) => kitchen is Patisserie or Boulangerie or Farmhouse;
@@ -169,10 +170,10 @@ public static class KitchenDecorPainter
         float y = top - 2.0f;
         Box(ctx, 0f, y, 5.0f, 0.1f, 0.03f, P.FarmPlank, o);
         ctx.Rect(-2.5f, y - 0.09f, 5.0f, 0.04f, P.Shadow);
-        var jars = new[] { P.Pumpkin, P.Lime, P.Raspberry, P.Carrot };
+        var jars = s_jars;
         for (int i = 0; i < 4; i++)
         {
-            float x = -2.0f + i * (i < 2 ? 0.7f : 0.7f) + (i >= 2 ? 1.9f : 0f);
+            float x = -2.0f + i * 0.7f + (i >= 2 ? 1.9f : 0f);
             Box(ctx, x, y + 0.22f, 0.34f, 0.36f, 0.06f, P.Glass, o);
             Fill(ctx, x, y + 0.18f, 0.28f, 0.26f, 0.04f, jars[i]);
             Box(ctx, x, y + 0.42f, 0.3f, 0.07f, 0.02f, P.Ceramic, o);
