@@ -46,6 +46,7 @@ public class BakeryKitchenSceneTests
         Assert.Equal(pans, Active<BreadMachine>(h));
         Assert.Equal(stove, Shown(h.Host.FindFirstObjectByType<CrepeMachineSpriteController>()!.crepeSprites));
         Assert.NotNull(h.Host.FindFirstObjectByType<OrangeJuiceMachine>());
+        Assert.All(h.Host.FindObjectsByType<CroissantMachine>(), o => Assert.Equal(machineLevel, o.lookLevel));
         if (glasses == 0) return;
 
         // a tap on the juicer pours a glass into every empty one, and each glass then takes a tap
