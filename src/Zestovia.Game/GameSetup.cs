@@ -26,6 +26,7 @@ public static class GameSetup
     [
         (1, KitchenScene1.Build),
         (3, KitchenScene3.Build),
+        (4, KitchenScene4.Build),
         (6, KitchenScene6.Build),
         (7, KitchenScene7.Build),
         (8, KitchenScene8.Build),

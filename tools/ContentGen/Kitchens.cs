@@ -372,12 +372,12 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 11, Kitchen = 4, Name = "Lobster Bay", KeyRequired = 340,
+            Restaurant = 11, Kitchen = 4, Name = "Lobster Bay", KeyRequired = 340, ShipsLevels = true,
             Machines =
             [
-                M(400, "Lobster Steamer", "LobsterMachine", 14000, 1, C123, W(7.0)),
+                M(400, "Lobster Steamer", "LobsterMachine", 14000, 1, C223, W(7.0)),
                 Plates(401, C234),
-                M(402, "Curry Pot", "CurryMachine", 14100, 4, C123, W(6.0), 1.1),
+                M(402, "Curry Pot", "CurryMachine", 14100, 4, C223, W(6.0), 1.1),
                 M(403, "Kachang Machine", "KachangMachine", 14200, 9, C123, W(5.5), 1.2),
             ],
             Ingredients =

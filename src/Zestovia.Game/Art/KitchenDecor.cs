@@ -11,10 +11,15 @@ namespace Zestovia.Game.Art;
 /// </summary>
 public static class KitchenDecor
 {
+    // High on the wall between a window and the shelf, above the order bubbles and clear of the HUD.
+    const float SignX = 3.75f, SignY = 4.25f;
+
     /// <summary>The wall colour of <paramref name="kitchen"/>, or <paramref name="fallback"/> where it keeps the shared one.</summary>
     public static Color Wall(int kitchen, Color fallback) => kitchen switch
     {
         3 => P.Strawberry.Shade(0.55f),
+        4 => P.Soda.Shade(0.55f),
+        5 => P.Pumpkin.Shade(0.6f),
         _ => fallback,
     };
 
@@ -29,6 +34,8 @@ public static class KitchenDecor
         switch (kitchen)
         {
             case 3: WaffleParlor(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
+            case 4: LobsterBay(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
+            case 5: SoupKitchen(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
         }
     }
 
@@ -62,10 +69,11 @@ public static class KitchenDecor
             }
             ctx.Rect(ax, ay + 0.4f, aw, 0.1f, P.Highlight);
         }
-        // cone signs at both ends of the wall
-        foreach (float sx in stackalloc float[] { l + 0.85f, r - 0.85f })
+        // cone signs high on the wall between the windows and the shelf
+        foreach (float signX in stackalloc float[] { -SignX, SignX })
         {
-            float sy = winY + 0.2f;
+            ctx.PushRotateScale(signX, SignY, 0f, 0.6f);
+            float sx = 0f, sy = 0f;
             Box(ctx, sx, sy, 1.0f, 1.5f, 0.2f, P.Cream, o);
             Tri(ctx, sx - 0.22f, sy - 0.05f, sx + 0.22f, sy - 0.05f, sx, sy - 0.6f, P.Cone, o);
             for (int i = 0; i < 3; i++) ctx.Line(sx - 0.16f + i * 0.08f, sy - 0.08f, sx - 0.02f + i * 0.06f, sy - 0.45f, 0.02f, P.Outline.WithAlpha(0.4f));
@@ -74,6 +82,106 @@ public static class KitchenDecor
             Disc(ctx, sx + 0.1f, sy + 0.4f, 0.12f, P.Chocolate, o);
             Disc(ctx, sx, sy + 0.56f, 0.06f, P.Berry, o);
             Shine(ctx, sx - 0.08f, sy + 0.2f, 0.07f, 0.04f);
+            ctx.PopTransform();
+        }
+    }
+
+    // ---- Lobster Bay: a harbour café, with portholes of sea, life rings, a rope and a ship's wheel --
+
+    static void LobsterBay(DrawContext ctx, float l, float r, float floorTop, float top, float windowX, float winY, float winW, float winH)
+    {
+        const float o = 0.03f;
+        // planks across the wall
+        for (float y = floorTop + 1.35f; y < top; y += 0.55f) ctx.Rect(l, y, r - l, 0.02f, P.Outline.WithAlpha(0.12f));
+        // a rope along the top of the tiles, looped between pegs
+        float ry = floorTop + 1.5f;
+        for (float x = l; x < r; x += 1.2f)
+        {
+            ctx.Ring(x + 0.6f, ry + 0.25f, 0.57f, 0.63f, P.Wood.Shade(-0.2f), 200f, 340f);
+            Disc(ctx, x, ry + 0.05f, 0.06f, P.Wood, o);
+        }
+        // a ship's wheel and a life ring high on the wall
+        foreach (float sx in stackalloc float[] { -SignX, SignX })
+        {
+            bool wheel = sx < 0f;
+            float sy = SignY;
+            if (wheel)
+            {
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    Stroke(ctx, sx, sy, sx + MathF.Cos(a) * 0.5f, sy + MathF.Sin(a) * 0.5f, 0.06f, P.Wood, o);
+                }
+                ctx.Ring(sx, sy, 0.28f, 0.38f + o, P.Outline);
+                ctx.Ring(sx + 0f, sy, 0.28f + o, 0.38f, P.WoodTop);
+                Disc(ctx, sx, sy, 0.09f, P.Wood, o);
+            }
+            else
+            {
+                ctx.Ring(sx, sy, 0.18f - o, 0.42f + o, P.Outline);
+                for (int q = 0; q < 4; q++)
+                    ctx.Ring(sx, sy, 0.18f, 0.42f, q % 2 == 0 ? P.Danger : P.White, q * 90f, q * 90f + 90f);
+                Shine(ctx, sx - 0.18f, sy + 0.2f, 0.08f, 0.04f);
+            }
+        }
+        // a fishing net draped in the wall's corners, with a starfish and shells
+        foreach (float side in stackalloc float[] { -1f, 1f })
+        {
+            float cx = side * (windowX + winW * 0.5f + 0.75f), cy = winY - 0.2f;
+            for (int i = 0; i < 5; i++)
+            {
+                ctx.Line(cx - 0.5f + i * 0.25f, cy + 0.6f, cx - 0.3f + i * 0.15f, cy - 0.6f, 0.02f, P.Outline.WithAlpha(0.35f));
+                ctx.Line(cx - 0.55f, cy + 0.5f - i * 0.25f, cx + 0.55f, cy + 0.45f - i * 0.25f, 0.02f, P.Outline.WithAlpha(0.35f));
+            }
+            Disc(ctx, cx + 0.15f * side, cy - 0.3f, 0.09f, P.Shell, o);
+            Disc(ctx, cx - 0.2f * side, cy + 0.1f, 0.07f, P.Pearl, o);
+            for (int k = 0; k < 5; k++)
+            {
+                float a = MathF.PI / 2f + k * 2f * MathF.PI / 5f;
+                Tri(ctx, cx, cy + 0.3f, cx + MathF.Cos(a - 0.5f) * 0.07f, cy + 0.3f + MathF.Sin(a - 0.5f) * 0.07f,
+                    cx + MathF.Cos(a) * 0.2f, cy + 0.3f + MathF.Sin(a) * 0.2f, P.Coral, o * 0.5f);
+            }
+        }
+    }
+
+    // ---- the Soup Kitchen: a warm brick wall, a rail of ladles and pans, and a chalkboard --------
+
+    static void SoupKitchen(DrawContext ctx, float l, float r, float floorTop, float top, float windowX, float winY, float winW, float winH)
+    {
+        const float o = 0.03f;
+        var brick = P.Pumpkin.Shade(0.35f);
+        float start = floorTop + 1.35f;
+        int row = 0;
+        for (float y = start; y < top; y += 0.36f, row++)
+        {
+            float shift = row % 2 == 0 ? 0f : 0.4f;
+            for (float x = l - shift; x < r; x += 0.8f)
+                ctx.RoundRect(x + 0.03f, y + 0.03f, 0.74f, 0.3f, 0.05f, brick.WithAlpha(0.45f));
+        }
+        // a rail of ladles, whisks and pans high on each side
+        foreach (float sx in stackalloc float[] { -SignX, SignX })
+        {
+            float ry = SignY + 0.45f;
+            Box(ctx, sx, ry, 1.5f, 0.06f, 0.03f, P.SteelDark, o);
+            for (int i = 0; i < 3; i++)
+            {
+                float x = sx - 0.5f + i * 0.5f;
+                Stroke(ctx, x, ry, x, ry - 0.55f, 0.035f, P.Chrome, o * 0.7f);
+                if (i == 1) Disc(ctx, x, ry - 0.68f, 0.16f, P.SteelDark, o);
+                else Half(ctx, x, ry - 0.55f, 0.1f, true, P.Chrome, o);
+            }
+        }
+        // a chalkboard by each window: the soups of the day
+        foreach (float side in stackalloc float[] { -1f, 1f })
+        {
+            float cx = side * (windowX + winW * 0.5f + 0.85f), cy = winY + 0.1f;
+            Box(ctx, cx, cy, 1.1f, 1.3f, 0.08f, P.Wood, o);
+            Fill(ctx, cx, cy, 0.94f, 1.14f, 0.05f, P.Chalk);
+            for (int i = 0; i < 3; i++)
+            {
+                Disc(ctx, cx - 0.3f, cy + 0.35f - i * 0.33f, 0.08f, i == 0 ? P.Tomato : i == 1 ? P.Pumpkin : P.Mushroom, 0f);
+                ctx.RoundRect(cx - 0.16f, cy + 0.33f - i * 0.33f, 0.48f, 0.04f, 0.02f, P.White.WithAlpha(0.7f));
+            }
         }
     }
 }

@@ -16,6 +16,10 @@ public enum MachineKind
     SoftServe,
     /// <summary>A waffle iron: a hinged round iron, shut and steaming while baking, open on the waffle when done.</summary>
     WaffleIron,
+    /// <summary>A seafood steamer: a tall lidded pot that rattles while steaming and opens on the catch.</summary>
+    Steamer,
+    /// <summary>An ice shaver: a block of ice under a crank, shaving a snowy mound into a bowl.</summary>
+    IceShaver,
     CroissantOven,
     CrepePan,
     StewPot,

@@ -22,6 +22,8 @@ public static partial class MachinePainter
     static readonly int[] s_juice = { 17200 };
     static readonly int[] s_iceCream = { 13000 };
     static readonly int[] s_waffle = { 13200 };
+    static readonly int[] s_lobster = { 14000 };
+    static readonly int[] s_shavedIce = { 14200 };
 
     public static void Draw(DrawContext ctx, MachineLook look)
     {
@@ -51,6 +53,8 @@ public static partial class MachinePainter
             case MachineKind.Blender: Blender(ctx, m); break;
             case MachineKind.SoftServe: SoftServe(ctx, m); break;
             case MachineKind.WaffleIron: WaffleIron(ctx, m); break;
+            case MachineKind.Steamer: Steamer(ctx, m); break;
+            case MachineKind.IceShaver: IceShaver(ctx, m); break;
             case MachineKind.CroissantOven: CroissantOven(ctx, m); break;
             case MachineKind.CrepePan: CrepePan(ctx, m); break;
             case MachineKind.StewPot: StewPot(ctx, m); break;
@@ -481,5 +485,91 @@ public static partial class MachinePainter
         Stroke(ctx, 0.36f, -0.16f, 0.5f, -0.1f, 0.05f, P.Ink, o);
         Box(ctx, 0.52f, -0.09f, 0.1f, 0.06f, 0.03f, j.Level >= 3 ? P.Gold : P.Ink, o);
         Shine(ctx, -0.18f, -0.12f, 0.08f, 0.03f);
+    }
+
+    // ---- steamer: a tall lidded pot on a burner; the lid rattles while steaming, lifts on the catch --
+
+    static void Steamer(DrawContext ctx, in Job j)
+    {
+        float o = j.O;
+        var band = Trim(j.Level);
+        // the burner and its flames
+        Box(ctx, 0f, -0.4f, 0.78f, 0.1f, 0.04f, P.SteelDark, o);
+        if (j.Working)
+            for (int i = 0; i < 5; i++)
+            {
+                float f = 0.05f + 0.02f * MathF.Sin(j.T * 12f + i * 1.7f);
+                ctx.Triangle(new(-0.24f + i * 0.12f - 0.035f, -0.35f), new(-0.24f + i * 0.12f + 0.035f, -0.35f), new(-0.24f + i * 0.12f, -0.35f + f), P.Blue);
+            }
+        // the pot, with a rope band and side handles
+        Box(ctx, -0.38f, -0.02f, 0.1f, 0.08f, 0.03f, P.Ink, o);
+        Box(ctx, 0.38f, -0.02f, 0.1f, 0.08f, 0.03f, P.Ink, o);
+        Box(ctx, 0f, -0.1f, 0.7f, 0.5f, 0.1f, j.Level >= 3 ? P.Chrome : P.Steel, o);
+        Fill(ctx, 0f, -0.1f, 0.7f, 0.07f, 0.02f, band);
+        for (int i = 0; i < 6; i++) ctx.Circle(-0.28f + i * 0.11f, -0.1f, 0.018f, P.White.WithAlpha(0.6f));
+        ctx.Rect(-0.3f, -0.3f, 0.04f, 0.38f, P.Highlight);
+        if (j.HasFood)
+        {
+            // the lid tipped against the side, the catch peeking out
+            FoodPainter.DrawDish(ctx, Product(j.Food, s_lobster), j.Level, 0f, 0.2f, 0.5f, j.Burnt);
+            ctx.PushRotateScale(0.36f, 0.22f, -35f, 1f);
+            Half(ctx, 0f, 0f, 0.26f, false, P.SteelLight, o);
+            Disc(ctx, 0f, 0.27f, 0.05f, P.Ink, o * 0.6f);
+            ctx.PopTransform();
+        }
+        else
+        {
+            float rattle = j.Working ? 0.015f * MathF.Abs(MathF.Sin(j.T * 18f)) : 0f;
+            Half(ctx, 0f, 0.15f + rattle, 0.34f, false, P.SteelLight, o);
+            Disc(ctx, 0f, 0.5f + rattle, 0.05f, P.Ink, o * 0.6f);
+            Shine(ctx, -0.12f, 0.28f + rattle, 0.08f, 0.03f);
+            if (j.Working)
+            {
+                Puffs(ctx, -0.3f, 0.2f, j.T, 3, 0.05f, 0.4f, 0.06f, P.Steam);
+                Puffs(ctx, 0.3f, 0.2f, j.T + 0.5f, 3, 0.05f, 0.4f, 0.06f, P.Steam);
+            }
+        }
+    }
+
+    // ---- ice shaver: a block of ice turned by a crank, snow falling into the bowl below ----------
+
+    static void IceShaver(DrawContext ctx, in Job j)
+    {
+        float o = j.O;
+        var frame = j.Level >= 3 ? P.Gold : j.Level == 2 ? P.Teal : P.Coral;
+        // base and the two posts holding the head
+        Box(ctx, 0f, -0.4f, 0.8f, 0.1f, 0.04f, frame.Shade(0.2f), o);
+        Box(ctx, -0.3f, -0.05f, 0.08f, 0.62f, 0.03f, frame, o);
+        Box(ctx, 0.3f, -0.05f, 0.08f, 0.62f, 0.03f, frame, o);
+        Box(ctx, 0f, 0.28f, 0.72f, 0.12f, 0.05f, frame, o);
+        ctx.RoundRect(-0.34f, 0.3f, 0.26f, 0.04f, 0.02f, P.Highlight);
+        // the block of ice in its holder
+        Box(ctx, 0f, 0.12f, 0.32f, 0.22f, 0.04f, P.Ice, o * 0.7f);
+        ctx.Rect(-0.12f, 0.16f, 0.08f, 0.1f, P.White.WithAlpha(0.7f));
+        // the crank on top, turning while working
+        float a = j.Working ? j.T * 6f : 0.6f;
+        float cx = MathF.Cos(a) * 0.16f, cy = MathF.Sin(a) * 0.05f;
+        Stroke(ctx, 0f, 0.36f, cx, 0.45f + cy, 0.035f, P.Ink, o);
+        Disc(ctx, cx, 0.45f + cy, 0.045f, P.Berry, o * 0.7f);
+        // the bowl below, a mound of snow growing in it
+        float by = -0.26f;
+        if (j.HasFood)
+        {
+            FoodPainter.DrawDish(ctx, Product(j.Food, s_shavedIce), j.Level, 0f, by + 0.05f, 0.36f, j.Burnt);
+        }
+        else
+        {
+            if (j.Working)
+            {
+                float m = 0.04f + 0.1f * j.Progress;
+                Oval(ctx, 0f, by + 0.04f, 0.14f, m, C(P.Ice.Shade(0.4f)), o * 0.5f);
+                for (int i = 0; i < 4; i++)
+                {
+                    float ph = (j.T * 2.5f + i * 0.25f) % 1f;
+                    ctx.Circle(-0.06f + i * 0.04f, 0.0f - ph * 0.2f, 0.015f, P.White.WithAlpha(1f - ph));
+                }
+            }
+            Half(ctx, 0f, by + 0.02f, 0.16f, true, P.Ceramic, o);
+        }
     }
 }

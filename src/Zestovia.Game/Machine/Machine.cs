@@ -157,7 +157,14 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     protected void ShowOwnedPlates(bool unlocked, int count)
     {
         for (int i = 0; i < plates.Length; i++)
-            plates[i]?.Object.SetActive(unlocked && i < count);
+        {
+            var p = plates[i];
+            if (p == null) continue;
+            p.Object.SetActive(unlocked && i < count);
+            // no plate set shows these plates' level, so the machine does
+            p.plateLevel = DataController.SavedMachineLevel(p.id);
+            p.SetupSkin();
+        }
     }
 
     /// <summary>A finished batch: one new dish on every plate that is active and empty (a full plate refuses).</summary>

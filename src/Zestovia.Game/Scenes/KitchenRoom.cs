@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Achivement;
+using Zestovia.Game.Art;
+using Zestovia.Game.Machines;
 using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.Foods;
@@ -38,6 +40,43 @@ public static class KitchenRoom
         kit.Anchor("HudTopCenter", 0f, 4.9f);
         kit.Anchor("HudTopRight", 9.2f, 4.9f);
         return kit;
+    }
+
+    /// <summary>
+    /// Three copies of a machine side by side from <paramref name="x"/>, <paramref name="step"/>
+    /// apart, in a group that shows the copies the player owns, putting their dishes on <paramref name="plates"/>.
+    /// </summary>
+    public static Machine[] Line<T>(KitchenBuilder kit, SceneObject counter, string name, KitchenDefinition.MachineEntry entry,
+                                    ServePlateController[] plates, float x, float y, float step = 1.25f) where T : Machine, new()
+    {
+        var group = counter.AddChild(new SceneObject(name));
+        var copies = new Machine[3];
+        for (int i = 0; i < copies.Length; i++)
+        {
+            var m = kit.Machine<T>(group, name + "_" + i, entry.Id, entry.FoodId,
+                new Vector3(x + step * i, y, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+            m.plates = plates;
+            copies[i] = m;
+        }
+        kit.Group(group, copies);
+        return copies;
+    }
+
+    /// <summary>
+    /// A machine that fills plates of its own (one to three by its copy count) at <paramref name="x"/>,
+    /// its plates to its right; a one-machine set shows an upgrade that finished while the player was away.
+    /// </summary>
+    public static T Station<T>(KitchenBuilder kit, SceneObject counter, string name, KitchenDefinition.MachineEntry entry,
+                               float x, float y, float[] plateX, float plateY, bool tappable = true) where T : Machine, new()
+    {
+        var station = counter.AddChild(new SceneObject(name));
+        var m = kit.Machine<T>(station, name + "_0", entry.Id, entry.FoodId, new Vector3(x, y, 0f),
+            MachineKinds.For(entry.ClassName, entry.FoodId), tappable);
+        var positions = new Vector3[plateX.Length];
+        for (int i = 0; i < positions.Length; i++) positions[i] = new Vector3(plateX[i], plateY, 0f);
+        m.plates = kit.OwnPlates(counter.AddChild(new SceneObject(name + "Plates")), entry.Id, positions);
+        station.AddComponent<MultiMachineController>().machines = [m];
+        return m;
     }
 
     /// <summary>

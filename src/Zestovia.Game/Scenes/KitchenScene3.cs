@@ -27,15 +27,9 @@ public static class KitchenScene3
         var cups = new List<ServePlateController>();
         if (def.Machine("IceCreamMachine") is { } ice)
         {
-            var station = counter.AddChild(new SceneObject("IceCreamMachines"));
-            var m = kit.Machine<IceCreamMachine>(station, "IceCreamMachine", ice.Id, ice.FoodId,
-                new Vector3(-8.55f, MachineY + 0.1f, 0f), MachineKinds.For(ice.ClassName, ice.FoodId));
-            var cupSet = counter.AddChild(new SceneObject("IceCreamPlates"));
-            m.plates = kit.OwnPlates(cupSet, ice.Id, [new(-7.3f, PlateY, 0f), new(-6.15f, PlateY, 0f), new(-5.0f, PlateY, 0f)]);
+            var m = KitchenRoom.Station<IceCreamMachine>(kit, counter, "IceCreamMachine", ice, -8.55f, MachineY + 0.1f, [-7.3f, -6.15f, -5.0f], PlateY);
             m.autoServeEffect = kit.AutoServeEffect;
             cups.AddRange(m.plates);
-            // the set shows a machine upgrade that finished while the player was away
-            station.AddComponent<MultiMachineController>().machines = [m];
         }
 
         var plateSet = counter.AddChild(new SceneObject("Plates"));
@@ -44,31 +38,14 @@ public static class KitchenScene3
 
         var fed = new List<(int Ingredient, float X, Machine[] Machines)>();
         if (def.Machine("CakeMachine") is { } cake)
-            fed.Add((cake.FoodId, 2.45f, Line<CakeMachine>(kit, counter, "CakeOvens", cake, served, 1.25f)));
+            fed.Add((cake.FoodId, 2.45f, KitchenRoom.Line<CakeMachine>(kit, counter, "CakeOvens", cake, served, 1.25f, MachineY)));
         if (def.Machine("WaffleMachine") is { } waffle)
-            fed.Add((waffle.FoodId, 6.2f, Line<WaffleMachine>(kit, counter, "WaffleIrons", waffle, served, 4.95f)));
+            fed.Add((waffle.FoodId, 6.2f, KitchenRoom.Line<WaffleMachine>(kit, counter, "WaffleIrons", waffle, served, 4.95f, MachineY)));
         foreach (var (ingredient, x, machines) in fed) kit.Holder(counter, ingredient, new Vector3(x, TrayY, 0f), machines);
 
         ServePlateController[] all = [.. served, .. cups];
         var toppings = def.HolderIds("ToppingIngredient");
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-8.3f + 1.22f * i, TrayY, 0f), all);
-    }
-
-    /// <summary>Three copies of a machine side by side from <paramref name="x"/>, grouped, putting their dishes on <paramref name="plates"/>.</summary>
-    static Machine[] Line<T>(KitchenBuilder kit, SceneObject counter, string name, KitchenDefinition.MachineEntry entry,
-                             ServePlateController[] plates, float x) where T : Machine, new()
-    {
-        var group = counter.AddChild(new SceneObject(name));
-        var copies = new Machine[3];
-        for (int i = 0; i < copies.Length; i++)
-        {
-            var m = kit.Machine<T>(group, name + "_" + i, entry.Id, entry.FoodId,
-                new Vector3(x + 1.25f * i, MachineY, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
-            m.plates = plates;
-            copies[i] = m;
-        }
-        kit.Group(group, copies);
-        return copies;
     }
 }

@@ -60,8 +60,39 @@ public class LaterKitchenSceneTests
         }
     }
 
+    // restaurant 11 (kitchen 4): level, machine level → steamers, serve plates, curry bowls, shaved-ice cups
+    [Theory]
+    [InlineData(1, 1, 2, 2, 0, 0)]
+    [InlineData(4, 1, 2, 2, 2, 0)]
+    [InlineData(9, 2, 2, 3, 2, 2)]
+    [InlineData(20, 3, 3, 4, 3, 3)]
+    public void Lobster_bay_shows_its_machines_and_plates_by_machine_level_and_level_reached(int levelId, int machineLevel, int steamers, int plates, int bowls, int cups)
+    {
+        using var h = Open(11, levelId, machineLevel);
+        Assert.Equal(steamers, Active<LobsterMachine>(h, 400));
+        // a locked machine is hidden with its plates
+        var pot = h.Host.FindObjectsByType<CurryMachine>(includeInactive: true).Single();
+        var shaver = h.Host.FindObjectsByType<KachangMachine>(includeInactive: true).Single();
+        Assert.Equal(bowls > 0, pot.Object.ActiveInHierarchy);
+        Assert.Equal(cups > 0, shaver.Object.ActiveInHierarchy);
+        Assert.Equal(bowls, pot.plates.Count(p => p.Object.ActiveInHierarchy));
+        Assert.Equal(cups, shaver.plates.Count(p => p.Object.ActiveInHierarchy));
+        Assert.Equal(plates, h.Host.FindObjectsByType<ServePlateController>().Count - bowls - cups);
+        // the shaver keeps its cups stocked by itself; the pot waits for a tap
+        h.RunSeconds(10);
+        Assert.All(shaver.plates.Where(p => p.Object.ActiveInHierarchy), p => Assert.Equal(14200, p.activeFood!.FoodId));
+        Assert.All(pot.plates, p => Assert.Null(p.activeFood));
+        if (bowls > 0)
+        {
+            h.TapObject(pot.Object);
+            h.RunSeconds(10);
+            Assert.All(pot.plates.Where(p => p.Object.ActiveInHierarchy), p => Assert.Equal(14100, p.activeFood!.FoodId));
+        }
+    }
+
     [Theory]
     [InlineData(10)]
+    [InlineData(11)]
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(13)]
