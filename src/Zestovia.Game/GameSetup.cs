@@ -29,6 +29,9 @@ public static class GameSetup
         (3, KitchenScene3.Build),
         (4, KitchenScene4.Build),
         (5, KitchenScene5.Build),
+        (6, KitchenScene6.Build),
+        (7, KitchenScene7.Build),
+        (8, KitchenScene8.Build),
         (9, KitchenScene9.Build),
     ];
 

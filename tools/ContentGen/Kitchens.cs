@@ -165,17 +165,17 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 5, Kitchen = 7, Name = "Croissant Corner", KeyRequired = 125,
+            Restaurant = 5, Kitchen = 7, Name = "Croissant Corner", KeyRequired = 125, ShipsLevels = true,
             Machines =
             [
-                M(700, "Orange Juicer", "CurryMachine", 17200, 1, C123, W(5.0)),
+                M(700, "Orange Juicer", "CurryMachine", 17200, 2, C123, W(5.0)),
                 M(701, "Croissant Oven", "CroissantMachine", 17100, 1, C123, W(5.5)),
                 Plates(702, C234),
-                M(703, "Crepe Pan", "BreadMachine", 17300, 6, C123, W(5.0), 1.2) with { Group = "CrepeMachineSpriteController" },
+                M(703, "Crepe Pan", "BreadMachine", 17300, 6, C123, W(4.5), 1.2) with { Group = "CrepeMachineSpriteController" },
             ],
             Ingredients =
             [
-                Made(17200, "Oranges", 1, 6),
+                Made(17200, "Oranges", 2, 6),
                 Tray(17100, "Croissant Dough", 1, 7, 701),
                 Topping(90, "Chocolate", 3, 3),
                 Tray(17300, "Crepe Batter", 6, 7, 703),
@@ -200,17 +200,17 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 6, Kitchen = 8, Name = "Chicken and Greens", KeyRequired = 155,
+            Restaurant = 6, Kitchen = 8, Name = "Chicken and Greens", KeyRequired = 155, ShipsLevels = true,
             Machines =
             [
-                M(800, "Asparagus Grill", "IceCreamMachine", 18100, 1, C123, W(5.0)),
-                M(801, "Stew Pot", "StewchickenMachine", 18000, 1, C123, W(6.5)),
+                M(800, "Asparagus Grill", "IceCreamMachine", 18100, 3, C123, W(5.0)),
+                M(801, "Stew Pot", "StewchickenMachine", 18000, 1, C123, W(3.4)),
                 Plates(802, C234),
                 M(803, "Lemonade Dispenser", "WaterMachine", 18200, 8, C123, W(4.0), 1.1),
             ],
             Ingredients =
             [
-                Held(18100, "Asparagus", 1, 6, "AsparagusIngredientPlate"),
+                Held(18100, "Asparagus", 3, 6, "AsparagusIngredientPlate"),
                 Tray(18000, "Chicken Thigh", 1, 9, 801),
                 Topping(94, "Gravy", 1, 3),
                 Topping(95, "Mushrooms", 5, 3),
@@ -448,11 +448,11 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 13, Kitchen = 6, Name = "Cream Patisserie", KeyRequired = 435,
+            Restaurant = 13, Kitchen = 6, Name = "Cream Patisserie", KeyRequired = 435, ShipsLevels = true,
             Machines =
             [
-                M(600, "Mousse Chiller", "IceCreamMachine", 16100, 1, C123, W(5.5)),
-                M(601, "Cream Whipper", "WhippedCreamMachine", 16000, 1, C123, W(6.0)),
+                M(600, "Mousse Chiller", "IceCreamMachine", 16100, 3, C123, W(3.5)),
+                M(601, "Cream Whipper", "WhippedCreamMachine", 16000, 1, C123, W(3.2)),
                 Plates(602, C234),
                 M(603, "Hot Chocolate Dispenser", "WaterMachine", 16200, 7, C123, W(4.0), 1.1),
             ],
@@ -460,7 +460,7 @@ public static class Kitchens
             [
                 Tray(16000, "Choux Pastry", 1, 9, 601),
                 Topping(124, "Caramel", 1, 3),
-                Made(16100, "Chocolate Mousse", 1, 8),
+                Made(16100, "Chocolate Mousse", 3, 8),
                 Topping(125, "Raspberries", 4, 3),
                 Made(16200, "Cocoa", 7, 6),
                 Topping(128, "Mint", 9, 2),
@@ -476,7 +476,6 @@ public static class Kitchens
                 D("Caramel Raspberry Puff", 16000, 124, 125),
                 D("Hot Chocolate", 16200),
                 D("Mint Mousse", 16100, 128),
-                D("Mint Hot Chocolate", 16200, 128),
                 D("Pistachio Mousse", 16100, 126),
                 D("Pistachio Raspberry Mousse", 16100, 126, 125),
                 D("Royal Cream Puff", 16000, 124, 125, 127),

@@ -33,7 +33,8 @@ public static class KitchenBackgroundPainter
         float bl = MathF.Min(l, view.X), br = MathF.Max(r, view.Right), bw = br - bl;
         float floorTop = -h * 0.06f, counterTop = -h * CounterTopFraction, counterFront = bottom + h * 0.065f;
         bool cafe = kitchen <= 1;
-        var wall = KitchenDecor.Wall(kitchen, cafe ? P.Wall : P.KitchenWalls[(kitchen < 0 ? 0 : kitchen) % P.KitchenWalls.Length]);
+        var wall = KitchenDecorPainter.Has(kitchen) ? KitchenDecorPainter.Wall(kitchen)
+            : KitchenDecor.Wall(kitchen, cafe ? P.Wall : P.KitchenWalls[(kitchen < 0 ? 0 : kitchen) % P.KitchenWalls.Length]);
 
         // wall, with a tiled band along its foot
         ctx.GradientV(bl, floorTop, bw, top - floorTop, wall.Shade(0.12f), wall.Shade(-0.04f));
@@ -73,6 +74,13 @@ public static class KitchenBackgroundPainter
             ctx.Rect(bl, view.Y, bw, bottom - view.Y, P.FloorB);
             Checker(ctx, bottom, view.Y, l, bl, br);
             ctx.Rect(bl, bottom - 0.1f, bw, 0.1f, P.Shadow);
+        }
+
+        // kitchens with a wall of their own draw it instead of the café's shelf, windows and bunting
+        if (KitchenDecorPainter.Has(kitchen))
+        {
+            KitchenDecorPainter.Draw(ctx, kitchen, w, top, floorTop, tileTop, bl, br);
+            return;
         }
 
         // a shelf in the middle with cups, jars and a plant

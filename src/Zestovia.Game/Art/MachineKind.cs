@@ -28,4 +28,10 @@ public enum MachineKind
     WineRack,
     /// <summary>A flat griddle showing what cooks on it (sausages, patties).</summary>
     HotPlate,
+    CroissantOven,
+    CrepePan,
+    StewPot,
+    CreamWhipper,
+    AsparagusGrill,
+    MousseChiller,
 }

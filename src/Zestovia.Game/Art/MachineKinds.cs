@@ -13,6 +13,7 @@ public static class MachineKinds
         {
             19000 => MachineKind.Skillet,
             19200 => MachineKind.SnailOven,
+            17300 => MachineKind.CrepePan,
             _ => MachineKind.Toaster,
         },
         "WineMachine" => MachineKind.WineRack,
@@ -20,14 +21,17 @@ public static class MachineKinds
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,
-        "IceCreamMachine" => MachineKind.SoftServe,
+        "IceCreamMachine" => foodId switch { 16100 => MachineKind.MousseChiller, 18100 => MachineKind.AsparagusGrill, _ => MachineKind.SoftServe },
         "FrenchFriedMachine" => MachineKind.Fryer,
-        "CurryMachine" => MachineKind.Pot,
+        "CurryMachine" => foodId == 17200 ? MachineKind.Blender : MachineKind.Pot,
         "CakeMachine" => MachineKind.Oven,
         "WaffleMachine" => MachineKind.WaffleIron,
         "LobsterMachine" => MachineKind.Steamer,
         "KachangMachine" => MachineKind.IceShaver,
         "SoupMachine" => MachineKind.Pot,
+        "CroissantMachine" => MachineKind.CroissantOven,
+        "StewchickenMachine" => MachineKind.StewPot,
+        "WhippedCreamMachine" => MachineKind.CreamWhipper,
         _ => null,
     };
 

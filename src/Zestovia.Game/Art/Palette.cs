@@ -6,7 +6,7 @@ namespace Zestovia.Game.Art;
 /// Every colour the game draws with. Tune them here, together; nothing else in the game writes a
 /// colour value.
 /// </summary>
-public static class Palette
+public static partial class Palette
 {
     public static readonly Color Cream = Color.FromHex("#FFF4E0");
     public static readonly Color Wall = Color.FromHex("#F6D7A7");

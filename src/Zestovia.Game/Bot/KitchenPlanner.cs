@@ -84,6 +84,7 @@ public sealed partial class KitchenPlanner
                     }
                 }
                 if (AddOnto(machines, recipe, c) is { } grill) return grill;
+                if (HeldFor(game, recipe) is { } held) return held;
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)

@@ -45,7 +45,9 @@ public static class BurgerBistroParts
         {
             var l = line.AddChild(new SceneObject("Lock_" + i));
             l.LocalPosition = grills[i].Object.LocalPosition;
-            l.AddComponent<LockSignView>().SortingOrder = KitchenBuilder.OrderMachine + 2;
+            var sign = l.AddComponent<LockSignView>();
+            sign.size = 0.9f;
+            sign.SortingOrder = KitchenBuilder.OrderMachine + 2;
             l.SetActive(false);
             locks[i] = l;
         }

@@ -117,6 +117,9 @@ public class LaterKitchenSceneTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(13)]
     public void A_kitchen_opened_on_its_own_plays_its_restaurants_level_with_customers_ordering_from_its_menu(int restaurant)
     {
         Log.ToConsole = false;
@@ -134,5 +137,5 @@ public class LaterKitchenSceneTests
         Assert.False(cap.Contains("is missing"), "nothing the kitchen reads is missing");
     }
 
-    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, _ => 1 };
+    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, _ => 1 };
 }

@@ -19,6 +19,8 @@ public sealed class CroissantMachine : Machine, IPointerDownHandler
     {
         StartCommon();
         machineLevel = ReadMachineLevel();
+        // drawn at its machine level; an upgrade shows no change until the next level
+        lookLevel = machineLevel;
         SetSkin(ReadIngredientLevel());
     }
 

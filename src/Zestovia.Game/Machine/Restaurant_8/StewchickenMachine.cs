@@ -26,6 +26,7 @@ public sealed class StewchickenMachine : Machine, IPointerDownHandler
         machineLevel = ReadMachineLevel();
         machineBodyAnimation?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         machineBody = machineLevel;
+        lookLevel = machineLevel;
         SetSkin(ReadIngredientLevel());
     }
 
