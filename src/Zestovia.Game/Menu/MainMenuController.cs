@@ -162,6 +162,10 @@ public sealed class MainMenuController : Behaviour
         StartCoroutine(CollectLevelReward());
         yield return new WaitForSeconds(0.2f);
 
+        // The sign-in reward, for a player who signed in and has won 1-2, until it is claimed.
+        if (settings.GetInt("LOGIN_TYPE", 0) != 2 && data.gameData.hasClaimLoginReward == 0 && data.GetLevelState(1, 2) > 0 && _popups.ShowLoginReward())
+            tabIndex = 5;
+
         // The daily count: once for every day the menu is seen.
         int today = Host.Clock.LocalDayOfYear;
         int? stored = settings.HasKey(DailyCount.Key) ? settings.GetInt(DailyCount.Key, today) : null;
