@@ -123,6 +123,14 @@ public sealed class MainMenuController : Behaviour
             ShowWallet();
             int restaurant = data.currentChapter > 0 && data.currentChapter <= DataController.MAX_RESTAURANT ? data.currentChapter : 1;
             levels?.LoadLevel(restaurant, data.GetNextLevel(restaurant));
+            // The zone's restaurants are on screen from the first frame.
+            int locked = FirstLocked(data);
+            FirstLockedRestaurant = locked;
+            CurrentZone = ZoneOf(settings, locked);
+            maxUnlockedResInZone = locked is 5 or 10 or 14 ? locked : locked - 1;
+            var (_, lastInZone) = RestaurantButtons.ZoneRestaurants(CurrentZone);
+            if (lastInZone < maxUnlockedResInZone) maxUnlockedResInZone = lastInZone;
+            restaurantButtons?.InitiateResBtns(CurrentZone, locked);
         }
         AudioController.Instance?.PlayMusic(Host.Audio.Clip(SoundBank.MusicMenu), true);
         yield return new WaitForSeconds(0.1f);
@@ -140,14 +148,7 @@ public sealed class MainMenuController : Behaviour
         ShowWallet();
         data.onDataChange += _onDataChange;
 
-        int r = FirstLocked(data);
-        FirstLockedRestaurant = r;
-        CurrentZone = ZoneOf(settings, r);
-        maxUnlockedResInZone = r is 5 or 10 or 14 ? r : r - 1;
-        var (_, lastInZone) = RestaurantButtons.ZoneRestaurants(CurrentZone);
-        if (lastInZone < maxUnlockedResInZone) maxUnlockedResInZone = lastInZone;
-        restaurantButtons?.InitiateResBtns(CurrentZone, r);
-
+        int r = FirstLockedRestaurant;
         if (data.currentChapter < 0)
         {
             int c = data.GetRestaurantById(r) != null ? r - 2 : r - 1;
