@@ -60,6 +60,7 @@ public static class GameSetup
         foreach (var (kitchen, build) in s_kitchenScenes) scenes.Register(KitchenSceneName(kitchen), build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
+        scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
         scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
