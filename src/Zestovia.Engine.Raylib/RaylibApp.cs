@@ -128,6 +128,7 @@ public sealed class RaylibApp : IDisposable
         // The mouse is in window coordinates; drawing and hit tests are in framebuffer pixels.
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         var scale = sw > 0 && sh > 0 ? new Vector2(RL.GetRenderWidth() / (float)sw, RL.GetRenderHeight() / (float)sh) : Vector2.One;
+        FeedTyping(input);
         if (_events != null)
         {
             _events.Drain(input, scale);
@@ -144,6 +145,15 @@ public sealed class RaylibApp : IDisposable
         // raylib queues every key press, however short, so keys need no callbacks.
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
             if (key == (int)KeyboardKey.Escape) input.Back();
+    }
+
+    /// <summary>Typed characters, the erase key and Enter, for text fields.</summary>
+    static void FeedTyping(InputSystem input)
+    {
+        for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
+            if (ch is >= 32 and < 0xD800 or > 0xDFFF and <= 0xFFFF) input.Type((char)ch);
+        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Type(InputSystem.BackspaceChar);
+        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.Type(InputSystem.EnterChar);
     }
 
     /// <summary>

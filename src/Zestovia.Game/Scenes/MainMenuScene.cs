@@ -44,5 +44,7 @@ public static class MainMenuScene
         menu.playButton = play;
 
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
+        // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
+        Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
     }
 }
