@@ -89,9 +89,12 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
         if (string.IsNullOrEmpty(key)) throw new ArgumentException("A node needs a name", nameof(key));
         if (!File.Exists(_path))
             throw new CloudDatabaseException(CloudDatabaseFault.Missing, "The cloud database " + _path + " is missing");
+        // A file that refuses writes refuses the backups: the service is as good as unreachable.
+        if (!IsWritable(_path))
+            throw new CloudDatabaseException(CloudDatabaseFault.ReadOnly, "The cloud database " + _path + " is read-only (" + what + ")");
         try
         {
-            using var c = new SqliteConnection(ConnectionString(IsWritable(_path) ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly));
+            using var c = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWrite));
             c.Open();
             Execute(c, "BEGIN IMMEDIATE");
             try
