@@ -61,6 +61,9 @@ public sealed class DatabaseController : Behaviour
     string? _signInUserId;
     bool _signInIsNewUser;
     AccountAlert? _alert;
+    // What the social network told of the signed-in player: kept here, as the record may be read
+    // again from its file (or replaced by the cloud copy) after the answers came.
+    string? _profileName, _profileId, _avatarUrl;
 
     public int PendingReplies => _pending;
     /// <summary>The last failure told to the player, for the log and tests.</summary>
@@ -237,6 +240,7 @@ public sealed class DatabaseController : Behaviour
         Host.Settings.SetInt(LOGIN_TYPE, LoginSignedOut);
         loginType = LoginSignedOut;
         _signInUserId = null;
+        _profileName = _profileId = _avatarUrl = null;
         data = new DatabaseClient();
         getProfile = false;
         dataReady = true;
@@ -298,6 +302,7 @@ public sealed class DatabaseController : Behaviour
             var dc = DataController.Instance;
             if (dc == null) { DespawnLoadingOverlay(); return; }
             dc.LoadLocalData();
+            ApplyProfile();
             if (!RestoreDecision(dc))
             {
                 dc.PrepareGameData();
@@ -368,6 +373,7 @@ public sealed class DatabaseController : Behaviour
             data.GameData.userID = data.ClientID;
             dc.SaveData(data.GameData);
         }
+        ApplyProfile();
         dc.PrepareGameData();
     }
 
@@ -458,6 +464,7 @@ public sealed class DatabaseController : Behaviour
     public void LogOutFacebook()
     {
         data = new DatabaseClient();
+        _profileName = _profileId = _avatarUrl = null;
         if (LevelDataController.Instance is { } levels) levels.lastestPassedLevel = null;
         Host.Settings.SetInt(LOGIN_TYPE, LoginSignedOut);
         Social?.LogOut();
@@ -558,8 +565,8 @@ public sealed class DatabaseController : Behaviour
             Log.Warning("The profile picture's answer cannot be read: " + e.Message);
         }
         if (string.IsNullOrEmpty(url)) return;
-        var profile = DataController.Instance?.gameData.profileDatas;
-        if (profile != null) profile.AvatarUrl = url;
+        _avatarUrl = url;
+        ApplyProfile();
         var path = Path.Combine(Host.Paths.PersistentDataPath, PictureFileName);
         Social?.DownloadPicture(url, bytes =>
         {
@@ -574,16 +581,25 @@ public sealed class DatabaseController : Behaviour
         try
         {
             using var doc = JsonDocument.Parse(result.RawResult);
-            var profile = DataController.Instance?.gameData.profileDatas;
-            if (profile == null) return;
-            if (doc.RootElement.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) profile.FullName = n.GetString() ?? "";
-            if (doc.RootElement.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String) profile.FBUserID = id.GetString() ?? "";
-            DataController.Instance!.SaveData(false);
+            if (doc.RootElement.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) _profileName = n.GetString() ?? "";
+            if (doc.RootElement.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String) _profileId = id.GetString() ?? "";
+            if (ApplyProfile()) DataController.Instance!.SaveData(false);
         }
         catch (JsonException e)
         {
             Log.Warning("The profile name's answer cannot be read: " + e.Message);
         }
+    }
+
+    /// <summary>Puts the social network's answers into the record held now; true when there was a record.</summary>
+    bool ApplyProfile()
+    {
+        var profile = DataController.Instance?.gameData.profileDatas;
+        if (profile == null) return false;
+        if (_profileName != null) profile.FullName = _profileName;
+        if (_profileId != null) profile.FBUserID = _profileId;
+        if (_avatarUrl != null) profile.AvatarUrl = _avatarUrl;
+        return true;
     }
 
     // ---- overlays ----------------------------------------------------------------------------

@@ -92,6 +92,8 @@ public sealed class CloudWorld : IDisposable
 
     public void SeedNode(string key, DatabaseClient client) => Database.SetRawJsonValueAsync(key, GameJson.Serialize(client)).GetAwaiter().GetResult();
 
+    public void SeedRaw(string key, string json) => Database.SetRawJsonValueAsync(key, json).GetAwaiter().GetResult();
+
     /// <summary>Changes the local record and writes it to its file at once (the sign-in reads the file again).</summary>
     public void WriteLocal(Action<GameData> change)
     {
