@@ -43,6 +43,7 @@ public sealed class CloudWorld : IDisposable
     public DataController Data => World.Data;
     public DatabaseController Db => DatabaseController.Instance!;
     public GameData Record => Data.gameData;
+    public LevelDataController Levels() => LevelDataController.Instance!;
 
     /// <summary>The menu, as a returning signed-out player sees it.</summary>
     public CloudWorld OnMenu()
