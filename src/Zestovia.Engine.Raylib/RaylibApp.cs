@@ -131,6 +131,8 @@ public sealed class RaylibApp : IDisposable
         FeedTyping(input);
         if (_events != null)
         {
+            // Escape comes through the window hook there; the queue still brings Enter and the erase key.
+            DrainKeys(input, escape: false);
             _events.Drain(input, scale);
             return;
         }
@@ -142,18 +144,30 @@ public sealed class RaylibApp : IDisposable
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         if (RL.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        // raylib queues every key press, however short, so keys need no callbacks.
-        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
-            if (key == (int)KeyboardKey.Escape) input.Back();
+        DrainKeys(input, escape: true);
     }
 
-    /// <summary>Typed characters, the erase key and Enter, for text fields.</summary>
+    /// <summary>
+    /// raylib queues every key press, however short, so keys need no callbacks: Escape is the back
+    /// key, Enter and the erase key go to text fields.
+    /// </summary>
+    static void DrainKeys(InputSystem input, bool escape)
+    {
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape) { if (escape) input.Back(); }
+            else if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) input.Type(InputSystem.EnterChar);
+            else if (key == (int)KeyboardKey.Backspace) input.Type(InputSystem.BackspaceChar);
+        }
+    }
+
+    /// <summary>Typed characters, for text fields.</summary>
     static void FeedTyping(InputSystem input)
     {
         for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
             if (ch is >= 32 and < 0xD800 or > 0xDFFF and <= 0xFFFF) input.Type((char)ch);
-        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Type(InputSystem.BackspaceChar);
-        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.Type(InputSystem.EnterChar);
+        // Held down, the erase key repeats; a press and release within one frame still counts (the queue keeps it).
+        if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Type(InputSystem.BackspaceChar);
     }
 
     /// <summary>
