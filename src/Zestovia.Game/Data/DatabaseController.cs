@@ -208,7 +208,8 @@ public sealed class DatabaseController : Behaviour
         _pending--;
         if (!read.IsCompletedSuccessfully)
         {
-            OnSignInFailed(read.Exception?.GetBaseException().Message ?? "the cloud database did not answer");
+            var (why, detail) = Describe(read.Exception);
+            OnSignInFailed(why ?? "the cloud database did not answer", detail);
             return;
         }
         _signInUserId = uid;
@@ -232,9 +233,9 @@ public sealed class DatabaseController : Behaviour
     /// A sign-in that could not finish: the player is signed out again (the cloud copy was never
     /// compared, so no backup may replace it) and plays on with the local record.
     /// </summary>
-    void OnSignInFailed(string why)
+    void OnSignInFailed(string why, string? detail = null)
     {
-        Fail("Sign-in failed: " + why);
+        Fail("Sign-in failed: " + why, detail);
         Social?.LogOut();
         Auth?.SignOut();
         Host.Settings.SetInt(LOGIN_TYPE, LoginSignedOut);
@@ -246,10 +247,11 @@ public sealed class DatabaseController : Behaviour
         dataReady = true;
     }
 
-    void Fail(string message)
+    /// <summary>The player reads <paramref name="message"/>; the log also gets <paramref name="detail"/>.</summary>
+    void Fail(string message, string? detail = null)
     {
         LastFailure = message;
-        Log.Warning(message);
+        Log.Warning(detail != null ? message + " (" + detail + ")" : message);
         CloudNotice.Show(Host, Host.Localization.Format("cloud_failed", message));
     }
 
@@ -394,12 +396,12 @@ public sealed class DatabaseController : Behaviour
         {
             // Plain values only: the text is read and checked on the main thread.
             string? json = read.IsCompletedSuccessfully ? read.Result?.RawJson : null;
-            string? error = read.IsCompletedSuccessfully ? (json == null ? "the node is empty" : null) : read.Exception?.GetBaseException().Message;
-            main.Post(() => OnDownloaded(json, error));
+            var (error, detail) = read.IsCompletedSuccessfully ? (json == null ? "the node is empty" : null, null) : Describe(read.Exception);
+            main.Post(() => OnDownloaded(json, error, detail));
         }, TaskScheduler.Default);
     }
 
-    void OnDownloaded(string? json, string? error)
+    void OnDownloaded(string? json, string? error, string? detail)
     {
         _pending--;
         DatabaseClient? client = null;
@@ -418,7 +420,7 @@ public sealed class DatabaseController : Behaviour
         {
             // Nothing local is touched; without a cloud copy to compare, no backup may replace it.
             Log.Warning("Cant download player data, use local one (" + error + ")");
-            OnSignInFailed("the cloud copy cannot be read (" + error + ")");
+            OnSignInFailed("the cloud copy cannot be read (" + error + ")", detail);
             return;
         }
         data = client;
@@ -450,13 +452,21 @@ public sealed class DatabaseController : Behaviour
         _pending++;
         db.SetRawJsonValueAsync(key, json).ContinueWith(t =>
         {
-            string? why = t.IsCompletedSuccessfully ? null : t.Exception?.GetBaseException().Message ?? "cancelled";
+            var (why, detail) = t.IsCompletedSuccessfully ? (null, null) : Describe(t.Exception);
             main.Post(() =>
             {
                 _pending--;
-                if (why != null) Log.Warning("Cloud backup failed: " + why);
+                if (why != null) Log.Warning("Cloud backup failed: " + why + (detail != null ? " (" + detail + ")" : ""));
             });
         }, TaskScheduler.Default);
+    }
+
+    /// <summary>A failed task's reason in the player's words, and what the log adds to it.</summary>
+    static (string? Why, string? Detail) Describe(Exception? e)
+    {
+        var inner = e?.GetBaseException();
+        if (inner == null) return ("the cloud database did not answer", null);
+        return inner is CloudDatabaseException c ? (c.Message, c.Detail) : (inner.Message, null);
     }
 
     // ---- sign-out and account deletion -------------------------------------------------------
@@ -493,13 +503,13 @@ public sealed class DatabaseController : Behaviour
         _pending++;
         db.RemoveValueAsync(key).ContinueWith(t =>
         {
-            string? why = t.IsCompletedSuccessfully ? null : t.Exception?.GetBaseException().Message ?? "cancelled";
+            var (why, detail) = t.IsCompletedSuccessfully ? (null, null) : Describe(t.Exception);
             main.Post(() =>
             {
                 _pending--;
                 if (why != null)
                 {
-                    Log.Error("can't delete data: " + why);
+                    Log.Error("can't delete data: " + why + (detail != null ? " (" + detail + ")" : ""));
                     CloudNotice.Show(Host, Host.Localization.Format("cloud_delete_failed", why));
                     return;
                 }

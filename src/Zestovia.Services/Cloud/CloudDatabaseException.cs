@@ -5,4 +5,6 @@ public sealed class CloudDatabaseException(CloudDatabaseFault fault, string mess
     : Exception(message, inner)
 {
     public CloudDatabaseFault Fault { get; } = fault;
+    /// <summary>What was asked and what the database said, for the log; the message is for the player.</summary>
+    public string? Detail { get; init; }
 }

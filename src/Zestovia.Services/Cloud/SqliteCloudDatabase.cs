@@ -91,7 +91,7 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
             throw new CloudDatabaseException(CloudDatabaseFault.Missing, "The cloud database " + _path + " is missing");
         // A file that refuses writes refuses the backups: the service is as good as unreachable.
         if (!IsWritable(_path))
-            throw new CloudDatabaseException(CloudDatabaseFault.ReadOnly, "The cloud database " + _path + " is read-only (" + what + ")");
+            throw new CloudDatabaseException(CloudDatabaseFault.ReadOnly, "The cloud database " + _path + " is read-only") { Detail = what };
         try
         {
             using var c = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWrite));
@@ -126,7 +126,7 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
             14 => (CloudDatabaseFault.Missing, "cannot be opened"),
             _ => (CloudDatabaseFault.Unavailable, "cannot be used"),
         };
-        return new CloudDatabaseException(fault, "The cloud database " + _path + " " + words + " (" + what + ": " + e.Message + ")", e);
+        return new CloudDatabaseException(fault, "The cloud database " + _path + " " + words, e) { Detail = what + ": " + e.Message };
     }
 
     string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder

@@ -112,8 +112,8 @@ public sealed class AccountAlert : UIView
         UiKit.Outlined(card);
         var header = UiKit.Label(o, "Title", title, Sizes.TextHeader, Palette.Ink, TextAlign.Center);
         header.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(440, 64), new Vector2(0.5f, 1f));
-        Row(o, "Gold", ScreenArt.PaintCoin, record.gold, -40f);
-        Row(o, "Ruby", ScreenArt.PaintRuby, record.ruby, -130f);
+        Row(o, "Gold", ScreenArt.PaintCoin, record.gold, -5f);
+        Row(o, "Ruby", ScreenArt.PaintRuby, record.ruby, -90f);
         var button = o.AddComponent<Button>();
         button.Target = card;
         button.PressedDarken = UiKit.PressedDarken * 0.4f;
