@@ -121,6 +121,7 @@ public sealed class DatabaseController : Behaviour
     public void LoginWithFaceBook()
     {
         var social = Social;
+        BeginSignIn();
         SpawnLoadingOverlay();
         if (social == null || Auth == null || Database == null)
         {
@@ -193,6 +194,7 @@ public sealed class DatabaseController : Behaviour
 
     public void AuthAppleIDCallBack(CloudUser user)
     {
+        BeginSignIn();
         SpawnLoadingOverlay();
         var db = Database;
         if (db == null || user == null) { OnSignInFailed("no cloud database"); return; }
@@ -200,6 +202,14 @@ public sealed class DatabaseController : Behaviour
         var uid = user.UserId;
         _pending++;
         db.GetValueAsync(uid).ContinueWith(read => main.Post(() => OnNodeRead(read, uid, LoginApple)), TaskScheduler.Default);
+    }
+
+    /// <summary>A new sign-in compares with what it downloads itself, never with an earlier one's copy.</summary>
+    void BeginSignIn()
+    {
+        data = new DatabaseClient();
+        _signInUserId = null;
+        _signInIsNewUser = false;
     }
 
     /// <summary>Main thread: the answer of the read of the signed-in user's node.</summary>
