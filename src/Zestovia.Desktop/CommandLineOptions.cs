@@ -13,6 +13,9 @@ public sealed class CommandLineOptions
 
           --data-dir DIR       keep settings, saves, logs and cache under DIR
                                (default: $ZESTOVIA_DATA_DIR, else ~/.local/share/Zestovia)
+          --cloud-dir DIR      keep the local cloud (sign-in backups) in DIR; installs
+                               given one folder share their accounts' backups
+                               (default: $ZESTOVIA_CLOUD_DIR, else the data folder's cloud)
           --headless           run without a window, on a fixed 1/60 s step
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame to FILE (needs a window)
@@ -30,6 +33,7 @@ public sealed class CommandLineOptions
         """;
 
     public string? DataDir { get; private set; }
+    public string? CloudDir { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -66,6 +70,10 @@ public sealed class CommandLineOptions
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out var dir, ref error)) return null;
                     o.DataDir = dir;
+                    break;
+                case "--cloud-dir":
+                    if (!Value(args, ref i, arg, out var cloud, ref error)) return null;
+                    o.CloudDir = cloud;
                     break;
                 case "--screenshot":
                     if (!Value(args, ref i, arg, out var shot, ref error)) return null;

@@ -6,7 +6,10 @@ using Zestovia.Engine.Raylib;
 using Zestovia.Game;
 using Zestovia.Game.Bot;
 using Zestovia.Game.Scenes;
+using Zestovia.Game.Menu.Setting;
+using Zestovia.Services.Cloud;
 using Zestovia.Services.RemoteConfig;
+using Zestovia.Services.Social;
 
 namespace Zestovia.Desktop;
 
@@ -100,9 +103,12 @@ public static class Program
         ScreenSize = o.Window is { } size ? new System.Numerics.Vector2(size.Width, size.Height) : new System.Numerics.Vector2(1920, 1080),
     };
 
-    static SceneOperation StartScene(GameHost host, string scene, BotMode? bot)
+    static SceneOperation StartScene(GameHost host, CommandLineOptions o)
     {
+        string scene = o.Scene;
+        var bot = o.Bot;
         host.Services.Register<IRemoteConfig>(new LocalRemoteConfig(host.Paths.PersistentDataPath, host.MainThread, () => host.Clock.UtcNow));
+        RegisterCloud(host, o.CloudDir);
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are
         // built on a worker and registered on the main thread.
@@ -116,6 +122,19 @@ public static class Program
         if (bot is { } mode) BotPlayer.Attach(host, mode);
         Log.Info("Opening scene " + scene);
         return host.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single);
+    }
+
+    /// <summary>
+    /// Sign-in and the cloud backup: the account dialog in the window, and the database in its own
+    /// folder (two data folders given one cloud folder are two installs of one player's account).
+    /// </summary>
+    static void RegisterCloud(GameHost host, string? cloudDir)
+    {
+        var folder = SqliteCloudDatabase.ResolveFolder(cloudDir, host.Paths.PersistentDataPath);
+        Log.Info("Cloud folder: " + folder);
+        host.Services.Register<ICloudDatabase>(new SqliteCloudDatabase(folder));
+        host.Services.Register<ICloudAuth>(new LocalCloudAuth());
+        host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }
 
     static int SceneFailed(GameHost host, SceneOperation op)
@@ -144,7 +163,7 @@ public static class Program
             host.Services.Register<IScreenCapture>(new RaylibScreenCapture(app.Renderer, host));
             app.Fonts.AddCodePoints(host.Localization.CodePoints());
             host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
-            var op = StartScene(host, o.Scene, o.Bot);
+            var op = StartScene(host, o);
             bool shotsOk = true;
             Action<int> afterFrame = frame =>
             {
@@ -172,7 +191,7 @@ public static class Program
         if (o.ScreenshotsAt.Count > 0) Log.Warning("--screenshot-at needs a window; no picture is written with --headless");
         // Nothing shows these frames: taps and layout are worked out, no painter is asked for commands.
         using var host = new GameHost(HostOptionsFor(paths, o, FixedTextMeasurer.Instance, new NullAudioDevice())) { Paint = false };
-        var op = StartScene(host, o.Scene, o.Bot);
+        var op = StartScene(host, o);
         // With a frame budget, run flat out; without one, keep to real time so the game's clocks agree.
         var pace = o.Frames == null ? Stopwatch.StartNew() : null;
         long frames = 0;

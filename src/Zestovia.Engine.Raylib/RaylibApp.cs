@@ -128,8 +128,11 @@ public sealed class RaylibApp : IDisposable
         // The mouse is in window coordinates; drawing and hit tests are in framebuffer pixels.
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         var scale = sw > 0 && sh > 0 ? new Vector2(RL.GetRenderWidth() / (float)sw, RL.GetRenderHeight() / (float)sh) : Vector2.One;
+        FeedTyping(input);
         if (_events != null)
         {
+            // Escape comes through the window hook there; the queue still brings Enter and the erase key.
+            DrainKeys(input, escape: false);
             _events.Drain(input, scale);
             return;
         }
@@ -141,9 +144,43 @@ public sealed class RaylibApp : IDisposable
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         if (RL.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        // raylib queues every key press, however short, so keys need no callbacks.
-        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
-            if (key == (int)KeyboardKey.Escape) input.Back();
+        DrainKeys(input, escape: true);
+    }
+
+    /// <summary>
+    /// raylib queues every key press, however short, so keys need no callbacks: Escape is the back
+    /// key, Enter and the erase key go to text fields.
+    /// </summary>
+    void DrainKeys(InputSystem input, bool escape)
+    {
+        StashKeys();
+        foreach (int key in _stashedKeys)
+        {
+            if (key == (int)KeyboardKey.Escape) { if (escape) input.Back(); }
+            else if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) input.Type(InputSystem.EnterChar);
+            else if (key == (int)KeyboardKey.Backspace) input.Type(InputSystem.BackspaceChar);
+        }
+        _stashedKeys.Clear();
+    }
+
+    readonly List<int> _stashedKeys = new(), _stashedChars = new();
+
+    /// <summary>Moves what raylib's key and character queues hold into ours.</summary>
+    void StashKeys()
+    {
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed()) _stashedKeys.Add(key);
+        for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed()) _stashedChars.Add(ch);
+    }
+
+    /// <summary>Typed characters, for text fields.</summary>
+    void FeedTyping(InputSystem input)
+    {
+        StashKeys();
+        foreach (int ch in _stashedChars)
+            if (ch is >= 32 and < 0xD800 or > 0xDFFF and <= 0xFFFF) input.Type((char)ch);
+        _stashedChars.Clear();
+        // Held down, the erase key repeats; a press and release within one frame still counts (the queue keeps it).
+        if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Type(InputSystem.BackspaceChar);
     }
 
     /// <summary>
@@ -185,6 +222,9 @@ public sealed class RaylibApp : IDisposable
             Log.Error("Screenshots are PNG files; the name must end in .png: " + path);
             return false;
         }
+        // This extra frame polls the window again, which empties raylib's key and character queues:
+        // what they hold now waits for the next frame's input.
+        StashKeys();
         RL.BeginDrawing();
         Renderer.Render(list);
         Rlgl.DrawRenderBatchActive();

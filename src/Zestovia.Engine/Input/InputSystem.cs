@@ -9,7 +9,7 @@ namespace Zestovia.Engine;
 /// </summary>
 public sealed class InputSystem
 {
-    enum Kind : byte { Down, Up, Move, Back }
+    enum Kind : byte { Down, Up, Move, Back, Char }
     readonly Queue<(Kind Kind, Vector2 Pos)> _queue = new();
     readonly PointerEvent _event = new();
     GameHost? _host;
@@ -22,6 +22,13 @@ public sealed class InputSystem
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }
     public bool BackPressedThisFrame { get; private set; }
+    /// <summary>
+    /// The characters typed this frame, in order ("" when none); <see cref="BackspaceChar"/> stands
+    /// for the erase key and <see cref="EnterChar"/> for Enter.
+    /// </summary>
+    public string TypedThisFrame { get; private set; } = "";
+    public const char BackspaceChar = '\b', EnterChar = '\r';
+    readonly System.Text.StringBuilder _typed = new();
     /// <summary>Whether the current (or last) press landed on a UI element.</summary>
     public bool PressOnUi { get; private set; }
     /// <summary>
@@ -63,6 +70,9 @@ public sealed class InputSystem
     public void PointerUp(Vector2 screen) => _queue.Enqueue((Kind.Up, screen));
     public void PointerMove(Vector2 screen) => _queue.Enqueue((Kind.Move, screen));
     public void Back() => _queue.Enqueue((Kind.Back, default));
+    /// <summary>A typed character (a text field reads it through <see cref="TypedThisFrame"/>).</summary>
+    public void Type(char c) => _queue.Enqueue((Kind.Char, new Vector2(c, 0)));
+    public void Type(string text) { foreach (var c in text) Type(c); }
 
     /// <summary>Whether events wait for the next frame.</summary>
     internal bool HasQueued => _queue.Count > 0;
@@ -72,6 +82,8 @@ public sealed class InputSystem
     internal void Process()
     {
         PointerPressedThisFrame = PointerReleasedThisFrame = BackPressedThisFrame = false;
+        if (TypedThisFrame.Length > 0) TypedThisFrame = "";
+        _typed.Clear();
         while (_queue.Count > 0)
         {
             var (kind, pos) = _queue.Dequeue();
@@ -83,10 +95,13 @@ public sealed class InputSystem
                     case Kind.Up: Up(pos); break;
                     case Kind.Move: Move(pos); break;
                     case Kind.Back: BackPressedThisFrame = true; break;
+                    case Kind.Char: _typed.Append((char)pos.X); break;
                 }
             }
             catch (Exception e) { Log.Exception(e, "input " + kind); }
         }
+        // Only a frame with typing makes a string.
+        if (_typed.Length > 0) TypedThisFrame = _typed.ToString();
     }
 
     DrawSystem Draw => _host!.DrawSystem;

@@ -72,6 +72,8 @@ public static class MainMenuScene
         energy.cameraCanvas = menu.cameraCanvas;
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
+        // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
+        Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
     }
 
     /// <summary>The top bar leaves by sliding up out of the screen and comes back down.</summary>

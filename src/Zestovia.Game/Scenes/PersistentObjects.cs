@@ -48,7 +48,9 @@ public static class PersistentObjects
         Add<AudioController>(scene);
         Add<UIController>(scene);
         Add<SceneController>(scene);
-        Add<DatabaseController>(scene);
+        var database = scene.Create(nameof(DatabaseController));
+        database.AddComponent<DatabaseController>();
+        database.AddComponent<AppleSignInController>();
         Add<FirebaseServiceController>(scene);
         Add<APIController>(scene);
         Add<AdsController>(scene);

@@ -105,6 +105,37 @@ public class ShippedTextFitTests
         });
         // the menu, and the quit pop-up its back key opens
         Tour(MainMenuScene.Name, 150, step: (w, i) => { if (i == 100) w.Host.Input.Back(); });
+        // the menu's account screens: the sign-in dialog over the loading overlay, the account
+        // choice, the deletion's confirmation, the notices and the signed-in button
+        Tour(MainMenuScene.Name, 160, step: (w, i) =>
+        {
+            var db = DatabaseController.Instance!;
+            var record = DataController.Instance!.gameData;
+            switch (i)
+            {
+                case 10:
+                    db.SpawnLoadingOverlay();
+                    Game.Menu.Setting.AccountSignInPanel.Spawn(w.Host, _ => { });
+                    break;
+                case 40:
+                    w.Host.FindFirstObjectByType<Game.Menu.Setting.AccountSignInPanel>()!.OnClickCancel();
+                    db.DespawnLoadingOverlay();
+                    Game.Menu.Setting.AccountAlert.Spawn(record, record);
+                    break;
+                case 70:
+                    w.Host.FindFirstObjectByType<Game.Menu.Setting.AccountAlert>()!.OnClickClose();
+                    Game.Menu.Setting.ClearAllDataController.Spawn(w.Host.Find("OverlayCanvas")!);
+                    break;
+                case 100:
+                    w.Host.FindFirstObjectByType<Game.Menu.Setting.ClearAllDataController>()!.OnClickNo();
+                    CloudNotice.Show(w.Host, w.Host.Localization.Format("cloud_failed", "Sign-in failed"));
+                    w.Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSocial);
+                    break;
+                case 130:
+                    CloudNotice.Show(w.Host, w.Host.Localization.Format("cloud_delete_failed", "locked"));
+                    break;
+            }
+        });
         // a level: the goals banner, then the panels of a level
         Tour(GameSetup.Restaurant1Scene, 240);
         bool tipsShown = false;

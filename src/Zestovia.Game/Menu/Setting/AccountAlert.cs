@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Art;
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.Menu.Setting;
+
+/// <summary>
+/// The account-choice pop-up of a sign-in where each record is ahead somewhere: the local and the
+/// cloud gold and rubies side by side. Continue (once a side was chosen) keeps that side; the close
+/// button leaves the player signed out with the local record.
+/// </summary>
+public sealed class AccountAlert : UIView
+{
+    public const string CanvasName = "AccountCanvas";
+    public const int SortOrder = 120;
+    public const string SocialTitle = "FaceBook Progress";
+    public const string AppleTitle = "Apple Progress";
+
+    public Button? localButton, cloudButton, continueButton, closeButton;
+    public Text? titleText;
+    public Image? localCard, cloudCard;
+    /// <summary>null until a side was touched; true for the cloud's.</summary>
+    public bool? chosenCloud;
+    bool _closing;
+
+    public static AccountAlert Spawn(GameData localData, GameData remoteData)
+    {
+        var host = GameHost.Current!;
+        var canvas = host.Find(CanvasName);
+        if (canvas == null || canvas.IsDestroyed)
+        {
+            canvas = host.Scenes.PersistentScene.Add(SceneObject.CreateUi(CanvasName));
+            canvas.AddComponent<Canvas>().SortOrder = SortOrder;
+        }
+        var title = host.Settings.GetInt(DatabaseController.LOGIN_TYPE, 0) == DatabaseController.LoginApple ? AppleTitle : SocialTitle;
+        var view = Create(canvas, title, localData, remoteData);
+        view.PushSelf();
+        view.PlayClip("Appear");
+        return view;
+    }
+
+    public void OnChooseLocal() => Choose(false);
+    public void OnChooseCloud() => Choose(true);
+
+    void Choose(bool cloud)
+    {
+        if (_closing) return;
+        chosenCloud = cloud;
+        if (localCard != null) localCard.OutlineColor = cloud ? Palette.Outline : Palette.Go;
+        if (cloudCard != null) cloudCard.OutlineColor = cloud ? Palette.Go : Palette.Outline;
+        if (localCard != null) localCard.OutlineWidth = cloud ? Sizes.Outline : 10f;
+        if (cloudCard != null) cloudCard.OutlineWidth = cloud ? 10f : Sizes.Outline;
+        if (continueButton != null) continueButton.Interactable = true;
+    }
+
+    public void OnClickContinue()
+    {
+        if (_closing || chosenCloud is not { } cloud) return;
+        Close(0.3f);
+        _closing = true;
+        DatabaseController.Instance?.ProgressAfterLogin(cloud);
+    }
+
+    /// <summary>Closing without a choice: signed out, the local record stays and nothing is prepared.</summary>
+    public void OnClickClose()
+    {
+        if (_closing) return;
+        _closing = true;
+        Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSignedOut);
+        Close(0.3f);
+    }
+
+    public override void OnHide() => OnClickClose();
+
+    public bool IsClosing => _closing;
+
+    static AccountAlert Create(SceneObject parent, string title, GameData local, GameData cloud)
+    {
+        var loc = GameHost.Current!.Localization;
+        var root = SceneObject.CreateUi("AccountAlert", parent);
+        root.Rect!.Stretch();
+        var view = root.AddComponent<AccountAlert>();
+        var panel = ScreenArt.Dialog(root, title, new Vector2(1180, 720), Palette.Blue, out _);
+        view.titleText = panel.Object.Find("Header")?.Find("Title")?.GetComponent<Text>();
+        ScreenArt.PopClips(root, panel.Object);
+        var body = panel.Object;
+        var prompt = UiKit.Label(body, "Prompt", loc.Get("account_alert_body"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
+        prompt.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(1060, 60), new Vector2(0.5f, 1f));
+        view.localButton = Card(body, "LocalCard", loc.Get("account_alert_local"), local, -270f, out view.localCard);
+        view.localButton.OnClick.AddListener(view.OnChooseLocal);
+        view.cloudButton = Card(body, "CloudCard", loc.Get("account_alert_cloud"), cloud, 270f, out view.cloudCard);
+        view.cloudButton.OnClick.AddListener(view.OnChooseCloud);
+        view.continueButton = LevelPanelArt.ActionButton(body, "ContinueButton", loc.Get("account_alert_continue"), Palette.Go, new Vector2(0, 40), new Vector2(420, Sizes.ButtonHeight));
+        view.continueButton.OnClick.AddListener(view.OnClickContinue);
+        view.continueButton.Interactable = false;
+        view.closeButton = UiKit.Button(body, "CloseButton", "X", Palette.Danger, Sizes.TextHeader);
+        view.closeButton.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(96, 96), new Vector2(1f, 1f));
+        view.closeButton.OnClick.AddListener(view.OnClickClose);
+        return view;
+    }
+
+    static Button Card(SceneObject parent, string name, string title, GameData record, float x, out Image card)
+    {
+        var o = SceneObject.CreateUi(name, parent);
+        o.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(x, 10), new Vector2(480, 330));
+        card = o.AddComponent<Image>();
+        card.Shape = ImageShape.RoundRect;
+        card.Radius = Sizes.RadiusLarge;
+        card.Color = Palette.White;
+        UiKit.Outlined(card);
+        var header = UiKit.Label(o, "Title", title, Sizes.TextHeader, Palette.Ink, TextAlign.Center);
+        header.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(440, 64), new Vector2(0.5f, 1f));
+        Row(o, "Gold", ScreenArt.PaintCoin, record.gold, -5f);
+        Row(o, "Ruby", ScreenArt.PaintRuby, record.ruby, -90f);
+        var button = o.AddComponent<Button>();
+        button.Target = card;
+        button.PressedDarken = UiKit.PressedDarken * 0.4f;
+        return button;
+    }
+
+    static void Row(SceneObject card, string name, Action<DrawContext, RectF, float> icon, int value, float y)
+    {
+        LevelPanelArt.Icon(card, name + "Icon", icon, new Vector2(-120, y), 72);
+        var text = UiKit.Counter(card, name + "Value", value.ToString(CultureInfo.InvariantCulture), Palette.Ink, Sizes.TextHeader);
+        text.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(60, y), new Vector2(260, 72));
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Art;
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.Menu.Setting;
+
+/// <summary>
+/// A small account button for a menu corner: signed out it starts the sign-in; signed in it shows
+/// the account and offers to delete it (the clear-all-data confirmation). One call mounts it.
+/// </summary>
+public sealed class AccountButton : Behaviour
+{
+    public Button? button;
+    public Text? label;
+    /// <summary>Where the confirmation pop-up goes.</summary>
+    public SceneObject? popupParent;
+    int _shownLogin = -1;
+    string _shownName = "";
+
+    /// <summary>Creates the button at the top right of <paramref name="canvas"/>; pop-ups go under <paramref name="popupParent"/>.</summary>
+    public static AccountButton Mount(SceneObject canvas, SceneObject? popupParent = null)
+    {
+        var host = GameHost.Current!;
+        var b = UiKit.Button(canvas, "AccountButton", host.Localization.Get("account_sign_in"), Palette.Blue, Sizes.TextBody);
+        b.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-40, -30), new Vector2(340, 88), new Vector2(1f, 1f));
+        var view = b.Object.AddComponent<AccountButton>();
+        view.button = b;
+        view.label = b.Object.Find("Label")?.GetComponent<Text>();
+        view.popupParent = popupParent ?? canvas;
+        b.OnClick.AddListener(view.OnClick);
+        return view;
+    }
+
+    protected override void Update() => Refresh();
+
+    void Refresh()
+    {
+        var db = DatabaseController.Instance;
+        int login = db != null && db.IsSignedIn ? 1 : 0;
+        // The profile's name once the social network has told it (a new record holds a placeholder).
+        var profile = DataController.Instance?.gameData.profileDatas;
+        var name = login == 1 && profile != null && profile.FBUserID.Length > 0 ? profile.FullName : "";
+        if (login == _shownLogin && name == _shownName) return;
+        _shownLogin = login;
+        _shownName = name;
+        if (label == null) return;
+        var loc = Host.Localization;
+        label.Value = login == 0 ? loc.Get("account_sign_in") : name.Length > 0 ? name : loc.Get("account_signed_in");
+    }
+
+    public ClearAllDataController? ShownConfirmation { get; private set; }
+
+    public void OnClick()
+    {
+        var db = DatabaseController.Instance;
+        if (db == null) return;
+        if (!db.IsSignedIn)
+        {
+            db.LoginWithFaceBook();
+            return;
+        }
+        if (ShownConfirmation != null && !ShownConfirmation.IsDestroyed) return;
+        ShownConfirmation = ClearAllDataController.Spawn(popupParent ?? Object);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Zestovia.Engine;
+
+namespace Zestovia.Services.Cloud;
+
+/// <summary>
+/// The cloud realtime database on the desktop: one SQLite file in the cloud folder, one row per
+/// node. It stands for a remote service, so two installs given the same folder share one account's
+/// backup. Every call runs on a worker thread inside one write transaction (a read too: a database
+/// that cannot take backups is as good as unreachable), and a file that is missing, locked by
+/// another program, read-only or damaged faults the task with a <see cref="CloudDatabaseException"/>
+/// that says so; nothing is ever half written.
+/// </summary>
+public sealed class SqliteCloudDatabase : ICloudDatabase
+{
+    public const string FileName = "realtime.db";
+    const string CreateTable = "CREATE TABLE IF NOT EXISTS nodes (key TEXT PRIMARY KEY NOT NULL, json TEXT NOT NULL)";
+
+    readonly string _path;
+    readonly int _busySeconds;
+
+    /// <summary>
+    /// Opens (on the first run, makes) the database in <paramref name="folder"/>. A busy file is
+    /// waited for <paramref name="busyTimeout"/> (whole seconds, at least one) before the call fails.
+    /// </summary>
+    public SqliteCloudDatabase(string folder, TimeSpan? busyTimeout = null)
+    {
+        Folder = Path.GetFullPath(folder);
+        _path = Path.Combine(Folder, FileName);
+        _busySeconds = Math.Max(1, (int)Math.Ceiling((busyTimeout ?? TimeSpan.FromSeconds(3)).TotalSeconds));
+        if (File.Exists(_path)) return;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using var c = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
+            c.Open();
+            Execute(c, CreateTable);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The cloud database " + _path + " cannot be made (" + e.Message + "); sign-in and backups will fail");
+        }
+    }
+
+    public string Folder { get; }
+    public string FilePath => _path;
+
+    /// <summary>The cloud folder: --cloud-dir, else ZESTOVIA_CLOUD_DIR, else "cloud" in the data folder.</summary>
+    public static string ResolveFolder(string? cloudDirArg, string persistentDataPath, Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        if (!string.IsNullOrWhiteSpace(cloudDirArg)) return Path.GetFullPath(cloudDirArg);
+        var fromEnv = env("ZESTOVIA_CLOUD_DIR");
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+        return Path.Combine(persistentDataPath, "cloud");
+    }
+
+    public Task<CloudSnapshot> GetValueAsync(string key) => Run("read " + key, c =>
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT json FROM nodes WHERE key = $key";
+        cmd.Parameters.AddWithValue("$key", key);
+        return new CloudSnapshot(key, cmd.ExecuteScalar() as string);
+    }, key);
+
+    public Task SetRawJsonValueAsync(string key, string json) => Run("write " + key, c =>
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT INTO nodes (key, json) VALUES ($key, $json) ON CONFLICT(key) DO UPDATE SET json = excluded.json";
+        cmd.Parameters.AddWithValue("$key", key);
+        cmd.Parameters.AddWithValue("$json", json);
+        cmd.ExecuteNonQuery();
+        return true;
+    }, key);
+
+    public Task RemoveValueAsync(string key) => Run("remove " + key, c =>
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "DELETE FROM nodes WHERE key = $key";
+        cmd.Parameters.AddWithValue("$key", key);
+        cmd.ExecuteNonQuery();
+        return true;
+    }, key);
+
+    Task<T> Run<T>(string what, Func<SqliteConnection, T> work, string key) => Task.Run(() =>
+    {
+        if (string.IsNullOrEmpty(key)) throw new ArgumentException("A node needs a name", nameof(key));
+        if (!File.Exists(_path))
+            throw new CloudDatabaseException(CloudDatabaseFault.Missing, "The cloud database " + _path + " is missing");
+        // A file that refuses writes refuses the backups: the service is as good as unreachable.
+        if (!IsWritable(_path))
+            throw new CloudDatabaseException(CloudDatabaseFault.ReadOnly, "The cloud database " + _path + " is read-only") { Detail = what };
+        try
+        {
+            using var c = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWrite));
+            c.Open();
+            Execute(c, "BEGIN IMMEDIATE");
+            try
+            {
+                Execute(c, CreateTable);
+                var result = work(c);
+                Execute(c, "COMMIT");
+                return result;
+            }
+            catch
+            {
+                try { Execute(c, "ROLLBACK"); } catch (SqliteException) { /* the transaction is gone already */ }
+                throw;
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw Translate(e, what);
+        }
+    });
+
+    CloudDatabaseException Translate(SqliteException e, string what)
+    {
+        var (fault, words) = e.SqliteErrorCode switch
+        {
+            5 or 6 => (CloudDatabaseFault.Locked, "is locked by another program"),
+            8 => (CloudDatabaseFault.ReadOnly, "is read-only"),
+            11 or 26 => (CloudDatabaseFault.Damaged, "is damaged"),
+            14 => (CloudDatabaseFault.Missing, "cannot be opened"),
+            _ => (CloudDatabaseFault.Unavailable, "cannot be used"),
+        };
+        return new CloudDatabaseException(fault, "The cloud database " + _path + " " + words, e) { Detail = what + ": " + e.Message };
+    }
+
+    string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = _path,
+        Mode = mode,
+        // Each call sees the file as it is now (removed, replaced, locked), as a remote call would.
+        Pooling = false,
+        DefaultTimeout = _busySeconds,
+    }.ToString();
+
+    /// <summary>Whether the file's owner may write it (the permission is honoured even for the superuser).</summary>
+    static bool IsWritable(string path)
+    {
+        if (OperatingSystem.IsWindows()) return (File.GetAttributes(path) & FileAttributes.ReadOnly) == 0;
+        return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) != 0;
+    }
+
+    static void Execute(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"SQLite cloud database {_path}");
+}
