@@ -96,11 +96,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             RL.BeginBlendMode(BlendMode.CustomSeparate);
             var clear = ToRl(list.ClearColor);
             var bounds = _dirty.Bounds;
+            // Every copy before any drawing: each copy makes the software renderer finish what it was
+            // drawing, so copies between the regions' drawing would stall it once per region. The
+            // regions never overlap, so no copy covers what another region drew.
             foreach (var region in regions)
             {
                 Scissor(region);
                 if (from > 0) _backdrop.CopyRegion(region, target.Id, h);
                 else RL.ClearBackground(clear);
+            }
+            foreach (var region in regions)
+            {
+                Scissor(region);
                 DrawRegion(list, from, region, bounds);
             }
             RL.EndScissorMode();

@@ -290,6 +290,11 @@ public class DirtyRegionsTests
             d.Next(list, 0, FixedTextMeasurer.Instance, false);
             var pixels = Pixels(list);
             if (!d.Full) partial++;
+            // The renderer copies every region's backdrop before drawing any: an overlap would be drawn twice.
+            var regions = d.Regions;
+            for (int a = 0; a < regions.Length; a++)
+                for (int b = a + 1; b < regions.Length; b++)
+                    Assert.True(regions[a].Intersect(regions[b]).W == 0 || regions[a].Intersect(regions[b]).H == 0, "frame " + frame + ": regions overlap");
             for (int y = 0; y < H; y++)
                 for (int x = 0; x < W; x++)
                     if (pixels[y * W + x] != lastPixels[y * W + x])
