@@ -42,6 +42,18 @@ internal sealed unsafe partial class BackdropCache : IDisposable
     /// </summary>
     public int Draw(DrawList list, RaylibRenderer renderer)
     {
+        int covered = Update(list, renderer, out _);
+        if (covered > 0) Blit((int)list.ScreenSize.X, (int)list.ScreenSize.Y);
+        return covered;
+    }
+
+    /// <summary>
+    /// Takes the next frame and draws the picture anew when it changed (<paramref name="redrawn"/>), without
+    /// showing it; returns how many leading commands it covers (0: none, draw every command).
+    /// </summary>
+    public int Update(DrawList list, RaylibRenderer renderer, out bool redrawn)
+    {
+        redrawn = false;
         if (_failed) return 0;
         int covered = _tracker.Next(list, out bool redraw);
         if (covered == 0) return 0;
@@ -51,8 +63,20 @@ internal sealed unsafe partial class BackdropCache : IDisposable
             _tracker.Reset();
             return 0;
         }
-        Blit(w, h);
+        redrawn = redraw;
         return covered;
+    }
+
+    /// <summary>Copies one region of the picture into the same place of a window-sized framebuffer (then bound again for drawing).</summary>
+    public void CopyRegion(PixelRect r, uint framebuffer, int screenH)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
+        // Framebuffer rows count up from the bottom; regions count down from the top.
+        int y0 = screenH - (r.Y + r.H), y1 = screenH - r.Y;
+        RlBlitFramebuffer(r.X, y0, r.X + r.W, y1, r.X, y0, r.X + r.W, y1, GlColorBufferBit);
+        Rlgl.EnableFramebuffer(framebuffer);
     }
 
     /// <summary>Draws a render texture over (0, 0, w, h) of the current target, unblended.</summary>

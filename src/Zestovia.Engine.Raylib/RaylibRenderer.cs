@@ -19,6 +19,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     int _screenW, _screenH;
 
     readonly BackdropCache _backdrop = new();
+    readonly KeptFrame _kept = new();
+    readonly DirtyRegions _dirty = new();
     int _fontGeneration;
 
     public RaylibRenderer(RaylibFonts fonts) { _fonts = fonts; _fontGeneration = fonts.Generation; }
@@ -29,24 +31,137 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool CacheBackdrop { get; set; }
 
+    /// <summary>
+    /// With <see cref="CacheBackdrop"/>: whether the last frame's picture is kept and only the regions
+    /// that changed are drawn again (see <see cref="DirtyRegions"/>). Off, every frame is drawn whole,
+    /// which shows the same picture at a higher cost.
+    /// </summary>
+    public bool KeepFrame { get; set; } = true;
+
+    /// <summary>Draws the list to the window (the current framebuffer must be the window's).</summary>
     public void Render(DrawList list)
     {
-        RL.ClearBackground(ToRl(list.ClearColor));
         // The y flip of every space reverses the winding of everything drawn.
         Rlgl.DisableBackfaceCulling();
         _screenW = (int)list.ScreenSize.X;
         _screenH = (int)list.ScreenSize.Y;
         _clips.Clear();
-        int from = 0;
-        if (CacheBackdrop)
+        bool fontsChanged = _fontGeneration != _fonts.Generation;
+        if (fontsChanged)
         {
-            if (_fontGeneration != _fonts.Generation) { _fontGeneration = _fonts.Generation; _backdrop.Reset(); }
-            from = _backdrop.Draw(list, this);
+            _fontGeneration = _fonts.Generation;
+            _backdrop.Reset();
         }
+        if (CacheBackdrop && KeepFrame && RenderKept(list, fontsChanged)) return;
+        _dirty.Reset();
+        RL.ClearBackground(ToRl(list.ClearColor));
+        int from = CacheBackdrop ? _backdrop.Draw(list, this) : 0;
         DrawRange(list, from, list.Count, Matrix3x2.Identity);
         if (_clips.Depth > 0) RL.EndScissorMode();
         _clips.Clear();
     }
+
+    /// <summary>
+    /// Draws every command of the list into the current target, without the backdrop's picture or the kept
+    /// frame: for an off-screen copy, which must not disturb what the window shows.
+    /// </summary>
+    internal void RenderWhole(DrawList list)
+    {
+        Rlgl.DisableBackfaceCulling();
+        _screenW = (int)list.ScreenSize.X;
+        _screenH = (int)list.ScreenSize.Y;
+        _clips.Clear();
+        RL.ClearBackground(ToRl(list.ClearColor));
+        DrawRange(list, 0, list.Count, Matrix3x2.Identity);
+        if (_clips.Depth > 0) RL.EndScissorMode();
+        _clips.Clear();
+    }
+
+    /// <summary>Draws what changed since the last frame into the kept picture and shows it; false when there is no kept picture.</summary>
+    bool RenderKept(DrawList list, bool fontsChanged)
+    {
+        int w = _screenW, h = _screenH;
+        if (!_kept.Ensure(w, h, out bool created)) return false;
+        int from = _backdrop.Update(list, this, out bool backdropRedrawn);
+        // Glyphs drawn from reloaded fonts may differ although their commands did not.
+        _dirty.Next(list, from, _fonts, created || backdropRedrawn || fontsChanged);
+        var regions = _dirty.Regions;
+        if (regions.Length > 0)
+        {
+            var target = _kept.Target;
+            RL.BeginTextureMode(target);
+            Rlgl.DisableBackfaceCulling();
+            // Colour blends as usual while alpha stays opaque, as it would in the window.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            RL.BeginBlendMode(BlendMode.CustomSeparate);
+            var clear = ToRl(list.ClearColor);
+            var bounds = _dirty.Bounds;
+            // Every copy before any drawing: each copy makes the software renderer finish what it was
+            // drawing, so copies between the regions' drawing would stall it once per region. The
+            // regions never overlap, so no copy covers what another region drew.
+            foreach (var region in regions)
+            {
+                Scissor(region);
+                if (from > 0) _backdrop.CopyRegion(region, target.Id, h);
+                else RL.ClearBackground(clear);
+            }
+            foreach (var region in regions)
+            {
+                Scissor(region);
+                DrawRegion(list, from, region, bounds);
+            }
+            RL.EndScissorMode();
+            RL.EndBlendMode();
+            RL.EndTextureMode();
+            Rlgl.DisableBackfaceCulling();
+        }
+        // A window whose size changed since the frame began shows nothing stale around the picture.
+        if (RL.GetRenderWidth() != w || RL.GetRenderHeight() != h) RL.ClearBackground(ToRl(list.ClearColor));
+        _kept.Present(w, h);
+        return true;
+    }
+
+    // GL blend factors and equation for drawing into a texture that the window shows as it is.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// Draws the commands from drawing position <paramref name="from"/> that reach <paramref name="region"/>,
+    /// cut to it; <paramref name="bounds"/> holds their boxes (index 0 is position <paramref name="from"/>).
+    /// </summary>
+    void DrawRegion(DrawList list, int from, PixelRect region, ReadOnlySpan<PixelRect> bounds)
+    {
+        var cmds = list.Commands;
+        var points = list.Points;
+        var order = list.Order;
+        int space = -1;
+        Matrix3x2 toScreen = Matrix3x2.Identity;
+        _clips.Clear();
+        _clips.Push(region);
+        for (int n = from; n < order.Length; n++)
+        {
+            ref readonly var c = ref cmds[order[n]];
+            if (c.Kind == DrawKind.ClipPop)
+            {
+                // The region itself is never popped.
+                if (_clips.Depth > 1 && _clips.Pop()) Scissor(_clips.Current);
+                continue;
+            }
+            if (c.Kind != DrawKind.ClipPush && !Overlap(bounds[n - from], region)) continue;
+            if (c.Space != space) { space = c.Space; toScreen = list.SpaceToScreen(c.Space); }
+            var m = c.Transform * toScreen;
+            switch (c.Kind)
+            {
+                case DrawKind.ClipPush: PushClip(in c, m); break;
+                case DrawKind.Text: DrawText(in c, m); break;
+                case DrawKind.Polygon: DrawPolygon(in c, m, points); break;
+                default: DrawShape(in c, m); break;
+            }
+        }
+        _clips.Clear();
+    }
+
+    static bool Overlap(PixelRect a, PixelRect b)
+        => a.W > 0 && a.H > 0 && a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     /// <summary>Draws the commands <paramref name="from"/> to <paramref name="to"/> (in drawing order), with <paramref name="post"/> after each space's own matrix.</summary>
     internal void DrawRange(DrawList list, int from, int to, Matrix3x2 post)
@@ -73,7 +188,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Frees the backdrop's texture; needs the window still open.</summary>
-    public void Dispose() => _backdrop.Dispose();
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        _kept.Dispose();
+    }
 
     // ---- shapes ------------------------------------------------------------------------------
 
@@ -232,17 +351,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     // ---- clipping ----------------------------------------------------------------------------
 
-    void PushClip(in DrawCommand c, Matrix3x2 m)
-    {
-        var a = Vector2.Transform(new Vector2(c.X, c.Y), m);
-        var b = Vector2.Transform(new Vector2(c.X + c.W, c.Y + c.H), m);
-        var p = Vector2.Transform(new Vector2(c.X, c.Y + c.H), m);
-        var q = Vector2.Transform(new Vector2(c.X + c.W, c.Y), m);
-        var r = PixelRect.Cover(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(p.X, q.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(p.Y, q.Y)),
-                                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(p.X, q.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(p.Y, q.Y)),
-                                _screenW, _screenH);
-        Scissor(_clips.Push(r));
-    }
+    void PushClip(in DrawCommand c, Matrix3x2 m) => Scissor(_clips.Push(CommandBounds.Clip(in c, m, _screenW, _screenH)));
 
     void PopClip()
     {

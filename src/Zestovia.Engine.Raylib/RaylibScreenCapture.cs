@@ -36,7 +36,7 @@ public sealed unsafe class RaylibScreenCapture : IScreenCapture
         try
         {
             RL.BeginTextureMode(target);
-            _renderer.Render(list);
+            _renderer.RenderWhole(list);
             RL.EndTextureMode();
             var image = RL.LoadImageFromTexture(target.Texture);
             if (image.Data == null)
