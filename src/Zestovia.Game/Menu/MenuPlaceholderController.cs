@@ -97,6 +97,16 @@ public sealed class MenuPlaceholderController : Behaviour
         QuitPanel = QuitPanelController.Spawn(overlayCanvas ?? Object);
     }
 
+    /// <summary>Plays the next level of a restaurant (the map's tap on an open restaurant).</summary>
+    public void PlayRestaurant(int chapter)
+    {
+        if (isLockUI) return;
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        if (data != null && levels != null) levels.LoadLevel(chapter, data.GetNextLevel(chapter));
+        OnClickPlay();
+    }
+
     public void OnClickPlay()
     {
         if (isLockUI) return;
