@@ -40,6 +40,12 @@ public sealed class IslandElement : Behaviour
     {
         button?.OnClick.AddListener(OnClick);
         button?.OnClick.AddListener(ReportClick);
+        RefreshLook();
+    }
+
+    /// <summary>The key counter, padlock and greyed look while the player has fewer keys than the island needs.</summary>
+    public void RefreshLook()
+    {
         totalKeyGranted = DataController.Instance?.GetTotalKeyGranted() ?? 0;
         bool locked = totalKeyGranted < unlockKeyThreshold;
         if (keyCount != null)

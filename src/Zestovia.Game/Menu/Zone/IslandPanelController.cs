@@ -48,6 +48,7 @@ public sealed class IslandPanelController : Behaviour
         {
             pool[i].SetupContext(Context);
             pool[i].cellInterval = cellInterval;
+            pool[i].RefreshLook(); // islands out of view start later; their look is right when they come in
         }
         Refresh();
         // A stored zone that names no island starts the chooser on the first one.
