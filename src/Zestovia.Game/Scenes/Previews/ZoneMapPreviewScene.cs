@@ -5,7 +5,7 @@ using Zestovia.Game.Menu.Zone;
 namespace Zestovia.Game.Scenes;
 
 /// <summary>
-/// The restaurant map on its own, over the stand-in menu's play path: a tap on an open restaurant
+/// The restaurant map on its own, over the menu conductor's play path: a tap on an open restaurant
 /// plays its next level. For looking at the map while the menu around it is built.
 /// </summary>
 public static class ZoneMapPreviewScene
@@ -19,13 +19,13 @@ public static class ZoneMapPreviewScene
         SceneKit.Camera(scene);
         var canvas = SceneKit.Canvas(scene, "Canvas");
         var overlay = SceneKit.Canvas(scene, "OverlayCanvas", 20);
-        var menu = canvas.AddComponent<MenuPlaceholderController>();
+        var menu = canvas.AddComponent<MainMenuController>();
         menu.overlayCanvas = overlay;
 
         var slot = SceneObject.CreateUi("Map", canvas);
         slot.Rect!.Stretch();
         var map = slot.AddComponent<RestaurantMapController>();
         map.overlayCanvas = overlay;
-        map.playRestaurant = menu.PlayRestaurant;
+        map.playRestaurant = menu.PlayNextLevel;
     }
 }
