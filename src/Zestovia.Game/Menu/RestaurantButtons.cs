@@ -94,7 +94,7 @@ public sealed class RestaurantButtons : Behaviour
         string info = state switch
         {
             CardState.Open => loc.Get("level") + " " + id.ToString(CultureInfo.InvariantCulture) + "-" + data.GetNextLevel(id).ToString(CultureInfo.InvariantCulture),
-            CardState.Locked => loc.Get("res_locked"),
+            CardState.Locked => KeysText(data, id),
             _ => loc.Get("res_coming_soon"),
         };
         var infoText = UiKit.Label(b.Object, "Info", info, Sizes.TextBody, state == CardState.Open ? Palette.White : Palette.Ink, TextAlign.Center);
@@ -113,9 +113,7 @@ public sealed class RestaurantButtons : Behaviour
             keyImg.Shape = ImageShape.None;
             keyImg.RaycastTarget = false;
             keyImg.Painter = LevelIcons.PaintKey;
-            int required = data.GetRestaurantById(id)?.keyRequired ?? 0;
-            keyBanner = UiKit.Counter(banner.Object, "Value",
-                data.GetTotalKeyGranted().ToString(CultureInfo.InvariantCulture) + "/" + required.ToString(CultureInfo.InvariantCulture), Palette.Key, Sizes.TextBody);
+            keyBanner = UiKit.Counter(banner.Object, "Value", KeysText(data, id), Palette.Key, Sizes.TextBody);
             keyBanner.Alignment = TextAlign.Center;
             keyBanner.Object.Rect!.Stretch(56, 4, 10, 4);
         }
@@ -127,6 +125,11 @@ public sealed class RestaurantButtons : Behaviour
         b.OnClick.AddListener(() => menu?.OnSelectRestaurant(captured));
         return b;
     }
+
+    /// <summary>Keys granted against the keys a restaurant needs ("7/12").</summary>
+    public static string KeysText(DataController data, int id)
+        => data.GetTotalKeyGranted().ToString(CultureInfo.InvariantCulture) + "/"
+           + (data.GetRestaurantById(id)?.keyRequired ?? 0).ToString(CultureInfo.InvariantCulture);
 
     static void PaintShopFront(DrawContext ctx, RectF r, float alpha)
     {
