@@ -50,6 +50,8 @@ public sealed class MainMenuController : Behaviour
     public SceneObject? map;
     public RestaurantButtons? restaurantButtons;
     public RewardPanelController? UiRewardPanel;
+    /// <summary>The restaurant panel with its level list (none in scenes built without it).</summary>
+    public LevelSelect.DetailPanelController? detailPanel;
     public EnergyController? energyController;
     public QuitPanelController? uiQuitPanel;
     public SceneObject? coinIcon, rubyIcon, shopIcon, targetItemProp;
@@ -271,7 +273,7 @@ public sealed class MainMenuController : Behaviour
         else if (levels?.currentLevel is not { chapter: > 50 })
         {
             int tab = Host.Settings.GetInt("CanShowUpgrade", 0) == 1 ? GetDetailPanelIndex() : 1;
-            if (_popups.ShowLevelList(tab)) tabIndex = tab;
+            if (ShowLevelList(tab)) tabIndex = tab;
         }
         RefreshKeyBanner(data, FirstLocked(data), false);
         _settled = true;
@@ -326,7 +328,17 @@ public sealed class MainMenuController : Behaviour
                 yield break;
             }
         }
-        if (_popups.ShowLevelList(1)) tabIndex = 1;
+        if (ShowLevelList(1)) tabIndex = 1;
+    }
+
+    /// <summary>The restaurant panel on a tab, or the stand-in's answer where the scene has no panel.</summary>
+    bool ShowLevelList(int tab)
+    {
+        if (detailPanel == null) return _popups.ShowLevelList(tab);
+        var data = DataController.Instance;
+        if (data == null || data.currentChapter <= 0) return false;
+        detailPanel.OpenDetailPanel(tab);
+        return true;
     }
 
     public void ShowEarlyOffer()
@@ -676,8 +688,9 @@ public sealed class MainMenuController : Behaviour
     // ---- into a level --------------------------------------------------------------------------
 
     /// <summary>
-    /// A tap on a restaurant of the map: an open one plays its next level; a locked one or one not
-    /// built yet says so in the log and nothing else happens.
+    /// A tap on a restaurant of the map: an open one opens its panel on the level list (or, in a
+    /// scene without the panel, plays its next level); a locked one or one not built yet says so in
+    /// the log and nothing else happens.
     /// </summary>
     public void OnSelectRestaurant(int restaurantId)
     {
@@ -689,7 +702,18 @@ public sealed class MainMenuController : Behaviour
             Log.Info("Restaurant " + restaurantId + " is " + (state == RestaurantButtons.CardState.Locked ? "locked" : "coming soon"));
             return;
         }
-        PlayNextLevel(restaurantId);
+        if (detailPanel != null) OpenRestaurantPanel(restaurantId);
+        else PlayNextLevel(restaurantId);
+    }
+
+    /// <summary>Makes <paramref name="restaurantId"/> current and opens its panel on the level list.</summary>
+    public void OpenRestaurantPanel(int restaurantId)
+    {
+        var data = DataController.Instance;
+        if (data == null || detailPanel == null || detailPanel.IsShown) return;
+        data.currentChapter = restaurantId;
+        LevelDataController.Instance?.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
+        detailPanel.OpenDetailPanel(1);
     }
 
     /// <summary>The card of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>

@@ -71,6 +71,7 @@ public static class MainMenuScene
         menu.cameraCanvas = SceneKit.Canvas(scene, "CameraCanvas", 10);
         energy.cameraCanvas = menu.cameraCanvas;
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
+        menu.detailPanel = Menu.LevelSelect.RestaurantPanelBuilder.Create(menu.cameraCanvas, menu, menu.overlayCanvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
     }
 }
