@@ -48,7 +48,8 @@ public sealed class DetailPanelController : UIView
 
     IEnumerator Opening(int panelIndex)
     {
-        PushSelf();
+        // Opened again while open (a tap and the menu's own opening): one entry on the stack.
+        if (UIController.Instance is { } ui && !ui.UiStack.Contains(this)) PushSelf();
         _shown = true;
         Object.SetAsLastSibling();
         yield return new WaitForSeconds(OpenDelay);
@@ -130,6 +131,12 @@ public sealed class DetailPanelController : UIView
         yield return new WaitForSeconds(CloseAnimation);
         Panel?.SetActive(false);
         levelSelectorController?.HidePanel();
+        // A key still in flight has landed for good: the win it came from is not shown again.
+        if (LevelDataController.Instance is { } levels)
+        {
+            levels.lastestPassedLevel = null;
+            levels.collectedGold = 0;
+        }
         upgradePlaceholder?.SetActive(false);
         _shown = false;
         _closing = false;

@@ -143,6 +143,9 @@ public sealed class LevelSelectorController : Behaviour
         return _pool[r];
     }
 
+    /// <summary>Makes <paramref name="rows"/> rows up front, so opening the list builds nothing.</summary>
+    public void Prewarm(int rows) => RowAt(rows - 1);
+
     /// <summary>Rows made so far (shown or waiting to be reused).</summary>
     public int PooledRows => _pool.Count;
 

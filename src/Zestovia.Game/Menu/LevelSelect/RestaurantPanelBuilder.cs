@@ -73,8 +73,20 @@ public static class RestaurantPanelBuilder
         BuildList(list, listRoot, root);
         BuildDetail(list, listRoot, overlay, tipLayer, host);
         tipLayer.SetAsLastSibling();
+        list.Prewarm(MostRows());
         dim.SetActive(false);
         return p;
+    }
+
+    /// <summary>Rows of the longest restaurant, with a row for its key box.</summary>
+    static int MostRows()
+    {
+        int most = 1;
+        var data = DataController.Instance;
+        if (data != null)
+            foreach (var r in data.restaurantDatas)
+                if (r.levelProgressLock is { Length: > 0 } locks) most = Math.Max(most, locks[^1]);
+        return (most + LevelListRules.PerRow - 1) / LevelListRules.PerRow + 1;
     }
 
     static void Click(Button b, GameHost host)
