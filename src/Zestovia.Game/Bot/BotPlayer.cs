@@ -13,7 +13,7 @@ namespace Zestovia.Game.Bot;
 
 /// <summary>
 /// Plays the game as a player would, through the pointer queue the window's mouse feeds: Accept on
-/// the consent dialog, Play on the login screen and the menu, Continue on the win panel, Replay on
+/// the consent dialog, Play on the login screen, the newest restaurant on the menu (closing its pop-ups), Continue on the win panel, Replay on
 /// the lose panel, Close on an ad once its countdown has run out, and in a level the tap a quick player would make next (<see cref="KitchenPlanner"/>;
 /// the other modes follow the hint search), a double tap on a burnt machine. Taps are spaced by a
 /// fixed gap of real time so that dishes have time to move.
@@ -129,13 +129,31 @@ public sealed class BotPlayer : Behaviour
         var game = GameController.Find();
         if (game != null) return InLevel(game, out twice);
 
-        var menu = Host.FindFirstObjectByType<MenuPlaceholderController>();
-        if (menu != null) return Tappable(menu.playButton) ? menu.playButton!.Object : null;
+        var menu = MainMenuController.ins;
+        if (menu != null) return OnMenu(menu);
 
         var login = Host.FindFirstObjectByType<LoginController>();
         if (login != null && !login.isClicked && login.Object.FindDeep("PlayButton")?.GetComponent<Button>() is { } play && Tappable(play))
             return play.Object;
         return null;
+    }
+
+    /// <summary>
+    /// On the menu, once its start and the gold's flight are over: a reward is claimed, the
+    /// buy-energy pop-up is closed (the bot waits for energy rather than spending rubies), and then
+    /// the newest open restaurant's card plays its next level.
+    /// </summary>
+    SceneObject? OnMenu(MainMenuController menu)
+    {
+        if (!menu.IsSettled || menu.isLockUI) return null;
+        if (menu.UiRewardPanel is { IsShown: true } reward)
+            return reward.canClaimReward ? TapOrWait(reward.claimBtn is { } c && c.Object.ActiveSelf ? c : reward.claim1Btn) : null;
+        if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
+        if (UIController.Instance is { StackLenght: > 0 }) return null;
+        var data = Data.DataController.Instance;
+        if (data == null || (data.Energy <= 0 && !data.IsUnlimitedEnergy())) return null;
+        var card = menu.PlayableRestaurantButton();
+        return Tappable(card) ? card!.Object : null;
     }
 
     SceneObject? InLevel(GameController game, out bool twice)

@@ -3,13 +3,19 @@ using Zestovia.Engine;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Menu;
+using Zestovia.Game.Menu.Zone;
 
 namespace Zestovia.Game.Scenes;
 
-/// <summary>The menu stand-in: wallet counters at the top, the title, restaurant 1's card and its play button.</summary>
+/// <summary>
+/// The menu: the top bar (gold, rubies, energy with its countdown and buy button), the "Map" with
+/// the current zone's restaurants, and the canvases the pop-ups and fly-ins go on.
+/// </summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
+    /// <summary>The scene object the restaurant map lives under.</summary>
+    public const string MapName = "Map";
 
     public static void Build(Scene scene)
     {
@@ -19,30 +25,50 @@ public static class MainMenuScene
         SceneKit.Camera(scene);
         var canvas = SceneKit.Canvas(scene, "Canvas");
         ScreenArt.Backdrop(canvas);
+        var menu = canvas.AddComponent<MainMenuController>();
 
-        var menu = canvas.AddComponent<MenuPlaceholderController>();
-        menu.goldText = ScreenArt.CounterPill(canvas, "GoldCounter", ScreenArt.PaintCoin, Palette.Gold, 60, 30);
-        menu.rubyText = ScreenArt.CounterPill(canvas, "RubyCounter", ScreenArt.PaintRuby, Palette.Ruby, 400, 30);
-        menu.energyText = ScreenArt.CounterPill(canvas, "EnergyCounter", ScreenArt.PaintBolt, Palette.Energy, 740, 30);
+        // the zone's map fills the screen; the top bar sits over its sky
+        var map = SceneObject.CreateUi(MapName, canvas);
+        map.Rect!.Stretch();
+        menu.map = map;
+        menu.zoneCanvas = map;
+        var restaurantMap = map.AddComponent<RestaurantMapController>();
+        restaurantMap.playRestaurant = menu.PlayNextLevel;
+        menu.restaurantMap = restaurantMap;
 
-        ScreenArt.Title(canvas, "Zestovia", -270f, 0.62f);
+        // the top bar
+        var bar = SceneObject.CreateUi("TopBar", canvas);
+        bar.Rect!.Stretch();
+        ScreenArt.PopClips(bar);
+        menu.barAnimator.Add(bar);
+        menu.goldText = ScreenArt.CounterPill(bar, "GoldCounter", ScreenArt.PaintCoin, Palette.Gold, 60, 30);
+        menu.coinIcon = menu.goldText.Object.Parent!.Find("Icon");
+        menu.rubyText = ScreenArt.CounterPill(bar, "RubyCounter", ScreenArt.PaintRuby, Palette.Ruby, 400, 30);
+        menu.rubyIcon = menu.rubyText.Object.Parent!.Find("Icon");
 
-        var card = UiKit.Panel(canvas, "RestaurantCard", Palette.Cream);
-        card.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(900, 380), new Vector2(0.5f, 0f));
-        var header = UiKit.HeaderPlate(card.Object, "Header", "", Palette.Teal);
-        header.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(620, 96), new Vector2(0.5f, 0.5f));
-        menu.restaurantText = header.Object.Find("Title")!.GetComponent<Text>();
-        menu.levelText = UiKit.Label(card.Object, "LevelText", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
-        menu.levelText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(840, 80), new Vector2(0.5f, 1f));
-
-        var play = UiKit.Button(card.Object, "PlayButton", loc.Get("play"), Palette.Go, Sizes.TextTitle);
-        play.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(460, 130), new Vector2(0.5f, 0f));
-        var click = play.Object.AddComponent<ButtonClickAudio>();
+        var energy = canvas.AddComponent<EnergyController>();
+        energy.mainMenuController = menu;
+        menu.energyController = energy;
+        energy.energyCount = ScreenArt.CounterPill(bar, "EnergyCounter", ScreenArt.PaintBolt, Palette.Energy, 740, 30);
+        var pill = energy.energyCount.Object.Parent!;
+        energy.energyIcon = pill.Find("Icon")!.GetComponent<Image>();
+        energy.energyCount.Object.Rect!.Stretch(84, 4, 150, 4);
+        energy.timeCountDown = UiKit.Counter(pill, "Countdown", "", Palette.White, Sizes.TextBody);
+        energy.timeCountDown.Alignment = TextAlign.Center;
+        energy.timeCountDown.Object.Rect!.Stretch(120, 4, 16, 4);
+        var buy = UiKit.Button(pill, "BuyEnergyButton", "+", Palette.Go, Sizes.TextHeader);
+        buy.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(40, 0), new Vector2(72, 72), new Vector2(1f, 0.5f));
+        var click = buy.Object.AddComponent<ButtonClickAudio>();
         click.isNotScale = true;
         click.btnClickAudio = host.Audio.Clip(SoundBank.ButtonClick);
-        play.OnClick.AddListener(menu.OnClickPlay);
-        menu.playButton = play;
+        buy.OnClick.AddListener(energy.OpenBuyEnergyPanel);
+        buy.Object.SetActive(false);
+        energy.buyEnergyBtn = buy;
 
+        menu.cameraCanvas = SceneKit.Canvas(scene, "CameraCanvas", 10);
+        energy.cameraCanvas = menu.cameraCanvas;
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
+        restaurantMap.overlayCanvas = menu.overlayCanvas;
+        menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
     }
 }

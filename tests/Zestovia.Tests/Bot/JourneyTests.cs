@@ -186,10 +186,13 @@ public sealed class JourneyTests : IDisposable
         var host = w.Host;
         // An interstitial may come with Continue: the bot sits it out and closes it.
         w.Headless.RunUntil(() => !AdOverlayPanel.IsShowing(host), (int)(10 / Step), "the ad over the menu to be closed");
-        // The menu takes the level's gold and clears the stack left by the level's panels.
-        w.Headless.RunSeconds(0.5);
+        // The menu takes the level's gold, flies it in and clears the stack left by the level's panels.
         Assert.Equal(MainMenuScene.Name, w.Active);
-        Assert.NotNull(host.FindFirstObjectByType<MenuPlaceholderController>());
+        var menu = host.FindFirstObjectByType<MainMenuController>();
+        Assert.NotNull(menu);
+        w.Headless.RunUntil(() => menu!.IsSettled, (int)(10 / Step), "the menu to collect the level's gold");
+        // energy the clock gave back meanwhile (a unit every half hour of play)
+        expected.Energy = Math.Min(expected.Energy + menu!.energyController!.Gained, DataController.MaxEnergy);
         Assert.Null(GameController.Find());
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);

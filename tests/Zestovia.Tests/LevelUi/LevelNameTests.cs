@@ -30,8 +30,10 @@ public class LevelNameTests
         w.Data.LoadLocalData();
         w.Data.SetLevelState(1, 1, 1); // level 1-1 won once: the menu offers 1-2
         w.Open(MainMenuScene.Name);
-        var menu = w.Host.FindFirstObjectByType<MenuPlaceholderController>()!;
-        Assert.Equal("Breakfast Cafe 1-2", menu.levelText!.Value);
+        w.Headless.RunSeconds(0.3);
+        Assert.Equal("Breakfast Cafe", w.Host.Find("RestaurantButton1")!.Find("Name")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level 1-2", w.Host.Find("RestaurantButton1")!.Find("Info")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Breakfast Cafe 1-2", LevelNames.Title(LevelDataController.Instance!.currentLevel));
 
         w.Headless.LoadScene(Zestovia.Game.GameSetup.Restaurant1Scene);
         var game = w.Host.FindFirstObjectByType<GameController>()!;

@@ -50,7 +50,7 @@ public sealed class RestaurantMapTests
         w.Headless.RunSeconds(0.5);
         var panel = w.Panel<RestaurantUnlockPanel>()!;
         Assert.Equal(1, UIController.Instance!.StackLenght);
-        Assert.Equal(ZoneMapPreviewScene.Name, w.W.Active);
+        Assert.Equal(MainMenuScene.Name, w.W.Active);
         Assert.Equal(energy, w.Data.Energy);
         Assert.False(cap.Contains("Cannot change to scene"));
         if (outcome == Outcome.LockedPanel)
@@ -88,7 +88,7 @@ public sealed class RestaurantMapTests
         w.Headless.RunSeconds(0.2);
         w.Tap(collection.ButtonOf(1)!.Object);          // open, but too soon after
         w.Headless.RunSeconds(1.0);
-        Assert.Equal(ZoneMapPreviewScene.Name, w.W.Active);
+        Assert.Equal(MainMenuScene.Name, w.W.Active);
         Assert.Equal(energy, w.Data.Energy);
         Assert.Single(w.Host.FindObjectsByType<RestaurantUnlockPanel>());
 
@@ -166,7 +166,8 @@ public sealed class RestaurantMapTests
         using var w = new MapWorld();
         w.Data.currentChapter = 3;
         var map = w.OpenMap();
-        Assert.Equal(725f, map.MapX);
+        // placed at 725 by the start-up, then at once by the reward collection: 925 − 140 × (2 rem 4)
+        Assert.Equal(645f, map.MapX);
     }
 
     [Fact]

@@ -128,24 +128,28 @@ public sealed class PersistentAndMenuTests
     [Theory]
     [InlineData(5, 4, true)]
     [InlineData(1, 0, true)]
-    [InlineData(0, 0, false)]   // no energy: nothing happens, the button works again
+    [InlineData(0, 0, false)]   // no energy: the buy-energy pop-up instead, and the card works again
     public void Menu_play_takes_one_energy_and_opens_restaurant_1_once_per_double_tap(int energy, int after, bool plays)
     {
         using var w = new StartupWorld();
         w.Data.LoadLocalData();
         w.Data.gameData.energy = energy;
+        w.Data.EnergyTimeStamp = DataController.UtcNowStamp();
         w.Open(MainMenuScene.Name);
-        var menu = w.Find<MenuPlaceholderController>();
-        Assert.Equal(energy.ToString(), menu.energyText!.Value);
+        var menu = w.Find<MainMenuController>();
+        Assert.Equal(energy.ToString(), menu.energyController!.energyCount!.Value);
         Assert.Equal(1, LevelDataController.Instance!.currentLevel!.chapter);
+        w.Headless.RunSeconds(0.3);
 
-        w.TapPlay();
-        w.TapPlay();
+        w.TapRestaurant(1);
+        w.TapRestaurant(1);
         if (plays) w.RunUntilActive(GameSetup.Restaurant1Scene);
         else w.Headless.RunSeconds(1);
         Assert.Equal(after, w.Data.Energy);
         Assert.Equal(plays ? GameSetup.Restaurant1Scene : MainMenuScene.Name, w.Active);
-        if (!plays) Assert.False(menu.isLockUI);
+        if (plays) return;
+        Assert.False(menu.isLockUI);
+        Assert.Single(w.Host.FindObjectsByType<EnergyPanelController>());
     }
 
     [Fact]
@@ -154,10 +158,11 @@ public sealed class PersistentAndMenuTests
         using var w = new StartupWorld();
         w.Data.LoadLocalData();
         w.Open(MainMenuScene.Name);
-        var menu = w.Find<MenuPlaceholderController>();
+        var menu = w.Find<MainMenuController>();
+        w.Headless.RunSeconds(0.3);
         w.Data.Gold = 1234;
         w.Data.Ruby = 56;
-        w.Headless.Frame();
+        w.Headless.RunSeconds(0.25);
         Assert.Equal("1234", menu.goldText!.Value);
         Assert.Equal("56", menu.rubyText!.Value);
         Assert.True(w.Headless.Renderer.DrewText("1234"));
@@ -173,7 +178,9 @@ public sealed class PersistentAndMenuTests
         w.Data.LoadLocalData();
         w.Data.gameData.gold = gold;
         LevelDataController.Instance!.collectedGold = won;
+        LevelDataController.Instance.lastestPassedLevel = LevelDataController.LookupLevelData(1, 1);
         w.Open(MainMenuScene.Name);
+        w.Headless.RunSeconds(1.2);
         Assert.Equal(after, w.Data.Gold);
         Assert.Equal(0, LevelDataController.Instance.collectedGold);
     }

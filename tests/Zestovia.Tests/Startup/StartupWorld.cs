@@ -59,5 +59,8 @@ public sealed class StartupWorld : IDisposable
 
     public void TapPlay() => Headless.TapObject(Host.Find("PlayButton")!);
 
+    /// <summary>Taps a restaurant's card on the menu's map.</summary>
+    public void TapRestaurant(int id) => Headless.TapObject(Host.Find("RestaurantButton" + id)!);
+
     public void Dispose() => Headless.Dispose();
 }

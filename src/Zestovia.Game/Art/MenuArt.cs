@@ -1,0 +1,105 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.Art;
+
+/// <summary>
+/// Pictures of the menu: the flying coins, rubies and gifts, the burst on a restaurant just opened,
+/// the unlimited-energy sign and the picture of every kind of reward a pop-up can pay.
+/// </summary>
+public static class MenuArt
+{
+    public static void PaintCoinIcon(DrawContext ctx, RectF r, float alpha) => ScreenArt.PaintCoin(ctx, r, alpha);
+    public static void PaintRubyIcon(DrawContext ctx, RectF r, float alpha) => ScreenArt.PaintRuby(ctx, r, alpha);
+
+    /// <summary>A wrapped present: the item fly-in and "all boosters".</summary>
+    public static void PaintGiftIcon(DrawContext ctx, RectF r, float alpha)
+    {
+        var c = r.Center;
+        float s = MathF.Min(r.W, r.H) / 96f, w = 64f * s, h = 52f * s;
+        ctx.RoundRect(c.X - w * 0.5f, c.Y - h * 0.5f - Sizes.ShadowOffset, w, h, 8f * s, Palette.Shadow);
+        ctx.RoundRect(c.X - w * 0.5f, c.Y - h * 0.5f, w, h, 8f * s, Palette.Coral);
+        ctx.RoundRectOutline(c.X - w * 0.5f, c.Y - h * 0.5f, w, h, 8f * s, Sizes.Outline, Palette.Outline);
+        ctx.RoundRect(c.X - w * 0.58f, c.Y + h * 0.25f, w * 1.16f, 18f * s, 6f * s, Palette.Coral.Shade(0.2f));
+        ctx.RoundRectOutline(c.X - w * 0.58f, c.Y + h * 0.25f, w * 1.16f, 18f * s, 6f * s, Sizes.Outline, Palette.Outline);
+        ctx.Rect(c.X - 6f * s, c.Y - h * 0.5f, 12f * s, h + 18f * s, Palette.Gold);
+        ctx.Circle(c.X - 12f * s, c.Y + h * 0.5f + 22f * s, 11f * s, Palette.Gold);
+        ctx.Circle(c.X + 12f * s, c.Y + h * 0.5f + 22f * s, 11f * s, Palette.Gold);
+    }
+
+    /// <summary>Stars turning around a restaurant that has just opened.</summary>
+    public static void PaintUnlockBurst(DrawContext ctx, RectF r, float alpha)
+    {
+        var c = r.Center;
+        float rad = MathF.Min(r.W, r.H) * 0.5f, spin = ctx.Time * 90f;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (spin + i * 45f) * MathF.PI / 180f;
+            float x = c.X + MathF.Cos(a) * rad, y = c.Y + MathF.Sin(a) * rad;
+            ctx.Circle(x, y, 16f, Palette.Star);
+            ctx.Circle(x - 4f, y + 4f, 5f, Palette.Highlight);
+        }
+    }
+
+    /// <summary>The energy bolt with the sign of endless energy beside it.</summary>
+    public static void PaintUnlimitedEnergy(DrawContext ctx, RectF r, float alpha)
+    {
+        ScreenArt.PaintBolt(ctx, r, alpha);
+        PaintInfinity(ctx, new RectF(r.X + r.W * 0.45f, r.Y - r.H * 0.05f, r.W * 0.6f, r.H * 0.4f));
+    }
+
+    /// <summary>A figure of eight lying down, white with the dark outline.</summary>
+    public static void PaintInfinity(DrawContext ctx, RectF r)
+    {
+        var c = r.Center;
+        float rad = MathF.Min(r.W * 0.25f, r.H * 0.5f);
+        ctx.Ring(c.X - rad, c.Y, rad * 0.45f, rad + 3f, Palette.Outline);
+        ctx.Ring(c.X + rad, c.Y, rad * 0.45f, rad + 3f, Palette.Outline);
+        ctx.Ring(c.X - rad, c.Y, rad * 0.55f, rad, Palette.White);
+        ctx.Ring(c.X + rad, c.Y, rad * 0.55f, rad, Palette.White);
+    }
+
+    /// <summary>A profile border: a coloured ring.</summary>
+    public static void PaintBorder(DrawContext ctx, RectF r, float alpha)
+    {
+        var c = r.Center;
+        float rad = MathF.Min(r.W, r.H) * 0.4f;
+        ctx.Circle(c.X, c.Y - Sizes.ShadowOffset, rad, Palette.Shadow);
+        ctx.Ring(c.X, c.Y, rad - 14f, rad, Palette.Teal);
+        ctx.CircleOutline(c.X, c.Y, rad, Sizes.Outline, Palette.Outline);
+        ctx.CircleOutline(c.X, c.Y, rad - 14f, Sizes.Outline, Palette.Outline);
+        LevelIcons.Star(ctx, c.X, c.Y + rad - 6f, 14f, true);
+    }
+
+    static readonly int[] s_boosterIds =
+    [
+        99999, (int)ItemType.Anti_OverCook, (int)ItemType.Add_Customers, (int)ItemType.Add_Seconds, (int)ItemType.Second_Chance,
+        (int)ItemType.Pudding, (int)ItemType.IceCream, (int)ItemType.Double_Coin, (int)ItemType.Instant_Cook, (int)ItemType.AutoServe,
+    ];
+
+    /// <summary>True for the kinds the booster fly-in has an icon of (99999: all boosters).</summary>
+    public static bool IsBoosterIcon(int id) => Array.IndexOf(s_boosterIds, id) >= 0;
+
+    /// <summary>The picture of a booster kind (99999: a present standing for all of them).</summary>
+    public static Action<DrawContext, RectF, float>? BoosterPainter(int id) => id switch
+    {
+        99999 => PaintGiftIcon,
+        (int)ItemType.Add_Customers => RescueArt.PaintAddCustomers,
+        (int)ItemType.Add_Seconds => RescueArt.PaintAddSeconds,
+        (int)ItemType.Second_Chance => RescueArt.PaintSecondChance,
+        _ => BoosterIcons.Normal(id) ?? PaintGiftIcon,
+    };
+
+    /// <summary>The picture of a reward cell by item id.</summary>
+    public static Action<DrawContext, RectF, float> RewardPainter(int id) => id switch
+    {
+        100400 => PaintCoinIcon,
+        100500 => PaintRubyIcon,
+        100600 => PaintUnlimitedEnergy,
+        2022 => LevelIcons.PaintCustomer,
+        320000 => LevelIcons.PaintCustomer,
+        < 10 => PaintBorder,
+        _ => BoosterPainter(id) ?? PaintGiftIcon,
+    };
+}

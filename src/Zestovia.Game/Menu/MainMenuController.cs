@@ -1,0 +1,755 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.API;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Core;
+using Zestovia.Game.Data;
+using Zestovia.Game.EventGame;
+using Zestovia.Game.Loading;
+using Zestovia.Game.Menu.Zone;
+using Zestovia.Game.Mission;
+
+namespace Zestovia.Game.Menu;
+
+/// <summary>
+/// Conducts the menu scene: clears the panel stack, shows the wallet, builds the current zone's
+/// restaurants, collects the gold of a level just won (added once, saved, flying in as coins), then
+/// opens at most one pop-up of the after-level chain; rolls the counters, routes the back key, pays
+/// the reward for a finished restaurant and plays a restaurant's next level.
+/// </summary>
+public sealed class MainMenuController : Behaviour
+{
+    public const string FIRSRT_RUN_TIMESTAMP_HASH = "first_run_timestamp";
+    public const string ZONE_INDEX = "zone_index";
+    public const float PlayDelay = 0.6f;
+    /// <summary>Restaurants whose completion reward is the switch-zone one (10 rubies).</summary>
+    public const int ZoneEndA = 4, ZoneEndB = 8;
+    const int FirstRestaurantTutorial = 202, PiggyBankTutorial = 209, IceCreamTutorial = 102000;
+
+    public static MainMenuController? ins => HostSlot.Get<MainMenuController>();
+    /// <summary>True at process start; the daily-offer panels clear it when they open.</summary>
+    public static bool isFirstOpenDailyOffer
+    {
+        get => GameHost.Current?.Services.TryGet<DailyOfferFlag>()?.Value ?? true;
+        set
+        {
+            var host = GameHost.Current;
+            if (host == null) return;
+            var flag = host.Services.TryGet<DailyOfferFlag>();
+            if (flag == null) host.Services.Register(flag = new DailyOfferFlag());
+            flag.Value = value;
+        }
+    }
+
+    /// <summary>The process-wide first-open flag of the daily offer.</summary>
+    public sealed class DailyOfferFlag { public bool Value = true; }
+
+    public SceneObject? overlayCanvas, cameraCanvas, zoneCanvas;
+    /// <summary>Where the restaurant map lives ("Map").</summary>
+    public SceneObject? map;
+    /// <summary>The restaurant map of the zone on show, on <see cref="map"/>.</summary>
+    public RestaurantMapController? restaurantMap;
+    public RewardPanelController? UiRewardPanel;
+    public EnergyController? energyController;
+    public QuitPanelController? uiQuitPanel;
+    public SceneObject? coinIcon, rubyIcon, shopIcon, targetItemProp;
+    public Text? goldText, rubyText, goldTextUpgrade, rubyTextShop;
+    /// <summary>The top bars, hidden while a full panel is up.</summary>
+    public readonly List<SceneObject> barAnimator = new();
+    public Text? keyBanner;
+
+    public readonly CounterRoll gold = new(), gem = new();
+    public bool isLockUpdateData;
+    public float tabIndex;
+    public bool canInstruction;
+    public bool hideUI;
+    public string ABtesting = "";
+    public int maxUnlockedResInZone = 1;
+    public double instructionTime;
+    /// <summary>The map's scroll position: setting it moves the map.</summary>
+    public float mapX
+    {
+        get => restaurantMap != null ? restaurantMap.MapX : _mapX;
+        set
+        {
+            _mapX = value;
+            restaurantMap?.SetMapX(value);
+        }
+    }
+    float _mapX;
+    public bool isLockUI;
+
+    /// <summary>The zone on screen (an index of the zone table).</summary>
+    public int CurrentZone { get; private set; }
+    /// <summary>The first restaurant still locked (or the last one when all are open).</summary>
+    public int FirstLockedRestaurant { get; private set; }
+    /// <summary>True once the start-up, the gold collection and the after-level chain are through.</summary>
+    public bool IsSettled => _settled && _flying == 0;
+    /// <summary>Fly-in icons in the air.</summary>
+    public int FlyingIcons => _flying;
+
+    IMenuPopups _popups = LaterMenuPopups.Instance;
+    Action? _onDataChange;
+    Action? _openQuit;
+    bool _settled;
+    int _flying;
+    int _itemPropId = 99999;
+
+    protected override void Awake()
+    {
+        HostSlot.Set(this);
+        _onDataChange = OnDataChange;
+        _openQuit = OpenQuitPanel;
+    }
+
+    protected override void Start()
+    {
+        _popups = LaterMenuPopups.Of(Host);
+        var data = DataController.Instance;
+        // Opened directly (a developer's --scene), nothing has read the definitions and the record yet.
+        if (data != null && data.restaurantDatas.Count == 0) data.LoadLocalData();
+        StartCoroutine(StartUp());
+    }
+
+    protected override void OnDestroy()
+    {
+        var data = DataController.Instance;
+        if (data != null && _onDataChange != null) data.onDataChange -= _onDataChange;
+        HostSlot.Release(this);
+    }
+
+    // ---- start-up ------------------------------------------------------------------------------
+
+    IEnumerator StartUp()
+    {
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        var settings = Host.Settings;
+        if (data != null)
+        {
+            gold.Reset(data.Gold);
+            gem.Reset(data.Ruby);
+            ShowWallet();
+            int restaurant = data.currentChapter > 0 && data.currentChapter <= DataController.MAX_RESTAURANT ? data.currentChapter : 1;
+            levels?.LoadLevel(restaurant, data.GetNextLevel(restaurant));
+        }
+        AudioController.Instance?.PlayMusic(Host.Audio.Clip(SoundBank.MusicMenu), true);
+        yield return new WaitForSeconds(0.1f);
+
+        UIController.Instance?.ClearStack();
+        instructionTime = Time.Time;
+        canInstruction = true;
+        ABtesting = settings.GetString("ABtesting_data", "");
+        if (data == null)
+        {
+            _settled = true;
+            yield break;
+        }
+        gold.Reset(data.Gold);
+        ShowWallet();
+        data.onDataChange += _onDataChange;
+
+        int r = FirstLocked(data);
+        FirstLockedRestaurant = r;
+        // A stored zone that names no zone falls back to the player's default one.
+        CurrentZone = ZoneTable.ResolveZone(settings, r);
+        maxUnlockedResInZone = r is 5 or 10 or 14 ? r : r - 1;
+        var inZone = ZoneTable.Restaurants(CurrentZone);
+        if (inZone.Length > 0 && inZone[^1] < maxUnlockedResInZone) maxUnlockedResInZone = inZone[^1];
+        restaurantMap?.Build();
+
+        mapX = MapPosition.AtMenuStart(data.currentChapter, r, data.GetRestaurantById(r) != null);
+        RefreshKeyBanner(data, r, true);
+        ClassifyPlayer(data, settings);
+        if (!settings.HasKey(FIRSRT_RUN_TIMESTAMP_HASH)) settings.SetFloat(FIRSRT_RUN_TIMESTAMP_HASH, (float)DataController.UtcNowStamp());
+        settings.SetInt("hlw_user_type", 1);
+
+        StartCoroutine(CollectLevelReward());
+        yield return new WaitForSeconds(0.2f);
+
+        // The daily count: once for every day the menu is seen.
+        int today = Host.Clock.LocalDayOfYear;
+        int? stored = settings.HasKey(DailyCount.Key) ? settings.GetInt(DailyCount.Key, today) : null;
+        if (DailyCount.Counts(today, stored))
+        {
+            settings.SetInt(DailyCount.Key, DailyCount.Next(today));
+            MissionController.ins?.DoMission(MissionId.DaysPlayed, 1);
+        }
+    }
+
+    /// <summary>The first locked restaurant: the first id without a definition (minus one) or not unlocked.</summary>
+    public static int FirstLocked(DataController data)
+    {
+        for (int id = 2; ; id++)
+        {
+            if (data.GetRestaurantById(id) == null) return id - 1;
+            if (!data.IsRestaurantUnlocked(id)) return id;
+        }
+    }
+
+    void RefreshKeyBanner(DataController data, int r, bool intoProfile)
+    {
+        int granted = data.GetTotalKeyGranted();
+        if (intoProfile && data.gameData.profileDatas != null) data.gameData.profileDatas.KeyGranted = granted;
+        restaurantMap?.RefreshKeyBanner();
+        keyBanner = restaurantMap?.keyBanner;
+    }
+
+    void ClassifyPlayer(DataController data, Settings settings)
+    {
+        if (data.gameData.userIapValue > 0) return;
+        string? type = null;
+        if (!settings.HasKey("paying_type")) type = "f1";
+        else
+        {
+            var thresholds = PlayerClassifyController.Instance?.playerClassifyData.keyThresholds;
+            int keys = data.GetTotalKeyGranted();
+            if (thresholds is { Length: > 1 } && keys == thresholds[1]) type = "f3";
+            else if (thresholds is { Length: > 0 } && keys == thresholds[0]) type = "f2";
+        }
+        if (type == null) return;
+        settings.SetString("paying_type", type);
+        APIController.Instance?.SetProperty("paying_type", type);
+    }
+
+    // ---- the level's reward and the chain ------------------------------------------------------
+
+    IEnumerator CollectLevelReward()
+    {
+        var data = DataController.Instance!;
+        var levels = LevelDataController.Instance;
+        var p = levels?.lastestPassedLevel;
+        if (!data.GetTutorialData().Contains(FirstRestaurantTutorial))
+        {
+            canInstruction = false;
+            _popups.ShowFirstRestaurantHand(ButtonOf(maxUnlockedResInZone));
+            tabIndex = 5;
+        }
+        if (MapPosition.AtRewardCollection(data.currentChapter) is { } x) mapX = x;
+        yield return new WaitForSeconds(0.75f);
+
+        if (p != null)
+        {
+            if (p.chapter > 50)
+            {
+                _settled = true;
+                yield break;
+            }
+            AudioController.Instance?.PlaySfx(SoundBank.Win);
+            int total = levels!.collectedGold;
+            var from = ButtonOf(p.chapter);
+            if (total != 0 && from != null) IncreaseCoin(from, null, total);
+            levels.collectedGold = 0;
+            data.AddGold(total);
+            data.SaveData(true);
+            if (total > 0) APIController.Instance?.LogEventEarnGold(total, "win_level");
+            yield return new WaitForSeconds(1.5f);
+
+            int rateus = Host.Settings.GetInt("rateus", 0);
+            if (rateus <= 4 && p.chapter == 1 && p.id == 7 && data.GetLevelState(1, 7) == 1)
+            {
+                if (_popups.ShowRateUs(null)) tabIndex = 5;
+            }
+            else if (p.chapter == 2 && p.id == 6 && data.gameData.hasClaimLoginReward == 0 && Host.Settings.GetInt("LOGIN_TYPE", 0) != 1)
+                levels.lastestPassedLevel = null;
+
+            if (data.GetTutorialData().Contains(PiggyBankTutorial)) yield return Chain();
+            else if (p.chapter == 1 && p.id == 6)
+            {
+                data.GetTutorialData().Add(PiggyBankTutorial);
+                data.SaveData(false);
+                // The piggy bank's panel resumes the chain when it closes; without it the chain runs now.
+                if (!_popups.ShowPiggyBankIntro()) yield return Chain();
+            }
+            else yield return Chain();
+        }
+        else if (data.currentChapter <= 0) ShowEarlyOffer();
+        else if (levels?.currentLevel is not { chapter: > 50 })
+        {
+            int tab = Host.Settings.GetInt("CanShowUpgrade", 0) == 1 ? GetDetailPanelIndex() : 1;
+            if (_popups.ShowLevelList(tab)) tabIndex = tab;
+        }
+        RefreshKeyBanner(data, FirstLocked(data), false);
+        _settled = true;
+    }
+
+    /// <summary>The after-level chain again (the piggy bank's panel calls it when it closes).</summary>
+    public void DisplayMenuPanel() => StartCoroutine(Chain());
+
+    IEnumerator Chain()
+    {
+        yield return null;
+        var data = DataController.Instance;
+        if (data == null) yield break;
+        var p = LevelDataController.Instance?.lastestPassedLevel;
+        // A new player's back key would be held here for the first tutorial, which releases it; with
+        // no tutorial flow to give it back the key stays free.
+        if (_popups.ShowFullPiggyBank()) yield break;
+        if (p != null && p.chapter == 2 && p.id == 1 && data.GetLevelState(2, 1) == 1 && data.IsShowNoel == 1 && _popups.ShowPassPoster(p)) yield break;
+        if (p != null && p.chapter > 1 && p.id == 2 && data.GetLevelState(p.chapter, 2) == 1 && _popups.ShowZoneOffer(p)) yield break;
+        if (!data.GetTutorialData().Contains(FirstRestaurantTutorial))
+        {
+            tabIndex = 5;
+            yield break;
+        }
+        var settings = Host.Settings;
+        if (p != null && p.chapter == 1 && p.id == 5 && settings.GetFloat("starter_pack", 0f) == 0f && data.gameData.userIapValue == 0)
+        {
+            if (_popups.ShowStarterPack())
+            {
+                settings.SetFloat("starter_pack", (float)DataController.UtcNowStamp());
+                yield break;
+            }
+        }
+        if (_popups.ShowFlashSale())
+        {
+            tabIndex = 5;
+            yield break;
+        }
+        if (p != null && p.chapter == 1 && p.id == 4)
+        {
+            DislayDailyReward(true);
+            yield break;
+        }
+        if (p != null && p.chapter == 1 && p.id == 9)
+        {
+            if (data.GetTutorialData().Contains(IceCreamTutorial)) yield break;
+            if (_popups.ShowIceCreamTruckIntro())
+            {
+                data.GetTutorialData().Add(IceCreamTutorial);
+                mapX = 855;
+                tabIndex = 5;
+                yield break;
+            }
+        }
+        if (_popups.ShowLevelList(1)) tabIndex = 1;
+    }
+
+    public void ShowEarlyOffer()
+    {
+        if (isFirstOpenDailyOffer && _popups.ShowDailyOffer())
+        {
+            tabIndex = 5;
+            return;
+        }
+        DislayDailyReward(true);
+    }
+
+    public void DislayDailyReward(bool isAuto)
+    {
+        if (!_popups.ShowDailyCalendar(isAuto)) return;
+        tabIndex = 5;
+        HideUI();
+    }
+
+    /// <summary>The tab to open after a repeated loss: 3 when a machine can be upgraded, 2 an ingredient, else 1.</summary>
+    public int GetDetailPanelIndex()
+    {
+        var data = DataController.Instance;
+        var res = data?.GetRestaurantById(data.currentChapter);
+        if (data == null || res == null) return 1;
+        long budget = data.Gold + 20L * data.Ruby;
+        int level = data.GetHighestLevel(data.currentChapter);
+        foreach (var m in res.machines ?? [])
+        {
+            int lv = data.GetMachineLevel(m.id);
+            if (lv < 3 && m.UpgradePriceAt(lv) < budget && data.IsMachineUnlocked(m.id, level)) return 3;
+        }
+        foreach (var i in res.ingredients ?? [])
+        {
+            int lv = data.GetIngredientLevel(i.id);
+            if (lv < 3 && i.UpgradePriceAt(lv) < budget && data.IsIngredientUnlocked(i.id, level)) return 2;
+        }
+        return 1;
+    }
+
+    // ---- restaurant completion -----------------------------------------------------------------
+
+    /// <summary>The reward for finishing the current restaurant, and the next one opened.</summary>
+    public void UnlockResAndCollectReward() => StartCoroutine(UnlockResRoutine());
+
+    IEnumerator UnlockResRoutine()
+    {
+        var data = DataController.Instance;
+        if (data == null) yield break;
+        ShowUI();
+        yield return new WaitForSecondsRealtime(0.2f);
+        int chapter = data.currentChapter;
+        data.SetRestaurantRewarded(chapter);
+        var next = ButtonOf(chapter + 1);
+        data.HighestRestaurant = chapter + 1;
+        yield return new WaitForSecondsRealtime(0.2f);
+        int r = FirstLocked(data);
+        FirstLockedRestaurant = r;
+        restaurantMap?.activeRestaurantCollection?.InitiateResBtns();
+        RefreshKeyBanner(data, r, false);
+        next = ButtonOf(chapter + 1);
+        yield return new WaitForSecondsRealtime(0.2f);
+        if (chapter is ZoneEndA or ZoneEndB)
+        {
+            mapX = MapPosition.AtRestaurantCompletion(chapter);
+            var collection = restaurantMap?.activeRestaurantCollection;
+            UiRewardPanel?.Init(0, 10, 30, [], [], true, "default", collection != null ? collection.ShowSwitchZoneTutorial : null, null, true);
+            tabIndex = 5;
+            yield break;
+        }
+        mapX = MapPosition.AtRestaurantCompletion(chapter);
+        if (next != null) UnlockEffect(next);
+        yield return new WaitForSecondsRealtime(1f);
+        if (Host.Settings.GetInt("rateus", 0) <= 4)
+        {
+            UiRewardPanel?.Init(0, 40, 30, [], [], true, "default", () => _popups.ShowRateUs(null), null, true);
+            tabIndex = 5;
+        }
+    }
+
+    /// <summary>A short burst of stars on the restaurant just opened.</summary>
+    void UnlockEffect(SceneObject button)
+    {
+        var fx = SceneObject.CreateUi("UnlockEffect", button);
+        fx.Rect!.Stretch(-30, -30, -30, -30);
+        var img = fx.AddComponent<Image>();
+        img.Shape = ImageShape.None;
+        img.RaycastTarget = false;
+        img.Painter = Art.MenuArt.PaintUnlockBurst;
+        Host.Destroy(fx, 2f);
+    }
+
+    // ---- per frame -----------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        double now = Time.Time;
+        if (gold.Step(now)) ShowGold();
+        if (gem.Step(now)) ShowGem();
+        ScaleIcon(coinIcon, gold.IconScale);
+        ScaleIcon(rubyIcon, gem.IconScale);
+
+        var input = Host.Input;
+        if (input.PointerPressedThisFrame)
+        {
+            instructionTime = now;
+            canInstruction = true;
+            var ui = UIController.Instance;
+            if (ui != null && ui.IsShowSandwichBtn) ui.IsShowSandwichBtn = false;
+        }
+        if (input.BackPressedThisFrame) UIController.Instance?.HandleBack(_openQuit!);
+    }
+
+    static void ScaleIcon(SceneObject? icon, float scale)
+    {
+        if (icon == null) return;
+        var s = new Vector3(scale, scale, 1f);
+        if (icon.LocalScale != s) icon.LocalScale = s;
+    }
+
+    void OpenQuitPanel()
+    {
+        if (uiQuitPanel != null && !uiQuitPanel.IsDestroyed) return;
+        uiQuitPanel = QuitPanelController.Spawn(overlayCanvas ?? Object);
+    }
+
+    // ---- counters ------------------------------------------------------------------------------
+
+    int _goldShown = int.MinValue, _gemShown = int.MinValue;
+
+    void ShowWallet()
+    {
+        ShowGold();
+        ShowGem();
+    }
+
+    void ShowGold()
+    {
+        if (gold.Shown == _goldShown) return;
+        _goldShown = gold.Shown;
+        string s = _goldShown.ToString(CultureInfo.InvariantCulture);
+        if (goldText != null) goldText.Value = s;
+        if (goldTextUpgrade != null) goldTextUpgrade.Value = s;
+    }
+
+    void ShowGem()
+    {
+        if (gem.Shown == _gemShown) return;
+        _gemShown = gem.Shown;
+        string s = _gemShown.ToString(CultureInfo.InvariantCulture);
+        if (rubyText != null) rubyText.Value = s;
+        if (rubyTextShop != null) rubyTextShop.Value = s;
+    }
+
+    /// <summary>The wallet changed: the counters roll to it, unless a fly-in is counting them up itself.</summary>
+    public void OnDataChange()
+    {
+        if (isLockUpdateData) return;
+        var data = DataController.Instance;
+        if (data == null) return;
+        double now = Time.Time;
+        if (gold.To != data.Gold) gold.Retarget(data.Gold, now);
+        if (gem.To != data.Ruby) gem.Retarget(data.Ruby, now);
+    }
+
+    // ---- fly-ins -------------------------------------------------------------------------------
+
+    /// <summary>Five coins burst out of <paramref name="spawn"/> and fly to the coin counter (or <paramref name="target"/>), each raising it by its share.</summary>
+    public void IncreaseCoin(SceneObject spawn, SceneObject? target, int totalGold)
+        => StartCoroutine(CoinRoutine(CanvasPoint(spawn), target ?? coinIcon, totalGold));
+
+    public void IncreaseCoin(Vector2 spawn, SceneObject? target, int totalGold)
+        => StartCoroutine(CoinRoutine(spawn, target ?? coinIcon, totalGold));
+
+    /// <summary>The five shares of a coin fly-in: four equal ones and the rest on the last.</summary>
+    public static int[] CoinShares(int total)
+    {
+        int each = total / 5;
+        return [each, each, each, each, total - 4 * each];
+    }
+
+    /// <summary>The shares of a ruby fly-in: at most ten icons, the rest on the last.</summary>
+    public static int[] GemShares(int total)
+    {
+        if (total <= 0) return [];
+        int n = Math.Min(total, 10);
+        var shares = new int[n];
+        int each = total / n;
+        for (int i = 0; i < n - 1; i++) shares[i] = each;
+        shares[n - 1] = total - (n - 1) * each;
+        return shares;
+    }
+
+    IEnumerator CoinRoutine(Vector2 from, SceneObject? target, int total)
+    {
+        var data = DataController.Instance;
+        isLockUpdateData = true;
+        if (data != null) gold.Retarget(gold.To, Time.Time); // the roll restarts from the screen
+        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.MenuGold, total, false);
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.GoldEarned, total);
+        var shares = CoinShares(total);
+        var to = target != null ? CanvasPoint(target) : from;
+        for (int i = 0; i < shares.Length; i++)
+        {
+            int share = shares[i];
+            Fly(Art.MenuArt.PaintCoinIcon, from, 150f, to, 0.25f, () =>
+            {
+                AudioController.Instance?.PlaySfx(SoundBank.Coin);
+                gold.Add(share, Time.Time);
+            });
+            yield return new WaitForSeconds(0.06f);
+        }
+        yield return new WaitForSeconds(0.06f);
+        isLockUpdateData = false;
+    }
+
+    public void IncreaseGem(SceneObject spawn, SceneObject? target, int totalGem)
+        => StartCoroutine(GemRoutine(CanvasPoint(spawn), target ?? rubyIcon, totalGem));
+
+    public void IncreaseGem(Vector2 spawn, SceneObject? target, int totalGem)
+        => StartCoroutine(GemRoutine(spawn, target ?? rubyIcon, totalGem));
+
+    IEnumerator GemRoutine(Vector2 from, SceneObject? target, int total)
+    {
+        var shares = GemShares(total);
+        if (shares.Length == 0) yield break;
+        isLockUpdateData = true;
+        gem.Retarget(gem.To, Time.Time);
+        var to = target != null ? CanvasPoint(target) : from;
+        for (int i = 0; i < shares.Length; i++)
+        {
+            int share = shares[i];
+            Fly(Art.MenuArt.PaintRubyIcon, from, 100f, to, 0.45f, () =>
+            {
+                AudioController.Instance?.PlaySfx(SoundBank.Coin);
+                gem.Add(share, Time.Time);
+            });
+            yield return null;
+        }
+        yield return null;
+        isLockUpdateData = false;
+    }
+
+    /// <summary>Five item icons fly to the shop icon.</summary>
+    public void IncreaseItem(Vector2 spawn) => StartCoroutine(ItemRoutine(spawn));
+
+    IEnumerator ItemRoutine(Vector2 from)
+    {
+        isLockUpdateData = true;
+        var to = shopIcon != null ? CanvasPoint(shopIcon) : from;
+        for (int i = 0; i < 5; i++)
+        {
+            Fly(Art.MenuArt.PaintGiftIcon, from, 100f, to, 0.45f, () => AudioController.Instance?.PlaySfx(SoundBank.Coin), outSeconds: 0.25f);
+            yield return null;
+        }
+        isLockUpdateData = false;
+    }
+
+    /// <summary>Adds <paramref name="amount"/> energy one unit a frame while icons fly to the ruby icon.</summary>
+    public void IncreaseEnergy(Vector2 spawn, int amount) => StartCoroutine(EnergyRoutine(spawn, amount));
+
+    IEnumerator EnergyRoutine(Vector2 from, int amount)
+    {
+        isLockUpdateData = true;
+        var to = rubyIcon != null ? CanvasPoint(rubyIcon) : from;
+        for (int i = 0; i < amount; i++)
+        {
+            Fly(Art.MenuArt.PaintRubyIcon, from, 100f, to, 0.45f, () => gem.Retarget(gem.To, Time.Time));
+            yield return null;
+            DataController.Instance?.IncreaseOneEnergy();
+        }
+        isLockUpdateData = false;
+    }
+
+    /// <summary>
+    /// <paramref name="amount"/> booster icons of kind <paramref name="idItem"/> fly to the booster
+    /// target; an unknown kind keeps the icon of the call before.
+    /// </summary>
+    public void CollectBosster(Vector2 pos, int amount, int idItem)
+    {
+        if (Art.MenuArt.IsBoosterIcon(idItem)) _itemPropId = idItem;
+        if (targetItemProp != null)
+        {
+            targetItemProp.SetActive(false);
+            targetItemProp.SetActive(true);
+        }
+        var to = targetItemProp != null ? CanvasPoint(targetItemProp) : pos;
+        for (int i = 0; i < amount; i++)
+        {
+            var icon = Fly(Art.MenuArt.BoosterPainter(_itemPropId), pos, 100f, to, 0.25f + 0.06f * i, null);
+            icon.Name = "Booster" + _itemPropId.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The booster kind whose icon the next booster fly-in uses.</summary>
+    public int ItemPropId => _itemPropId;
+
+    SceneObject Fly(Action<DrawContext, RectF, float>? painter, Vector2 from, float scatter, Vector2 to, float inSeconds, Action? arrive, float outSeconds = 0.75f)
+    {
+        var parent = overlayCanvas ?? Object;
+        var o = SceneObject.CreateUi("FlyIn", parent);
+        o.Rect!.Set(Vector2.Zero, from, new Vector2(72, 72));
+        var img = o.AddComponent<Image>();
+        img.Shape = ImageShape.None;
+        img.RaycastTarget = false;
+        img.Painter = painter;
+        var icon = o.AddComponent<FlyInIcon>();
+        var rnd = Host.CosmeticRandom;
+        icon.start = from;
+        icon.scatter = from + new Vector2(rnd.Range(-scatter, scatter), rnd.Range(-scatter, scatter));
+        icon.target = to;
+        icon.outSeconds = outSeconds;
+        icon.inSeconds = inSeconds;
+        _flying++;
+        icon.onArrive = () =>
+        {
+            _flying--;
+            arrive?.Invoke();
+        };
+        return o;
+    }
+
+    /// <summary>Where a drawn UI element's centre is, in the overlay canvas's reference pixels.</summary>
+    public static Vector2 CanvasPoint(SceneObject o)
+    {
+        if (o.Rect == null || !o.HasLayout) return new Vector2(960, 540);
+        return Vector2.Transform(o.LaidOutRect.Center, o.LaidOutMatrix);
+    }
+
+    // ---- small services ------------------------------------------------------------------------
+
+    public void setIndexTab(float index) => tabIndex = index;
+
+    public void HideUI()
+    {
+        if (hideUI) return;
+        hideUI = true;
+        foreach (var bar in barAnimator) bar.GetComponent<ClipPlayer>()?.Play("Disappear");
+    }
+
+    public void ShowUI()
+    {
+        if (!hideUI) return;
+        hideUI = false;
+        foreach (var bar in barAnimator) bar.GetComponent<ClipPlayer>()?.Play("Appear");
+    }
+
+    // ---- into a level --------------------------------------------------------------------------
+
+    /// <summary>
+    /// A tap on a restaurant of the map (also the long-term missions' "go"): an open one plays its
+    /// next level; a locked one or one not built yet says why in a pop-up.
+    /// </summary>
+    public void OnSelectRestaurant(int restaurantId)
+    {
+        if (restaurantMap != null) restaurantMap.OnSelectRestaurant(restaurantId);
+        else Log.Warning("The menu has no map to open restaurant " + restaurantId);
+    }
+
+    /// <summary>The map's button of a restaurant, when the zone on show has one.</summary>
+    SceneObject? ButtonOf(int restaurantId) => restaurantMap?.activeRestaurantCollection?.ButtonOf(restaurantId)?.Object;
+
+    /// <summary>The button of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>
+    public Button? PlayableRestaurantButton()
+    {
+        var data = DataController.Instance;
+        var buttons = restaurantMap?.activeRestaurantCollection?.restaurantButtons;
+        if (data == null || buttons == null) return null;
+        for (int i = buttons.Count - 1; i >= 0; i--)
+            if (ZoneTable.StateOf(data, Host.Scenes, buttons[i].resIndex) == MapRestaurantState.Open) return buttons[i].button;
+        return null;
+    }
+
+    /// <summary>Plays the next level of <paramref name="restaurantId"/> (the map's way into a level).</summary>
+    public void PlayNextLevel(int restaurantId)
+    {
+        if (isLockUI) return;
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        if (data == null || levels == null) return;
+        data.currentChapter = restaurantId;
+        levels.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
+        isLockUI = true;
+        StartCoroutine(DelayLoadLevel());
+    }
+
+    IEnumerator DelayLoadLevel()
+    {
+        yield return new WaitForSeconds(PlayDelay);
+        var data = DataController.Instance;
+        var levels = LevelDataController.Instance;
+        if (data == null || levels == null || levels.currentLevel == null)
+        {
+            Log.Error("No level to play");
+            isLockUI = false;
+            yield break;
+        }
+        var scene = data.GetGamePlayScene(levels.currentLevel.chapter);
+        if (string.IsNullOrEmpty(scene) || !Host.Scenes.IsRegistered(scene))
+        {
+            Log.Error("Restaurant " + levels.currentLevel.chapter + " has no gameplay scene");
+            isLockUI = false;
+            yield break;
+        }
+        if (!data.IsUnlimitedEnergy())
+        {
+            if (data.Energy <= 0)
+            {
+                // Out of energy: the player sees when the next unit comes and how to get one now.
+                energyController?.OpenBuyEnergyPanel();
+                isLockUI = false;
+                yield break;
+            }
+            data.Energy -= 1;
+        }
+        levels.lastestPassedLevel = null;
+        levels.collectedGold = 0;
+        var items = levels.items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            data.UseItem(items[i], 1);
+            DailyMissionControler.ins?.DoDailyMission(DailyMissionId.BoostersUsed, 1, false);
+        }
+        data.SaveData(false);
+        SceneController.Instance?.LoadScene(scene, true);
+        isLockUI = false;
+    }
+}
