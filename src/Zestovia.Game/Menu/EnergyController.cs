@@ -79,7 +79,8 @@ public sealed class EnergyController : Behaviour
         _loop = null;
     }
 
-    void StartLoop()
+    /// <summary>Starts the loop afresh, its period counted from the saved stamp.</summary>
+    public void StartLoop()
     {
         StopRoutines();
         var data = DataController.Instance;
@@ -103,13 +104,17 @@ public sealed class EnergyController : Behaviour
         var data = DataController.Instance;
         if (data == null) return;
         double now = DataController.UtcNowStamp();
-        data.UnlimitedEnergyDuration -= CalculateTimePassUnlimitedEnergy();
+        int spent = CalculateTimePassUnlimitedEnergy();
+        data.UnlimitedEnergyDuration -= spent;
         bool unlimited = data.UnlimitedEnergyDuration >= 1;
         SetIcon(unlimited ? 1 : 0);
-        if (energyCount != null) energyCount.Object.SetActive(!unlimited);
+        if (energyCount != null && energyCount.Object.ActiveSelf == unlimited) energyCount.Object.SetActive(!unlimited);
         if (unlimited)
         {
-            data.UnlimitedEnergyTimeStamp = now;
+            // The stamp moves by the whole seconds taken off, so the part of a second left over is
+            // counted at the next tick and the countdown keeps pace with the clock.
+            double stamp = data.UnlimitedEnergyTimeStamp;
+            data.UnlimitedEnergyTimeStamp = stamp > now ? now : stamp + spent;
             ShowSeconds(data.UnlimitedEnergyDuration);
         }
         double x = now - _loopStamp;
@@ -167,8 +172,12 @@ public sealed class EnergyController : Behaviour
         if (buyEnergyBtn != null && buyEnergyBtn.Object.ActiveSelf != show) buyEnergyBtn.Object.SetActive(show);
     }
 
+    /// <summary>The icon shown: 0 the plain bolt, 1 the unlimited sign.</summary>
+    public int IconIndex { get; private set; }
+
     void SetIcon(int index)
     {
+        IconIndex = index;
         if (energyIcon != null) energyIcon.Painter = imageEneryIcons[index];
     }
 

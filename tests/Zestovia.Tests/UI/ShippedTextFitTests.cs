@@ -151,6 +151,8 @@ public class ShippedTextFitTests
             win.videoRewardBtn?.Object.SetActive(true);
         });
         Tour(RescuePanelsPreviewScene.Name, 60 * 30);
+        // the menu's buy-energy pop-up with its video, then the reward pop-up with its doubling video
+        Tour(MenuPopupsPreviewScene.Name, 60 * 7);
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
