@@ -206,6 +206,19 @@ public sealed class RestaurantMapTests
         Assert.Null(LevelDataController.Instance.lastestPassedLevel);
     }
 
+    [Theory]
+    [InlineData(1500f, 1070f)]   // dragged far past the left end
+    [InlineData(-400f, 330f)]    // far past the right end, on a 16:9 screen
+    [InlineData(700f, 700f)]     // in between: left alone
+    public void A_drag_past_either_end_of_the_map_jumps_it_back(float dragged, float x)
+    {
+        using var w = new MapWorld();
+        var map = w.OpenMap();
+        map.SetMapX(dragged);
+        w.Headless.RunFrames(2);
+        Assert.Equal(x, map.MapX, 1);
+    }
+
     [Fact]
     public void The_zones_button_opens_the_island_chooser()
     {
