@@ -169,6 +169,10 @@ public sealed class MainMenuController : Behaviour
         StartCoroutine(CollectLevelReward());
         yield return new WaitForSeconds(0.2f);
 
+        // The sign-in reward, for a player who signed in and has won 1-2, until it is claimed.
+        if (settings.GetInt("LOGIN_TYPE", 0) != 2 && data.gameData.hasClaimLoginReward == 0 && data.GetLevelState(1, 2) > 0 && _popups.ShowLoginReward())
+            tabIndex = 5;
+
         // The daily count: once for every day the menu is seen.
         int today = Host.Clock.LocalDayOfYear;
         int? stored = settings.HasKey(DailyCount.Key) ? settings.GetInt(DailyCount.Key, today) : null;
@@ -526,7 +530,7 @@ public sealed class MainMenuController : Behaviour
         DailyMissionControler.ins?.DoDailyMission(DailyMissionId.MenuGold, total, false);
         EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.GoldEarned, total);
         var shares = CoinShares(total);
-        var to = target != null ? CanvasPoint(target) : from;
+        var to = target != null ? TopBarPoint(target) : from;
         for (int i = 0; i < shares.Length; i++)
         {
             int share = shares[i];
@@ -553,7 +557,7 @@ public sealed class MainMenuController : Behaviour
         if (shares.Length == 0) yield break;
         isLockUpdateData = true;
         gem.Retarget(gem.To, Time.Time);
-        var to = target != null ? CanvasPoint(target) : from;
+        var to = target != null ? TopBarPoint(target) : from;
         for (int i = 0; i < shares.Length; i++)
         {
             int share = shares[i];
@@ -574,7 +578,7 @@ public sealed class MainMenuController : Behaviour
     IEnumerator ItemRoutine(Vector2 from)
     {
         isLockUpdateData = true;
-        var to = shopIcon != null ? CanvasPoint(shopIcon) : from;
+        var to = shopIcon != null ? TopBarPoint(shopIcon) : from;
         for (int i = 0; i < 5; i++)
         {
             Fly(Art.MenuArt.PaintGiftIcon, from, 100f, to, 0.45f, () => AudioController.Instance?.PlaySfx(SoundBank.Coin), outSeconds: 0.25f);
@@ -589,7 +593,7 @@ public sealed class MainMenuController : Behaviour
     IEnumerator EnergyRoutine(Vector2 from, int amount)
     {
         isLockUpdateData = true;
-        var to = rubyIcon != null ? CanvasPoint(rubyIcon) : from;
+        var to = rubyIcon != null ? TopBarPoint(rubyIcon) : from;
         for (int i = 0; i < amount; i++)
         {
             Fly(Art.MenuArt.PaintRubyIcon, from, 100f, to, 0.45f, () => gem.Retarget(gem.To, Time.Time));
@@ -611,7 +615,7 @@ public sealed class MainMenuController : Behaviour
             targetItemProp.SetActive(false);
             targetItemProp.SetActive(true);
         }
-        var to = targetItemProp != null ? CanvasPoint(targetItemProp) : pos;
+        var to = targetItemProp != null ? TopBarPoint(targetItemProp) : pos;
         for (int i = 0; i < amount; i++)
         {
             var icon = Fly(Art.MenuArt.BoosterPainter(_itemPropId), pos, 100f, to, 0.25f + 0.06f * i, null);
@@ -645,6 +649,18 @@ public sealed class MainMenuController : Behaviour
             arrive?.Invoke();
         };
         return o;
+    }
+
+    /// <summary>
+    /// Where an element of the top bar sits once the bar is in place: a bar slid away for a full
+    /// panel is on its way back when a fly-in to it starts.
+    /// </summary>
+    public Vector2 TopBarPoint(SceneObject o)
+    {
+        var p = CanvasPoint(o);
+        for (var up = o.Parent; up != null; up = up.Parent)
+            if (barAnimator.Contains(up)) return p - up.Rect!.AnchoredPosition;
+        return p;
     }
 
     /// <summary>Where a drawn UI element's centre is, in the overlay canvas's reference pixels.</summary>

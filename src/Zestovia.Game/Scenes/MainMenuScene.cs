@@ -39,7 +39,7 @@ public static class MainMenuScene
         // the top bar
         var bar = SceneObject.CreateUi("TopBar", canvas);
         bar.Rect!.Stretch();
-        ScreenArt.PopClips(bar);
+        SlideClips(bar);
         menu.barAnimator.Add(bar);
         menu.goldText = ScreenArt.CounterPill(bar, "GoldCounter", ScreenArt.PaintCoin, Palette.Gold, 60, 30);
         menu.coinIcon = menu.goldText.Object.Parent!.Find("Icon");
@@ -70,5 +70,16 @@ public static class MainMenuScene
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
         restaurantMap.overlayCanvas = menu.overlayCanvas;
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
+    }
+
+    /// <summary>The top bar leaves by sliding up out of the screen and comes back down.</summary>
+    static void SlideClips(SceneObject bar)
+    {
+        const float away = 220f, duration = 0.25f;
+        var player = bar.AddComponent<ClipPlayer>();
+        player.Add(new AnimationClip("Appear", duration, (o, t) =>
+            o.Rect!.AnchoredPosition = new Vector2(0, away * (1f - Easing.Evaluate(Ease.OutBack, Math.Clamp(t / duration, 0f, 1f))))));
+        player.Add(new AnimationClip("Disappear", duration, (o, t) =>
+            o.Rect!.AnchoredPosition = new Vector2(0, away * Easing.Evaluate(Ease.InQuad, Math.Clamp(t / duration, 0f, 1f)))));
     }
 }

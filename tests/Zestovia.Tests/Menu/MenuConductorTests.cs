@@ -34,6 +34,7 @@ public sealed class MenuConductorTests : IDisposable
         public bool ShowLevelList(int tab) => Ask("levels" + tab);
         public bool ShowFirstRestaurantHand(SceneObject? button) => Ask("hand");
         public bool OpenShop(int tab) => Ask("shop" + tab);
+        public bool ShowLoginReward() => Ask("login_reward");
     }
 
     /// <summary>The menu after a won level (<paramref name="chapter"/>-<paramref name="id"/>, first win unless told), with the given pop-ups.</summary>
@@ -176,7 +177,7 @@ public sealed class MenuConductorTests : IDisposable
     {
         var (m, popups) = AfterWin(1, 6, new Popups("piggy_intro"), shape: d => d.GetTutorialData().Remove(209));
         using var _ = m;
-        Assert.Equal("piggy_intro", popups.Asked[0]);
+        Assert.Equal("piggy_intro", popups.Asked.First(a => a != "login_reward"));
         Assert.DoesNotContain("levels1", popups.Asked); // the piggy bank's panel resumes the chain when it closes
         Assert.Contains(209, m.Data.GetTutorialData());
     }
@@ -192,6 +193,18 @@ public sealed class MenuConductorTests : IDisposable
         });
         m.Settle();
         Assert.Equal(["daily_offer", "calendar"], popups.Asked);
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]    // signed in, 1-2 won: every menu start until it is claimed
+    [InlineData(3, 1, true)]
+    [InlineData(2, 1, false)]   // never signed in
+    [InlineData(1, 0, false)]   // 1-2 not won yet
+    public void The_sign_in_reward_is_offered_to_a_signed_in_player_who_won_1_2(int loginType, int stars, bool offered)
+    {
+        var (m, popups) = AfterWin(1, 2, new Popups(), stars: stars, shape: _ => GameHost.Current!.Settings.SetInt("LOGIN_TYPE", loginType));
+        using var _ = m;
+        Assert.Equal(offered, popups.Asked.Contains("login_reward"));
     }
 
     // ---- the back key ------------------------------------------------------------------------
