@@ -7,6 +7,7 @@ public static class Program
     /// <summary>No arguments: every benchmark; otherwise BenchmarkDotNet's own options (e.g. --filter *Frame*);
     /// --alloc [frames]: the busiest moment's allocations outside BenchmarkDotNet;
     /// --alloc-idle: the idle level's bytes in each second of play;
+    /// --alloc-menu [frames]: the menu's bytes and time per frame with every counter live and its pop-ups open;
     /// --level-speed [runs] [--memory-disk] [--idle] [--draw-every N] [--level N] [--no-pictures | --compare]: whole levels played by
     /// the perfect bot (or the idle one), level seconds per wall second; --no-pictures asks no painter for commands,
     /// --compare plays each run both ways (drawn every frame as in the window, and without pictures).</summary>
@@ -20,6 +21,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--alloc-idle")
         {
             IdleAllocationProbe.Run();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--alloc-menu")
+        {
+            MenuAllocationProbe.Run(Count(args, 6000));
             return;
         }
         if (args.Length > 0 && args[0] == "--level-speed")

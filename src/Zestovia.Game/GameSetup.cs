@@ -32,7 +32,6 @@ public static class GameSetup
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(Restaurant1Scene, KitchenScene1.Build);
         scenes.Register(ZonesScene.Name, ZonesScene.Build);
-        scenes.Register(ZoneMapPreviewScene.Name, ZoneMapPreviewScene.Build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);

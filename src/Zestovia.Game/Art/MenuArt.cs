@@ -46,18 +46,34 @@ public static class MenuArt
     public static void PaintUnlimitedEnergy(DrawContext ctx, RectF r, float alpha)
     {
         ScreenArt.PaintBolt(ctx, r, alpha);
-        PaintInfinity(ctx, new RectF(r.X + r.W * 0.45f, r.Y - r.H * 0.05f, r.W * 0.6f, r.H * 0.4f));
+        PaintInfinity(ctx, new RectF(r.X + r.W * 0.5f, r.Y - r.H * 0.02f, r.W * 0.56f, r.H * 0.3f));
     }
 
     /// <summary>A figure of eight lying down, white with the dark outline.</summary>
     public static void PaintInfinity(DrawContext ctx, RectF r)
     {
         var c = r.Center;
-        float rad = MathF.Min(r.W * 0.25f, r.H * 0.5f);
-        ctx.Ring(c.X - rad, c.Y, rad * 0.45f, rad + 3f, Palette.Outline);
-        ctx.Ring(c.X + rad, c.Y, rad * 0.45f, rad + 3f, Palette.Outline);
-        ctx.Ring(c.X - rad, c.Y, rad * 0.55f, rad, Palette.White);
-        ctx.Ring(c.X + rad, c.Y, rad * 0.55f, rad, Palette.White);
+        float a = MathF.Min(r.W * 0.5f, r.H);
+        const int segments = 28;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float width = pass == 0 ? a * 0.22f + 2f * Sizes.Outline : a * 0.22f;
+            var color = pass == 0 ? Palette.Outline : Palette.White;
+            Vector2 prev = Lemniscate(c, a, 0f);
+            for (int i = 1; i <= segments; i++)
+            {
+                var next = Lemniscate(c, a, i * MathF.PI * 2f / segments);
+                ctx.Line(prev.X, prev.Y, next.X, next.Y, width, color);
+                ctx.Circle(next.X, next.Y, width * 0.5f, color);
+                prev = next;
+            }
+        }
+    }
+
+    static Vector2 Lemniscate(Vector2 c, float a, float t)
+    {
+        float s = MathF.Sin(t), k = 1f + s * s;
+        return new Vector2(c.X + a * MathF.Cos(t) / k, c.Y + a * s * MathF.Cos(t) / k);
     }
 
     /// <summary>A profile border: a coloured ring.</summary>

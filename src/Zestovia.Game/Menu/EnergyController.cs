@@ -213,8 +213,9 @@ public sealed class EnergyController : Behaviour
         ShowCount(data.Energy);
         currentEnergy = data.Energy;
         ShowBuyButton(data.Energy == 0);
-        var from = cameraCanvas != null ? new Vector2(960, 540) : Vector2.Zero;
-        var to = energyIcon != null ? MainMenuController.CanvasPoint(energyIcon.Object) : from;
+        var from = new Vector2(960, 540);
+        var menu = mainMenuController ?? MainMenuController.ins;
+        var to = energyIcon == null ? from : menu != null ? menu.TopBarPoint(energyIcon.Object) : MainMenuController.CanvasPoint(energyIcon.Object);
         for (int i = 0; i < g; i++)
         {
             var rnd = Host.CosmeticRandom;
@@ -227,7 +228,8 @@ public sealed class EnergyController : Behaviour
     {
         ShowBuyButton(false);
         var from = parent != null ? MainMenuController.CanvasPoint(parent) : new Vector2(960, 540);
-        var to = energyIcon != null ? MainMenuController.CanvasPoint(energyIcon.Object) : from;
+        var menu = mainMenuController ?? MainMenuController.ins;
+        var to = energyIcon == null ? from : menu != null ? menu.TopBarPoint(energyIcon.Object) : MainMenuController.CanvasPoint(energyIcon.Object);
         var rnd = Host.CosmeticRandom;
         var mid = from + new Vector2(rnd.Range(-150f, 150f), rnd.Range(-150f, 150f));
         var icon = Fly(MenuArt.PaintUnlimitedEnergy, from, mid, to, OnUnlimitedLanded);

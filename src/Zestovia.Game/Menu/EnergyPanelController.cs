@@ -160,6 +160,8 @@ public sealed class EnergyPanelController : UIView
 
         p.videoRewardBtn = UiKit.Button(body, "VideoButton", loc.Get("energy_video"), Palette.Blue, Sizes.TextBody);
         p.videoRewardBtn.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(190, ButtonsY), new Vector2(340, Sizes.ButtonHeight + 10), new Vector2(0.5f, 0f));
+        RescueArt.LabelOf(p.videoRewardBtn)!.Object.Rect!.Stretch(70, 8, 8, 4);
+        LevelPanelArt.Icon(p.videoRewardBtn.Object, "Video", LevelIcons.PaintVideoMark, new Vector2(-120, 0), 60);
         p.videoRewardBtn.OnClick.AddListener(p.OnClickShowVideo);
 
         p.closeBtn = RescueArt.CloseButton(body);

@@ -34,6 +34,8 @@ public interface IMenuPopups
     bool ShowFirstRestaurantHand(SceneObject? button);
     /// <summary>The shop on a tab (3 rubies).</summary>
     bool OpenShop(int tab);
+    /// <summary>The one-time reward for signing in.</summary>
+    bool ShowLoginReward();
 }
 
 /// <summary>Every pop-up of a later area: "not now".</summary>
@@ -57,4 +59,5 @@ public sealed class LaterMenuPopups : IMenuPopups
     public bool ShowLevelList(int tab) => false;
     public bool ShowFirstRestaurantHand(SceneObject? button) => false;
     public bool OpenShop(int tab) => false;
+    public bool ShowLoginReward() => false;
 }

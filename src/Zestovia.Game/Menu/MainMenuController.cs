@@ -8,6 +8,7 @@ using Zestovia.Game.Core;
 using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.Loading;
+using Zestovia.Game.Menu.Zone;
 using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.Menu;
@@ -48,7 +49,8 @@ public sealed class MainMenuController : Behaviour
     public SceneObject? overlayCanvas, cameraCanvas, zoneCanvas;
     /// <summary>Where the restaurant map lives ("Map").</summary>
     public SceneObject? map;
-    public RestaurantButtons? restaurantButtons;
+    /// <summary>The restaurant map of the zone on show, on <see cref="map"/>.</summary>
+    public RestaurantMapController? restaurantMap;
     public RewardPanelController? UiRewardPanel;
     /// <summary>The restaurant panel with its level list (none in scenes built without it).</summary>
     public LevelSelect.DetailPanelController? detailPanel;
@@ -68,8 +70,17 @@ public sealed class MainMenuController : Behaviour
     public string ABtesting = "";
     public int maxUnlockedResInZone = 1;
     public double instructionTime;
-    /// <summary>The map's scroll position (the map places its content by it).</summary>
-    public float mapX;
+    /// <summary>The map's scroll position: setting it moves the map.</summary>
+    public float mapX
+    {
+        get => restaurantMap != null ? restaurantMap.MapX : _mapX;
+        set
+        {
+            _mapX = value;
+            restaurantMap?.SetMapX(value);
+        }
+    }
+    float _mapX;
     public bool isLockUI;
 
     /// <summary>The zone on screen (an index of the zone table).</summary>
@@ -144,18 +155,14 @@ public sealed class MainMenuController : Behaviour
 
         int r = FirstLocked(data);
         FirstLockedRestaurant = r;
-        CurrentZone = ZoneOf(settings, r);
+        // A stored zone that names no zone falls back to the player's default one.
+        CurrentZone = ZoneTable.ResolveZone(settings, r);
         maxUnlockedResInZone = r is 5 or 10 or 14 ? r : r - 1;
-        var (_, lastInZone) = RestaurantButtons.ZoneRestaurants(CurrentZone);
-        if (lastInZone < maxUnlockedResInZone) maxUnlockedResInZone = lastInZone;
-        restaurantButtons?.InitiateResBtns(CurrentZone, r);
+        var inZone = ZoneTable.Restaurants(CurrentZone);
+        if (inZone.Length > 0 && inZone[^1] < maxUnlockedResInZone) maxUnlockedResInZone = inZone[^1];
+        restaurantMap?.Build();
 
-        if (data.currentChapter < 0)
-        {
-            int c = data.GetRestaurantById(r) != null ? r - 2 : r - 1;
-            mapX = 925 - 135 * (c % 5);
-        }
-        else mapX = 925 - 100 * ((data.currentChapter - 1) % 5);
+        mapX = MapPosition.AtMenuStart(data.currentChapter, r, data.GetRestaurantById(r) != null);
         RefreshKeyBanner(data, r, true);
         ClassifyPlayer(data, settings);
         if (!settings.HasKey(FIRSRT_RUN_TIMESTAMP_HASH)) settings.SetFloat(FIRSRT_RUN_TIMESTAMP_HASH, (float)DataController.UtcNowStamp());
@@ -163,6 +170,10 @@ public sealed class MainMenuController : Behaviour
 
         StartCoroutine(CollectLevelReward());
         yield return new WaitForSeconds(0.2f);
+
+        // The sign-in reward, for a player who signed in and has won 1-2, until it is claimed.
+        if (settings.GetInt("LOGIN_TYPE", 0) != 2 && data.gameData.hasClaimLoginReward == 0 && data.GetLevelState(1, 2) > 0 && _popups.ShowLoginReward())
+            tabIndex = 5;
 
         // The daily count: once for every day the menu is seen.
         int today = Host.Clock.LocalDayOfYear;
@@ -184,21 +195,12 @@ public sealed class MainMenuController : Behaviour
         }
     }
 
-    /// <summary>The stored zone, or the one the first locked restaurant belongs to (then stored).</summary>
-    static int ZoneOf(Settings settings, int firstLocked)
-    {
-        int z = settings.GetInt(ZONE_INDEX, -1);
-        if (z >= 0) return z;
-        z = firstLocked <= 5 ? 0 : firstLocked <= 9 ? 1 : firstLocked <= 13 ? 2 : 3;
-        settings.SetInt(ZONE_INDEX, z);
-        return z;
-    }
-
     void RefreshKeyBanner(DataController data, int r, bool intoProfile)
     {
         int granted = data.GetTotalKeyGranted();
         if (intoProfile && data.gameData.profileDatas != null) data.gameData.profileDatas.KeyGranted = granted;
-        keyBanner = restaurantButtons?.keyBanner;
+        restaurantMap?.RefreshKeyBanner();
+        keyBanner = restaurantMap?.keyBanner;
     }
 
     void ClassifyPlayer(DataController data, Settings settings)
@@ -228,10 +230,10 @@ public sealed class MainMenuController : Behaviour
         if (!data.GetTutorialData().Contains(FirstRestaurantTutorial))
         {
             canInstruction = false;
-            _popups.ShowFirstRestaurantHand(restaurantButtons?.ButtonOf(maxUnlockedResInZone)?.Object);
+            _popups.ShowFirstRestaurantHand(ButtonOf(maxUnlockedResInZone));
             tabIndex = 5;
         }
-        if (data.currentChapter != -1) mapX = 925 - 140 * ((data.currentChapter - 1) % 4);
+        if (MapPosition.AtRewardCollection(data.currentChapter) is { } x) mapX = x;
         yield return new WaitForSeconds(0.75f);
 
         if (p != null)
@@ -243,7 +245,7 @@ public sealed class MainMenuController : Behaviour
             }
             AudioController.Instance?.PlaySfx(SoundBank.Win);
             int total = levels!.collectedGold;
-            var from = restaurantButtons?.ButtonOf(p.chapter)?.Object;
+            var from = ButtonOf(p.chapter);
             if (total != 0 && from != null) IncreaseCoin(from, null, total);
             levels.collectedGold = 0;
             data.AddGold(total);
@@ -392,24 +394,25 @@ public sealed class MainMenuController : Behaviour
         yield return new WaitForSecondsRealtime(0.2f);
         int chapter = data.currentChapter;
         data.SetRestaurantRewarded(chapter);
-        var next = restaurantButtons?.ButtonOf(chapter + 1);
+        var next = ButtonOf(chapter + 1);
         data.HighestRestaurant = chapter + 1;
         yield return new WaitForSecondsRealtime(0.2f);
         int r = FirstLocked(data);
         FirstLockedRestaurant = r;
-        restaurantButtons?.InitiateResBtns(CurrentZone, r);
+        restaurantMap?.activeRestaurantCollection?.InitiateResBtns();
         RefreshKeyBanner(data, r, false);
-        next = restaurantButtons?.ButtonOf(chapter + 1);
+        next = ButtonOf(chapter + 1);
         yield return new WaitForSecondsRealtime(0.2f);
         if (chapter is ZoneEndA or ZoneEndB)
         {
-            mapX = 390;
-            UiRewardPanel?.Init(0, 10, 30, [], [], true, "default", null, null, true);
+            mapX = MapPosition.AtRestaurantCompletion(chapter);
+            var collection = restaurantMap?.activeRestaurantCollection;
+            UiRewardPanel?.Init(0, 10, 30, [], [], true, "default", collection != null ? collection.ShowSwitchZoneTutorial : null, null, true);
             tabIndex = 5;
             yield break;
         }
-        mapX = 925 - 100 * (chapter % 5);
-        if (next != null) UnlockEffect(next.Object);
+        mapX = MapPosition.AtRestaurantCompletion(chapter);
+        if (next != null) UnlockEffect(next);
         yield return new WaitForSecondsRealtime(1f);
         if (Host.Settings.GetInt("rateus", 0) <= 4)
         {
@@ -539,7 +542,7 @@ public sealed class MainMenuController : Behaviour
         DailyMissionControler.ins?.DoDailyMission(DailyMissionId.MenuGold, total, false);
         EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.GoldEarned, total);
         var shares = CoinShares(total);
-        var to = target != null ? CanvasPoint(target) : from;
+        var to = target != null ? TopBarPoint(target) : from;
         for (int i = 0; i < shares.Length; i++)
         {
             int share = shares[i];
@@ -566,7 +569,7 @@ public sealed class MainMenuController : Behaviour
         if (shares.Length == 0) yield break;
         isLockUpdateData = true;
         gem.Retarget(gem.To, Time.Time);
-        var to = target != null ? CanvasPoint(target) : from;
+        var to = target != null ? TopBarPoint(target) : from;
         for (int i = 0; i < shares.Length; i++)
         {
             int share = shares[i];
@@ -587,7 +590,7 @@ public sealed class MainMenuController : Behaviour
     IEnumerator ItemRoutine(Vector2 from)
     {
         isLockUpdateData = true;
-        var to = shopIcon != null ? CanvasPoint(shopIcon) : from;
+        var to = shopIcon != null ? TopBarPoint(shopIcon) : from;
         for (int i = 0; i < 5; i++)
         {
             Fly(Art.MenuArt.PaintGiftIcon, from, 100f, to, 0.45f, () => AudioController.Instance?.PlaySfx(SoundBank.Coin), outSeconds: 0.25f);
@@ -602,7 +605,7 @@ public sealed class MainMenuController : Behaviour
     IEnumerator EnergyRoutine(Vector2 from, int amount)
     {
         isLockUpdateData = true;
-        var to = rubyIcon != null ? CanvasPoint(rubyIcon) : from;
+        var to = rubyIcon != null ? TopBarPoint(rubyIcon) : from;
         for (int i = 0; i < amount; i++)
         {
             Fly(Art.MenuArt.PaintRubyIcon, from, 100f, to, 0.45f, () => gem.Retarget(gem.To, Time.Time));
@@ -624,7 +627,7 @@ public sealed class MainMenuController : Behaviour
             targetItemProp.SetActive(false);
             targetItemProp.SetActive(true);
         }
-        var to = targetItemProp != null ? CanvasPoint(targetItemProp) : pos;
+        var to = targetItemProp != null ? TopBarPoint(targetItemProp) : pos;
         for (int i = 0; i < amount; i++)
         {
             var icon = Fly(Art.MenuArt.BoosterPainter(_itemPropId), pos, 100f, to, 0.25f + 0.06f * i, null);
@@ -660,6 +663,18 @@ public sealed class MainMenuController : Behaviour
         return o;
     }
 
+    /// <summary>
+    /// Where an element of the top bar sits once the bar is in place: a bar slid away for a full
+    /// panel is on its way back when a fly-in to it starts.
+    /// </summary>
+    public Vector2 TopBarPoint(SceneObject o)
+    {
+        var p = CanvasPoint(o);
+        for (var up = o.Parent; up != null; up = up.Parent)
+            if (barAnimator.Contains(up)) return p - up.Rect!.AnchoredPosition;
+        return p;
+    }
+
     /// <summary>Where a drawn UI element's centre is, in the overlay canvas's reference pixels.</summary>
     public static Vector2 CanvasPoint(SceneObject o)
     {
@@ -688,42 +703,45 @@ public sealed class MainMenuController : Behaviour
     // ---- into a level --------------------------------------------------------------------------
 
     /// <summary>
-    /// A tap on a restaurant of the map: an open one opens its panel on the level list (or, in a
-    /// scene without the panel, plays its next level); a locked one or one not built yet says so in
-    /// the log and nothing else happens.
+    /// A tap on a restaurant of the map (also the long-term missions' "go"): an open one opens its
+    /// panel (<see cref="OpenRestaurantPanel"/>); a locked one or one not built yet says why in a pop-up.
     /// </summary>
     public void OnSelectRestaurant(int restaurantId)
     {
-        var data = DataController.Instance;
-        if (data == null) return;
-        var state = RestaurantButtons.StateOf(data, Host, restaurantId);
-        if (state != RestaurantButtons.CardState.Open)
-        {
-            Log.Info("Restaurant " + restaurantId + " is " + (state == RestaurantButtons.CardState.Locked ? "locked" : "coming soon"));
-            return;
-        }
-        if (detailPanel != null) OpenRestaurantPanel(restaurantId);
-        else PlayNextLevel(restaurantId);
+        if (restaurantMap != null) restaurantMap.OnSelectRestaurant(restaurantId);
+        else Log.Warning("The menu has no map to open restaurant " + restaurantId);
     }
 
-    /// <summary>Makes <paramref name="restaurantId"/> current and opens its panel on the level list.</summary>
+    /// <summary>
+    /// An open restaurant tapped on the map: it becomes current and its panel opens on the level list
+    /// (in a scene built without the panel, its next level plays at once).
+    /// </summary>
     public void OpenRestaurantPanel(int restaurantId)
     {
         var data = DataController.Instance;
-        if (data == null || detailPanel == null || detailPanel.IsShown) return;
+        if (data == null) return;
+        if (detailPanel == null)
+        {
+            PlayNextLevel(restaurantId);
+            return;
+        }
+        if (detailPanel.IsShown) return;
         data.currentChapter = restaurantId;
         LevelDataController.Instance?.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
         detailPanel.OpenDetailPanel(1);
     }
 
-    /// <summary>The card of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>
+    /// <summary>The map's button of a restaurant, when the zone on show has one.</summary>
+    SceneObject? ButtonOf(int restaurantId) => restaurantMap?.activeRestaurantCollection?.ButtonOf(restaurantId)?.Object;
+
+    /// <summary>The button of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>
     public Button? PlayableRestaurantButton()
     {
         var data = DataController.Instance;
-        var cards = restaurantButtons;
-        if (data == null || cards == null) return null;
-        for (int i = cards.ids.Count - 1; i >= 0; i--)
-            if (RestaurantButtons.StateOf(data, Host, cards.ids[i]) == RestaurantButtons.CardState.Open) return cards.buttons[i];
+        var buttons = restaurantMap?.activeRestaurantCollection?.restaurantButtons;
+        if (data == null || buttons == null) return null;
+        for (int i = buttons.Count - 1; i >= 0; i--)
+            if (ZoneTable.StateOf(data, Host.Scenes, buttons[i].resIndex) == MapRestaurantState.Open) return buttons[i].button;
         return null;
     }
 

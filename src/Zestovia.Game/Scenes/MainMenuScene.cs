@@ -3,6 +3,7 @@ using Zestovia.Engine;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Menu;
+using Zestovia.Game.Menu.Zone;
 
 namespace Zestovia.Game.Scenes;
 
@@ -26,23 +27,19 @@ public static class MainMenuScene
         ScreenArt.Backdrop(canvas);
         var menu = canvas.AddComponent<MainMenuController>();
 
+        // the zone's map fills the screen; the top bar sits over its sky
         var map = SceneObject.CreateUi(MapName, canvas);
-        map.Rect!.Stretch(0, 120, 0, 180);
+        map.Rect!.Stretch();
         menu.map = map;
         menu.zoneCanvas = map;
-        var zone = UiKit.HeaderPlate(canvas, "ZoneTitle", loc.Get("zone_title"), Palette.Teal);
-        zone.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(560, 90), new Vector2(0.5f, 1f));
-        zone.RaycastTarget = false;
-        var cards = SceneObject.CreateUi("Restaurants", map);
-        cards.Rect!.Stretch();
-        var buttons = cards.AddComponent<RestaurantButtons>();
-        buttons.menu = menu;
-        menu.restaurantButtons = buttons;
+        var restaurantMap = map.AddComponent<RestaurantMapController>();
+        restaurantMap.playRestaurant = menu.OpenRestaurantPanel;
+        menu.restaurantMap = restaurantMap;
 
         // the top bar
         var bar = SceneObject.CreateUi("TopBar", canvas);
         bar.Rect!.Stretch();
-        ScreenArt.PopClips(bar);
+        SlideClips(bar);
         menu.barAnimator.Add(bar);
         menu.goldText = ScreenArt.CounterPill(bar, "GoldCounter", ScreenArt.PaintCoin, Palette.Gold, 60, 30);
         menu.coinIcon = menu.goldText.Object.Parent!.Find("Icon");
@@ -71,7 +68,19 @@ public static class MainMenuScene
         menu.cameraCanvas = SceneKit.Canvas(scene, "CameraCanvas", 10);
         energy.cameraCanvas = menu.cameraCanvas;
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
+        restaurantMap.overlayCanvas = menu.overlayCanvas;
         menu.detailPanel = Menu.LevelSelect.RestaurantPanelBuilder.Create(menu.cameraCanvas, menu, menu.overlayCanvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
+    }
+
+    /// <summary>The top bar leaves by sliding up out of the screen and comes back down.</summary>
+    static void SlideClips(SceneObject bar)
+    {
+        const float away = 220f, duration = 0.25f;
+        var player = bar.AddComponent<ClipPlayer>();
+        player.Add(new AnimationClip("Appear", duration, (o, t) =>
+            o.Rect!.AnchoredPosition = new Vector2(0, away * (1f - Easing.Evaluate(Ease.OutBack, Math.Clamp(t / duration, 0f, 1f))))));
+        player.Add(new AnimationClip("Disappear", duration, (o, t) =>
+            o.Rect!.AnchoredPosition = new Vector2(0, away * Easing.Evaluate(Ease.InQuad, Math.Clamp(t / duration, 0f, 1f)))));
     }
 }

@@ -60,12 +60,12 @@ public static class ZonesScene
     static IslandElement Island(SceneObject root, int zone, Localization loc, GameHost host)
     {
         var o = SceneObject.CreateUi("Island" + zone, root);
-        o.Rect!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 560));
+        o.Rect!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 640));
         var island = o.AddComponent<IslandElement>();
         island.unlockKeyThreshold = ZoneTable.IslandKeys(zone);
 
         var pic = SceneObject.CreateUi("Picture", o);
-        pic.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(560, 420));
+        pic.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(680, 510));
         var picture = pic.AddComponent<IslandPicture>();
         picture.zone = zone;
         island.picture = picture;
@@ -79,7 +79,7 @@ public static class ZonesScene
         var nameKey = zone == ZoneTable.Count - 1 ? "res_comming_soon" : "";
         var plate = UiKit.HeaderPlate(o, "Name", nameKey.Length > 0 ? loc.Get(nameKey) : loc.Format("map_zone_name", zone + 1),
                                       zone == ZoneTable.Count - 1 ? Palette.Blue : Palette.Teal, Sizes.TextHeader);
-        plate.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(360, 88), new Vector2(0.5f, 0.5f));
+        plate.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(360, 88), new Vector2(0.5f, 0.5f));
         plate.RaycastTarget = false;
 
         var lockIcon = LevelPanelArt.Icon(o, "Lock", MapArt.PaintPadlock, new Vector2(0, 70), 140);
@@ -87,7 +87,7 @@ public static class ZonesScene
         island.lockIcon = lockIcon.Object;
 
         var pill = UiKit.Panel(o, "KeyCount", Palette.Cream, 32f);
-        pill.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(250, 72));
+        pill.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(250, 72));
         pill.RaycastTarget = false;
         var key = LevelPanelArt.Icon(pill.Object, "Key", LevelIcons.PaintKey, new Vector2(-82, 2), 70);
         key.RaycastTarget = false;

@@ -115,9 +115,15 @@ public sealed class JourneyTests : IDisposable
     static void TapPlayOnMenu(StartupWorld w, Expected expected)
     {
         expected.Next = Offered();
-        w.Headless.RunUntil(() => GameController.Find() is { IsDestroyed: false } && !(SceneController.Instance?.isLoading ?? false),
-            (int)(30 / Step), "the menu's Play to open the next level");
-        expected.Energy--;
+        // a unit the clock gives back while the bot reads the menu counts too
+        var bar = MainMenuController.ins!.energyController!;
+        int before = bar.Gained, gained = before;
+        w.Headless.RunUntil(() =>
+        {
+            if (!bar.IsDestroyed) gained = bar.Gained;
+            return GameController.Find() is { IsDestroyed: false } && !(SceneController.Instance?.isLoading ?? false);
+        }, (int)(30 / Step), "the menu's Play to open the next level");
+        expected.Energy = Math.Min(expected.Energy + gained - before, DataController.MaxEnergy) - 1;
         Assert.Equal(expected.Energy, w.Data.Energy);
     }
 

@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Data;
+using Zestovia.Game.Menu;
 using Zestovia.Game.Menu.Zone;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Startup;
@@ -14,6 +15,8 @@ public sealed class MapWorld : IDisposable
     public MapWorld()
     {
         W.Data.LoadLocalData();
+        // a player past the first tutorials: the menu opens no scripted hand over the map
+        W.Data.GetTutorialData().AddRange([201, 202, 209]);
     }
 
     public HeadlessHost Headless => W.Headless;
@@ -42,8 +45,9 @@ public sealed class MapWorld : IDisposable
 
     public RestaurantMapController OpenMap()
     {
-        W.Open(ZoneMapPreviewScene.Name);
-        Headless.RunSeconds(0.2);
+        W.Open(MainMenuScene.Name);
+        Headless.RunUntil(() => MainMenuController.ins is { IsSettled: true }, 600, "the menu to settle");
+        Assert.Equal(0, UIController.Instance!.StackLenght);
         return W.Find<RestaurantMapController>();
     }
 

@@ -50,7 +50,7 @@ public sealed class RestaurantMapTests
         w.Headless.RunSeconds(0.5);
         var panel = w.Panel<RestaurantUnlockPanel>()!;
         Assert.Equal(1, UIController.Instance!.StackLenght);
-        Assert.Equal(ZoneMapPreviewScene.Name, w.W.Active);
+        Assert.Equal(MainMenuScene.Name, w.W.Active);
         Assert.Equal(energy, w.Data.Energy);
         Assert.False(cap.Contains("Cannot change to scene"));
         if (outcome == Outcome.LockedPanel)
@@ -88,7 +88,7 @@ public sealed class RestaurantMapTests
         w.Headless.RunSeconds(0.2);
         w.Tap(collection.ButtonOf(1)!.Object);          // open, but too soon after
         w.Headless.RunSeconds(1.0);
-        Assert.Equal(ZoneMapPreviewScene.Name, w.W.Active);
+        Assert.Equal(MainMenuScene.Name, w.W.Active);
         Assert.Equal(energy, w.Data.Energy);
         Assert.Single(w.Host.FindObjectsByType<RestaurantUnlockPanel>());
 
@@ -166,7 +166,8 @@ public sealed class RestaurantMapTests
         using var w = new MapWorld();
         w.Data.currentChapter = 3;
         var map = w.OpenMap();
-        Assert.Equal(725f, map.MapX);
+        // placed at 725 by the start-up, then at once by the reward collection: 925 − 140 × (2 rem 4)
+        Assert.Equal(645f, map.MapX);
     }
 
     [Fact]
@@ -203,6 +204,19 @@ public sealed class RestaurantMapTests
         Assert.Equal(1, w.Host.Settings.GetInt(ZoneTable.ZONE_INDEX, -1));
         Assert.Equal(0, w.Data.currentChapter);
         Assert.Null(LevelDataController.Instance.lastestPassedLevel);
+    }
+
+    [Theory]
+    [InlineData(1500f, 1070f)]   // dragged far past the left end
+    [InlineData(-400f, 330f)]    // far past the right end, on a 16:9 screen
+    [InlineData(700f, 700f)]     // in between: left alone
+    public void A_drag_past_either_end_of_the_map_jumps_it_back(float dragged, float x)
+    {
+        using var w = new MapWorld();
+        var map = w.OpenMap();
+        map.SetMapX(dragged);
+        w.Headless.RunFrames(2);
+        Assert.Equal(x, map.MapX, 1);
     }
 
     [Fact]

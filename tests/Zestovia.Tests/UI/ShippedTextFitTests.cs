@@ -4,6 +4,7 @@ using Zestovia.Engine;
 using Zestovia.Game;
 using Zestovia.Game.Data;
 using Zestovia.Game.Loading;
+using Zestovia.Game.Menu.Zone;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Startup;
 
@@ -105,6 +106,23 @@ public class ShippedTextFitTests
         });
         // the menu, and the quit pop-up its back key opens
         Tour(MainMenuScene.Name, 150, step: (w, i) => { if (i == 100) w.Host.Input.Back(); });
+        // the map of zone 2 with its introduction, the pop-ups of its restaurants and signpost, the island chooser
+        Tour(MainMenuScene.Name, 60 * 6, prepare: w => w.Host.Settings.SetInt(ZoneTable.ZONE_INDEX, 1), step: (w, i) =>
+        {
+            if (i < 150 || i % 30 != 0 || w.Host.FindFirstObjectByType<RestaurantMapController>() is not { } map) return;
+            var overlay = map.overlayCanvas ?? map.Object;
+            foreach (var v in w.Host.FindObjectsByType<Game.Menu.UIView>()) w.Host.Destroy(v.Object);
+            switch (i / 30)
+            {
+                case 5: RestaurantUnlockPanel.Spawn(overlay, map).Init(6); break;
+                case 6: RestaurantUnlockPanel.Spawn(overlay, map).Init(RestaurantMapController.ComingSoonChapter); break;
+                case 7: ZoneUnlockPanelController.Spawn(overlay, map).Init(2, 1); break;
+                case 8: ZoneUnlockPanelController.Spawn(overlay, map).Init(-1, 1); break;
+                case 9: ZoneUnlockPanelController.Spawn(overlay, map).Init(-1, 3); break;
+                case 10: map.activeRestaurantCollection!.ShowSwitchZoneTutorial(); break;
+            }
+        });
+        Tour(ZonesScene.Name, 90);
         // a level: the goals banner, then the panels of a level
         Tour(GameSetup.Restaurant1Scene, 240);
         bool tipsShown = false;

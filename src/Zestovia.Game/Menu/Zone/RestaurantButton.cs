@@ -1,4 +1,6 @@
+using System.Globalization;
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Menu.Zone;
 
@@ -16,6 +18,9 @@ public sealed class RestaurantButton : Behaviour
     public Button? button;
     /// <summary>The ribbon shown while the restaurant is still to come.</summary>
     public SceneObject? comingSoon;
+    /// <summary>The next level of an open restaurant ("Level 1-2"); empty otherwise.</summary>
+    public Text? info;
+    public SceneObject? infoTag;
 
     public MapRestaurantState State { get; private set; } = MapRestaurantState.Locked;
 
@@ -41,5 +46,11 @@ public sealed class RestaurantButton : Behaviour
         if (picture != null) picture.locked = state != MapRestaurantState.Open;
         for (int i = 0; i < resElements.Count; i++) resElements[i].Tint = tint;
         comingSoon?.SetActive(state == MapRestaurantState.ComingSoon);
+        infoTag?.SetActive(state == MapRestaurantState.Open);
+        if (info == null) return;
+        var data = DataController.Instance;
+        info.Value = state == MapRestaurantState.Open && data != null
+            ? Host.Localization.Get("level") + " " + resIndex.ToString(CultureInfo.InvariantCulture) + "-" + data.GetNextLevel(resIndex).ToString(CultureInfo.InvariantCulture)
+            : "";
     }
 }

@@ -121,7 +121,7 @@ public static class RestaurantMapBuilder
     static RestaurantButton RestaurantButtonObject(SceneObject content, int id, Vector2 spot, DataController? data,
                                                    Localization loc, GameHost host, RestaurantMapController? map)
     {
-        var o = SceneObject.CreateUi("Restaurant" + id, content);
+        var o = SceneObject.CreateUi("RestaurantButton" + id, content);
         o.Rect!.Set(new Vector2(0f, spot.Y), new Vector2(spot.X, 0f), ButtonSize);
         var b = o.AddComponent<RestaurantButton>();
         b.resIndex = id;
@@ -131,10 +131,30 @@ public static class RestaurantMapBuilder
         b.picture = picture;
 
         string name = data?.GetRestaurantById(id)?.restaurantName is { Length: > 0 } n ? n : loc.Get("res_comming_soon");
-        var plate = UiKit.HeaderPlate(o, "NamePlate", name, MapArt.Awning(id), Sizes.TextSmall + 4f);
+        var color = MapArt.Awning(id);
+        var plate = UiKit.HeaderPlate(o, "NamePlate", "", color, Sizes.TextSmall + 4f);
         plate.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(290, 60), new Vector2(0.5f, 0.5f));
         plate.RaycastTarget = false;
+        plate.Object.Find("Title")!.SetActive(false);
         b.resElements.Add(plate);
+        var label = UiKit.Label(o, "Name", name, Sizes.TextSmall + 4f, Palette.White, TextAlign.Center);
+        label.OutlineColor = color.Shade(-0.5f);
+        label.OutlineWidth = Sizes.Outline;
+        label.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(270, 56), new Vector2(0.5f, 0.5f));
+
+        // the next level of an open restaurant, on a green tag over its roof
+        var tag = UiKit.Panel(o, "InfoTag", Palette.Go, 26f);
+        tag.UseGradient = true;
+        tag.Color = Palette.Go.Shade(0.2f);
+        tag.GradientBottom = Palette.Go;
+        tag.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(230, 56), new Vector2(0.5f, 0.5f));
+        tag.RaycastTarget = false;
+        var info = UiKit.Label(o, "Info", "", Sizes.TextBody, Palette.White, TextAlign.Center);
+        info.OutlineColor = Palette.GoPressed.Shade(-0.5f);
+        info.OutlineWidth = Sizes.Outline;
+        info.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(216, 52), new Vector2(0.5f, 0.5f));
+        b.info = info;
+        b.infoTag = tag.Object;
 
         var lockIcon = LevelPanelArt.Icon(o, "Lock", MapArt.PaintPadlock, new Vector2(0, -60), 110);
         lockIcon.RaycastTarget = false;

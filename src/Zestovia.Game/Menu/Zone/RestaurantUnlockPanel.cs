@@ -15,6 +15,8 @@ public sealed class RestaurantUnlockPanel : UIView
     public const float DestroyDelay = 0.25f;
 
     public RestaurantPicture? resImage;
+    /// <summary>The dialog body and the padlock on the picture (a restaurant still to come has neither lock nor keys).</summary>
+    public SceneObject? body, padlock;
     public Text? resName, unlockCondition;
     public Button? closeButton, findButton;
     public RestaurantMapController? map;
@@ -35,6 +37,7 @@ public sealed class RestaurantUnlockPanel : UIView
         var loc = Host.Localization;
         var panel = ScreenArt.Dialog(Object, "", new Vector2(860, 700), Palette.Coral, out _);
         ScreenArt.PopClips(Object, panel.Object);
+        body = panel.Object;
         resName = panel.Object.Find("Header/Title")!.GetComponent<Text>();
 
         var glow = LevelPanelArt.Icon(panel.Object, "Glow", PaintGlow, new Vector2(0, 90), 420);
@@ -44,8 +47,9 @@ public sealed class RestaurantUnlockPanel : UIView
         resImage = pic.AddComponent<RestaurantPicture>();
         resImage.RaycastTarget = false;
         resImage.locked = true;
-        var padlock = LevelPanelArt.Icon(pic, "Lock", MapArt.PaintPadlock, new Vector2(120, -100), 110);
-        padlock.RaycastTarget = false;
+        var lockIcon = LevelPanelArt.Icon(pic, "Lock", MapArt.PaintPadlock, new Vector2(120, -100), 110);
+        lockIcon.RaycastTarget = false;
+        padlock = lockIcon.Object;
 
         unlockCondition = UiKit.Label(panel.Object, "Condition", "", Sizes.TextBody + 4f, Palette.Ink, TextAlign.Center);
         unlockCondition.RichText = true;
@@ -96,6 +100,11 @@ public sealed class RestaurantUnlockPanel : UIView
             unlockCondition!.Value = "";
             resImage!.restaurant = 0;
             findButton!.Object.SetActive(false);
+            padlock?.SetActive(false);
+            // no keys to tell of: a shorter dialog around the picture
+            if (body?.Rect is { } rt) rt.SizeDelta = new Vector2(rt.SizeDelta.X, 520);
+            resImage.Object.Rect!.AnchoredPosition = new Vector2(0, -20);
+            if (body?.Find("Glow")?.Rect is { } glow) glow.AnchoredPosition = new Vector2(0, -20);
             return;
         }
         resImage!.restaurant = chapter;

@@ -6,15 +6,16 @@ using Zestovia.Game.Menu;
 namespace Zestovia.Game.Scenes;
 
 /// <summary>
-/// The menu with its pop-ups for screenshots, each held for a few seconds of real time from the
-/// scene's start: the bar out of energy with its countdown (0 to 1.5 s), the buy-energy pop-up
-/// with its video (1.5 to 5 s), and the reward pop-up with two rows and its doubling video (from
-/// 5 s). It shapes the wallet only on a record that has never played (a throwaway data folder).
+/// The menu with its pop-ups for screenshots, each held for a number of frames from the scene's
+/// start (frames, so a slow first second of a window changes nothing): the bar out of energy with
+/// its countdown (to frame 90), the buy-energy pop-up with its video (frames 90 to 300), and the
+/// reward pop-up with two rows and its doubling video (from frame 300). It shapes the wallet only
+/// on a record that has never played (a throwaway data folder).
 /// </summary>
 public static class MenuPopupsPreviewScene
 {
     public const string Name = "MenuPopupsPreview";
-    public const float EnergyAt = 1.5f, RewardAt = 5f;
+    public const int EnergyAt = 90, RewardAt = 300;
 
     public static void Build(Scene scene)
     {
@@ -36,15 +37,13 @@ public static class MenuPopupsPreviewScene
 
     sealed class Driver : Behaviour
     {
-        int _step;
-        double _start = -1;
+        int _step, _frames;
 
         protected override void Update()
         {
             var menu = MainMenuController.ins;
             if (menu == null) return;
-            if (_start < 0) _start = Time.UnscaledTime;
-            double t = Time.UnscaledTime - _start;
+            int t = ++_frames;
             if (_step == 0 && t >= EnergyAt)
             {
                 _step++;
