@@ -337,9 +337,12 @@ public sealed class MainMenuController : Behaviour
     /// <summary>The restaurant panel on a tab, or the stand-in's answer where the scene has no panel.</summary>
     bool ShowLevelList(int tab)
     {
-        if (detailPanel == null) return _popups.ShowLevelList(tab);
+        // A pop-up seam that takes the level list itself comes first.
+        if (_popups.ShowLevelList(tab)) return true;
+        if (detailPanel == null) return false;
         var data = DataController.Instance;
         if (data == null || data.currentChapter <= 0) return false;
+        if (ZoneTable.StateOf(data, Host.Scenes, data.currentChapter) != MapRestaurantState.Open) return false;
         detailPanel.OpenDetailPanel(tab);
         return true;
     }

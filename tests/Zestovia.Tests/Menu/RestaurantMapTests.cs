@@ -38,6 +38,8 @@ public sealed class RestaurantMapTests
             Assert.Equal([restaurant], played);
             Assert.Equal(restaurant, w.Data.currentChapter);
             if (restaurant != 1) return; // only restaurant 1 ships its levels
+            // its panel opens on the level list, and Play there starts the level
+            w.Headless.TapObject(w.W.PanelPlayButton(restaurant));
             w.W.RunUntilActive(GameSetup.Restaurant1Scene);
             Assert.Equal(energy - 1, w.Data.Energy);
             Assert.Equal(restaurant, LevelDataController.Instance!.currentLevel!.chapter);
@@ -95,6 +97,7 @@ public sealed class RestaurantMapTests
         w.Tap(w.Panel<RestaurantUnlockPanel>()!.closeButton!.Object);
         w.Headless.RunSeconds(0.4);
         w.Tap(collection.ButtonOf(1)!.Object);
+        w.Headless.TapObject(w.W.PanelPlayButton(1));
         w.W.RunUntilActive(GameSetup.Restaurant1Scene);
         Assert.Equal(energy - 1, w.Data.Energy);
     }

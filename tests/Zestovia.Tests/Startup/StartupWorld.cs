@@ -67,6 +67,12 @@ public sealed class StartupWorld : IDisposable
     public SceneObject OpenRestaurantPanel(int id)
     {
         TapRestaurant(id);
+        return PanelPlayButton(id);
+    }
+
+    /// <summary>Waits for the restaurant panel to show its selected level and returns its play button.</summary>
+    public SceneObject PanelPlayButton(int id = 0)
+    {
         var menu = Find<MainMenuController>();
         Headless.RunUntil(() => menu.detailPanel is { IsShown: true } p && p.levelSelectorController?.currentLevelBtn != null
                                 && p.levelSelectorController.playBtn!.Object.ActiveInHierarchy && p.levelSelectorController.playBtn.Object.HasLayout,
