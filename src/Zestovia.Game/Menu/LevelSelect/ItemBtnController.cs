@@ -106,6 +106,8 @@ public sealed class ItemBtnController : Behaviour
         var levels = LevelDataController.Instance;
         if (data == null || levels == null) return;
         var loc = Host.Localization;
+        // The level may have changed since the last refresh: Double Coin's rule and the stock are read now.
+        if (data.IsItemUnlocked(itemId)) Refresh();
         bool chosen = levels.CheckItemActive(itemId);
         bool equipDone = data.GetTutorialData().Contains(itemId);
         bool select = !chosen && quatity > 0 && equipDone;

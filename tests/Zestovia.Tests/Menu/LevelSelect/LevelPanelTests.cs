@@ -272,6 +272,13 @@ public sealed class LevelPanelTests
         Assert.Empty(levels.items);
         Assert.False(Slot(ItemType.Double_Coin).tick!.ActiveSelf);
 
+        // a tap in the very frame the level changed reads the new level's rule, not the last refresh's
+        list.GetLevelBtn(1, 6)!.Select();
+        m.Headless.RunSeconds(0.3);
+        list.GetLevelBtn(1, 5)!.Select();
+        Slot(ItemType.Double_Coin).OnClick();
+        Assert.Empty(levels.items);
+
         // none owned: the slot shows "+" and a tap opens its buy panel
         m.Data.UseItem((int)ItemType.Anti_OverCook, 1);
         m.Headless.RunSeconds(0.3);
