@@ -80,7 +80,7 @@ public sealed class KeyBoxBtnController : Behaviour
         if (btn != null && flyLayer != null && keySkeleton != null)
         {
             ShowCount(totalKeys - 1);
-            var from = MainMenuController.CanvasPoint(btn.key is { ActiveInHierarchy: true } k ? k : btn.Object);
+            var from = MainMenuController.CanvasPoint(btn.key is { ActiveInHierarchy: true } icon ? icon : btn.Object);
             var key = LevelPanelArt.Icon(flyLayer, "FlyingKey", LevelIcons.PaintKey, Vector2.Zero, 96);
             key.RaycastTarget = false;
             key.Object.Rect!.Set(Vector2.Zero, from, new Vector2(96, 96));
