@@ -16,6 +16,7 @@ namespace Zestovia.Game.Menu.LevelSelect;
 public sealed class ItemBtnController : Behaviour
 {
     public const float RefreshSeconds = 0.1f;
+    static readonly WaitForSecondsRealtime s_refreshWait = new(RefreshSeconds);
 
     public int itemId;
     public SceneObject? tick, recommendTag, plusIcon, helperHand, boostSelected;
@@ -30,6 +31,9 @@ public sealed class ItemBtnController : Behaviour
 
     public int ItemId => itemId;
     int _shownCount = int.MinValue;
+    Data.LevelData? _recommendFor;
+    int _recommended;
+    bool _recommendStale = true;
     Routine? _refresh;
 
     protected override void OnEnable()
@@ -37,6 +41,7 @@ public sealed class ItemBtnController : Behaviour
         var levels = LevelDataController.Instance;
         var data = DataController.Instance;
         isActive = false;
+        _recommendStale = true;
         bool chosen = levels != null && levels.CheckItemActive(itemId);
         ShowChosen(chosen);
         quatity = data?.GetItemQuantity(itemId) ?? 0;
@@ -74,7 +79,7 @@ public sealed class ItemBtnController : Behaviour
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(RefreshSeconds);
+            yield return s_refreshWait;
             Refresh();
         }
     }
@@ -92,7 +97,15 @@ public sealed class ItemBtnController : Behaviour
             itemCount.Value = quatity > 0 ? quatity.ToString(CultureInfo.InvariantCulture) : "+";
         }
         plusIcon?.SetActive(quatity <= 0);
-        int recommended = levels?.GetRecommendItemId() ?? 0;
+        // The recommendation follows the selected level; it is worked out again only when that changes.
+        var level = levels?.currentLevel;
+        if (!ReferenceEquals(level, _recommendFor) || _recommendStale)
+        {
+            _recommendFor = level;
+            _recommendStale = false;
+            _recommended = levels?.GetRecommendItemId() ?? 0;
+        }
+        int recommended = _recommended;
         bool tag = recommended == itemId;
         if (recommendTag != null && recommendTag.ActiveSelf != tag) recommendTag.SetActive(tag);
         notUse = itemId == (int)ItemType.Double_Coin && recommended != (int)ItemType.Double_Coin;
@@ -107,6 +120,7 @@ public sealed class ItemBtnController : Behaviour
         if (data == null || levels == null) return;
         var loc = Host.Localization;
         // The level may have changed since the last refresh: Double Coin's rule and the stock are read now.
+        _recommendStale = true;
         if (data.IsItemUnlocked(itemId)) Refresh();
         bool chosen = levels.CheckItemActive(itemId);
         bool equipDone = data.GetTutorialData().Contains(itemId);
