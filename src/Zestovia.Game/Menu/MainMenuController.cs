@@ -134,6 +134,15 @@ public sealed class MainMenuController : Behaviour
             ShowWallet();
             int restaurant = data.currentChapter > 0 && data.currentChapter <= DataController.MAX_RESTAURANT ? data.currentChapter : 1;
             levels?.LoadLevel(restaurant, data.GetNextLevel(restaurant));
+            // The zone's restaurants are on screen from the first frame.
+            int locked = FirstLocked(data);
+            FirstLockedRestaurant = locked;
+            // A stored zone that names no zone falls back to the player's default one.
+            CurrentZone = ZoneTable.ResolveZone(settings, locked);
+            maxUnlockedResInZone = locked is 5 or 10 or 14 ? locked : locked - 1;
+            var inZone = ZoneTable.Restaurants(CurrentZone);
+            if (inZone.Length > 0 && inZone[^1] < maxUnlockedResInZone) maxUnlockedResInZone = inZone[^1];
+            restaurantMap?.Build();
         }
         AudioController.Instance?.PlayMusic(Host.Audio.Clip(SoundBank.MusicMenu), true);
         yield return new WaitForSeconds(0.1f);
@@ -151,15 +160,7 @@ public sealed class MainMenuController : Behaviour
         ShowWallet();
         data.onDataChange += _onDataChange;
 
-        int r = FirstLocked(data);
-        FirstLockedRestaurant = r;
-        // A stored zone that names no zone falls back to the player's default one.
-        CurrentZone = ZoneTable.ResolveZone(settings, r);
-        maxUnlockedResInZone = r is 5 or 10 or 14 ? r : r - 1;
-        var inZone = ZoneTable.Restaurants(CurrentZone);
-        if (inZone.Length > 0 && inZone[^1] < maxUnlockedResInZone) maxUnlockedResInZone = inZone[^1];
-        restaurantMap?.Build();
-
+        int r = FirstLockedRestaurant;
         mapX = MapPosition.AtMenuStart(data.currentChapter, r, data.GetRestaurantById(r) != null);
         RefreshKeyBanner(data, r, true);
         ClassifyPlayer(data, settings);
