@@ -58,9 +58,11 @@ public static class GameSetup
         scenes.Register(SceneController.LoadingScene, LoadingScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         foreach (var (kitchen, build) in s_kitchenScenes) scenes.Register(KitchenSceneName(kitchen), build);
+        scenes.Register(ZonesScene.Name, ZonesScene.Build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
+        scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
         scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);

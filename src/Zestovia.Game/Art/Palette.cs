@@ -179,6 +179,35 @@ public static partial class Palette
     public static readonly Color BinDark = Color.FromHex("#3F827B");
     public static readonly Color PlateBand = Color.FromHex("#4A9FE8");
 
+    // ---- restaurant map and islands -----------------------------------------------------------
+    public static readonly Color Sand = Color.FromHex("#F7DE9E");
+    public static readonly Color SandDark = Color.FromHex("#E2C07A");
+    public static readonly Color Sea = Color.FromHex("#4FC3E8");
+    public static readonly Color SeaDeep = Color.FromHex("#2A8FC7");
+    public static readonly Color Foam = Color.White.WithAlpha(0.7f);
+    public static readonly Color Trunk = Color.FromHex("#9A6236");
+    /// <summary>Ground of each zone's map (light, dark, hills): meadow, autumn, seaside, blossom, building site.</summary>
+    public static readonly Color[] ZoneGrass =
+    {
+        Color.FromHex("#8ED66B"), Color.FromHex("#C9C95A"), Color.FromHex("#9FDB8A"), Color.FromHex("#A5D98F"), Color.FromHex("#D8C08A"),
+    };
+    public static readonly Color[] ZoneGrassDark =
+    {
+        Color.FromHex("#5FB44E"), Color.FromHex("#A3A33E"), Color.FromHex("#6FBF78"), Color.FromHex("#7CC27A"), Color.FromHex("#B99B62"),
+    };
+    public static readonly Color[] ZoneHills =
+    {
+        Color.FromHex("#B5E58C"), Color.FromHex("#E8B070"), Color.FromHex("#7FD3F0"), Color.FromHex("#F6B8CF"), Color.FromHex("#C9B89A"),
+    };
+    /// <summary>Tint of locked restaurants and islands.</summary>
+    public static readonly Color Locked = Color.FromHex("#9C948C");
+    /// <summary>Awning colours of the restaurants, by restaurant id modulo the list.</summary>
+    public static readonly Color[] Awnings =
+    {
+        Color.FromHex("#FF7A59"), Color.FromHex("#3FB6A8"), Color.FromHex("#4A9FE8"), Color.FromHex("#E8336B"),
+        Color.FromHex("#58C25A"), Color.FromHex("#F28C28"), Color.FromHex("#8A4FBF"), Color.FromHex("#FFC83D"),
+    };
+
     // ---- customers -----------------------------------------------------------------------------
     public static readonly Color SkinFair = Color.FromHex("#FFE0C7");
     public static readonly Color SkinLight = Color.FromHex("#F6C9A0");

@@ -7,6 +7,7 @@ using Zestovia.Game.GamePlay;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Machines;
 using Zestovia.Game.Menu;
+using Zestovia.Game.Menu.LevelSelect;
 using Zestovia.Game.Tutorial;
 
 namespace Zestovia.Game.Bot;
@@ -49,6 +50,7 @@ public sealed class BotPlayer : Behaviour
     SceneObject? _button;
     double _buttonSince;
     readonly KitchenPlanner _planner = new();
+    readonly HashSet<int> _certificates = new();
 
     /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
     public static BotPlayer Attach(GameHost host, BotMode mode)
@@ -149,11 +151,36 @@ public sealed class BotPlayer : Behaviour
         if (menu.UiRewardPanel is { IsShown: true } reward)
             return reward.canClaimReward ? TapOrWait(reward.claimBtn is { } c && c.Object.ActiveSelf ? c : reward.claim1Btn) : null;
         if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
-        if (UIController.Instance is { StackLenght: > 0 }) return null;
+        if (Host.FindFirstObjectByType<GamePlayBuyItemPanelController>() is { IsClosing: false } buy) return TapOrWait(buy.closeButton);
+        if (Host.FindFirstObjectByType<KeyPanelController>() is { } keys) return TapOrWait(keys.continueBtn);
         var data = Data.DataController.Instance;
-        if (data == null || (data.Energy <= 0 && !data.IsUnlimitedEnergy())) return null;
+        bool energyLeft = data != null && (data.Energy > 0 || data.IsUnlimitedEnergy());
+        if (menu.detailPanel is { } panel && (panel.IsShown || panel.IsClosing))
+            return panel.IsShown && UIController.Instance?.GetCurrentUi() == panel ? OnLevelList(panel, energyLeft) : null;
+        if (UIController.Instance is { StackLenght: > 0 }) return null;
+        if (!energyLeft) return null;
         var card = menu.PlayableRestaurantButton();
         return Tappable(card) ? card!.Object : null;
+    }
+
+    /// <summary>
+    /// In the restaurant panel: a full key box is opened first (its reward pop-up is claimed like any
+    /// other), then the selected level is played once there is energy; with nothing left to play here
+    /// the panel is closed.
+    /// </summary>
+    SceneObject? OnLevelList(DetailPanelController panel, bool energyLeft)
+    {
+        var list = panel.levelSelectorController;
+        if (list == null || list.isLockUI || list.currentLevelBtn == null) return null;
+        if (list.keyBox is { } box && box.Object.ActiveInHierarchy)
+        {
+            if (box.isCollectingKey) return null;
+            // The last block's box leads to the certificate; once seen, the bot plays on.
+            bool last = KeyBoxRules.IsLastBlock(box.totalKeys, box.totalLevelRestaurant);
+            if (box.IsFull && !box.opened && (!last || _certificates.Add(box.chapter))) return TapOrWait(box.button);
+        }
+        if (list.playBtn is { } play && play.Object.ActiveInHierarchy) return energyLeft ? TapOrWait(play) : null;
+        return panel.Object.FindDeep("CloseButton")?.GetComponent<Button>() is { } close ? TapOrWait(close) : null;
     }
 
     SceneObject? InLevel(GameController game, out bool twice)

@@ -8,6 +8,7 @@ using Zestovia.Game.Core;
 using Zestovia.Game.Data;
 using Zestovia.Game.EventGame;
 using Zestovia.Game.Loading;
+using Zestovia.Game.Menu.Zone;
 using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.Menu;
@@ -48,8 +49,11 @@ public sealed class MainMenuController : Behaviour
     public SceneObject? overlayCanvas, cameraCanvas, zoneCanvas;
     /// <summary>Where the restaurant map lives ("Map").</summary>
     public SceneObject? map;
-    public RestaurantButtons? restaurantButtons;
+    /// <summary>The restaurant map of the zone on show, on <see cref="map"/>.</summary>
+    public RestaurantMapController? restaurantMap;
     public RewardPanelController? UiRewardPanel;
+    /// <summary>The restaurant panel with its level list (none in scenes built without it).</summary>
+    public LevelSelect.DetailPanelController? detailPanel;
     public EnergyController? energyController;
     public QuitPanelController? uiQuitPanel;
     public SceneObject? coinIcon, rubyIcon, shopIcon, targetItemProp;
@@ -66,8 +70,17 @@ public sealed class MainMenuController : Behaviour
     public string ABtesting = "";
     public int maxUnlockedResInZone = 1;
     public double instructionTime;
-    /// <summary>The map's scroll position (the map places its content by it).</summary>
-    public float mapX;
+    /// <summary>The map's scroll position: setting it moves the map.</summary>
+    public float mapX
+    {
+        get => restaurantMap != null ? restaurantMap.MapX : _mapX;
+        set
+        {
+            _mapX = value;
+            restaurantMap?.SetMapX(value);
+        }
+    }
+    float _mapX;
     public bool isLockUI;
 
     /// <summary>The zone on screen (an index of the zone table).</summary>
@@ -126,11 +139,12 @@ public sealed class MainMenuController : Behaviour
             // The zone's restaurants are on screen from the first frame.
             int locked = FirstLocked(data);
             FirstLockedRestaurant = locked;
-            CurrentZone = ZoneOf(settings, locked);
+            // A stored zone that names no zone falls back to the player's default one.
+            CurrentZone = ZoneTable.ResolveZone(settings, locked);
             maxUnlockedResInZone = locked is 5 or 10 or 14 ? locked : locked - 1;
-            var (_, lastInZone) = RestaurantButtons.ZoneRestaurants(CurrentZone);
-            if (lastInZone < maxUnlockedResInZone) maxUnlockedResInZone = lastInZone;
-            restaurantButtons?.InitiateResBtns(CurrentZone, locked);
+            var inZone = ZoneTable.Restaurants(CurrentZone);
+            if (inZone.Length > 0 && inZone[^1] < maxUnlockedResInZone) maxUnlockedResInZone = inZone[^1];
+            restaurantMap?.Build();
         }
         AudioController.Instance?.PlayMusic(Host.Audio.Clip(SoundBank.MusicMenu), true);
         yield return new WaitForSeconds(0.1f);
@@ -149,12 +163,7 @@ public sealed class MainMenuController : Behaviour
         data.onDataChange += _onDataChange;
 
         int r = FirstLockedRestaurant;
-        if (data.currentChapter < 0)
-        {
-            int c = data.GetRestaurantById(r) != null ? r - 2 : r - 1;
-            mapX = 925 - 135 * (c % 5);
-        }
-        else mapX = 925 - 100 * ((data.currentChapter - 1) % 5);
+        mapX = MapPosition.AtMenuStart(data.currentChapter, r, data.GetRestaurantById(r) != null);
         RefreshKeyBanner(data, r, true);
         ClassifyPlayer(data, settings);
         if (!settings.HasKey(FIRSRT_RUN_TIMESTAMP_HASH)) settings.SetFloat(FIRSRT_RUN_TIMESTAMP_HASH, (float)DataController.UtcNowStamp());
@@ -187,21 +196,12 @@ public sealed class MainMenuController : Behaviour
         }
     }
 
-    /// <summary>The stored zone, or the one the first locked restaurant belongs to (then stored).</summary>
-    static int ZoneOf(Settings settings, int firstLocked)
-    {
-        int z = settings.GetInt(ZONE_INDEX, -1);
-        if (z >= 0) return z;
-        z = firstLocked <= 5 ? 0 : firstLocked <= 9 ? 1 : firstLocked <= 13 ? 2 : 3;
-        settings.SetInt(ZONE_INDEX, z);
-        return z;
-    }
-
     void RefreshKeyBanner(DataController data, int r, bool intoProfile)
     {
         int granted = data.GetTotalKeyGranted();
         if (intoProfile && data.gameData.profileDatas != null) data.gameData.profileDatas.KeyGranted = granted;
-        keyBanner = restaurantButtons?.keyBanner;
+        restaurantMap?.RefreshKeyBanner();
+        keyBanner = restaurantMap?.keyBanner;
     }
 
     void ClassifyPlayer(DataController data, Settings settings)
@@ -231,10 +231,10 @@ public sealed class MainMenuController : Behaviour
         if (!data.GetTutorialData().Contains(FirstRestaurantTutorial))
         {
             canInstruction = false;
-            _popups.ShowFirstRestaurantHand(restaurantButtons?.ButtonOf(maxUnlockedResInZone)?.Object);
+            _popups.ShowFirstRestaurantHand(ButtonOf(maxUnlockedResInZone));
             tabIndex = 5;
         }
-        if (data.currentChapter != -1) mapX = 925 - 140 * ((data.currentChapter - 1) % 4);
+        if (MapPosition.AtRewardCollection(data.currentChapter) is { } x) mapX = x;
         yield return new WaitForSeconds(0.75f);
 
         if (p != null)
@@ -246,7 +246,7 @@ public sealed class MainMenuController : Behaviour
             }
             AudioController.Instance?.PlaySfx(SoundBank.Win);
             int total = levels!.collectedGold;
-            var from = restaurantButtons?.ButtonOf(p.chapter)?.Object;
+            var from = ButtonOf(p.chapter);
             if (total != 0 && from != null) IncreaseCoin(from, null, total);
             levels.collectedGold = 0;
             data.AddGold(total);
@@ -276,7 +276,7 @@ public sealed class MainMenuController : Behaviour
         else if (levels?.currentLevel is not { chapter: > 50 })
         {
             int tab = Host.Settings.GetInt("CanShowUpgrade", 0) == 1 ? GetDetailPanelIndex() : 1;
-            if (_popups.ShowLevelList(tab)) tabIndex = tab;
+            if (ShowLevelList(tab)) tabIndex = tab;
         }
         RefreshKeyBanner(data, FirstLocked(data), false);
         _settled = true;
@@ -331,7 +331,20 @@ public sealed class MainMenuController : Behaviour
                 yield break;
             }
         }
-        if (_popups.ShowLevelList(1)) tabIndex = 1;
+        if (ShowLevelList(1)) tabIndex = 1;
+    }
+
+    /// <summary>The restaurant panel on a tab, or the stand-in's answer where the scene has no panel.</summary>
+    bool ShowLevelList(int tab)
+    {
+        // A pop-up seam that takes the level list itself comes first.
+        if (_popups.ShowLevelList(tab)) return true;
+        if (detailPanel == null) return false;
+        var data = DataController.Instance;
+        if (data == null || data.currentChapter <= 0) return false;
+        if (ZoneTable.StateOf(data, Host.Scenes, data.currentChapter) != MapRestaurantState.Open) return false;
+        detailPanel.OpenDetailPanel(tab);
+        return true;
     }
 
     public void ShowEarlyOffer()
@@ -385,24 +398,25 @@ public sealed class MainMenuController : Behaviour
         yield return new WaitForSecondsRealtime(0.2f);
         int chapter = data.currentChapter;
         data.SetRestaurantRewarded(chapter);
-        var next = restaurantButtons?.ButtonOf(chapter + 1);
+        var next = ButtonOf(chapter + 1);
         data.HighestRestaurant = chapter + 1;
         yield return new WaitForSecondsRealtime(0.2f);
         int r = FirstLocked(data);
         FirstLockedRestaurant = r;
-        restaurantButtons?.InitiateResBtns(CurrentZone, r);
+        restaurantMap?.activeRestaurantCollection?.InitiateResBtns();
         RefreshKeyBanner(data, r, false);
-        next = restaurantButtons?.ButtonOf(chapter + 1);
+        next = ButtonOf(chapter + 1);
         yield return new WaitForSecondsRealtime(0.2f);
         if (chapter is ZoneEndA or ZoneEndB)
         {
-            mapX = 390;
-            UiRewardPanel?.Init(0, 10, 30, [], [], true, "default", null, null, true);
+            mapX = MapPosition.AtRestaurantCompletion(chapter);
+            var collection = restaurantMap?.activeRestaurantCollection;
+            UiRewardPanel?.Init(0, 10, 30, [], [], true, "default", collection != null ? collection.ShowSwitchZoneTutorial : null, null, true);
             tabIndex = 5;
             yield break;
         }
-        mapX = 925 - 100 * (chapter % 5);
-        if (next != null) UnlockEffect(next.Object);
+        mapX = MapPosition.AtRestaurantCompletion(chapter);
+        if (next != null) UnlockEffect(next);
         yield return new WaitForSecondsRealtime(1f);
         if (Host.Settings.GetInt("rateus", 0) <= 4)
         {
@@ -693,30 +707,52 @@ public sealed class MainMenuController : Behaviour
     // ---- into a level --------------------------------------------------------------------------
 
     /// <summary>
-    /// A tap on a restaurant of the map: an open one plays its next level; a locked one or one not
-    /// built yet says so in the log and nothing else happens.
+    /// A tap on a restaurant of the map (also the long-term missions' "go"): an open one opens its
+    /// panel (<see cref="OpenRestaurantPanel"/>); a locked one or one not built yet says why in a pop-up.
     /// </summary>
     public void OnSelectRestaurant(int restaurantId)
     {
-        var data = DataController.Instance;
-        if (data == null) return;
-        var state = RestaurantButtons.StateOf(data, Host, restaurantId);
-        if (state != RestaurantButtons.CardState.Open)
-        {
-            Log.Info("Restaurant " + restaurantId + " is " + (state == RestaurantButtons.CardState.Locked ? "locked" : "coming soon"));
-            return;
-        }
-        PlayNextLevel(restaurantId);
+        if (restaurantMap != null) restaurantMap.OnSelectRestaurant(restaurantId);
+        else Log.Warning("The menu has no map to open restaurant " + restaurantId);
     }
 
-    /// <summary>The card of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>
+    /// <summary>
+    /// An open restaurant tapped on the map: it becomes current and its panel opens on the level list
+    /// (in a scene built without the panel, its next level plays at once).
+    /// </summary>
+    public void OpenRestaurantPanel(int restaurantId)
+    {
+        var data = DataController.Instance;
+        if (data == null) return;
+        if (detailPanel == null)
+        {
+            PlayNextLevel(restaurantId);
+            return;
+        }
+        if (detailPanel.IsShown) return;
+        // The first-restaurant lesson is learnt once the player opens a restaurant: from now on the
+        // after-level chain comes back to the level list.
+        if (!data.GetTutorialData().Contains(FirstRestaurantTutorial))
+        {
+            data.GetTutorialData().Add(FirstRestaurantTutorial);
+            data.SaveData(false);
+        }
+        data.currentChapter = restaurantId;
+        LevelDataController.Instance?.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
+        detailPanel.OpenDetailPanel(1);
+    }
+
+    /// <summary>The map's button of a restaurant, when the zone on show has one.</summary>
+    SceneObject? ButtonOf(int restaurantId) => restaurantMap?.activeRestaurantCollection?.ButtonOf(restaurantId)?.Object;
+
+    /// <summary>The button of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>
     public Button? PlayableRestaurantButton()
     {
         var data = DataController.Instance;
-        var cards = restaurantButtons;
-        if (data == null || cards == null) return null;
-        for (int i = cards.ids.Count - 1; i >= 0; i--)
-            if (RestaurantButtons.StateOf(data, Host, cards.ids[i]) == RestaurantButtons.CardState.Open) return cards.buttons[i];
+        var buttons = restaurantMap?.activeRestaurantCollection?.restaurantButtons;
+        if (data == null || buttons == null) return null;
+        for (int i = buttons.Count - 1; i >= 0; i--)
+            if (ZoneTable.StateOf(data, Host.Scenes, buttons[i].resIndex) == MapRestaurantState.Open) return buttons[i].button;
         return null;
     }
 

@@ -3,6 +3,7 @@ using Zestovia.Engine;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Menu;
+using Zestovia.Game.Menu.Zone;
 
 namespace Zestovia.Game.Scenes;
 
@@ -26,18 +27,14 @@ public static class MainMenuScene
         ScreenArt.Backdrop(canvas);
         var menu = canvas.AddComponent<MainMenuController>();
 
+        // the zone's map fills the screen; the top bar sits over its sky
         var map = SceneObject.CreateUi(MapName, canvas);
-        map.Rect!.Stretch(0, 120, 0, 180);
+        map.Rect!.Stretch();
         menu.map = map;
         menu.zoneCanvas = map;
-        var zone = UiKit.HeaderPlate(canvas, "ZoneTitle", loc.Get("zone_title"), Palette.Teal);
-        zone.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(560, 90), new Vector2(0.5f, 1f));
-        zone.RaycastTarget = false;
-        var cards = SceneObject.CreateUi("Restaurants", map);
-        cards.Rect!.Stretch();
-        var buttons = cards.AddComponent<RestaurantButtons>();
-        buttons.menu = menu;
-        menu.restaurantButtons = buttons;
+        var restaurantMap = map.AddComponent<RestaurantMapController>();
+        restaurantMap.playRestaurant = menu.OpenRestaurantPanel;
+        menu.restaurantMap = restaurantMap;
 
         // the top bar
         var bar = SceneObject.CreateUi("TopBar", canvas);
@@ -71,6 +68,8 @@ public static class MainMenuScene
         menu.cameraCanvas = SceneKit.Canvas(scene, "CameraCanvas", 10);
         energy.cameraCanvas = menu.cameraCanvas;
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
+        restaurantMap.overlayCanvas = menu.overlayCanvas;
+        menu.detailPanel = Menu.LevelSelect.RestaurantPanelBuilder.Create(menu.cameraCanvas, menu, menu.overlayCanvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);

@@ -38,6 +38,8 @@ public sealed class JourneyTests : IDisposable
     sealed class Expected
     {
         public int Gold, Energy, Wins, Played, Served;
+        /// <summary>The level the restaurant panel offers next (its focus), which the bot plays.</summary>
+        public int Next = 1;
         public readonly Dictionary<int, int> Stars = new();
     }
 
@@ -112,6 +114,7 @@ public sealed class JourneyTests : IDisposable
     /// <summary>The bot taps the menu's Play, which takes one energy unit; runs until the kitchen is open.</summary>
     static void TapPlayOnMenu(StartupWorld w, Expected expected)
     {
+        expected.Next = Offered();
         // a unit the clock gives back while the bot reads the menu counts too
         var bar = MainMenuController.ins!.energyController!;
         int before = bar.Gained, gained = before;
@@ -124,9 +127,21 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal(expected.Energy, w.Data.Energy);
     }
 
-    /// <summary>The level on screen is <paramref name="level"/>; the perfect bot wins it and Continue leads back to the menu.</summary>
-    static void PlayWon(StartupWorld w, int level, Expected expected)
+    /// <summary>
+    /// The level the restaurant panel selects from the save: its focus in the shown block, a full key
+    /// box being opened first (so 1-11, whose key is its second star, is played twice before 1-12).
+    /// </summary>
+    static int Offered(bool justWonGrantedKey = false)
     {
+        var rules = Zestovia.Game.Menu.LevelSelect.LevelSelectorController.RulesFor(1);
+        var (end, _) = rules.ShownBlock(justWonGrantedKey);
+        return rules.FocusIndexFor(1, rules.Focus(end));
+    }
+
+    /// <summary>The level on screen is the one the panel offered; the perfect bot wins it and Continue leads back to the menu.</summary>
+    static void PlayWon(StartupWorld w, int journeyStep, Expected expected)
+    {
+        int level = expected.Next;
         var game = GameController.Find()!;
         Assert.Equal((1, level), (game.levelData!.chapter, game.levelData.id));
         w.Headless.RunUntil(() => game.hud?.winPanel?.Object.ActiveInHierarchy == true, LevelFrames, "the win panel of 1-" + level);
@@ -141,8 +156,9 @@ public sealed class JourneyTests : IDisposable
     }
 
     /// <summary>The idle bot plays the level on screen to its lose panel, touching nothing in the kitchen.</summary>
-    static GameController PlayLost(StartupWorld w, int level, Expected expected)
+    static GameController PlayLost(StartupWorld w, int journeyStep, Expected expected)
     {
+        int level = expected.Next;
         var lost = GameController.Find()!;
         Assert.Equal((1, level), (lost.levelData!.chapter, lost.levelData.id));
         w.Headless.RunUntil(() => lost.hud?.losePanel?.Object.ActiveInHierarchy == true, LevelFrames, "the lose panel of 1-" + level);
@@ -202,6 +218,23 @@ public sealed class JourneyTests : IDisposable
         Assert.Null(GameController.Find());
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
+        // The menu may open the restaurant panel by itself; the player closes it with the back key
+        // (the bot waits meanwhile), and the menu is measured as it stands without it.
+        var bot = host.FindFirstObjectByType<BotPlayer>();
+        if (bot != null) bot.Enabled = false;
+        var panel = menu.detailPanel!;
+        w.Headless.RunSeconds(0.3);
+        var offered = LevelDataController.Instance!.currentLevel;
+        if (panel.IsShown)
+        {
+            Assert.Equal(1, UIController.Instance!.StackLenght);
+            Assert.Same(panel, UIController.Instance.GetCurrentUi());
+            // just back from a key's win the box of its block is still to open, and the list stays on that block
+            Assert.Contains(offered!.id, new[] { Offered(), Offered(justWonGrantedKey: true) });
+            w.Headless.PressBack();
+            w.Headless.RunUntil(() => !panel.IsShown && !panel.IsClosing, (int)(5 / Step), "the restaurant panel to close");
+            w.Headless.RunSeconds(0.3);
+        }
         Assert.Equal(0, UIController.Instance!.StackLenght);
         // The bus passes over a listener of a destroyed object and drops it on its next message of
         // that kind, so a count alone stays level; a leftover still holds the last level in memory.
@@ -239,9 +272,13 @@ public sealed class JourneyTests : IDisposable
         int total = data.GetTotalLevelsPerRestaurant(1), row = expected.Stars.GetValueOrDefault(1), next = 1;
         for (int l = 2; l <= total; l++)
             if (expected.Stars.GetValueOrDefault(l) < row) { next = l; break; }
-        Assert.Equal((1, next), (LevelDataController.Instance!.currentLevel!.chapter, LevelDataController.Instance.currentLevel.id));
+        // (or, in the restaurant panel, the level its list selected)
+        Assert.Equal(1, offered!.chapter);
+        Assert.True(offered.id == next || offered.id == Offered() || offered.id == Offered(true), "offered 1-" + offered.id + ", expected 1-" + next + " or 1-" + Offered());
 
-        return Measure(host);
+        var footprint = Measure(host);
+        if (bot != null) bot.Enabled = true;
+        return footprint;
     }
 
     static Footprint Measure(GameHost host)

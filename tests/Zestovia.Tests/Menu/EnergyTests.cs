@@ -62,7 +62,7 @@ public sealed class EnergyTests
         Assert.Equal(0, m.Bar.IconIndex);
         Assert.False(m.Bar.buyEnergyBtn!.Object.ActiveSelf);
 
-        m.W.TapRestaurant(1);
+        m.W.PlayRestaurant(1);
         m.W.RunUntilActive(GameSetup.Restaurant1Scene);
         Assert.Equal(4, m.Data.Energy);
         Assert.InRange(MenuWorld.Now - m.Data.EnergyTimeStamp, 0, 1);
@@ -103,7 +103,7 @@ public sealed class EnergyTests
         Assert.Equal("89:54", m.Bar.timeCountDown.Value);
         Assert.Equal(5400 - 6, m.Data.UnlimitedEnergyDuration);
 
-        m.W.TapRestaurant(1);
+        m.W.PlayRestaurant(1);
         m.W.RunUntilActive(GameSetup.Restaurant1Scene);
         Assert.Equal(0, m.Data.Energy);
     }
@@ -138,7 +138,7 @@ public sealed class EnergyTests
         Assert.Equal("20:00", m.Bar.timeCountDown!.Value);
         Assert.True(m.Bar.buyEnergyBtn!.Object.ActiveInHierarchy);
 
-        m.W.TapRestaurant(1);
+        m.W.PlayRestaurant(1);
         m.Headless.RunSeconds(1);
         var panel = m.Host.FindFirstObjectByType<EnergyPanelController>()!;
         Assert.NotNull(panel);
@@ -146,20 +146,21 @@ public sealed class EnergyTests
         Assert.Equal(5f, m.Menu.tabIndex);
         Assert.True(m.Menu.hideUI);
         Assert.Equal("19:59", panel.countdownText!.Value); // the same clock as the bar
-        Assert.Equal(1, UIController.Instance!.StackLenght);
+        Assert.Equal(2, UIController.Instance!.StackLenght); // over the restaurant panel
 
         // the back key closes it and the bars come back
         m.Headless.PressBack();
         m.Headless.RunSeconds(0.3);
         Assert.True(panel.IsDestroyed);
         Assert.False(m.Menu.hideUI);
-        Assert.Equal(0, UIController.Instance.StackLenght);
+        Assert.Equal(1, UIController.Instance.StackLenght);
+        Assert.True(m.Menu.detailPanel!.IsShown); // back on the level list, the level still selected
 
-        // twenty minutes later the unit is there and the card plays
+        // twenty minutes later the unit is there and Play plays
         m.Headless.RunSeconds(20 * 60);
         Assert.Equal(1, m.Data.Energy);
         Assert.False(m.Bar.buyEnergyBtn.Object.ActiveSelf);
-        m.W.TapRestaurant(1);
+        m.Headless.TapObject(m.Menu.detailPanel.levelSelectorController!.playBtn!.Object);
         m.W.RunUntilActive(GameSetup.Restaurant1Scene);
         Assert.Equal(0, m.Data.Energy);
     }

@@ -141,8 +141,9 @@ public sealed class PersistentAndMenuTests
         Assert.Equal(1, LevelDataController.Instance!.currentLevel!.chapter);
         w.Headless.RunSeconds(0.3);
 
-        w.TapRestaurant(1);
-        w.TapRestaurant(1);
+        var play = w.OpenRestaurantPanel(1);
+        w.Headless.TapObject(play);
+        w.Headless.TapObject(play);
         if (plays) w.RunUntilActive(GameSetup.Restaurant1Scene);
         else w.Headless.RunSeconds(1);
         Assert.Equal(after, w.Data.Energy);

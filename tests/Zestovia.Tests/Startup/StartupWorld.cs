@@ -2,6 +2,7 @@ using Zestovia.Engine;
 using Zestovia.Game;
 using Zestovia.Game.Data;
 using Zestovia.Game.Loading;
+using Zestovia.Game.Menu;
 using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Startup;
@@ -61,6 +62,26 @@ public sealed class StartupWorld : IDisposable
 
     /// <summary>Taps a restaurant's card on the menu's map.</summary>
     public void TapRestaurant(int id) => Headless.TapObject(Host.Find("RestaurantButton" + id)!);
+
+    /// <summary>Taps a restaurant's card, waits for its panel to select the next level and returns its play button.</summary>
+    public SceneObject OpenRestaurantPanel(int id)
+    {
+        TapRestaurant(id);
+        return PanelPlayButton(id);
+    }
+
+    /// <summary>Waits for the restaurant panel to show its selected level and returns its play button.</summary>
+    public SceneObject PanelPlayButton(int id = 0)
+    {
+        var menu = Find<MainMenuController>();
+        Headless.RunUntil(() => menu.detailPanel is { IsShown: true } p && p.levelSelectorController?.currentLevelBtn != null
+                                && p.levelSelectorController.playBtn!.Object.ActiveInHierarchy && p.levelSelectorController.playBtn.Object.HasLayout,
+            600, "restaurant " + id + "'s panel");
+        return menu.detailPanel!.levelSelectorController!.playBtn!.Object;
+    }
+
+    /// <summary>Plays a restaurant's next level from the menu: its card, then Play in its panel.</summary>
+    public void PlayRestaurant(int id) => Headless.TapObject(OpenRestaurantPanel(id));
 
     public void Dispose() => Headless.Dispose();
 }

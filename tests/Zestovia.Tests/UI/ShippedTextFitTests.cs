@@ -4,6 +4,7 @@ using Zestovia.Engine;
 using Zestovia.Game;
 using Zestovia.Game.Data;
 using Zestovia.Game.Loading;
+using Zestovia.Game.Menu.Zone;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Startup;
 
@@ -136,6 +137,23 @@ public class ShippedTextFitTests
                     break;
             }
         });
+        // the map of zone 2 with its introduction, the pop-ups of its restaurants and signpost, the island chooser
+        Tour(MainMenuScene.Name, 60 * 6, prepare: w => w.Host.Settings.SetInt(ZoneTable.ZONE_INDEX, 1), step: (w, i) =>
+        {
+            if (i < 150 || i % 30 != 0 || w.Host.FindFirstObjectByType<RestaurantMapController>() is not { } map) return;
+            var overlay = map.overlayCanvas ?? map.Object;
+            foreach (var v in w.Host.FindObjectsByType<Game.Menu.UIView>()) w.Host.Destroy(v.Object);
+            switch (i / 30)
+            {
+                case 5: RestaurantUnlockPanel.Spawn(overlay, map).Init(6); break;
+                case 6: RestaurantUnlockPanel.Spawn(overlay, map).Init(RestaurantMapController.ComingSoonChapter); break;
+                case 7: ZoneUnlockPanelController.Spawn(overlay, map).Init(2, 1); break;
+                case 8: ZoneUnlockPanelController.Spawn(overlay, map).Init(-1, 1); break;
+                case 9: ZoneUnlockPanelController.Spawn(overlay, map).Init(-1, 3); break;
+                case 10: map.activeRestaurantCollection!.ShowSwitchZoneTutorial(); break;
+            }
+        });
+        Tour(ZonesScene.Name, 90);
         // a level: the goals banner, then the panels of a level
         Tour(GameSetup.Restaurant1Scene, 240);
         bool tipsShown = false;
@@ -166,6 +184,54 @@ public class ShippedTextFitTests
         Tour(RescuePanelsPreviewScene.Name, 60 * 30);
         // the menu's buy-energy pop-up with its video, then the reward pop-up with its doubling video
         Tour(MenuPopupsPreviewScene.Name, 60 * 7);
+        // the restaurant panel: its list and tabs, then every tip, note, caption and pop-up it can show
+        bool panelShown = false;
+        Tour(LevelSelectPreviewScene.Name, 60 * 10, step: (w, i) =>
+        {
+            if (panelShown || i < 120 || Game.Menu.MainMenuController.ins?.detailPanel is not { IsShown: true } panel) return;
+            panelShown = true;
+            var list = panel.levelSelectorController!;
+            var wloc = w.Host.Localization;
+            void Show(string where)
+            {
+                w.Headless.Frame();
+                Look(w, where);
+            }
+            foreach (var key in new[] { "tooltip_earn_coin", "tooltip_earn_like", "tooltip_earn_dish", "tooltip_time_limit", "tooltip_cus_limit",
+                                        "tooltip_burn_limit", "tooltip_throw_limit", "tooltip_leave_limit" })
+            {
+                list.tooltip!.InitWithMessage(wloc.Format(key, 99));
+                Show("level tip " + key);
+            }
+            list.tooltip!.Hide();
+            for (int m = 1; m <= 5; m++)
+            {
+                panel.progress!.ShowRewardInfo(m);
+                Show("progress box " + m);
+            }
+            panel.progress!.inforPanel!.Hide();
+            list.notify!.Object.SetActive(true);
+            foreach (var key in new[] { "level_finished_note", "level_locked_note" })
+            {
+                list.notify.Value = wloc.Get(key);
+                Show("note " + key);
+            }
+            list.extraJob!.SetActive(true);
+            Show("bonus caption");
+            list.extraJob.SetActive(false);
+            foreach (var s in list.itemSlots) s.recommendTag!.SetActive(true);
+            Show("recommended tags");
+            var keys = Game.Menu.LevelSelect.KeyPanelController.Spawn(list, list.overlay!, 2, 4);
+            w.Headless.RunSeconds(0.4);
+            Look(w, "key panel");
+            keys.OnHide();
+            panel.OnClickIngredientUpgrade();
+            Show("ingredient tab");
+            panel.OnClickMachineUpgrade();
+            Show("machine tab");
+            panel.OnClickLevelSelect();
+        });
+        Assert.True(panelShown, "the restaurant panel never opened");
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));

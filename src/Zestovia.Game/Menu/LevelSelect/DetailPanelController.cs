@@ -1,0 +1,145 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.Menu.LevelSelect;
+
+/// <summary>
+/// The restaurant panel over the menu map: the level list (tab 1) and the two upgrade tabs (2
+/// ingredients, 3 machines, shown as placeholders until the upgrades arrive), opened for the
+/// current restaurant and closed by its button or the back key.
+/// </summary>
+public sealed class DetailPanelController : UIView
+{
+    public const float OpenDelay = 0.1f, CloseAnimation = 0.25f, BoxOpenWait = 0.3f;
+
+    public ClipPlayer? animator;
+    public SceneObject? overlayCanvas;
+    public Text? restaurantName;
+    public LevelSelectorController? levelSelectorController;
+    public MainMenuController? mainMenuController;
+    public LevelRewardProgressController? progress;
+    /// <summary>The visible panel.</summary>
+    public SceneObject? Panel;
+    public SceneObject? CheatBtn;
+    /// <summary>The upgrade tabs' stand-in.</summary>
+    public SceneObject? upgradePlaceholder;
+    public Text? upgradePlaceholderText;
+    public int tab;
+    bool _shown, _closing;
+    Routine? _routine;
+
+    /// <summary>Shown and not closing.</summary>
+    public bool IsShown => _shown && !_closing;
+    public bool IsClosing => _closing;
+
+    /// <summary>Opens the panel on a tab: 1 levels, 2 ingredients, anything else machines.</summary>
+    public void OpenDetailPanel(int panelIndex)
+    {
+        var data = DataController.Instance;
+        if (data == null) return;
+        if (_routine != null) StopCoroutine(_routine);
+        _closing = false;
+        CheatBtn?.SetActive(data.isTestUser);
+        if (Host.Settings.GetInt("level6_2_tut", 0) == 1 && !data.GetTutorialData().Contains(62)) data.GetTutorialData().Add(62);
+        _routine = StartCoroutine(Opening(panelIndex));
+    }
+
+    IEnumerator Opening(int panelIndex)
+    {
+        // Opened again while open (a tap and the menu's own opening): one entry on the stack.
+        if (UIController.Instance is { } ui && !ui.UiStack.Contains(this)) PushSelf();
+        _shown = true;
+        Object.SetAsLastSibling();
+        yield return new WaitForSeconds(OpenDelay);
+        var data = DataController.Instance!;
+        Panel?.SetActive(true);
+        if (restaurantName != null) restaurantName.Value = data.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
+        if (panelIndex == 1) OnClickLevelSelect();
+        else if (panelIndex == 2) OnClickIngredientUpgrade();
+        else OnClickMachineUpgrade();
+        animator?.Play("Appear");
+        AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
+        mainMenuController?.HideUI();
+        _routine = null;
+    }
+
+    public override void OnShow()
+    {
+        mainMenuController?.setIndexTab(5);
+        PushSelf();
+        _shown = true;
+        Panel?.SetActive(true);
+        animator?.Play("Appear");
+        mainMenuController?.HideUI();
+    }
+
+    public void OnClickLevelSelect()
+    {
+        tab = 1;
+        mainMenuController?.setIndexTab(1);
+        upgradePlaceholder?.SetActive(false);
+        progress?.Object.SetActive(true);
+        progress?.Refresh();
+        var data = DataController.Instance;
+        if (data != null) levelSelectorController?.Init(data.currentChapter);
+    }
+
+    public void OnClickIngredientUpgrade() => ShowUpgradeTab(2, "upgrade_ingredients_soon");
+
+    public void OnClickMachineUpgrade() => ShowUpgradeTab(3, "upgrade_machines_soon");
+
+    void ShowUpgradeTab(int index, string textKey)
+    {
+        tab = index;
+        mainMenuController?.setIndexTab(index);
+        levelSelectorController?.HidePanel();
+        progress?.Object.SetActive(false);
+        upgradePlaceholder?.SetActive(true);
+        if (upgradePlaceholderText != null) upgradePlaceholderText.Value = Host.Localization.Get(textKey);
+    }
+
+    /// <summary>Test users only: one more star on the current level (its key comes with it) and the list rebuilt.</summary>
+    public void CheatKey()
+    {
+        var data = DataController.Instance;
+        var level = LevelDataController.Instance?.currentLevel;
+        if (data == null || level == null || !data.isTestUser) return;
+        data.SetLevelState(level, level.chapter, level.id);
+        data.SaveData(false);
+        levelSelectorController?.Init(data.currentChapter);
+    }
+
+    public override void OnHide()
+    {
+        if (!_shown || _closing) return;
+        _closing = true;
+        mainMenuController?.setIndexTab(0);
+        PopSelf();
+        mainMenuController?.ShowUI();
+        if (_routine != null) StopCoroutine(_routine);
+        _routine = StartCoroutine(Closing());
+    }
+
+    IEnumerator Closing()
+    {
+        var box = levelSelectorController?.keyBox;
+        if (box != null && box.Object.ActiveInHierarchy && box.CanUnboxClaimRestaurantReward()) yield return new WaitForSeconds(BoxOpenWait);
+        animator?.Play("Disappear");
+        AudioController.Instance?.PlaySfx(SoundBank.PopupClose);
+        yield return new WaitForSeconds(CloseAnimation);
+        Panel?.SetActive(false);
+        levelSelectorController?.HidePanel();
+        // A key still in flight has landed for good: the win it came from is not shown again.
+        if (LevelDataController.Instance is { } levels)
+        {
+            levels.lastestPassedLevel = null;
+            levels.collectedGold = 0;
+        }
+        upgradePlaceholder?.SetActive(false);
+        _shown = false;
+        _closing = false;
+        _routine = null;
+    }
+}

@@ -1,0 +1,43 @@
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.Menu.LevelSelect;
+
+/// <summary>The five level-progress boxes of the restaurant panel, each with its threshold of stars won.</summary>
+public sealed class LevelRewardProgressController : Behaviour
+{
+    public readonly LevelRewardBoxController[] LevelRewardBoxes = new LevelRewardBoxController[LevelRewardProgressData.Milestones];
+    public TooltipController? inforPanel;
+    public DetailPanelController? panel;
+    public int startIndex;
+    /// <summary>The box the view last snapped to.</summary>
+    public int snapIndex;
+    readonly ProgressBoxStatus[] _statuses = new ProgressBoxStatus[LevelRewardProgressData.Milestones];
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        var data = DataController.Instance;
+        if (data == null) return;
+        int chapter = data.currentChapter;
+        int stage = data.GetTotalStageGranted(chapter);
+        var record = data.gameData.GetLevelRewardProgress(chapter);
+        var thresholds = data.GetRestaurantById(chapter)?.levelRewardProgress ?? [];
+        snapIndex = KeyBoxRules.Statuses(stage, thresholds, record.rewardProgress ?? [], _statuses);
+        for (int i = 0; i < LevelRewardBoxes.Length; i++)
+        {
+            var box = LevelRewardBoxes[i];
+            if (box == null) continue;
+            box.SetupData(stage, i < thresholds.Length ? thresholds[i] : 0, _statuses[i]);
+        }
+        startIndex = 0;
+    }
+
+    public void ShowRewardInfo(int milestone)
+    {
+        var data = DataController.Instance;
+        if (inforPanel == null || data == null) return;
+        inforPanel.InitWithMessage(LevelRewardBoxController.RewardText(Host.Localization, data.currentChapter, milestone));
+    }
+}

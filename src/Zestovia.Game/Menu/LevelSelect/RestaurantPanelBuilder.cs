@@ -1,0 +1,333 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Art;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+
+namespace Zestovia.Game.Menu.LevelSelect;
+
+/// <summary>Builds the restaurant panel: tabs, the progress boxes, the scrolled level list, the level detail with its boosters and play button.</summary>
+public static class RestaurantPanelBuilder
+{
+    public static readonly Vector2 PanelSize = new(1600, 960);
+    public static readonly Vector2 ListViewSize = new(720, 600);
+    /// <summary>The pre-level boosters, in slot order.</summary>
+    public static readonly int[] Slots = [(int)ItemType.Anti_OverCook, (int)ItemType.Instant_Cook, (int)ItemType.Double_Coin, (int)ItemType.AutoServe];
+
+    public static DetailPanelController Create(SceneObject parent, MainMenuController? menu, SceneObject overlay)
+    {
+        var host = GameHost.Current!;
+        var loc = host.Localization;
+        var root = SceneObject.CreateUi("RestaurantPanel", parent);
+        root.Rect!.Stretch();
+        var p = root.AddComponent<DetailPanelController>();
+        p.mainMenuController = menu;
+        p.overlayCanvas = overlay;
+        var body = ScreenArt.Dialog(root, "", PanelSize, Palette.Coral, out var dim);
+        p.Panel = dim;
+        p.animator = ScreenArt.PopClips(root, body.Object);
+        p.restaurantName = body.Object.Find("Header")!.GetComponentInChildren<Text>();
+        var b = body.Object;
+
+        var close = RescueArt.CloseButton(b);
+        close.OnClick.AddListener(p.OnHide);
+        Click(close, host);
+
+        // tabs
+        string[] tabs = ["tab_levels", "tab_ingredients", "tab_machines"];
+        Action[] actions = [p.OnClickLevelSelect, p.OnClickIngredientUpgrade, p.OnClickMachineUpgrade];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var t = UiKit.Button(b, "Tab" + (i + 1), loc.Get(tabs[i]), i == 0 ? Palette.Teal : Palette.Blue, Sizes.TextBody);
+            t.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(40 + i * 250, -70), new Vector2(236, 84), new Vector2(0f, 1f));
+            t.OnClick.AddListener(actions[i]);
+            Click(t, host);
+        }
+        var cheat = UiKit.Button(b, "CheatButton", "+1", Palette.Danger, Sizes.TextBody);
+        cheat.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-140, -70), new Vector2(96, 84), new Vector2(1f, 1f));
+        cheat.OnClick.AddListener(p.CheatKey);
+        p.CheatBtn = cheat.Object;
+        cheat.Object.SetActive(false);
+
+        var placeholder = UiKit.Panel(b, "UpgradePlaceholder", Palette.Cream.Shade(-0.05f), Sizes.Radius);
+        placeholder.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(1480, 700));
+        p.upgradePlaceholderText = UiKit.Label(placeholder.Object, "Text", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
+        p.upgradePlaceholderText.VerticalAlignment = TextVerticalAlign.Middle;
+        p.upgradePlaceholderText.Object.Rect!.Stretch(40, 40, 40, 40);
+        p.upgradePlaceholder = placeholder.Object;
+        placeholder.Object.SetActive(false);
+
+        // the level list and its detail
+        var listRoot = SceneObject.CreateUi("LevelSelect", b);
+        listRoot.Rect!.Stretch();
+        var list = listRoot.AddComponent<LevelSelectorController>();
+        list.levelSelectPanel = listRoot;
+        list.overlay = overlay;
+        p.levelSelectorController = list;
+
+        var tipLayer = SceneObject.CreateUi("TipLayer", b);
+        tipLayer.Rect!.Stretch();
+
+        BuildProgress(p, listRoot, tipLayer);
+        BuildList(list, listRoot, root);
+        BuildDetail(list, listRoot, overlay, tipLayer, host);
+        tipLayer.SetAsLastSibling();
+        list.Prewarm(MostRows());
+        dim.SetActive(false);
+        return p;
+    }
+
+    /// <summary>Rows of the longest restaurant, with a row for its key box.</summary>
+    static int MostRows()
+    {
+        int most = 1;
+        var data = DataController.Instance;
+        if (data != null)
+            foreach (var r in data.restaurantDatas)
+                if (r.levelProgressLock is { Length: > 0 } locks) most = Math.Max(most, locks[^1]);
+        return (most + LevelListRules.PerRow - 1) / LevelListRules.PerRow + 1;
+    }
+
+    static void Click(Button b, GameHost host)
+    {
+        var click = b.Object.AddComponent<ButtonClickAudio>();
+        click.isNotScale = true;
+        click.btnClickAudio = host.Audio.Clip(SoundBank.ButtonClick);
+    }
+
+    static void BuildProgress(DetailPanelController p, SceneObject listRoot, SceneObject tipLayer)
+    {
+        var strip = SceneObject.CreateUi("LevelRewardProgress", listRoot);
+        strip.Rect!.Set(new Vector2(0f, 1f), new Vector2(40, -160), new Vector2(720, 120), new Vector2(0f, 1f));
+        var progress = strip.AddComponent<LevelRewardProgressController>();
+        progress.panel = p;
+        progress.inforPanel = TooltipController.Create(tipLayer, new Vector2(-400, 150), new Vector2(640, 110));
+        for (int i = 0; i < progress.LevelRewardBoxes.Length; i++)
+        {
+            var o = SceneObject.CreateUi("RewardBox" + (i + 1), strip);
+            o.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(14 + i * 142, 0), new Vector2(130, 120), new Vector2(0f, 0.5f));
+            var box = o.AddComponent<LevelRewardBoxController>();
+            box.rewardMilestone = i + 1;
+            box.progressController = progress;
+            var img = o.AddComponent<Image>();
+            img.Shape = ImageShape.None;
+            img.Painter = box.Paint;
+            o.AddComponent<Button>().OnClick.AddListener(box.OnClickRewardBox);
+            var text = UiKit.Counter(o, "Progress", "", Palette.White, Sizes.TextSmall);
+            text.Alignment = TextAlign.Center;
+            text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 15), new Vector2(130, 30));
+            text.RaycastTarget = false;
+            box.progressTxt = text;
+            progress.LevelRewardBoxes[i] = box;
+        }
+        p.progress = progress;
+    }
+
+    static void BuildList(LevelSelectorController list, SceneObject listRoot, SceneObject panelRoot)
+    {
+        var view = UiKit.Panel(listRoot, "LevelList", Palette.Cream.Shade(-0.06f), Sizes.Radius);
+        view.Object.Rect!.Set(new Vector2(0f, 0f), new Vector2(40, 40), ListViewSize + new Vector2(0, 30), new Vector2(0f, 0f));
+        var scroll = view.Object.AddComponent<ScrollView>();
+        scroll.Vertical = true;
+        scroll.Horizontal = false;
+        var content = SceneObject.CreateUi("Content", view.Object);
+        content.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(ListViewSize.X, 700), new Vector2(0.5f, 1f));
+        scroll.Content = content;
+        list.scroll = scroll;
+        list.levelContainer = content;
+
+        var boxObj = SceneObject.CreateUi("KeyBox", content);
+        boxObj.Rect!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 210));
+        var box = boxObj.AddComponent<KeyBoxBtnController>();
+        var img = boxObj.AddComponent<Image>();
+        img.Shape = ImageShape.None;
+        img.Painter = box.Paint;
+        box.button = boxObj.AddComponent<Button>();
+        box.button.OnClick.AddListener(box.OnClickBox);
+        box.boxSkeleton = boxObj.AddComponent<ClipPlayer>();
+        box.boxSkeleton.Add(new AnimationClip("click_open", 0.4f, (o, t) =>
+        {
+            float s = 1f + 0.2f * MathF.Sin(Math.Clamp(t / 0.4f, 0f, 1f) * MathF.PI);
+            o.LocalScale = new Vector3(s, s, 1f);
+        }));
+        var key = LevelPanelArt.Icon(boxObj, "BoxKey", LevelIcons.PaintKey, new Vector2(-52, 60), 70);
+        key.RaycastTarget = false;
+        box.keySkeleton = key.Object;
+        var count = UiKit.Counter(boxObj, "KeyCount", "", Palette.Key, Sizes.TextBody);
+        count.Alignment = TextAlign.Center;
+        count.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(22, -42), new Vector2(130, 50));
+        count.RaycastTarget = false;
+        box.keyCountText = count;
+        box.KeyCountPanel = count.Object.AddComponent<ClipPlayer>();
+        box.KeyCountPanel.Add(new AnimationClip("KeyText", 0.4f, (o, t) =>
+        {
+            float s = 1f + 0.35f * MathF.Sin(Math.Clamp(t / 0.4f, 0f, 1f) * MathF.PI);
+            o.LocalScale = new Vector3(s, s, 1f);
+        }));
+        var hand = LevelPanelArt.Icon(boxObj, "Hand", PaintHand, new Vector2(60, -60), 110);
+        hand.RaycastTarget = false;
+        box.hand = hand.Object;
+        hand.Object.SetActive(false);
+        var fly = SceneObject.CreateUi("FlyLayer", panelRoot);
+        fly.Rect!.Stretch();
+        box.flyLayer = fly;
+        list.keyBox = box;
+        boxObj.SetActive(false);
+    }
+
+    static void BuildDetail(LevelSelectorController list, SceneObject listRoot, SceneObject overlay, SceneObject tipLayer, GameHost host)
+    {
+        var loc = host.Localization;
+        var detail = UiKit.Panel(listRoot, "Detail", Palette.White, Sizes.Radius);
+        detail.Object.Rect!.Set(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(760, 760), new Vector2(1f, 0f));
+        var d = detail.Object;
+        var tip = TooltipController.Create(tipLayer, new Vector2(390, 60), new Vector2(640, 120));
+        list.tooltip = tip;
+
+        list.levelTitle = UiKit.Counter(d, "LevelTitle", "", Palette.Coral, Sizes.TextHeader);
+        list.levelTitle.Alignment = TextAlign.Center;
+        list.levelTitle.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 70));
+
+        var stages = SceneObject.CreateUi("SubLevels", d);
+        stages.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(420, 96));
+        list.subLevelGo = stages;
+        for (int i = 0; i < 3; i++)
+        {
+            var o = SceneObject.CreateUi("Stage" + (i + 1), stages);
+            o.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 130, 0), new Vector2(96, 96));
+            var s = o.AddComponent<SubLevelBtnController>();
+            var img = o.AddComponent<Image>();
+            img.Shape = ImageShape.None;
+            img.RaycastTarget = false;
+            img.Painter = s.Paint;
+            list.subLevelBtns[i] = s;
+        }
+
+        var goals = SceneObject.CreateUi("Goals", d);
+        goals.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(700, 120));
+        list.detailLevel = goals;
+        list.objectiveIcon = GoalIcon(goals, "Objective", -250, () => OnObjectiveTip(list));
+        list.objectiveText = GoalText(goals, "ObjectiveValue", -150);
+        list.limitIcon = GoalIcon(goals, "Limit", 40, () => OnLimitTip(list));
+        list.limitText = GoalText(goals, "LimitValue", 140);
+        list.conditionIcon = GoalIcon(goals, "Condition", 270, () => OnConditionTip(list));
+
+        var bonus = UiKit.Label(d, "ExtraJob", loc.Get("bonus_level"), Sizes.TextBody, Palette.Teal, TextAlign.Center);
+        bonus.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(700, 60));
+        list.extraJob = bonus.Object;
+        bonus.Object.SetActive(false);
+
+        var slots = SceneObject.CreateUi("Boosters", d);
+        slots.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(700, 150));
+        for (int i = 0; i < Slots.Length; i++)
+            list.itemSlots.Add(Slot(slots, Slots[i], new Vector2((i - 1.5f) * 165, 0), tip, overlay, host));
+
+        list.playBtn = UiKit.Button(d, "PlayButton", loc.Get("play"), Palette.Go, Sizes.TextHeader);
+        list.playBtn.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, Sizes.ButtonHeight + 14), new Vector2(0.5f, 0f));
+        list.playBtn.OnClick.AddListener(list.OnClickPlay);
+        Click(list.playBtn, host);
+        list.notify = UiKit.Label(d, "Note", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
+        list.notify.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(680, 110), new Vector2(0.5f, 0f));
+        list.notify.VerticalAlignment = TextVerticalAlign.Middle;
+        list.notify.Object.SetActive(false);
+
+        var sock = UiKit.Panel(d, "Sock", Palette.Cream, Sizes.RadiusSmall);
+        sock.Object.Rect!.Set(new Vector2(1f, 0f), new Vector2(-30, 70), new Vector2(110, 64), new Vector2(1f, 0f));
+        list.sockQuantity = UiKit.Counter(sock.Object, "Quantity", "", Palette.Danger, Sizes.TextBody);
+        list.sockQuantity.Alignment = TextAlign.Center;
+        list.sockQuantity.Object.Rect!.Stretch(4, 4, 4, 4);
+        list.sock = sock.Object;
+        sock.Object.SetActive(false);
+    }
+
+    static Image GoalIcon(SceneObject parent, string name, float x, Action onTap)
+    {
+        var icon = LevelPanelArt.Icon(parent, name, null, new Vector2(x, 0), 96);
+        icon.RaycastTarget = true;
+        var b = icon.Object.AddComponent<Button>();
+        b.OnClick.AddListener(onTap);
+        return icon;
+    }
+
+    static Text GoalText(SceneObject parent, string name, float x)
+    {
+        var t = UiKit.Counter(parent, name, "", Palette.Ink, Sizes.TextHeader);
+        t.Alignment = TextAlign.Left;
+        t.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(x + 50, 0), new Vector2(150, 70));
+        return t;
+    }
+
+    static void OnObjectiveTip(LevelSelectorController list) => TooltipTexts.Objective(list.tooltip, LevelDataController.Instance?.currentLevel);
+    static void OnLimitTip(LevelSelectorController list) => TooltipTexts.Limit(list.tooltip, LevelDataController.Instance?.currentLevel);
+    static void OnConditionTip(LevelSelectorController list) => TooltipTexts.Condition(list.tooltip, LevelDataController.Instance?.currentLevel);
+
+    static ItemBtnController Slot(SceneObject parent, int id, Vector2 at, TooltipController tip, SceneObject overlay, GameHost host)
+    {
+        var o = SceneObject.CreateUi("Booster" + id, parent);
+        o.Rect!.Set(new Vector2(0.5f, 0.5f), at, new Vector2(140, 140));
+        var slot = o.AddComponent<ItemBtnController>();
+        slot.itemId = id;
+        slot.tooltip = tip;
+        var bg = UiKit.Panel(o, "Background", Palette.Cream.Shade(-0.04f), Sizes.Radius);
+        bg.Object.Rect!.Stretch();
+        var selected = UiKit.Panel(o, "Selected", Palette.Go.WithAlpha(0.25f), Sizes.Radius);
+        selected.Object.Rect!.Stretch(-8, -8, -8, -8);
+        selected.RaycastTarget = false;
+        slot.boostSelected = selected.Object;
+        var icon = LevelPanelArt.Icon(o, "Icon", BoosterIcons.Normal(id), Vector2.Zero, 110);
+        icon.RaycastTarget = false;
+        slot.boosterImage = icon;
+        var b = o.AddComponent<Button>();
+        b.OnClick.AddListener(slot.OnClick);
+        Click(b, host);
+
+        var badge = UiKit.Panel(o, "CountBadge", Palette.Danger, 24f);
+        badge.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(10, 10), new Vector2(64, 48), new Vector2(1f, 1f));
+        badge.RaycastTarget = false;
+        var count = UiKit.Counter(badge.Object, "Count", "", Palette.White, Sizes.TextSmall + 4);
+        count.Alignment = TextAlign.Center;
+        count.Object.Rect!.Stretch(2, 2, 2, 2);
+        count.RaycastTarget = false;
+        slot.itemCount = count;
+        var plus = LevelPanelArt.Icon(o, "Plus", PaintPlus, new Vector2(44, -44), 48);
+        plus.RaycastTarget = false;
+        slot.plusIcon = plus.Object;
+        var tick = LevelPanelArt.Icon(o, "Tick", LevelIcons.PaintTick, new Vector2(44, -44), 56);
+        tick.RaycastTarget = false;
+        slot.tick = tick.Object;
+        tick.Object.SetActive(false);
+        var tag = UiKit.Panel(o, "Recommend", Palette.Gold, 14f);
+        tag.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(130, 36));
+        tag.RaycastTarget = false;
+        var tagText = UiKit.Label(tag.Object, "Text", host.Localization.Get("recommended"), Sizes.TextSmall - 4, Palette.Ink, TextAlign.Center);
+        tagText.Object.Rect!.Stretch(2, 0, 2, 0);
+        slot.recommendTag = tag.Object;
+        tag.Object.SetActive(false);
+        var hand = LevelPanelArt.Icon(o, "HelperHand", PaintHand, new Vector2(40, -50), 96);
+        hand.RaycastTarget = false;
+        slot.helperHand = hand.Object;
+        hand.Object.SetActive(false);
+        slot.onClickBuy = () => GamePlayBuyItemPanelController.Spawn(id, overlay);
+        return slot;
+    }
+
+    /// <summary>A pointing hand for the hint: a round palm and one finger pointing up-left.</summary>
+    static void PaintHand(DrawContext ctx, RectF r, float alpha)
+    {
+        float cx = r.Center.X + r.W * 0.1f, cy = r.Center.Y - r.H * 0.1f, s = r.W * 0.28f;
+        ctx.Line(cx, cy, cx - s * 1.3f, cy + s * 1.3f, s * 0.62f, Palette.Outline);
+        ctx.Line(cx, cy, cx - s * 1.25f, cy + s * 1.25f, s * 0.45f, Palette.SkinLight);
+        ctx.Circle(cx, cy, s + Sizes.Outline, Palette.Outline);
+        ctx.Circle(cx, cy, s, Palette.SkinLight);
+    }
+
+    static void PaintPlus(DrawContext ctx, RectF r, float alpha)
+    {
+        float cx = r.Center.X, cy = r.Center.Y, s = r.W * 0.5f;
+        ctx.Circle(cx, cy, s, Palette.Go);
+        ctx.CircleOutline(cx, cy, s, Sizes.Outline, Palette.Outline);
+        ctx.Rect(cx - s * 0.55f, cy - s * 0.14f, s * 1.1f, s * 0.28f, Palette.White);
+        ctx.Rect(cx - s * 0.14f, cy - s * 0.55f, s * 0.28f, s * 1.1f, Palette.White);
+    }
+}
