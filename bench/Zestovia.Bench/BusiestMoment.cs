@@ -1,6 +1,7 @@
 using Zestovia.Engine;
 using Zestovia.Game;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Machines;
 using Zestovia.Game.Props;
@@ -8,7 +9,8 @@ using Zestovia.Game.Props;
 namespace Zestovia.Bench;
 
 /// <summary>
-/// Kitchen 1's level 1-1 at its busiest: every seat taken by a waiting customer, every machine
+/// Kitchen 1's level 1-1 at its busiest (or another restaurant's last level, every machine and
+/// ingredient at level 3 so every copy and plate is out): every seat taken by a waiting customer, every machine
 /// cooking, coins and hearts in flight and the combo bar draining. <see cref="Hold"/> keeps that
 /// moment going (patience, cooking, play time and the combo are pinned, the props crawl along
 /// their curves), so every frame after it is the same busy frame.
@@ -28,12 +30,12 @@ public sealed class BusiestMoment : IDisposable
 
     public GameHost Host => Headless.Host;
 
-    public BusiestMoment(int seed = 1)
+    public BusiestMoment(int seed = 1, int restaurant = 1)
     {
         Log.ToConsole = false;
         Headless = new HeadlessHost(seed: seed);
         GameSetup.RegisterScenes(Headless.Host);
-        Headless.LoadScene(GameSetup.Restaurant1Scene);
+        Headless.LoadScene(restaurant == 1 ? GameSetup.Restaurant1Scene : Prepare(Headless.Host, restaurant));
         Game = Host.FindFirstObjectByType<GameController>()!;
         Customers = CustomerFactory.Instance!;
         _combo = Game.comboBar ?? Host.FindFirstObjectByType<ComboBarController>()!;
@@ -48,7 +50,12 @@ public sealed class BusiestMoment : IDisposable
             return Waiting() == seats;
         }, 60 * 120, "every seat to have a waiting customer");
 
-        foreach (var m in Machines) m.FillIngredent();
+        foreach (var m in Machines)
+        {
+            // a dispenser with a drink poured starts its next one, so every machine is busy
+            if (m is WaterMachine && m.state == MachineStates.Completed) m.state = MachineStates.Standby;
+            m.FillIngredent();
+        }
         var factory = PropFactory.Instance!;
         var target = Game.objectiveIcon;
         for (int i = 0; i < FlyingCoins; i++)
@@ -57,6 +64,22 @@ public sealed class BusiestMoment : IDisposable
             Props.Add(factory.SpawnHeart(1, Customers.seats[i % seats].Position, target, null)!);
         foreach (var p in Props) p.speed = CrawlSpeed;
         _combo.Combo = 2;
+    }
+
+    /// <summary>The restaurant's last level with every machine and ingredient at level 3 and every level before it won; its scene's name.</summary>
+    static string Prepare(GameHost host, int restaurant)
+    {
+        Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(host, sounds: false);
+        var data = DataController.Instance!;
+        if (data.restaurantDatas.Count == 0) data.LoadLocalData();
+        data.currentChapter = restaurant;
+        var r = data.GetRestaurantById(restaurant) ?? throw new ArgumentException("no restaurant " + restaurant);
+        foreach (var m in r.machines ?? []) data.SetMachineLevel(m.id, 3);
+        foreach (var i in r.ingredients ?? []) data.gameData.SetIngredientState(i.id, 3);
+        int last = data.GetTotalLevelsPerRestaurant(restaurant);
+        for (int l = 1; l < last; l++) data.SetLevelState(restaurant, l, 1);
+        LevelDataController.Instance!.LoadLevel(restaurant, last);
+        return data.GetGamePlayScene(restaurant) ?? throw new ArgumentException("restaurant " + restaurant + " has no scene");
     }
 
     int Waiting()
