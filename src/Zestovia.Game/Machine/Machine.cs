@@ -212,6 +212,36 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         if (tapArea != null) tapArea.Enabled = on;
     }
 
+    /// <summary>The instant-cook booster turns the work time into a blink, with its burst at the machine.</summary>
+    protected void ApplyInstantCook(Vector3 effectOffset)
+    {
+        if (!LevelQuery.IsItemActive(LevelQuery.InstantCook)) return;
+        workDuration = timeRemain = InstantCookSeconds;
+        KitchenEffect.Spawn(instantCookEffect, Object.Position + effectOffset, EffectSeconds);
+    }
+
+    /// <summary>
+    /// Starts a batch or a pour of a machine that never burns: only from standby, with the process
+    /// sound once. The caller plays its own working animation.
+    /// </summary>
+    protected bool StartWork(Vector3 effectOffset)
+    {
+        if (state != MachineStates.Standby) return false;
+        timeRemain = workDuration;
+        ApplyInstantCook(effectOffset);
+        state = MachineStates.Working;
+        PlayAudio(processSfx, false);
+        return true;
+    }
+
+    /// <summary>One frame of work with the clock following it; true once the work time is over.</summary>
+    protected bool CountWork(float dt)
+    {
+        timeRemain -= dt;
+        activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+        return timeRemain <= 0f;
+    }
+
     /// <summary>Takes the ingredient when idle and starts cooking.</summary>
     protected bool FillBurnable()
     {
@@ -219,11 +249,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         state = MachineStates.Working;
         timeRemain = workDuration;
         if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) antiOverCookEffect?.SetActive(true);
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position + InstantCookOffset, EffectSeconds);
-        }
+        ApplyInstantCook(InstantCookOffset);
         PlayWorkingAnimation();
         PlaySound(processSfx, true);
         if (SwitchesTapAreaOnFill) SetTapArea(false);
@@ -235,9 +261,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     {
         if (state == MachineStates.Working)
         {
-            timeRemain -= dt;
-            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-            if (timeRemain <= 0f) BecomeReady();
+            if (CountWork(dt)) BecomeReady();
         }
         else if (state == MachineStates.Completed)
         {

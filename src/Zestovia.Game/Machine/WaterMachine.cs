@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -36,15 +37,7 @@ public sealed class WaterMachine : Machine
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        if (!StartWork(Vector3.Zero)) return false;
         Anim("lv1", true);
         return true;
     }
@@ -53,9 +46,7 @@ public sealed class WaterMachine : Machine
     {
         if (state == MachineStates.Working)
         {
-            timeRemain -= dt;
-            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-            if (timeRemain > 0f) return;
+            if (!CountWork(dt)) return;
             activeClock?.HideClock();
             state = MachineStates.Completed;
             Anim("lv4", false);

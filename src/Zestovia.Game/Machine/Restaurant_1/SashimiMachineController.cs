@@ -37,11 +37,7 @@ public sealed class SashimiMachineController : Machine, IPointerDownHandler
         if (state != MachineStates.Standby) return false;
         state = MachineStates.Working;
         timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position + new System.Numerics.Vector3(0f, 0.5f, 0f), EffectSeconds);
-        }
+        ApplyInstantCook(new System.Numerics.Vector3(0f, 0.5f, 0f));
         animationController?.PlayAnimation("lv1", false, WorkingAnimationSeconds / workDuration, PlayProcessSound);
         SetTapArea(false);
         return true;
@@ -52,9 +48,7 @@ public sealed class SashimiMachineController : Machine, IPointerDownHandler
     protected override void Tick(float dt)
     {
         if (state != MachineStates.Working) return;
-        timeRemain -= dt;
-        activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-        if (timeRemain > 0f) return;
+        if (!CountWork(dt)) return;
         state = MachineStates.Completed;
         Anim("lv2", true);
         SetTapArea(true);

@@ -52,15 +52,7 @@ public sealed class FrenchFriedMachine : Machine, IPointerDownHandler, IPlateFil
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position + new Vector3(-0.6f, 0f, 0f), EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        if (!StartWork(new Vector3(-0.6f, 0f, 0f))) return false;
         Anim("lv2", true);
         return true;
     }
@@ -68,9 +60,7 @@ public sealed class FrenchFriedMachine : Machine, IPointerDownHandler, IPlateFil
     protected override void Tick(float dt)
     {
         if (state != MachineStates.Working) return;
-        timeRemain -= dt;
-        activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-        if (timeRemain > 0f) return;
+        if (!CountWork(dt)) return;
         activeClock?.HideClock();
         Anim("idle", false);
         PlayAudio(completeSfx, false);

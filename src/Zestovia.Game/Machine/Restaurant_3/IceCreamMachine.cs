@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.GamePlay;
 
@@ -42,15 +43,7 @@ public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        if (!StartWork(Vector3.Zero)) return false;
         Anim("lv1", true);
         return true;
     }
@@ -59,9 +52,7 @@ public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
     {
         if (state == MachineStates.Working)
         {
-            timeRemain -= dt;
-            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-            if (timeRemain > 0f) return;
+            if (!CountWork(dt)) return;
             state = MachineStates.Completed;
             activeClock?.HideClock();
             Anim("lv4", false);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Zestovia.Engine;
 using Zestovia.Game.GamePlay;
@@ -43,15 +44,7 @@ public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        if (!StartWork(Vector3.Zero)) return false;
         Anim("lv1", true);
         machineBody?.PlayAnimation("lv1", isRes7);
         return true;
@@ -61,9 +54,7 @@ public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
     {
         if (state == MachineStates.Working)
         {
-            timeRemain -= dt;
-            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-            if (timeRemain > 0f) return;
+            if (!CountWork(dt)) return;
             state = MachineStates.Completed;
             activeClock?.HideClock();
             timeRemain = IceCreamMachine.HandOutSeconds;

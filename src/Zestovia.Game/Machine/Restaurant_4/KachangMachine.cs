@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using System.Globalization;
 using Zestovia.Engine;
@@ -39,15 +40,7 @@ public sealed class KachangMachine : Machine, IPlateFiller
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        if (!StartWork(Vector3.Zero)) return false;
         Anim("lv1", true);
         machineBody?.PlayAnimation("lv1", false);
         return true;
@@ -66,9 +59,7 @@ public sealed class KachangMachine : Machine, IPlateFiller
                     }
                 break;
             case MachineStates.Working:
-                timeRemain -= dt;
-                activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-                if (timeRemain > 0f) return;
+                if (!CountWork(dt)) return;
                 state = MachineStates.Completed;
                 activeClock?.HideClock();
                 timeRemain = IceCreamMachine.HandOutSeconds;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -61,15 +62,7 @@ public sealed class SoupMachine : Machine, IPointerDownHandler, IPlateFiller
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        if (!StartWork(Vector3.Zero)) return false;
         Anim("lv1", true);
         return true;
     }
@@ -82,9 +75,7 @@ public sealed class SoupMachine : Machine, IPointerDownHandler, IPlateFiller
                 if (HasEmptyPlate()) FillIngredent();
                 break;
             case MachineStates.Working:
-                timeRemain -= dt;
-                activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-                if (timeRemain > 0f) return;
+                if (!CountWork(dt)) return;
                 Anim("lv4", false);
                 state = MachineStates.Completed;
                 activeClock?.HideClock();

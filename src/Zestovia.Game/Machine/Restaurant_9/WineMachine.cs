@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -48,15 +49,7 @@ public sealed class WineMachine : Machine, IPointerDownHandler, IDrawsOwnProduct
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        if (!StartWork(Vector3.Zero)) return false;
         Anim("lv1", true);
         return true;
     }
@@ -68,9 +61,7 @@ public sealed class WineMachine : Machine, IPointerDownHandler, IDrawsOwnProduct
     {
         if (state == MachineStates.Working)
         {
-            timeRemain -= dt;
-            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-            if (timeRemain > 0f) return;
+            if (!CountWork(dt)) return;
             activeClock?.HideClock();
             state = MachineStates.Completed;
             Anim("lv4", false);
