@@ -29,7 +29,7 @@ public sealed class LosePanelController : Menu.UIView
     public SceneObject? goalCard, ruleCard;
     public Button? replayBtn, upgradeBtn;
     public ClipPlayer? anim;
-    /// <summary>Opens the buy-energy pop-up under the panel's parent; until the energy panel exists it only logs.</summary>
+    /// <summary>Opens the buy-energy pop-up under the panel's parent (short of rubies there, the small ruby shop).</summary>
     public Action<SceneObject?>? energyPanelPrefab;
 
     bool _initialised, _leaving;
@@ -145,6 +145,7 @@ public sealed class LosePanelController : Menu.UIView
         var root = SceneObject.CreateUi("LosePanel", parent);
         root.Rect!.Stretch();
         var lose = root.AddComponent<LosePanelController>();
+        lose.energyPanelPrefab = at => Menu.EnergyPanelController.Spawn(at ?? root, null);
         var panel = ScreenArt.Dialog(root, loc.Get("lose_title"), new Vector2(1000, 700), Palette.Danger, out _);
         lose.anim = ScreenArt.PopClips(panel.Object);
         var body = panel.Object;

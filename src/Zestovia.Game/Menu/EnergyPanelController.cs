@@ -123,7 +123,8 @@ public sealed class EnergyPanelController : UIView
         AudioController.Instance?.PlaySfx(SoundBank.PopupClose);
         buyEnergyAnim?.Play("Disappear");
         var obj = Object;
-        Host.Tweens.DelayedCall(CloseDelay, () => Host.Destroy(obj)).SetTarget(obj);
+        // Real time: over a lost level the game's time stands still.
+        Host.Tweens.DelayedCall(CloseDelay, () => Host.Destroy(obj), unscaled: true).SetTarget(obj);
     }
 
     const float ButtonsY = 60f;

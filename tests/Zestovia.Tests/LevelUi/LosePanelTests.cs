@@ -57,6 +57,31 @@ public class LosePanelTests
         Assert.Equal(interstitialsAsked + 1, w.Host.Settings.GetInt("countShowAdsFirst", 0));
     }
 
+    [Theory]
+    [InlineData(10, false)]   // short of rubies: the small ruby shop over the level
+    [InlineData(40, true)]    // a refill, and Replay goes on
+    public void ReplayWithoutEnergyOpensTheBuyEnergyPopUp(int rubies, bool refilled)
+    {
+        using var w = Lost(0, false);
+        w.World.Record.ruby = rubies;
+        w.Host.Time.TimeScale = 0f; // as the level's end leaves it
+        var panel = w.Hud.losePanel!;
+        panel.OnClickReplay();
+        w.H.RunSeconds(0.5);
+        var energy = w.Host.FindFirstObjectByType<Zestovia.Game.Menu.EnergyPanelController>()!;
+        Assert.Same(panel.Object.Parent, energy.Object.Parent);
+        Assert.Null(energy.onBuyCompleted);
+        w.H.TapObject(energy.refillBtn!.Object);
+        w.H.RunSeconds(0.5);
+        Assert.Equal(refilled ? 5 : 0, w.Data.Energy);
+        Assert.Equal(!refilled, w.Host.FindFirstObjectByType<GamePlayBuyRuby>() is { IsDestroyed: false });
+        Assert.Equal(refilled, energy.IsDestroyed); // gone even though the lost level's time stands still
+        if (!refilled) return;
+        panel.OnClickReplay();
+        Assert.Equal(4, w.Data.Energy);
+        Assert.Equal("Restaurant1", panel.requestedScene);
+    }
+
     [Fact]
     public void TheMenuButtonAndTheBackKeyGoToTheMenuOnce()
     {

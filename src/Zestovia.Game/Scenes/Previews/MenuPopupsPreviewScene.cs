@@ -8,14 +8,15 @@ namespace Zestovia.Game.Scenes;
 /// <summary>
 /// The menu with its pop-ups for screenshots, each held for a number of frames from the scene's
 /// start (frames, so a slow first second of a window changes nothing): the bar out of energy with
-/// its countdown (to frame 90), the buy-energy pop-up with its video (frames 90 to 300), and the
-/// reward pop-up with two rows and its doubling video (from frame 300). It shapes the wallet only
-/// on a record that has never played (a throwaway data folder).
+/// its countdown (to frame 90), the buy-energy pop-up with its video (frames 90 to 300), the
+/// reward pop-up with two rows and its doubling video (frames 300 to 600), then its claim: coins
+/// and rubies flying to the counters and the bar on unlimited energy. It shapes the wallet only on
+/// a record that has never played (a throwaway data folder).
 /// </summary>
 public static class MenuPopupsPreviewScene
 {
     public const string Name = "MenuPopupsPreview";
-    public const int EnergyAt = 90, RewardAt = 300;
+    public const int EnergyAt = 90, RewardAt = 300, ClaimAt = 600;
 
     public static void Build(Scene scene)
     {
@@ -56,6 +57,11 @@ public static class MenuPopupsPreviewScene
                 _step++;
                 menu.energyController?.OpenPanel?.OnHide();
                 menu.UiRewardPanel?.Init(100, 10, 30, [(int)ItemType.Anti_OverCook, (int)ItemType.Double_Coin], [1, 2], true, "default", null, null, true);
+            }
+            else if (_step == 2 && t >= ClaimAt)
+            {
+                _step++;
+                menu.UiRewardPanel?.OnClickClaim();
             }
         }
     }
