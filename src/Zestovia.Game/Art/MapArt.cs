@@ -138,13 +138,17 @@ public static class MapArt
         float horizon = r.Y + r.H * 0.72f;
         ctx.GradientV(r.X, horizon, r.W, r.Top - horizon, Palette.Sky, Palette.SkyLow);
         ctx.Circle(r.X + r.W * 0.2f, r.Top - 120f, 60f, Palette.Sun);
+        int look = (int)((uint)zone % (uint)Palette.ZoneGrass.Length);
+        var grass = Palette.ZoneGrass[look];
+        var dark = Palette.ZoneGrassDark[look];
+        var hill = Palette.ZoneHills[look];
         for (int i = 0; i < 7; i++)
         {
             float x = r.X + i * r.W / 6f;
-            ctx.Ellipse(x, horizon, 320f, 120f + 30f * ((i + zone) % 3), Palette.Hill);
+            ctx.Ellipse(x, horizon, 320f, 120f + 30f * ((i + zone) % 3), hill);
         }
-        ctx.GradientV(r.X, r.Y, r.W, horizon - r.Y, Palette.Grass, Palette.GrassDark);
-        ctx.Rect(r.X, horizon - 4f, r.W, 4f, Palette.GrassDark.Shade(0.2f));
+        ctx.GradientV(r.X, r.Y, r.W, horizon - r.Y, grass, dark);
+        ctx.Rect(r.X, horizon - 4f, r.W, 4f, dark.Shade(0.2f));
 
         // the path: overlapping sand discs along straight runs between the places
         for (int i = 0; i + 1 < spots.Length; i++)
@@ -252,8 +256,9 @@ public static class MapArt
         ctx.Ellipse(c.X, cy - 10f * s, 250f * s, 70f * s, Palette.Outline);
         ctx.Ellipse(c.X, cy - 10f * s, 246f * s, 66f * s, Dull(Palette.SandDark, locked));
         ctx.Ellipse(c.X, cy, 240f * s, 62f * s, Dull(Palette.Sand, locked));
-        ctx.Ellipse(c.X, cy + 22f * s, 200f * s, 46f * s, Dull(Palette.GrassDark, locked));
-        ctx.Ellipse(c.X, cy + 28f * s, 190f * s, 40f * s, Dull(Palette.Grass, locked));
+        int look = (int)((uint)zone % (uint)Palette.ZoneGrass.Length);
+        ctx.Ellipse(c.X, cy + 22f * s, 200f * s, 46f * s, Dull(Palette.ZoneGrassDark[look], locked));
+        ctx.Ellipse(c.X, cy + 28f * s, 190f * s, 40f * s, Dull(Palette.ZoneGrass[look], locked));
         Palm(ctx, c.X - 175f * s, cy + 6f * s, s, locked);
         Palm(ctx, c.X + 180f * s, cy + 2f * s, s * 0.85f, locked);
         if (zone >= 4)

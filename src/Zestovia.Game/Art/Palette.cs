@@ -180,15 +180,25 @@ public static class Palette
     public static readonly Color PlateBand = Color.FromHex("#4A9FE8");
 
     // ---- restaurant map and islands -----------------------------------------------------------
-    public static readonly Color Grass = Color.FromHex("#8ED66B");
-    public static readonly Color GrassDark = Color.FromHex("#5FB44E");
-    public static readonly Color Hill = Color.FromHex("#B5E58C");
     public static readonly Color Sand = Color.FromHex("#F7DE9E");
     public static readonly Color SandDark = Color.FromHex("#E2C07A");
     public static readonly Color Sea = Color.FromHex("#4FC3E8");
     public static readonly Color SeaDeep = Color.FromHex("#2A8FC7");
     public static readonly Color Foam = Color.White.WithAlpha(0.7f);
     public static readonly Color Trunk = Color.FromHex("#9A6236");
+    /// <summary>Ground of each zone's map (light, dark, hills): meadow, autumn, seaside, blossom, building site.</summary>
+    public static readonly Color[] ZoneGrass =
+    {
+        Color.FromHex("#8ED66B"), Color.FromHex("#C9C95A"), Color.FromHex("#9FDB8A"), Color.FromHex("#A5D98F"), Color.FromHex("#D8C08A"),
+    };
+    public static readonly Color[] ZoneGrassDark =
+    {
+        Color.FromHex("#5FB44E"), Color.FromHex("#A3A33E"), Color.FromHex("#6FBF78"), Color.FromHex("#7CC27A"), Color.FromHex("#B99B62"),
+    };
+    public static readonly Color[] ZoneHills =
+    {
+        Color.FromHex("#B5E58C"), Color.FromHex("#E8B070"), Color.FromHex("#7FD3F0"), Color.FromHex("#F6B8CF"), Color.FromHex("#C9B89A"),
+    };
     /// <summary>Tint of locked restaurants and islands.</summary>
     public static readonly Color Locked = Color.FromHex("#9C948C");
     /// <summary>Awning colours of the restaurants, by restaurant id modulo the list.</summary>

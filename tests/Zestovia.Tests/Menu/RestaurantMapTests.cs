@@ -222,6 +222,63 @@ public sealed class RestaurantMapTests
         Assert.Equal(x, map.MapX, 1);
     }
 
+    [Theory]
+    [InlineData(0, RestaurantCollection.SwitchTutorialZone0, true)]
+    [InlineData(1, RestaurantCollection.SwitchTutorialZone1, true)]
+    [InlineData(2, -1, false)]      // no once-only mark past zone 1: it shows every time
+    public void The_switch_zone_tutorial_holds_the_back_key_until_its_button_opens_the_zone_pop_up(int zone, int tutorial, bool once)
+    {
+        using var w = new MapWorld();
+        w.Host.Settings.SetInt(ZoneTable.ZONE_INDEX, zone);
+        var map = w.OpenMap();
+        var collection = map.activeRestaurantCollection!;
+        var ui = UIController.Instance!;
+
+        collection.ShowSwitchZoneTutorial();
+        var overlay = collection.SwitchZoneTutorial!;
+        Assert.False(ui.CanBack);
+        if (tutorial >= 0) Assert.Contains(tutorial, w.Data.GetTutorialData());
+        w.Headless.PressBack();
+        w.Headless.RunSeconds(0.3);
+        Assert.Null(w.Panel<QuitPanelController>());
+
+        w.Tap(overlay.Find("GoButton")!);
+        w.Headless.RunSeconds(0.4);
+        Assert.True(overlay.IsDestroyed);
+        Assert.True(ui.CanBack);
+        var pop = w.Panel<ZoneUnlockPanelController>()!;
+        Assert.Equal(1, ui.StackLenght);
+        w.Headless.PressBack();
+        w.Headless.RunSeconds(0.4);
+        Assert.True(pop.IsDestroyed);
+
+        collection.ShowSwitchZoneTutorial();
+        Assert.Equal(!once, collection.SwitchZoneTutorial is { IsDestroyed: false });
+        Assert.Equal(!once, !ui.CanBack);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void Zones_1_and_2_introduce_themselves_on_the_first_visit_only(int zone, bool introduced)
+    {
+        using var w = new MapWorld();
+        w.Host.Settings.SetInt(ZoneTable.ZONE_INDEX, zone);
+        var map = w.OpenMap();
+        var intro = map.activeRestaurantCollection!.Introduction;
+        Assert.Equal(introduced, intro != null);
+        if (!introduced) return;
+        w.Headless.RunSeconds(RestaurantCollection.IntroShowTime + 0.3);
+        Assert.True(intro!.IsDestroyed);
+
+        w.W.Open(ZonesScene.Name);
+        w.Headless.RunSeconds(0.3);
+        var again = w.OpenMap();
+        Assert.Null(again.activeRestaurantCollection!.Introduction);
+    }
+
     [Fact]
     public void The_zones_button_opens_the_island_chooser()
     {

@@ -134,8 +134,9 @@ public sealed class RestaurantCollection : Behaviour
         pulse.Add(AnimationClip.Pulse()).Play("Pulse");
         go.OnClick.AddListener(() =>
         {
-            OnClickSwitchZone();
+            // the back key first, so the zone pop-up gets on the stack and the back key closes it
             if (UIController.Instance is { } u) u.CanBack = true;
+            OnClickSwitchZone();
             SwitchZoneTutorial = null;
             Host.Destroy(overlay);
         });
