@@ -70,6 +70,7 @@ public static class MainMenuScene
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
         restaurantMap.overlayCanvas = menu.overlayCanvas;
         menu.detailPanel = Menu.LevelSelect.RestaurantPanelBuilder.Create(menu.cameraCanvas, menu, menu.overlayCanvas);
+        Menu.Periphery.MenuPeriphery.Build(menu, canvas, menu.overlayCanvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
     }
 
