@@ -50,6 +50,7 @@ public sealed class BotPlayer : Behaviour
     SceneObject? _button;
     double _buttonSince;
     readonly KitchenPlanner _planner = new();
+    readonly HashSet<int> _certificates = new();
 
     /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
     public static BotPlayer Attach(GameHost host, BotMode mode)
@@ -169,14 +170,16 @@ public sealed class BotPlayer : Behaviour
     /// other), then the selected level is played once there is energy; with nothing left to play here
     /// the panel is closed.
     /// </summary>
-    static SceneObject? OnLevelList(DetailPanelController panel, bool energyLeft)
+    SceneObject? OnLevelList(DetailPanelController panel, bool energyLeft)
     {
         var list = panel.levelSelectorController;
         if (list == null || list.isLockUI || list.currentLevelBtn == null) return null;
         if (list.keyBox is { } box && box.Object.ActiveInHierarchy)
         {
             if (box.isCollectingKey) return null;
-            if (box.IsFull && !box.opened) return TapOrWait(box.button);
+            // The last block's box leads to the certificate; once seen, the bot plays on.
+            bool last = KeyBoxRules.IsLastBlock(box.totalKeys, box.totalLevelRestaurant);
+            if (box.IsFull && !box.opened && (!last || _certificates.Add(box.chapter))) return TapOrWait(box.button);
         }
         if (list.playBtn is { } play && play.Object.ActiveInHierarchy) return energyLeft ? TapOrWait(play) : null;
         return panel.Object.FindDeep("CloseButton")?.GetComponent<Button>() is { } close ? TapOrWait(close) : null;

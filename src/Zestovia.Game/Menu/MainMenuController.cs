@@ -730,6 +730,13 @@ public sealed class MainMenuController : Behaviour
             return;
         }
         if (detailPanel.IsShown) return;
+        // The first-restaurant lesson is learnt once the player opens a restaurant: from now on the
+        // after-level chain comes back to the level list.
+        if (!data.GetTutorialData().Contains(FirstRestaurantTutorial))
+        {
+            data.GetTutorialData().Add(FirstRestaurantTutorial);
+            data.SaveData(false);
+        }
         data.currentChapter = restaurantId;
         LevelDataController.Instance?.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
         detailPanel.OpenDetailPanel(1);

@@ -132,10 +132,10 @@ public sealed class JourneyTests : IDisposable
     /// The level the restaurant panel selects from the save: its focus in the shown block, a full key
     /// box being opened first (so 1-11, whose key is its second star, is played twice before 1-12).
     /// </summary>
-    static int Offered()
+    static int Offered(bool justWonGrantedKey = false)
     {
         var rules = Zestovia.Game.Menu.LevelSelect.LevelSelectorController.RulesFor(1);
-        var (end, _) = rules.ShownBlock(justWonGrantedKey: false);
+        var (end, _) = rules.ShownBlock(justWonGrantedKey);
         return rules.FocusIndexFor(1, rules.Focus(end));
     }
 
@@ -237,7 +237,8 @@ public sealed class JourneyTests : IDisposable
         {
             Assert.Equal(1, UIController.Instance!.StackLenght);
             Assert.Same(panel, UIController.Instance.GetCurrentUi());
-            Assert.Equal(Offered(), offered!.id);
+            // just back from a key's win the box of its block is still to open, and the list stays on that block
+            Assert.Contains(offered!.id, new[] { Offered(), Offered(justWonGrantedKey: true) });
             w.Headless.PressBack();
             w.Headless.RunUntil(() => !panel.IsShown && !panel.IsClosing, (int)(5 / Step), "the restaurant panel to close");
             w.Headless.RunSeconds(0.3);
@@ -281,7 +282,7 @@ public sealed class JourneyTests : IDisposable
             if (expected.Stars.GetValueOrDefault(l) < row) { next = l; break; }
         // (or, in the restaurant panel, the level its list selected)
         Assert.Equal(1, offered!.chapter);
-        Assert.True(offered.id == next || offered.id == Offered(), "offered 1-" + offered.id + ", expected 1-" + next + " or 1-" + Offered());
+        Assert.True(offered.id == next || offered.id == Offered() || offered.id == Offered(true), "offered 1-" + offered.id + ", expected 1-" + next + " or 1-" + Offered());
 
         var footprint = Measure(host);
         if (bot != null) bot.Enabled = true;

@@ -153,6 +153,54 @@ public class ShippedTextFitTests
         Tour(RescuePanelsPreviewScene.Name, 60 * 30);
         // the menu's buy-energy pop-up with its video, then the reward pop-up with its doubling video
         Tour(MenuPopupsPreviewScene.Name, 60 * 7);
+        // the restaurant panel: its list and tabs, then every tip, note, caption and pop-up it can show
+        bool panelShown = false;
+        Tour(LevelSelectPreviewScene.Name, 60 * 10, step: (w, i) =>
+        {
+            if (panelShown || i < 120 || Game.Menu.MainMenuController.ins?.detailPanel is not { IsShown: true } panel) return;
+            panelShown = true;
+            var list = panel.levelSelectorController!;
+            var wloc = w.Host.Localization;
+            void Show(string where)
+            {
+                w.Headless.Frame();
+                Look(w, where);
+            }
+            foreach (var key in new[] { "tooltip_earn_coin", "tooltip_earn_like", "tooltip_earn_dish", "tooltip_time_limit", "tooltip_cus_limit",
+                                        "tooltip_burn_limit", "tooltip_throw_limit", "tooltip_leave_limit" })
+            {
+                list.tooltip!.InitWithMessage(wloc.Format(key, 99));
+                Show("level tip " + key);
+            }
+            list.tooltip!.Hide();
+            for (int m = 1; m <= 5; m++)
+            {
+                panel.progress!.ShowRewardInfo(m);
+                Show("progress box " + m);
+            }
+            panel.progress!.inforPanel!.Hide();
+            list.notify!.Object.SetActive(true);
+            foreach (var key in new[] { "level_finished_note", "level_locked_note" })
+            {
+                list.notify.Value = wloc.Get(key);
+                Show("note " + key);
+            }
+            list.extraJob!.SetActive(true);
+            Show("bonus caption");
+            list.extraJob.SetActive(false);
+            foreach (var s in list.itemSlots) s.recommendTag!.SetActive(true);
+            Show("recommended tags");
+            var keys = Game.Menu.LevelSelect.KeyPanelController.Spawn(list, list.overlay!, 2, 4);
+            w.Headless.RunSeconds(0.4);
+            Look(w, "key panel");
+            keys.OnHide();
+            panel.OnClickIngredientUpgrade();
+            Show("ingredient tab");
+            panel.OnClickMachineUpgrade();
+            Show("machine tab");
+            panel.OnClickLevelSelect();
+        });
+        Assert.True(panelShown, "the restaurant panel never opened");
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));

@@ -65,6 +65,15 @@ public sealed class KeyBoxBtnController : Behaviour
 
     public bool IsFull => KeyBoxRules.IsFull(totalKeys, totalLevels);
 
+    protected override void OnDisable()
+    {
+        // Hidden mid-flight (the panel closed): the key goes with the routine that moved it.
+        if (flyingKey != null && !flyingKey.IsDestroyed) Host.Destroy(flyingKey);
+        flyingKey = null;
+        isCollectingKey = false;
+        _collect = null;
+    }
+
     void ShowCount(int keys)
     {
         if (keyCountText != null) keyCountText.Value = keys.ToString(CultureInfo.InvariantCulture) + "/" + totalLevels.ToString(CultureInfo.InvariantCulture);

@@ -83,5 +83,5 @@ public sealed class LevelRewardBoxController : Behaviour
         return sb.ToString();
     }
 
-    static StringBuilder Sep(StringBuilder sb) => sb.Length > 0 ? sb.Append(", ") : sb;
+    static StringBuilder Sep(StringBuilder sb) => sb.Length > 0 ? sb.Append('\n') : sb;
 }

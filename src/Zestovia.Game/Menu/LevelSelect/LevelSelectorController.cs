@@ -110,9 +110,10 @@ public sealed class LevelSelectorController : Behaviour
     int Lay(int end, bool boxInPartialRow, bool boxRowOfItsOwn)
     {
         shownEnd = end;
-        for (int i = 0; i < activeLvlContainer.Count; i++) activeLvlContainer[i].Object.SetActive(false);
-        activeLvlContainer.Clear();
         int rows = LevelListRules.LayoutBox(end, boxInPartialRow, boxRowOfItsOwn, out int boxRow, out int boxCell);
+        // rows already on screen are filled again in place; only those past the new end are hidden
+        for (int i = rows; i < activeLvlContainer.Count; i++) activeLvlContainer[i].Object.SetActive(false);
+        activeLvlContainer.Clear();
         for (int r = 0; r < rows; r++)
         {
             var row = RowAt(r);
