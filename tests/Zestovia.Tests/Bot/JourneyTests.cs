@@ -225,13 +225,17 @@ public sealed class JourneyTests : IDisposable
         if (bot != null) bot.Enabled = false;
         var panel = menu.detailPanel!;
         w.Headless.RunSeconds(0.3);
-        // The calendar (after 1-4, and on a menu reached without a level) and the truck's introduction
-        // (after 1-9) open by themselves, and rate-us after 1-7; the player closes them with the back key.
-        for (int i = 0; i < 3 && UIController.Instance!.GetCurrentUi() is DailyRewardController or IceCreamController or RateUsController; i++)
-        {
-            w.Headless.PressBack();
-            w.Headless.RunSeconds(0.5);
-        }
+        // The calendar (after 1-4, and on a menu reached without a level), rate-us (after 1-7, under the
+        // level list the chain opens next) and the truck's introduction (after 1-9) open by themselves;
+        // the player closes them.
+        bool closedPopup = false;
+        foreach (var view in UIController.Instance!.UiStack.ToArray())
+            if (view is DailyRewardController or IceCreamController or RateUsController)
+            {
+                view.OnHide();
+                closedPopup = true;
+            }
+        if (closedPopup) w.Headless.RunSeconds(0.5);
         var offered = LevelDataController.Instance!.currentLevel;
         if (panel.IsShown)
         {

@@ -265,7 +265,7 @@ public sealed class IceCreamController : UIView
     {
         yield return new WaitForSeconds(0.25f);
         var data = DataController.Instance;
-        if (data == null || data.GetTutorialData().Contains(ClaimHintTutorial)) yield break;
+        if (!_open || data == null || data.GetTutorialData().Contains(ClaimHintTutorial)) yield break;
         data.GetTutorialData().Add(ClaimHintTutorial);
         claimHint = Hint("ClaimHint", Host.Localization.Get("icecream_claim_hint"), OnBtnClaimClick);
     }
@@ -298,6 +298,9 @@ public sealed class IceCreamController : UIView
         _open = false;
         PlayClip("Disappear");
         PopSelf();
+        // A hint still up goes with the panel (it was recorded as seen when it showed).
+        if (claimHint is { IsDestroyed: false }) Host.Destroy(claimHint);
+        if (upgradeHint is { IsDestroyed: false }) Host.Destroy(upgradeHint);
         MainMenuController.ins?.ShowUI();
         MainMenuController.ins?.setIndexTab(0);
         var panel = IceCreamUpgradePanel;
