@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zestovia.Engine;
 
 namespace Zestovia.Game.Art;
@@ -10,11 +11,12 @@ public static class PeripheryArt
         float x = r.X + r.W * 0.12f, y = r.Y + r.H * 0.16f, w = r.W * 0.76f, h = r.H * 0.72f;
         ctx.RoundRect(x - 3, y - 3, w + 6, h + 6, 14, Palette.Outline.WithAlpha(alpha));
         ctx.RoundRect(x, y, w, h, 12, Palette.White.WithAlpha(alpha));
-        ctx.RoundRect(x, y, w, h * 0.3f, 12, Palette.Coral.WithAlpha(alpha));
-        ctx.Rect(x, y + h * 0.18f, w, h * 0.12f, Palette.Coral.WithAlpha(alpha));
-        ctx.Circle(x + w * 0.28f, y, r.W * 0.05f, Palette.Outline.WithAlpha(alpha));
-        ctx.Circle(x + w * 0.72f, y, r.W * 0.05f, Palette.Outline.WithAlpha(alpha));
-        ctx.TextCentered("7", x + w / 2, y + h * 0.66f, h * 0.5f, Palette.Ink.WithAlpha(alpha));
+        // UI space has y up: the red band and the rings are at the top
+        ctx.RoundRect(x, y + h * 0.7f, w, h * 0.3f, 12, Palette.Coral.WithAlpha(alpha));
+        ctx.Rect(x, y + h * 0.7f, w, h * 0.12f, Palette.Coral.WithAlpha(alpha));
+        ctx.Circle(x + w * 0.28f, y + h, r.W * 0.05f, Palette.Outline.WithAlpha(alpha));
+        ctx.Circle(x + w * 0.72f, y + h, r.W * 0.05f, Palette.Outline.WithAlpha(alpha));
+        ctx.TextCentered("7", x + w / 2, y + h * 0.34f, h * 0.5f, Palette.Ink.WithAlpha(alpha));
     }
 
     public static void PaintVideoRuby(DrawContext ctx, RectF r, float alpha)
@@ -31,6 +33,8 @@ public static class PeripheryArt
     {
         float x = r.X, y = r.Y, w = r.W, h = r.H;
         var o = Palette.Outline.WithAlpha(alpha);
+        // drawn top-down, then turned the right way up for UI space (y up)
+        ctx.PushTransform(Matrix3x2.CreateScale(1f, -1f, new Vector2(x + w / 2, y + h / 2)));
         ctx.Ellipse(x + w * 0.5f, y + h * 0.92f, w * 0.45f, h * 0.05f, Palette.Shadow.WithAlpha(alpha * 0.5f));
         ctx.RoundRect(x + w * 0.05f - 3, y + h * 0.3f - 3, w * 0.9f + 6, h * 0.52f + 6, 22, o);
         ctx.RoundRect(x + w * 0.05f, y + h * 0.3f, w * 0.9f, h * 0.52f, 20, Palette.Mint.WithAlpha(alpha));
@@ -46,6 +50,7 @@ public static class PeripheryArt
             ctx.Circle(x + w * wx, y + h * 0.82f, h * 0.07f, Palette.Charcoal.WithAlpha(alpha));
             ctx.Circle(x + w * wx, y + h * 0.82f, h * 0.03f, Palette.SteelLight.WithAlpha(alpha));
         }
+        ctx.PopTransform();
     }
 
     /// <summary>The plane; <paramref name="tilt"/> in degrees.</summary>
@@ -53,6 +58,7 @@ public static class PeripheryArt
     {
         float cx = r.X + r.W / 2, cy = r.Y + r.H / 2;
         ctx.PushRotateScale(cx, cy, tilt, 1f);
+        ctx.PushTransform(Matrix3x2.CreateScale(1f, -1f));
         float w = r.W, h = r.H;
         var o = Palette.Outline.WithAlpha(alpha);
         ctx.Ellipse(0, 0, w * 0.42f + 3, h * 0.16f + 3, o);
@@ -60,6 +66,7 @@ public static class PeripheryArt
         ctx.Triangle(new(-w * 0.05f, 0), new(w * 0.12f, 0), new(-w * 0.12f, h * 0.42f), Palette.Coral.WithAlpha(alpha));
         ctx.Triangle(new(-w * 0.36f, 0), new(-w * 0.26f, 0), new(-w * 0.42f, -h * 0.3f), Palette.Coral.WithAlpha(alpha));
         for (int i = 0; i < 3; i++) ctx.Circle(w * (0.05f + i * 0.1f), -h * 0.03f, h * 0.04f, Palette.Sky.WithAlpha(alpha));
+        ctx.PopTransform();
         ctx.PopTransform();
     }
 

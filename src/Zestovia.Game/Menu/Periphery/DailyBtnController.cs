@@ -122,7 +122,8 @@ public sealed class DailyBtnController : Behaviour
         ctx.Circle(cx, cy, rad, Palette.Outline.WithAlpha(alpha));
         ctx.Circle(cx, cy, rad - 4, Palette.Go.WithAlpha(alpha));
         float t = r.W * 0.09f;
-        ctx.Line(cx - rad * 0.45f, cy, cx - rad * 0.1f, cy + rad * 0.35f, t, Palette.White.WithAlpha(alpha));
-        ctx.Line(cx - rad * 0.1f, cy + rad * 0.35f, cx + rad * 0.5f, cy - rad * 0.35f, t, Palette.White.WithAlpha(alpha));
+        // UI space has y up: the short stroke goes down to the bottom, the long one up to the right.
+        ctx.Line(cx - rad * 0.45f, cy, cx - rad * 0.1f, cy - rad * 0.35f, t, Palette.White.WithAlpha(alpha));
+        ctx.Line(cx - rad * 0.1f, cy - rad * 0.35f, cx + rad * 0.5f, cy + rad * 0.35f, t, Palette.White.WithAlpha(alpha));
     }
 }

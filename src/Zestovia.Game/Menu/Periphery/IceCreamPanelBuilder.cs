@@ -44,7 +44,7 @@ public static class IceCreamPanelBuilder
         // The countdown, or the full state's word when the claim button is gone.
         c.timeUpgrade = UiKit.Counter(left, "Time", "", Palette.White);
         c.timeUpgrade.Alignment = TextAlign.Center;
-        c.timeUpgrade.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(420, 70), new Vector2(0.5f, 0f));
+        c.timeUpgrade.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 132), new Vector2(420, 62), new Vector2(0.5f, 0f));
 
         // right: level bar, the table of this level and the next, the upgrade
         var right = SceneObject.CreateUi("Upgrade", body);
@@ -96,9 +96,9 @@ public static class IceCreamPanelBuilder
         var label = RescueArt.LabelOf(c.btnUpgrade)!;
         label.Value = loc.Get("icecream_upgrade");
         label.Object.Rect!.Stretch(16, 8, 170, 4);
-        PeripheryKit.Picture(c.btnUpgrade.Object, "Ruby", MenuArt.PaintRubyIcon, new Vector2(90, 0), new Vector2(60, 60));
+        PeripheryKit.Picture(c.btnUpgrade.Object, "Ruby", MenuArt.PaintRubyIcon, new Vector2(70, 0), new Vector2(56, 56));
         c.upgradeCost = UiKit.Counter(c.btnUpgrade.Object, "Cost", "", Palette.White, Sizes.TextBody);
-        c.upgradeCost.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(100, 60), new Vector2(1f, 0.5f));
+        c.upgradeCost.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-6, 0), new Vector2(92, 60), new Vector2(1f, 0.5f));
         var max = UiKit.Panel(right, "MaxBadge", Palette.Gold, 30f);
         max.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(300, Sizes.ButtonHeight), new Vector2(0.5f, 0f));
         var maxText = UiKit.Counter(max.Object, "Text", "MAX", Palette.White);

@@ -164,7 +164,6 @@ public sealed class MenuPeriphery : Behaviour
         airplane = plane.AddComponent<AirPlaneAnimationController>();
         var ap = airplane;
         planeImg.Painter = (ctx, r, a) => PaintPlane(ap, ctx, r, a);
-        sky.SetAsFirstSibling();
         _onScroll = v => ap.OnScrollValueChange(scroll.NormalizedPosition);
         scroll.OnValueChanged.AddListener(_onScroll);
         ap.OnScrollValueChange(scroll.NormalizedPosition);
@@ -197,7 +196,7 @@ public sealed class MenuPeriphery : Behaviour
 
     // ---- building ----------------------------------------------------------------------------
 
-    /// <summary>The periphery of the menu scene: buttons down the left side, the truck's panel and the notice template.</summary>
+    /// <summary>The periphery of the menu scene: buttons along the top bar, the truck's panel and the notice template.</summary>
     public static MenuPeriphery Build(MainMenuController menu, SceneObject canvas, SceneObject popupParent)
     {
         var host = GameHost.Current!;
@@ -207,7 +206,7 @@ public sealed class MenuPeriphery : Behaviour
         p.menu = menu;
         p.popupParent = popupParent;
 
-        var column = SceneObject.CreateUi("SideButtons", canvas);
+        var column = SceneObject.CreateUi("PeripheryButtons", canvas);
         column.Rect!.Stretch();
         if (menu.barAnimator.Count > 0) column.SetParent(menu.barAnimator[0]);
         p.calendarButton = SideButton(column, "CalendarButton", loc.Get("daily_reward_button"), PeripheryArt.PaintCalendar, 0);
@@ -238,7 +237,8 @@ public sealed class MenuPeriphery : Behaviour
     static Button SideButton(SceneObject column, string name, string label, Action<DrawContext, RectF, float> icon, int row)
     {
         var o = SceneObject.CreateUi(name, column);
-        UiKit.PlaceTop(o, 24, 150 + row * 170, 140, 150);
+        // in the sky right of the energy bar, clear of the map's restaurants
+        UiKit.PlaceTop(o, 1130 + row * 170, 12, 130, 120);
         var bg = o.AddComponent<Image>();
         bg.Shape = ImageShape.None;
         bg.Painter = icon;
