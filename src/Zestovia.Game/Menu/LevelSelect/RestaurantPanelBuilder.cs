@@ -99,14 +99,14 @@ public static class RestaurantPanelBuilder
     static void BuildProgress(DetailPanelController p, SceneObject listRoot, SceneObject tipLayer)
     {
         var strip = SceneObject.CreateUi("LevelRewardProgress", listRoot);
-        strip.Rect!.Set(new Vector2(0f, 1f), new Vector2(40, -170), new Vector2(720, 130), new Vector2(0f, 1f));
+        strip.Rect!.Set(new Vector2(0f, 1f), new Vector2(40, -160), new Vector2(720, 120), new Vector2(0f, 1f));
         var progress = strip.AddComponent<LevelRewardProgressController>();
         progress.panel = p;
         progress.inforPanel = TooltipController.Create(tipLayer, new Vector2(-400, 150), new Vector2(640, 110));
         for (int i = 0; i < progress.LevelRewardBoxes.Length; i++)
         {
             var o = SceneObject.CreateUi("RewardBox" + (i + 1), strip);
-            o.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(14 + i * 142, 0), new Vector2(130, 130), new Vector2(0f, 0.5f));
+            o.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(14 + i * 142, 0), new Vector2(130, 120), new Vector2(0f, 0.5f));
             var box = o.AddComponent<LevelRewardBoxController>();
             box.rewardMilestone = i + 1;
             box.progressController = progress;
