@@ -109,6 +109,7 @@ public static class Program
         var bot = o.Bot;
         host.Services.Register<IRemoteConfig>(new LocalRemoteConfig(host.Paths.PersistentDataPath, host.MainThread, () => host.Clock.UtcNow));
         RegisterCloud(host, o.CloudDir);
+        host.Services.Register<Zestovia.Services.Links.ISystemOpener>(new Zestovia.Services.Links.LocalSystemOpener());
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are
         // built on a worker and registered on the main thread.

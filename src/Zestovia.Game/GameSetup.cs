@@ -62,6 +62,7 @@ public static class GameSetup
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
+        scenes.Register(PeripheryPreviewScene.Name, PeripheryPreviewScene.Build);
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.

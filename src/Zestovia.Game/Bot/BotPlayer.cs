@@ -153,6 +153,8 @@ public sealed class BotPlayer : Behaviour
         if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
         if (Host.FindFirstObjectByType<GamePlayBuyItemPanelController>() is { IsClosing: false } buy) return TapOrWait(buy.closeButton);
         if (Host.FindFirstObjectByType<KeyPanelController>() is { } keys) return TapOrWait(keys.continueBtn);
+        // The calendar's day is claimed, the truck, rate-us and notices are closed.
+        if (Menu.Periphery.MenuPeriphery.Current?.DismissButton() is { } dismiss) return TapOrWait(dismiss);
         var data = Data.DataController.Instance;
         bool energyLeft = data != null && (data.Energy > 0 || data.IsUnlimitedEnergy());
         if (menu.detailPanel is { } panel && (panel.IsShown || panel.IsClosing))

@@ -7,6 +7,7 @@ using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
+using Zestovia.Game.Menu.Periphery;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Startup;
 using Xunit.Abstractions;
@@ -224,6 +225,17 @@ public sealed class JourneyTests : IDisposable
         if (bot != null) bot.Enabled = false;
         var panel = menu.detailPanel!;
         w.Headless.RunSeconds(0.3);
+        // The calendar (after 1-4, and on a menu reached without a level), rate-us (after 1-7, under the
+        // level list the chain opens next) and the truck's introduction (after 1-9) open by themselves;
+        // the player closes them.
+        bool closedPopup = false;
+        foreach (var view in UIController.Instance!.UiStack.ToArray())
+            if (view is DailyRewardController or IceCreamController or RateUsController)
+            {
+                view.OnHide();
+                closedPopup = true;
+            }
+        if (closedPopup) w.Headless.RunSeconds(0.5);
         var offered = LevelDataController.Instance!.currentLevel;
         if (panel.IsShown)
         {

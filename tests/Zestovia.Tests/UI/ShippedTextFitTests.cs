@@ -184,6 +184,40 @@ public class ShippedTextFitTests
         Tour(RescuePanelsPreviewScene.Name, 60 * 30);
         // the menu's buy-energy pop-up with its video, then the reward pop-up with its doubling video
         Tour(MenuPopupsPreviewScene.Name, 60 * 7);
+        // the menu's periphery: the calendar, a notice, the truck before and after a claim, the map's far
+        // end, rate-us; then every notice kind, feedback, free coins, the truck's hints and celebration
+        bool peripheryShown = false;
+        Tour(PeripheryPreviewScene.Name, 60 * 17, step: (w, i) =>
+        {
+            if (peripheryShown || i < 960 || Game.Menu.Periphery.MenuPeriphery.Current is not { } p || Game.Menu.MainMenuController.ins is not { } menu) return;
+            peripheryShown = true;
+            void Show(string where, Game.Menu.UIView? close = null)
+            {
+                w.Headless.RunSeconds(0.4);
+                Look(w, where);
+                close?.OnHide();
+                w.Headless.RunSeconds(0.4);
+            }
+            p.rateUs?.TriggerBtnStarSelect(5);
+            Show("rate-us, five stars", p.rateUs);
+            var ui = Game.Menu.UIController.Instance!;
+            foreach (var kind in Enum.GetValues<Game.Menu.NotifyType>())
+            {
+                ui.ShowNotiFy(kind, null);
+                Show("notice " + kind, ui.activeNotify?.GetComponent<Game.Menu.Periphery.NotifyPanelController>());
+            }
+            Show("feedback", Game.Menu.Periphery.FeedbackController.Spawn(menu.overlayCanvas!));
+            Show("free coins", Game.Menu.Periphery.FreeCoinPanelController.Spawn(menu.overlayCanvas!, 456));
+            var data = DataController.Instance!;
+            data.GetTutorialData().Remove(Game.Menu.Periphery.IceCreamController.ClaimHintTutorial);
+            data.GetTutorialData().Remove(Game.Menu.Periphery.IceCreamController.UpgradeHintTutorial);
+            p.OpenTruck();
+            Show("truck claim hint");
+            p.iceCream!.OnBtnClaimClick();
+            Show("truck upgrade hint");
+            p.iceCream.InitUpgradePanel();
+            Show("truck celebration");
+        });
         // the restaurant panel: its list and tabs, then every tip, note, caption and pop-up it can show
         bool panelShown = false;
         Tour(LevelSelectPreviewScene.Name, 60 * 10, step: (w, i) =>

@@ -1,0 +1,36 @@
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+
+namespace Zestovia.Game.Menu.Periphery;
+
+/// <summary>
+/// The menu's pop-up seam for the calendar, the truck's introduction and rate-us; every other pop-up
+/// is asked of the seam that was there before (the later areas' "not now" by default).
+/// </summary>
+public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
+{
+    public IMenuPopups Others { get; } = others;
+
+    /// <summary>Puts the periphery in front of the host's pop-up seam once (a seam a test put there first stays).</summary>
+    public static void Install(GameHost host)
+    {
+        if (host.Services.Has<IMenuPopups>()) return;
+        host.Services.Register<IMenuPopups>(new PeripheryPopups(LaterMenuPopups.Instance));
+    }
+
+    public bool ShowDailyCalendar(bool isAuto) => MenuPeriphery.Current?.OpenCalendar(isAuto) ?? false;
+    public bool ShowIceCreamTruckIntro() => MenuPeriphery.Current?.OpenTruck() ?? false;
+    public bool ShowRateUs(Action? onClose) => MenuPeriphery.Current?.OpenRateUs(onClose) ?? false;
+
+    public bool ShowFullPiggyBank() => Others.ShowFullPiggyBank();
+    public bool ShowPiggyBankIntro() => Others.ShowPiggyBankIntro();
+    public bool ShowPassPoster(LevelData passed) => Others.ShowPassPoster(passed);
+    public bool ShowZoneOffer(LevelData passed) => Others.ShowZoneOffer(passed);
+    public bool ShowStarterPack() => Others.ShowStarterPack();
+    public bool ShowFlashSale() => Others.ShowFlashSale();
+    public bool ShowDailyOffer() => Others.ShowDailyOffer();
+    public bool ShowLevelList(int tab) => Others.ShowLevelList(tab);
+    public bool ShowFirstRestaurantHand(SceneObject? button) => Others.ShowFirstRestaurantHand(button);
+    public bool OpenShop(int tab) => Others.OpenShop(tab);
+    public bool ShowLoginReward() => Others.ShowLoginReward();
+}
