@@ -26,4 +26,12 @@ public enum MachineKind
     CreamWhipper,
     AsparagusGrill,
     MousseChiller,
+    /// <summary>A copper pan on a burner (the bistro's foie gras).</summary>
+    Skillet,
+    /// <summary>A small stone oven with a round mouth (the bistro's escargots).</summary>
+    SnailOven,
+    /// <summary>A wooden wine rack with a barrel tap and its glasses' spots.</summary>
+    WineRack,
+    /// <summary>A flat griddle showing what cooks on it (sausages, patties).</summary>
+    HotPlate,
 }

@@ -61,6 +61,10 @@ public static partial class MachinePainter
             case MachineKind.CreamWhipper: CreamWhipper(ctx, m); break;
             case MachineKind.AsparagusGrill: AsparagusGrill(ctx, m); break;
             case MachineKind.MousseChiller: MousseChiller(ctx, m); break;
+            case MachineKind.Skillet: Skillet(ctx, m); break;
+            case MachineKind.SnailOven: SnailOven(ctx, m); break;
+            case MachineKind.WineRack: WineRack(ctx, m); break;
+            case MachineKind.HotPlate: HotPlate(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 
