@@ -32,6 +32,8 @@ public static class GameSetup
         (7, KitchenScene7.Build),
         (8, KitchenScene8.Build),
         (5, KitchenScene5.Build),
+        (13, KitchenScene13.Build),
+        (14, KitchenScene14.Build),
         (9, KitchenScene9.Build),
     ];
 

@@ -106,7 +106,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 3, Kitchen = 13, Name = "Takoyaki Stand", KeyRequired = 50,
+            Restaurant = 3, Kitchen = 13, Name = "Takoyaki Stand", KeyRequired = 50, ShipsLevels = true,
             Machines =
             [
                 M(1300, "Takoyaki Pan", "TakoyakiMachineController", 13500, 1, C123, W(6.0)),
@@ -136,7 +136,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 4, Kitchen = 14, Name = "Miso House", KeyRequired = 85,
+            Restaurant = 4, Kitchen = 14, Name = "Miso House", KeyRequired = 85, ShipsLevels = true,
             Machines =
             [
                 M(1400, "Miso Pot", "MisoMachineController", 14500, 1, C123, W(6.5)),

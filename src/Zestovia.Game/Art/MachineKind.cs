@@ -34,4 +34,8 @@ public enum MachineKind
     WineRack,
     /// <summary>A flat griddle showing what cooks on it (sausages, patties).</summary>
     HotPlate,
+    /// <summary>A cast-iron plate of round wells over a burner (the takoyaki stand).</summary>
+    TakoyakiPan,
+    /// <summary>A clay pot with a lid on a small stove (the miso house).</summary>
+    MisoPot,
 }

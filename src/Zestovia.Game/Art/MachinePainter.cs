@@ -65,6 +65,8 @@ public static partial class MachinePainter
             case MachineKind.SnailOven: SnailOven(ctx, m); break;
             case MachineKind.WineRack: WineRack(ctx, m); break;
             case MachineKind.HotPlate: HotPlate(ctx, m); break;
+            case MachineKind.TakoyakiPan: TakoyakiPan(ctx, m); break;
+            case MachineKind.MisoPot: MisoPot(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 
