@@ -38,4 +38,6 @@ public enum MachineKind
     TakoyakiPan,
     /// <summary>A clay pot with a lid on a small stove (the miso house).</summary>
     MisoPot,
+    /// <summary>A long charcoal grill with skewers over the coals (the yakitori alley).</summary>
+    SkewerGrill,
 }

@@ -20,6 +20,7 @@ public static class MachineKinds
         "SausageMachine" => MachineKind.HotPlate,
         "TakoyakiMachineController" => MachineKind.TakoyakiPan,
         "MisoMachineController" => MachineKind.MisoPot,
+        "YakitoriMachineController" => MachineKind.SkewerGrill,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,

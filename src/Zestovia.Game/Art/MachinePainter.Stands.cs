@@ -80,4 +80,36 @@ public static partial class MachinePainter
         if (j.Working) Puffs(ctx, -0.2f, 0.2f + lift, j.T, 4, 0.14f, 0.35f, 0.06f, P.Steam);
         if (j.Ready) FoodPainter.DrawDish(ctx, s_miso, j.Level, -0.12f, 0.3f, 0.3f, false);
     }
+
+    // ---- skewer grill: a long charcoal box; one skewer per grill slot browns over glowing coals --
+
+    static void SkewerGrill(DrawContext ctx, in Job j)
+    {
+        float o = j.O;
+        var body = j.Level >= 3 ? P.Copper : j.Level == 2 ? P.StoneDark : P.Charcoal;
+        Box(ctx, 0f, -0.26f, 0.96f, 0.36f, 0.06f, body, o);
+        for (int i = 0; i < 4; i++) ctx.RoundRect(-0.4f + i * 0.22f, -0.36f, 0.14f, 0.05f, 0.02f, P.Outline.WithAlpha(0.5f));
+        // the coals: dark at rest, glowing while the grill works
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -0.36f + i * 0.12f;
+            var coal = j.Working ? P.Heat.Shade(-0.1f + 0.15f * MathF.Sin(j.T * 5f + i)) : P.Char;
+            Disc(ctx, x, -0.06f, 0.055f, coal, o * 0.4f);
+        }
+        if (j.Working) Glow(ctx, 0f, -0.02f, 0.9f, 0.25f, P.HeatGlow, 0.5f + 0.2f * MathF.Sin(j.T * 6f));
+        // the grate
+        ctx.RoundRect(-0.46f, -0.01f, 0.92f, 0.025f, 0.012f, P.SteelLight);
+        // the skewers, one per grill slot: raw while cooking, browned when done
+        if (j.Working || j.HasFood)
+        {
+            var meat = j.Working ? Color.Lerp(P.MeatRaw, P.Chicken, j.Progress) : P.Chicken;
+            for (int i = 0; i < j.Level; i++)
+            {
+                float x = j.Level == 1 ? 0f : j.Level == 2 ? -0.15f + 0.3f * i : -0.28f + 0.28f * i;
+                Stroke(ctx, x - 0.04f, -0.02f, x + 0.04f, 0.34f, 0.02f, P.Stick, o * 0.5f);
+                for (int k = 0; k < 3; k++) Disc(ctx, x - 0.025f + k * 0.02f, 0.06f + k * 0.08f, 0.05f, meat, o * 0.6f);
+            }
+            if (j.Working) Puffs(ctx, 0f, 0.3f, j.T, 4, 0.3f, 0.3f, 0.05f, P.Smoke.WithAlpha(0.5f));
+        }
+    }
 }

@@ -67,6 +67,7 @@ public static partial class MachinePainter
             case MachineKind.HotPlate: HotPlate(ctx, m); break;
             case MachineKind.TakoyakiPan: TakoyakiPan(ctx, m); break;
             case MachineKind.MisoPot: MisoPot(ctx, m); break;
+            case MachineKind.SkewerGrill: SkewerGrill(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 
