@@ -109,7 +109,7 @@ public static partial class MachinePainter
                 Stroke(ctx, x - 0.04f, -0.02f, x + 0.04f, 0.34f, 0.02f, P.Stick, o * 0.5f);
                 for (int k = 0; k < 3; k++) Disc(ctx, x - 0.025f + k * 0.02f, 0.06f + k * 0.08f, 0.05f, meat, o * 0.6f);
             }
-            if (j.Working) Puffs(ctx, 0f, 0.3f, j.T, 4, 0.3f, 0.3f, 0.05f, P.Smoke.WithAlpha(0.5f));
+            if (j.Working) Puffs(ctx, 0f, 0.3f, j.T, 4, 0.3f, 0.3f, 0.05f, P.Steam);
         }
     }
 }

@@ -50,6 +50,7 @@ public sealed class SkewerKitchenWorld : IDisposable
     public MachineAnimationController[] Slots = [];
     public IngredientHolder Tray = null!;
     public CustomerFactory Customers = null!;
+    public GameController Game = null!;
 
     public SkewerKitchenWorld(int machineLevel = 1, int[]? boosters = null)
     {
@@ -70,7 +71,8 @@ public sealed class SkewerKitchenWorld : IDisposable
         kit.BuildBase(2, new Vector3(8.8f, -4.4f, 0f));
         kit.BuildDishes(DishTable.Parse(Dishes, "skewer dishes"), []);
         Customers = kit.Customers;
-        kit.Game.manualStart = true;
+        Game = kit.Game;
+        Game.manualStart = true;
         kit.BuildCustomers([kit.Anchor("Seat_0", -3f, 1f), kit.Anchor("Seat_1", 3f, 1f)], kit.Anchor("DoorLeft", -10f, 1f), kit.Anchor("DoorRight", 10f, 1f));
 
         var counter = scene.Create("Counter");
