@@ -84,5 +84,16 @@ public sealed class BatchPlannerTests : IDisposable
         Assert.NotEqual(_k.SoupPot.Object, Choose(out _));
     }
 
+    [Fact]
+    public void The_idle_hint_points_at_an_idle_batch_machine_and_not_at_one_handing_its_batch_out()
+    {
+        Order(20, B.Cone);
+        _k.Game.CollectHintObjectsNow();
+        Assert.Equal(_k.Ice.Object, _k.Game.FindInstructionTarget(out _));
+        _k.Ice.FillIngredent();
+        _k.H.RunUntil(() => _k.Ice.state == MachineStates.Completed, 600, "the batch to finish");
+        Assert.Null(_k.Game.FindInstructionTarget(out _));
+    }
+
     public void Dispose() => _k.Dispose();
 }
