@@ -383,8 +383,8 @@ public static class BurgerBistroBackdrops
         ctx.RoundRect(x - 0.16f, y - 0.16f, w + 0.32f, h + 0.32f, 0.05f, P.BarnTrim);
         ctx.GradientV(x, y, w, h, P.Sky, P.SkyLow);
         // rolling fields with a fence
-        ctx.Ellipse(x + w * 0.3f, y, w * 0.6f, h * 0.3f, P.BarnField);
-        ctx.Ellipse(x + w * 0.85f, y, w * 0.4f, h * 0.22f, P.BarnField.Shade(-0.12f));
+        ctx.Ellipse(x + w * 0.3f, y, w * 0.6f, h * 0.3f, P.Field);
+        ctx.Ellipse(x + w * 0.85f, y, w * 0.4f, h * 0.22f, P.Field.Shade(-0.12f));
         for (int i = 0; i < 6; i++) ctx.Rect(x + 0.1f + i * w / 6f, y + 0.05f, 0.04f, 0.22f, P.BarnTrim);
         ctx.Rect(x, y + 0.18f, w, 0.035f, P.BarnTrim);
     }

@@ -238,7 +238,7 @@ public static partial class Palette
     public static readonly Color BarnTrim = Color.FromHex("#FFF4E0");
     public static readonly Color Hay = Color.FromHex("#E9C46A");
     public static readonly Color HayDark = Color.FromHex("#C9A040");
-    public static readonly Color BarnField = Color.FromHex("#9BCB5B");
+    public static readonly Color Field = Color.FromHex("#9BCB5B");
     public static readonly Color DinerRed = Color.FromHex("#D94A3D");
     public static readonly Color Bulb = Color.FromHex("#FFE9A8");
 

@@ -84,8 +84,8 @@ public sealed partial class KitchenPlanner
                         return on!.Object;
                     }
                 }
-                if (HeldFor(game, recipe) is { } held) return held;
                 if (AddOnto(machines, recipe, c) is { } grill) return grill;
+                if (HeldFor(game, recipe) is { } held) return held;
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
