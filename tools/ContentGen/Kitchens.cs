@@ -106,10 +106,10 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 3, Kitchen = 13, Name = "Takoyaki Stand", KeyRequired = 50,
+            Restaurant = 3, Kitchen = 13, Name = "Takoyaki Stand", KeyRequired = 50, ShipsLevels = true,
             Machines =
             [
-                M(1300, "Takoyaki Pan", "TakoyakiMachineController", 13500, 1, C123, W(6.0)),
+                M(1300, "Takoyaki Pan", "TakoyakiMachineController", 13500, 1, C123, W(3.0)),
                 M(1301, "Ramune Cooler", "WaterMachine", 13600, 6, C123, W(4.0), 1.1),
             ],
             Ingredients =
@@ -136,10 +136,10 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 4, Kitchen = 14, Name = "Miso House", KeyRequired = 85,
+            Restaurant = 4, Kitchen = 14, Name = "Miso House", KeyRequired = 85, ShipsLevels = true,
             Machines =
             [
-                M(1400, "Miso Pot", "MisoMachineController", 14500, 1, C123, W(6.5)),
+                M(1400, "Miso Pot", "MisoMachineController", 14500, 1, C123, W(3.0)),
                 M(1401, "Barley Tea Dispenser", "WaterMachine", 14600, 5, C123, W(4.0), 1.1),
             ],
             Ingredients =

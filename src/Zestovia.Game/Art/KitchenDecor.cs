@@ -9,7 +9,7 @@ namespace Zestovia.Game.Art;
 /// the restaurant at a glance (awnings, signs, racks). Drawn with the still part of the background,
 /// so nothing here moves, and nothing covers a window's glass, where the sky moves.
 /// </summary>
-public static class KitchenDecor
+public static partial class KitchenDecor
 {
     // High on the wall between a window and the shelf, above the order bubbles and clear of the HUD.
     const float SignX = 3.75f, SignY = 4.25f;
@@ -33,6 +33,8 @@ public static class KitchenDecor
         3 => P.Strawberry.Shade(0.55f),
         4 => P.Soda.Shade(0.55f),
         5 => P.Pumpkin.Shade(0.6f),
+        13 => P.Ruby.Shade(0.62f),
+        14 => P.Wood.Shade(0.55f),
         _ => fallback,
     };
 
@@ -49,6 +51,8 @@ public static class KitchenDecor
             case 3: WaffleParlor(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
             case 4: LobsterBay(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
             case 5: SoupKitchen(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
+            case 13: TakoyakiStand(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
+            case 14: MisoHouse(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
         }
     }
 

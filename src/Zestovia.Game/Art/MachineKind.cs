@@ -20,6 +20,12 @@ public enum MachineKind
     Steamer,
     /// <summary>An ice shaver: a block of ice under a crank, shaving a snowy mound into a bowl.</summary>
     IceShaver,
+    CroissantOven,
+    CrepePan,
+    StewPot,
+    CreamWhipper,
+    AsparagusGrill,
+    MousseChiller,
     /// <summary>A copper pan on a burner (the bistro's foie gras).</summary>
     Skillet,
     /// <summary>A small stone oven with a round mouth (the bistro's escargots).</summary>
@@ -28,10 +34,10 @@ public enum MachineKind
     WineRack,
     /// <summary>A flat griddle showing what cooks on it (sausages, patties).</summary>
     HotPlate,
-    CroissantOven,
-    CrepePan,
-    StewPot,
-    CreamWhipper,
-    AsparagusGrill,
-    MousseChiller,
+    /// <summary>A cast-iron plate of round wells over a burner (the takoyaki stand).</summary>
+    TakoyakiPan,
+    /// <summary>A clay pot with a lid on a small stove (the miso house).</summary>
+    MisoPot,
+    /// <summary>A long charcoal grill with skewers over the coals (the yakitori alley).</summary>
+    SkewerGrill,
 }

@@ -11,13 +11,16 @@ public static class MachineKinds
     {
         "BreadMachine" => foodId switch
         {
+            17300 => MachineKind.CrepePan,
             19000 => MachineKind.Skillet,
             19200 => MachineKind.SnailOven,
-            17300 => MachineKind.CrepePan,
             _ => MachineKind.Toaster,
         },
         "WineMachine" => MachineKind.WineRack,
         "SausageMachine" => MachineKind.HotPlate,
+        "TakoyakiMachineController" => MachineKind.TakoyakiPan,
+        "MisoMachineController" => MachineKind.MisoPot,
+        "YakitoriMachineController" => MachineKind.SkewerGrill,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,

@@ -55,16 +55,19 @@ public static partial class MachinePainter
             case MachineKind.WaffleIron: WaffleIron(ctx, m); break;
             case MachineKind.Steamer: Steamer(ctx, m); break;
             case MachineKind.IceShaver: IceShaver(ctx, m); break;
-            case MachineKind.Skillet: Skillet(ctx, m); break;
-            case MachineKind.SnailOven: SnailOven(ctx, m); break;
-            case MachineKind.WineRack: WineRack(ctx, m); break;
-            case MachineKind.HotPlate: HotPlate(ctx, m); break;
             case MachineKind.CroissantOven: CroissantOven(ctx, m); break;
             case MachineKind.CrepePan: CrepePan(ctx, m); break;
             case MachineKind.StewPot: StewPot(ctx, m); break;
             case MachineKind.CreamWhipper: CreamWhipper(ctx, m); break;
             case MachineKind.AsparagusGrill: AsparagusGrill(ctx, m); break;
             case MachineKind.MousseChiller: MousseChiller(ctx, m); break;
+            case MachineKind.Skillet: Skillet(ctx, m); break;
+            case MachineKind.SnailOven: SnailOven(ctx, m); break;
+            case MachineKind.WineRack: WineRack(ctx, m); break;
+            case MachineKind.HotPlate: HotPlate(ctx, m); break;
+            case MachineKind.TakoyakiPan: TakoyakiPan(ctx, m); break;
+            case MachineKind.MisoPot: MisoPot(ctx, m); break;
+            case MachineKind.SkewerGrill: SkewerGrill(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 

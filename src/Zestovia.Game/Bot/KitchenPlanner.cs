@@ -42,6 +42,7 @@ public sealed partial class KitchenPlanner
             if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
                 return plates[i].Object;
         }
+        if (ServeSkewer(plates, customers) is { } skewer) return skewer;
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
         if (RescueGrill(machines) is { } rescued) return rescued;
 
@@ -239,7 +240,7 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < machines.Count; i++)
             if (Usable(machines[i]) && machines[i].foodId == first
                 && (machines[i].state == MachineStates.Working || machines[i].state == MachineStates.Completed)) need--;
-        return need;
+        return need - Skewers(first, plates);
     }
 
     /// <summary>The plate a tap on the topping would add to: the first active one whose dish takes it.</summary>

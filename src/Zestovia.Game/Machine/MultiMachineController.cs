@@ -10,7 +10,7 @@ namespace Zestovia.Game.Machines;
 /// owns (by machine level), shows the tap area of that level, and shows the machine level's look
 /// or a finished upgrade. A tap on the set goes to the copies in order until one takes it.
 /// </summary>
-public sealed class MultiMachineController : Behaviour, IPointerDownHandler
+public class MultiMachineController : Behaviour, IPointerDownHandler
 {
     public const float StartDelay = 0.1f;
 

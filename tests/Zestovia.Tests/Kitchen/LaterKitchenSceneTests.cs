@@ -113,13 +113,45 @@ public class LaterKitchenSceneTests
         Assert.Equal(15119, pots[0].plates[0].activeFood!.FoodId);
     }
 
+    // restaurants 3 and 4 (kitchens 13 and 14): level, machine level → plates of the pan or pot, drink dispensers, topping trays
+    [Theory]
+    [InlineData(3, 1, 1, 1, 0, 1)]
+    [InlineData(3, 6, 2, 2, 2, 2)]
+    [InlineData(3, 20, 3, 3, 3, 4)]
+    [InlineData(4, 1, 1, 1, 0, 1)]
+    [InlineData(4, 5, 2, 2, 2, 2)]
+    [InlineData(4, 20, 3, 3, 3, 4)]
+    public void The_takoyaki_stand_and_miso_house_fill_their_plates_from_the_tray_started_batch(int restaurant, int levelId, int machineLevel, int plates, int drinks, int toppings)
+    {
+        using var h = Open(restaurant, levelId, machineLevel);
+        Machine m = restaurant == 3
+            ? h.Host.FindObjectsByType<TakoyakiMachineController>().Single()
+            : h.Host.FindObjectsByType<MisoMachineController>().Single();
+        Assert.Equal(plates, m.plates.Count(p => p.Object.ActiveInHierarchy));
+        Assert.Equal(machineLevel, m.lookLevel);
+        Assert.Equal(drinks, h.Host.FindObjectsByType<WaterMachine>().Count(w => w.Object.ActiveInHierarchy));
+        Assert.Equal(toppings, h.Host.FindObjectsByType<ToppingIngredient>().Count(t => t.isIngredientUnlocked));
+
+        var tray = h.Host.FindObjectsByType<IngredientHolder>().Single(t => t.id == m.foodId);
+        h.TapObject(tray.Object);
+        Assert.Equal(MachineStates.Working, m.state);
+        h.RunUntil(() => m.state == MachineStates.Standby, 60 * 20, "the batch");
+        Assert.All(m.plates.Where(p => p.Object.ActiveInHierarchy), p => Assert.Equal(m.foodId, p.activeFood!.FoodId));
+        // the first topping goes on the first plate
+        var first = h.Host.FindObjectsByType<ToppingIngredient>().First(t => t.isIngredientUnlocked);
+        h.TapObject(first.Object);
+        Assert.Equal(m.foodId + first.foodId, m.plates[0].activeFood!.FoodId);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(11)]
-    [InlineData(12)]
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(13)]
+    [InlineData(12)]
+    [InlineData(3)]
+    [InlineData(4)]
     public void A_kitchen_opened_on_its_own_plays_its_restaurants_level_with_customers_ordering_from_its_menu(int restaurant)
     {
         Log.ToConsole = false;
@@ -137,5 +169,5 @@ public class LaterKitchenSceneTests
         Assert.False(cap.Contains("is missing"), "nothing the kitchen reads is missing");
     }
 
-    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, _ => 1 };
+    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, 3 => 13, 4 => 14, _ => 1 };
 }
