@@ -49,16 +49,8 @@ public sealed class YakitoriMachineController : Machine
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        state = MachineStates.Working;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
+        if (!StartWork(Vector3.Zero)) return false;
         PlayAnimation("lv1");
-        PlayAudio(processSfx, false);
         SetTapArea(false);
         return true;
     }
@@ -67,9 +59,7 @@ public sealed class YakitoriMachineController : Machine
     {
         if (state == MachineStates.Working)
         {
-            timeRemain -= dt;
-            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-            if (timeRemain > 0f) return;
+            if (!CountWork(dt)) return;
             state = MachineStates.Completed;
             PlayAnimation("lv2");
             SetTapArea(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
@@ -33,16 +34,8 @@ public sealed class TakoyakiMachineController : Machine, IPlateFiller
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby || !isMachineUnlock) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position, EffectSeconds);
-        }
-        state = MachineStates.Working;
+        if (!isMachineUnlock || !StartWork(Vector3.Zero)) return false;
         Anim("lv1", true);
-        PlayAudio(processSfx, false);
         SetTapArea(false);
         return true;
     }
@@ -51,9 +44,7 @@ public sealed class TakoyakiMachineController : Machine, IPlateFiller
     {
         if (state == MachineStates.Working)
         {
-            timeRemain -= dt;
-            activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-            if (timeRemain > 0f) return;
+            if (!CountWork(dt)) return;
             state = MachineStates.Completed;
             Anim("lv2", true);
             SetTapArea(true);
