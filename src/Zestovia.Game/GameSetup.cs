@@ -30,6 +30,7 @@ public static class GameSetup
         (6, KitchenScene6.Build),
         (7, KitchenScene7.Build),
         (8, KitchenScene8.Build),
+        (5, KitchenScene5.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

@@ -410,13 +410,13 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 12, Kitchen = 5, Name = "Soup Kitchen", KeyRequired = 385,
+            Restaurant = 12, Kitchen = 5, Name = "Soup Kitchen", KeyRequired = 385, ShipsLevels = true,
             Machines =
             [
-                M(500, "Tomato Soup Pot", "SoupMachine", 15000, 1, C123, W(6.0)),
-                M(501, "Pumpkin Soup Pot", "SoupMachine", 15100, 5, C123, W(6.5), 1.1),
+                M(500, "Tomato Soup Pot", "SoupMachine", 15000, 1, C223, W(6.0)),
+                M(501, "Pumpkin Soup Pot", "SoupMachine", 15100, 5, C223, W(6.5), 1.1),
                 M(502, "Iced Tea Dispenser", "WaterMachine", 15300, 8, C123, W(4.0), 1.1),
-                M(503, "Mushroom Soup Pot", "SoupMachine", 15200, 13, C123, W(7.0), 1.3),
+                M(503, "Mushroom Soup Pot", "SoupMachine", 15200, 13, C223, W(7.0), 1.3),
             ],
             Ingredients =
             [

@@ -13,6 +13,13 @@ public static class KitchenDecor
 {
     // High on the wall between a window and the shelf, above the order bubbles and clear of the HUD.
     const float SignX = 3.75f, SignY = 4.25f;
+    // In the middle of the wall, under the shelf and between the two middle seats.
+    const float MiddleY = 2.05f;
+
+    /// <summary>Whether a patch of wall at (<paramref name="x"/>, <paramref name="y"/>) lies on a window (or its frame).</summary>
+    static bool OnWindow(float x, float y, float w, float h, float windowX, float winY, float winW, float winH)
+        => MathF.Abs(MathF.Abs(x + w * 0.5f) - windowX) < winW * 0.5f + 0.2f + w * 0.5f
+           && MathF.Abs(y + h * 0.5f - winY) < winH * 0.5f + 0.2f + h * 0.5f;
 
     /// <summary>The wall colour of <paramref name="kitchen"/>, or <paramref name="fallback"/> where it keeps the shared one.</summary>
     public static Color Wall(int kitchen, Color fallback) => kitchen switch
@@ -49,6 +56,7 @@ public static class KitchenDecor
         {
             float x = l + 0.4f + (i * 2.37f) % (r - l - 0.8f);
             float y = floorTop + 1.6f + (i * 1.13f) % (top - floorTop - 2.4f);
+            if (OnWindow(x - 0.07f, y - 0.02f, 0.14f, 0.04f, windowX, winY, winW, winH)) continue;
             var c = (i % 4) switch { 0 => P.Coral, 1 => P.Teal, 2 => P.Gold, _ => P.White };
             ctx.PushRotateScale(x, y, (i * 47) % 180, 1f);
             ctx.RoundRect(-0.07f, -0.02f, 0.14f, 0.04f, 0.02f, c.WithAlpha(0.55f));
@@ -92,7 +100,9 @@ public static class KitchenDecor
     {
         const float o = 0.03f;
         // planks across the wall
-        for (float y = floorTop + 1.35f; y < top; y += 0.55f) ctx.Rect(l, y, r - l, 0.02f, P.Outline.WithAlpha(0.12f));
+        for (float y = floorTop + 1.35f; y < top; y += 0.55f)
+            for (float x = l; x < r; x += 0.6f)
+                if (!OnWindow(x, y, 0.6f, 0.02f, windowX, winY, winW, winH)) ctx.Rect(x, y, 0.6f, 0.02f, P.Outline.WithAlpha(0.12f));
         // a rope along the top of the tiles, looped between pegs
         float ry = floorTop + 1.5f;
         for (float x = l; x < r; x += 1.2f)
@@ -124,24 +134,28 @@ public static class KitchenDecor
                 Shine(ctx, sx - 0.18f, sy + 0.2f, 0.08f, 0.04f);
             }
         }
-        // a fishing net draped in the wall's corners, with a starfish and shells
-        foreach (float side in stackalloc float[] { -1f, 1f })
+        // a porthole on the sea in the middle of the wall, under the shelf, with a starfish on its rim
+        float px = 0f, py = MiddleY;
+        Disc(ctx, px, py, 0.62f, P.Chrome, o);
+        for (int i = 0; i < 8; i++)
         {
-            float cx = side * (windowX + winW * 0.5f + 0.75f), cy = winY - 0.2f;
-            for (int i = 0; i < 5; i++)
-            {
-                ctx.Line(cx - 0.5f + i * 0.25f, cy + 0.6f, cx - 0.3f + i * 0.15f, cy - 0.6f, 0.02f, P.Outline.WithAlpha(0.35f));
-                ctx.Line(cx - 0.55f, cy + 0.5f - i * 0.25f, cx + 0.55f, cy + 0.45f - i * 0.25f, 0.02f, P.Outline.WithAlpha(0.35f));
-            }
-            Disc(ctx, cx + 0.15f * side, cy - 0.3f, 0.09f, P.Shell, o);
-            Disc(ctx, cx - 0.2f * side, cy + 0.1f, 0.07f, P.Pearl, o);
-            for (int k = 0; k < 5; k++)
-            {
-                float a = MathF.PI / 2f + k * 2f * MathF.PI / 5f;
-                Tri(ctx, cx, cy + 0.3f, cx + MathF.Cos(a - 0.5f) * 0.07f, cy + 0.3f + MathF.Sin(a - 0.5f) * 0.07f,
-                    cx + MathF.Cos(a) * 0.2f, cy + 0.3f + MathF.Sin(a) * 0.2f, P.Coral, o * 0.5f);
-            }
+            float a = i * MathF.PI / 4f;
+            ctx.Circle(px + MathF.Cos(a) * 0.54f, py + MathF.Sin(a) * 0.54f, 0.035f, P.SteelDark);
         }
+        ctx.Circle(px, py, 0.46f, P.Outline);
+        ctx.Circle(px, py, 0.43f, P.Sky);
+        ctx.Sector(px, py, 0.43f, 180f, 360f, P.Blue);
+        ctx.Rect(px - 0.43f, py - 0.02f, 0.86f, 0.04f, P.White.WithAlpha(0.7f));
+        Tri(ctx, px - 0.22f, py + 0.05f, px - 0.02f, py + 0.05f, px - 0.12f, py + 0.26f, P.White, 0f);
+        Shine(ctx, px - 0.2f, py + 0.2f, 0.1f, 0.05f);
+        for (int k = 0; k < 5; k++)
+        {
+            float a = MathF.PI / 2f + k * 2f * MathF.PI / 5f;
+            float sx = px + 0.48f, sy = py - 0.42f;
+            Tri(ctx, sx, sy, sx + MathF.Cos(a - 0.6f) * 0.07f, sy + MathF.Sin(a - 0.6f) * 0.07f,
+                sx + MathF.Cos(a) * 0.2f, sy + MathF.Sin(a) * 0.2f, P.Coral, 0f);
+        }
+        Disc(ctx, px + 0.48f, py - 0.42f, 0.06f, P.Coral, 0f);
     }
 
     // ---- the Soup Kitchen: a warm brick wall, a rail of ladles and pans, and a chalkboard --------
@@ -156,7 +170,8 @@ public static class KitchenDecor
         {
             float shift = row % 2 == 0 ? 0f : 0.4f;
             for (float x = l - shift; x < r; x += 0.8f)
-                ctx.RoundRect(x + 0.03f, y + 0.03f, 0.74f, 0.3f, 0.05f, brick.WithAlpha(0.45f));
+                if (!OnWindow(x, y, 0.8f, 0.36f, windowX, winY, winW, winH))
+                    ctx.RoundRect(x + 0.03f, y + 0.03f, 0.74f, 0.3f, 0.05f, brick.WithAlpha(0.45f));
         }
         // a rail of ladles, whisks and pans high on each side
         foreach (float sx in stackalloc float[] { -SignX, SignX })
@@ -171,17 +186,14 @@ public static class KitchenDecor
                 else Half(ctx, x, ry - 0.55f, 0.1f, true, P.Chrome, o);
             }
         }
-        // a chalkboard by each window: the soups of the day
-        foreach (float side in stackalloc float[] { -1f, 1f })
+        // a chalkboard of the soups of the day in the middle of the wall, under the shelf
+        float cx = 0f, cy = MiddleY;
+        Box(ctx, cx, cy, 1.8f, 1.1f, 0.08f, P.Wood, o);
+        Fill(ctx, cx, cy, 1.64f, 0.94f, 0.05f, P.Chalk);
+        for (int i = 0; i < 3; i++)
         {
-            float cx = side * (windowX + winW * 0.5f + 0.85f), cy = winY + 0.1f;
-            Box(ctx, cx, cy, 1.1f, 1.3f, 0.08f, P.Wood, o);
-            Fill(ctx, cx, cy, 0.94f, 1.14f, 0.05f, P.Chalk);
-            for (int i = 0; i < 3; i++)
-            {
-                Disc(ctx, cx - 0.3f, cy + 0.35f - i * 0.33f, 0.08f, i == 0 ? P.Tomato : i == 1 ? P.Pumpkin : P.Mushroom, 0f);
-                ctx.RoundRect(cx - 0.16f, cy + 0.33f - i * 0.33f, 0.48f, 0.04f, 0.02f, P.White.WithAlpha(0.7f));
-            }
+            Disc(ctx, cx - 0.55f, cy + 0.28f - i * 0.28f, 0.08f, i == 0 ? P.Tomato : i == 1 ? P.Pumpkin : P.Mushroom, 0f);
+            ctx.RoundRect(cx - 0.38f, cy + 0.26f - i * 0.28f, 0.95f - i * 0.15f, 0.04f, 0.02f, P.White.WithAlpha(0.7f));
         }
     }
 }

@@ -80,6 +80,34 @@ public static class KitchenRoom
     }
 
     /// <summary>
+    /// A station of three drink dispensers from <paramref name="x"/>, <paramref name="step"/> apart:
+    /// the station takes the taps and hands each to the dispensers switched on; each pours by itself.
+    /// </summary>
+    public static MultiWaterMachine Dispensers(KitchenBuilder kit, SceneObject counter, string name, KitchenDefinition.MachineEntry entry,
+                                               float x, float y, float step = 1.1f)
+    {
+        var station = counter.AddChild(new SceneObject(name));
+        var group = station.AddComponent<MultiWaterMachine>();
+        var machines = new Machine[3];
+        var bodies = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var m = kit.Machine<WaterMachine>(station, name + "_" + i, entry.Id, entry.FoodId,
+                new Vector3(x + step * i, y, 0f), MachineKinds.For(entry.ClassName, entry.FoodId), tappable: false);
+            var spawn = m.Object.AddChild(new SceneObject("SpawnPos"));
+            spawn.LocalPosition = new Vector3(0f, -0.3f, 0f);
+            m.coffeeSpawnPos = spawn;
+            m.autoServeEffect = kit.AutoServeEffect;
+            machines[i] = m;
+            bodies[i] = station.AddChild(new SceneObject("Body_" + (i + 1)));
+        }
+        group.machines = machines;
+        group.machineBodies = bodies;
+        group.tapAreas = KitchenBuilder.TapAreas(station, machines, 3);
+        return group;
+    }
+
+    /// <summary>
     /// Opened straight from the command line a kitchen has no data controllers yet: they are made
     /// and loaded here. A level of another restaurant (or none) gives way to this restaurant's next level.
     /// </summary>

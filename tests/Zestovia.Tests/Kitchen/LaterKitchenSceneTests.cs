@@ -90,12 +90,36 @@ public class LaterKitchenSceneTests
         }
     }
 
+    // restaurant 12 (kitchen 5): level, machine level → bowls of the tomato, pumpkin and mushroom pots, iced-tea dispensers
+    [Theory]
+    [InlineData(1, 1, 2, 0, 0, 0)]
+    [InlineData(8, 1, 2, 2, 0, 1)]
+    [InlineData(13, 2, 2, 2, 2, 2)]
+    [InlineData(20, 3, 3, 3, 3, 3)]
+    public void The_soup_kitchen_keeps_each_pots_bowls_filled_by_itself(int levelId, int machineLevel, int tomato, int pumpkin, int mushroom, int tea)
+    {
+        using var h = Open(12, levelId, machineLevel);
+        var pots = h.Host.FindObjectsByType<SoupMachine>(includeInactive: true).OrderBy(p => p.id).ToArray();
+        Assert.Equal(3, pots.Length);
+        int[] expected = [tomato, pumpkin, mushroom];
+        for (int i = 0; i < 3; i++) Assert.Equal(expected[i], pots[i].plates.Count(p => p.Object.ActiveInHierarchy));
+        Assert.Equal(tea, Active<WaterMachine>(h, 502));
+        h.RunSeconds(12); // every unlocked pot fills its bowls without a tap
+        for (int i = 0; i < 3; i++)
+            Assert.All(pots[i].plates.Where(p => p.Object.ActiveInHierarchy), p => Assert.Equal(pots[i].foodId, p.activeFood!.FoodId));
+        // a crouton goes on the first tomato soup
+        var croutons = h.Host.FindObjectsByType<ToppingIngredient>().First(t => t.foodId == 119);
+        h.TapObject(croutons.Object);
+        Assert.Equal(15119, pots[0].plates[0].activeFood!.FoodId);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(13)]
+    [InlineData(12)]
     public void A_kitchen_opened_on_its_own_plays_its_restaurants_level_with_customers_ordering_from_its_menu(int restaurant)
     {
         Log.ToConsole = false;
