@@ -9,9 +9,9 @@ namespace Zestovia.Bench;
 /// </summary>
 public static class AllocationProbe
 {
-    public static void Run(int frames)
+    public static void Run(int frames, int restaurant = 1, int machineLevel = 1)
     {
-        using var moment = new BusiestMoment();
+        using var moment = new BusiestMoment(restaurant: restaurant, machineLevel: machineLevel);
         for (int i = 0; i < 600; i++) moment.Frame();
         Console.WriteLine("// " + moment.Describe());
         var last = moment.Headless.Renderer.LastFrame;

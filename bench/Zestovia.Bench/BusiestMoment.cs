@@ -1,6 +1,7 @@
 using Zestovia.Engine;
 using Zestovia.Game;
 using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Machines;
 using Zestovia.Game.Props;
@@ -8,7 +9,8 @@ using Zestovia.Game.Props;
 namespace Zestovia.Bench;
 
 /// <summary>
-/// Kitchen 1's level 1-1 at its busiest: every seat taken by a waiting customer, every machine
+/// A kitchen's level at its busiest (kitchen 1's level 1-1 unless told; another restaurant plays
+/// its last level, where every machine is unlocked, with every machine at the level asked): every seat taken by a waiting customer, every machine
 /// cooking, coins and hearts in flight and the combo bar draining. <see cref="Hold"/> keeps that
 /// moment going (patience, cooking, play time and the combo are pinned, the props crawl along
 /// their curves), so every frame after it is the same busy frame.
@@ -28,12 +30,23 @@ public sealed class BusiestMoment : IDisposable
 
     public GameHost Host => Headless.Host;
 
-    public BusiestMoment(int seed = 1)
+    public BusiestMoment(int seed = 1, int restaurant = 1, int machineLevel = 1)
     {
         Log.ToConsole = false;
         Headless = new HeadlessHost(seed: seed);
         GameSetup.RegisterScenes(Headless.Host);
-        Headless.LoadScene(GameSetup.Restaurant1Scene);
+        string scene = GameSetup.Restaurant1Scene;
+        if (restaurant != 1 || machineLevel != 1)
+        {
+            Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(Host, sounds: false);
+            var data = DataController.Instance!;
+            if (data.restaurantDatas.Count == 0) data.LoadLocalData();
+            data.currentChapter = restaurant;
+            foreach (var m in data.GetRestaurantById(restaurant)?.machines ?? []) data.SetMachineLevel(m.id, machineLevel);
+            LevelDataController.Instance!.LoadLevel(restaurant, restaurant == 1 ? 1 : 40);
+            scene = data.GetGamePlayScene(restaurant) ?? scene;
+        }
+        Headless.LoadScene(scene);
         Game = Host.FindFirstObjectByType<GameController>()!;
         Customers = CustomerFactory.Instance!;
         _combo = Game.comboBar ?? Host.FindFirstObjectByType<ComboBarController>()!;

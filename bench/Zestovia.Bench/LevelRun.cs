@@ -8,7 +8,7 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Bench;
 
 /// <summary>
-/// One whole level of kitchen 1 (level 1-1 unless told) at the fixed step, from the scene's load to its end
+/// One whole level of a restaurant's kitchen (level 1-1 unless told) at the fixed step, from the scene's load to its end
 /// panel, played by one of the bots (the idle one never taps, and the level is lost at its time limit).
 /// </summary>
 public static class LevelRun
@@ -39,19 +39,19 @@ public static class LevelRun
 
     /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands;
     /// the level also reads its shipped texts from <see cref="SharedContent"/> (as a sweep does).</param>
-    /// <param name="level">A later level of kitchen 1 is chosen before the scene loads (its data read then, outside the timed play).</param>
-    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true, int level = 1)
+    /// <param name="level">A later level (or another restaurant's) is chosen before the scene loads (its data read then, outside the timed play).</param>
+    public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true, int level = 1, int restaurant = 1)
     {
         Log.ToConsole = false;
         var h = new HeadlessHost(seed: seed, content: pictures ? null : SharedContent) { DrawEvery = drawEvery, Pictures = pictures };
         GameSetup.RegisterScenes(h.Host);
-        if (level != 1)
+        if (level != 1 || restaurant != 1)
         {
             Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(h.Host, sounds: false);
             var data = DataController.Instance!;
             if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-            data.currentChapter = 1;
-            LevelDataController.Instance!.LoadLevel(1, level);
+            data.currentChapter = restaurant;
+            LevelDataController.Instance!.LoadLevel(restaurant, level);
         }
         BotPlayer.Attach(h.Host, bot);
         return h;
@@ -62,7 +62,7 @@ public static class LevelRun
         var sw = Stopwatch.StartNew();
         double start = h.Host.Time.Time;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        h.LoadScene(GameSetup.Restaurant1Scene);
+        h.LoadScene(DataController.Instance?.GetGamePlayScene(DataController.Instance.currentChapter) ?? GameSetup.Restaurant1Scene);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var game = h.Host.FindFirstObjectByType<GameController>()
             ?? throw new InvalidOperationException("the level scene has no level controller");

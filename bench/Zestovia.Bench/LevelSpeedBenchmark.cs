@@ -73,7 +73,7 @@ public class LevelSpeedBenchmark
     /// <paramref name="compare"/> every run is played twice in turn, drawn every frame as in the
     /// window and without pictures, and the medians are set side by side.
     /// </summary>
-    public static void Report(int runs, bool memoryDisk, BotMode bot, int drawEvery, bool pictures = true, bool compare = false, int level = 1)
+    public static void Report(int runs, bool memoryDisk, BotMode bot, int drawEvery, bool pictures = true, bool compare = false, int level = 1, int restaurant = 1)
     {
         if (memoryDisk && !LevelRun.UseMemoryDisk()) Console.WriteLine("// no memory disk: saves go to the real disk");
         // As BenchmarkDotNet does: on a busy machine the figure is otherwise the machine's, not the game's.
@@ -83,12 +83,12 @@ public class LevelSpeedBenchmark
         // The level's code reaches its optimised tier only after several whole levels.
         for (int i = 0; i < WarmUpLevels; i++)
             foreach (bool p in paths)
-                using (var warm = LevelRun.NewHost(bot, compare ? 1 : drawEvery, pictures: p, level: level)) LevelRun.Play(warm);
+                using (var warm = LevelRun.NewHost(bot, compare ? 1 : drawEvery, pictures: p, level: level, restaurant: restaurant)) LevelRun.Play(warm);
         var speeds = paths.Select(_ => new List<double>()).ToArray();
         for (int i = 0; i < runs; i++)
             for (int k = 0; k < paths.Length; k++)
             {
-                using var h = LevelRun.NewHost(bot, compare ? 1 : drawEvery, pictures: paths[k], level: level);
+                using var h = LevelRun.NewHost(bot, compare ? 1 : drawEvery, pictures: paths[k], level: level, restaurant: restaurant);
                 // As before each of BenchmarkDotNet's iterations: the last level's garbage is not this one's cost.
                 GC.Collect();
                 GC.WaitForPendingFinalizers();

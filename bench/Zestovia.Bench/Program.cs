@@ -5,16 +5,16 @@ namespace Zestovia.Bench;
 public static class Program
 {
     /// <summary>No arguments: every benchmark; otherwise BenchmarkDotNet's own options (e.g. --filter *Frame*);
-    /// --alloc [frames]: the busiest moment's allocations outside BenchmarkDotNet;
+    /// --alloc [frames] [--restaurant R] [--machine-level L]: the busiest moment's allocations (and time) outside BenchmarkDotNet;
     /// --alloc-idle: the idle level's bytes in each second of play;
-    /// --level-speed [runs] [--memory-disk] [--idle] [--draw-every N] [--level N] [--no-pictures | --compare]: whole levels played by
+    /// --level-speed [runs] [--memory-disk] [--idle] [--draw-every N] [--level N] [--restaurant R] [--no-pictures | --compare]: whole levels played by
     /// the perfect bot (or the idle one), level seconds per wall second; --no-pictures asks no painter for commands,
     /// --compare plays each run both ways (drawn every frame as in the window, and without pictures).</summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--alloc")
         {
-            AllocationProbe.Run(Count(args, 600));
+            AllocationProbe.Run(Count(args, 600), After(args, "--restaurant", 1), After(args, "--machine-level", 1));
             return;
         }
         if (args.Length > 0 && args[0] == "--alloc-idle")
@@ -27,7 +27,7 @@ public static class Program
             LevelSpeedBenchmark.Report(Count(args, 5), args.Contains("--memory-disk"),
                 args.Contains("--idle") ? Zestovia.Game.Bot.BotMode.Idle : Zestovia.Game.Bot.BotMode.Perfect,
                 After(args, "--draw-every", 1), pictures: !args.Contains("--no-pictures"), compare: args.Contains("--compare"),
-                level: After(args, "--level", 1));
+                level: After(args, "--level", 1), restaurant: After(args, "--restaurant", 1));
             return;
         }
         var switcher = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly);

@@ -25,12 +25,14 @@ public static class GameSetup
     static readonly (int Kitchen, Action<Scene> Build)[] s_kitchenScenes =
     [
         (1, KitchenScene1.Build),
+        (2, KitchenScene2.Build),
         (3, KitchenScene3.Build),
         (4, KitchenScene4.Build),
+        (5, KitchenScene5.Build),
         (6, KitchenScene6.Build),
         (7, KitchenScene7.Build),
         (8, KitchenScene8.Build),
-        (5, KitchenScene5.Build),
+        (9, KitchenScene9.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

@@ -233,13 +233,13 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 7, Kitchen = 9, Name = "Le Petit Bistro", KeyRequired = 190,
+            Restaurant = 7, Kitchen = 9, Name = "Le Petit Bistro", KeyRequired = 190, ShipsLevels = true,
             Machines =
             [
-                M(900, "Foie Gras Pan", "BreadMachine", 19000, 1, C123, W(6.5)),
+                M(900, "Foie Gras Pan", "BreadMachine", 19000, 1, C123, W(5.0)),
                 Plates(901, C234),
                 M(902, "Wine Rack", "WineMachine", 19100, 4, C111, W(5.0), 1.2),
-                M(903, "Escargot Oven", "BreadMachine", 19200, 11, C123, W(7.0), 1.3),
+                M(903, "Escargot Oven", "BreadMachine", 19200, 11, C123, W(5.5), 1.3),
             ],
             Ingredients =
             [
@@ -248,7 +248,7 @@ public static class Kitchens
                 Made(19100, "Red Wine", 4, 8),
                 Topping(99, "Brioche Toast", 6, 3),
                 Tray(19200, "Escargots", 11, 10, 903),
-                Topping(101, "Garlic Butter", 11, 3),
+                Topping(101, "Garlic Butter", 13, 3),
                 Topping(97, "Truffle", 17, 6),
             ],
             Dishes =
@@ -298,20 +298,20 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 9, Kitchen = 2, Name = "Burger Barn", KeyRequired = 265,
+            Restaurant = 9, Kitchen = 2, Name = "Burger Barn", KeyRequired = 265, ShipsLevels = true,
             Machines =
             [
-                M(200, "Sausage Grill", "SausageMachine", 74, 1, C123, W(5.0)),
-                M(201, "Patty Grill", "SausageMachine", 76, 1, C123, W(6.0)),
+                M(200, "Sausage Grill", "SausageMachine", 74, 1, C123, W(4.0)),
+                M(201, "Patty Grill", "SausageMachine", 76, 2, C123, W(4.5)),
                 Plates(202, C234),
-                M(203, "Fryer", "FrenchFriedMachine", 12300, 4, C123, W(6.0), 1.1),
+                M(203, "Fryer", "FrenchFriedMachine", 12300, 4, C123, W(5.0), 1.1),
                 M(204, "Soda Fountain", "WaterMachine", 12600, 9, C123, W(4.0), 1.1),
             ],
             Ingredients =
             [
                 Held(12000, "Bun", 1, 5, "BunMachine"),
                 Tray(74, "Sausage", 1, 6, 200),
-                Tray(76, "Beef Patty", 1, 8, 201),
+                Tray(76, "Beef Patty", 2, 8, 201),
                 Made(12300, "Potatoes", 4, 6),
                 Topping(77, "Ketchup", 4, 2),
                 Made(12600, "Cola", 9, 5),

@@ -123,9 +123,9 @@ public static class KitchenDecorPainter
         else
         {
             // rolling fields in rows and a red barn
-            ctx.Rect(x, y, w, h * 0.3f, P.Field);
-            ctx.Rect(x, y + h * 0.1f, w, h * 0.05f, P.Field.Shade(-0.12f));
-            ctx.Rect(x, y + h * 0.22f, w, h * 0.04f, P.Field.Shade(-0.08f));
+            ctx.Rect(x, y, w, h * 0.3f, P.FarmField);
+            ctx.Rect(x, y + h * 0.1f, w, h * 0.05f, P.FarmField.Shade(-0.12f));
+            ctx.Rect(x, y + h * 0.22f, w, h * 0.04f, P.FarmField.Shade(-0.08f));
             ctx.Rect(x, y + h * 0.3f, w, 0.05f, P.LeafDark.WithAlpha(0.5f));
             float bx = cx + w * 0.18f, by = y + h * 0.16f;
             Box(ctx, bx, by, 0.56f, 0.36f, 0.02f, P.Barn, o);

@@ -20,6 +20,14 @@ public enum MachineKind
     Steamer,
     /// <summary>An ice shaver: a block of ice under a crank, shaving a snowy mound into a bowl.</summary>
     IceShaver,
+    /// <summary>A copper pan on a burner (the bistro's foie gras).</summary>
+    Skillet,
+    /// <summary>A small stone oven with a round mouth (the bistro's escargots).</summary>
+    SnailOven,
+    /// <summary>A wooden wine rack with a barrel tap and its glasses' spots.</summary>
+    WineRack,
+    /// <summary>A flat griddle showing what cooks on it (sausages, patties).</summary>
+    HotPlate,
     CroissantOven,
     CrepePan,
     StewPot,

@@ -9,7 +9,15 @@ public static class MachineKinds
     /// <summary>The painter of <paramref name="className"/>, or null when it has none yet.</summary>
     public static MachineKind? Find(string className, int foodId) => className switch
     {
-        "BreadMachine" => foodId == 17300 ? MachineKind.CrepePan : MachineKind.Toaster,
+        "BreadMachine" => foodId switch
+        {
+            19000 => MachineKind.Skillet,
+            19200 => MachineKind.SnailOven,
+            17300 => MachineKind.CrepePan,
+            _ => MachineKind.Toaster,
+        },
+        "WineMachine" => MachineKind.WineRack,
+        "SausageMachine" => MachineKind.HotPlate,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,

@@ -55,6 +55,10 @@ public static partial class MachinePainter
             case MachineKind.WaffleIron: WaffleIron(ctx, m); break;
             case MachineKind.Steamer: Steamer(ctx, m); break;
             case MachineKind.IceShaver: IceShaver(ctx, m); break;
+            case MachineKind.Skillet: Skillet(ctx, m); break;
+            case MachineKind.SnailOven: SnailOven(ctx, m); break;
+            case MachineKind.WineRack: WineRack(ctx, m); break;
+            case MachineKind.HotPlate: HotPlate(ctx, m); break;
             case MachineKind.CroissantOven: CroissantOven(ctx, m); break;
             case MachineKind.CrepePan: CrepePan(ctx, m); break;
             case MachineKind.StewPot: StewPot(ctx, m); break;

@@ -13,7 +13,7 @@ public static partial class Palette
     public static readonly Color FarmWall = Color.FromHex("#D4E3C1");
     public static readonly Color FarmPlank = Color.FromHex("#C9A073");
     public static readonly Color Beam = Color.FromHex("#8A5A2E");
-    public static readonly Color Field = Color.FromHex("#A8CF5E");
+    public static readonly Color FarmField = Color.FromHex("#A8CF5E");
     public static readonly Color Barn = Color.FromHex("#C8463D");
     public static readonly Color PatisserieWall = Color.FromHex("#F9D6DE");
     public static readonly Color PatisserieTrim = Color.FromHex("#FFF1F4");

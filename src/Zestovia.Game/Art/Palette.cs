@@ -212,6 +212,36 @@ public static partial class Palette
     public static readonly Color Patience = Color.FromHex("#58C25A");
     public static readonly Color Impatience = Color.FromHex("#FFC93C");
 
+    // Bistro and burger kitchen machines.
+    public static readonly Color Copper = Color.FromHex("#C8733A");
+    public static readonly Color CopperLight = Color.FromHex("#E9A06A");
+    public static readonly Color Stone = Color.FromHex("#C9B8A3");
+    public static readonly Color StoneDark = Color.FromHex("#9C8A76");
+    public static readonly Color Barrel = Color.FromHex("#9A5A2E");
+    public static readonly Color Hoop = Color.FromHex("#5E5A58");
+    public static readonly Color Wicker = Color.FromHex("#D9A45B");
+    public static readonly Color WickerDark = Color.FromHex("#B07A36");
+
+    // The bistro's dining room and the burger barn.
+    public static readonly Color BistroWall = Color.FromHex("#93424C");
+    public static readonly Color BistroStripe = Color.FromHex("#A5535C");
+    public static readonly Color Wainscot = Color.FromHex("#5C3422");
+    public static readonly Color Marble = Color.FromHex("#EFE8DE");
+    public static readonly Color MarbleVein = Color.FromHex("#CFC3B4");
+    public static readonly Color BistroFloorLight = Color.FromHex("#F1E8D8");
+    public static readonly Color BistroFloorDark = Color.FromHex("#3E3534");
+    public static readonly Color Dusk = Color.FromHex("#F7A072");
+    public static readonly Color DuskHigh = Color.FromHex("#7B5EA7");
+    public static readonly Color Skyline = Color.FromHex("#4A3B5C");
+    public static readonly Color BarnRed = Color.FromHex("#B8432F");
+    public static readonly Color BarnPlank = Color.FromHex("#9E3526");
+    public static readonly Color BarnTrim = Color.FromHex("#FFF4E0");
+    public static readonly Color Hay = Color.FromHex("#E9C46A");
+    public static readonly Color HayDark = Color.FromHex("#C9A040");
+    public static readonly Color Field = Color.FromHex("#9BCB5B");
+    public static readonly Color DinerRed = Color.FromHex("#D94A3D");
+    public static readonly Color Bulb = Color.FromHex("#FFE9A8");
+
     /// <summary>Wall tints of the kitchens after the first, by kitchen number modulo the list.</summary>
     public static readonly Color[] KitchenWalls =
     {

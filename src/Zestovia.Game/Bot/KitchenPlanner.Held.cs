@@ -32,16 +32,4 @@ public sealed partial class KitchenPlanner
         }
         return null;
     }
-
-    /// <summary>The plate a tap would add <paramref name="ingredient"/> to: the first active one whose dish takes it.</summary>
-    static ServePlateController? LandsOn(ServePlateController[] plates, int ingredient)
-    {
-        for (int i = 0; i < plates.Length; i++)
-        {
-            var p = plates[i];
-            if (p == null || p.IsDestroyed || !p.Object.ActiveInHierarchy || p.activeFood == null) continue;
-            if (Merges(p.activeFood, ingredient)) return p;
-        }
-        return null;
-    }
 }

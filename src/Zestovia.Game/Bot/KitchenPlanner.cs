@@ -42,6 +42,8 @@ public sealed partial class KitchenPlanner
             if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
                 return plates[i].Object;
         }
+        if (ServeStandingDrink(machines, customers) is { } rack) return rack;
+        if (RescueGrill(machines) is { } rescued) return rescued;
 
         for (int i = 0; i < machines.Count; i++)
         {
@@ -81,12 +83,14 @@ public sealed partial class KitchenPlanner
                         return on!.Object;
                     }
                 }
+                if (AddOnto(machines, recipe, c) is { } grill) return grill;
                 if (HeldFor(game, recipe) is { } held) return held;
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
                         if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller && machines[i].foodId == first)
                             return machines[i].Object;
+                if (PlaceBase(machines, plates, first) is { } bun) return bun;
 
                 if (StartBatch(first, plates, machines) is { } batch) return batch;
 
@@ -94,9 +98,11 @@ public sealed partial class KitchenPlanner
                 if ((emptyPlate || platesMove) && Needed(first, plates, machines) > 0)
                     for (int h = 0; h < holders.Count; h++)
                         if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h])) return holders[h].Object;
+                if (FeedGrill(holders, plates, machines, recipe) is { } tray) return tray;
 
                 for (int i = 0; i < machines.Count; i++)
-                    if (Usable(machines[i]) && machines[i].state == MachineStates.Burned && machines[i].foodId == first)
+                    if (Usable(machines[i]) && machines[i].state == MachineStates.Burned
+                        && (machines[i].foodId == first || (machines[i] is SausageMachine && Array.IndexOf(recipe, machines[i].foodId) > 0)))
                     {
                         twice = true;
                         return machines[i].Object;

@@ -198,6 +198,8 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     protected virtual bool ConditionFirst => false;
     /// <summary>Where the instant-cook burst shows, from the machine.</summary>
     protected virtual Vector3 InstantCookOffset => Vector3.Zero;
+    /// <summary>Where a broken no-burn condition is shown, from the machine.</summary>
+    protected virtual Vector3 ViolationOffset => new(0f, 1f, 0f);
 
     protected virtual void PlayWorkingAnimation() => Anim("lv1", true);
     protected virtual void PlayReadyAnimation() => Anim("lv2", true);
@@ -269,7 +271,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
 
     void ReportBurnCondition()
     {
-        var at = Object.Position + new Vector3(0f, 1f, 0f);
+        var at = Object.Position + ViolationOffset;
         int condition = LevelQuery.ConditionType;
         if ((ConditionKind)condition == ConditionKind.NoBurn) GameController.Find()?.SendMessageBurnedViolate(at);
         else MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnFoodBurned, [condition, at, this]));

@@ -36,7 +36,7 @@ public sealed class MachineView : WorldDrawable
             look.AboutToBurn = look.Progress > 0.75f && m.activeClock is { currentActiveClock: MachineClockController.AboutToBurn };
         }
         MachinePainter.Draw(ctx, look);
-        if (m.state is MachineStates.Completed or MachineStates.Burned && m.foodId != 0 && m is not WaterMachine)
+        if (m.state is MachineStates.Completed or MachineStates.Burned && m.foodId != 0 && m is not WaterMachine && m is not IDrawsOwnProduct)
         {
             _product[0] = m.foodId;
             FoodPainter.DrawDish(ctx, _product, m.skinLevel, 0f, productY, productSize, m.state == MachineStates.Burned);

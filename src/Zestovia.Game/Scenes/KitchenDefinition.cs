@@ -14,8 +14,11 @@ public sealed class KitchenDefinition
     public readonly record struct MachineEntry(int Id, string ClassName, string? Group, string Kind, int FoodId);
     public readonly record struct HolderEntry(string ClassName, int IngredientId, int[] Machines);
 
-    /// <summary>Machine classes whose product goes straight to a customer, without a plate.</summary>
-    public static readonly string[] DrinkClasses = ["WaterMachine", "WineMachine"];
+    /// <summary>
+    /// Machine classes whose product is made and handed to the customer in one go, without a plate.
+    /// The wine rack is not one: its glasses stand on the rack as ordinary dishes until a tap hands one over.
+    /// </summary>
+    public static readonly string[] DrinkClasses = ["WaterMachine"];
 
     public int Kitchen { get; private init; }
     public int Restaurant { get; private init; }

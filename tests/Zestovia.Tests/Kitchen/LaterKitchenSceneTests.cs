@@ -116,10 +116,10 @@ public class LaterKitchenSceneTests
     [Theory]
     [InlineData(10)]
     [InlineData(11)]
+    [InlineData(12)]
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(13)]
-    [InlineData(12)]
     public void A_kitchen_opened_on_its_own_plays_its_restaurants_level_with_customers_ordering_from_its_menu(int restaurant)
     {
         Log.ToConsole = false;

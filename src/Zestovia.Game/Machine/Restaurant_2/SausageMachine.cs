@@ -1,0 +1,104 @@
+using System.Numerics;
+using Zestovia.Engine;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The sausage grill of the burger kitchen (and the patty grill beside it): it cooks and burns as
+/// the toaster does, but its ready product is no dish of its own: a tap adds it to the dish that
+/// already lies on a plate (a sausage into a bun). The product on the grill is its first child.
+/// </summary>
+public sealed class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct
+{
+    protected override BurnWindow BurnWindows => BreadMachine.Windows;
+    protected override bool SwitchesTapAreaOnFill => false;
+    protected override bool ConditionFirst => true;
+    protected override Vector3 InstantCookOffset => new(0f, 0.4f, 0f);
+    protected override Vector3 ViolationOffset => Vector3.Zero;
+
+    /// <summary>What lies on the grill, shown from the fill until the product leaves.</summary>
+    SceneObject? Product => Object.ChildCount > 0 ? Object.GetChild(0) : null;
+
+    protected override void Start()
+    {
+        StartCommon();
+        Product?.SetActive(false);
+        // No skin: the grill's body only shows its machine level.
+        machineLevel = ReadMachineLevel();
+        lookLevel = machineLevel;
+    }
+
+    public bool IsMachineStandby() => state == MachineStates.Standby;
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    public void OnSelect()
+    {
+        if (!isPlaying) return;
+        ScaleMachine();
+        ServeFood();
+    }
+
+    public override bool FillIngredent()
+    {
+        if (!FillBurnable()) return false;
+        Product?.SetActive(true);
+        return true;
+    }
+
+    protected override void Tick(float dt) => TickBurnable(dt);
+
+    public override bool ServeFood()
+    {
+        float now = (float)Time.Time;
+        if (state == MachineStates.Burned && now - clickTimeStamp < TossInterval)
+        {
+            TossFood();
+            SetTapArea(false);
+            clickTimeStamp = now;
+            return true;
+        }
+        if (state == MachineStates.Completed)
+        {
+            foreach (var plate in plates)
+            {
+                if (plate == null || !plate.Object.ActiveInHierarchy || !plate.AddIngredient(foodId)) continue;
+                state = MachineStates.Standby;
+                Product?.SetActive(false);
+                activeClock?.HideClock();
+                antiOverCookEffect?.SetActive(false);
+                SetTapArea(false);
+                clickTimeStamp = now;
+                return true;
+            }
+        }
+        clickTimeStamp = now;
+        if (state == MachineStates.Completed) FirstEmptyPlate()?.Pulse();
+        return false;
+    }
+
+    /// <summary>
+    /// The plate to point at when no dish took the product: the first empty one the player can
+    /// use. A hidden plate (locked, or not bought yet) is empty too, but a hint there shows nothing.
+    /// </summary>
+    ServePlateController? FirstEmptyPlate()
+    {
+        foreach (var plate in plates)
+            if (plate != null && plate.Object.ActiveInHierarchy && plate.activeFood == null) return plate;
+        return null;
+    }
+
+    public override void TossFood()
+    {
+        state = MachineStates.Standby;
+        Product?.SetActive(false);
+        activeClock?.HideClock();
+        TrashBinController.Find()?.TossTrash(foodId);
+    }
+
+    public override void BackToWorkingStatus() => RestoreReady();
+
+    public override void SetupSkin() { }
+    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
+    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
+}
