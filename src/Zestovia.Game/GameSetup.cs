@@ -33,6 +33,7 @@ public static class GameSetup
         (7, KitchenScene7.Build),
         (8, KitchenScene8.Build),
         (9, KitchenScene9.Build),
+        (10, KitchenScene10.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

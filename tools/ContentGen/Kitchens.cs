@@ -266,7 +266,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 8, Kitchen = 10, Name = "Saigon Street", KeyRequired = 225,
+            Restaurant = 8, Kitchen = 10, Name = "Saigon Street", KeyRequired = 225, ShipsLevels = true,
             Machines =
             [
                 M(1000, "Pork Grill", "GrillPorkMachine", 102, 1, C123, W(5.5)),

@@ -34,4 +34,8 @@ public enum MachineKind
     CreamWhipper,
     AsparagusGrill,
     MousseChiller,
+    /// <summary>A clay charcoal brazier with a wire grate (the Saigon street pork).</summary>
+    CharcoalGrill,
+    /// <summary>A bamboo whisk over a ceramic bowl (the matcha maker).</summary>
+    MatchaWhisk,
 }

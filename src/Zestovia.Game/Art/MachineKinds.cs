@@ -18,6 +18,8 @@ public static class MachineKinds
         },
         "WineMachine" => MachineKind.WineRack,
         "SausageMachine" => MachineKind.HotPlate,
+        "GrillPorkMachine" => MachineKind.CharcoalGrill,
+        "GreenTeaMachine" => MachineKind.MatchaWhisk,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,

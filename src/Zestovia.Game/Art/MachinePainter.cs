@@ -65,6 +65,8 @@ public static partial class MachinePainter
             case MachineKind.CreamWhipper: CreamWhipper(ctx, m); break;
             case MachineKind.AsparagusGrill: AsparagusGrill(ctx, m); break;
             case MachineKind.MousseChiller: MousseChiller(ctx, m); break;
+            case MachineKind.CharcoalGrill: CharcoalGrill(ctx, m); break;
+            case MachineKind.MatchaWhisk: MatchaWhisk(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 
