@@ -269,8 +269,8 @@ public static class Kitchens
             Restaurant = 8, Kitchen = 10, Name = "Saigon Street", KeyRequired = 225, ShipsLevels = true,
             Machines =
             [
-                M(1000, "Pork Grill", "GrillPorkMachine", 102, 1, C123, W(5.5)),
-                M(1001, "Matcha Maker", "GreenTeaMachine", 10600, 1, C123, W(5.0)),
+                M(1000, "Pork Grill", "GrillPorkMachine", 102, 1, C123, W(4.0)),
+                M(1001, "Matcha Maker", "GreenTeaMachine", 10600, 1, C123, W(4.5)),
                 Plates(1002, C123),
             ],
             Ingredients =
