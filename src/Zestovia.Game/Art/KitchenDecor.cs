@@ -13,6 +13,12 @@ public static class KitchenDecor
 {
     // High on the wall between a window and the shelf, above the order bubbles and clear of the HUD.
     const float SignX = 3.75f, SignY = 4.25f;
+    // Bare-brick patches of the soup kitchen: left edge and height above the floor, rows, bricks a row.
+    static readonly (float X, float Y, int Rows, int Cols)[] s_brickPatches =
+    [
+        (-9.4f, 1.5f, 3, 3), (-4.6f, 3.7f, 3, 3), (-3.2f, 1.6f, 2, 2), (1.9f, 4.2f, 3, 3), (3.4f, 1.5f, 3, 2), (8.6f, 3.6f, 3, 3),
+    ];
+
     // In the middle of the wall, under the shelf and between the two middle seats.
     const float MiddleY = 2.05f;
 
@@ -52,9 +58,9 @@ public static class KitchenDecor
     {
         const float o = 0.03f;
         // sprinkles scattered over the wall, in a fixed pattern
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 36; i++)
         {
-            float x = l + 0.4f + (i * 2.37f) % (r - l - 0.8f);
+            float x = l + 0.4f + (i * 4.37f) % (r - l - 0.8f);
             float y = floorTop + 1.6f + (i * 1.13f) % (top - floorTop - 2.4f);
             if (OnWindow(x - 0.07f, y - 0.02f, 0.14f, 0.04f, windowX, winY, winW, winH)) continue;
             var c = (i % 4) switch { 0 => P.Coral, 1 => P.Teal, 2 => P.Gold, _ => P.White };
@@ -100,15 +106,22 @@ public static class KitchenDecor
     {
         const float o = 0.03f;
         // planks across the wall
+        float hw = winW * 0.5f + 0.2f, hh = winH * 0.5f + 0.2f;
         for (float y = floorTop + 1.35f; y < top; y += 0.55f)
-            for (float x = l; x < r; x += 0.6f)
-                if (!OnWindow(x, y, 0.6f, 0.02f, windowX, winY, winW, winH)) ctx.Rect(x, y, 0.6f, 0.02f, P.Outline.WithAlpha(0.12f));
+        {
+            var seam = P.Outline.WithAlpha(0.12f);
+            if (MathF.Abs(y - winY) > hh) { ctx.Rect(l, y, r - l, 0.02f, seam); continue; }
+            // a seam at a window's height runs only between the windows and beside them
+            ctx.Rect(l, y, -windowX - hw - l, 0.02f, seam);
+            ctx.Rect(-windowX + hw, y, 2f * (windowX - hw), 0.02f, seam);
+            ctx.Rect(windowX + hw, y, r - windowX - hw, 0.02f, seam);
+        }
         // a rope along the top of the tiles, looped between pegs
         float ry = floorTop + 1.5f;
-        for (float x = l; x < r; x += 1.2f)
+        for (float x = l; x < r; x += 1.6f)
         {
-            ctx.Ring(x + 0.6f, ry + 0.25f, 0.57f, 0.63f, P.Wood.Shade(-0.2f), 200f, 340f);
-            Disc(ctx, x, ry + 0.05f, 0.06f, P.Wood, o);
+            ctx.Ring(x + 0.8f, ry + 0.45f, 0.79f, 0.85f, P.Wood.Shade(-0.2f), 215f, 325f);
+            ctx.Circle(x, ry + 0.05f, 0.07f, P.Wood.Shade(-0.3f));
         }
         // a ship's wheel and a life ring high on the wall
         foreach (float sx in stackalloc float[] { -SignX, SignX })
@@ -163,15 +176,21 @@ public static class KitchenDecor
     static void SoupKitchen(DrawContext ctx, float l, float r, float floorTop, float top, float windowX, float winY, float winW, float winH)
     {
         const float o = 0.03f;
-        var brick = P.Pumpkin.Shade(0.35f);
-        float start = floorTop + 1.35f;
-        int row = 0;
-        for (float y = start; y < top; y += 0.36f, row++)
+        // patches of bare brick where the plaster has come off, a few bricks each
+        var brick = P.Pumpkin.Shade(0.35f).WithAlpha(0.5f);
+        foreach (var (px, py, rows, cols) in s_brickPatches)
         {
-            float shift = row % 2 == 0 ? 0f : 0.4f;
-            for (float x = l - shift; x < r; x += 0.8f)
-                if (!OnWindow(x, y, 0.8f, 0.36f, windowX, winY, winW, winH))
-                    ctx.RoundRect(x + 0.03f, y + 0.03f, 0.74f, 0.3f, 0.05f, brick.WithAlpha(0.45f));
+            for (int row = 0; row < rows; row++)
+            {
+                float shift = row % 2 == 0 ? 0f : 0.4f;
+                int n = cols - (row == 0 || row == rows - 1 ? 1 : 0);
+                for (int c = 0; c < n; c++)
+                {
+                    float bx = px + shift + c * 0.8f, by = floorTop + py + row * 0.36f;
+                    if (!OnWindow(bx, by, 0.8f, 0.36f, windowX, winY, winW, winH))
+                        ctx.RoundRect(bx + 0.03f, by + 0.03f, 0.74f, 0.3f, 0.05f, brick);
+                }
+            }
         }
         // a rail of ladles, whisks and pans high on each side
         foreach (float sx in stackalloc float[] { -SignX, SignX })

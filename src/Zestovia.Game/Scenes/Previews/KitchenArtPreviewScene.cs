@@ -148,10 +148,11 @@ public static class KitchenArtPreviewScene
             float dishStep = 1.15f;
             for (int i = 0; i < art.Dishes.Length; i++)
             {
-                float x = right + (i % perRow) * dishStep, y = dishTop - (i / perRow) * 1.35f;
+                float x = right + (i % perRow) * dishStep, y = dishTop - (i / perRow) * 1.5f;
                 PlatePainter.Draw(ctx, 1 + i % 3, x, y, 0.95f);
                 FoodPainter.DrawDish(ctx, art.Dishes[i], 1 + i % 3, x, y + 0.25f, 0.78f);
-                Label(ctx, art.DishNames[i], x, y - 0.5f, 0.55f);
+                // names alternate between two lines so that long ones do not run into their neighbours
+                Label(ctx, art.DishNames[i], x, y - (i % 2 == 0 ? 0.46f : 0.64f), 0.55f);
             }
         }
     }
