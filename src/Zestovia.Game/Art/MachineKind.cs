@@ -38,4 +38,6 @@ public enum MachineKind
     CharcoalGrill,
     /// <summary>A bamboo whisk over a ceramic bowl (the matcha maker).</summary>
     MatchaWhisk,
+    /// <summary>A teapot that travels to the cup it pours into.</summary>
+    TeaPourer,
 }

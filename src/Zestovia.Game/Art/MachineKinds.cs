@@ -20,6 +20,7 @@ public static class MachineKinds
         "SausageMachine" => MachineKind.HotPlate,
         "GrillPorkMachine" => MachineKind.CharcoalGrill,
         "GreenTeaMachine" => MachineKind.MatchaWhisk,
+        "KouchaMachineController" => MachineKind.TeaPourer,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,
