@@ -12,7 +12,7 @@ public class BusiestFrameBenchmark
 {
     BusiestMoment _moment = null!;
 
-    [Params(1, 7, 9, 10, 11, 12)]
+    [Params(1, 7, 8, 9, 10, 11, 12)]
     public int Restaurant { get; set; } = 1;
 
     [GlobalSetup]

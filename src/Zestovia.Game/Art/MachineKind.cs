@@ -40,4 +40,6 @@ public enum MachineKind
     MatchaWhisk,
     /// <summary>A teapot that travels to the cup it pours into.</summary>
     TeaPourer,
+    /// <summary>A cocktail shaker that travels to the glass it pours into.</summary>
+    Shaker,
 }

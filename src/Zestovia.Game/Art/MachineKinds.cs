@@ -21,6 +21,7 @@ public static class MachineKinds
         "GrillPorkMachine" => MachineKind.CharcoalGrill,
         "GreenTeaMachine" => MachineKind.MatchaWhisk,
         "KouchaMachineController" => MachineKind.TeaPourer,
+        "CocktailMachineController" => MachineKind.Shaker,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,

@@ -34,4 +34,30 @@ public static partial class MachinePainter
         }
         if (j.Level >= 3) Sparkle(ctx, 0.2f, 0.2f, 0.05f, j.T, P.White);
     }
+
+    // ---- cocktail shaker: a steel shaker that tilts and pours over a glass ------------------------
+
+    static void Shaker(DrawContext ctx, in Job j)
+    {
+        float o = j.O;
+        float wob = j.Working ? 0.04f * MathF.Sin(j.T * 20f) : 0f;
+        var band = j.Level >= 3 ? P.Gold : j.Level == 2 ? P.Teal : P.Retro;
+        // the body narrowing to a cap
+        Quad(ctx, -0.2f + wob, 0.28f, 0.2f + wob, 0.28f, 0.26f, -0.4f, -0.26f, -0.4f, P.Chrome, o);
+        ctx.Rect(-0.24f, -0.16f, 0.48f, 0.08f, C(band));
+        Box(ctx, wob, 0.34f, 0.3f, 0.12f, 0.04f, P.SteelDark, o);
+        Box(ctx, wob, 0.44f, 0.12f, 0.08f, 0.03f, P.SteelDark, o);
+        ctx.Rect(-0.16f, -0.34f, 0.04f, 0.56f, P.Highlight);
+        if (j.Working)
+        {
+            // drops falling from the shaker into the glass below
+            for (int i = 0; i < 3; i++)
+            {
+                float ph = (j.T * 2.2f + i * 0.33f) % 1f;
+                ctx.Circle(0.02f, -0.44f - ph * 0.22f, 0.03f, P.Punch.MulAlpha(1f - ph));
+            }
+            Dial(ctx, 0.32f, 0.34f, 0.05f, j.Progress, P.Chrome, o);
+        }
+        if (j.Level >= 3) Sparkle(ctx, -0.22f, 0.3f, 0.05f, j.T, P.White);
+    }
 }
