@@ -34,6 +34,7 @@ public static class GameSetup
         (8, KitchenScene8.Build),
         (9, KitchenScene9.Build),
         (10, KitchenScene10.Build),
+        (16, KitchenScene16.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

@@ -515,7 +515,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 15, Kitchen = 16, Name = "Night Market", KeyRequired = 520,
+            Restaurant = 15, Kitchen = 16, Name = "Night Market", KeyRequired = 520, ShipsLevels = true,
             Machines =
             [
                 M(1600, "Cocktail Pourer", "CocktailMachineController", 16600, 1, C123, [7.0, 7.6, 8.4]),

@@ -22,6 +22,8 @@ public static class MachineKinds
         "GreenTeaMachine" => MachineKind.MatchaWhisk,
         "KouchaMachineController" => MachineKind.TeaPourer,
         "CocktailMachineController" => MachineKind.Shaker,
+        "SausageMachineLevel" => MachineKind.HotPlate,
+        "OvenMachineController" => MachineKind.Oven,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,

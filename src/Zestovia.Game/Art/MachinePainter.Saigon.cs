@@ -27,7 +27,7 @@ public static partial class MachinePainter
             for (int i = 0; i < 3; i++)
             {
                 float ph = (j.T * 1.3f + i * 0.33f) % 1f;
-                ctx.Line(-0.22f + i * 0.22f, 0.18f + ph * 0.35f, -0.18f + i * 0.22f, 0.26f + ph * 0.35f, 0.025f, P.Smoke.MulAlpha(0.6f * (1f - ph)));
+                ctx.Line(-0.22f + i * 0.22f, 0.18f + ph * 0.35f, -0.18f + i * 0.22f, 0.26f + ph * 0.35f, 0.025f, P.Steam.MulAlpha(1f - ph));
             }
         ctx.Rect(-0.38f, -0.3f, 0.03f, 0.22f, P.Highlight);
         if (j.Food != 0 && j.State != MachineLook.Idle)

@@ -13,13 +13,13 @@ namespace Zestovia.Game.Machines;
 /// its work time over its level, steps back home while the drink settles and leaves it on the glass.
 /// A tap while someone ordered the drink hands the first poured glass over and starts a new pour.
 /// </summary>
-public sealed class CocktailMachineController : Machine, IPointerDownHandler
+public sealed class CocktailMachineController : Machine, IPointerDownHandler, IPlateFiller
 {
     public const int NoPlate = 9;
     public const float SettleSeconds = 0.2f;
     public const float GlideSeconds = 0.2f;
     /// <summary>Where the shaker stands over a glass, from the glass.</summary>
-    public static readonly Vector3 PourOffset = new(0.05f, -0.42f, 0f);
+    public static readonly Vector3 PourOffset = new(0.05f, 0.62f, 0f);
 
     public CocktailPlateController[] cocktailPlates = [];
     public string? foodServeSfx = "coin";
@@ -27,6 +27,9 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler
     public int plateIndex = NoPlate;
     /// <summary>The rest spot (local); the shaker stands a little left of it between pours.</summary>
     public Vector3 defaultKouchaPos = new(4.569f, -0.484f, 0.001f);
+
+    public bool IsMachineUnlock => isMachineUnlock;
+    public bool StartsOnTap => false;
 
     protected override void Start() => StartCoroutine(Begin());
 

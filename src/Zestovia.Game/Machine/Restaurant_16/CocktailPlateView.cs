@@ -3,7 +3,7 @@ using Zestovia.Game.Art;
 
 namespace Zestovia.Game.Machines;
 
-/// <summary>Draws a cocktail pourer's glass spot as a plate of its level; the drink on it draws itself.</summary>
+/// <summary>Draws a cocktail pourer's glass spot as a small plate of its level; the drink on it draws itself.</summary>
 public sealed class CocktailPlateView : WorldDrawable
 {
     public float size = 0.9f;
@@ -11,5 +11,5 @@ public sealed class CocktailPlateView : WorldDrawable
 
     protected override void Awake() => _plate = GetComponent<CocktailPlateController>();
 
-    public override void Draw(DrawContext ctx) => PlatePainter.Draw(ctx, _plate?.plateLevel ?? 1, 0f, 0f, size);
+    public override void Draw(DrawContext ctx) => PlatePainter.Draw(ctx, _plate?.dish ?? 1, 0f, 0f, size);
 }
