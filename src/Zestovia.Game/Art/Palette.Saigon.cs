@@ -17,4 +17,5 @@ public static partial class Palette
     public static readonly Color Shutter = Color.FromHex("#3E8E7E");
     public static readonly Color LanternRed = Color.FromHex("#E23D3D");
     public static readonly Color Awning = Color.FromHex("#2F9C95");
+    public static readonly Color NightSky = Color.FromHex("#2B3A67");
 }
