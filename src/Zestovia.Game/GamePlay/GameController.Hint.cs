@@ -109,7 +109,8 @@ public sealed partial class GameController
     /// The most useful next tap, first match wins: a plated dish someone wants; a ready machine (not
     /// fed from a tray) whose product someone wants; then for each customer's orders in turn, a
     /// topping that completes a plated dish, or, while a plate is empty, the ready machine, the tray
-    /// of an idle machine, or the burnt machine (a double tap) making the order's first ingredient.
+    /// of an idle machine (or an idle batch machine itself, which has no tray), or the burnt machine
+    /// (a double tap) making the order's first ingredient. Nothing is collected from a batch machine.
     /// Null when nothing helps. With <paramref name="anyStep"/> a topping that adds the next
     /// ingredient of an ordered recipe to a plated dish counts too, not only the one that finishes it
     /// (the bot plays dishes of three ingredients that way; the hand points at the last step only).
@@ -130,7 +131,7 @@ public sealed partial class GameController
         for (int i = 0; i < machines.Count; i++)
         {
             var m = machines[i];
-            if (Usable(m) && m.state == MachineStates.Completed && !IsHolderId(holders, m.foodId) && customers.CheckFood(m.foodId))
+            if (Usable(m) && m.state == MachineStates.Completed && m is not IPlateFiller && !IsHolderId(holders, m.foodId) && customers.CheckFood(m.foodId))
                 return m.Object;
         }
 
@@ -162,13 +163,16 @@ public sealed partial class GameController
 
                 if (!emptyPlate) continue;
                 for (int i = 0; i < machines.Count; i++)
-                    if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i].foodId == first)
+                    if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller && machines[i].foodId == first)
                         return machines[i].Object;
                 for (int i = 0; i < machines.Count; i++)
                 {
                     if (!Usable(machines[i]) || machines[i].state != MachineStates.Standby || machines[i].foodId != first) continue;
                     for (int h = 0; h < holders.Count; h++)
                         if (holders[h].id == first && Usable(holders[h])) return holders[h].Object;
+                    // a batch machine has no tray: the machine itself is tapped to start it
+                    if (machines[i] is IPlateFiller { StartsOnTap: true, IsMachineUnlock: true } && HasEmptyOwnPlate(machines[i]))
+                        return machines[i].Object;
                 }
                 for (int i = 0; i < machines.Count; i++)
                     if (Usable(machines[i]) && machines[i].state == MachineStates.Burned && machines[i].foodId == first)
@@ -210,6 +214,14 @@ public sealed partial class GameController
     }
 
     static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;
+
+    static bool HasEmptyOwnPlate(Machine m)
+    {
+        var own = m.plates;
+        for (int i = 0; i < own.Length; i++)
+            if (own[i] is { } p && Usable(p) && p.activeFood == null) return true;
+        return false;
+    }
 
     /// <summary>Whether one of the ingredient trays has the id <paramref name="id"/> (the bot asks the same).</summary>
     internal static bool IsHolderId(IReadOnlyList<IngredientHolder> holders, int id)

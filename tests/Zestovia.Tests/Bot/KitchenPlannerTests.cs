@@ -43,6 +43,12 @@ public sealed class KitchenPlannerTests : IDisposable
 
     static readonly Dictionary<string, Case> Cases = new()
     {
+        ["a dish nobody waits for, on the plate a needed topping would land on, goes to the bin"] = new(t =>
+        {
+            t.Plate(0, K.ButterToast);
+            t.Plate(1, K.Bread);
+            t.Order(20, 60, K.JamToast);
+        }, k => k.PlateSet[0].Object, Twice: true),
         ["a half-built dish is finished for the more urgent customer it leads to, not handed to a calmer one"] = new(t =>
         {
             t.Plate(0, K.JamToast);

@@ -131,6 +131,17 @@ public class BatchMachineTests
         Assert.Equal(MachineStates.Standby, k.Ice.state);
     }
 
+    [Fact]
+    public void With_auto_serve_a_batch_dish_someone_ordered_leaves_its_plate_by_itself()
+    {
+        using var k = new BatchKitchenWorld(boosters: [LevelQuery.AutoServe], prepare: w => w.Data.SetMachineLevel(BatchKitchenWorld.IceCream, 2));
+        k.Want(BatchKitchenWorld.Cone);
+        k.Ice.FillIngredent();
+        k.Run(4.3);
+        Assert.Equal([BatchKitchenWorld.Cone], k.Customers.servedFoods);
+        Assert.Equal(1, k.IcePlates.Count(p => p.activeFood != null)); // the other cone waits for an order
+    }
+
     [Theory]
     [InlineData("ice")]
     [InlineData("fryer")]
