@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
@@ -39,25 +38,38 @@ public sealed class BunMachine16 : Machine, IPointerDownHandler
         look = skinLevel = ReadIngredientLevel();
     }
 
+    // The supply run as a small timer (no coroutine, so an idle basket allocates nothing):
+    // a bun in flight lands when the flight is over, then a short pause before the next run.
+    float _wait;
+    ServePlateController? _landing;
+
     protected override void Update()
     {
         // the supply goes on after the level ends, but never from a locked basket
-        if (!isAutoGiveBun && isIngredientUnlocked) StartCoroutine(Supply());
-    }
-
-    IEnumerator Supply()
-    {
-        isAutoGiveBun = true;
-        int index = FirstEmptyPlate();
-        if (index >= 0)
+        if (!isIngredientUnlocked) return;
+        if (!isAutoGiveBun)
         {
-            var plate = plates[index];
-            TweenGiveBun(plate, index);
-            state = MachineStates.Standby;
-            yield return new WaitForSeconds(FlightSeconds);
-            plate.StoreCookedFood(foodId);
+            isAutoGiveBun = true;
+            int index = FirstEmptyPlate();
+            if (index >= 0)
+            {
+                _landing = plates[index];
+                TweenGiveBun(_landing, index);
+                state = MachineStates.Standby;
+                _wait = FlightSeconds;
+            }
+            else _wait = PauseSeconds;
+            return;
         }
-        yield return new WaitForSeconds(PauseSeconds);
+        _wait -= Time.DeltaTime;
+        if (_wait > 0f) return;
+        if (_landing != null)
+        {
+            _landing.StoreCookedFood(foodId);
+            _landing = null;
+            _wait = PauseSeconds;
+            return;
+        }
         isAutoGiveBun = false;
     }
 
