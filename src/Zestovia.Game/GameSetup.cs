@@ -33,8 +33,10 @@ public static class GameSetup
         (7, KitchenScene7.Build),
         (8, KitchenScene8.Build),
         (9, KitchenScene9.Build),
+        (10, KitchenScene10.Build),
         (13, KitchenScene13.Build),
         (14, KitchenScene14.Build),
+        (16, KitchenScene16.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

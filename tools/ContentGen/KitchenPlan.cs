@@ -12,6 +12,8 @@ public sealed class KitchenPlan
     public required DishPlan[] Dishes { get; init; }
     /// <summary>Whether its forty levels ("LevelsData/level_R_1" … "level_R_40") are planned and shipped.</summary>
     public bool ShipsLevels { get; init; }
+    /// <summary>Seconds of patience added on its no-unserved levels, for kitchens whose dishes take longer to build.</summary>
+    public int NoUnservedPatience { get; init; }
 
     public string SceneName => "Restaurant" + Kitchen;
 }

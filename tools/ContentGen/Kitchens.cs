@@ -266,11 +266,11 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 8, Kitchen = 10, Name = "Saigon Street", KeyRequired = 225,
+            Restaurant = 8, Kitchen = 10, Name = "Saigon Street", KeyRequired = 225, ShipsLevels = true,
             Machines =
             [
-                M(1000, "Pork Grill", "GrillPorkMachine", 102, 1, C123, W(5.5)),
-                M(1001, "Matcha Maker", "GreenTeaMachine", 10600, 1, C123, W(5.0)),
+                M(1000, "Pork Grill", "GrillPorkMachine", 102, 1, C123, W(4.0)),
+                M(1001, "Matcha Maker", "GreenTeaMachine", 10600, 1, C123, W(4.5)),
                 Plates(1002, C123),
             ],
             Ingredients =
@@ -515,13 +515,13 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 15, Kitchen = 16, Name = "Night Market", KeyRequired = 520,
+            Restaurant = 15, Kitchen = 16, Name = "Night Market", KeyRequired = 520, ShipsLevels = true, NoUnservedPatience = 8,
             Machines =
             [
-                M(1600, "Cocktail Pourer", "CocktailMachineController", 16600, 1, C123, [7.0, 7.6, 8.4]),
-                M(1601, "Sausage Grill", "SausageMachineLevel", 134, 1, C123, W(5.5)),
+                M(1600, "Cocktail Pourer", "CocktailMachineController", 16600, 1, C123, [5.0, 5.6, 6.3]),
+                M(1601, "Sausage Grill", "SausageMachineLevel", 134, 1, C123, W(4.0)),
                 Plates(1602, C234),
-                M(1603, "Pretzel Oven", "OvenMachineController", 16500, 5, C123, W(6.5), 1.2),
+                M(1603, "Pretzel Oven", "OvenMachineController", 16500, 5, C123, W(5.0), 1.2),
             ],
             Ingredients =
             [

@@ -47,7 +47,7 @@ public static class LevelPlanner
         int interval = Math.Max(4, 7 - (l - 1) / 8);
         int patience = (int)Math.Round(42 - 0.4 * (l - 1));
         // One customer walking out loses a no-unserved level, so those customers wait longer.
-        if (condition == 3) patience += 8;
+        if (condition == 3) patience += 8 + k.NoUnservedPatience;
         double speed = 2.2 + 0.01 * (l - 1);
         int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
 

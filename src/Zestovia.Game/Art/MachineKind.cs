@@ -40,4 +40,12 @@ public enum MachineKind
     MisoPot,
     /// <summary>A long charcoal grill with skewers over the coals (the yakitori alley).</summary>
     SkewerGrill,
+    /// <summary>A clay charcoal brazier with a wire grate (the Saigon street pork).</summary>
+    CharcoalGrill,
+    /// <summary>A bamboo whisk over a ceramic bowl (the matcha maker).</summary>
+    MatchaWhisk,
+    /// <summary>A teapot that travels to the cup it pours into.</summary>
+    TeaPourer,
+    /// <summary>A cocktail shaker that travels to the glass it pours into.</summary>
+    Shaker,
 }

@@ -21,6 +21,12 @@ public static class MachineKinds
         "TakoyakiMachineController" => MachineKind.TakoyakiPan,
         "MisoMachineController" => MachineKind.MisoPot,
         "YakitoriMachineController" => MachineKind.SkewerGrill,
+        "GrillPorkMachine" => MachineKind.CharcoalGrill,
+        "GreenTeaMachine" => MachineKind.MatchaWhisk,
+        "KouchaMachineController" => MachineKind.TeaPourer,
+        "CocktailMachineController" => MachineKind.Shaker,
+        "SausageMachineLevel" => MachineKind.HotPlate,
+        "OvenMachineController" => MachineKind.Oven,
         "SashimiMachineController" => MachineKind.FruitCutter,
         // a drink dispenser looks like what it pours
         "WaterMachine" => foodId == 11200 ? MachineKind.CoffeeMaker : MachineKind.Dispenser,

@@ -144,16 +144,16 @@ public static partial class MachinePainter
 
     /// <summary>
     /// The bun basket of the burger kitchen: a wicker basket heaped with buns of the ingredient
-    /// level, in a unit box like the machines'.
+    /// level, in a unit box like the machines'. <paramref name="bread"/> is what the basket holds.
     /// </summary>
-    public static void BunBasket(DrawContext ctx, int level, float x, float y, float size)
+    public static void BunBasket(DrawContext ctx, int level, float x, float y, float size, int bread = 12000)
     {
         int lv = Math.Clamp(level, 1, 3);
         float o = Begin(ctx, x, y, size);
         Charred = 0f;
         Shadow(ctx, 0f, -0.4f, 0.46f, 0.07f);
         // buns behind the front of the basket
-        for (int i = 0; i < 3; i++) FoodPainter.DrawIngredient(ctx, 12000, lv, -0.22f + i * 0.22f, 0.02f + (i == 1 ? 0.08f : 0f), 0.4f);
+        for (int i = 0; i < 3; i++) FoodPainter.DrawIngredient(ctx, bread, lv, -0.22f + i * 0.22f, 0.02f + (i == 1 ? 0.08f : 0f), 0.4f);
         Quad(ctx, -0.44f, -0.06f, 0.44f, -0.06f, 0.36f, -0.38f, -0.36f, -0.38f, P.Wicker, o);
         for (int r = 0; r < 3; r++) ctx.Rect(-0.4f + r * 0.03f, -0.13f - r * 0.09f, 0.8f - r * 0.06f, 0.025f, P.WickerDark);
         for (int i = 0; i < 7; i++) ctx.Rect(-0.33f + i * 0.11f, -0.36f, 0.02f, 0.28f, P.WickerDark.WithAlpha(0.6f));

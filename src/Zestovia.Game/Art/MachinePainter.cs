@@ -68,6 +68,10 @@ public static partial class MachinePainter
             case MachineKind.TakoyakiPan: TakoyakiPan(ctx, m); break;
             case MachineKind.MisoPot: MisoPot(ctx, m); break;
             case MachineKind.SkewerGrill: SkewerGrill(ctx, m); break;
+            case MachineKind.CharcoalGrill: CharcoalGrill(ctx, m); break;
+            case MachineKind.MatchaWhisk: MatchaWhisk(ctx, m); break;
+            case MachineKind.TeaPourer: TeaPourer(ctx, m); break;
+            case MachineKind.Shaker: Shaker(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 

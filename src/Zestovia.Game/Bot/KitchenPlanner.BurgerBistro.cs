@@ -32,7 +32,7 @@ public sealed partial class KitchenPlanner
     static SceneObject? RescueGrill(List<Machine> machines)
     {
         for (int i = 0; i < machines.Count; i++)
-            if (machines[i] is SausageMachine grill && Usable(grill) && grill.state == MachineStates.Completed
+            if (machines[i] is { } grill && grill is IAddsToPlatedDish && Usable(grill) && grill.state == MachineStates.Completed
                 && grill.timeRemain < GrillRescueSeconds && !LevelQuery.IsItemActive(LevelQuery.AntiOverCook)
                 && LandsOn(grill.plates, grill.foodId) != null)
                 return grill.Object;
@@ -44,7 +44,7 @@ public sealed partial class KitchenPlanner
     {
         for (int i = 0; i < machines.Count; i++)
         {
-            if (machines[i] is not SausageMachine grill || !Usable(grill) || grill.state != MachineStates.Completed) continue;
+            if (machines[i] is not { } grill || grill is not IAddsToPlatedDish || !Usable(grill) || grill.state != MachineStates.Completed) continue;
             if (Array.IndexOf(recipe, grill.foodId) < 0) continue;
             var on = LandsOn(grill.plates, grill.foodId);
             if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, grill.foodId) < 0
@@ -137,7 +137,7 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < plates.Count; i++)
             if (Usable(plates[i]) && plates[i].activeFood is { } f && Array.IndexOf(f.IngredientIds, id) > 0) need--;
         for (int i = 0; i < machines.Count; i++)
-            if (machines[i] is SausageMachine g && Usable(g) && g.foodId == id
+            if (machines[i] is { } g && g is IAddsToPlatedDish && Usable(g) && g.foodId == id
                 && (g.state == MachineStates.Working || g.state == MachineStates.Completed)) need--;
         return need;
     }
@@ -146,7 +146,7 @@ public sealed partial class KitchenPlanner
     {
         var machines = tray.machines;
         for (int i = 0; i < machines.Length; i++)
-            if (machines[i] is SausageMachine g && !g.IsDestroyed && g.Object.ActiveInHierarchy && g.state == MachineStates.Standby) return true;
+            if (machines[i] is { } g && g is IAddsToPlatedDish && !g.IsDestroyed && g.Object.ActiveInHierarchy && g.state == MachineStates.Standby) return true;
         return false;
     }
 

@@ -103,7 +103,7 @@ public sealed partial class KitchenPlanner
 
                 for (int i = 0; i < machines.Count; i++)
                     if (Usable(machines[i]) && machines[i].state == MachineStates.Burned
-                        && (machines[i].foodId == first || (machines[i] is SausageMachine && Array.IndexOf(recipe, machines[i].foodId) > 0)))
+                        && (machines[i].foodId == first || (machines[i] is IAddsToPlatedDish && Array.IndexOf(recipe, machines[i].foodId) > 0)))
                     {
                         twice = true;
                         return machines[i].Object;

@@ -13,6 +13,6 @@ public sealed class BunBasketView : WorldDrawable
 
     public override void Draw(DrawContext ctx)
     {
-        if (_bun != null) MachinePainter.BunBasket(ctx, _bun.look, 0f, 0f, size);
+        if (_bun != null) MachinePainter.BunBasket(ctx, _bun.look, 0f, 0f, size, _bun.foodId == 0 ? 12000 : _bun.foodId);
     }
 }

@@ -8,7 +8,7 @@ namespace Zestovia.Game.Machines;
 /// the toaster does, but its ready product is no dish of its own: a tap adds it to the dish that
 /// already lies on a plate (a sausage into a bun). The product on the grill is its first child.
 /// </summary>
-public sealed class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct
+public sealed class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
 {
     protected override BurnWindow BurnWindows => BreadMachine.Windows;
     protected override bool SwitchesTapAreaOnFill => false;

@@ -1,0 +1,153 @@
+using System.Collections;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Customers;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Mission;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The matcha maker: a self-restarting machine like the soup pot. Whenever it stands idle while one
+/// of its cups is empty it whisks the next batch, which lands on every empty cup; a tap serves the
+/// first filled cup (or throws it away on a quick second tap) and starts over at once. A matcha
+/// handed to a customer counts for the long-term missions; one thrown away does not.
+/// </summary>
+public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
+{
+    public SceneObject? autoServeEffect;
+    public string? foodServeSfx = "coin";
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
+    public bool StartsOnTap => false;
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        isMachineUnlock = ReadUnlocked();
+        // the clock is there even while the machine is locked
+        StartCommon();
+        state = MachineStates.Standby;
+        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
+        machineLevel = ReadMachineLevel();
+        lookLevel = machineLevel;
+        if (!HasCompletedUpgradeProcessing()) SetupSkin();
+        yield return null;
+        FillIngredent();
+    }
+
+    /// <summary>Shows an upgrade that finished while the player was away; true when it showed one.</summary>
+    public bool HasCompletedUpgradeProcessing() => MachineUpgradeCheck.Run(id, [this]);
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    /// <summary>Serves the first filled cup to whoever ordered it, or throws it away on a quick second tap, then restarts.</summary>
+    public void OnSelect()
+    {
+        if (!isPlaying) return;
+        for (int i = 0; i < plates.Length; i++)
+        {
+            var plate = plates[i];
+            if (plate == null || plate.activeFood == null) continue;
+            int dish = plate.activeFood.FoodId;
+            bool wanted = CustomerFactory.Instance?.CheckFood(dish) ?? false;
+            bool left = plate.activeFood.OnClick();
+            plate.ScalePlate();
+            if (!left) return;
+            if (foodServeSfx != null) AudioController.Instance?.PlaySfx(foodServeSfx);
+            // only a matcha handed over counts; a thrown-away one is no served dish
+            if (wanted) CountMission(dish);
+            plate.ClearFood();
+            state = MachineStates.Standby;
+            FillIngredent();
+            return;
+        }
+    }
+
+    static void CountMission(int dish)
+    {
+        var missions = MissionController.ins;
+        if (missions == null) return;
+        int mission = missions.GetIdMisson(dish);
+        if (mission != MissionController.NoMission) missions.DoMission(mission, 1);
+    }
+
+    public override bool FillIngredent()
+    {
+        if (state != MachineStates.Standby || !HasEmptyPlate()) return false;
+        timeRemain = workDuration;
+        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
+        {
+            workDuration = timeRemain = InstantCookSeconds;
+            KitchenEffect.Spawn(instantCookEffect, Object.Position + new System.Numerics.Vector3(0f, 2.8f, 0f), EffectSeconds);
+        }
+        state = MachineStates.Working;
+        Anim("lv1", true);
+        PlayAudio(processSfx, false);
+        return true;
+    }
+
+    protected override void Tick(float dt)
+    {
+        switch (state)
+        {
+            case MachineStates.Standby:
+                if (HasEmptyPlate()) FillIngredent();
+                break;
+            case MachineStates.Working:
+                timeRemain -= dt;
+                activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
+                if (timeRemain > 0f) return;
+                Anim("lv1", false);
+                state = MachineStates.Completed;
+                activeClock?.HideClock();
+                timeRemain = IceCreamMachine.HandOutSeconds;
+                break;
+            case MachineStates.Completed:
+                timeRemain -= dt;
+                if (timeRemain > 0f) return;
+                PlayAudio(completeSfx, false);
+                FillEveryPlate();
+                Anim("idle", false);
+                state = MachineStates.Standby;
+                break;
+        }
+    }
+
+    bool HasEmptyPlate()
+    {
+        for (int i = 0; i < plates.Length; i++)
+            if (plates[i] is { } p && !p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood == null) return true;
+        return false;
+    }
+
+    public override bool ServeFood() => false;
+    public override void TossFood() { }
+    public override void BackToWorkingStatus() { }
+
+    void ShowSkin(int level)
+    {
+        int l = Math.Clamp(level, 1, 3);
+        SetSkin(l);
+        lookLevel = l;
+    }
+
+    protected override void ShowLook(int level) => ShowSkin(level);
+
+    public override void SetupSkin() => ShowSkin(machineLevel);
+
+    public override void ShowUpgradeProcess()
+    {
+        ShowSkin(machineLevel);
+        StartUpgradeStep(machineLevel + 1);
+    }
+
+    public override void ShowUpgradeProcessAgain()
+    {
+        ShowSkin(machineLevel - 1);
+        StartUpgradeStep(machineLevel);
+    }
+}
