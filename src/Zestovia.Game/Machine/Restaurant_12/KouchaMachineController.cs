@@ -76,14 +76,7 @@ public sealed class KouchaMachineController : Machine, IPointerDownHandler, IPla
         if (state != MachineStates.Standby || GetReadyMachine() == NoPlate) return false;
         var target = plates[plateIndex].Object.Position + pourOffset;
         Object.TweenMove(target, GlideSeconds).SetEase(Ease.OutQuint).SetTarget(Object);
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, target, EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        StartWork(target - Object.Position);
         Anim("lv1", true);
         return true;
     }
@@ -98,9 +91,7 @@ public sealed class KouchaMachineController : Machine, IPointerDownHandler, IPla
                 if (GetReadyMachine() != NoPlate) FillIngredent();
                 break;
             case MachineStates.Working:
-                timeRemain -= dt;
-                activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-                if (timeRemain > 0f) return;
+                if (!CountWork(dt)) return;
                 Anim("lv1", false);
                 state = MachineStates.Completed;
                 activeClock?.HideClock();

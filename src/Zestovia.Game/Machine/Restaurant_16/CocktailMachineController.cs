@@ -67,15 +67,7 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler, IP
         if (state != MachineStates.Standby || GetReadyMachine() == NoPlate) return false;
         var target = cocktailPlates[plateIndex].Object.Position + PourOffset;
         Object.TweenMove(target, GlideSeconds).SetEase(Ease.OutQuint).SetTarget(Object);
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            var p = Object.Position;
-            KitchenEffect.Spawn(instantCookEffect, new Vector3(p.X, p.Y, p.Z - 1f), EffectSeconds);
-        }
-        state = MachineStates.Working;
-        PlayAudio(processSfx, false);
+        StartWork(new Vector3(0f, 0f, -1f));
         Anim("doing", false);
         return true;
     }
@@ -88,9 +80,7 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler, IP
                 if (GetReadyMachine() != NoPlate) FillIngredent();
                 break;
             case MachineStates.Working:
-                timeRemain -= dt;
-                activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-                if (timeRemain > 0f) return;
+                if (!CountWork(dt)) return;
                 state = MachineStates.Completed;
                 activeClock?.HideClock();
                 Host.Tweens.Kill(Object);

@@ -52,16 +52,8 @@ public sealed class OvenMachineController : Machine, IPointerDownHandler, IPlate
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position + new Vector3(-0.6f, 0f, 0f), EffectSeconds);
-        }
-        state = MachineStates.Working;
+        if (!StartWork(new Vector3(-0.6f, 0f, 0f))) return false;
         isMachineStandby = false;
-        PlayAudio(processSfx, false);
         Anim("doing", false);
         return true;
     }
@@ -69,9 +61,7 @@ public sealed class OvenMachineController : Machine, IPointerDownHandler, IPlate
     protected override void Tick(float dt)
     {
         if (state != MachineStates.Working) return;
-        timeRemain -= dt;
-        activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-        if (timeRemain > 0f) return;
+        if (!CountWork(dt)) return;
         activeClock?.HideClock();
         Anim("idle", false);
         PlayAudio(completeSfx, false);
