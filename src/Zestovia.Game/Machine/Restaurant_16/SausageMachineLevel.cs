@@ -10,82 +10,11 @@ namespace Zestovia.Game.Machines;
 /// Its body shows its machine level, and an upgrade shows the old body, then the new one with the
 /// upgrade burst (no bounce). The product on the grill is its first child.
 /// </summary>
-public sealed class SausageMachineLevel : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
+public sealed class SausageMachineLevel : SausageMachine
 {
-    protected override BurnWindow BurnWindows => BreadMachine.Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0.4f, 0f);
-    protected override Vector3 ViolationOffset => Vector3.Zero;
+    protected override bool HintsEmptyPlate => false;
 
-    SceneObject? Product => Object.ChildCount > 0 ? Object.GetChild(0) : null;
-
-    protected override void Start()
-    {
-        StartCommon();
-        machineLevel = ReadMachineLevel();
-        lookLevel = machineLevel;
-        SetSkin(ReadIngredientLevel());
-        Product?.SetActive(false);
-    }
-
-    public bool IsMachineStandby() => state == MachineStates.Standby;
-
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
-    public override bool FillIngredent()
-    {
-        if (!FillBurnable()) return false;
-        Product?.SetActive(true);
-        return true;
-    }
-
-    protected override void Tick(float dt) => TickBurnable(dt);
-
-    public override bool ServeFood()
-    {
-        float now = (float)Time.Time;
-        if (state == MachineStates.Burned && now - clickTimeStamp < TossInterval)
-        {
-            TossFood();
-            SetTapArea(false);
-            clickTimeStamp = now;
-            return true;
-        }
-        if (state == MachineStates.Completed)
-        {
-            foreach (var plate in plates)
-            {
-                if (plate == null || !plate.Object.ActiveInHierarchy || !plate.AddIngredient(foodId)) continue;
-                state = MachineStates.Standby;
-                Product?.SetActive(false);
-                activeClock?.HideClock();
-                antiOverCookEffect?.SetActive(false);
-                SetTapArea(false);
-                clickTimeStamp = now;
-                return true;
-            }
-        }
-        clickTimeStamp = now;
-        return false;
-    }
-
-    public override void TossFood()
-    {
-        state = MachineStates.Standby;
-        Product?.SetActive(false);
-        activeClock?.HideClock();
-        TrashBinController.Find()?.TossTrash(foodId);
-    }
-
-    public override void BackToWorkingStatus() => RestoreReady();
+    protected override void StartSkin() => SetSkin(ReadIngredientLevel());
 
     public override void SetupSkin() => lookLevel = machineLevel;
 

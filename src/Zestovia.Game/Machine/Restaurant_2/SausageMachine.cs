@@ -7,8 +7,9 @@ namespace Zestovia.Game.Machines;
 /// The sausage grill of the burger kitchen (and the patty grill beside it): it cooks and burns as
 /// the toaster does, but its ready product is no dish of its own: a tap adds it to the dish that
 /// already lies on a plate (a sausage into a bun). The product on the grill is its first child.
+/// Other kitchens' add-on grills derive from it and change only their look and their hint.
 /// </summary>
-public sealed class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
+public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
 {
     protected override BurnWindow BurnWindows => BreadMachine.Windows;
     protected override bool SwitchesTapAreaOnFill => false;
@@ -19,14 +20,20 @@ public sealed class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProd
     /// <summary>What lies on the grill, shown from the fill until the product leaves.</summary>
     SceneObject? Product => Object.ChildCount > 0 ? Object.GetChild(0) : null;
 
+    /// <summary>Whether a product no dish took points the player at the first empty plate.</summary>
+    protected virtual bool HintsEmptyPlate => true;
+
     protected override void Start()
     {
         StartCommon();
-        Product?.SetActive(false);
-        // No skin: the grill's body only shows its machine level.
         machineLevel = ReadMachineLevel();
         lookLevel = machineLevel;
+        StartSkin();
+        Product?.SetActive(false);
     }
+
+    /// <summary>The grill's body only shows its machine level, so it sets no skin.</summary>
+    protected virtual void StartSkin() { }
 
     public bool IsMachineStandby() => state == MachineStates.Standby;
 
@@ -73,7 +80,7 @@ public sealed class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProd
             }
         }
         clickTimeStamp = now;
-        if (state == MachineStates.Completed) FirstEmptyPlate()?.Pulse();
+        if (state == MachineStates.Completed && HintsEmptyPlate) FirstEmptyPlate()?.Pulse();
         return false;
     }
 
