@@ -34,6 +34,7 @@ public static class GameSetup
         (8, KitchenScene8.Build),
         (9, KitchenScene9.Build),
         (10, KitchenScene10.Build),
+        (12, KitchenScene12.Build),
         (13, KitchenScene13.Build),
         (14, KitchenScene14.Build),
         (16, KitchenScene16.Build),

@@ -14,6 +14,8 @@ public sealed class KitchenPlan
     public bool ShipsLevels { get; init; }
     /// <summary>Seconds of patience added on its no-unserved levels, for kitchens whose dishes take longer to build.</summary>
     public int NoUnservedPatience { get; init; }
+    /// <summary>Seconds of patience added on every level, for kitchens where one cook juggles many stations.</summary>
+    public int ExtraPatience { get; init; }
 
     public string SceneName => "Restaurant" + Kitchen;
 }

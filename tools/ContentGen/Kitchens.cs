@@ -75,7 +75,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 2, Kitchen = 12, Name = "Yakitori Alley", KeyRequired = 20,
+            Restaurant = 2, Kitchen = 12, Name = "Yakitori Alley", KeyRequired = 20, ShipsLevels = true, NoUnservedPatience = 8, ExtraPatience = 4,
             Machines =
             [
                 M(1200, "Chicken Skewer Grill", "YakitoriMachineController", 12500, 1, C123, W(5.0)),

@@ -45,7 +45,7 @@ public static class LevelPlanner
         int time = Math.Min(150, 60 + 2 * (l - 1));
         int customers = 6 + (l - 1) / 4;
         int interval = Math.Max(4, 7 - (l - 1) / 8);
-        int patience = (int)Math.Round(42 - 0.4 * (l - 1));
+        int patience = (int)Math.Round(42 - 0.4 * (l - 1)) + k.ExtraPatience;
         // One customer walking out loses a no-unserved level, so those customers wait longer.
         if (condition == 3) patience += 8 + k.NoUnservedPatience;
         double speed = 2.2 + 0.01 * (l - 1);

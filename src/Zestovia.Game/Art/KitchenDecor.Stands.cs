@@ -4,9 +4,61 @@ using P = Zestovia.Game.Art.Palette;
 
 namespace Zestovia.Game.Art;
 
-/// <summary>The walls of the takoyaki stand and the miso house.</summary>
+/// <summary>The walls of the yakitori alley, the takoyaki stand and the miso house.</summary>
 public static partial class KitchenDecor
 {
+    // ---- Yakitori Alley: a wooden stall roof, a string of red lanterns, grill smoke and a skewer sign --
+
+    static void YakitoriAlley(DrawContext ctx, float l, float r, float floorTop, float top, float windowX, float winY, float winW, float winH)
+    {
+        const float o = 0.03f;
+        // the stall's slatted roof along the top of the wall, resting on two posts
+        float roofY = top - 0.25f;
+        Box(ctx, 0f, roofY, r - l, 0.5f, 0.04f, P.Wood.Shade(-0.15f), o);
+        for (float x = l + 0.3f; x < r; x += 0.55f)
+            Stroke(ctx, x, roofY + 0.22f, x, roofY - 0.22f, 0.03f, P.Wood.Shade(-0.35f), 0f);
+        Box(ctx, 0f, roofY - 0.28f, r - l, 0.08f, 0.02f, P.Ink, 0f);
+        foreach (float px in stackalloc float[] { l + 0.35f, r - 0.35f })
+            Box(ctx, px, (roofY + floorTop) * 0.5f, 0.22f, roofY - floorTop, 0.03f, P.Wood.Shade(-0.25f), o);
+        // short ropes of red lanterns either side, in the gaps between the windows and the shelf
+        foreach (float sx in stackalloc float[] { -SignX, SignX })
+        {
+            float ropeY = SignY - 0.1f;
+            Stroke(ctx, sx - 0.9f, ropeY, sx, ropeY - 0.12f, 0.02f, P.Ink, 0f);
+            Stroke(ctx, sx, ropeY - 0.12f, sx + 0.9f, ropeY, 0.02f, P.Ink, 0f);
+            for (int i = -1; i <= 1; i++)
+            {
+                float x = sx + 0.6f * i, hang = ropeY - 0.12f + 0.04f * MathF.Abs(i), y = hang - 0.5f;
+                Stroke(ctx, x, hang, x, y + 0.27f, 0.02f, P.Ink, 0f);
+                Glow(ctx, x, y, 0.8f, 0.8f, P.Lamp, 0.4f);
+                Box(ctx, x, y + 0.27f, 0.18f, 0.05f, 0.02f, P.Ink, o * 0.6f);
+                Oval(ctx, x, y, 0.22f, 0.27f, P.Ruby.Shade(-0.05f), o);
+                for (int k = -1; k <= 1; k++)
+                    ctx.RoundRect(x - 0.2f, y + k * 0.1f - 0.01f, 0.4f, 0.02f, 0.01f, P.Ruby.Shade(-0.3f).WithAlpha(0.6f));
+                Box(ctx, x, y - 0.27f, 0.18f, 0.05f, 0.02f, P.Ink, o * 0.6f);
+            }
+        }
+        // a haze of grill smoke drifting over the tiles from the grills' end
+        var haze = P.Smoke.WithAlpha(0.16f);
+        for (int i = 0; i < 6; i++)
+        {
+            float x = l + 0.9f + i * 0.75f, y = floorTop + 0.35f + (i % 2) * 0.3f;
+            ctx.Ellipse(x, y, 0.5f - 0.05f * i, 0.26f, haze);
+            ctx.Ellipse(x + 0.3f, y + 0.32f, 0.34f - 0.03f * i, 0.18f, haze.WithAlpha(0.1f));
+        }
+        // a wooden sign with three skewers in the middle of the wall
+        float cx = 0f, cy = MiddleY;
+        Box(ctx, cx, cy, 1.6f, 0.9f, 0.08f, P.Wood, o);
+        Box(ctx, cx, cy, 1.4f, 0.7f, 0.06f, P.Cream, 0f);
+        for (int i = -1; i <= 1; i++)
+        {
+            float x = cx + i * 0.35f;
+            Stroke(ctx, x - 0.08f, cy - 0.28f, x + 0.08f, cy + 0.28f, 0.03f, P.Wood.Shade(-0.2f), 0f);
+            for (int k = 0; k < 3; k++)
+                Disc(ctx, x - 0.04f + k * 0.04f, cy - 0.12f + k * 0.13f, 0.07f, P.Coral.Shade(-0.2f), o * 0.5f);
+        }
+    }
+
     // ---- the Takoyaki Stand: a striped noren along the top, paper lanterns and an octopus sign ---
 
     static void TakoyakiStand(DrawContext ctx, float l, float r, float floorTop, float top, float windowX, float winY, float winW, float winH)

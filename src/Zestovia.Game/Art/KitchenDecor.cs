@@ -33,6 +33,7 @@ public static partial class KitchenDecor
         3 => P.Strawberry.Shade(0.55f),
         4 => P.Soda.Shade(0.55f),
         5 => P.Pumpkin.Shade(0.6f),
+        12 => P.Ink.Shade(0.35f),
         13 => P.Ruby.Shade(0.62f),
         14 => P.Wood.Shade(0.55f),
         _ => fallback,
@@ -51,6 +52,7 @@ public static partial class KitchenDecor
             case 3: WaffleParlor(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
             case 4: LobsterBay(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
             case 5: SoupKitchen(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
+            case 12: YakitoriAlley(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
             case 13: TakoyakiStand(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
             case 14: MisoHouse(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
         }

@@ -71,6 +71,7 @@ public sealed class JourneyTests : IDisposable
             w.Open(SplashScene.Name);
             // consent, Play on the login screen, and the first launch goes straight into level 1-1
             w.RunUntilActive(DataController.FirstLevelScene, (int)(40 / Step));
+            StayInRestaurant1(w);
             expected.Gold = w.Data.Gold;
             expected.Energy = w.Data.Energy;
             last = w.Data.GetTotalLevelsPerRestaurant(1);
@@ -98,6 +99,7 @@ public sealed class JourneyTests : IDisposable
             BotPlayer.Attach(w.Host, BotMode.Perfect);
             w.Open(SplashScene.Name);
             w.RunUntilActive(MainMenuScene.Name, (int)(40 / Step));
+            StayInRestaurant1(w);
             // progress read back from the save: the same wallet, stars and counts, the next level offered
             OnMenu(w, expected, log);
             // after a level, the next launch holds what the first one held
@@ -111,6 +113,12 @@ public sealed class JourneyTests : IDisposable
 
         _out.WriteLine(expected.Wins + " levels won, " + (expected.Played - expected.Wins) + " lost, in " + clock.Elapsed.TotalSeconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
+
+    /// <summary>
+    /// The menu's Play moves on to restaurant 2 once its keys are earned; this journey stays in
+    /// restaurant 1, so restaurant 2's kitchen is taken out of the game.
+    /// </summary>
+    static void StayInRestaurant1(StartupWorld w) => w.Data.GetRestaurantById(2)!.sceneName = "";
 
     /// <summary>The bot taps the menu's Play, which takes one energy unit; runs until the kitchen is open.</summary>
     static void TapPlayOnMenu(StartupWorld w, Expected expected)

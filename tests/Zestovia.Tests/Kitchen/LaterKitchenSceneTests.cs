@@ -143,6 +143,48 @@ public class LaterKitchenSceneTests
         Assert.Equal(m.foodId + first.foodId, m.plates[0].activeFood!.FoodId);
     }
 
+    // restaurant 2 (kitchen 12): level, machine level → skewer grills and plates shown, tea cups, topping trays
+    [Theory]
+    [InlineData(1, 1, 1, 0, 0)]
+    [InlineData(5, 2, 1, 2, 1)]
+    [InlineData(8, 2, 2, 2, 1)]
+    [InlineData(20, 3, 3, 3, 3)]
+    public void Yakitori_alley_grills_a_skewer_per_level_onto_its_own_plate_and_pours_tea_by_itself(int levelId, int machineLevel, int grills, int cups, int toppings)
+    {
+        using var h = Open(2, levelId, machineLevel);
+        var shown = h.Host.FindObjectsByType<YakitoriMachineController>().Where(g => g.Object.ActiveInHierarchy).ToList();
+        Assert.Equal(grills, shown.Count);
+        var plates = h.Host.FindObjectsByType<YakitoriServePlateController>().Where(p => p.Object.ActiveInHierarchy).ToList();
+        Assert.Equal(grills, plates.Count);
+        Assert.Equal(toppings, h.Host.FindObjectsByType<ToppingIngredient>().Count(t => t.isIngredientUnlocked));
+
+        var chicken = shown.Single(g => g.id == 1200);
+        var tray = h.Host.FindObjectsByType<IngredientHolder>().Single(t => t.id == chicken.foodId);
+        h.TapObject(tray.Object);
+        Assert.Equal(MachineStates.Working, chicken.state);
+        h.RunUntil(() => chicken.state == MachineStates.Standby, 60 * 20, "the batch");
+        // the batch lands on the chicken plate alone, one skewer per grill level
+        foreach (var p in plates)
+            Assert.Equal(p.idMachine == 1200 ? machineLevel : 0, p.Count);
+        Assert.All(plates.Single(p => p.idMachine == 1200).YakiFoods.Where(f => f != null), f => Assert.Equal(12500, f!.FoodId));
+
+        var pourers = h.Host.FindObjectsByType<KouchaMachineController>().Where(k => k.Object.ActiveInHierarchy).ToList();
+        if (cups == 0)
+        {
+            Assert.Empty(pourers);
+            return;
+        }
+        var pourer = pourers.Single();
+        h.RunSeconds(cups * 8.0); // every cup shown is filled without a tap
+        var filled = pourer.plates.Where(c => c.Object.ActiveInHierarchy).ToList();
+        Assert.Equal(cups, filled.Count);
+        Assert.All(filled, c => Assert.Equal(12800, c.activeFood!.FoodId));
+        // milk goes into the first cup: a milk tea
+        var milk = h.Host.FindObjectsByType<ToppingIngredient>().Single(t => t.foodId == 79);
+        h.TapObject(milk.Object);
+        Assert.Equal(12879, filled[0].activeFood!.FoodId);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(11)]
@@ -152,6 +194,7 @@ public class LaterKitchenSceneTests
     [InlineData(12)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(2)]
     public void A_kitchen_opened_on_its_own_plays_its_restaurants_level_with_customers_ordering_from_its_menu(int restaurant)
     {
         Log.ToConsole = false;
@@ -169,5 +212,5 @@ public class LaterKitchenSceneTests
         Assert.False(cap.Contains("is missing"), "nothing the kitchen reads is missing");
     }
 
-    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, 3 => 13, 4 => 14, _ => 1 };
+    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, 3 => 13, 4 => 14, 2 => 12, _ => 1 };
 }

@@ -30,6 +30,9 @@ public sealed class MapWorld : IDisposable
         Host.Scenes.Register(scene, _ => { });
     }
 
+    /// <summary>Takes <paramref name="restaurant"/>'s kitchen out of the game, as for a restaurant whose kitchen is not built yet.</summary>
+    public void WithoutKitchen(int restaurant) => Data.GetRestaurantById(restaurant)!.sceneName = "";
+
     /// <summary>Grants keys level by level, restaurant after restaurant in map order (the order they count in).</summary>
     public void GrantKeys(int keys)
     {

@@ -23,6 +23,7 @@ public sealed class RestaurantMapTests
     {
         using var w = new MapWorld();
         if (kitchen) w.RegisterKitchen(restaurant);
+        else if (restaurant != 1) w.WithoutKitchen(restaurant); // restaurant 1's kitchen always ships
         w.GrantKeys(keys);
         int energy = w.Data.Energy;
         var map = w.OpenMap();
@@ -133,6 +134,7 @@ public sealed class RestaurantMapTests
     {
         using var w = new MapWorld();
         foreach (var k in kitchens) w.RegisterKitchen(k);
+        if (kitchens.Length == 0) w.WithoutKitchen(2); // an empty list takes restaurant 2's kitchen out of the game
         w.GrantKeys(keys);
         w.Host.Settings.SetInt(ZoneTable.ZONE_INDEX, 0);
         var map = w.OpenMap();
