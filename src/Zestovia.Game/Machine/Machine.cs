@@ -168,6 +168,14 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     }
 
     /// <summary>A finished batch: one new dish on every plate that is active and empty (a full plate refuses).</summary>
+    /// <summary>Whether one of this machine's own plates that the player can see stands empty.</summary>
+    protected bool HasEmptyPlate()
+    {
+        for (int i = 0; i < plates.Length; i++)
+            if (plates[i] is { } p && !p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood == null) return true;
+        return false;
+    }
+
     protected void FillEveryPlate()
     {
         for (int i = 0; i < plates.Length; i++)

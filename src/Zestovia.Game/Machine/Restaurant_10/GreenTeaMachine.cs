@@ -77,16 +77,8 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
 
     public override bool FillIngredent()
     {
-        if (state != MachineStates.Standby || !HasEmptyPlate()) return false;
-        timeRemain = workDuration;
-        if (LevelQuery.IsItemActive(LevelQuery.InstantCook))
-        {
-            workDuration = timeRemain = InstantCookSeconds;
-            KitchenEffect.Spawn(instantCookEffect, Object.Position + new System.Numerics.Vector3(0f, 2.8f, 0f), EffectSeconds);
-        }
-        state = MachineStates.Working;
+        if (!HasEmptyPlate() || !StartWork(new System.Numerics.Vector3(0f, 2.8f, 0f))) return false;
         Anim("lv1", true);
-        PlayAudio(processSfx, false);
         return true;
     }
 
@@ -98,9 +90,7 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
                 if (HasEmptyPlate()) FillIngredent();
                 break;
             case MachineStates.Working:
-                timeRemain -= dt;
-                activeClock?.SetFillAmount(1f - timeRemain / workDuration, true);
-                if (timeRemain > 0f) return;
+                if (!CountWork(dt)) return;
                 Anim("lv1", false);
                 state = MachineStates.Completed;
                 activeClock?.HideClock();
@@ -115,13 +105,6 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
                 state = MachineStates.Standby;
                 break;
         }
-    }
-
-    bool HasEmptyPlate()
-    {
-        for (int i = 0; i < plates.Length; i++)
-            if (plates[i] is { } p && !p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood == null) return true;
-        return false;
     }
 
     public override bool ServeFood() => false;

@@ -92,13 +92,6 @@ public sealed class SoupMachine : Machine, IPointerDownHandler, IPlateFiller
         }
     }
 
-    bool HasEmptyPlate()
-    {
-        for (int i = 0; i < plates.Length; i++)
-            if (plates[i] is { } p && !p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood == null) return true;
-        return false;
-    }
-
     public override bool ServeFood() => false;
     public override void TossFood() { }
     public override void BackToWorkingStatus() { }
