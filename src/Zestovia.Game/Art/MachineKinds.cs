@@ -41,6 +41,10 @@ public static class MachineKinds
         "CroissantMachine" => MachineKind.CroissantOven,
         "StewchickenMachine" => MachineKind.StewPot,
         "WhippedCreamMachine" => MachineKind.CreamWhipper,
+        "CheeseMachineController" => MachineKind.CheesecakeMaker,
+        "PizzaCocktailMachineController" => MachineKind.SodaFountain,
+        "SodaMachineController" => MachineKind.SodaMachine,
+        "JuiceMachineController" => MachineKind.JuicePress,
         _ => null,
     };
 
