@@ -56,4 +56,6 @@ public enum MachineKind
     SodaMachine,
     /// <summary>A wooden apple press with a crank over a tub.</summary>
     JuicePress,
+    /// <summary>A brick dome oven with a wide mouth where pies bake side by side.</summary>
+    PieOven,
 }

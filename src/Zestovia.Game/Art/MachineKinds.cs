@@ -45,6 +45,7 @@ public static class MachineKinds
         "PizzaCocktailMachineController" => MachineKind.SodaFountain,
         "SodaMachineController" => MachineKind.SodaMachine,
         "JuiceMachineController" => MachineKind.JuicePress,
+        "ApplePieMachineController" => MachineKind.PieOven,
         _ => null,
     };
 
