@@ -483,7 +483,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 14, Kitchen = 19, Name = "Apple Orchard Bakery", KeyRequired = 475,
+            Restaurant = 14, Kitchen = 19, Name = "Apple Orchard Bakery", KeyRequired = 475, ShipsLevels = true,
             Machines =
             [
                 M(1900, "Apple Pie Oven", "ApplePieMachineController", 19500, 1, C123, W(7.0)),
