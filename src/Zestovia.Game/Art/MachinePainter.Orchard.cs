@@ -58,6 +58,18 @@ public static partial class MachinePainter
             ctx.Ellipse(x, y + size * 0.06f, size * 0.42f, size * 0.18f, P.Dough.WithAlpha(0.75f));
     }
 
+    /// <summary>An empty pie tin on a slot of the oven.</summary>
+    public static void PieTin(DrawContext ctx, float x, float y, float size)
+    {
+        float o = Begin(ctx, x, y, size);
+        Charred = 0f;
+        ctx.Ellipse(0f, -0.12f, 0.46f + o, 0.16f + o, P.Outline);
+        ctx.Ellipse(0f, -0.12f, 0.46f, 0.16f, P.Chrome);
+        ctx.Ellipse(0f, -0.1f, 0.36f, 0.11f, P.SteelDark);
+        ctx.Ellipse(-0.16f, -0.06f, 0.1f, 0.03f, P.Highlight);
+        ctx.PopTransform();
+    }
+
     /// <summary>One slot of the pie oven in the kitchen: the pie with its ready glow, the red pulse before it burns, and smoke once burnt.</summary>
     public static void PieSlot(DrawContext ctx, float x, float y, float size, PieStage stage, int level, bool ready, bool aboutToBurn, float time)
     {

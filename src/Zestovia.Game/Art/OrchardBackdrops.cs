@@ -39,13 +39,17 @@ public static class OrchardBackdrops
         {
             if (x < bl - 0.3f) continue;
             ctx.Rect(x - 0.11f, floorTop, 0.22f, wallTop - floorTop, P.Timber);
-            // braces from each post toward the beam
-            ctx.Line(x + 0.1f, sill + 0.1f, x + 0.9f, beam - 0.05f, 0.14f, P.Timber);
+            // short braces from each post up to the beam
+            ctx.Line(x + 0.08f, beam - 0.85f, x + 0.75f, beam - 0.08f, 0.13f, P.Timber);
+            ctx.Line(x - 0.08f, beam - 0.85f, x - 0.75f, beam - 0.08f, 0.13f, P.Timber);
         }
         ctx.Rect(bl, beam - 0.1f, bw, 0.24f, P.Timber);
         ctx.Rect(bl, beam + 0.14f, bw, 0.04f, P.Timber.Shade(-0.25f));
-        ctx.Rect(bl, floorTop, bw, sill - floorTop, P.Timber.Shade(0.1f));
-        ctx.Rect(bl, sill - 0.03f, bw, 0.05f, P.Timber.Shade(-0.25f));
+        // a low panelling of pale planks under a timber rail
+        ctx.Rect(bl, floorTop, bw, sill - floorTop, P.WoodTop.Shade(0.25f));
+        for (float x = l; x < br; x += 0.45f) ctx.Rect(x, floorTop, 0.02f, sill - floorTop, P.Wood.WithAlpha(0.35f));
+        for (float x = l - 0.45f; x > bl; x -= 0.45f) ctx.Rect(x, floorTop, 0.02f, sill - floorTop, P.Wood.WithAlpha(0.35f));
+        ctx.Rect(bl, sill - 0.06f, bw, 0.12f, P.Timber);
 
         // the floor band: terracotta tiles
         ctx.Rect(bl, counterTop, bw, floorTop - counterTop, P.TerracottaDark);

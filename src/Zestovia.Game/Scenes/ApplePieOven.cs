@@ -12,8 +12,8 @@ namespace Zestovia.Game.Scenes;
 /// </summary>
 public static class ApplePieOven
 {
-    public const float Width = 3.0f;
-    static readonly float[] s_slotX = [-0.8f, 0f, 0.8f];
+    public const float Width = 3.3f;
+    static readonly float[] s_slotX = [-0.84f, 0f, 0.84f];
 
     public readonly record struct Parts(ApplePieMachineLevel Group, ApplePieMachineController[] Slots,
                                         MachineAnimationController Animation, TrashBinApplePie Bin);

@@ -49,6 +49,7 @@ public static class KitchenScene19
             var press = kit.Machine<JuiceMachineController>(station, "ApplePress_0", juice.Id, juice.FoodId,
                 new Vector3(PressX, MachineY, 0f), MachineKinds.For(juice.ClassName, juice.FoodId));
             press.autoServeEffect = kit.AutoServeEffect;
+            press.Object.GetComponent<MachineView>()!.size = 1.5f;
             var glasses = counter.AddChild(new SceneObject("JuiceGlasses"));
             var spots = new JuicePlateController[3];
             for (int i = 0; i < spots.Length; i++)

@@ -6,7 +6,7 @@ namespace Zestovia.Game.Machines;
 /// <summary>Draws a pie slot's pie while its pie object is shown: raw, golden with a ready glow (red before it burns), or charred.</summary>
 public sealed class ApplePieSlotView : WorldDrawable
 {
-    public float size = 0.62f;
+    public float size = 0.72f;
     ApplePieMachineController? _slot;
 
     protected override void Awake() => _slot = GetComponent<ApplePieMachineController>();
@@ -14,7 +14,13 @@ public sealed class ApplePieSlotView : WorldDrawable
     public override void Draw(DrawContext ctx)
     {
         var s = _slot;
-        if (s == null || s.Cake == null || !s.Cake.ActiveSelf) return;
+        if (s == null) return;
+        if (s.Cake == null || !s.Cake.ActiveSelf)
+        {
+            // an empty slot shows its pie tin, so the player sees how many pies the oven takes
+            MachinePainter.PieTin(ctx, 0f, 0f, size);
+            return;
+        }
         var stage = s.cakeLook switch
         {
             PieLook.Baked => MachinePainter.PieStage.Baked,
