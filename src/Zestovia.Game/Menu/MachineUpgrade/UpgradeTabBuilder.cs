@@ -82,16 +82,15 @@ public static class UpgradeTabBuilder
         UpgradeCell cell = subject.IsIngredient ? o.AddComponent<IngredientBtnController>() : o.AddComponent<MachineBtnController>();
         cell.id = id;
         cell.tab = tab;
-        var bg = UiKit.Panel(o, "Background", Palette.White, Sizes.Radius);
-        bg.Object.Rect!.Stretch();
-        bg.RaycastTarget = false;
-        var focus = UiKit.Panel(o, "Focus", Palette.Go.WithAlpha(0f), Sizes.Radius);
-        focus.Object.Rect!.Stretch(-8, -8, -8, -8);
-        focus.OutlineColor = Palette.Go;
-        focus.OutlineWidth = 6f;
+        // the focus is a green rim drawn behind the cell's card
+        var focus = UiKit.Panel(o, "Focus", Palette.Go, Sizes.Radius + 6f);
+        focus.Object.Rect!.Stretch(-9, -9, -9, -9);
         focus.RaycastTarget = false;
         cell.focusFrame = focus.Object;
         focus.Object.SetActive(false);
+        var bg = UiKit.Panel(o, "Background", Palette.White, Sizes.Radius);
+        bg.Object.Rect!.Stretch();
+        bg.RaycastTarget = false;
 
         var img = SceneObject.CreateUi("Image", o);
         img.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(130, 130));
