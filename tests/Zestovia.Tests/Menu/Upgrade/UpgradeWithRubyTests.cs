@@ -61,6 +61,27 @@ public sealed class UpgradeWithRubyTests
     }
 
     [Fact]
+    public void The_ingredient_tab_pays_its_shortfall_through_the_same_pop_up()
+    {
+        using var m = UpgradeTabs.Open(2, 10, shape: d => d.gameData.ruby = 30);
+        UpgradeTabs.Select(m, UpgradeTabs.Bread);
+        int price = m.Data.GetIngredientUpgradeCost(UpgradeTabs.Bread);
+        m.Headless.TapObject(UpgradeTabs.Tab(m).upgradeBtn!.Object);
+        m.Headless.RunSeconds(0.3);
+        var popup = m.Host.FindFirstObjectByType<UpgradeWithRubyPanel>()!;
+        Assert.Equal("upgrade_ingredient", popup.upgradeDestination);
+        popup.OnClickUpgrade();
+        m.Headless.RunSeconds(0.5);
+        Assert.Equal(0, m.Data.Gold);
+        Assert.Equal(30 - (price - 10) / 20, m.Data.Ruby);
+        Assert.Equal(UpgradePhase.Running, m.Data.GetIngredientUpgradePhase(UpgradeTabs.Bread));
+        Assert.Contains(("LogEventSpentRuby", "upgrade_ingredient", "", (price - 10) / 20), Spies.Current.Analytics);
+        string name = m.Data.GetRestaurantById(1)!.restaurantName.Replace(" ", "");
+        Assert.Contains(("LogEvent", "UPGRADE_" + name + "_Bread_1_GEM_SUCCESS", "", 0), Spies.Current.Analytics);
+        Assert.False(UpgradeTabs.Tab(m).isUpgrading);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_pop_up_and_remembers_it_was_closed()
     {
         using var m = UpgradeTabs.Open(3, 10, shape: d => d.gameData.ruby = 50);
