@@ -200,10 +200,9 @@ public sealed partial class DataController
 
     public bool HasJustCompletedMachineUpgradeProcess(int machineId)
     {
-        var p = gameData.GetUpgradeMachineProcessing(machineId);
-        if (p == null || p.hasCompleteUpgradeInMenu || p.timeStamp == 0) return false;
-        if (p.hasCompleteUpgradeInGame) return true;
-        return p.timeStamp + GetMachineUpgradeTime(machineId) - UtcNowStamp() <= 0;
+        // Due by time (the video's double speed counted), or completed in a level and not yet shown.
+        var phase = GetMachineUpgradePhase(machineId);
+        return phase is UpgradePhase.Due or UpgradePhase.CompletedInGame;
     }
 
     public void DecreaseMachineUpgradeTime(int machineId, int time)
@@ -252,10 +251,8 @@ public sealed partial class DataController
 
     public bool HasJustCompletedIngredientUpgradeProcess(int ingredientId)
     {
-        var p = gameData.GetUpgradeIngredientProcessing(ingredientId);
-        if (p == null || p.hasCompleteUpgradeInMenu || p.timeStamp == 0) return false;
-        if (p.hasCompleteUpgradeInGame) return true;
-        return p.timeStamp + GetIngredientUpgradeTime(ingredientId) - UtcNowStamp() <= 0;
+        var phase = GetIngredientUpgradePhase(ingredientId);
+        return phase is UpgradePhase.Due or UpgradePhase.CompletedInGame;
     }
 
     public void DecreaseIngredientUpgradeTime(int ingredientId, int time)
