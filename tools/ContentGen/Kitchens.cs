@@ -591,7 +591,7 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 17, Kitchen = 18, Name = "Seafood Shack", KeyRequired = 610,
+            Restaurant = 17, Kitchen = 18, Name = "Seafood Shack", KeyRequired = 610, ShipsLevels = true,
             Machines =
             [
                 M(1800, "Dual Grill", "HauChickenMachineController", 18900, 1, C123, W(6.0)),

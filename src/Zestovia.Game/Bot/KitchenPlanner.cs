@@ -289,7 +289,7 @@ public sealed partial class KitchenPlanner
     {
         var machines = holder.machines;
         for (int i = 0; i < machines.Length; i++)
-            if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && m.state == MachineStates.Standby) return true;
+            if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && holder.WouldStart(m)) return true;
         return false;
     }
 

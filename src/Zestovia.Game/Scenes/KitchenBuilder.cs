@@ -313,9 +313,13 @@ public sealed class KitchenBuilder
     }
 
     public IngredientHolder Holder(SceneObject parent, int ingredientId, Vector3 position, Machine[] machines)
+        => Holder<IngredientHolder>(parent, ingredientId, position, machines);
+
+    /// <summary>A tray of a holder class of its own (one that offers its ingredient its own way).</summary>
+    public T Holder<T>(SceneObject parent, int ingredientId, Vector3 position, Machine[] machines) where T : IngredientHolder, new()
     {
         var o = TrayObject(parent, "Tray_" + ingredientId, position);
-        var h = o.AddComponent<IngredientHolder>();
+        var h = o.AddComponent<T>();
         h.id = ingredientId;
         h.machines = machines;
         h.upgradeEffect = UpgradeEffect;
