@@ -70,7 +70,7 @@ public static class KitchenScene18
     }
 
     /// <summary>Three copies in a group that opens the copies the player owns; each carries its lock sign as its last child.</summary>
-    static Machine[] Locked<T, TGroup>(KitchenBuilder kit, SceneObject counter, string name, KitchenDefinition.MachineEntry entry, float x, float step)
+    public static Machine[] Locked<T, TGroup>(KitchenBuilder kit, SceneObject counter, string name, KitchenDefinition.MachineEntry entry, float x, float step)
         where T : Machine, new() where TGroup : LockedMachineGroup, new()
     {
         var group = counter.AddChild(new SceneObject(name));
