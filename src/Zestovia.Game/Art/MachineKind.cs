@@ -48,4 +48,6 @@ public enum MachineKind
     TeaPourer,
     /// <summary>A cocktail shaker that travels to the glass it pours into.</summary>
     Shaker,
+    /// <summary>A kettle barbecue whose grate shows the item cooking on it (the seafood shack's oysters and wings).</summary>
+    DualGrill,
 }

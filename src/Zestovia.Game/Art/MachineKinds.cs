@@ -41,6 +41,8 @@ public static class MachineKinds
         "CroissantMachine" => MachineKind.CroissantOven,
         "StewchickenMachine" => MachineKind.StewPot,
         "WhippedCreamMachine" => MachineKind.CreamWhipper,
+        "HauChickenMachineController" => MachineKind.DualGrill,
+        "CrabMachineLevelController" => MachineKind.Steamer,
         _ => null,
     };
 

@@ -15,7 +15,7 @@ namespace Zestovia.Game.Machines;
 /// grill <see cref="Machine.foodId"/> is that item, so the bin, the burn report and the painter
 /// all see what is really there.
 /// </summary>
-public sealed class HauChickenMachineController : Machine, IPointerDownHandler, IGroupUnlocked
+public sealed class HauChickenMachineController : Machine, IPointerDownHandler, IGroupUnlocked, IDrawsOwnProduct
 {
     public const int Empty = 1;
     /// <summary>The burn window, the same for every skill tier.</summary>
