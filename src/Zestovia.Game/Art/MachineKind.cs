@@ -48,6 +48,14 @@ public enum MachineKind
     TeaPourer,
     /// <summary>A cocktail shaker that travels to the glass it pours into.</summary>
     Shaker,
+    /// <summary>A chilled glass cabinet where a cheesecake sets on a turntable.</summary>
+    CheesecakeMaker,
+    /// <summary>A tall soda fountain with a brass tap and a syrup bottle.</summary>
+    SodaFountain,
+    /// <summary>A boxy soda cooler with a lit panel and one nozzle.</summary>
+    SodaMachine,
+    /// <summary>A wooden apple press with a crank over a tub.</summary>
+    JuicePress,
     /// <summary>A kettle barbecue whose grate shows the item cooking on it (the seafood shack's oysters and wings).</summary>
     DualGrill,
 }
