@@ -9,7 +9,8 @@ namespace Zestovia.Game.Scenes;
 /// Kitchen 18, the Seafood Shack (map restaurant 17): three dual grills (one to three open by
 /// machine level, the rest behind their lock) fed by the chicken-wing and oyster holders and
 /// served straight from the grill; the king-crab steamers that put their crab on the serve
-/// plates, with seasoning, lemon butter and chili salt under the plates.
+/// platters, with seasoning, lemon butter and chili salt under them; and the soda machine that
+/// pours by itself into its cups.
 /// </summary>
 public static class KitchenScene18
 {
@@ -49,9 +50,14 @@ public static class KitchenScene18
             }
         }
 
+        // the crab platters, as many as the plate machine's level gives
         var plateSet = counter.AddChild(new SceneObject("Plates"));
-        var plates = kit.Plates(plateSet, def.PlateMachineId,
+        ServePlateController[] plates = kit.OwnPlates<KingCrabPlateController>(plateSet, def.PlateMachineId,
             [new(-4.2f, PlateY, 0f), new(-3.1f, PlateY, 0f), new(-2.0f, PlateY, 0f), new(-0.9f, PlateY, 0f)]);
+        for (int i = 0; i < plates.Length; i++) ((KingCrabPlateController)plates[i]).idPlate = i;
+        var set = plateSet.AddComponent<PlateLevelController>();
+        set.machineId = def.PlateMachineId;
+        set.plates = plates;
 
         if (def.Machine("CrabMachineLevelController") is { } crab)
         {
@@ -62,6 +68,30 @@ public static class KitchenScene18
                 ((CrabMachineLevelController)s).locked = s.Object.GetChild(s.Object.ChildCount - 1);
             }
             kit.Holder<IngredientKingCrabController>(counter, crab.FoodId, new Vector3(1.9f, TrayY, 0f), steamers);
+        }
+
+        if (def.Machine("SodaMachineController") is { } soda)
+        {
+            var m = kit.Machine<SodaMachineController>(counter, "SodaMachine", soda.Id, soda.FoodId, new Vector3(4.7f, MachineY + 0.1f, 0f),
+                MachineKinds.For(soda.ClassName, soda.FoodId));
+            var cup = m.Object.AddChild(new SceneObject("Cup"));
+            cup.LocalPosition = new Vector3(0f, -0.3f, 0f);
+            cup.AddComponent<SodaCupView>().SortingOrder = KitchenBuilder.OrderFood;
+            cup.SetActive(false);
+            m.machineBodyCoc = cup;
+            m.autoServeEffect = kit.AutoServeEffect;
+            var spots = counter.AddChild(new SceneObject("SodaSpots"));
+            var cups = kit.OwnPlates<SodaPlateController>(spots, soda.Id,
+                [new(5.9f, PlateY, 0f), new(6.9f, PlateY, 0f), new(7.9f, PlateY, 0f)]);
+            foreach (var c in cups)
+            {
+                c.dishRenderer = c.Object.GetComponent<PlateView>();
+                c.boxCollider2D = c.Object.GetComponent<BoxCollider2D>();
+            }
+            m.plates = cups;
+            var group = spots.AddComponent<SodePlateLevel>();
+            group.machineId = soda.Id;
+            group.plates = cups;
         }
 
         var toppings = def.HolderIds("ToppingIngredient");
