@@ -274,4 +274,21 @@ public class SeafoodMachineTests
         k.Run(1.1);
         Assert.Equal(2, tray.look);
     }
+
+    [Theory]
+    [InlineData(Grill)]
+    [InlineData(Crab)]
+    public void An_upgrade_finished_in_the_menu_shows_its_burst_on_the_open_copies_only_and_its_record_goes(int machine)
+    {
+        using var k = new SeafoodWorld(prepare: w =>
+        {
+            w.Data.AddMachineUpgradeProcess(machine);
+            w.Data.SetMachineLevel(machine, 2);
+            w.Data.HasCompletedMachineUpgradeInMenu(machine);
+        });
+        Assert.Null(k.World.Data.GetUpgradeMachineProcessing(machine));
+        k.Run(1.1);
+        var bursts = k.Host.FindObjectsByType<KitchenEffect>().Count(e => e.kind == EffectKind.Upgrade && e.Object.ActiveInHierarchy);
+        Assert.Equal(2, bursts);
+    }
 }
