@@ -291,4 +291,34 @@ public class SeafoodMachineTests
         var bursts = k.Host.FindObjectsByType<KitchenEffect>().Count(e => e.kind == EffectKind.Upgrade && e.Object.ActiveInHierarchy);
         Assert.Equal(2, bursts);
     }
+
+    [Fact]
+    public void A_frozen_game_holds_the_grills_and_steamers_and_pauses_their_sounds()
+    {
+        using var k = new SeafoodWorld(prepare: w =>
+        {
+            w.Data.SetMachineLevel(Grill, 2);
+            SoundBank.RegisterAll(w.Host.Audio); // so the machines have sounds to pause
+        });
+        var ready = k.Cook(Oyster);
+        k.H.TapObject(k.ChickenTray.Object);
+        k.H.TapObject(k.CrabTray.Object);
+        var cooking = k.Grills[1];
+        var steamer = k.Steamers[0];
+        k.H.Frame();
+        Assert.True(steamer.audioSource!.isPlaying);
+
+        k.Host.Time.TimeScale = 0f;
+        var held = (ready.timeRemain, cooking.timeRemain, steamer.timeRemain);
+        k.Run(20);
+        Assert.Equal(held, (ready.timeRemain, cooking.timeRemain, steamer.timeRemain));
+        Assert.Equal(MachineStates.Completed, ready.state);
+        Assert.True(steamer.audioSource.isPaused);
+        Assert.All(k.Grills, g => Assert.False(g.audioSource!.isPlaying && !g.audioSource.isPaused));
+
+        k.Host.Time.TimeScale = 1f;
+        k.H.Frame();
+        Assert.False(steamer.audioSource.isPaused);
+        Assert.True(cooking.timeRemain < held.Item2);
+    }
 }
