@@ -591,13 +591,13 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 17, Kitchen = 18, Name = "Seafood Shack", KeyRequired = 610,
+            Restaurant = 17, Kitchen = 18, Name = "Seafood Shack", KeyRequired = 610, ShipsLevels = true,
             Machines =
             [
-                M(1800, "Dual Grill", "HauChickenMachineController", 18900, 1, C123, W(6.0)),
-                M(1801, "Soda Machine", "SodaMachineController", 18600, 3, C123, W(5.0), 1.1),
+                M(1800, "Dual Grill", "HauChickenMachineController", 18900, 1, C234, W(4.0)),
+                M(1801, "Soda Machine", "SodaMachineController", 18600, 3, C123, W(4.0), 1.1),
                 Plates(1802, C234),
-                M(1803, "King Crab Steamer", "CrabMachineLevelController", 18500, 6, C123, W(8.0), 1.3),
+                M(1803, "King Crab Steamer", "CrabMachineLevelController", 18500, 6, C234, W(5.5), 1.3),
             ],
             Ingredients =
             [

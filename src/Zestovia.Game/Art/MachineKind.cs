@@ -58,4 +58,6 @@ public enum MachineKind
     JuicePress,
     /// <summary>A brick dome oven with a wide mouth where pies bake side by side.</summary>
     PieOven,
+    /// <summary>A kettle barbecue whose grate shows the item cooking on it (the seafood shack's oysters and wings).</summary>
+    DualGrill,
 }

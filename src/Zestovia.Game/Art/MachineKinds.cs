@@ -46,6 +46,8 @@ public static class MachineKinds
         "SodaMachineController" => MachineKind.SodaMachine,
         "JuiceMachineController" => MachineKind.JuicePress,
         "ApplePieMachineController" => MachineKind.PieOven,
+        "HauChickenMachineController" => MachineKind.DualGrill,
+        "CrabMachineLevelController" => MachineKind.Steamer,
         _ => null,
     };
 

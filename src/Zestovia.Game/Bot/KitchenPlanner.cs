@@ -45,6 +45,7 @@ public sealed partial class KitchenPlanner
         if (ServeSkewer(plates, customers) is { } skewer) return skewer;
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
         if (RescueGrill(machines) is { } rescued) return rescued;
+        if (ServeDualGrill(machines, customers) is { } grilled) return grilled;
 
         for (int i = 0; i < machines.Count; i++)
         {
@@ -86,6 +87,7 @@ public sealed partial class KitchenPlanner
                 }
                 if (AddOnto(machines, recipe, c) is { } grill) return grill;
                 if (HeldFor(game, recipe) is { } held) return held;
+                if (FeedDualGrill(holders, plates, machines, first) is { } item) return item;
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
@@ -289,7 +291,7 @@ public sealed partial class KitchenPlanner
     {
         var machines = holder.machines;
         for (int i = 0; i < machines.Length; i++)
-            if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && m.state == MachineStates.Standby) return true;
+            if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && holder.WouldStart(m)) return true;
         return false;
     }
 

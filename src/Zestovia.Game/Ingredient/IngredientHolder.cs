@@ -12,7 +12,7 @@ namespace Zestovia.Game.Ingredients;
 /// order and the first idle one takes it. Hidden while the ingredient is locked; shows the
 /// ingredient's level, and an upgrade that finished while the player was away.
 /// </summary>
-public sealed class IngredientHolder : Behaviour, IPointerDownHandler
+public class IngredientHolder : Behaviour, IPointerDownHandler
 {
     public int id;
     public Machine[] machines = [];
@@ -46,9 +46,15 @@ public sealed class IngredientHolder : Behaviour, IPointerDownHandler
         foreach (var m in machines)
         {
             if (m == null || !m.Object.ActiveInHierarchy) continue;
-            if (m.FillIngredent()) return;
+            if (Offer(m)) return;
         }
     }
+
+    /// <summary>Hands the ingredient to one machine; true when it took it.</summary>
+    protected virtual bool Offer(Machine m) => m.FillIngredent();
+
+    /// <summary>Whether a tap now would start <paramref name="m"/> (the bot asks before tapping).</summary>
+    public virtual bool WouldStart(Machine m) => m.state == MachineStates.Standby;
 
     void Bounce() => TrayBounce.Scale(Object, originScale);
 }

@@ -311,9 +311,9 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
 
     /// <summary>
     /// The tap of a machine that puts its dish on a plate: a quick second tap throws a burnt product
-    /// away; a ready one goes to the first active plate that takes it, else the first plate pulses.
+    /// away; a ready one goes to the first active plate that takes it, else the first plate pulses (unless <paramref name="pulse"/> is off).
     /// </summary>
-    protected bool ServeToPlates()
+    protected bool ServeToPlates(bool pulse = true)
     {
         float now = (float)Time.Time;
         if (state == MachineStates.Burned && now - clickTimeStamp < TossInterval)
@@ -336,7 +336,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
                 if (SwitchesTapArea) SetTapArea(false);
                 return true;
             }
-            if (plates.Length > 0) plates[0]?.Pulse();
+            if (pulse && plates.Length > 0) plates[0]?.Pulse();
         }
         clickTimeStamp = now;
         return false;

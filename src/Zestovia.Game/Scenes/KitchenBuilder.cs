@@ -298,15 +298,19 @@ public sealed class KitchenBuilder
 
     /// <summary>Serve plates without a plate set: a machine that fills them shows as many as it owns.</summary>
     public ServePlateController[] OwnPlates(SceneObject parent, int plateMachineId, Vector3[] positions)
+        => OwnPlates<ServePlateController>(parent, plateMachineId, positions);
+
+    /// <summary>Serve plates of a plate class of its own (a kitchen's platters or cup spots).</summary>
+    public T[] OwnPlates<T>(SceneObject parent, int plateMachineId, Vector3[] positions) where T : ServePlateController, new()
     {
-        var plates = new ServePlateController[positions.Length];
+        var plates = new T[positions.Length];
         for (int i = 0; i < positions.Length; i++)
         {
             var o = parent.AddChild(new SceneObject("Plate_" + i));
             o.LocalPosition = positions[i];
             o.AddComponent<PlateView>().SortingOrder = OrderPlate;
             o.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 0.9f);
-            var p = o.AddComponent<ServePlateController>();
+            var p = o.AddComponent<T>();
             p.id = plateMachineId;
             p.autoServeEffect = AutoServeEffect;
             p.upgradeEffect = UpgradeEffect;
@@ -316,9 +320,13 @@ public sealed class KitchenBuilder
     }
 
     public IngredientHolder Holder(SceneObject parent, int ingredientId, Vector3 position, Machine[] machines)
+        => Holder<IngredientHolder>(parent, ingredientId, position, machines);
+
+    /// <summary>A tray of a holder class of its own (one that offers its ingredient its own way).</summary>
+    public T Holder<T>(SceneObject parent, int ingredientId, Vector3 position, Machine[] machines) where T : IngredientHolder, new()
     {
         var o = TrayObject(parent, "Tray_" + ingredientId, position);
-        var h = o.AddComponent<IngredientHolder>();
+        var h = o.AddComponent<T>();
         h.id = ingredientId;
         h.machines = machines;
         h.upgradeEffect = UpgradeEffect;
