@@ -203,7 +203,7 @@ public sealed partial class DataController
         var p = gameData.GetUpgradeMachineProcessing(machineId);
         if (p == null || p.hasCompleteUpgradeInMenu || p.timeStamp == 0) return false;
         if (p.hasCompleteUpgradeInGame) return true;
-        return p.timeStamp + GetMachineUpgradeTime(machineId) - UtcNowStamp() <= 0;
+        return UpgradeElapsed(p.timeStamp, p.hasUsedX2Speed) >= GetMachineUpgradeTime(machineId);
     }
 
     public void DecreaseMachineUpgradeTime(int machineId, int time)
@@ -255,8 +255,15 @@ public sealed partial class DataController
         var p = gameData.GetUpgradeIngredientProcessing(ingredientId);
         if (p == null || p.hasCompleteUpgradeInMenu || p.timeStamp == 0) return false;
         if (p.hasCompleteUpgradeInGame) return true;
-        return p.timeStamp + GetIngredientUpgradeTime(ingredientId) - UtcNowStamp() <= 0;
+        return UpgradeElapsed(p.timeStamp, p.hasUsedX2Speed) >= GetIngredientUpgradeTime(ingredientId);
     }
+
+    /// <summary>
+    /// Seconds an upgrade has run since its start stamp: never negative when the clock was set back,
+    /// and doubled from the start once the video's double speed was used.
+    /// </summary>
+    static double UpgradeElapsed(double timeStamp, bool usedX2Speed)
+        => Math.Max(0d, UtcNowStamp() - timeStamp) * (usedX2Speed ? 2d : 1d);
 
     public void DecreaseIngredientUpgradeTime(int ingredientId, int time)
     {

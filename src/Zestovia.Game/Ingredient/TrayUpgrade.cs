@@ -25,7 +25,7 @@ public static class TrayUpgrade
             if (save) data.SaveData(false);
             return (Clamp(ingredientLevel - 1), Clamp(ingredientLevel));
         }
-        if (process.timeStamp != 0 && DataController.UtcNowStamp() - process.timeStamp > data.GetIngredientUpgradeTime(ingredientId))
+        if (process.timeStamp != 0 && data.HasJustCompletedIngredientUpgradeProcess(ingredientId))
         {
             data.CompletedIngredientUpgrade(ingredientId);
             data.HasCompletedIngredientUpgradeInGame(ingredientId);
