@@ -200,10 +200,9 @@ public sealed partial class DataController
 
     public bool HasJustCompletedMachineUpgradeProcess(int machineId)
     {
-        var p = gameData.GetUpgradeMachineProcessing(machineId);
-        if (p == null || p.hasCompleteUpgradeInMenu || p.timeStamp == 0) return false;
-        if (p.hasCompleteUpgradeInGame) return true;
-        return UpgradeElapsed(p.timeStamp, p.hasUsedX2Speed) >= GetMachineUpgradeTime(machineId);
+        // Due by time (the video's double speed counted), or completed in a level and not yet shown.
+        var phase = GetMachineUpgradePhase(machineId);
+        return phase is UpgradePhase.Due or UpgradePhase.CompletedInGame;
     }
 
     public void DecreaseMachineUpgradeTime(int machineId, int time)
@@ -252,18 +251,9 @@ public sealed partial class DataController
 
     public bool HasJustCompletedIngredientUpgradeProcess(int ingredientId)
     {
-        var p = gameData.GetUpgradeIngredientProcessing(ingredientId);
-        if (p == null || p.hasCompleteUpgradeInMenu || p.timeStamp == 0) return false;
-        if (p.hasCompleteUpgradeInGame) return true;
-        return UpgradeElapsed(p.timeStamp, p.hasUsedX2Speed) >= GetIngredientUpgradeTime(ingredientId);
+        var phase = GetIngredientUpgradePhase(ingredientId);
+        return phase is UpgradePhase.Due or UpgradePhase.CompletedInGame;
     }
-
-    /// <summary>
-    /// Seconds an upgrade has run since its start stamp: never negative when the clock was set back,
-    /// and doubled from the start once the video's double speed was used.
-    /// </summary>
-    static double UpgradeElapsed(double timeStamp, bool usedX2Speed)
-        => Math.Max(0d, UtcNowStamp() - timeStamp) * (usedX2Speed ? 2d : 1d);
 
     public void DecreaseIngredientUpgradeTime(int ingredientId, int time)
     {

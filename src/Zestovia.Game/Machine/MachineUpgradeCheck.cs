@@ -24,7 +24,7 @@ public static class MachineUpgradeCheck
             return true;
         }
         // The same rule as the upgrade tab's countdown, so both sides agree on when it is done.
-        if (process.timeStamp == 0 || !data.HasJustCompletedMachineUpgradeProcess(id)) return false;
+        if (!data.IsMachineUpgradeDue(id)) return false;
         data.CompletedMachineUpgrade(id, false, true);
         for (int i = 0; i < elements.Count; i++) elements[i]?.ShowUpgradeProcess();
         data.HasCompletedMachineUpgradeInGame(id);
