@@ -69,6 +69,7 @@ public static class GameSetup
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
         scenes.Register(PeripheryPreviewScene.Name, PeripheryPreviewScene.Build);
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
+        scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
         scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);

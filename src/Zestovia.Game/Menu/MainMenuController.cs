@@ -690,6 +690,13 @@ public sealed class MainMenuController : Behaviour
 
     public void setIndexTab(float index) => tabIndex = index;
 
+    /// <summary>The upgrade-with-rubies pop-up over everything, for an upgrade whose price the gold does not cover.</summary>
+    public UpgradeWithRubyPanel? ShowUpgradeWithRubyPanel(int idItem, int upgradeGold, Action<bool> callback, string upgradeDes)
+    {
+        var parent = overlayCanvas ?? Object;
+        return UpgradeWithRubyPanel.Spawn(parent, idItem, upgradeGold, callback, upgradeDes);
+    }
+
     public void HideUI()
     {
         if (hideUI) return;

@@ -2,13 +2,15 @@ using System.Collections;
 using Zestovia.Engine;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
+using Zestovia.Game.Menu.IngredientUpgrade;
+using Zestovia.Game.Menu.MachineUpgrade;
 
 namespace Zestovia.Game.Menu.LevelSelect;
 
 /// <summary>
 /// The restaurant panel over the menu map: the level list (tab 1) and the two upgrade tabs (2
-/// ingredients, 3 machines, shown as placeholders until the upgrades arrive), opened for the
-/// current restaurant and closed by its button or the back key.
+/// ingredients, 3 machines, each built afresh for the current restaurant when it is chosen),
+/// opened for the current restaurant and closed by its button or the back key.
 /// </summary>
 public sealed class DetailPanelController : UIView
 {
@@ -23,9 +25,12 @@ public sealed class DetailPanelController : UIView
     /// <summary>The visible panel.</summary>
     public SceneObject? Panel;
     public SceneObject? CheatBtn;
-    /// <summary>The upgrade tabs' stand-in.</summary>
-    public SceneObject? upgradePlaceholder;
-    public Text? upgradePlaceholderText;
+    /// <summary>Where the upgrade tabs are built (the panel's body).</summary>
+    public SceneObject? upgradeParent;
+    /// <summary>Dots on the upgrade tabs' buttons: something there is worth a look.</summary>
+    public SceneObject? ingredientNotiIcon, machineNotiIcon;
+    public IngredientUpgradeController? activeIngredientUpgrade;
+    public MachineUpgradeController? activeMachineUpgrade;
     public int tab;
     bool _shown, _closing;
     Routine? _routine;
@@ -56,6 +61,8 @@ public sealed class DetailPanelController : UIView
         var data = DataController.Instance!;
         Panel?.SetActive(true);
         if (restaurantName != null) restaurantName.Value = data.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
+        ingredientNotiIcon?.SetActive(IngredientUpgradeController.IsIngredientUpgradeAvailable());
+        machineNotiIcon?.SetActive(MachineUpgradeController.IsMachineUpgradeAvailable());
         if (panelIndex == 1) OnClickLevelSelect();
         else if (panelIndex == 2) OnClickIngredientUpgrade();
         else OnClickMachineUpgrade();
@@ -79,25 +86,46 @@ public sealed class DetailPanelController : UIView
     {
         tab = 1;
         mainMenuController?.setIndexTab(1);
-        upgradePlaceholder?.SetActive(false);
+        HideUpgradeViews();
         progress?.Object.SetActive(true);
         progress?.Refresh();
         var data = DataController.Instance;
         if (data != null) levelSelectorController?.Init(data.currentChapter);
     }
 
-    public void OnClickIngredientUpgrade() => ShowUpgradeTab(2, "upgrade_ingredients_soon");
+    public void OnClickIngredientUpgrade()
+    {
+        ShowUpgradeTab(2);
+        if (upgradeParent == null) return;
+        activeIngredientUpgrade = (IngredientUpgradeController)UpgradeTabBuilder.Create(UpgradeSubject.Ingredients, upgradeParent);
+        ingredientNotiIcon?.SetActive(false);
+    }
 
-    public void OnClickMachineUpgrade() => ShowUpgradeTab(3, "upgrade_machines_soon");
+    public void OnClickMachineUpgrade()
+    {
+        ShowUpgradeTab(3);
+        if (upgradeParent == null) return;
+        activeMachineUpgrade = (MachineUpgradeController)UpgradeTabBuilder.Create(UpgradeSubject.Machines, upgradeParent);
+        activeMachineUpgrade.cameraCanvas = mainMenuController?.cameraCanvas ?? overlayCanvas;
+        machineNotiIcon?.SetActive(false);
+    }
 
-    void ShowUpgradeTab(int index, string textKey)
+    void ShowUpgradeTab(int index)
     {
         tab = index;
         mainMenuController?.setIndexTab(index);
         levelSelectorController?.HidePanel();
         progress?.Object.SetActive(false);
-        upgradePlaceholder?.SetActive(true);
-        if (upgradePlaceholderText != null) upgradePlaceholderText.Value = Host.Localization.Get(textKey);
+        HideUpgradeViews();
+    }
+
+    /// <summary>Drops the open upgrade tabs; their stamps carry running upgrades on.</summary>
+    void HideUpgradeViews()
+    {
+        activeIngredientUpgrade?.HidePanel();
+        activeMachineUpgrade?.HidePanel();
+        activeIngredientUpgrade = null;
+        activeMachineUpgrade = null;
     }
 
     /// <summary>Test users only: one more star on the current level (its key comes with it) and the list rebuilt.</summary>
@@ -137,7 +165,7 @@ public sealed class DetailPanelController : UIView
             levels.lastestPassedLevel = null;
             levels.collectedGold = 0;
         }
-        upgradePlaceholder?.SetActive(false);
+        HideUpgradeViews();
         _shown = false;
         _closing = false;
         _routine = null;

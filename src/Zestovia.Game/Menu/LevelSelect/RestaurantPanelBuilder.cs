@@ -43,6 +43,13 @@ public static class RestaurantPanelBuilder
             t.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(40 + i * 250, -70), new Vector2(236, 84), new Vector2(0f, 1f));
             t.OnClick.AddListener(actions[i]);
             Click(t, host);
+            if (i == 0) continue;
+            var dot = UiKit.Panel(t.Object, "NotiIcon", Palette.Danger, 16f);
+            dot.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(32, 32));
+            dot.RaycastTarget = false;
+            dot.Object.SetActive(false);
+            if (i == 1) p.ingredientNotiIcon = dot.Object;
+            else p.machineNotiIcon = dot.Object;
         }
         var cheat = UiKit.Button(b, "CheatButton", "+1", Palette.Danger, Sizes.TextBody);
         cheat.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-140, -70), new Vector2(96, 84), new Vector2(1f, 1f));
@@ -50,13 +57,7 @@ public static class RestaurantPanelBuilder
         p.CheatBtn = cheat.Object;
         cheat.Object.SetActive(false);
 
-        var placeholder = UiKit.Panel(b, "UpgradePlaceholder", Palette.Cream.Shade(-0.05f), Sizes.Radius);
-        placeholder.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(1480, 700));
-        p.upgradePlaceholderText = UiKit.Label(placeholder.Object, "Text", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
-        p.upgradePlaceholderText.VerticalAlignment = TextVerticalAlign.Middle;
-        p.upgradePlaceholderText.Object.Rect!.Stretch(40, 40, 40, 40);
-        p.upgradePlaceholder = placeholder.Object;
-        placeholder.Object.SetActive(false);
+        p.upgradeParent = b;
 
         // the level list and its detail
         var listRoot = SceneObject.CreateUi("LevelSelect", b);

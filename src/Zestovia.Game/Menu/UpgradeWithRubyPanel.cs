@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.API;
+using Zestovia.Game.Art;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
+using Zestovia.Game.EventGame;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Menu.MachineUpgrade;
+
+namespace Zestovia.Game.Menu;
+
+/// <summary>
+/// The upgrade-with-rubies pop-up: an upgrade costs more gold than the player has, so the
+/// shortfall is offered in rubies (20 gold each, at least 1) and paying spends all the gold.
+/// </summary>
+public sealed class UpgradeWithRubyPanel : UIView
+{
+    public const string CloseKey = "close_ruby_upgrade";
+    public const float CloseDelay = 0.25f;
+
+    public int upgradeGold;
+    public int ruby;
+    public Action<bool>? aUpgradeUsingRuby;
+    public ClipPlayer? anim;
+    public Text? goldAmount, rubyAmount;
+    public string upgradeDestination = "";
+    public int idItemUpgrade;
+    bool _closing;
+
+    public bool IsClosing => _closing;
+    UpgradeSubject Subject => upgradeDestination == UpgradeSubject.Ingredients.Source ? UpgradeSubject.Ingredients : UpgradeSubject.Machines;
+
+    /// <summary>Creates the pop-up under <paramref name="parent"/> and sets it up.</summary>
+    public static UpgradeWithRubyPanel Spawn(SceneObject parent, int idItem, int upgradeGold, Action<bool> callback, string upgradeDes)
+    {
+        var p = Create(parent);
+        p.Init(idItem, upgradeGold, callback, upgradeDes);
+        return p;
+    }
+
+    public void Init(int idItem, int upgradeGold, Action<bool> callback, string upgradeDes)
+    {
+        PushSelf();
+        upgradeDestination = upgradeDes ?? "";
+        AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
+        anim?.Play("Appear");
+        var data = DataController.Instance;
+        int gold = data?.Gold ?? 0;
+        this.upgradeGold = upgradeGold;
+        if (goldAmount != null) goldAmount.Value = gold.ToString(CultureInfo.InvariantCulture) + "/" + upgradeGold.ToString(CultureInfo.InvariantCulture);
+        ruby = UpgradeRules.ShortfallRubies(upgradeGold, gold);
+        if (rubyAmount != null) rubyAmount.Value = (data?.Ruby ?? 0).ToString(CultureInfo.InvariantCulture) + "/" + ruby.ToString(CultureInfo.InvariantCulture);
+        aUpgradeUsingRuby = callback;
+        idItemUpgrade = idItem;
+    }
+
+    public void OnClickUpgrade()
+    {
+        var data = DataController.Instance;
+        if (_closing || data == null) return;
+        var subject = Subject;
+        int chapter = LevelDataController.Instance?.currentLevel?.chapter ?? data.currentChapter;
+        string restaurant = data.GetRestaurantById(chapter)?.restaurantName ?? "";
+        int next = subject.Level(data, idItemUpgrade) + 1;
+        APIController.Instance?.LogEvent(UpgradeTab.RemoveBlanks("UPGRADE_" + restaurant + "_" + subject.Name(data, idItemUpgrade) + "_"
+            + next.ToString(CultureInfo.InvariantCulture) + "_GEM_CLICK"));
+        // Paid only when the upgrade can start: rubies are never taken for nothing.
+        if (!subject.CanStart(data, idItemUpgrade))
+        {
+            OnHide();
+            return;
+        }
+        if (data.Ruby < ruby)
+        {
+            if (!LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object.Parent ?? Object);
+            OnHide();
+            return;
+        }
+        data.Ruby -= ruby;
+        data.Gold = 0;
+        aUpgradeUsingRuby?.Invoke(false);
+        OnHide();
+        data.SaveData(false);
+        APIController.Instance?.LogEventSpentRuby(ruby, upgradeDestination);
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.UpgradeWithRubies, 1);
+    }
+
+    public override void OnHide()
+    {
+        if (_closing) return;
+        _closing = true;
+        Host.Settings.SetInt(CloseKey, 1);
+        StartCoroutine(Closing());
+    }
+
+    IEnumerator Closing()
+    {
+        PopSelf();
+        AudioController.Instance?.PlaySfx(SoundBank.PopupClose);
+        anim?.Play("Disappear");
+        yield return new WaitForSeconds(CloseDelay);
+        Destroy(Object);
+    }
+
+    static UpgradeWithRubyPanel Create(SceneObject parent)
+    {
+        var host = GameHost.Current!;
+        var root = SceneObject.CreateUi("UpgradeWithRubyPanel", parent);
+        root.Rect!.Stretch();
+        var p = root.AddComponent<UpgradeWithRubyPanel>();
+        var panel = ScreenArt.Dialog(root, UpgradeTab.TextOr("ruby_upgrade_title", "Not enough gold"), new Vector2(900, 620), Palette.Ruby.Shade(-0.2f), out _);
+        p.anim = ScreenArt.PopClips(root, panel.Object);
+        var body = panel.Object;
+
+        var note = UiKit.Label(body, "Note", UpgradeTab.TextOr("ruby_upgrade_note", "Make up the missing gold with rubies?"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
+        note.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(800, 60), new Vector2(0.5f, 1f));
+        note.WordWrap = true;
+
+        LevelPanelArt.Icon(body, "GoldIcon", ScreenArt.PaintCoin, new Vector2(-200, 40), 96);
+        p.goldAmount = UiKit.Counter(body, "GoldAmount", "", Palette.Gold, Sizes.TextHeader);
+        p.goldAmount.Alignment = TextAlign.Left;
+        p.goldAmount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(60, 40), new Vector2(400, 70));
+        LevelPanelArt.Icon(body, "RubyIcon", ScreenArt.PaintRuby, new Vector2(-200, -70), 96);
+        p.rubyAmount = UiKit.Counter(body, "RubyAmount", "", Palette.Ruby, Sizes.TextHeader);
+        p.rubyAmount.Alignment = TextAlign.Left;
+        p.rubyAmount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(60, -70), new Vector2(400, 70));
+
+        var pay = UiKit.Button(body, "PayButton", UpgradeTab.TextOr("ruby_upgrade_pay", "Upgrade"), Palette.Go, Sizes.TextBody);
+        pay.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, Sizes.ButtonHeight + 10), new Vector2(0.5f, 0f));
+        pay.OnClick.AddListener(p.OnClickUpgrade);
+        var close = RescueArt.CloseButton(body);
+        close.OnClick.AddListener(p.OnHide);
+        foreach (var b in new[] { pay, close })
+        {
+            var click = b.Object.AddComponent<ButtonClickAudio>();
+            click.isNotScale = true;
+            click.btnClickAudio = host.Audio.Clip(SoundBank.ButtonClick);
+        }
+        return p;
+    }
+}
