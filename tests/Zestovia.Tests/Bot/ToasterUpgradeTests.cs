@@ -1,6 +1,9 @@
 using Zestovia.Game.Bot;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Loading;
 using Zestovia.Game.Data;
 using Zestovia.Game.Machines;
+using Zestovia.Tests.Menu.Upgrade;
 
 namespace Zestovia.Tests.Bot;
 
@@ -51,6 +54,58 @@ public sealed class ToasterUpgradeTests
         Assert.Equal(2, data.GetMachineLevel(Toaster));
         Assert.True(played.Won, "the bot lost the level");
         Assert.Equal(1, data.GetIngredientLevel(Bread));
+    }
+
+    [Fact]
+    public void The_toaster_upgraded_through_the_restaurant_panel_is_shown_in_the_next_level_that_the_bot_plays_with_two_toasters()
+    {
+        using var m = UpgradeTabs.Open(3, gold: 1000, won: 4);
+        var data = m.Data;
+        var toaster = data.GetMachine(Toaster)!;
+        UpgradeTabs.Select(m, Toaster);
+        var tab = UpgradeTabs.Tab(m);
+        int price = data.GetMachineUpgradeCost(Toaster);
+        m.Headless.TapObject(tab.upgradeBtn!.Object);
+        Assert.Equal(1000 - price, data.Gold);
+        Assert.Equal(UpgradePhase.Running, data.GetMachineUpgradePhase(Toaster));
+
+        // the tab's countdown runs out while the player watches it
+        m.Headless.RunSeconds(data.GetMachineUpgradeTime(Toaster) + 2);
+        Assert.Equal(2, data.GetMachineLevel(Toaster));
+        Assert.True(data.GetUpgradeMachineProcessing(Toaster)!.hasCompleteUpgradeInMenu);
+
+        // back to the level list, and Play
+        m.Headless.TapObject(m.Menu.detailPanel!.Panel!.FindDeep("Tab1")!);
+        m.Headless.RunSeconds(0.5);
+        m.Headless.TapObject(m.Menu.detailPanel.levelSelectorController!.playBtn!.Object);
+        m.Headless.RunUntil(() => GameController.Find() is { IsDestroyed: false } && !(SceneController.Instance?.isLoading ?? false),
+            30 * 64, "the level to open");
+        var game = GameController.Find()!;
+        Assert.Equal((1, 5), (game.levelData!.chapter, game.levelData.id));
+        BotPlayer.Attach(m.Host, BotMode.Perfect);
+
+        var toasted = new HashSet<BreadMachine>();
+        var looks = new List<int>();
+        double setStarted = m.Headless.Time.UnscaledTime + MultiMachineController.StartDelay + 0.05;
+        m.Headless.RunUntil(() =>
+        {
+            foreach (var b in m.Host.FindObjectsByType<BreadMachine>())
+            {
+                if (b.state == MachineStates.Working) toasted.Add(b);
+                if (b.Object.Name == "BreadMachine_0" && m.Headless.Time.UnscaledTime >= setStarted && (looks.Count == 0 || looks[^1] != b.lookLevel))
+                    looks.Add(b.lookLevel);
+            }
+            return game.hud?.winPanel?.Object.ActiveInHierarchy == true || game.hud?.losePanel?.Object.ActiveInHierarchy == true;
+        }, 400 * 64, "the level to end");
+
+        Assert.True(game.isGameWin, "the bot lost 1-5");
+        Assert.Equal([1, 2], looks);                          // shown once: the old toaster, then the new one
+        Assert.Null(data.GetUpgradeMachineProcessing(Toaster)); // and its record gone
+        var copies = m.Host.FindObjectsByType<BreadMachine>();
+        Assert.Equal(toaster.machineCounts![1], copies.Count);
+        Assert.Equal(2, toasted.Count);
+        Assert.All(copies, b => Assert.Equal(toaster.workTimes![1], b.workDuration, 3));
+        Assert.Equal(2, data.GetMachineLevel(Toaster));
     }
 
     sealed record Played(bool Won, List<int> Looks, HashSet<BreadMachine> Toasted, List<BreadMachine> Copies);
