@@ -134,6 +134,18 @@ public class KitchenUpgradeTests
         }
         foreach (var t in k.All<IngredientHolder>().Where(t => t.isIngredientUnlocked)) Assert.Equal(2, t.look);
         foreach (var t in k.All<ToppingIngredient>().Where(t => t.isIngredientUnlocked)) Assert.Equal(2, t.look);
+
+        // every dish pays its ingredients' gold at their new level (a product no tray shows is
+        // raised by the menu only, so it is left out when the time ran out while away)
+        var foods = Zestovia.Game.Foods.FoodFactory.Instance!.foodPrefabs;
+        Assert.NotEmpty(foods);
+        foreach (var food in foods)
+        {
+            var ids = food.IngredientIds;
+            if (!inMenu && ids.Any(id => k.Trays(id).Count == 0)) continue;
+            int expected = ids.Sum(id => k.Def.GetIngredient(id)!.golds![1]);
+            Assert.True(expected == food.GetFoodValue(false), $"dish {food.FoodId} pays {food.GetFoodValue(false)}, its level-2 ingredients {expected}");
+        }
     }
     // seconds since the start as a share of the duration, double speed used → finished by the kitchen
     [Theory]
