@@ -110,6 +110,7 @@ public static class Program
         host.Services.Register<IRemoteConfig>(new LocalRemoteConfig(host.Paths.PersistentDataPath, host.MainThread, () => host.Clock.UtcNow));
         RegisterCloud(host, o.CloudDir);
         host.Services.Register<Zestovia.Services.Links.ISystemOpener>(new Zestovia.Services.Links.LocalSystemOpener());
+        host.Services.Register<Zestovia.Game.API.INotificationSchedule>(new Zestovia.Game.API.LocalNotificationSchedule(host.Paths.PersistentDataPath, () => host.Clock.UtcNow));
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are
         // built on a worker and registered on the main thread.

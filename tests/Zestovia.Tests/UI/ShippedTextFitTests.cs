@@ -218,6 +218,32 @@ public class ShippedTextFitTests
             p.iceCream.InitUpgradePanel();
             Show("truck celebration");
         });
+        // the upgrade tabs: machines, a running upgrade, the rubies pop-up, ingredients, the maximum
+        // panel; then the texts that take turns in their boxes and the upgrade hint
+        Tour(UpgradePreviewScene.Name, UpgradePreviewScene.MaxAt + 60, step: (w, i) =>
+        {
+            if (i != UpgradePreviewScene.MaxAt + 40 || Game.Menu.MainMenuController.ins?.detailPanel is not { } panel
+                || panel.activeMachineUpgrade is not { } tab) return;
+            var wloc = w.Host.Localization;
+            void Show(string where)
+            {
+                w.Headless.Frame();
+                Look(w, where);
+            }
+            tab.processPanel!.SetActive(true);
+            tab.getNowRubyText!.Value = wloc.Get("free");
+            tab.adsBtnText!.Value = wloc.Get("get_now");
+            Show("upgrade nearly done");
+            tab.processPanel.SetActive(false);
+            tab.ShowMessage(wloc.Get("unlock_machin_panel_message"));
+            Show("locked machine");
+            tab.ShowMessage(wloc.Get("unlock_ingredient_panel_message"));
+            Show("locked ingredient");
+            var hint = Game.Menu.LevelSelect.LevelSelectHelper.OpenUpgradeHelper(Game.Menu.MainMenuController.ins!.overlayCanvas!, panel);
+            w.Headless.RunSeconds(0.4);
+            Look(w, "upgrade hint");
+            hint!.OnClickUpgrade();
+        });
         // the restaurant panel: its list and tabs, then every tip, note, caption and pop-up it can show
         bool panelShown = false;
         Tour(LevelSelectPreviewScene.Name, 60 * 10, step: (w, i) =>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
@@ -49,22 +50,22 @@ public sealed class MachineUpgradeController : UpgradeTab
         var tutorials = Host.Services.TryGet<IUpgradeTutorials>();
         if (tutorials == null || cells.Count == 0) return;
         bool plate = TutorialDue(data, PlateMachine);
-        if (TutorialDue(data, BreadMachine))
-        {
-            if (UIController.Instance is { } ui) ui.CanBack = false;
-            cells[0].OnSelect();
-            tutorials.SpawnBreadMachineUpgrade(cameraCanvas ?? Object, UpgradeButtonPoint(), plate);
-            openedTutorial = "bread";
-        }
-        else if (plate && cells.Count > 1)
-        {
-            if (UIController.Instance is { } ui) ui.CanBack = false;
-            cells[1].OnSelect();
-            tutorials.SpawnPlateUpgrade(cameraCanvas ?? Object, UpgradeButtonPoint());
-            openedTutorial = "plate";
-        }
-        else return;
+        bool bread = TutorialDue(data, BreadMachine);
+        if (!bread && !(plate && cells.Count > 1)) return;
+        if (UIController.Instance is { } ui) ui.CanBack = false;
+        cells[bread ? 0 : 1].OnSelect();
+        openedTutorial = bread ? "bread" : "plate";
         MainMenuController.ins?.setIndexTab(5);
+        StartCoroutine(OpenTutorial(tutorials, bread, plate));
+    }
+
+    /// <summary>The overlay points at the upgrade button, so it waits until the detail is laid out.</summary>
+    IEnumerator OpenTutorial(IUpgradeTutorials tutorials, bool bread, bool plate)
+    {
+        for (int i = 0; i < 30 && !(upgradeBtn?.Object.HasLayout ?? true); i++) yield return null;
+        var canvas = cameraCanvas ?? Object;
+        if (bread) tutorials.SpawnBreadMachineUpgrade(canvas, UpgradeButtonPoint(), plate);
+        else tutorials.SpawnPlateUpgrade(canvas, UpgradeButtonPoint());
     }
 
     /// <summary>A restaurant-1 machine tutorial runs while the player can afford it, plays level 4 next and the machine is still at level 1.</summary>
@@ -74,7 +75,7 @@ public sealed class MachineUpgradeController : UpgradeTab
            && data.GetNextLevel(TutorialRestaurant) == TutorialLevel
            && data.GetMachineLevel(machineId) < 2;
 
-    Vector2 UpgradeButtonPoint() => upgradeBtn != null ? Host.ScreenPointOf(upgradeBtn.Object) : Vector2.Zero;
+    Vector2 UpgradeButtonPoint() => upgradeBtn != null && upgradeBtn.Object.HasLayout ? Host.ScreenPointOf(upgradeBtn.Object) : Vector2.Zero;
 
     /// <summary>
     /// The upgrade button's point when some machine of the restaurant, in definition order, costs

@@ -39,7 +39,7 @@ public abstract class UpgradeTab : Behaviour
     public bool isUpgrading;
     public bool IsCountingDown => _countdown != null;
     Routine? _refresh, _countdown, _after;
-    int _goldShown = int.MinValue;
+    int _goldShown = int.MinValue, _shownDuration = int.MinValue;
 
     protected static DataController? Data => DataController.Instance;
 
@@ -113,6 +113,7 @@ public abstract class UpgradeTab : Behaviour
     public void RestartRefresh()
     {
         StopRoutines();
+        _shownDuration = int.MinValue;
         _refresh = StartCoroutine(Refresh());
     }
 
@@ -211,6 +212,9 @@ public abstract class UpgradeTab : Behaviour
 
     void ShowCountdown()
     {
+        // At double speed this runs every frame: the texts are rebuilt only when the second changes.
+        if (duration == _shownDuration) return;
+        _shownDuration = duration;
         if (countdownTimeText != null) countdownTimeText.Value = UpgradeRules.Clock(duration);
         if (processSlider != null) processSlider.Value = upgradeTime > 0 ? 1f - (float)duration / upgradeTime : 1f;
         int price = UpgradeRules.FinishPrice(duration, getnowTimebyRuby, conversTimeValue);

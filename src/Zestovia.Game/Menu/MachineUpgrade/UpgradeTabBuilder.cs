@@ -172,7 +172,7 @@ public static class UpgradeTabBuilder
         tab.detailImage.RaycastTarget = false;
         tab.detailImage.Painter = (ctx, r, a) =>
         {
-            if (tab.currentCell is { } c) PaintItem(ctx, r, subject, c.id, Math.Clamp(subject.Level(DataController.Instance!, c.id), 1, 3), kinds);
+            if (tab.currentCell is { } c) PaintItem(ctx, r, subject, c.id, Math.Clamp(c.level, 1, 3), kinds);
         };
 
         // current -> next values

@@ -148,3 +148,196 @@ public sealed class UpgradeTabTests
         else Assert.NotNull(m.Host.FindFirstObjectByType<Zestovia.Game.GamePlay.GamePlayBuyRuby>());
     }
 }
+
+/// <summary>The upgrade tabs' less travelled paths: the video, the mystery box, upgrades finished elsewhere, the ingredient tab.</summary>
+[Collection("Host")]
+public sealed class UpgradeTabPathTests
+{
+    const int Toaster = UpgradeTabs.Toaster, Plates = UpgradeTabs.Plates, Coffee = UpgradeTabs.Coffee, Bread = UpgradeTabs.Bread;
+
+    [Theory]
+    // duration  watchedAt  x2      leftAfter (whole s)
+    [InlineData(3600, 1000, true, 1600)]   // doubled from the start: 1600 s left, done 800 s later
+    [InlineData(3600, 3100, false, 0)]     // 500 s left is within restaurant 1's 600 s: the video finishes it
+    public void The_video_doubles_the_speed_from_the_start_or_finishes_a_short_rest(int duration, int watchedAt, bool x2, int leftAfter)
+    {
+        using var m = UpgradeTabs.Open(3, 1000, shape: d =>
+        {
+            d.GetMachine(Toaster)!.upgradeTimes![1] = duration;
+            d.StartMachineUpgrade(Toaster);
+            d.gameData.GetUpgradeMachineProcessing(Toaster)!.timeStamp -= watchedAt;
+        });
+        var ads = Zestovia.Game.Ads.AdsController.Instance!;
+        ads.scriptedAvailability[UpgradeTab.AdsPlacement] = true;
+        ads.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        UpgradeTabs.Select(m, Toaster);
+        var tab = UpgradeTabs.Tab(m);
+        Assert.True(tab.adsBtn!.Interactable);
+        Assert.Contains(("LogEventShowAds", UpgradeTab.AdsPlacement, "", 0), Spies.Current.Analytics);
+        m.Headless.TapObject(tab.adsBtn.Object);
+        m.Headless.RunUntil(() => !AdOverlayPanel.IsShowing(m.Host), 60 * 60, "the video's end");
+        m.Headless.RunSeconds(0.5);
+        var watched = MenuWorld.Now;
+        Assert.Contains(("LogEvent", "AD_UPGRADE_FASTER", "", 0), Spies.Current.Analytics);
+        Assert.Contains(("LogEventViewAds", UpgradeTab.AdsPlacement, "", 0), Spies.Current.Analytics);
+        var p = m.Data.GetUpgradeMachineProcessing(Toaster)!;
+        if (!x2)
+        {
+            Assert.Equal(2, m.Data.GetMachineLevel(Toaster));
+            Assert.False(p.hasUsedX2Speed);
+            return;
+        }
+        Assert.True(p.hasUsedX2Speed);
+        Assert.False(tab.adsBtn.Interactable);                            // once per upgrade
+        double sinceWatched = MenuWorld.Now - watched;
+        Assert.InRange(m.Data.GetMachineUpgradeRemaining(Toaster), leftAfter - 2 * sinceWatched - 12, leftAfter);
+        m.Headless.Clock.Advance(TimeSpan.FromSeconds(leftAfter / 2 - 5));
+        m.Headless.RunSeconds(1);
+        Assert.Equal(1, m.Data.GetMachineLevel(Toaster));
+        m.Headless.Clock.Advance(TimeSpan.FromSeconds(5));
+        m.Headless.RunSeconds(0.5);                                       // double speed ticks every frame
+        Assert.Equal(2, m.Data.GetMachineLevel(Toaster));
+    }
+
+    [Fact]
+    public void A_video_closed_early_changes_nothing()
+    {
+        using var m = UpgradeTabs.Open(3, 1000, shape: d =>
+        {
+            d.GetMachine(Toaster)!.upgradeTimes![1] = 3600;
+            d.StartMachineUpgrade(Toaster);
+        });
+        var ads = Zestovia.Game.Ads.AdsController.Instance!;
+        ads.scriptedAvailability[UpgradeTab.AdsPlacement] = true;
+        ads.scriptedVideos.Enqueue(AdVideoOutcome.ClosedEarly);
+        UpgradeTabs.Select(m, Toaster);
+        m.Headless.TapObject(UpgradeTabs.Tab(m).adsBtn!.Object);
+        m.Headless.RunUntil(() => !AdOverlayPanel.IsShowing(m.Host), 60 * 60, "the video's end");
+        m.Headless.RunSeconds(0.5);
+        Assert.False(m.Data.GetUpgradeMachineProcessing(Toaster)!.hasUsedX2Speed);
+        Assert.Equal(1, m.Data.GetMachineLevel(Toaster));
+    }
+
+    [Fact]
+    public void A_machine_unlocked_since_the_last_visit_opens_its_box_once()
+    {
+        using var m = UpgradeTabs.Open(3, 1000, won: 2, shape: d => GameHost.Current!.Settings.SetInt(UpgradeCell.BoxOpenKey + Coffee, 0));
+        var cell = UpgradeTabs.Cell(m, Coffee);                            // unlocked from level 2, first seen now
+        Assert.True(cell.isUnlocked);
+        Assert.True(cell.mysteryBox!.ActiveSelf);                        // still opening
+        Assert.False(cell.image!.Object.ActiveSelf);
+        m.Headless.RunSeconds(0.8);
+        Assert.False(cell.mysteryBox.ActiveSelf);
+        Assert.True(cell.image.Object.ActiveSelf);
+        Assert.Equal(1, m.Host.Settings.GetInt(UpgradeCell.BoxOpenKey + Coffee, 0));
+        m.Menu.detailPanel!.OnClickMachineUpgrade();                       // the next visit shows it at once
+        m.Headless.Frame();
+        m.Headless.Frame();
+        Assert.False(UpgradeTabs.Cell(m, Coffee).mysteryBox!.ActiveSelf);
+        Assert.True(UpgradeTabs.Cell(m, Coffee).image!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_machine_answers_a_tap_with_how_to_unlock_it()
+    {
+        using var m = UpgradeTabs.Open(3, 1000, won: 1);
+        var tab = UpgradeTabs.Tab(m);
+        var before = tab.currentCell;
+        UpgradeTabs.Select(m, UpgradeTabs.Fruit);
+        Assert.Same(before, tab.currentCell);
+        Assert.True(tab.messageText!.Object.ActiveSelf);
+        Assert.Equal("Continue playing to unlock this machine", tab.messageText.Value);
+    }
+
+    [Fact]
+    public void An_upgrade_finished_in_a_level_shows_the_level_before_then_the_new_one_and_its_record_goes()
+    {
+        using var m = UpgradeTabs.Open(1, 1000, shape: d =>
+        {
+            d.StartMachineUpgrade(Plates);
+            d.gameData.GetUpgradeMachineProcessing(Plates)!.timeStamp -= 40;
+            Assert.True(d.FinishMachineUpgradeIfDue(Plates, false, true));   // as the kitchen does
+        });
+        m.Menu.detailPanel!.OnClickMachineUpgrade();
+        m.Headless.Frame();
+        m.Headless.Frame();
+        var cell = UpgradeTabs.Cell(m, Plates);
+        Assert.Equal(1, cell.shownLevel);
+        Assert.Null(m.Data.GetUpgradeMachineProcessing(Plates));
+        m.Headless.RunSeconds(0.6);
+        Assert.Equal(2, cell.shownLevel);
+        Assert.Equal(2, m.Data.GetMachineLevel(Plates));
+    }
+
+    [Fact]
+    public void Reopening_the_tab_after_the_game_was_closed_past_the_end_completes_it_at_once()
+    {
+        using var m = UpgradeTabs.Open(1, 1000, shape: d =>
+        {
+            d.StartMachineUpgrade(Coffee);
+            d.gameData.GetUpgradeMachineProcessing(Coffee)!.timeStamp -= 30; // exactly its 30 s
+        });
+        Assert.True(MachineUpgradeController.IsMachineUpgradeAvailable());
+        Assert.True(m.Menu.detailPanel!.machineNotiIcon!.ActiveSelf);
+        m.Menu.detailPanel.OnClickMachineUpgrade();
+        m.Headless.Frame();
+        m.Headless.Frame();
+        Assert.Equal(2, m.Data.GetMachineLevel(Coffee));
+        Assert.Equal(UpgradePhase.CompletedInMenu, m.Data.GetMachineUpgradePhase(Coffee)); // kept for the kitchen to show
+        Assert.Equal(1, UpgradeTabs.Cell(m, Coffee).shownLevel);
+        m.Headless.RunSeconds(0.6);
+        Assert.Equal(2, UpgradeTabs.Cell(m, Coffee).shownLevel);
+        Assert.False(m.Menu.detailPanel.machineNotiIcon.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_upgrade_without_duration_completes_at_once_and_its_message_names_the_new_level()
+    {
+        using var m = UpgradeTabs.Open(3, 1000, shape: d => d.GetMachine(Toaster)!.upgradeTimes![1] = 0);
+        var bus = new Customers.BusRecorder(ZestoviaMessageType.OnUpgradeMachine);
+        UpgradeTabs.Select(m, Toaster);
+        var tab = UpgradeTabs.Tab(m);
+        Assert.False(tab.upgradeTimeText!.Object.ActiveSelf);
+        m.Headless.TapObject(tab.upgradeBtn!.Object);
+        Assert.Equal(2, m.Data.GetMachineLevel(Toaster));
+        Assert.Equal([2, 150], Assert.Single(bus.Messages).data!);
+        Assert.DoesNotContain(Spies.Current.Notifications, n => n.method == "SendCompleteUpgradeNotification");
+        Assert.False(tab.isUpgrading);
+    }
+
+    [Theory]
+    // keepForKitchen  phaseAfter
+    [InlineData(true, UpgradePhase.CompletedInMenu)]
+    [InlineData(false, UpgradePhase.None)]   // nothing left behind
+    public void The_ingredient_tab_upgrades_the_gold_a_dish_earns_and_can_run_twice_in_a_row(bool keepForKitchen, UpgradePhase phaseAfter)
+    {
+        using var m = UpgradeTabs.Open(2, 1000);
+        var bus = new Customers.BusRecorder(ZestoviaMessageType.OnUpgradeIngredient);
+        var tab = UpgradeTabs.Tab(m);
+        Assert.IsType<IngredientUpgradeController>(tab);
+        Assert.Equal(2f, m.Menu.tabIndex);
+        UpgradeTabs.Select(m, Bread);
+        Assert.Equal("Bread", tab.itemName!.Value);
+        Assert.Equal("5", tab.currentValue!.Value);
+        Assert.Equal("7", tab.nextValue!.Value);
+        UpgradeTabs.Cell(m, Bread).isShowUpgradeInGame = keepForKitchen;
+        int price = m.Data.GetIngredientUpgradeCost(Bread);
+        m.Headless.TapObject(tab.upgradeBtn!.Object);
+        Assert.Equal(1000 - price, m.Data.Gold);
+        Assert.Equal([1, price], Assert.Single(bus.Messages).data!);
+        Assert.DoesNotContain(Spies.Current.Analytics, a => a.method == "LogEventSpentGold");
+        m.Headless.RunSeconds(0.5);
+        Assert.False(tab.isUpgrading);
+        m.Headless.TapObject(tab.getNowBtn!.Object);                       // under the free threshold
+        m.Headless.RunSeconds(0.5);
+        Assert.Equal(2, m.Data.GetIngredientLevel(Bread));
+        Assert.Equal(phaseAfter, m.Data.GetIngredientUpgradePhase(Bread));
+        string name = m.Data.GetRestaurantById(1)!.restaurantName.Replace(" ", "");
+        var inst = Spies.Current.Analytics.FindAll(a => a.text1.Contains("_INST_", StringComparison.Ordinal)).ConvertAll(a => a.text1);
+        Assert.Equal(["UPGRADE_" + name + "_Bread_2_INST_SUCCESS", "UPGRADE_" + name + "_Bread_2_INST_CLICK"], inst);
+        Assert.Equal("7", tab.currentValue.Value);
+        Assert.False(tab.isUpgrading);
+        m.Headless.TapObject(tab.upgradeBtn.Object);                       // the busy flag did not stick
+        Assert.Equal(UpgradePhase.Running, m.Data.GetIngredientUpgradePhase(Bread));
+    }
+}

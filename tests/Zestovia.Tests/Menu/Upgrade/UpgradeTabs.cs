@@ -17,10 +17,29 @@ internal static class UpgradeTabs
             for (int l = 1; l <= won; l++) d.SetLevelState(1, l, 1);
             d.currentChapter = 1;
             d.gameData.gold = gold;
-            // every box already opened, unless a test says otherwise
-            foreach (int id in new[] { Toaster, Plates, Coffee, Fruit, Bread, 71, 11200, 72, 11300, 70, 73 })
-                if (!GameHost.Current!.Settings.HasKey(UpgradeCell.BoxOpenKey + id)) GameHost.Current.Settings.SetInt(UpgradeCell.BoxOpenKey + id, 1);
+            OpenBoxes();
             shape?.Invoke(d);
+        }, dataDir);
+        m.Settle();
+        m.Menu.detailPanel!.OpenDetailPanel(tab);
+        m.Headless.RunSeconds(0.5);
+        return m;
+    }
+
+    /// <summary>Every box already opened, unless a test says otherwise.</summary>
+    static void OpenBoxes()
+    {
+        foreach (int id in new[] { Toaster, Plates, Coffee, Fruit, Bread, 71, 11200, 72, 11300, 70, 73 })
+            if (!GameHost.Current!.Settings.HasKey(UpgradeCell.BoxOpenKey + id)) GameHost.Current.Settings.SetInt(UpgradeCell.BoxOpenKey + id, 1);
+    }
+
+    /// <summary>A new run of the game over the record saved in <paramref name="dataDir"/>, the panel open on a tab.</summary>
+    public static MenuWorld Reopen(string dataDir, int tab)
+    {
+        var m = new MenuWorld(d =>
+        {
+            d.currentChapter = 1;
+            OpenBoxes();
         }, dataDir);
         m.Settle();
         m.Menu.detailPanel!.OpenDetailPanel(tab);
