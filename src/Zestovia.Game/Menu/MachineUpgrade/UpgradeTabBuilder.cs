@@ -32,7 +32,7 @@ public static class UpgradeTabBuilder
         var ids = data != null ? subject.Ids(data) : [];
         for (int i = 0; i < ids.Count; i++)
         {
-            var at = new Vector2(-285 + i % Columns * 190, 250 - i / Columns * 215);
+            var at = new Vector2(-270 + i % Columns * 180, 240 - i / Columns * 215);
             tab.cells.Add(Cell(subject, tab, list.Object, ids[i], at, kinds, host));
         }
         tab.messageText = UiKit.Label(list.Object, "Message", "", Sizes.TextBody, Palette.Danger, TextAlign.Center);

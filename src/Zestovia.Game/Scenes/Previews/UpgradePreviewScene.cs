@@ -26,6 +26,7 @@ public static class UpgradePreviewScene
             data.gameData.gold = 1250;
             data.gameData.ruby = 25;
             for (int l = 1; l <= 9; l++) data.SetLevelState(1, l, 1 + l % 3);
+            data.GetMachineLevel(1102);
             data.SetMachineLevel(1102, 3);
             var settings = GameHost.Current!.Settings;
             foreach (var m in data.GetRestaurantById(1)?.machines ?? []) settings.SetInt(UpgradeCell.BoxOpenKey + m.id, 1);
