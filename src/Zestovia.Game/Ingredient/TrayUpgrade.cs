@@ -25,7 +25,8 @@ public static class TrayUpgrade
             if (save) data.SaveData(false);
             return (Clamp(ingredientLevel - 1), Clamp(ingredientLevel));
         }
-        if (process.timeStamp != 0 && DataController.UtcNowStamp() - process.timeStamp > data.GetIngredientUpgradeTime(ingredientId))
+        // the same rule as the upgrade tab's countdown, so both sides agree on when it is done
+        if (data.IsIngredientUpgradeDue(ingredientId))
         {
             data.CompletedIngredientUpgrade(ingredientId);
             data.HasCompletedIngredientUpgradeInGame(ingredientId);

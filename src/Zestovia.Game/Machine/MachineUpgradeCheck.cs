@@ -5,7 +5,8 @@ namespace Zestovia.Game.Machines;
 /// <summary>
 /// The machine upgrade check of a machine or plate set at the start of a level: an upgrade that
 /// finished in the menu is shown once and its record removed; one whose time ran out while the
-/// player was away is completed now and shown.
+/// player was away (its elapsed time reached its duration, at double speed after the video) is
+/// completed now and shown.
 /// </summary>
 public static class MachineUpgradeCheck
 {
@@ -22,8 +23,8 @@ public static class MachineUpgradeCheck
             data.RemoveMachineUpgradeProcess(id);
             return true;
         }
-        if (process.timeStamp == 0) return false;
-        if (DataController.UtcNowStamp() - process.timeStamp <= data.GetMachineUpgradeTime(id)) return false;
+        // The same rule as the upgrade tab's countdown, so both sides agree on when it is done.
+        if (!data.IsMachineUpgradeDue(id)) return false;
         data.CompletedMachineUpgrade(id, false, true);
         for (int i = 0; i < elements.Count; i++) elements[i]?.ShowUpgradeProcess();
         data.HasCompletedMachineUpgradeInGame(id);

@@ -66,7 +66,7 @@ public static class KitchenScene10
         }
 
         var breads = def.HolderIds("BunMachine");
-        if (breads.Count > 0) BurgerBistroParts.Bun(counter, breads[0], new Vector3(PlateX + PlateStep, TrayY, 0f), plates);
+        if (breads.Count > 0) BurgerBistroParts.Bun(counter, breads[0], new Vector3(PlateX + PlateStep, TrayY, 0f), plates).upgradeEffect = kit.UpgradeEffect;
 
         if (def.Machine("GreenTeaMachine") is { } tea)
         {

@@ -67,6 +67,7 @@ public static class KitchenScene16
             var basket = o.AddComponent<BunMachine16>();
             basket.foodId = buns[0];
             basket.plates = plates;
+            basket.upgradeEffect = kit.UpgradeEffect;
         }
 
         if (def.Machine("OvenMachineController") is { } oven)

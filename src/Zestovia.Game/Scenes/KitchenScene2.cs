@@ -62,7 +62,7 @@ public static class KitchenScene2
         if (def.Machine("WaterMachine") is { } soda) Fountains(kit, counter, soda);
 
         var holders = def.HolderIds("BunMachine");
-        if (holders.Count > 0) BurgerBistroParts.Bun(counter, holders[0], new Vector3(-1.15f, TrayY, 0f), plates);
+        if (holders.Count > 0) BurgerBistroParts.Bun(counter, holders[0], new Vector3(-1.15f, TrayY, 0f), plates).upgradeEffect = kit.UpgradeEffect;
 
         // Lettuce and cheese by the buns, ketchup by the fries; each goes on whichever dish takes it.
         var toppings = def.HolderIds("ToppingIngredient");

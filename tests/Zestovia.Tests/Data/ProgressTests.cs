@@ -205,6 +205,9 @@ public class ProgressTests
         { "completed in a level", p => p.hasCompleteUpgradeInGame = true, 0, true },
         { "time not yet up", null, 299, false },
         { "time up", null, 300, true },
+        { "double speed: half the time is all of it", p => p.hasUsedX2Speed = true, 150, true },
+        { "double speed, a second short", p => p.hasUsedX2Speed = true, 149, false },
+        { "clock set back before the start", null, -1000, false },
     };
 
     [Theory]

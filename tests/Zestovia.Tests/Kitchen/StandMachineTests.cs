@@ -121,8 +121,8 @@ public class StandMachineTests
     [Theory]
     [InlineData("pan", false, 2, 3)]
     [InlineData("pan", true, 1, 2)]
-    [InlineData("pot", false, 3, 3)]
-    [InlineData("pot", true, 2, 2)]
+    [InlineData("pot", false, 2, 3)]
+    [InlineData("pot", true, 1, 2)]
     public void A_finished_upgrade_shows_the_new_look(string which, bool inMenu, int first, int last)
     {
         using var k = new StandKitchenWorld(prepare: w =>

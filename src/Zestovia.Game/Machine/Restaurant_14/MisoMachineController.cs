@@ -59,9 +59,19 @@ public sealed class MisoMachineController : Machine, IPlateFiller
     public override void TossFood() { }
     public override void BackToWorkingStatus() { }
 
-    // The pot has no upgrade effect; its look still follows the machine level, so a group that
-    // shows a finished upgrade shows the new pot.
+    // The pot's look follows the machine level: a finished upgrade shows the old pot, then a
+    // second later the new one with the bounce and burst.
     public override void SetupSkin() => ShowLook(machineLevel);
-    public override void ShowUpgradeProcessAgain() => ShowLook(machineLevel);
-    public override void ShowUpgradeProcess() => ShowLook(machineLevel + 1);
+
+    public override void ShowUpgradeProcessAgain()
+    {
+        ShowLook(machineLevel - 1);
+        StartUpgradeStep(machineLevel);
+    }
+
+    public override void ShowUpgradeProcess()
+    {
+        ShowLook(machineLevel);
+        StartUpgradeStep(machineLevel + 1);
+    }
 }

@@ -4,6 +4,7 @@ using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
 using Zestovia.Game.Foods;
 using Zestovia.Game.GamePlay;
+using Zestovia.Game.Ingredients;
 
 namespace Zestovia.Game.Machines;
 
@@ -11,7 +12,7 @@ namespace Zestovia.Game.Machines;
 /// The hot-dog bun basket of the night market, which supplies its plates by itself: whenever no
 /// bun is on its way, one flies from the basket to the first empty plate shown and lands there;
 /// with every plate full it checks again a moment later. A basket still locked supplies nothing.
-/// A tap only bounces it.
+/// A tap only bounces it. It shows a finished bun upgrade as a tray does.
 /// </summary>
 public sealed class BunMachine16 : Machine, IPointerDownHandler
 {
@@ -35,7 +36,12 @@ public sealed class BunMachine16 : Machine, IPointerDownHandler
             if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);
             return;
         }
-        look = skinLevel = ReadIngredientLevel();
+        // The upgrade records are the player's, whichever record the level reads: a bun upgrade
+        // finished in the menu or while away is shown here like on any tray.
+        var (now, later) = TrayUpgrade.Check(foodId, ReadIngredientLevel(), save: false);
+        look = skinLevel = now;
+        if (later > 0)
+            StartCoroutine(TrayUpgrade.ShowUpgradeLater(Object, originScale, upgradeEffect, later, l => look = skinLevel = l));
     }
 
     // The supply run as a small timer (no coroutine, so an idle basket allocates nothing):

@@ -45,7 +45,18 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler, IP
         lookLevel = level;
         workDuration = ReadWorkTime() / level;
         yield return null;
+        // No group stands over the pourer, so it finishes and shows its own upgrade, on its glasses too
+        // (they have read their level by now).
+        if (isMachineUnlock) HasCompletedUpgradeProcessing();
         FillIngredent();
+    }
+
+    public bool HasCompletedUpgradeProcessing()
+    {
+        var shown = new IUpgradeDisplay[cocktailPlates.Length + 1];
+        shown[0] = this;
+        for (int i = 0; i < cocktailPlates.Length; i++) shown[i + 1] = cocktailPlates[i];
+        return MachineUpgradeCheck.Run(id, shown);
     }
 
     /// <summary>The first glass spot shown and empty, recorded as the pour's; <see cref="NoPlate"/> (the record kept) when there is none.</summary>

@@ -45,6 +45,8 @@ public sealed class WhippedCreamMachine : Machine, IPointerDownHandler
     }
 
     public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() { }
-    public override void ShowUpgradeProcessAgain() { }
+    // Its body already shows the machine level read at the start; a finished upgrade still gets
+    // the bounce and burst every other machine shows, so the player sees it landed.
+    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, changeLook: false);
+    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, changeLook: false);
 }

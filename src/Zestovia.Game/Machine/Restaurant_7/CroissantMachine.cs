@@ -44,6 +44,7 @@ public sealed class CroissantMachine : Machine, IPointerDownHandler
     protected override void ShowLook(int level) { }
 
     public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() { }
-    public override void ShowUpgradeProcessAgain() { }
+    // No new look until the next level, but a finished upgrade still gets its bounce and burst.
+    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
+    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }
