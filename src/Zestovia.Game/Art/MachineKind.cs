@@ -48,4 +48,8 @@ public enum MachineKind
     TeaPourer,
     /// <summary>A cocktail shaker that travels to the glass it pours into.</summary>
     Shaker,
+    /// <summary>A brick pizza oven with a glowing mouth (the pizzeria).</summary>
+    PizzaOven,
+    /// <summary>A small pan of sauce on a burner (the pizzeria's berry sauce).</summary>
+    SaucePan,
 }

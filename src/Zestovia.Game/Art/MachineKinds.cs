@@ -41,6 +41,8 @@ public static class MachineKinds
         "CroissantMachine" => MachineKind.CroissantOven,
         "StewchickenMachine" => MachineKind.StewPot,
         "WhippedCreamMachine" => MachineKind.CreamWhipper,
+        "PizzaMachineController" => MachineKind.PizzaOven,
+        "ServePlatePizzaController" => MachineKind.SaucePan,
         _ => null,
     };
 
