@@ -48,6 +48,14 @@ public enum MachineKind
     TeaPourer,
     /// <summary>A cocktail shaker that travels to the glass it pours into.</summary>
     Shaker,
+    /// <summary>A chilled glass cabinet where a cheesecake sets on a turntable.</summary>
+    CheesecakeMaker,
+    /// <summary>A tall soda fountain with a brass tap and a syrup bottle.</summary>
+    SodaFountain,
+    /// <summary>A boxy soda cooler with a lit panel and one nozzle.</summary>
+    SodaMachine,
+    /// <summary>A wooden apple press with a crank over a tub.</summary>
+    JuicePress,
     /// <summary>A brick pizza oven with a glowing mouth (the pizzeria).</summary>
     PizzaOven,
     /// <summary>A small pan of sauce on a burner (the pizzeria's berry sauce).</summary>

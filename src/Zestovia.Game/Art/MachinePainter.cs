@@ -72,6 +72,10 @@ public static partial class MachinePainter
             case MachineKind.MatchaWhisk: MatchaWhisk(ctx, m); break;
             case MachineKind.TeaPourer: TeaPourer(ctx, m); break;
             case MachineKind.Shaker: Shaker(ctx, m); break;
+            case MachineKind.CheesecakeMaker: CheesecakeMaker(ctx, m); break;
+            case MachineKind.SodaFountain: SodaFountain(ctx, m); break;
+            case MachineKind.SodaMachine: SodaMachine(ctx, m); break;
+            case MachineKind.JuicePress: JuicePress(ctx, m); break;
             case MachineKind.PizzaOven: PizzaOven(ctx, m); break;
             case MachineKind.SaucePan: SaucePan(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;

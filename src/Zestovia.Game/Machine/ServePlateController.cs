@@ -138,7 +138,7 @@ public class ServePlateController : Behaviour, IPointerDownHandler, IUpgradeDisp
     }
 
     /// <summary>The hint jump: up a little and back.</summary>
-    public void Pulse()
+    public virtual void Pulse()
     {
         var o = Object;
         var up = new Vector3(originPosition.X, originPosition.Y + 0.32f, -2f);
@@ -151,13 +151,13 @@ public class ServePlateController : Behaviour, IPointerDownHandler, IUpgradeDisp
 
     public void SetupSkin() => dish = Math.Clamp(plateLevel, 1, 3);
 
-    public void ShowUpgradeProcess()
+    public virtual void ShowUpgradeProcess()
     {
         dish = Math.Clamp(plateLevel, 1, 3);
         if (Object.ActiveInHierarchy) StartCoroutine(UpgradeStep(plateLevel + 1));
     }
 
-    public void ShowUpgradeProcessAgain()
+    public virtual void ShowUpgradeProcessAgain()
     {
         dish = Math.Clamp(plateLevel - 1, 1, 3);
         if (Object.ActiveInHierarchy) StartCoroutine(UpgradeStep(plateLevel));

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Audio;
+using Zestovia.Game.Customers;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The run shared by the fill-all machines of the pizzeria, the seafood shack and the orchard
+/// bakery: a run from standby, a short pause when the work is done, then one dish on every plate
+/// that is switched on (a full plate refuses). The self-restarting ones start again whenever a
+/// plate of theirs is empty. A tap, while a customer waits for the dish, hands the first plated
+/// dish over and starts the run again from its full work time. None of them burns.
+/// </summary>
+public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFiller
+{
+    /// <summary>How long a finished run waits before its dishes land on the plates.</summary>
+    public const float HandOutSeconds = 0.1f;
+
+    public SceneObject? autoServeEffect;
+    /// <summary>The sound of a dish handed over by a tap on the machine.</summary>
+    public string? foodServeSfx = "coin";
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
+    public bool StartsOnTap => false;
+
+    /// <summary>Whether the machine starts its next run by itself while one of its plates is empty.</summary>
+    protected abstract bool RestartsItself { get; }
+    /// <summary>Whether the animation stops once the level has ended (and, for some, while locked).</summary>
+    protected virtual bool Frozen => !isPlaying;
+    protected virtual bool PausesWhenFrozen => true;
+    /// <summary>Whether the served-dish sound goes through the audio service instead of the machine's own source.</summary>
+    protected virtual bool ServeSoundThroughService => false;
+
+    protected abstract void PlayWorkAnimation();
+    protected virtual void OnWorking() { }
+    protected virtual void OnWorkDone() { }
+    protected virtual void OnRunDone() { }
+
+    protected override void Update()
+    {
+        if (audioSource != null)
+        {
+            if (Time.TimeScale == 0f) audioSource.Pause();
+            else audioSource.UnPause();
+        }
+        if (Frozen)
+        {
+            if (PausesWhenFrozen) animationController?.Pause();
+            return;
+        }
+        Tick(Time.DeltaTime);
+    }
+
+    public override bool FillIngredent()
+    {
+        if (!StartWork(InstantCookOffset)) return false;
+        PlayWorkAnimation();
+        return true;
+    }
+
+    protected override void Tick(float dt)
+    {
+        switch (state)
+        {
+            case MachineStates.Standby:
+                if (RestartsItself && HasEmptyPlate()) FillIngredent();
+                break;
+            case MachineStates.Working:
+                OnWorking();
+                if (!CountWork(dt)) return;
+                activeClock?.HideClock();
+                state = MachineStates.Completed;
+                timeRemain = HandOutSeconds;
+                OnWorkDone();
+                break;
+            case MachineStates.Completed:
+                timeRemain -= dt;
+                if (timeRemain > 0f) return;
+                PlayAudio(completeSfx, false);
+                OnRunDone();
+                FillEveryPlate();
+                state = MachineStates.Standby;
+                break;
+        }
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelect();
+
+    /// <summary>
+    /// While someone waits for the dish: the first plated one gets a tap (served, or thrown away on a
+    /// quick second tap), and the machine starts over. A plate keeps its tap area; no mission counts.
+    /// </summary>
+    public void OnSelect()
+    {
+        if (Frozen || !(CustomerFactory.Instance?.CheckFood(foodId) ?? false)) return;
+        for (int i = 0; i < plates.Length; i++)
+        {
+            var plate = plates[i];
+            if (plate == null || plate.activeFood == null) continue;
+            if (plate.activeFood.OnClick())
+            {
+                PlayServeSound();
+                plate.activeFood = null;
+            }
+            state = MachineStates.Standby;
+            FillIngredent();
+            return;
+        }
+    }
+
+    void PlayServeSound()
+    {
+        if (ServeSoundThroughService)
+        {
+            if (foodServeSfx != null) AudioController.Instance?.PlaySfx(foodServeSfx);
+        }
+        else PlayAudio(foodServeSfx, false);
+    }
+
+    /// <summary>Unlock, work time and copy count, with the plates the count shows.</summary>
+    protected int ReadPlates()
+    {
+        isMachineUnlock = ReadUnlocked();
+        int count = ReadMachineCount();
+        ShowOwnedPlates(isMachineUnlock, count);
+        return count;
+    }
+
+    public override bool ServeFood() => false;
+    public override void TossFood() { }
+    public override void BackToWorkingStatus() { }
+
+    /// <summary>After a second, the upgrade burst one unit toward the viewer; no new look and no bounce.</summary>
+    protected void ShowUpgradeBurst()
+    {
+        if (Object.ActiveInHierarchy) StartCoroutine(UpgradeBurst());
+    }
+
+    IEnumerator UpgradeBurst()
+    {
+        yield return new WaitForSeconds(UpgradeEffectSeconds);
+        var p = Object.Position;
+        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The Italian soda fountain of the pizzeria: it pours by itself, a glass for every empty plate of
+/// its own, and starts again as soon as one is empty. A tap while someone ordered the soda hands
+/// the first glass over and starts the pour again from the beginning.
+/// </summary>
+public sealed class PizzaCocktailMachineController : FillAllMachine
+{
+    protected override bool RestartsItself => true;
+    protected override Vector3 InstantCookOffset => new(0f, 0f, -0.5f);
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        StartCommon();
+        state = MachineStates.Standby;
+        ReadPlates();
+        machineLevel = ReadMachineLevel();
+        lookLevel = machineLevel;
+        SetSkin(ReadIngredientLevel());
+        yield return null;
+        FillIngredent();
+    }
+
+    protected override void PlayWorkAnimation() => Anim("doing", false);
+    protected override void OnRunDone() => Anim("idle", false);
+
+    public override void SetupSkin() { }
+    public override void ShowUpgradeProcess() => ShowUpgradeBurst();
+    public override void ShowUpgradeProcessAgain() => ShowUpgradeBurst();
+}

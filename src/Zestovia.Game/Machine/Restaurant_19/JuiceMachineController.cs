@@ -1,0 +1,52 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Zestovia.Game.Machines;
+
+/// <summary>
+/// The juice press of the orchard bakery: it presses by itself, a glass for every empty spot of its
+/// own, and starts again as soon as one is empty. A tap while someone ordered the juice hands the
+/// first glass over and starts the press again from the beginning. Its look follows its machine level.
+/// </summary>
+public sealed class JuiceMachineController : FillAllMachine
+{
+    protected override bool RestartsItself => true;
+    protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
+
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
+    {
+        StartCommon();
+        state = MachineStates.Standby;
+        ReadPlates();
+        machineLevel = ReadMachineLevel();
+        ShowLook(machineLevel);
+        yield return null;
+        FillIngredent();
+    }
+
+    protected override void PlayWorkAnimation() => Anim("on", true);
+    protected override void OnWorkDone() => Anim("off", false);
+
+    protected override void ShowLook(int level)
+    {
+        int l = Math.Clamp(level, 1, 3);
+        SetSkin(l);
+        lookLevel = l;
+    }
+
+    public override void SetupSkin() => ShowLook(machineLevel);
+
+    public override void ShowUpgradeProcess()
+    {
+        ShowLook(machineLevel);
+        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
+    }
+
+    public override void ShowUpgradeProcessAgain()
+    {
+        ShowLook(machineLevel - 1);
+        StartUpgradeStep(machineLevel, fromCurrentScale: true);
+    }
+}
