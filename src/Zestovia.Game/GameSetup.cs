@@ -38,6 +38,7 @@ public static class GameSetup
         (13, KitchenScene13.Build),
         (14, KitchenScene14.Build),
         (16, KitchenScene16.Build),
+        (17, KitchenScene17.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>
