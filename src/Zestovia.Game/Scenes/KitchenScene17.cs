@@ -72,7 +72,8 @@ public static class KitchenScene17
 
         if (def.Machine("ServePlatePizzaController") is { } pan)
         {
-XX, pan.Id, pan.FoodId, new Vector3(8.85f, MachineY, 0f),
+            var station = counter.AddChild(new SceneObject("SaucePanStation"));
+            var m = kit.Machine<ServePlatePizzaController>(station, "SaucePan", pan.Id, pan.FoodId, new Vector3(8.85f, MachineY, 0f),
                 MachineKinds.For(pan.ClassName, pan.FoodId));
             m.Object.GetComponent<MachineView>()!.size = 1.1f;
             var product = m.Object.AddChild(new SceneObject("Sauce"));
