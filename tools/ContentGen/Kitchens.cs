@@ -559,7 +559,7 @@ public static class Kitchens
                 M(1700, "Pizza Oven", "PizzaMachineController", 0, 1, C223, W(3.0)),
                 Plates(1701, C234, "PizzaPlateController"),
                 M(1702, "Italian Soda Fountain", "PizzaCocktailMachineController", 17600, 3, C123, W(5.0), 1.1),
-                M(1703, "Cheesecake Maker", "CheeseMachineController", 17500, 7, C123, W(6.5), 1.2),
+                M(1703, "Cheesecake Maker", "CheeseMachineController", 17500, 7, C223, W(4.5), 1.2),
                 M(1704, "Berry Sauce Pan", "ServePlatePizzaController", 147, 11, C111, W(4.0), 1.1),
             ],
             Ingredients =

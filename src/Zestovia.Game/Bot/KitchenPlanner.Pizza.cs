@@ -22,6 +22,8 @@ public sealed partial class KitchenPlanner
     // per board: the order it is being built for (customer index * 8 + order index), or -1
     int[] _boardOrder = [];
     bool[] _ovenClaimed = [];
+    // a waiting pizza order has neither a pizza baking nor a board of its own
+    bool _pizzaUnplaced;
 
     void FindPizzaParts(GameController game)
     {
@@ -51,7 +53,7 @@ public sealed partial class KitchenPlanner
             if (o.state == MachineStates.Completed && customers.CheckFood(o.idFoodActive)) return o.Object;
             // a pizza nobody waits for any more only keeps the oven from baking the next
             bool stale = o.state == MachineStates.Burned
-                || (o.state == MachineStates.Completed && !Useful(o.activeFood.IngredientIds) && !WantedLater(o.idFoodActive));
+                || (o.state == MachineStates.Completed && !WantedLater(o.idFoodActive));
             if (stale && LevelQuery.Condition != ConditionKind.NoThrow)
             {
                 twice = true;
@@ -74,6 +76,7 @@ public sealed partial class KitchenPlanner
         if (_boards.Count == 0) return;
         for (int b = 0; b < _boardOrder.Length; b++) _boardOrder[b] = -1;
         for (int o = 0; o < _ovenClaimed.Length; o++) _ovenClaimed[o] = false;
+        _pizzaUnplaced = false;
         for (int c = 0; c < _waiting.Count; c++)
         {
             var orders = _waiting[c].activeProducts;
@@ -93,6 +96,7 @@ public sealed partial class KitchenPlanner
                     if (ids.Length > bestLength) { best = b; bestLength = ids.Length; }
                 }
                 if (best >= 0) _boardOrder[best] = c * 8 + k;
+                else _pizzaUnplaced = true;
             }
         }
     }
@@ -135,10 +139,13 @@ public sealed partial class KitchenPlanner
         return null;
     }
 
-    /// <summary>A board holding a pizza no waiting order grows from: baked and cleared where throwing is allowed, so it stops catching toppings.</summary>
+    /// <summary>
+    /// A board holding a pizza no waiting order grows from, while an order has no board: baked and
+    /// cleared where throwing is allowed, so the board is laid with dough again.
+    /// </summary>
     SceneObject? ClearStrayBoard()
     {
-        if (LevelQuery.Condition == ConditionKind.NoThrow || !FreeOven()) return null;
+        if (!_pizzaUnplaced || LevelQuery.Condition == ConditionKind.NoThrow || !FreeOven()) return null;
         for (int b = 0; b < _boards.Count; b++)
         {
             var board = _boards[b];
