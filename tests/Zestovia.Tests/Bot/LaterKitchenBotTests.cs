@@ -33,6 +33,9 @@ public class LaterKitchenBotTests
     [InlineData(8, 40)]
     [InlineData(15, 34)]
     [InlineData(15, 40)]
+    [InlineData(16, 30)]
+    [InlineData(16, 38)]
+    [InlineData(16, 40)]
     public void The_hardest_levels_are_won_on_their_first_row_and_lost_by_the_idle_bot(int restaurant, int level)
     {
         using (var perfect = new BotLevelRun(BotMode.Perfect, level, seed: 3, step: 1f / 30f, pictures: false, restaurant: restaurant))
