@@ -32,13 +32,15 @@ public static class PizzeriaBackdrop
 
         // plaster above, brick below
         ctx.Rect(bl, floorTop, bw, wallTop - floorTop, P.Cream.Shade(-0.06f));
-        float brickTop = floorTop + h * 0.13f;
+        float brickTop = floorTop + h * 0.09f;
         ctx.Rect(bl, floorTop, bw, brickTop - floorTop, P.BarnRed.Shade(0.1f));
         int course = 0;
-        for (float y = floorTop; y < brickTop; y += 0.24f, course++)
+        var mortar = P.Cream.Shade(-0.2f);
+        for (float y = floorTop; y < brickTop - 0.1f; y += 0.32f, course++)
         {
-            ctx.Rect(bl, y, bw, 0.025f, P.Cream.Shade(-0.2f));
-            for (float x = l - 8f + (course % 2) * 0.3f; x < br; x += 0.6f) ctx.Rect(x, y, 0.025f, 0.24f, P.Cream.Shade(-0.2f));
+            ctx.Rect(bl, y, bw, 0.03f, mortar);
+            float first = l + MathF.Floor((bl - l) / 0.9f) * 0.9f + (course % 2) * 0.45f;
+            for (float x = first; x < br; x += 0.9f) ctx.Rect(x, y, 0.03f, 0.32f, mortar);
         }
         ctx.Rect(bl, brickTop, bw, 0.07f, P.Wood);
 
@@ -64,7 +66,7 @@ public static class PizzeriaBackdrop
         ctx.Rect(0.88f, signY - 0.36f, 1.77f, 0.08f, P.Tomato);
         ctx.TextCentered("Pizza Palace", 0f, signY + 0.06f, 0.5f, P.Tomato.Shade(-0.2f));
         ctx.TextCentered("Forno a legna", 0f, signY - 0.24f, 0.2f, P.Leaf.Shade(-0.3f));
-        float boardX = r - 2.6f, boardY = floorTop + h * 0.3f;
+        float boardX = r - 3.4f, boardY = floorTop + h * 0.3f;
         Box(ctx, boardX, boardY, 2.0f, 1.5f, 0.06f, P.Wood, o);
         Fill(ctx, boardX, boardY, 1.8f, 1.3f, 0.04f, P.Chalk);
         ctx.TextCentered("Menu", boardX, boardY + 0.42f, 0.24f, P.Cream);
@@ -95,7 +97,7 @@ public static class PizzeriaBackdrop
         ctx.Rect(bl, counterTop - 0.015f, bw, 0.03f, P.Outline);
         ctx.Rect(bl, MathF.Min(bottom, view.Y), bw, counterFront - MathF.Min(bottom, view.Y), P.Leaf.Shade(-0.3f));
         ctx.Rect(bl, counterFront - 0.015f, bw, 0.03f, P.Outline);
-        for (float x = l - 8f; x < br; x += 0.6f) ctx.Rect(x, counterFront - 0.1f, 0.3f, 0.06f, P.Tomato);
+        for (float x = l + MathF.Floor((bl - l) / 0.8f) * 0.8f; x < br; x += 0.8f) ctx.Rect(x, counterFront - 0.1f, 0.4f, 0.06f, P.Tomato);
 
         // moving: the pennant strings
         Pennants(ctx, bl, br, top - 0.25f, ctx.Time);
@@ -105,7 +107,7 @@ public static class PizzeriaBackdrop
     {
         ctx.Line(from, y, to, y, 0.025f, P.Outline);
         int i = 0;
-        for (float x = from + 0.2f; x < to; x += 0.55f, i++)
+        for (float x = from + 0.2f; x < to; x += 0.8f, i++)
         {
             float flutter = 0.04f * MathF.Sin(t * 2.2f + i * 0.7f);
             var c = (i % 3) switch { 0 => P.Leaf, 1 => P.White, _ => P.Tomato };
