@@ -39,6 +39,7 @@ public static class GameSetup
         (14, KitchenScene14.Build),
         (16, KitchenScene16.Build),
         (17, KitchenScene17.Build),
+        (19, KitchenScene19.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

@@ -483,12 +483,12 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 14, Kitchen = 19, Name = "Apple Orchard Bakery", KeyRequired = 475,
+            Restaurant = 14, Kitchen = 19, Name = "Apple Orchard Bakery", KeyRequired = 475, ShipsLevels = true, NoUnservedPatience = 8,
             Machines =
             [
-                M(1900, "Apple Pie Oven", "ApplePieMachineController", 19500, 1, C123, W(7.0)),
+                M(1900, "Apple Pie Oven", "ApplePieMachineController", 19500, 1, C223, W(4.5)),
                 Plates(1901, C234),
-                M(1902, "Juice Press", "JuiceMachineController", 19600, 3, C123, W(5.0), 1.1),
+                M(1902, "Juice Press", "JuiceMachineController", 19600, 3, C123, W(3.5), 1.1),
             ],
             Ingredients =
             [

@@ -60,4 +60,6 @@ public enum MachineKind
     PizzaOven,
     /// <summary>A small pan of sauce on a burner (the pizzeria's berry sauce).</summary>
     SaucePan,
+    /// <summary>A brick dome oven with a wide mouth where pies bake side by side.</summary>
+    PieOven,
 }

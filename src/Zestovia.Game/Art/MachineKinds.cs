@@ -47,6 +47,7 @@ public static class MachineKinds
         "JuiceMachineController" => MachineKind.JuicePress,
         "PizzaMachineController" => MachineKind.PizzaOven,
         "ServePlatePizzaController" => MachineKind.SaucePan,
+        "ApplePieMachineController" => MachineKind.PieOven,
         _ => null,
     };
 

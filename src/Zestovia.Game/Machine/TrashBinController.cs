@@ -32,19 +32,29 @@ public sealed class TrashBinController : Behaviour
 
     public void TossTrash(int foodId)
     {
-        gameController ??= GameController.Find();
+        RecordThrow(ref gameController, ref tossTimeStamp, this, binOpenSound, foodId);
+        skeletonAnimation?.State.SetAnimation(LidAnimation, false);
+    }
+
+    /// <summary>
+    /// What every bin does with a throw, whatever its lid looks like: the violation report where
+    /// throwing is forbidden (at most once per <see cref="ReportSpacing"/>), the lid sound, the
+    /// level's record of the throw and the seasonal mission.
+    /// </summary>
+    public static void RecordThrow(ref GameController? game, ref float stamp, Behaviour bin, string sound, int foodId)
+    {
+        game ??= GameController.Find();
         float now = (float)Time.Time;
-        if (LevelQuery.Condition == ConditionKind.NoThrow && gameController != null && gameController.isPlaying
-            && now - tossTimeStamp > ReportSpacing)
+        if (LevelQuery.Condition == ConditionKind.NoThrow && game != null && game.isPlaying
+            && now - stamp > ReportSpacing)
         {
-            tossTimeStamp = now;
+            stamp = now;
             AudioController.Instance?.Vibrate();
             MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnConditionViolate,
-                [2, Object.Position, this]));
+                [2, bin.Object.Position, bin]));
         }
-        AudioController.Instance?.PlaySfx(binOpenSound);
-        gameController?.OnPlayerThrowFood(foodId);
-        skeletonAnimation?.State.SetAnimation(LidAnimation, false);
+        AudioController.Instance?.PlaySfx(sound);
+        game?.OnPlayerThrowFood(foodId);
         EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.Thrown, 1);
     }
 }

@@ -39,6 +39,9 @@ public sealed class KitchenBuilder
         .Add("idle", 1f).Add("lv1", 1f).Add("lv2", 1f).Add("lv3", 1f).Add("lv4", 0.6f)
         .Add("on", 0.4f).Add("off", 0.4f).Add("idle_2", 0.5f).Add("doing", 1f).Add("idle_binh", 1f);
 
+    /// <summary>The animations every machine knows, for scene objects that animate beside their machines (a shared oven).</summary>
+    public static SkeletonData MachineAnimations => s_machineAnimations;
+
     /// <summary>The fruit cutter chops three times in its working animation; each chop plays the working sound.</summary>
     static readonly SkeletonData s_cutterAnimations = new SkeletonData()
         .Add("idle", 1f).Add("lv1", SashimiMachineController.WorkingAnimationSeconds, (0.2f, "chop"), (2.5f, "chop"), (4.8f, "chop"))

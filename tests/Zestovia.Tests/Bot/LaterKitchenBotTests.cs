@@ -36,6 +36,9 @@ public class LaterKitchenBotTests
     [InlineData(16, 30)]
     [InlineData(16, 38)]
     [InlineData(16, 40)]
+    [InlineData(14, 24)]
+    [InlineData(14, 28)]
+    [InlineData(14, 40)]
     public void The_hardest_levels_are_won_on_their_first_row_and_lost_by_the_idle_bot(int restaurant, int level)
     {
         using (var perfect = new BotLevelRun(BotMode.Perfect, level, seed: 3, step: 1f / 30f, pictures: false, restaurant: restaurant))
