@@ -192,3 +192,45 @@ public class PizzaOvenTests
         Assert.Equal(MachineStates.Completed, pan.state);
     }
 }
+
+/// <summary>A machine upgrade of the ovens or the boards that finished while the player was away, shown as the level starts.</summary>
+[Collection("Host")]
+public class PizzaUpgradeTests
+{
+    static void Finish(Zestovia.Tests.Data.DataWorld w, int id, bool inMenu)
+    {
+        w.Data.AddMachineUpgradeProcess(id);
+        if (inMenu)
+        {
+            w.Data.SetMachineLevel(id, 2);
+            w.Data.HasCompletedMachineUpgradeInMenu(id);
+        }
+        else w.Headless.Clock.Advance(TimeSpan.FromSeconds(301)); // the first upgrade takes 300 s
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOvensShowTheOldLookThenTheNewASecondLater_AndOnlyTheOpenOnes(bool inMenu)
+    {
+        using var k = new PizzaWorld(ovens: 2, dough: false, prepare: w => Finish(w, OvenId, inMenu));
+        Assert.Equal(2, k.World.Data.GetMachineLevel(OvenId));
+        var record = k.World.Data.GetUpgradeMachineProcessing(OvenId);
+        if (inMenu) Assert.Null(record);
+        else Assert.True(record!.hasCompleteUpgradeInGame);
+        Assert.All(k.Ovens, o => Assert.Equal(1, o.lookLevel));
+        k.Run(1.1);
+        Assert.Equal([2, 2, 1], k.Ovens.Select(o => o.lookLevel));   // the locked third oven is not shown anything
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBoardsShowTheOldLookThenTheNewASecondLater(bool inMenu)
+    {
+        using var k = new PizzaWorld(dough: false, prepare: w => Finish(w, BoardsId, inMenu));
+        Assert.All(k.Boards, b => Assert.Equal(1, b.dish));
+        k.Run(1.1);
+        Assert.All(k.Boards.Where(b => b.Object.ActiveInHierarchy), b => Assert.Equal(2, b.dish));
+    }
+}
