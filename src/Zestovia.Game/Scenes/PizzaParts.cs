@@ -55,6 +55,11 @@ public static class PizzaParts
             var inside = o.AddChild(new SceneObject("Inside"));
             inside.SetAsFirstSibling();
             m.machineBody = o.AddChild(new SceneObject("Front"));
+            // the pizza sits in the mouth a little smaller than on its board, the fire showing round it
+            var spot = o.AddChild(new SceneObject("PizzaPos"));
+            spot.LocalPosition = PizzaMachineController.PizzaOffset;
+            spot.LocalScale = new Vector3(0.82f, 0.82f, 1f);
+            m.pizzaPos = spot;
             var sign = o.AddChild(new SceneObject("Lock"));
             sign.AddComponent<LockSignView>().SortingOrder = KitchenBuilder.OrderMachine + 3;
             sign.SetActive(false);

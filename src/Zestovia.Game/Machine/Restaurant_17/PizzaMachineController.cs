@@ -20,6 +20,8 @@ public sealed class PizzaMachineController : Machine, IPointerDownHandler, IDraw
     public static readonly Vector3 PizzaOffset = new(0f, -0.12f, 0f);
 
     public int countMachine;
+    /// <summary>Where the pizza sits in the oven's mouth (scene value; the oven itself when unset).</summary>
+    public SceneObject? pizzaPos;
     public SceneObject? autoServeEffect;
     /// <summary>The oven front, shown while a pizza is inside (and on every oven the group switched on).</summary>
     public SceneObject? machineBody;
@@ -63,11 +65,11 @@ public sealed class PizzaMachineController : Machine, IPointerDownHandler, IDraw
     public bool StoreCookedFood(int id)
     {
         if (activeFood != null || isEnded) return false;
-        var food = FoodFactory.Instance?.SpawnFoodById(id, Object);
+        var food = FoodFactory.Instance?.SpawnFoodById(id, pizzaPos ?? Object);
         if (food == null) return false;
         isPlaying = true;
         machineBody?.SetActive(true);
-        food.Object.LocalPosition = PizzaOffset;
+        if (pizzaPos == null) food.Object.LocalPosition = PizzaOffset;
         food.PlayAnimation(FoodAnimatorController.FoodAppear);
         activeFood = food;
         _pieces = food.GetComponent<PizzaPieces>();
@@ -208,7 +210,7 @@ public sealed class PizzaMachineController : Machine, IPointerDownHandler, IDraw
         if (activeFood == null) return false;
         var merged = activeFood.MergeFood(id);
         if (merged == null) return false;
-        merged.Object.LocalPosition = PizzaOffset;
+        if (pizzaPos == null) merged.Object.LocalPosition = PizzaOffset;
         activeFood = merged;
         _pieces = merged.GetComponent<PizzaPieces>();
         merged.PlayAnimation(FoodAnimatorController.FoodAppear);
