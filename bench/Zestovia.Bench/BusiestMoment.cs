@@ -61,6 +61,10 @@ public sealed class BusiestMoment : IDisposable
             return Waiting() == seats;
         }, 60 * 120, "every seat to have a waiting customer");
 
+        // ovens are handed their pizzas by the boards: each oven the player owns bakes the fullest pizza there is
+        int pizza = FullestPizza();
+        foreach (var m in Machines)
+            if (m is PizzaMachineController { isUnlock: true } oven) oven.StoreCookedFood(pizza);
         foreach (var m in Machines) m.FillIngredent();
         var factory = PropFactory.Instance!;
         var target = Game.objectiveIcon;
@@ -70,6 +74,14 @@ public sealed class BusiestMoment : IDisposable
             Props.Add(factory.SpawnHeart(1, Customers.seats[i % seats].Position, target, null)!);
         foreach (var p in Props) p.speed = CrawlSpeed;
         _combo.Combo = 2;
+    }
+
+    static int FullestPizza()
+    {
+        int best = PizzaPlateController.PizzaBase, most = 0;
+        foreach (var f in Zestovia.Game.Foods.FoodFactory.Instance?.foodPrefabs ?? [])
+            if (f.IngredientIds.Length > most && f.IngredientIds[0] == PizzaPlateController.PizzaBase) { best = f.FoodId; most = f.IngredientIds.Length; }
+        return best;
     }
 
     int Waiting()

@@ -38,6 +38,7 @@ public static class GameSetup
         (13, KitchenScene13.Build),
         (14, KitchenScene14.Build),
         (16, KitchenScene16.Build),
+        (17, KitchenScene17.Build),
         (19, KitchenScene19.Build),
         (18, KitchenScene18.Build),
     ];

@@ -28,6 +28,7 @@ public static class KitchenBackgroundPainter
     {
         if (BurgerBistroBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
         if (StreetBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
+        if (PizzeriaBackdrop.TryDraw(ctx, kitchen, width, height, view)) return;
         if (OrchardBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
         if (SeafoodBackdrop.TryDraw(ctx, kitchen, width, height, view)) return;
         Charred = 0f;

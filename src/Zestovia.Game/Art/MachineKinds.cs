@@ -45,6 +45,8 @@ public static class MachineKinds
         "PizzaCocktailMachineController" => MachineKind.SodaFountain,
         "SodaMachineController" => MachineKind.SodaMachine,
         "JuiceMachineController" => MachineKind.JuicePress,
+        "PizzaMachineController" => MachineKind.PizzaOven,
+        "ServePlatePizzaController" => MachineKind.SaucePan,
         "ApplePieMachineController" => MachineKind.PieOven,
         "HauChickenMachineController" => MachineKind.DualGrill,
         "CrabMachineLevelController" => MachineKind.Steamer,

@@ -39,10 +39,12 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < plates.Count; i++)
         {
             var food = plates[i].activeFood;
-            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
+            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings, machines))
                 return plates[i].Object;
         }
         if (ServeSkewer(plates, customers) is { } skewer) return skewer;
+        if (ServePizza(game, customers, out twice) is { } pizza) return pizza;
+        PreparePizza();
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
         if (RescueGrill(machines) is { } rescued) return rescued;
         if (ServeDualGrill(machines, customers) is { } grilled) return grilled;
@@ -71,6 +73,11 @@ public sealed partial class KitchenPlanner
                 var recipe = orders[k].foodBase.ingredientIds;
                 if (recipe.Length == 0) continue;
                 int first = recipe[0];
+                if (first == PizzaPlateController.PizzaBase)
+                {
+                    if (PizzaFor(c, k, recipe) is { } slice) return slice;
+                    continue;
+                }
 
                 for (int t = 0; t < toppings.Count; t++)
                 {
@@ -112,7 +119,7 @@ public sealed partial class KitchenPlanner
                     }
             }
         }
-        return null;
+        return ClearStrayBoard();
     }
 
     /// <summary>
@@ -175,7 +182,7 @@ public sealed partial class KitchenPlanner
     /// A wanted dish that is still half of what a customer with less patience than anyone wanting it
     /// ordered, and whose next topping would land on it: it is finished for that customer instead.
     /// </summary>
-    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings)
+    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings, List<Machine> machines)
     {
         var plated = food.IngredientIds;
         for (int c = 0; c < _waiting.Count; c++)
@@ -194,6 +201,7 @@ public sealed partial class KitchenPlanner
                         && _landsOn[t] == plate)
                         return true;
                 }
+                if (AddOnCooking(machines, recipe, plated, plate)) return true;
             }
         }
         return false;
