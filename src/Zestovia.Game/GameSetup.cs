@@ -41,6 +41,9 @@ public static class GameSetup
         (17, KitchenScene17.Build),
         (19, KitchenScene19.Build),
         (18, KitchenScene18.Build),
+        // the live-event restaurants cook in kitchens of their own numbers
+        (51, KitchenScene51.Build),
+        (52, KitchenScene52.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

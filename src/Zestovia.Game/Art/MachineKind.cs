@@ -64,4 +64,6 @@ public enum MachineKind
     PieOven,
     /// <summary>A kettle barbecue whose grate shows the item cooking on it (the seafood shack's oysters and wings).</summary>
     DualGrill,
+    /// <summary>The live-event pizza oven: a brick dome on a plinth, fire in its mouth while it bakes.</summary>
+    EventOven,
 }
