@@ -38,6 +38,9 @@ public static class GameSetup
         (13, KitchenScene13.Build),
         (14, KitchenScene14.Build),
         (16, KitchenScene16.Build),
+        // the live-event restaurants cook in kitchens of their own numbers
+        (51, KitchenScene51.Build),
+        (52, KitchenScene52.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>

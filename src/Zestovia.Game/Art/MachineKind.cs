@@ -48,4 +48,6 @@ public enum MachineKind
     TeaPourer,
     /// <summary>A cocktail shaker that travels to the glass it pours into.</summary>
     Shaker,
+    /// <summary>The live-event pizza oven: a brick dome on a plinth, fire in its mouth while it bakes.</summary>
+    EventOven,
 }

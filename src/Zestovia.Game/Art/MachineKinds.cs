@@ -41,6 +41,7 @@ public static class MachineKinds
         "CroissantMachine" => MachineKind.CroissantOven,
         "StewchickenMachine" => MachineKind.StewPot,
         "WhippedCreamMachine" => MachineKind.CreamWhipper,
+        "PizzaMachine" => MachineKind.EventOven,
         _ => null,
     };
 

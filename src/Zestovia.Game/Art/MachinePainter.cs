@@ -72,6 +72,7 @@ public static partial class MachinePainter
             case MachineKind.MatchaWhisk: MatchaWhisk(ctx, m); break;
             case MachineKind.TeaPourer: TeaPourer(ctx, m); break;
             case MachineKind.Shaker: Shaker(ctx, m); break;
+            case MachineKind.EventOven: EventOven(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 
