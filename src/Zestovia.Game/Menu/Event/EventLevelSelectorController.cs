@@ -47,17 +47,22 @@ public sealed class EventLevelSelectorController : UIView
     Routine? _focus;
     bool _hiding;
 
-    protected override void Start() => StartCoroutine(Begin());
-
-    /// <summary>Back from an event level of this list, the menu shows this list again.</summary>
-    IEnumerator Begin()
+    /// <summary>
+    /// The menu's start, once its wait is over (the panel itself starts hidden): back from an event
+    /// level of this list, the list shows again.
+    /// </summary>
+    public void OnMenuStart()
     {
-        yield return new WaitForSeconds(StartWait);
         scroll?.StopMovement();
+        if (BelongsToCurrentLevel()) Init(eventResId);
+    }
+
+    /// <summary>An event restaurant is open and the current level is one of this list's.</summary>
+    public bool BelongsToCurrentLevel()
+    {
         var events = EventDataController.Instance;
         var level = LevelDataController.Instance?.currentLevel;
-        if (events != null && events.currentChapter > 0 && level != null && level.chapter == eventResId && level.chapter == events.currentChapter)
-            Init(eventResId);
+        return events != null && events.currentChapter > 0 && level != null && level.chapter == eventResId && level.chapter == events.currentChapter;
     }
 
     public float ScrollOffset
@@ -94,6 +99,7 @@ public sealed class EventLevelSelectorController : UIView
         _hiding = false;
         isLockUI = false;
         levelSelectPanel?.SetActive(true);
+        Object.SetAsLastSibling();
         if (UIController.Instance is { } ui && !ui.UiStack.Contains(this)) PushSelf();
         MainMenuController.ins?.setIndexTab(5);
         MainMenuController.ins?.HideUI();

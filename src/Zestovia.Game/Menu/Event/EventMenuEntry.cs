@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
@@ -24,7 +25,18 @@ public sealed class EventMenuEntry : Behaviour
     protected override void Start()
     {
         EnsureDefinitions();
+        foreach (var (id, b) in buttons)
+            if (EventDataController.Instance?.GetRestaurantById(id)?.restaurantName is { Length: > 0 } name && b.Object.Find("Label")?.GetComponent<Text>() is { } label)
+                label.Value = name;
         Refresh();
+        StartCoroutine(ReturnToList());
+    }
+
+    /// <summary>Back from an event level, the menu shows that event's list again.</summary>
+    IEnumerator ReturnToList()
+    {
+        yield return new WaitForSeconds(EventLevelSelectorController.StartWait);
+        foreach (var list in lists.Values) list.OnMenuStart();
     }
 
     /// <summary>The event definitions are read the first time the menu needs them.</summary>

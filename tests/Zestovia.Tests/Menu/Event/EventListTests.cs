@@ -197,7 +197,7 @@ public sealed class EventListTests
         using var m = Menu(0);
         var button = Entry(m).buttons[Event];
         Assert.True(button.Object.ActiveSelf);
-        Assert.False(Entry(m).buttons[52].Object.ActiveSelf); // not defined in this test
+        Assert.True(Entry(m).buttons[52].Object.ActiveSelf); // the shipped second event, on its own window
         m.Headless.TapObject(button.Object);
         m.Headless.RunSeconds(0.3);
         Assert.Equal(60, m.W.Find<EventRewardIntroController>().unlimitedEnergyTime);
@@ -205,5 +205,6 @@ public sealed class EventListTests
         m.Headless.Clock.Advance(TimeSpan.FromDays(3));
         m.Headless.RunSeconds(1.1);
         Assert.False(button.Object.ActiveSelf);
+        Assert.False(Entry(m).buttons[52].Object.ActiveSelf);
     }
 }
