@@ -20,6 +20,8 @@ public sealed class EventMenuEntry : Behaviour
     public readonly Dictionary<int, Button> buttons = new();
     public readonly Dictionary<int, EventLevelSelectorController> lists = new();
     public SceneObject? overlay;
+    /// <summary>The buttons' column: it hides with the menu's bar while a panel covers the map.</summary>
+    public SceneObject? column;
     double _nextCheck = double.NegativeInfinity;
 
     protected override void Start()
@@ -57,6 +59,8 @@ public sealed class EventMenuEntry : Behaviour
 
     protected override void Update()
     {
+        bool barShown = !(MainMenuController.ins?.hideUI ?? false);
+        if (column != null && column.ActiveSelf != barShown) column.SetActive(barShown);
         if (Time.UnscaledTime < _nextCheck) return;
         Refresh();
     }
@@ -100,6 +104,7 @@ public sealed class EventMenuEntry : Behaviour
         var column = SceneObject.CreateUi("EventButtons", canvas);
         column.Rect!.Stretch();
         if (menu.barAnimator.Count > 0) column.SetParent(menu.barAnimator[0]);
+        entry.column = column;
         for (int i = 0; i < EventIds.Length; i++)
         {
             int id = EventIds[i];

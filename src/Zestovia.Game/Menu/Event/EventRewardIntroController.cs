@@ -21,7 +21,7 @@ public sealed class EventRewardIntroController : UIView
     public Action<DrawContext, RectF, float> coinIcon = ScreenArt.PaintCoin;
     public Action<DrawContext, RectF, float> rubyIcon = ScreenArt.PaintRuby;
     public Action<DrawContext, RectF, float> energyIcon = ScreenArt.PaintBolt;
-    public Action<DrawContext, RectF, float> itemIcon = BoosterIcons.Normal((int)ItemType.Second_Chance) ?? ScreenArt.PaintCoin;
+    public Action<DrawContext, RectF, float> itemIcon = PaintBoosters;
     public string popUpClip = SoundBank.PopupOpen;
     public Text? countDownText;
     public ClipPlayer? anim;
@@ -115,6 +115,17 @@ public sealed class EventRewardIntroController : UIView
     }
 
     public override void OnHide() => OnClickClose();
+
+    /// <summary>Boosters as a whole: the anti-burn shield in front of a gift box.</summary>
+    public static void PaintBoosters(DrawContext ctx, RectF r, float alpha)
+    {
+        float w = r.W * 0.62f, h = r.H * 0.5f, x = r.X + r.W * 0.06f, y = r.Y + r.H * 0.1f;
+        ctx.Panel(new RectF(x, y, w, h), Sizes.RadiusSmall, Palette.Coral, Palette.Outline, Sizes.Outline, Palette.Shadow, 0f);
+        ctx.Rect(x + w * 0.5f - 6f, y, 12f, h, Palette.Gold);
+        ctx.Panel(new RectF(x - 4f, y + h - 4f, w + 8f, h * 0.3f), Sizes.RadiusSmall, Palette.Coral.Shade(0.15f), Palette.Outline, Sizes.Outline, Palette.Shadow, 0f);
+        if (BoosterIcons.Normal((int)ItemType.Anti_OverCook) is { } shield)
+            shield(ctx, new RectF(r.X + r.W * 0.42f, r.Y, r.W * 0.58f, r.H * 0.58f), alpha);
+    }
 
     // ---- layout --------------------------------------------------------------------------------
 
