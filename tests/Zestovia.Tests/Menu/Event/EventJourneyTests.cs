@@ -114,6 +114,9 @@ public sealed class EventJourneyTests
         Assert.Equal(gold + reward, m.Data.Gold);
         Assert.Equal(mainBefore, EventPanelTests.MainProgress(m.Data.gameData));
         Assert.False(m.Menu.detailPanel!.IsShown); // the restaurant panel stays shut
+        // not even an empty entry: nothing looked an event level up in the player's record
+        Assert.DoesNotContain(m.Data.gameData.levelStates ?? [], s => s.chapterId >= Event);
+        Assert.DoesNotContain(m.Data.gameData.certificateDatas ?? [], c => c.resId >= Event);
     }
 
     [Fact]
