@@ -117,7 +117,8 @@ public sealed class EventMenuEntry : Behaviour
             b.OnClick.AddListener(() => entry.OnClickEvent(id));
             var click = o.AddComponent<ButtonClickAudio>();
             click.btnClickAudio = host.Audio.Clip(SoundBank.ButtonClick);
-            var text = UiKit.Label(o, "Label", host.Localization.Get("event_entry"), Sizes.TextSmall, Palette.White, TextAlign.Center);
+            // the event restaurant's own name, once its definition is read
+            var text = UiKit.Label(o, "Label", "", Sizes.TextSmall, Palette.White, TextAlign.Center);
             text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(180, 44), new Vector2(0.5f, 0f));
             text.RaycastTarget = false;
             o.SetActive(false);
