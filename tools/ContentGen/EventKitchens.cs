@@ -37,7 +37,7 @@ public static class EventKitchens
         new KitchenPlan
         {
             Restaurant = PizzaFiesta, Kitchen = PizzaFiesta, Name = "Pizza Fiesta", KeyRequired = 0, IsEvent = true, ScaleAs = 6,
-            ShipsLevels = true, ExtraPatience = 6,
+            ShipsLevels = true, ExtraPatience = 8, NoUnservedPatience = 8,
             Machines =
             [
                 M(5100, "Fiesta Oven", "PizzaMachine", 51000, 1, Ovens, W(5.0)),
@@ -65,7 +65,7 @@ public static class EventKitchens
         new KitchenPlan
         {
             Restaurant = HarvestFair, Kitchen = HarvestFair, Name = "Harvest Fair", KeyRequired = 0, IsEvent = true, ScaleAs = 6,
-            ShipsLevels = true, ExtraPatience = 6,
+            ShipsLevels = true, ExtraPatience = 8, NoUnservedPatience = 8,
             Machines =
             [
                 M(5200, "Harvest Oven", "PizzaMachine", 52000, 1, Ovens, W(5.0)),

@@ -39,9 +39,11 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < plates.Count; i++)
         {
             var food = plates[i].activeFood;
-            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
+            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings)
+                && !WaitsForOven(plates[i], machines))
                 return plates[i].Object;
         }
+        if (ServeFromOven(machines, customers) is { } oven) return oven;
         if (ServeSkewer(plates, customers) is { } skewer) return skewer;
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
         if (RescueGrill(machines) is { } rescued) return rescued;
@@ -76,7 +78,8 @@ public sealed partial class KitchenPlanner
                     var topping = toppings[t];
                     if (!Usable(topping) || Array.IndexOf(recipe, topping.foodId) < 0) continue;
                     var on = _landsOn[t];
-                    if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
+                    if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0
+                        && !WaitingPizza(on, dish, customers))
                         return topping.Object;
                     if (Blocks(on, topping, recipe, plates))
                     {
@@ -89,7 +92,8 @@ public sealed partial class KitchenPlanner
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
-                        if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller && machines[i].foodId == first)
+                        if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller and not PizzaMachine
+                            && machines[i].foodId == first)
                             return machines[i].Object;
                 if (PlaceBase(machines, plates, first) is { } bun) return bun;
 
@@ -121,6 +125,8 @@ public sealed partial class KitchenPlanner
     /// </summary>
     bool Blocks(ServePlateController? on, ToppingIngredient topping, int[] recipe, List<ServePlateController> plates)
     {
+        // A pizza board's first tap hands a pizza to an idle oven rather than letting it be thrown.
+        if (on is PizzaPlate) return false;
         if (on?.activeFood is not { } stray || Useful(stray.IngredientIds) || LevelQuery.Condition == ConditionKind.NoThrow) return false;
         for (int i = 0; i < plates.Count; i++)
         {
@@ -175,6 +181,8 @@ public sealed partial class KitchenPlanner
     /// </summary>
     bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings)
     {
+        // a pizza someone ordered goes to the oven as it is (no topping is put on it either)
+        if (plate is PizzaPlate) return false;
         var plated = food.IngredientIds;
         for (int c = 0; c < _waiting.Count; c++)
         {
