@@ -207,4 +207,30 @@ public sealed class EventListTests
         Assert.False(button.Object.ActiveSelf);
         Assert.False(Entry(m).buttons[52].Object.ActiveSelf);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_introduction_then_the_list_and_the_menu_bar_returns()
+    {
+        using var m = Menu(3);
+        var list = OpenList(m);
+        var intro = EventRewardIntroController.Spawn(0, 0, 60, 3, m.Menu.overlayCanvas!, Event);
+        Assert.True(m.Menu.hideUI);
+
+        m.Headless.PressBack();
+        m.Headless.RunSeconds(0.5);
+        Assert.True(intro.IsDestroyed);
+        Assert.True(list.IsShown);
+
+        m.Headless.PressBack();
+        m.Headless.RunSeconds(0.5);
+        Assert.False(list.IsShown);
+        Assert.Empty(list.activeLvlContainer);
+        Assert.False(m.Menu.hideUI);
+        Assert.False(list.box!.Object.IsDestroyed); // taken out of its row before the rows went
+
+        list.Init(Event); // and the list opens again whole
+        m.Headless.RunSeconds(0.5);
+        Assert.Equal(Enumerable.Range(1, 5), ShownLevels(list));
+        Assert.True(list.box.Object.ActiveInHierarchy);
+    }
 }
