@@ -14,6 +14,7 @@ public static class MachineKinds
             17300 => MachineKind.CrepePan,
             19000 => MachineKind.Skillet,
             19200 => MachineKind.SnailOven,
+            52300 => MachineKind.SnailOven,
             _ => MachineKind.Toaster,
         },
         "WineMachine" => MachineKind.WineRack,

@@ -27,16 +27,16 @@ public static class KitchenScene51
         if (def.Machine("PizzaMachine") is { } oven && doughs.Count > 0)
         {
             var pizzas = EventKitchenParts.Pizzas(DishTable.Load(content, Kitchen), doughs[0]);
-            boards = EventKitchenParts.Ovens(kit, counter, oven, pizzas, -7.6f, MachineY, 2.5f, 1.15f, PlateY);
-            EventKitchenParts.Dough(counter, doughs[0], new Vector3(-7.6f, TrayY, 0f), boards);
+            boards = EventKitchenParts.Ovens(kit, counter, oven, pizzas, -6.4f, MachineY, 2.5f, 1.15f, PlateY);
+            EventKitchenParts.Dough(counter, doughs[0], new Vector3(-6.4f, TrayY, 0f), boards);
         }
         var toppings = def.HolderIds("ToppingIngredient");
         for (int i = 0; i < toppings.Count; i++)
-            EventKitchenParts.Topping(kit, counter, toppings[i], new Vector3(-6.1f + 1.35f * i, TrayY, 0f), boards);
+            EventKitchenParts.Topping(kit, counter, toppings[i], new Vector3(-4.9f + 1.35f * i, TrayY, 0f), boards);
 
         if (def.Machine("WaterMachine") is { } lemonade)
         {
-            var stand = KitchenRoom.Dispensers(kit, counter, "LemonadeStand", lemonade, 3.6f, MachineY + 0.1f, 1.15f);
+            var stand = KitchenRoom.Dispensers(kit, counter, "LemonadeStand", lemonade, 3.2f, MachineY + 0.1f, 1.15f);
             stand.isEvent = true;
             foreach (var m in stand.machines) m.isEvent = true;
         }

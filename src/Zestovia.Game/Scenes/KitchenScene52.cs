@@ -28,32 +28,32 @@ public static class KitchenScene52
         if (def.Machine("PizzaMachine") is { } oven && doughs.Count > 0)
         {
             var pizzas = EventKitchenParts.Pizzas(DishTable.Load(content, Kitchen), doughs[0]);
-            boards = EventKitchenParts.Ovens(kit, counter, oven, pizzas, -9.0f, MachineY, 2.3f, 1.1f, PlateY);
-            EventKitchenParts.Dough(counter, doughs[0], new Vector3(-9.0f, TrayY, 0f), boards);
+            boards = EventKitchenParts.Ovens(kit, counter, oven, pizzas, -8.4f, MachineY, 2.1f, 1.0f, PlateY);
+            EventKitchenParts.Dough(counter, doughs[0], new Vector3(-8.4f, TrayY, 0f), boards);
         }
         var toppings = def.HolderIds("ToppingIngredient");
         var pizzaToppings = toppings.FindAll(t => t != HerbButter);
         for (int i = 0; i < pizzaToppings.Count; i++)
-            EventKitchenParts.Topping(kit, counter, pizzaToppings[i], new Vector3(-7.75f + 1.25f * i, TrayY, 0f), boards);
+            EventKitchenParts.Topping(kit, counter, pizzaToppings[i], new Vector3(-7.15f + 1.2f * i, TrayY, 0f), boards);
 
         var serving = System.Array.Empty<ServePlateController>();
         if (def.MachineById(def.PlateMachineId) is { } plateEntry && def.Machine("BreadMachine") is { } bread)
         {
             var plateSet = counter.AddChild(new SceneObject("ServingBoards"));
             serving = kit.Plates(plateSet, plateEntry.Id,
-                [new(0.6f, PlateY, 0f), new(1.75f, PlateY, 0f), new(2.9f, PlateY, 0f), new(4.05f, PlateY, 0f)]);
+                [new(2.3f, PlateY, 0f), new(3.4f, PlateY, 0f), new(4.5f, PlateY, 0f), new(5.6f, PlateY, 0f)]);
             if (plateSet.GetComponent<PlateLevelController>() is { } set) set.isEvent = true;
-            var ovens = KitchenRoom.Line<BreadMachine>(kit, counter, "GarlicBreadOvens", bread, serving, -2.2f, MachineY, 1.25f);
+            var ovens = KitchenRoom.Line<BreadMachine>(kit, counter, "GarlicBreadOvens", bread, serving, -1.6f, MachineY, 1.2f);
             foreach (var m in ovens) m.isEvent = true;
             if (ovens[0].Object.Parent?.GetComponent<MultiMachineController>() is { } group) group.isEvent = true;
             kit.Holder(counter, bread.FoodId, new Vector3(-1.0f, TrayY, 0f), ovens).isEvent = true;
-            if (toppings.Contains(HerbButter)) EventKitchenParts.Topping(kit, counter, HerbButter, new Vector3(1.2f, TrayY, 0f), serving);
+            if (toppings.Contains(HerbButter)) EventKitchenParts.Topping(kit, counter, HerbButter, new Vector3(2.3f, TrayY, 0f), serving);
         }
 
         if (def.Machine("WineMachine") is { } cider)
         {
             var press = counter.AddChild(new SceneObject("CiderPress"));
-            var rack = BurgerBistroParts.WineRack(kit, press, "CiderPress", cider.Id, cider.FoodId, new Vector3(6.6f, MachineY + 0.05f, 0f));
+            var rack = BurgerBistroParts.WineRack(kit, press, "CiderPress", cider.Id, cider.FoodId, new Vector3(7.4f, MachineY + 0.05f, 0f));
             rack.isEvent = true;
             var set = press.AddComponent<MultiMachineController>();
             set.machines = [rack];

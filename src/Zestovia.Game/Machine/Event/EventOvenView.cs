@@ -16,6 +16,6 @@ public sealed class EventOvenView : WorldDrawable
         var m = _oven;
         if (m == null || m.state == MachineStates.Standby || m.bakingIngredients.Length == 0) return;
         float y = (MachinePainter.EventOvenMouthY + 0.06f) * size;
-        FoodPainter.DrawDish(ctx, m.bakingIngredients, 1, 0f, y, 0.32f * size, m.state == MachineStates.Burned);
+        FoodPainter.DrawDish(ctx, m.bakingIngredients, 1, 0f, y, 0.44f * size, m.state == MachineStates.Burned);
     }
 }
