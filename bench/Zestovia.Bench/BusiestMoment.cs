@@ -41,10 +41,23 @@ public sealed class BusiestMoment : IDisposable
             Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(Host, sounds: false);
             var data = DataController.Instance!;
             if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-            data.currentChapter = restaurant;
-            foreach (var m in data.GetRestaurantById(restaurant)?.machines ?? []) data.SetMachineLevel(m.id, machineLevel);
-            LevelDataController.Instance!.LoadLevel(restaurant, restaurant == 1 ? 1 : 40);
-            scene = data.GetGamePlayScene(restaurant) ?? scene;
+            if (restaurant >= EventDataController.FirstEventRestaurant)
+            {
+                // a live-event kitchen: its machine levels and its last level come from the event record
+                var events = EventDataController.Instance!;
+                if (events.eventRestaurantDatas.Length == 0) events.LoadData();
+                events.currentChapter = restaurant;
+                foreach (var m in events.GetRestaurantById(restaurant)?.machines ?? []) events.SetMachineLevel(m.id, machineLevel);
+                LevelDataController.Instance!.LoadLevel(restaurant, events.GetTotalLevelsPerRestaurant(restaurant));
+                scene = events.GetGamePlayScene(restaurant) ?? scene;
+            }
+            else
+            {
+                data.currentChapter = restaurant;
+                foreach (var m in data.GetRestaurantById(restaurant)?.machines ?? []) data.SetMachineLevel(m.id, machineLevel);
+                LevelDataController.Instance!.LoadLevel(restaurant, restaurant == 1 ? 1 : 40);
+                scene = data.GetGamePlayScene(restaurant) ?? scene;
+            }
         }
         Headless.LoadScene(scene);
         Game = Host.FindFirstObjectByType<GameController>()!;

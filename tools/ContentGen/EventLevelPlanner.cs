@@ -20,7 +20,7 @@ public static class EventLevelPlanner
     static readonly HashSet<int> CustomerLimitLevels = [6, 9, 12, 15];
     static readonly HashSet<int> TwoStarKeyLevels = [9, 14];
     static readonly Dictionary<int, int> Conditions = new() { [6] = 1, [8] = 2, [10] = 1, [11] = 3, [12] = 2, [14] = 3, [15] = 1 };
-    static readonly double[] RowShare = [0.45, 0.55, 0.65];
+    static readonly double[] RowShare = [0.55, 0.65, 0.75];
 
     public static IEnumerable<(string Name, JsonObject Level)> Levels(KitchenPlan k)
     {

@@ -102,14 +102,17 @@ public static class EventBackdrops
         for (float x = l - 8f; x < br; x += 1.1f) Box(ctx, x, rail, 0.14f, 0.9f, 0.03f, P.FarmPlank, o);
         ctx.Rect(bl, rail + 0.18f, br - bl, 0.1f, P.FarmPlank.Shade(-0.1f));
         ctx.Rect(bl, rail - 0.18f, br - bl, 0.1f, P.FarmPlank.Shade(-0.1f));
-        foreach (float x in new[] { l + 3.2f, r - 3.4f })
-        {
-            Box(ctx, x, floorTop + 0.35f, 1.4f, 0.7f, 0.12f, P.Hay, o);
-            for (int i = 0; i < 3; i++) ctx.Rect(x - 0.6f, floorTop + 0.15f + i * 0.2f, 1.2f, 0.03f, P.HayDark);
-            Oval(ctx, x - 0.3f, floorTop + 0.85f, 0.3f, 0.22f, P.Pumpkin, o);
-            Oval(ctx, x + 0.35f, floorTop + 0.8f, 0.22f, 0.17f, P.Pumpkin.Shade(-0.1f), o);
-            ctx.Rect(x - 0.32f, floorTop + 1.05f, 0.05f, 0.1f, P.LeafDark);
-        }
+        Bale(ctx, l + 3.2f, floorTop, o);
+        Bale(ctx, r - 3.4f, floorTop, o);
+    }
+
+    static void Bale(DrawContext ctx, float x, float floorTop, float o)
+    {
+        Box(ctx, x, floorTop + 0.35f, 1.4f, 0.7f, 0.12f, P.Hay, o);
+        for (int i = 0; i < 3; i++) ctx.Rect(x - 0.6f, floorTop + 0.15f + i * 0.2f, 1.2f, 0.03f, P.HayDark);
+        Oval(ctx, x - 0.3f, floorTop + 0.85f, 0.3f, 0.22f, P.Pumpkin, o);
+        Oval(ctx, x + 0.35f, floorTop + 0.8f, 0.22f, 0.17f, P.Pumpkin.Shade(-0.1f), o);
+        ctx.Rect(x - 0.32f, floorTop + 1.05f, 0.05f, 0.1f, P.LeafDark);
     }
 
     static void Flags(DrawContext ctx, float from, float to, float y, float t, bool harvest)
