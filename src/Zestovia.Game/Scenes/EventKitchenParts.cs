@@ -19,6 +19,8 @@ public static class EventKitchenParts
         kit.Game.isEvent = true;
         kit.Customers.isEvent = true;
         kit.Products.isEvent = true;
+        foreach (var food in kit.Foods.foodPrefabs)
+            if (food.GetComponent<IngredientSpriteController>() is { } look) look.readsEventRecord = true;
         return kit;
     }
 

@@ -43,6 +43,7 @@ public static class KitchenScene52
             serving = kit.Plates(plateSet, plateEntry.Id,
                 [new(2.3f, PlateY, 0f), new(3.4f, PlateY, 0f), new(4.5f, PlateY, 0f), new(5.6f, PlateY, 0f)]);
             if (plateSet.GetComponent<PlateLevelController>() is { } set) set.isEvent = true;
+            foreach (var p in serving) p.readsEventRecord = true;
             var ovens = KitchenRoom.Line<BreadMachine>(kit, counter, "GarlicBreadOvens", bread, serving, -1.6f, MachineY, 1.2f);
             foreach (var m in ovens) m.isEvent = true;
             if (ovens[0].Object.Parent?.GetComponent<MultiMachineController>() is { } group) group.isEvent = true;
