@@ -238,7 +238,7 @@ public sealed class MenuPeriphery : Behaviour
     {
         var o = SceneObject.CreateUi(name, column);
         // in the sky right of the energy bar, clear of the map's restaurants
-        UiKit.PlaceTop(o, 1130 + row * 170, 12, 130, 120);
+        UiKit.PlaceTop(o, 1100 + row * 170, 12, 130, 120);
         var bg = o.AddComponent<Image>();
         bg.Shape = ImageShape.None;
         bg.Painter = icon;

@@ -23,7 +23,8 @@ public sealed class AccountButton : Behaviour
     {
         var host = GameHost.Current!;
         var b = UiKit.Button(canvas, "AccountButton", host.Localization.Get("account_sign_in"), Palette.Blue, Sizes.TextBody);
-        b.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-40, -30), new Vector2(340, 88), new Vector2(1f, 1f));
+        // right of the menu's side buttons (calendar, free rubies, truck), which end 1,570 units in
+        b.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(280, 88), new Vector2(1f, 1f));
         var view = b.Object.AddComponent<AccountButton>();
         view.button = b;
         view.label = b.Object.Find("Label")?.GetComponent<Text>();
