@@ -12,7 +12,7 @@ public class BusiestFrameBenchmark
 {
     BusiestMoment _moment = null!;
 
-    [Params(1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 15, 14, 17)]
+    [Params(1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 15, 14, 16, 17)]
     public int Restaurant { get; set; } = 1;
 
     [GlobalSetup]

@@ -41,10 +41,23 @@ public sealed class BusiestMoment : IDisposable
             Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(Host, sounds: false);
             var data = DataController.Instance!;
             if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-            data.currentChapter = restaurant;
-            foreach (var m in data.GetRestaurantById(restaurant)?.machines ?? []) data.SetMachineLevel(m.id, machineLevel);
-            LevelDataController.Instance!.LoadLevel(restaurant, restaurant == 1 ? 1 : 40);
-            scene = data.GetGamePlayScene(restaurant) ?? scene;
+            if (restaurant >= EventDataController.FirstEventRestaurant)
+            {
+                // a live-event kitchen: its machine levels and its last level come from the event record
+                var events = EventDataController.Instance!;
+                if (events.eventRestaurantDatas.Length == 0) events.LoadData();
+                events.currentChapter = restaurant;
+                foreach (var m in events.GetRestaurantById(restaurant)?.machines ?? []) events.SetMachineLevel(m.id, machineLevel);
+                LevelDataController.Instance!.LoadLevel(restaurant, events.GetTotalLevelsPerRestaurant(restaurant));
+                scene = events.GetGamePlayScene(restaurant) ?? scene;
+            }
+            else
+            {
+                data.currentChapter = restaurant;
+                foreach (var m in data.GetRestaurantById(restaurant)?.machines ?? []) data.SetMachineLevel(m.id, machineLevel);
+                LevelDataController.Instance!.LoadLevel(restaurant, restaurant == 1 ? 1 : 40);
+                scene = data.GetGamePlayScene(restaurant) ?? scene;
+            }
         }
         Headless.LoadScene(scene);
         Game = Host.FindFirstObjectByType<GameController>()!;
@@ -61,6 +74,10 @@ public sealed class BusiestMoment : IDisposable
             return Waiting() == seats;
         }, 60 * 120, "every seat to have a waiting customer");
 
+        // ovens are handed their pizzas by the boards: each oven the player owns bakes the fullest pizza there is
+        int pizza = FullestPizza();
+        foreach (var m in Machines)
+            if (m is PizzaMachineController { isUnlock: true } oven) oven.StoreCookedFood(pizza);
         foreach (var m in Machines) m.FillIngredent();
         var factory = PropFactory.Instance!;
         var target = Game.objectiveIcon;
@@ -70,6 +87,14 @@ public sealed class BusiestMoment : IDisposable
             Props.Add(factory.SpawnHeart(1, Customers.seats[i % seats].Position, target, null)!);
         foreach (var p in Props) p.speed = CrawlSpeed;
         _combo.Combo = 2;
+    }
+
+    static int FullestPizza()
+    {
+        int best = PizzaPlateController.PizzaBase, most = 0;
+        foreach (var f in Zestovia.Game.Foods.FoodFactory.Instance?.foodPrefabs ?? [])
+            if (f.IngredientIds.Length > most && f.IngredientIds[0] == PizzaPlateController.PizzaBase) { best = f.FoodId; most = f.IngredientIds.Length; }
+        return best;
     }
 
     int Waiting()

@@ -50,11 +50,25 @@ public static class LevelRun
             Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(h.Host, sounds: false);
             var data = DataController.Instance!;
             if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-            data.currentChapter = restaurant;
+            if (restaurant >= EventDataController.FirstEventRestaurant)
+            {
+                var events = EventDataController.Instance!;
+                if (events.eventRestaurantDatas.Length == 0) events.LoadData();
+                events.currentChapter = restaurant;
+            }
+            else data.currentChapter = restaurant;
             LevelDataController.Instance!.LoadLevel(restaurant, level);
         }
         BotPlayer.Attach(h.Host, bot);
         return h;
+    }
+
+    /// <summary>The kitchen scene of the level's restaurant: a live-event one's from the event record.</summary>
+    static string? SceneOf(int? chapter)
+    {
+        if (chapter is int c && c >= EventDataController.FirstEventRestaurant) return EventDataController.Instance?.GetGamePlayScene(c);
+        var data = DataController.Instance;
+        return data?.GetGamePlayScene(data.currentChapter);
     }
 
     public static Result Play(HeadlessHost h)
@@ -62,7 +76,7 @@ public static class LevelRun
         var sw = Stopwatch.StartNew();
         double start = h.Host.Time.Time;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        h.LoadScene(DataController.Instance?.GetGamePlayScene(DataController.Instance.currentChapter) ?? GameSetup.Restaurant1Scene);
+        h.LoadScene(SceneOf(LevelDataController.Instance?.currentLevel?.chapter) ?? GameSetup.Restaurant1Scene);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var game = h.Host.FindFirstObjectByType<GameController>()
             ?? throw new InvalidOperationException("the level scene has no level controller");

@@ -38,8 +38,12 @@ public static class GameSetup
         (13, KitchenScene13.Build),
         (14, KitchenScene14.Build),
         (16, KitchenScene16.Build),
+        (17, KitchenScene17.Build),
         (19, KitchenScene19.Build),
         (18, KitchenScene18.Build),
+        // the live-event restaurants cook in kitchens of their own numbers
+        (51, KitchenScene51.Build),
+        (52, KitchenScene52.Build),
     ];
 
     /// <summary>The kitchens that have a gameplay scene of their own.</summary>
@@ -73,6 +77,7 @@ public static class GameSetup
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
+        EventPreviewScenes.Register(scenes);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
         scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
     }

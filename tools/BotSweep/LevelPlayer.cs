@@ -33,10 +33,20 @@ internal static class LevelPlayer
         Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(h.Host, sounds: false);
         var data = DataController.Instance!;
         if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-        var scene = data.GetGamePlayScene(job.Restaurant);
+        bool isEvent = job.Restaurant >= EventDataController.FirstEventRestaurant;
+        string? scene;
+        if (isEvent)
+        {
+            // a live-event restaurant: its definitions and progress are the event record's
+            var events = EventDataController.Instance!;
+            if (events.eventRestaurantDatas.Length == 0) events.LoadData();
+            scene = events.GetGamePlayScene(job.Restaurant);
+        }
+        else scene = data.GetGamePlayScene(job.Restaurant);
         if (scene == null || !h.Host.Scenes.IsRegistered(scene))
             return new SweepResult(job, false, 0, "", "restaurant " + job.Restaurant + " has no playable kitchen scene (" + (scene ?? "none") + ")");
-        data.currentChapter = job.Restaurant;
+        if (isEvent) EventDataController.Instance!.currentChapter = job.Restaurant;
+        else data.currentChapter = job.Restaurant;
         var levels = LevelDataController.Instance!;
         levels.LoadLevel(job.Restaurant, job.Level);
         BotPlayer.Attach(h.Host, job.Bot);

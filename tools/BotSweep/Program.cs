@@ -64,7 +64,9 @@ public static class Program
     static List<int> ShippedLevels(ContentLibrary content, int restaurant)
     {
         var levels = new List<int>();
-        for (int l = 1; content.Exists("LevelsData/level_" + restaurant + "_" + l); l++) levels.Add(l);
+        // live-event restaurants keep their levels with the other event texts
+        string folder = restaurant >= Zestovia.Game.Data.EventDataController.FirstEventRestaurant ? "Events/LevelsData/level_" : "LevelsData/level_";
+        for (int l = 1; content.Exists(folder + restaurant + "_" + l); l++) levels.Add(l);
         return levels;
     }
 }

@@ -17,5 +17,11 @@ public sealed class KitchenPlan
     /// <summary>Seconds of patience added on every level, for kitchens where one cook juggles many stations.</summary>
     public int ExtraPatience { get; init; }
 
+    /// <summary>A live-event restaurant: its texts ship under "Events/", its list is three blocks of five levels.</summary>
+    public bool IsEvent { get; init; }
+    /// <summary>The map restaurant whose prices, work times and upgrade times it takes (its own id when not set).</summary>
+    public int? ScaleAs { get; init; }
+
+    public int ScaleRestaurant => ScaleAs ?? Restaurant;
     public string SceneName => "Restaurant" + Kitchen;
 }

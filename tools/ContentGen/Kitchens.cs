@@ -553,13 +553,14 @@ public static class Kitchens
         },
         new KitchenPlan
         {
-            Restaurant = 16, Kitchen = 17, Name = "Pizza Palace", KeyRequired = 565,
+            Restaurant = 16, Kitchen = 17, Name = "Pizza Palace", KeyRequired = 565, ShipsLevels = true,
             Machines =
             [
-                M(1700, "Pizza Oven", "PizzaMachineController", 0, 1, C123, W(7.0)),
-                Plates(1701, C123, "PizzaPlateController"),
+                M(1700, "Pizza Oven", "PizzaMachineController", 0, 1, C223, W(3.0)),
+                Plates(1701, C234, "PizzaPlateController"),
                 M(1702, "Italian Soda Fountain", "PizzaCocktailMachineController", 17600, 3, C123, W(5.0), 1.1),
-                M(1703, "Cheesecake Maker", "CheeseMachineController", 17500, 7, C123, W(6.5), 1.2),
+                M(1703, "Cheesecake Maker", "CheeseMachineController", 17500, 7, C223, W(4.5), 1.2),
+                M(1704, "Berry Sauce Pan", "ServePlatePizzaController", 147, 11, C111, W(4.0), 1.1),
             ],
             Ingredients =
             [
@@ -569,7 +570,7 @@ public static class Kitchens
                 Made(17600, "Italian Soda", 3, 6),
                 Topping(143, "Pepperoni", 5, 4, "ToppingIngredientPizza"),
                 Tray(17500, "Cream Cheese", 7, 10, 1703),
-                Topping(147, "Berry Sauce", 7, 3),
+                Tray(147, "Berry Sauce", 11, 3, 1704),
                 Topping(144, "Mushrooms", 10, 3, "ToppingIngredientPizza"),
                 Topping(145, "Olives", 14, 3, "ToppingIngredientPizza"),
                 Topping(146, "Basil", 18, 2, "ToppingIngredientPizza"),

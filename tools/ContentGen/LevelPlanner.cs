@@ -16,7 +16,7 @@ public static class LevelPlanner
     static readonly double[] RowShare = [0.45, 0.55, 0.65];
 
     /// <summary>Customer groups by difficulty band; digits are dishes per customer, each its ingredient count.</summary>
-    static readonly string[][] Bands =
+    internal static readonly string[][] Bands =
     [
         ["1", "2", "1", "2", "11", "1", "2"],
         ["1", "2", "12", "21", "2", "11", "22", "1"],
@@ -122,7 +122,7 @@ public static class LevelPlanner
         return c == 3 && l < 14 ? 0 : c;
     }
 
-    static List<DishPlan> Menu(KitchenPlan k, int level)
+    internal static List<DishPlan> Menu(KitchenPlan k, int level)
     {
         var unlock = new Dictionary<int, int>();
         foreach (var i in k.Ingredients) unlock[i.Id] = i.Unlock;
@@ -132,7 +132,7 @@ public static class LevelPlanner
         return menu;
     }
 
-    static string Wave(Random rng, string[] pool, int groups, int maxCount)
+    internal static string Wave(Random rng, string[] pool, int groups, int maxCount)
     {
         var parts = new string[groups];
         for (int i = 0; i < groups; i++)
@@ -145,7 +145,7 @@ public static class LevelPlanner
     }
 
     /// <summary>The average price of what a wave digit orders: the unlocked dishes of that many ingredients, or fewer.</summary>
-    static double AveragePrice(List<DishPlan> menu, int count, int r)
+    internal static double AveragePrice(List<DishPlan> menu, int count, int r)
     {
         for (int c = count; c >= 1; c--)
         {
@@ -164,14 +164,14 @@ public static class LevelPlanner
     {
         double p = 0;
         foreach (var id in d.Ingredients)
-            foreach (var k in Kitchens.All)
+            foreach (var k in Kitchens.All.Concat(EventKitchens.All))
                 foreach (var i in k.Ingredients)
-                    if (i.Id == id) p += Math.Round(i.Gold * Scale.Gold(r));
+                    if (i.Id == id) p += Math.Round(i.Gold * Scale.Gold(k.ScaleRestaurant));
         return p;
     }
 
     /// <summary>Dishes that arrived in the last three levels are ordered more often, so the player practises them.</summary>
-    static string SpawnMix(KitchenPlan k, List<DishPlan> menu, int l)
+    internal static string SpawnMix(KitchenPlan k, List<DishPlan> menu, int l)
     {
         var unlock = new Dictionary<int, int>();
         foreach (var i in k.Ingredients) unlock[i.Id] = i.Unlock;

@@ -22,6 +22,13 @@ foreach (var k in Kitchens.All)
     files.Add(("RestaurantsData/res_config_" + k.Restaurant, RestaurantWriter.Restaurant(k)));
     files.Add(("Kitchens/kitchen_" + k.Kitchen, RestaurantWriter.Kitchen(k)));
 }
+// The live-event restaurants: their definitions and levels are read from "Events/", their kitchens sit with the others.
+foreach (var k in EventKitchens.All)
+{
+    files.Add(("Events/RestaurantsData/res_config_" + k.Restaurant, RestaurantWriter.Restaurant(k)));
+    files.Add(("Kitchens/kitchen_" + k.Kitchen, RestaurantWriter.Kitchen(k)));
+    files.AddRange(EventLevelPlanner.Levels(k).Select(l => (l.Name, (JsonNode)l.Level)));
+}
 // A restaurant's levels ship once its plan says so (ShipsLevels on the plan in Kitchens).
 foreach (var k in Kitchens.All)
     if (k.ShipsLevels) files.AddRange(LevelPlanner.Levels(k).Select(l => (l.Name, (JsonNode)l.Level)));

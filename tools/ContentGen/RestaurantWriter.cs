@@ -9,10 +9,10 @@ public static class RestaurantWriter
 
     public static JsonObject Restaurant(KitchenPlan k)
     {
-        int r = k.Restaurant;
+        int r = k.ScaleRestaurant;
         var o = new JsonObject
         {
-            ["id"] = r,
+            ["id"] = k.Restaurant,
             ["restaurantName"] = k.Name,
             ["conversTimeValue"] = r == 1 ? 180 : r <= 4 ? 150 : 120,
             ["nowRubyTime"] = r == 1 ? 120 : 60,
@@ -20,8 +20,8 @@ public static class RestaurantWriter
             ["sceneName"] = k.SceneName,
             ["keyRequired"] = k.KeyRequired,
             ["shopUpgradeProgress"] = ShopUpgradeProgress(k),
-            ["levelProgressLock"] = Ints(LevelBlocks(r)),
-            ["levelRewardProgress"] = Ints(RewardThresholds(r)),
+            ["levelProgressLock"] = Ints(k.IsEvent ? EventLevelPlanner.Blocks : LevelBlocks(r)),
+            ["levelRewardProgress"] = Ints(k.IsEvent ? EventLevelPlanner.StarThresholds : RewardThresholds(r)),
         };
         var ingredients = new JsonArray();
         foreach (var i in k.Ingredients) ingredients.Add(Ingredient(i, r));

@@ -164,6 +164,22 @@ public static class FoodCatalog
         148 => S(FoodShape.Scatter, P.Chili, P.Leaf),
         149 => S(FoodShape.Spread, P.Butter, P.Lemon),
         150 => S(FoodShape.Scatter, P.Chili, P.Salt),
+        // the live-event pizza fiesta
+        51000 => R(FoodShape.Pizza, P.Dough, P.Crust, FoodShape.Pizza, P.Toast),
+        5150 => S(FoodShape.Spread, P.Tomato, P.Tomato),
+        5151 => S(FoodShape.Pieces, P.Milk, P.Mayo),
+        5152 => S(FoodShape.Pieces, P.Pepperoni, P.Pepperoni),
+        5153 => S(FoodShape.Rings, P.AppleGreen, P.Chili),
+        51500 => S(FoodShape.Glass, P.Lemonade, P.Lemon),
+        // the live-event harvest fair
+        52000 => R(FoodShape.Pizza, P.Dough, P.Crust, FoodShape.Pizza, P.Toast),
+        5250 => S(FoodShape.Spread, P.Tomato, P.Tomato),
+        5251 => S(FoodShape.Pieces, P.Milk, P.Mayo),
+        5252 => S(FoodShape.Pieces, P.Mushroom, P.MushroomCap),
+        5253 => S(FoodShape.Cubes, P.Pumpkin, P.Pumpkin),
+        5254 => S(FoodShape.Pat, P.Butter, P.Leaf),
+        52300 => R(FoodShape.Bread, P.Crumb, P.Garlic, FoodShape.Bread, P.Toast),
+        52500 => S(FoodShape.Glass, P.AppleJuice, P.Apple),
         _ => default,
     };
 }

@@ -10,7 +10,7 @@ namespace Zestovia.Game.Art;
 /// is its base in its served form with the other ingredients laid on top in recipe order, so any
 /// recipe renders. Levels add a sheen (2) and a sparkle with a garnish (3).
 /// </summary>
-public static class FoodPainter
+public static partial class FoodPainter
 {
     /// <summary>Whether the id has its own painter (others draw a neutral placeholder).</summary>
     public static bool HasPainter(int ingredientId) => FoodCatalog.TryGet(ingredientId, out _);

@@ -56,8 +56,14 @@ public enum MachineKind
     SodaMachine,
     /// <summary>A wooden apple press with a crank over a tub.</summary>
     JuicePress,
+    /// <summary>A brick pizza oven with a glowing mouth (the pizzeria).</summary>
+    PizzaOven,
+    /// <summary>A small pan of sauce on a burner (the pizzeria's berry sauce).</summary>
+    SaucePan,
     /// <summary>A brick dome oven with a wide mouth where pies bake side by side.</summary>
     PieOven,
     /// <summary>A kettle barbecue whose grate shows the item cooking on it (the seafood shack's oysters and wings).</summary>
     DualGrill,
+    /// <summary>The live-event pizza oven: a brick dome on a plinth, fire in its mouth while it bakes.</summary>
+    EventOven,
 }

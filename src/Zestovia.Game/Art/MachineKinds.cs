@@ -14,6 +14,7 @@ public static class MachineKinds
             17300 => MachineKind.CrepePan,
             19000 => MachineKind.Skillet,
             19200 => MachineKind.SnailOven,
+            52300 => MachineKind.SnailOven,
             _ => MachineKind.Toaster,
         },
         "WineMachine" => MachineKind.WineRack,
@@ -45,9 +46,12 @@ public static class MachineKinds
         "PizzaCocktailMachineController" => MachineKind.SodaFountain,
         "SodaMachineController" => MachineKind.SodaMachine,
         "JuiceMachineController" => MachineKind.JuicePress,
+        "PizzaMachineController" => MachineKind.PizzaOven,
+        "ServePlatePizzaController" => MachineKind.SaucePan,
         "ApplePieMachineController" => MachineKind.PieOven,
         "HauChickenMachineController" => MachineKind.DualGrill,
         "CrabMachineLevelController" => MachineKind.Steamer,
+        "PizzaMachine" => MachineKind.EventOven,
         _ => null,
     };
 

@@ -76,8 +76,11 @@ public static partial class MachinePainter
             case MachineKind.SodaFountain: SodaFountain(ctx, m); break;
             case MachineKind.SodaMachine: SodaMachine(ctx, m); break;
             case MachineKind.JuicePress: JuicePress(ctx, m); break;
+            case MachineKind.PizzaOven: PizzaOven(ctx, m); break;
+            case MachineKind.SaucePan: SaucePan(ctx, m); break;
             case MachineKind.PieOven: PieOven(ctx, m); break;
             case MachineKind.DualGrill: DualGrill(ctx, m); break;
+            case MachineKind.EventOven: EventOven(ctx, m); break;
             default: Box(ctx, 0f, -0.16f, 0.8f, 0.6f, 0.12f, P.Steel, o); break;
         }
 

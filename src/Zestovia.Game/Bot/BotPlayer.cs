@@ -243,7 +243,10 @@ public sealed class BotPlayer : Behaviour
             var p = plates[i];
             if (p.IsDestroyed || !p.Object.ActiveInHierarchy) continue;
             if (p.activeFood == null) return null;
-            if (junk == null && !planner.Useful(p.activeFood.IngredientIds)) junk = p.Object;
+            // an idle oven takes a board's pizza on the first tap, so that pizza cannot be thrown from its board
+            if (junk == null && !planner.Useful(p.activeFood.IngredientIds)
+                && !(p is PizzaPlate { pizzaMachine: { state: MachineStates.Standby } oven } && oven.KindOf(p.activeFood.FoodId) >= 0))
+                junk = p.Object;
         }
         return junk;
     }

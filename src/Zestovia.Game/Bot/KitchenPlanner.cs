@@ -39,10 +39,14 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < plates.Count; i++)
         {
             var food = plates[i].activeFood;
-            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings))
+            if (Usable(plates[i]) && food != null && customers.CheckFood(food.FoodId) && !Reserved(plates[i], food, toppings, machines)
+                && !WaitsForOven(plates[i], machines))
                 return plates[i].Object;
         }
+        if (ServeFromOven(machines, customers) is { } oven) return oven;
         if (ServeSkewer(plates, customers) is { } skewer) return skewer;
+        if (ServePizza(game, customers, out twice) is { } pizza) return pizza;
+        PreparePizza();
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
         if (RescueGrill(machines) is { } rescued) return rescued;
         if (ServeDualGrill(machines, customers) is { } grilled) return grilled;
@@ -71,13 +75,19 @@ public sealed partial class KitchenPlanner
                 var recipe = orders[k].foodBase.ingredientIds;
                 if (recipe.Length == 0) continue;
                 int first = recipe[0];
+                if (first == PizzaPlateController.PizzaBase)
+                {
+                    if (PizzaFor(c, k, recipe) is { } slice) return slice;
+                    continue;
+                }
 
                 for (int t = 0; t < toppings.Count; t++)
                 {
                     var topping = toppings[t];
                     if (!Usable(topping) || Array.IndexOf(recipe, topping.foodId) < 0) continue;
                     var on = _landsOn[t];
-                    if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0)
+                    if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0
+                        && !WaitingPizza(on, dish, customers))
                         return topping.Object;
                     if (Blocks(on, topping, recipe, plates))
                     {
@@ -91,7 +101,8 @@ public sealed partial class KitchenPlanner
 
                 if (emptyPlate)
                     for (int i = 0; i < machines.Count; i++)
-                        if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller && machines[i].foodId == first)
+                        if (Usable(machines[i]) && machines[i].state == MachineStates.Completed && machines[i] is not IPlateFiller and not PizzaMachine
+                            && machines[i].foodId == first)
                             return machines[i].Object;
                 if (PlaceBase(machines, plates, first) is { } bun) return bun;
 
@@ -112,7 +123,7 @@ public sealed partial class KitchenPlanner
                     }
             }
         }
-        return null;
+        return ClearStrayBoard();
     }
 
     /// <summary>
@@ -123,6 +134,8 @@ public sealed partial class KitchenPlanner
     /// </summary>
     bool Blocks(ServePlateController? on, ToppingIngredient topping, int[] recipe, List<ServePlateController> plates)
     {
+        // A pizza board's first tap hands a pizza to an idle oven rather than letting it be thrown.
+        if (on is PizzaPlate) return false;
         if (on?.activeFood is not { } stray || Useful(stray.IngredientIds) || LevelQuery.Condition == ConditionKind.NoThrow) return false;
         for (int i = 0; i < plates.Count; i++)
         {
@@ -175,8 +188,10 @@ public sealed partial class KitchenPlanner
     /// A wanted dish that is still half of what a customer with less patience than anyone wanting it
     /// ordered, and whose next topping would land on it: it is finished for that customer instead.
     /// </summary>
-    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings)
+    bool Reserved(ServePlateController plate, Food food, List<ToppingIngredient> toppings, List<Machine> machines)
     {
+        // a pizza someone ordered goes to the oven as it is (no topping is put on it either)
+        if (plate is PizzaPlate) return false;
         var plated = food.IngredientIds;
         for (int c = 0; c < _waiting.Count; c++)
         {
@@ -194,6 +209,7 @@ public sealed partial class KitchenPlanner
                         && _landsOn[t] == plate)
                         return true;
                 }
+                if (AddOnCooking(machines, recipe, plated, plate)) return true;
             }
         }
         return false;

@@ -39,8 +39,10 @@ public static class ContentValidator
     {
         var report = new ContentReport();
         var restaurants = RestaurantChecks.Check(report, content);
-        KitchenChecks.Check(report, content, restaurants);
+        var events = RestaurantChecks.CheckEvents(report, content, restaurants);
+        KitchenChecks.Check(report, content, restaurants, events);
         LevelChecks.Check(report, content, restaurants);
+        LevelChecks.Check(report, content, events, LevelChecks.EventPrefix);
         SideTableChecks.Check(report, content, restaurants);
         return report.Problems;
     }

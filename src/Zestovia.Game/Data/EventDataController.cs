@@ -202,11 +202,17 @@ public sealed class EventDataController : Behaviour
 
     public string GetIngredientName(int id) => IngredientOrLog(id)?.ingredientName ?? "";
     public string GetMachineName(int id) => MachineOrLog(id)?.machineName ?? "";
-    public int GetMachineCount(int id) => MachineOrLog(id)?.MachineCount ?? 0;
-    public int GetIngredientValue(int id) => IngredientOrLog(id)?.Gold ?? 0;
+    public int GetMachineCount(int id) => MachineOrLog(id)?.MachineCountAt(MainMachineLevel(id)) ?? 0;
+    public int GetIngredientValue(int id) => IngredientOrLog(id)?.GoldAt(MainIngredientLevel(id)) ?? 0;
 
     /// <summary>The plain work time: event levels take no skill-tier factor.</summary>
-    public float GetMachineWorkTime(int id, bool ignoreNoobMode = false) => MachineOrLog(id)?.WorkTime ?? 0f;
+    public float GetMachineWorkTime(int id, bool ignoreNoobMode = false) => MachineOrLog(id)?.WorkTimeAt(MainMachineLevel(id)) ?? 0f;
+
+    // The per-level tables read the levels kept in the player's record. An event id that record
+    // does not hold is at level 1, and looking it up must not add it there: an event kitchen
+    // leaves the player's record as it found it.
+    static int MainMachineLevel(int id) => DataController.Instance?.gameData.GetMachineStateData(id)?.level ?? 1;
+    static int MainIngredientLevel(int id) => DataController.Instance?.gameData.GetIngredientStateData(id)?.level ?? 1;
 
     public int GetFoodValue(IReadOnlyList<int> ingredientIds)
     {

@@ -11,9 +11,17 @@ namespace Zestovia.Game.Data;
 /// </summary>
 internal static class KitchenChecks
 {
-    public static void Check(ContentReport report, ContentLibrary content, List<RestaurantInfo> restaurants)
+    /// <param name="events">The live-event restaurants: their kitchens are checked alike, but the missions count only the map's dishes.</param>
+    public static void Check(ContentReport report, ContentLibrary content, List<RestaurantInfo> restaurants, List<RestaurantInfo>? events = null)
     {
         var allDishes = new HashSet<int>();
+        foreach (var info in events ?? [])
+        {
+            if (info.Kitchen <= 0) continue;
+            string file = "Kitchens/kitchen_" + info.Kitchen;
+            using var doc = report.Parse(file, content.LoadText(file));
+            if (doc != null) CheckOne(report, file, doc.RootElement, info);
+        }
         foreach (var info in restaurants)
         {
             if (info.Kitchen <= 0) continue;

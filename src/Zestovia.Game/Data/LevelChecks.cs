@@ -11,14 +11,17 @@ namespace Zestovia.Game.Data;
 /// </summary>
 internal static class LevelChecks
 {
-    public static void Check(ContentReport report, ContentLibrary content, List<RestaurantInfo> restaurants)
+    public const string MapPrefix = "LevelsData/level_", EventPrefix = "Events/LevelsData/level_";
+
+    /// <param name="prefix">Where the levels live: the map's, or the live-event restaurants' under "Events/".</param>
+    public static void Check(ContentReport report, ContentLibrary content, List<RestaurantInfo> restaurants, string prefix = MapPrefix)
     {
         foreach (var info in restaurants)
         {
-            if (content.LoadText(Name(info.Id, 1)) == null || info.LevelCount <= 0) continue;
+            if (content.LoadText(Name(prefix, info.Id, 1)) == null || info.LevelCount <= 0) continue;
             for (int l = 1; l <= info.LevelCount; l++)
             {
-                string file = Name(info.Id, l);
+                string file = Name(prefix, info.Id, l);
                 using var doc = report.Parse(file, content.LoadText(file));
                 if (doc != null) CheckOne(report, file, doc.RootElement, info, l);
             }
@@ -32,7 +35,7 @@ internal static class LevelChecks
         if (doc != null) CheckOne(report, file, doc.RootElement, info, level);
     }
 
-    static string Name(int chapter, int level) => "LevelsData/level_" + chapter + "_" + level;
+    static string Name(string prefix, int chapter, int level) => prefix + chapter + "_" + level;
 
     static void CheckOne(ContentReport r, string f, JsonElement root, RestaurantInfo info, int level)
     {

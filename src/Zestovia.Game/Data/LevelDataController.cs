@@ -47,7 +47,10 @@ public sealed class LevelDataController : Behaviour
     public static LevelData? ReadLevelData(int chapter, int levelId)
     {
         var key = LevelKey(chapter, levelId);
-        var text = FirebaseServiceController.GetLevelData(key);
+        // Live-event levels have texts of their own under the same key.
+        var text = chapter >= EventDataController.FirstEventRestaurant
+            ? FirebaseServiceController.GetEventLevelData(key)
+            : FirebaseServiceController.GetLevelData(key);
         var d = text == null ? null : DataController.ParseDefinition<LevelData>(text, key);
         if (d != null && (d.chapter != chapter || d.id != levelId))
         {

@@ -30,6 +30,40 @@ internal static class RestaurantChecks
         return list;
     }
 
+    /// <summary>
+    /// The live-event restaurants ("Events/RestaurantsData/res_config_51" on, read as the event-data
+    /// controller reads them), each checked as a restaurant; their machine, ingredient and kitchen
+    /// ids must be used by no map restaurant and no other event.
+    /// </summary>
+    public static List<RestaurantInfo> CheckEvents(ContentReport report, ContentLibrary content, List<RestaurantInfo> map)
+    {
+        var list = new List<RestaurantInfo>();
+        for (int n = EventDataController.FirstEventRestaurant; ; n++)
+        {
+            string file = "Events/RestaurantsData/res_config_" + n;
+            var text = content.LoadText(file);
+            if (text == null || text.Length < EventDataController.MinDefinitionLength) break;
+            using var doc = report.Parse(file, text);
+            var info = new RestaurantInfo { File = file, Id = n };
+            if (doc != null) CheckOne(report, doc.RootElement, info);
+            list.Add(info);
+        }
+        var machineOwner = new Dictionary<int, string>();
+        var ingredientOwner = new Dictionary<int, string>();
+        var kitchenOwner = new Dictionary<int, string>();
+        foreach (var info in map.Concat(list))
+        {
+            bool isEvent = info.Id >= EventDataController.FirstEventRestaurant;
+            foreach (var id in info.Machines.Keys)
+                if (!machineOwner.TryAdd(id, info.File) && isEvent) report.Add(info.File, "machines", "id " + id + " is also used by " + machineOwner[id]);
+            foreach (var id in info.Ingredients.Keys)
+                if (!ingredientOwner.TryAdd(id, info.File) && isEvent) report.Add(info.File, "ingredients", "id " + id + " is also used by " + ingredientOwner[id]);
+            if (info.Kitchen > 0 && !kitchenOwner.TryAdd(info.Kitchen, info.File) && isEvent)
+                report.Add(info.File, "sceneName", "kitchen " + info.Kitchen + " is already used by " + kitchenOwner[info.Kitchen]);
+        }
+        return list;
+    }
+
     /// <summary>Checks one restaurant text on its own (a remote value); null when it is not a JSON object.</summary>
     public static RestaurantInfo? CheckText(ContentReport report, string file, int id, string text)
     {

@@ -82,7 +82,7 @@ public sealed partial class GameController
     {
         var data = DataController.Instance;
         int chapter = levelData?.chapter ?? data?.currentChapter ?? 1;
-        if (id == (int)ItemType.Instant_Cook && data != null) data.gameData.GetCertificateDataAtRes(chapter).flashHand += 1;
+        if (id == (int)ItemType.Instant_Cook && data != null && !IsEventLevel) data.gameData.GetCertificateDataAtRes(chapter).flashHand += 1;
         APIController.Instance?.LogEventUseItem(data?.GetItemName(id) ?? "", chapter + "_" + (levelData?.id ?? 1) + "_" + levelState);
     }
 

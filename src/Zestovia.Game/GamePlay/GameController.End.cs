@@ -47,7 +47,7 @@ public sealed partial class GameController
         objectiveGain = ObjectiveCount();
         isTargetViolate = objectiveGain < ObjectiveTarget;
         isGameWin = (!isConditionViolate || isCheat) && !isTargetViolate;
-        if (!isEvent) PlayerClassifyController.Instance?.SaveGameResult(isGameWin, itemUsed > 0);
+        if (!IsEventLevel) PlayerClassifyController.Instance?.SaveGameResult(isGameWin, itemUsed > 0);
 
         yield return new WaitForSecondsRealtime(EndFirstWait);
         ReleasePlayFreeze();
@@ -67,7 +67,7 @@ public sealed partial class GameController
             MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnWinGame,
                 [levelState, burnedFoods.Count, throwFoods.Count, totalUnservedCustomer]));
             hud?.winPanel?.Init(goldReward, totalCombo5, totalHeart, servedFoods.Count);
-            if (!isEvent && levels != null)
+            if (!IsEventLevel && levels != null)
             {
                 levels.collectedGold = goldReward;
                 levels.lastestPassedLevel = levelData;

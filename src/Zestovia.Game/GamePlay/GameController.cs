@@ -33,6 +33,8 @@ public sealed partial class GameController : Behaviour
     public bool manualStart;
     /// <summary>Live-event level: no classification record and no gold handed to the menu.</summary>
     public bool isEvent;
+    /// <summary>The level is a live-event one: the scene says so, or its restaurant is numbered from 51.</summary>
+    public bool IsEventLevel => isEvent || (levelData != null && Rules.WinSettlement.IsEventChapter(levelData.chapter));
     public bool isPuddingActive;
     public bool isGameWin;
     public int levelState;
@@ -80,13 +82,16 @@ public sealed partial class GameController : Behaviour
         StartHint();
         AudioController.Instance?.PlayMusic(backgroundMusic ?? Host.Audio.Clip(SoundBank.MusicMenu), true);
         levelData = LevelDataController.Instance?.currentLevel;
-        levelState = levelData != null ? DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0 : 0;
+        levelState = levelData == null ? 0
+            : IsEventLevel ? EventDataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0
+            : DataController.Instance?.GetLevelState(levelData.chapter, levelData.id) ?? 0;
         hud ??= Host.FindFirstObjectByType<LevelHud>();
         comboBar ??= hud?.comboBar ?? Host.FindFirstObjectByType<ComboBarController>();
         if (itemPanel == null && hud?.itemPanel is { } chooser) itemPanel = chooser.Init;
         StartBoosters();
         var data = DataController.Instance;
-        if (!(LevelDataController.Instance?.IsExtraJob ?? false)) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
+        // Certificates are the main restaurants'; an event level keeps to the event record.
+        if (!(LevelDataController.Instance?.IsExtraJob ?? false) && !IsEventLevel) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
         // The profile holds the live statistics (its win rate is wins over these games).
         if (data != null) (data.gameData.profileDatas ??= new ProfileData()).TotalPlayedGame += 1;
         string levelName = LevelNames.Of(levelData, levelState);

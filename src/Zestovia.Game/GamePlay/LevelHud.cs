@@ -69,8 +69,10 @@ public sealed class LevelHud : Behaviour
         {
             hud.panelCanvas = panelRoot;
             hud.pausePanel = PausePanelController.Create(panelRoot);
-            hud.winPanel = WinPanelController.Create(panelRoot);
-            hud.losePanel = LosePanelController.Create(panelRoot);
+            // Event levels have their own end panels (their star and replay belong to the event).
+            bool eventLevel = LevelDataController.Instance?.currentLevel is { } level && Rules.WinSettlement.IsEventChapter(level.chapter);
+            hud.winPanel = eventLevel ? EventWinPanelController.Create(panelRoot) : WinPanelController.Create(panelRoot);
+            hud.losePanel = eventLevel ? EventLosePanel.Create(panelRoot) : LosePanelController.Create(panelRoot);
             hud.itemPanel = EndGameItemPanel.Create(panelRoot);
         }
         return hud;

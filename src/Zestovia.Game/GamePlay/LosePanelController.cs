@@ -17,7 +17,7 @@ namespace Zestovia.Game.GamePlay;
 /// on condition levels, whether the rule held), the level's statistics, and two ways on: Replay
 /// (one energy unit, unless energy is unlimited) or the menu.
 /// </summary>
-public sealed class LosePanelController : Menu.UIView
+public class LosePanelController : Menu.UIView
 {
     public SceneObject? endPanelFrame;
     public Action<DrawContext, RectF, float>[] objectiveSprites = LevelIcons.Objectives;
@@ -77,7 +77,11 @@ public sealed class LosePanelController : Menu.UIView
         OnShow();
         StartCoroutine(Reveal());
         Settlement.ReportLoss();
+        OnInit();
     }
+
+    /// <summary>Called once the panel has opened; the event panel fills its level strip here.</summary>
+    protected virtual void OnInit() { }
 
     /// <summary>The objective's progress text: the count in red when below the target, "/", the target.</summary>
     public static string ProgressText(int count, int target)
@@ -100,7 +104,7 @@ public sealed class LosePanelController : Menu.UIView
         yield return new WaitForSeconds(0.6f);
     }
 
-    public void OnClickReplay()
+    public virtual void OnClickReplay()
     {
         if (_leaving) return;
         AdsController.Instance?.ShowInterstitial();
@@ -123,7 +127,10 @@ public sealed class LosePanelController : Menu.UIView
 
     public override void OnHide() => OnClickUpgrade();
 
-    void LeaveTo(string scene)
+    /// <summary>The panel is on its way out; taps change nothing more.</summary>
+    protected bool Leaving => _leaving;
+
+    protected void LeaveTo(string scene)
     {
         _leaving = true;
         requestedScene = scene;
@@ -139,12 +146,15 @@ public sealed class LosePanelController : Menu.UIView
     // ---- layout --------------------------------------------------------------------------------
 
     /// <summary>Builds the panel, hidden, under a UI canvas.</summary>
-    public static LosePanelController Create(SceneObject parent)
+    public static LosePanelController Create(SceneObject parent) => Create<LosePanelController>(parent);
+
+    /// <summary>Builds the panel as <typeparamref name="T"/>, hidden, under a UI canvas.</summary>
+    protected static T Create<T>(SceneObject parent) where T : LosePanelController, new()
     {
         var loc = GameHost.Current!.Localization;
         var root = SceneObject.CreateUi("LosePanel", parent);
         root.Rect!.Stretch();
-        var lose = root.AddComponent<LosePanelController>();
+        var lose = root.AddComponent<T>();
         lose.energyPanelPrefab = at => Menu.EnergyPanelController.Spawn(at ?? root, null);
         var panel = ScreenArt.Dialog(root, loc.Get("lose_title"), new Vector2(1000, 700), Palette.Danger, out _);
         lose.anim = ScreenArt.PopClips(panel.Object);

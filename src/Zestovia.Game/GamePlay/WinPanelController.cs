@@ -22,7 +22,7 @@ namespace Zestovia.Game.GamePlay;
 /// Leaving early (Continue or back before the reveal ends) still records the star, the pass
 /// points and the piggy bonus, each exactly once.
 /// </summary>
-public sealed class WinPanelController : UIView
+public class WinPanelController : UIView
 {
     public const string MainMenuScene = "MainMenu";
     public static readonly Vector2 ContinueAlone = new(0, 40);
@@ -72,7 +72,11 @@ public sealed class WinPanelController : UIView
         settlement.Settle(goldCollected, cer_combo, cer_like, cer_serveFood);
         ShowCertificateAndPass(settlement);
         Open(goldCollected);
+        OnInit();
     }
+
+    /// <summary>Called once the panel has opened; the event panel fills its level strip here.</summary>
+    protected virtual void OnInit() { }
 
     void ShowStatistics(int combo, int like, int serveFood)
     {
@@ -384,12 +388,15 @@ public sealed class WinPanelController : UIView
     // ---- layout --------------------------------------------------------------------------------
 
     /// <summary>Builds the panel, hidden, under a UI canvas.</summary>
-    public static WinPanelController Create(SceneObject parent)
+    public static WinPanelController Create(SceneObject parent) => Create<WinPanelController>(parent);
+
+    /// <summary>Builds the panel as <typeparamref name="T"/>, hidden, under a UI canvas.</summary>
+    protected static T Create<T>(SceneObject parent) where T : WinPanelController, new()
     {
         var loc = GameHost.Current!.Localization;
         var root = SceneObject.CreateUi("WinPanel", parent);
         root.Rect!.Stretch();
-        var win = root.AddComponent<WinPanelController>();
+        var win = root.AddComponent<T>();
 
         var panel = ScreenArt.Dialog(root, loc.Get("win_title"), new Vector2(1040, 700), Palette.Go, out _);
         win.anim = ScreenArt.PopClips(panel.Object);

@@ -42,18 +42,23 @@ public static class TrayUpgrade
     /// The start of every tray: a locked ingredient hides the tray's contents and answers false;
     /// otherwise the saved level and the looks to show now and a second later.
     /// </summary>
-    public static bool Begin(SceneObject tray, int ingredientId, bool save, out int ingredientLevel, out int lookNow, out int lookLater)
+    public static bool Begin(SceneObject tray, int ingredientId, bool save, out int ingredientLevel, out int lookNow, out int lookLater,
+                             bool isEvent = false)
     {
         ingredientLevel = 1;
         lookNow = 1;
         lookLater = 0;
-        bool unlocked = DataController.Instance?.IsIngredientUnlocked(ingredientId, LevelQuery.CurrentLevelId) ?? false;
+        // A live-event kitchen's ingredients are unlocked and levelled in the event record.
+        var events = isEvent ? EventDataController.Instance : null;
+        bool unlocked = events != null
+            ? events.IsIngredientUnlocked(ingredientId, LevelQuery.CurrentLevelId)
+            : DataController.Instance?.IsIngredientUnlocked(ingredientId, LevelQuery.CurrentLevelId) ?? false;
         if (!unlocked)
         {
             if (tray.ChildCount > 0) tray.GetChild(0).SetActive(false);
             return false;
         }
-        ingredientLevel = DataController.SavedIngredientLevel(ingredientId);
+        ingredientLevel = events != null ? Clamp(events.GetIngredientLevel(ingredientId)) : DataController.SavedIngredientLevel(ingredientId);
         (lookNow, lookLater) = Check(ingredientId, ingredientLevel, save);
         return true;
     }

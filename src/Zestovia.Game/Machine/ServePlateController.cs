@@ -32,9 +32,12 @@ public class ServePlateController : Behaviour, IPointerDownHandler, IUpgradeDisp
     public Vector3 originPosition;
     public int plateLevel = 1;
 
+    /// <summary>A live-event kitchen's plate: its level is the event record's (named apart from the plate kinds' own event flags).</summary>
+    public bool readsEventRecord;
+
     protected override void Start()
     {
-        plateLevel = DataController.SavedMachineLevel(id);
+        plateLevel = readsEventRecord ? Math.Clamp(EventDataController.Instance?.GetMachineLevel(id) ?? 1, 1, 3) : DataController.SavedMachineLevel(id);
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
         boxCollider2D ??= GetComponent<Collider2D>();

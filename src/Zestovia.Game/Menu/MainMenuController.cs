@@ -135,7 +135,8 @@ public sealed class MainMenuController : Behaviour
             gem.Reset(data.Ruby);
             ShowWallet();
             int restaurant = data.currentChapter > 0 && data.currentChapter <= DataController.MAX_RESTAURANT ? data.currentChapter : 1;
-            levels?.LoadLevel(restaurant, data.GetNextLevel(restaurant));
+            // Back from an event level, the level stays the event's: its list opens again from it.
+            if (levels?.currentLevel is not { chapter: > 50 }) levels?.LoadLevel(restaurant, data.GetNextLevel(restaurant));
             // The zone's restaurants are on screen from the first frame.
             int locked = FirstLocked(data);
             FirstLockedRestaurant = locked;

@@ -128,10 +128,32 @@ public static class KitchenRoom
         }
         // Opened directly, the persistent controllers may exist without anything loaded yet.
         if (data.restaurantDatas.Count == 0) data.LoadLocalData();
+        if (restaurant >= EventDataController.FirstEventRestaurant)
+        {
+            EnsureEventData(host, restaurant);
+            return;
+        }
         data.currentChapter = restaurant;
         var levels = LevelDataController.Instance;
         if (levels != null && (levels.currentLevel == null || levels.currentLevel.chapter != restaurant))
             levels.LoadLevel(restaurant, restaurant == 1 ? 1 : Math.Max(1, data.GetNextLevel(restaurant)));
+    }
+
+    /// <summary>
+    /// A live-event kitchen reads the event record: its definitions are loaded when they are not
+    /// yet, and a level of another restaurant (or none) gives way to the event's next level. The
+    /// player's record and its current restaurant are left as they are.
+    /// </summary>
+    static void EnsureEventData(GameHost host, int restaurant)
+    {
+        Persistent<EventDataController>(host);
+        var events = EventDataController.Instance;
+        if (events == null) return;
+        if (events.eventRestaurantDatas.Length == 0) events.LoadData();
+        events.currentChapter = restaurant;
+        var levels = LevelDataController.Instance;
+        if (levels != null && (levels.currentLevel == null || levels.currentLevel.chapter != restaurant))
+            levels.currentLevel = levels.GetEventLevelData(restaurant, Math.Max(1, events.GetNextLevel(restaurant)));
     }
 
     static void Persistent<T>(GameHost host) where T : Behaviour, new()

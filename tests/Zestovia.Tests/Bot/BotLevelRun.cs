@@ -32,8 +32,19 @@ public sealed class BotLevelRun : IDisposable
         Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(H.Host, sounds: false);
         var data = DataController.Instance!;
         if (data.restaurantDatas.Count == 0) data.LoadLocalData();
-        data.currentChapter = restaurant;
-        _scene = data.GetGamePlayScene(restaurant) ?? GameSetup.Restaurant1Scene;
+        if (restaurant >= EventDataController.FirstEventRestaurant)
+        {
+            // a live-event level: the event record is the one the kitchen reads
+            var events = EventDataController.Instance!;
+            if (events.eventRestaurantDatas.Length == 0) events.LoadData();
+            events.currentChapter = restaurant;
+            _scene = events.GetGamePlayScene(restaurant) ?? GameSetup.Restaurant1Scene;
+        }
+        else
+        {
+            data.currentChapter = restaurant;
+            _scene = data.GetGamePlayScene(restaurant) ?? GameSetup.Restaurant1Scene;
+        }
         var levels = LevelDataController.Instance!;
         levels.LoadLevel(restaurant, level);
         prepare?.Invoke(levels.currentLevel!);

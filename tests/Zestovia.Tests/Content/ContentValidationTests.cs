@@ -54,6 +54,21 @@ public class ContentValidationTests
             "restaurants 1 to 4 grant 122 keys; zone 1 opens at 125", ReportedIn: "RestaurantsData"),
         ["a restaurant text cut short"] = new("RestaurantsData/res_config_7", null, "is not valid JSON", RawText: "{ \"id\": 7, \"restaurantName\": "),
         ["a missing level of the list"] = new("LevelsData/level_1_17", null, "is missing", Delete: true),
+        ["an event machine with a map restaurant's id"] = new("Events/RestaurantsData/res_config_51", j => j["machines"]![0]!["id"] = 1100,
+            "id 1100 is also used by RestaurantsData/res_config_1"),
+        ["an event ingredient shared by both events"] = new("Events/RestaurantsData/res_config_52", j => j["ingredients"]![1]!["id"] = 5150,
+            "id 5150 is also used by Events/RestaurantsData/res_config_51"),
+        ["an event pizza of five ingredients"] = new("Kitchens/kitchen_51", j =>
+        {
+            var foods = j["foods"]!.AsArray();
+            var last = foods[foods.Count - 1]!;
+            var ids = last["ingredientIds"]!.AsArray();
+            ids.Add(5152);
+            last["foodId"] = last["foodId"]!.GetValue<int>() + 5152;
+        }, "ingredients"),
+        ["an event level ordering a dish it has not unlocked"] = new("Events/LevelsData/level_51_1", j => j["waves"]![0] = "1_1_1_1_1_1_1",
+            "level 1 has no such dish"),
+        ["a missing event level"] = new("Events/LevelsData/level_52_15", null, "is missing", Delete: true),
         ["a calendar short of a day"] = new("daily_reward_data", j => j["DailyReward"]!.AsArray().RemoveAt(27), "DailyReward must hold exactly 28 entries"),
         ["boosters out of order"] = new("item_config", j =>
         {

@@ -21,6 +21,8 @@ public class KitchenDishReachabilityTests
         var data = new TheoryData<int>();
         for (int k = 1; k <= KitchenArtPreviewScene.LastKitchen; k++)
             if (s_content.LoadText("Kitchens/kitchen_" + k) != null) data.Add(k);
+        // the live-event restaurants' kitchens
+        for (int k = 51; s_content.LoadText("Kitchens/kitchen_" + k) != null; k++) data.Add(k);
         return data;
     }
 

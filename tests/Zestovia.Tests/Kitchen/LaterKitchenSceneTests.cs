@@ -195,6 +195,7 @@ public class LaterKitchenSceneTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(2)]
+    [InlineData(16)]
     [InlineData(14)]
     public void A_kitchen_opened_on_its_own_plays_its_restaurants_level_with_customers_ordering_from_its_menu(int restaurant)
     {
@@ -213,5 +214,5 @@ public class LaterKitchenSceneTests
         Assert.False(cap.Contains("is missing"), "nothing the kitchen reads is missing");
     }
 
-    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, 3 => 13, 4 => 14, 2 => 12, 14 => 19, _ => 1 };
+    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, 3 => 13, 4 => 14, 2 => 12, 16 => 17, 14 => 19, _ => 1 };
 }

@@ -23,9 +23,10 @@ public sealed class LevelUiWorld : IDisposable
     public GameHost Host => World.Host;
     public DataController Data => World.Data;
 
-    public LevelUiWorld(LevelData? level = null, bool banner = false, Action<DataWorld>? prepare = null)
+    /// <param name="content">Definitions added to the default ones (event restaurants, say).</param>
+    public LevelUiWorld(LevelData? level = null, bool banner = false, Action<DataWorld>? prepare = null, Dictionary<string, string?>? content = null)
     {
-        World = new DataWorld();
+        World = new DataWorld(content);
         Ui = World.Persistent<UIController>();
         World.Data.currentChapter = level?.chapter ?? 1;
         World.Levels.currentLevel = level ?? World.Levels.GetLevelData(1, 1);

@@ -292,6 +292,8 @@ public class ShippedTextFitTests
             panel.OnClickLevelSelect();
         });
         Assert.True(panelShown, "the restaurant panel never opened");
+        // the live event's list, then its box's introduction
+        Tour(EventPreviewScenes.ListName, 60 * 5);
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));

@@ -22,19 +22,31 @@ public sealed class WinSettlement
 
     readonly DataController? _data;
     readonly LevelDataController? _levels;
+    readonly EventDataController? _events;
     readonly GameRandom _random;
     readonly Settings _settings;
 
-    bool _settled, _passArmed, _passAdded, _piggyDecided, _piggyAdded, _keyMissionDone, _starRecorded, _doubled;
+    bool _settled, _passArmed, _passAdded, _piggyDecided, _piggyAdded, _keyMissionDone, _starRecorded, _doubled, _goldPaid;
 
-    public WinSettlement(DataController? data, LevelDataController? levels, GameRandom random, Settings settings)
+    /// <param name="events">The event record, which takes the stars of event levels (chapters from 51).</param>
+    public WinSettlement(DataController? data, LevelDataController? levels, GameRandom random, Settings settings, EventDataController? events = null)
     {
         _data = data;
         _levels = levels;
+        _events = events;
         _random = random;
         _settings = settings;
         Level = levels?.currentLevel;
         Chapter = Level?.chapter ?? data?.currentChapter ?? 1;
+        IsEventLevel = IsEventChapter(Chapter);
+        if (IsEventLevel)
+        {
+            // An event level's progress lives in the event record only.
+            StarsBefore = events != null && Level != null ? events.GetLevelState(Level.chapter, Level.id) : 0;
+            LevelCount = events?.GetTotalLevelsPerRestaurant(Chapter) ?? 0;
+            KeysGranted = events?.GetRestaurantKeyGranted(Chapter) ?? 0;
+            return;
+        }
         StarsBefore = data != null && Level != null ? data.GetLevelState(Level.chapter, Level.id) : 0;
         LevelCount = data?.GetTotalLevelsPerRestaurant(Chapter) ?? 0;
         KeysGranted = data?.GetRestaurantKeyGranted(Chapter) ?? 0;
@@ -42,7 +54,13 @@ public sealed class WinSettlement
 
     /// <summary>The settlement of the running game's won level.</summary>
     public static WinSettlement ForCurrentLevel(GameHost host)
-        => new(DataController.Instance, LevelDataController.Instance, host.Random, host.Settings);
+        => new(DataController.Instance, LevelDataController.Instance, host.Random, host.Settings, EventDataController.Instance);
+
+    /// <summary>Live-event restaurants are numbered from 51.</summary>
+    public static bool IsEventChapter(int chapter) => chapter >= EventDataController.FirstEventRestaurant;
+
+    /// <summary>The level belongs to a live-event restaurant: its star goes to the event record and its gold straight to the wallet.</summary>
+    public bool IsEventLevel { get; }
 
     public LevelData? Level { get; }
     public int Chapter { get; }
@@ -57,8 +75,11 @@ public sealed class WinSettlement
     public bool GrantsKey => Level != null && Level.key == StarsBefore + 1;
 
     public bool SeasonalSwitchOn => _data?.isShowNoel == 1;
-    /// <summary>The certificate (and with it the pass bar) shows on seasonal wins of ordinary levels.</summary>
-    public bool ShowsCertificate => SeasonalSwitchOn && !(_levels?.IsExtraJob ?? false);
+    /// <summary>
+    /// The certificate (and with it the pass bar) shows on seasonal wins of ordinary levels; event
+    /// restaurants have no certificate.
+    /// </summary>
+    public bool ShowsCertificate => SeasonalSwitchOn && !(_levels?.IsExtraJob ?? false) && !IsEventLevel;
     /// <summary>Every level of the restaurant has its key.</summary>
     public bool CertificateComplete => LevelCount == KeysGranted;
     /// <summary>The certificate icon takes the colour of the win rate.</summary>
@@ -126,7 +147,7 @@ public sealed class WinSettlement
         if (_data != null)
         {
             CountInProfile(_data.gameData, combos, hearts, dishes);
-            CountInCertificate(_data.gameData.GetCertificateDataAtRes(Chapter), combos, hearts, dishes);
+            if (!IsEventLevel) CountInCertificate(_data.gameData.GetCertificateDataAtRes(Chapter), combos, hearts, dishes);
         }
         ReportWinMissions();
     }
@@ -222,27 +243,45 @@ public sealed class WinSettlement
     {
         if (_starRecorded) return;
         _starRecorded = true;
-        if (Level != null) _data?.SetLevelState(Level, Level.chapter, Level.id);
+        if (Level == null) return;
+        if (IsEventLevel)
+        {
+            if (_events != null) _events.SetLevelState(Level.chapter, Level.id, StarsAfter);
+            else Log.Warning("No event record: the star of event level " + Level.chapter + "-" + Level.id + " is not kept");
+        }
+        else _data?.SetLevelState(Level, Level.chapter, Level.id);
     }
 
     /// <summary>
-    /// Doubles the level's gold once; false when it was doubled already. <paramref name="before"/>
-    /// is the gold it doubled.
+    /// Doubles the level's gold once; false when it was doubled already (or an event level's gold
+    /// was paid out). <paramref name="before"/> is the gold it doubled: the level's reward itself,
+    /// which is also what an event level has, though it hands nothing to the menu.
     /// </summary>
     public bool DoubleGold(out int before)
     {
         before = Gold;
-        if (_doubled) return false;
+        if (_doubled || _goldPaid) return false;
         _doubled = true;
-        before = _levels?.collectedGold ?? Gold;
         Gold = before * 2;
-        if (_levels != null) _levels.collectedGold = Gold;
+        if (_levels != null && !IsEventLevel) _levels.collectedGold = Gold;
         return true;
     }
 
     /// <summary>
+    /// An event level's gold goes into the wallet here, once, since the menu takes no gold from
+    /// an event level; ordinary levels leave theirs for the menu.
+    /// </summary>
+    public void PayEventGold()
+    {
+        if (!IsEventLevel || _goldPaid || !_settled || _data == null) return;
+        _goldPaid = true;
+        if (Gold > 0) _data.AddGold(Gold);
+    }
+
+    /// <summary>
     /// Everything still owed when the panel is left: the piggy bonus (judged as before the star),
-    /// the key mission, the star, the pass points and, after a rewarded video, the doubled gold.
+    /// the key mission, the star, the pass points, after a rewarded video the doubled gold, and an
+    /// event level's gold.
     /// </summary>
     public void SettleRest(bool videoEarned)
     {
@@ -253,5 +292,6 @@ public sealed class WinSettlement
         RecordStar();
         AddPassPoints();
         if (videoEarned) DoubleGold(out _);
+        PayEventGold();
     }
 }

@@ -263,7 +263,7 @@ public static class RestaurantPanelBuilder
     static void OnLimitTip(LevelSelectorController list) => TooltipTexts.Limit(list.tooltip, LevelDataController.Instance?.currentLevel);
     static void OnConditionTip(LevelSelectorController list) => TooltipTexts.Condition(list.tooltip, LevelDataController.Instance?.currentLevel);
 
-    static ItemBtnController Slot(SceneObject parent, int id, Vector2 at, TooltipController tip, SceneObject overlay, GameHost host)
+    internal static ItemBtnController Slot(SceneObject parent, int id, Vector2 at, TooltipController tip, SceneObject overlay, GameHost host)
     {
         var o = SceneObject.CreateUi("Booster" + id, parent);
         o.Rect!.Set(new Vector2(0.5f, 0.5f), at, new Vector2(140, 140));

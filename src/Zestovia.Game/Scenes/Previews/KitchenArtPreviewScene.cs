@@ -15,6 +15,7 @@ public static class KitchenArtPreviewScene
 {
     public const string NamePrefix = "ArtPreviewKitchen";
     public const int LastKitchen = 19;
+    public static readonly int[] EventKitchens = [51, 52];
     const float Px = Sizes.WorldPerPixel;
 
     /// <summary>One machine of the definition: its name, class, product and whether it is a plate set.</summary>
@@ -27,6 +28,9 @@ public static class KitchenArtPreviewScene
             int kitchen = k;
             scenes.Register(NamePrefix + kitchen.ToString(CultureInfo.InvariantCulture), scene => Build(scene, kitchen));
         }
+        // the live-event restaurants' kitchens
+        foreach (int kitchen in EventKitchens)
+            scenes.Register(NamePrefix + kitchen.ToString(CultureInfo.InvariantCulture), scene => Build(scene, kitchen));
     }
 
     public static void Build(Scene scene, int kitchen)
