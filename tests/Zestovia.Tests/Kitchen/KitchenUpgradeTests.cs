@@ -147,11 +147,11 @@ public class KitchenUpgradeTests
             Assert.True(expected == food.GetFoodValue(false), $"dish {food.FoodId} pays {food.GetFoodValue(false)}, its level-2 ingredients {expected}");
         }
     }
-    /// <summary>Every map restaurant whose kitchen scene is on the branch (16 cooks in kitchen 17, which has none yet).</summary>
+    /// <summary>Every restaurant on the map; each cooks in a kitchen scene of its own.</summary>
     public static TheoryData<int> KitchensOnMap()
     {
         var rows = new TheoryData<int>();
-        foreach (int r in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17 }) rows.Add(r);
+        foreach (int r in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 }) rows.Add(r);
         return rows;
     }
 
