@@ -1,3 +1,4 @@
+using Zestovia.Engine;
 using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Machines;
@@ -10,6 +11,14 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public static class MachineUpgradeCheck
 {
+    /// <summary>
+    /// What a machine group waits for before its check: the end of the kitchen's first frame. By then
+    /// every machine and plate has run its own start and shown its saved (already raised) level;
+    /// the check puts the old look back before that frame is drawn, so a finished upgrade is seen
+    /// old, then burst, then new, and never flashes the new look first.
+    /// </summary>
+    public static WaitForEndOfFrame GroupStart => WaitForEndOfFrame.Instance;
+
     /// <summary>True when an upgrade display was started on the elements.</summary>
     public static bool Run<T>(int id, IReadOnlyList<T> elements) where T : IUpgradeDisplay
     {

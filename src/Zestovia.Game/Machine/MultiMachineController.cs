@@ -12,8 +12,6 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public class MultiMachineController : Behaviour, IPointerDownHandler
 {
-    public const float StartDelay = 0.1f;
-
     public Machine[] machines = [];
     public SceneObject[] tapAreas = [];
     public int machineLevel = 1;
@@ -23,7 +21,7 @@ public class MultiMachineController : Behaviour, IPointerDownHandler
 
     IEnumerator Begin()
     {
-        yield return new WaitForSecondsRealtime(StartDelay);
+        yield return MachineUpgradeCheck.GroupStart;
         if (machines.Length == 0) yield break;
         int id = machines[0].id;
         int level = LevelQuery.CurrentLevelId;

@@ -11,8 +11,6 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class PlateLevelController : Behaviour
 {
-    public const float StartDelay = 0.1f;
-
     /// <summary>The machine whose unlock opens the plates.</summary>
     public int machineId = 200;
     public ServePlateController[] plates = [];
@@ -23,7 +21,7 @@ public sealed class PlateLevelController : Behaviour
 
     IEnumerator Begin()
     {
-        yield return new WaitForSeconds(StartDelay);
+        yield return MachineUpgradeCheck.GroupStart;
         if (plates.Length == 0) yield break;
         int level = LevelQuery.CurrentLevelId;
         bool unlocked;

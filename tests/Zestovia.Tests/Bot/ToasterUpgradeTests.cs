@@ -86,13 +86,12 @@ public sealed class ToasterUpgradeTests
 
         var toasted = new HashSet<BreadMachine>();
         var looks = new List<int>();
-        double setStarted = m.Headless.Time.UnscaledTime + MultiMachineController.StartDelay + 0.05;
         m.Headless.RunUntil(() =>
         {
             foreach (var b in m.Host.FindObjectsByType<BreadMachine>())
             {
                 if (b.state == MachineStates.Working) toasted.Add(b);
-                if (b.Object.Name == "BreadMachine_0" && m.Headless.Time.UnscaledTime >= setStarted && (looks.Count == 0 || looks[^1] != b.lookLevel))
+                if (b.Object.Name == "BreadMachine_0" && (looks.Count == 0 || looks[^1] != b.lookLevel))
                     looks.Add(b.lookLevel);
             }
             return game.hud?.winPanel?.Object.ActiveInHierarchy == true || game.hud?.losePanel?.Object.ActiveInHierarchy == true;
@@ -111,8 +110,8 @@ public sealed class ToasterUpgradeTests
     sealed record Played(bool Won, List<int> Looks, HashSet<BreadMachine> Toasted, List<BreadMachine> Copies);
 
     /// <summary>
-    /// Plays one level of restaurant 1 to its end, watching the first toaster's look once its set
-    /// has started (its machines are drawn from then on) and which toasters toasted.
+    /// Plays one level of restaurant 1 to its end, watching the first toaster's look from the first
+    /// frame (a finished upgrade must be drawn old, then new) and which toasters toasted.
     /// </summary>
     static Played PlayLevel(BotLevelRun run, int level)
     {
@@ -122,13 +121,12 @@ public sealed class ToasterUpgradeTests
         var toasted = new HashSet<BreadMachine>();
         var looks = new List<int>();
         run.H.LoadScene(DataController.Instance!.GetGamePlayScene(1)!);
-        double setStarted = run.H.Time.UnscaledTime + MultiMachineController.StartDelay + 0.05;
         run.H.RunUntil(() =>
         {
             foreach (var m in run.H.Host.FindObjectsByType<BreadMachine>())
             {
                 if (m.state == MachineStates.Working) toasted.Add(m);
-                if (m.Object.Name == "BreadMachine_0" && run.H.Time.UnscaledTime >= setStarted && (looks.Count == 0 || looks[^1] != m.lookLevel))
+                if (m.Object.Name == "BreadMachine_0" && (looks.Count == 0 || looks[^1] != m.lookLevel))
                     looks.Add(m.lookLevel);
             }
             return run.Result != null;

@@ -147,6 +147,64 @@ public class KitchenUpgradeTests
             Assert.True(expected == food.GetFoodValue(false), $"dish {food.FoodId} pays {food.GetFoodValue(false)}, its level-2 ingredients {expected}");
         }
     }
+    /// <summary>Every restaurant on the map; each cooks in a kitchen scene of its own.</summary>
+    public static TheoryData<int> KitchensOnMap()
+    {
+        var rows = new TheoryData<int>();
+        foreach (int r in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 }) rows.Add(r);
+        return rows;
+    }
+
+    /// <summary>
+    /// The look each machine, plate and tray is drawn with, frame by frame from the first frame the
+    /// kitchen is drawn: an upgrade finished in the menu must show old → burst → new, so no drawn
+    /// look may ever step back (new → old is the flash of the new look before the group's check).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KitchensOnMap))]
+    public void A_menu_finished_upgrade_is_drawn_old_first_and_never_steps_back(int restaurant)
+    {
+        using var k = new UpgradeKitchen(restaurant, w => UpgradeEverything(w, inMenu: true));
+        var op = k.H.Host.Scenes.LoadSceneAsync(k.Data.GetGamePlayScene(restaurant)!);
+        k.H.RunUntil(() => op.IsDone, 60, "the kitchen to load");
+        var drawn = new Dictionary<(Zestovia.Engine.Behaviour, string), List<int>>();
+        int frames = (int)Math.Ceiling(ShowSeconds * 60);
+        for (int f = 0; f < frames; f++)
+        {
+            foreach (var (e, what, look) in DrawnLooks(k))
+            {
+                if (!e.Object.ActiveInHierarchy) continue;
+                if (!drawn.TryGetValue((e, what), out var seen)) drawn[(e, what)] = seen = new List<int>();
+                if (seen.Count == 0 || seen[^1] != look) seen.Add(look);
+            }
+            k.H.Frame();
+        }
+
+        Assert.NotEmpty(drawn);
+        foreach (var ((e, what), seen) in drawn)
+            for (int i = 1; i < seen.Count; i++)
+                Assert.True(seen[i] > seen[i - 1], $"{e.GetType().Name} {e.Object.Name} drew its {what} as {string.Join(" → ", seen)}");
+        // and the upgrade did get shown: something was drawn at the old level and then the new
+        Assert.Contains(drawn.Values, seen => seen.Count >= 2);
+    }
+
+    /// <summary>What a machine, plate or tray is drawn with: its machine-level look, its skin, its plate or ingredient look.</summary>
+    static IEnumerable<(Zestovia.Engine.Behaviour, string, int)> DrawnLooks(UpgradeKitchen k)
+    {
+        foreach (var m in k.H.Host.FindObjectsByType<Machine>())
+        {
+            yield return (m, "look", m.lookLevel);
+            yield return (m, "skin", m.skinLevel);
+        }
+        foreach (var p in k.H.Host.FindObjectsByType<ServePlateController>())
+            if (p is not YakitoriServePlateController) yield return (p, "plate", p.dish); // a skewer plate's level is its slots
+        foreach (var t in k.H.Host.FindObjectsByType<IngredientHolder>()) yield return (t, "tray", t.look);
+        foreach (var t in k.H.Host.FindObjectsByType<ToppingIngredient>()) yield return (t, "tray", t.look);
+        foreach (var t in k.H.Host.FindObjectsByType<BunMachine>()) yield return (t, "tray", t.look);
+        foreach (var t in k.H.Host.FindObjectsByType<BunMachine16>()) yield return (t, "tray", t.look);
+        foreach (var t in k.H.Host.FindObjectsByType<AsparagusIngredientPlate>()) yield return (t, "tray", t.look);
+    }
+
     // seconds since the start as a share of the duration, double speed used → finished by the kitchen
     [Theory]
     [InlineData(0.5, true, true)]

@@ -44,9 +44,9 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler, IP
         SetSkin(ReadIngredientLevel());
         lookLevel = level;
         workDuration = ReadWorkTime() / level;
-        yield return null;
+        yield return MachineUpgradeCheck.GroupStart;
         // No group stands over the pourer, so it finishes and shows its own upgrade, on its glasses too
-        // (they have read their level by now).
+        // (they have read their level by now, and this frame is not drawn yet).
         if (isMachineUnlock) HasCompletedUpgradeProcessing();
         FillIngredent();
     }

@@ -6,21 +6,19 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Game.Machines;
 
 /// <summary>
-/// The ovens of the pizzeria: a moment after the start it opens the ovens the player owns (their
+/// The ovens of the pizzeria: at the end of the first frame it opens the ovens the player owns (their
 /// front shown, their tap area on) and locks the others, and shows the machine level's look or a
 /// machine upgrade that finished while the player was away.
 /// </summary>
 public sealed class PizzaMultiMachineController : Behaviour
 {
-    public const float StartDelay = 0.1f;
-
     public PizzaMachineController[] machines = [];
 
     protected override void Start() => StartCoroutine(Begin());
 
     IEnumerator Begin()
     {
-        yield return new WaitForSeconds(StartDelay);
+        yield return MachineUpgradeCheck.GroupStart;
         if (machines.Length == 0) yield break;
         int id = machines[0].id;
         var data = DataController.Instance;

@@ -6,14 +6,12 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Game.Machines;
 
 /// <summary>
-/// The pizza plates (and the serve plates beside them) of one plate machine: a moment after the
-/// start it shows as many as the player owns, in their level's look, or a plate upgrade that
+/// The pizza plates (and the serve plates beside them) of one plate machine: at the end of the
+/// first frame it shows as many as the player owns, in their level's look, or a plate upgrade that
 /// finished while the player was away.
 /// </summary>
 public sealed class PizzaPlateLevelController : Behaviour
 {
-    public const float StartDelay = 0.1f;
-
     public int machineId = 200;
     public PizzaPlateController[] plates = [];
     public ServePlateController[] servePlates = [];
@@ -23,7 +21,7 @@ public sealed class PizzaPlateLevelController : Behaviour
 
     IEnumerator Begin()
     {
-        yield return new WaitForSeconds(StartDelay);
+        yield return MachineUpgradeCheck.GroupStart;
         int level = LevelQuery.CurrentLevelId;
         bool unlocked = isEvent
             ? EventDataController.Instance?.IsMachineUnlocked(machineId, level) ?? false

@@ -20,8 +20,6 @@ public interface IGroupUnlocked
 /// </summary>
 public abstract class LockedMachineGroup : Behaviour
 {
-    public const float StartDelay = 0.1f;
-
     public Machine[] machines = [];
     /// <summary>The machine id of the unlock and of the copy count.</summary>
     public int machineId = 1;
@@ -31,7 +29,7 @@ public abstract class LockedMachineGroup : Behaviour
 
     IEnumerator Begin()
     {
-        yield return new WaitForSeconds(StartDelay);
+        yield return MachineUpgradeCheck.GroupStart;
         var data = DataController.Instance;
         bool unlocked = data?.IsMachineUnlocked(machineId, LevelQuery.CurrentLevelId) ?? false;
         int count = data?.GetMachineCount(machineId) ?? 0;

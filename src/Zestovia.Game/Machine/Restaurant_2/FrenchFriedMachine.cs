@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.GamePlay;
@@ -17,11 +16,9 @@ public sealed class FrenchFriedMachine : Machine, IPointerDownHandler, IPlateFil
     public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => true;
 
-    protected override void Start() => StartCoroutine(Begin());
-
-    IEnumerator Begin()
+    // Begins in its start, like every other machine, so its group's upgrade check finds its level read.
+    protected override void Start()
     {
-        yield return null;
         StartCommon();
         animationController ??= GetComponent<MachineAnimationController>();
         isMachineUnlock = ReadUnlocked();

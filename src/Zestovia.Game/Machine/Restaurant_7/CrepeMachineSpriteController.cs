@@ -12,8 +12,6 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class CrepeMachineSpriteController : Behaviour
 {
-    public const float StartDelay = 0.1f;
-
     public Machine[] crepeMachines = [];
     /// <summary>The stove drawings, index i made for i + 1 pans.</summary>
     public SceneObject[] crepeSprites = [];
@@ -22,7 +20,7 @@ public sealed class CrepeMachineSpriteController : Behaviour
 
     IEnumerator Begin()
     {
-        yield return new WaitForSecondsRealtime(StartDelay);
+        yield return MachineUpgradeCheck.GroupStart;
         if (crepeMachines.Length == 0) yield break;
         var data = DataController.Instance;
         int id = crepeMachines[0].id;
