@@ -57,6 +57,8 @@ public sealed class DatabaseController : Behaviour
     bool _duplicate;
     /// <summary>Service answers still on their way to the main thread.</summary>
     int _pending;
+    /// <summary>The local record's user id when the sign-in found a backup, before it took the cloud one.</summary>
+    string? _idBeforeSignIn;
     /// <summary>The cloud user id of the sign-in in progress, for the steps that follow.</summary>
     string? _signInUserId;
     bool _signInIsNewUser;
@@ -208,6 +210,7 @@ public sealed class DatabaseController : Behaviour
     void BeginSignIn()
     {
         data = new DatabaseClient();
+        _idBeforeSignIn = null;
         _signInUserId = null;
         _signInIsNewUser = false;
     }
@@ -305,7 +308,11 @@ public sealed class DatabaseController : Behaviour
             if (_signInUserId != null)
             {
                 GetData(_signInUserId);
-                if (DataController.Instance is { } dc) dc.gameData.userID = _signInUserId;
+                if (DataController.Instance is { } dc)
+                {
+                    _idBeforeSignIn = dc.gameData.userID;
+                    dc.gameData.userID = _signInUserId;
+                }
             }
         }
         if (dataReady)
@@ -344,7 +351,11 @@ public sealed class DatabaseController : Behaviour
             return false;
         }
         Host.Settings.SetInt(LOGIN_TYPE, loginType);
-        if (data.ClientID != local.userID)
+        // Which install the local record belongs to is what it was before this sign-in: a save
+        // made while the backup downloaded (the profile's name, say) already carries the new id.
+        var localId = _idBeforeSignIn ?? local.userID;
+        _idBeforeSignIn = null;
+        if (data.ClientID != localId)
         {
             switch (data.CompareData(local))
             {

@@ -47,6 +47,19 @@ public sealed class ScriptedSocialNetwork(MainThreadQueue mainThread) : ISocialN
 
     public void LogOut() => _account = null;
 
+    readonly List<Action> _heldGraph = new();
+    bool _holdGraph;
+
+    /// <summary>The profile answers wait until <see cref="ReleaseGraph"/>, as a slow network's would.</summary>
+    public ScriptedSocialNetwork HoldGraph() { _holdGraph = true; return this; }
+
+    public void ReleaseGraph()
+    {
+        _holdGraph = false;
+        foreach (var answer in _heldGraph) mainThread.Post(answer);
+        _heldGraph.Clear();
+    }
+
     public void Graph(string query, Action<SocialGraphResult> callback)
     {
         var account = _account;
@@ -54,7 +67,8 @@ public sealed class ScriptedSocialNetwork(MainThreadQueue mainThread) : ISocialN
             : query.Contains("picture", StringComparison.Ordinal)
                 ? new SocialGraphResult { RawResult = "{\"data\":{\"url\":\"" + LocalSocialNetwork.PictureScheme + LocalAccounts.SocialId(account) + "\"}}" }
                 : new SocialGraphResult { RawResult = "{\"name\":\"" + account + "\",\"id\":\"" + LocalAccounts.SocialId(account) + "\"}" };
-        mainThread.Post(() => callback(result));
+        if (_holdGraph) _heldGraph.Add(() => callback(result));
+        else mainThread.Post(() => callback(result));
     }
 
     public void DownloadPicture(string url, Action<byte[]?> callback)

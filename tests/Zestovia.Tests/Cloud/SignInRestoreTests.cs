@@ -282,6 +282,66 @@ public sealed class SignInRestoreTests
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
+    /// <summary>The real database, whose reads each wait on their worker for one step the test allows.</summary>
+    sealed class SteppedDatabase(Zestovia.Services.Cloud.ICloudDatabase inner) : Zestovia.Services.Cloud.ICloudDatabase
+    {
+        public readonly SemaphoreSlim Reads = new(0);
+        public Task<Zestovia.Services.Cloud.CloudSnapshot> GetValueAsync(string key)
+            => Task.Run(async () => { await Reads.WaitAsync(TimeSpan.FromSeconds(20)); return await inner.GetValueAsync(key); });
+        public Task SetRawJsonValueAsync(string key, string json) => inner.SetRawJsonValueAsync(key, json);
+        public Task RemoveValueAsync(string key) => inner.RemoveValueAsync(key);
+    }
+
+    /// <summary>
+    /// The profile's name can come back while the backup is still downloading. Saving it then must
+    /// not stamp the sign-in's user id on the local record, or another install's older but richer
+    /// backup would be judged by the stamps and lost.
+    /// </summary>
+    [Fact]
+    public void A_profile_answer_during_the_download_leaves_the_restore_decision_alone()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-cloud-" + Guid.NewGuid().ToString("N")[..10]);
+        var stepped = new SteppedDatabase(new Zestovia.Services.Cloud.SqliteCloudDatabase(dir));
+        using var w = new CloudWorld(cloudDir: dir, database: stepped).OnMenu();
+        w.WriteLocal(g =>
+        {
+            g.userID = "device-1";
+            g.gold = 500;
+            g.totalPlayedGame = LocalPlayed;
+            g.SaveTime = LocalStamp;
+        });
+        // another install's backup: older, but ahead on the totals, so it is the one to keep
+        w.SeedNode(Uid, CloudCopy(w, 100, 0, -1));
+        w.Social.Succeed("Ana").HoldGraph();
+        w.Db.LoginWithFaceBook();
+        stepped.Reads.Release();
+        var deadline = Environment.TickCount64 + 20_000;
+        // the node was found and its download has begun
+        while (w.Record.userID != Uid)
+        {
+            Assert.True(Environment.TickCount64 < deadline, "the node read never came back");
+            if (w.Host.MainThread.Pending == 0) Thread.Sleep(1);
+            w.Headless.Frame();
+        }
+        // the name comes back and whatever it writes reaches the disk before the download does
+        w.Social.ReleaseGraph();
+        w.Headless.RunFrames(5);
+        while (w.Data.PendingSaves > 0)
+        {
+            Assert.True(Environment.TickCount64 < deadline, "a save never finished");
+            Thread.Sleep(1);
+            w.Headless.Frame();
+        }
+        stepped.Reads.Release();
+        w.Settle();
+
+        Assert.Equal(CloudPlayed, w.Record.totalPlayedGame);
+        Assert.Equal(600, w.Record.gold);
+        Assert.Equal("Ana", w.Record.profileDatas!.FullName);
+        Assert.Equal(CloudPlayed, DataController.ReadRecord(w.Data.dataPath, out _)!.totalPlayedGame);
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
     [Fact]
     public void The_timed_overlay_gives_the_back_key_back_when_it_goes()
     {
