@@ -44,62 +44,16 @@ public static class EventLevelPlanner
         if (condition == 3) patience += 8 + k.NoUnservedPatience;
         double speed = 2.2 + 0.02 * (l - 1);
 
-        var objective = new int[3];
-        var limit = new int[3];
-        var intervals = new int[3];
         var waves = new List<string>();
-        var spawn = new JsonArray();
         for (int w = 0; w < 3; w++)
         {
             int groups = limitType == 2 ? customers + w + 2 : 6 + block;
             waves.Add(Wave(new Random(r * 100_000 + l * 100 + w), counts, block, groups));
         }
-        string spawnMix = LevelPlanner.SpawnMix(k, menu, l);
-        double dishesPerCustomer = 0, goldPerCustomer = 0;
-        int groupCount = 0;
-        foreach (var wave in waves)
-            foreach (var g in wave.Split('_'))
-            {
-                groupCount++;
-                dishesPerCustomer += g.Length;
-                foreach (var c in g) goldPerCustomer += LevelPlanner.AveragePrice(menu, c - '0', r);
-            }
-        dishesPerCustomer /= groupCount;
-        goldPerCustomer /= groupCount;
-        for (int row = 0; row < 3; row++)
-        {
-            intervals[row] = row == 2 ? Math.Max(4, interval - 1) : interval;
-            limit[row] = limitType == 2 ? customers + row : time;
-            double served = limitType == 2 ? limit[row] : time / (intervals[row] + 3.0);
-            double share = RowShare[row] * (l <= 2 ? 0.8 : 1.0);
-            int goal = objectiveType switch
-            {
-                2 => Math.Max(2, (int)Math.Round(served * share)),
-                3 => Math.Max(3, (int)Math.Round(served * dishesPerCustomer * (share + 0.05))),
-                _ => Scale.RoundTo(served * goldPerCustomer * share, 5),
-            };
-            int step = objectiveType == 1 ? 5 : 1;
-            objective[row] = row == 0 ? goal : Math.Max(goal, objective[row - 1] + step);
-            spawn.Add(spawnMix);
-        }
-
-        return new JsonObject
-        {
-            ["chapter"] = r,
-            ["id"] = l,
-            ["key"] = TwoStarKeyLevels.Contains(l) ? 2 : 1,
-            ["objectiveType"] = Same(objectiveType),
-            ["objective"] = RestaurantWriter.Ints(objective),
-            ["limitType"] = Same(limitType),
-            ["limit"] = RestaurantWriter.Ints(limit),
-            ["conditionType"] = Same(condition),
-            ["experiences"] = RestaurantWriter.Ints([25 + 3 * (l - 1), 30 + 3 * (l - 1), 35 + 3 * (l - 1)]),
-            ["waves"] = new JsonArray([.. waves.Select(w => (JsonNode)w)]),
-            ["foodSpawnPercents"] = spawn,
-            ["customerSpeed"] = new JsonArray(Scale.Tenth(speed), Scale.Tenth(speed + 0.1), Scale.Tenth(speed + 0.2)),
-            ["customerIntervals"] = RestaurantWriter.Ints(intervals),
-            ["customerWaitTime"] = RestaurantWriter.Ints([patience, patience - 2, patience - 4]),
-        };
+        var draft = new LevelDraft(r, l, TwoStarKeyLevels.Contains(l), objectiveType, limitType, condition,
+            time, customers, interval, LastRowMinInterval: 4, patience, speed, ExperienceBase: 25, ExperienceStep: 3,
+            waves, menu, LevelPlanner.SpawnMix(k, menu, l));
+        return LevelRows.Write(draft, row => RowShare[row] * (l <= 2 ? 0.8 : 1.0));
     }
 
     /// <summary>
@@ -120,6 +74,4 @@ public static class EventLevelPlanner
         for (int i = 0; i < groups; i++) parts[i] = pool[rng.Next(pool.Count)];
         return string.Join("_", parts);
     }
-
-    static JsonArray Same(int v) => RestaurantWriter.Ints([v, v, v]);
 }

@@ -51,11 +51,7 @@ public static class LevelPlanner
         double speed = 2.2 + 0.01 * (l - 1);
         int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
 
-        var objective = new int[3];
-        var limit = new int[3];
-        var intervals = new int[3];
         var waves = new List<string>();
-        var spawn = new JsonArray();
         int waveCount = l <= 4 ? 6 : 3;
         for (int w = 0; w < waveCount; w++)
         {
@@ -64,54 +60,11 @@ public static class LevelPlanner
             int groups = limitType == 2 ? rowCustomers + 2 : 6 + (l - 1) / 10;
             waves.Add(Wave(new Random(r * 100_000 + l * 100 + w), Bands[Math.Min(3, band + w / 3)], groups, maxCount));
         }
-        string spawnMix = SpawnMix(k, menu, l);
-        // What a customer brings, averaged over the three rows' waves, so that goals rise row by row.
-        double dishesPerCustomer = 0, goldPerCustomer = 0;
-        int groupCount = 0;
-        for (int row = 0; row < 3; row++)
-            foreach (var g in waves[row].Split('_'))
-            {
-                groupCount++;
-                dishesPerCustomer += g.Length;
-                foreach (var c in g) goldPerCustomer += AveragePrice(menu, c - '0', r);
-            }
-        dishesPerCustomer /= groupCount;
-        goldPerCustomer /= groupCount;
-        for (int row = 0; row < 3; row++)
-        {
-            intervals[row] = row == 2 ? Math.Max(3, interval - 1) : interval;
-            limit[row] = limitType == 2 ? customers + row : time;
-            double served = limitType == 2 ? limit[row] : time / (intervals[row] + 3.0);
-            // Late heart goals ask for fewer: patience is shorter and orders longer, so fewer customers leave happy.
-            double share = RowShare[row] * (l <= 3 ? 0.8 : 1.0) * (objectiveType == 2 && l >= 28 ? 0.65 : 1.0);
-            int goal = objectiveType switch
-            {
-                2 => Math.Max(2, (int)Math.Round(served * share)),
-                3 => Math.Max(3, (int)Math.Round(served * dishesPerCustomer * (share + 0.05))),
-                _ => Scale.RoundTo(served * goldPerCustomer * share, 5),
-            };
-            int step = objectiveType == 1 ? 5 : 1;
-            objective[row] = row == 0 ? goal : Math.Max(goal, objective[row - 1] + step);
-            spawn.Add(spawnMix);
-        }
-
-        return new JsonObject
-        {
-            ["chapter"] = r,
-            ["id"] = l,
-            ["key"] = TwoStarKeyLevels.Contains(l) ? 2 : 1,
-            ["objectiveType"] = Same(objectiveType),
-            ["objective"] = RestaurantWriter.Ints(objective),
-            ["limitType"] = Same(limitType),
-            ["limit"] = RestaurantWriter.Ints(limit),
-            ["conditionType"] = Same(condition),
-            ["experiences"] = RestaurantWriter.Ints([20 + 2 * (l - 1), 25 + 2 * (l - 1), 30 + 2 * (l - 1)]),
-            ["waves"] = new JsonArray([.. waves.Select(w => (JsonNode)w)]),
-            ["foodSpawnPercents"] = spawn,
-            ["customerSpeed"] = new JsonArray(Scale.Tenth(speed), Scale.Tenth(speed + 0.1), Scale.Tenth(speed + 0.2)),
-            ["customerIntervals"] = RestaurantWriter.Ints(intervals),
-            ["customerWaitTime"] = RestaurantWriter.Ints([patience, patience - 2, patience - 4]),
-        };
+        var draft = new LevelDraft(r, l, TwoStarKeyLevels.Contains(l), objectiveType, limitType, condition,
+            time, customers, interval, LastRowMinInterval: 3, patience, speed, ExperienceBase: 20, ExperienceStep: 2,
+            waves, menu, SpawnMix(k, menu, l));
+        // Late heart goals ask for fewer: patience is shorter and orders longer, so fewer customers leave happy.
+        return LevelRows.Write(draft, row => RowShare[row] * (l <= 3 ? 0.8 : 1.0) * (objectiveType == 2 && l >= 28 ? 0.65 : 1.0));
     }
 
     /// <summary>No conditions while the kitchen is new; then no-burn, no-throw and, later, no customer left unserved.</summary>
@@ -185,6 +138,4 @@ public static class LevelPlanner
         }
         return string.Join("-", parts);
     }
-
-    static JsonArray Same(int v) => RestaurantWriter.Ints([v, v, v]);
 }

@@ -157,7 +157,7 @@ public sealed partial class KitchenPlanner
         {
             var p = plates[i];
             if (p == null || p.IsDestroyed || !p.Object.ActiveInHierarchy || p.activeFood == null) continue;
-            if (Merges(p.activeFood, ingredient)) return p;
+            if (PizzaRecipes.Takes(p.activeFood, ingredient)) return p;
         }
         return null;
     }

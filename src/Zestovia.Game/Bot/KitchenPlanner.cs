@@ -269,28 +269,9 @@ public sealed partial class KitchenPlanner
         {
             var p = plates[i];
             if (p == null || p.IsDestroyed || !p.Object.ActiveInHierarchy || p.activeFood == null) continue;
-            if (Merges(p.activeFood, topping.foodId)) return p;
+            if (PizzaRecipes.Takes(p.activeFood, topping.foodId)) return p;
         }
         return null;
-    }
-
-    /// <summary>Whether a recipe makes <paramref name="dish"/> plus <paramref name="ingredient"/> (the same test the plate's merge makes).</summary>
-    static bool Merges(Food dish, int ingredient)
-    {
-        var factory = FoodFactory.Instance;
-        if (factory == null) return false;
-        int sum = unchecked(dish.FoodId + ingredient);
-        var prefabs = factory.foodPrefabs;
-        for (int i = 0; i < prefabs.Length; i++)
-        {
-            var f = prefabs[i];
-            if (f == null || f.FoodId != sum) continue;
-            var ids = dish.IngredientIds;
-            for (int j = 0; j < ids.Length; j++)
-                if (Array.IndexOf(f.IngredientIds, ids[j]) < 0) return false;
-            return Array.IndexOf(f.IngredientIds, ingredient) >= 0;
-        }
-        return false;
     }
 
     /// <summary>Same base, and every plated ingredient is in the recipe.</summary>

@@ -129,6 +129,21 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
         return count;
     }
 
+    /// <summary>
+    /// The start of the self-pouring machines: standby, their plates and machine level, the look
+    /// <paramref name="showLook"/> sets, and the first pour on the next frame.
+    /// </summary>
+    protected IEnumerator PourFromStart(Action showLook)
+    {
+        StartCommon();
+        state = MachineStates.Standby;
+        ReadPlates();
+        machineLevel = ReadMachineLevel();
+        showLook();
+        yield return null;
+        FillIngredent();
+    }
+
     public override bool ServeFood() => false;
     public override void TossFood() { }
     public override void BackToWorkingStatus() { }

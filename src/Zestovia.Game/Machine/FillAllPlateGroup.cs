@@ -5,16 +5,18 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Game.Machines;
 
 /// <summary>
-/// The plates of a fill-all machine switched on by level and count as the level starts: plate i
-/// shows exactly when the machine is unlocked at the current level and i is below the count.
+/// A machine's plates switched on by level and count as the level starts: plate i shows exactly
+/// when the machine is unlocked at the current level and i is below the count. The serve plates,
+/// the pizza plates and the fill-all machines' plates all start this way.
 /// </summary>
 public static class FillAllPlateGroup
 {
     /// <summary>
     /// Unlock from <paramref name="machineId"/>, count from <paramref name="countId"/>, each from the
     /// event restaurant's record when <paramref name="isEvent"/>, else from the player's.
+    /// Returns whether the machine is unlocked.
     /// </summary>
-    public static void Show(ServePlateController[] plates, int machineId, int countId, bool isEvent)
+    public static bool Show(IReadOnlyList<Behaviour?> plates, int machineId, int countId, bool isEvent)
     {
         int level = LevelQuery.CurrentLevelId;
         bool unlocked;
@@ -31,7 +33,8 @@ public static class FillAllPlateGroup
             unlocked = data?.IsMachineUnlocked(machineId, level) ?? false;
             count = data?.GetMachineCount(countId) ?? 0;
         }
-        for (int i = 0; i < plates.Length; i++)
+        for (int i = 0; i < plates.Count; i++)
             plates[i]?.Object.SetActive(unlocked && i < count);
+        return unlocked;
     }
 }

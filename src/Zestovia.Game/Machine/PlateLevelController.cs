@@ -1,7 +1,5 @@
 using System.Collections;
 using Zestovia.Engine;
-using Zestovia.Game.Data;
-using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Game.Machines;
 
@@ -23,22 +21,7 @@ public sealed class PlateLevelController : Behaviour
     {
         yield return MachineUpgradeCheck.GroupStart;
         if (plates.Length == 0) yield break;
-        int level = LevelQuery.CurrentLevelId;
-        bool unlocked;
-        int count;
-        if (isEvent)
-        {
-            var ev = EventDataController.Instance;
-            unlocked = ev?.IsMachineUnlocked(machineId, level) ?? false;
-            count = ev?.GetMachineCount(plates[0].id) ?? 0;
-        }
-        else
-        {
-            var data = DataController.Instance;
-            unlocked = data?.IsMachineUnlocked(machineId, level) ?? false;
-            count = data?.GetMachineCount(plates[0].id) ?? 0;
-        }
-        for (int i = 0; i < plates.Length; i++) plates[i].Object.SetActive(unlocked && i < count);
+        bool unlocked = FillAllPlateGroup.Show(plates, machineId, plates[0].id, isEvent);
         if (isCheckCompleteUpgradeProcess && unlocked && !HasCompletedUpgradeProcessing())
             foreach (var p in plates) p.SetupSkin();
     }

@@ -68,6 +68,22 @@ public static class EventKitchenParts
         return plates;
     }
 
+    /// <summary>
+    /// The pizza corner of an event kitchen: the ovens and their boards from <paramref name="x"/>
+    /// (see <see cref="Ovens"/>) and the dough basket under the first oven. Answers the boards, none
+    /// when the kitchen has no oven or no dough.
+    /// </summary>
+    public static PizzaPlate[] PizzaStation(KitchenBuilder kit, SceneObject counter, KitchenDefinition def, ContentLibrary content,
+                                            float x, float y, float step, float plateDx, float plateY, float trayY)
+    {
+        var doughs = def.HolderIds("BunMachine");
+        if (def.Machine("PizzaMachine") is not { } oven || doughs.Count == 0) return [];
+        var pizzas = Pizzas(DishTable.Load(content, def.Kitchen), doughs[0]);
+        var boards = Ovens(kit, counter, oven, pizzas, x, y, step, plateDx, plateY);
+        Dough(counter, doughs[0], new Vector3(x, trayY, 0f), boards);
+        return boards;
+    }
+
     static PizzaPlate Board(KitchenBuilder kit, SceneObject parent, int i, int ovenId, Vector3 position, PizzaMachine oven)
     {
         var o = parent.AddChild(new SceneObject("PizzaBoard_" + i));

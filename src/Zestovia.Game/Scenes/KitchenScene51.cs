@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Foods;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -22,14 +21,7 @@ public static class KitchenScene51
         var kit = EventKitchenParts.Room(scene, def, new Vector3(8.9f, -4.35f, 0f));
         var counter = scene.Create("Counter");
 
-        var boards = System.Array.Empty<PizzaPlate>();
-        var doughs = def.HolderIds("BunMachine");
-        if (def.Machine("PizzaMachine") is { } oven && doughs.Count > 0)
-        {
-            var pizzas = EventKitchenParts.Pizzas(DishTable.Load(content, Kitchen), doughs[0]);
-            boards = EventKitchenParts.Ovens(kit, counter, oven, pizzas, -6.4f, MachineY, 2.5f, 1.15f, PlateY);
-            EventKitchenParts.Dough(counter, doughs[0], new Vector3(-6.4f, TrayY, 0f), boards);
-        }
+        var boards = EventKitchenParts.PizzaStation(kit, counter, def, content, -6.4f, MachineY, 2.5f, 1.15f, PlateY, TrayY);
         var toppings = def.HolderIds("ToppingIngredient");
         for (int i = 0; i < toppings.Count; i++)
             EventKitchenParts.Topping(kit, counter, toppings[i], new Vector3(-4.9f + 1.35f * i, TrayY, 0f), boards);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.Foods;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -23,14 +22,7 @@ public static class KitchenScene52
         var kit = EventKitchenParts.Room(scene, def, new Vector3(8.9f, -4.35f, 0f));
         var counter = scene.Create("Counter");
 
-        var boards = System.Array.Empty<PizzaPlate>();
-        var doughs = def.HolderIds("BunMachine");
-        if (def.Machine("PizzaMachine") is { } oven && doughs.Count > 0)
-        {
-            var pizzas = EventKitchenParts.Pizzas(DishTable.Load(content, Kitchen), doughs[0]);
-            boards = EventKitchenParts.Ovens(kit, counter, oven, pizzas, -8.4f, MachineY, 2.1f, 1.0f, PlateY);
-            EventKitchenParts.Dough(counter, doughs[0], new Vector3(-8.4f, TrayY, 0f), boards);
-        }
+        var boards = EventKitchenParts.PizzaStation(kit, counter, def, content, -8.4f, MachineY, 2.1f, 1.0f, PlateY, TrayY);
         var toppings = def.HolderIds("ToppingIngredient");
         var pizzaToppings = toppings.FindAll(t => t != HerbButter);
         for (int i = 0; i < pizzaToppings.Count; i++)

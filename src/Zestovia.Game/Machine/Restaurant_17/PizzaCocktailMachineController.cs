@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Zestovia.Game.Machines;
@@ -13,19 +12,11 @@ public sealed class PizzaCocktailMachineController : FillAllMachine
     protected override bool RestartsItself => true;
     protected override Vector3 InstantCookOffset => new(0f, 0f, -0.5f);
 
-    protected override void Start() => StartCoroutine(Begin());
-
-    IEnumerator Begin()
+    protected override void Start() => StartCoroutine(PourFromStart(() =>
     {
-        StartCommon();
-        state = MachineStates.Standby;
-        ReadPlates();
-        machineLevel = ReadMachineLevel();
         lookLevel = machineLevel;
         SetSkin(ReadIngredientLevel());
-        yield return null;
-        FillIngredent();
-    }
+    }));
 
     protected override void PlayWorkAnimation() => Anim("doing", false);
     protected override void OnRunDone() => Anim("idle", false);

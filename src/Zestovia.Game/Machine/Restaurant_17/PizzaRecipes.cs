@@ -2,7 +2,7 @@ using Zestovia.Game.Foods;
 
 namespace Zestovia.Game.Machines;
 
-/// <summary>The merge test of the dish pool, asked without building anything (the bot and the holders ask it every choice).</summary>
+/// <summary>The merge test of the dish pool (the same test a plate's merge makes), asked without building anything: the bot and the holders ask it every choice.</summary>
 public static class PizzaRecipes
 {
     /// <summary>Whether a recipe makes <paramref name="dish"/> with <paramref name="ingredient"/> added.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zestovia.Engine;
 
@@ -19,19 +18,11 @@ public sealed class SodaMachineController : FillAllMachine
     protected override bool PausesWhenFrozen => false;
     protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
 
-    protected override void Start() => StartCoroutine(Begin());
-
-    IEnumerator Begin()
+    protected override void Start() => StartCoroutine(PourFromStart(() =>
     {
-        StartCommon();
-        state = MachineStates.Standby;
-        ReadPlates();
-        machineLevel = ReadMachineLevel();
         if (!MachineUpgradeCheck.Run(id, [this])) SetupSkin();
         SetSkin(ReadIngredientLevel());
-        yield return null;
-        FillIngredent();
-    }
+    }));
 
     protected override void PlayWorkAnimation()
     {

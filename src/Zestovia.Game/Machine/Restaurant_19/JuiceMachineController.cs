@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Zestovia.Game.Machines;
@@ -13,18 +12,7 @@ public sealed class JuiceMachineController : FillAllMachine
     protected override bool RestartsItself => true;
     protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
 
-    protected override void Start() => StartCoroutine(Begin());
-
-    IEnumerator Begin()
-    {
-        StartCommon();
-        state = MachineStates.Standby;
-        ReadPlates();
-        machineLevel = ReadMachineLevel();
-        ShowLook(machineLevel);
-        yield return null;
-        FillIngredent();
-    }
+    protected override void Start() => StartCoroutine(PourFromStart(() => ShowLook(machineLevel)));
 
     protected override void PlayWorkAnimation() => Anim("on", true);
     protected override void OnWorkDone() => Anim("off", false);

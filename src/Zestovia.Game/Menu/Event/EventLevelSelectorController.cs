@@ -204,21 +204,7 @@ public sealed class EventLevelSelectorController : UIView
         var events = EventDataController.Instance;
         var level = LevelDataController.Instance?.currentLevel;
         int s = events?.GetLevelState(levelBtn.chapter, levelBtn.index) ?? 0;
-        int key = level?.key ?? 1;
-        for (int i = 0; i < subLevelBtns.Length; i++) subLevelBtns[i]?.Init(i < s, i + 1 == key);
-        if (level != null)
-        {
-            if (objectiveIcon != null) objectiveIcon.Painter = LevelIcons.ByType(LevelIcons.Objectives, level.ObjectiveType());
-            if (objectiveText != null) objectiveText.Value = level.Objective().ToString(CultureInfo.InvariantCulture);
-            if (limitIcon != null) limitIcon.Painter = LevelIcons.ByType(LevelIcons.Limits, level.LimitType());
-            if (limitText != null) limitText.Value = level.Limit().ToString(CultureInfo.InvariantCulture);
-            if (conditionIcon != null)
-            {
-                int c = level.ConditionType();
-                conditionIcon.Object.SetActive(c > 0);
-                if (c > 0) conditionIcon.Painter = LevelIcons.ByType(LevelIcons.Conditions, c);
-            }
-        }
+        LevelDetailFill.Fill(level, s, subLevelBtns, objectiveIcon, objectiveText, limitIcon, limitText, conditionIcon);
         if (levelTitle != null) levelTitle.Value = Host.Localization.Get("level") + " " + levelBtn.index.ToString(CultureInfo.InvariantCulture);
         if (currentLevelBtn != null && currentLevelBtn != levelBtn)
         {

@@ -47,26 +47,14 @@ public static class EventPanelBuilder
         list.levelTitle = UiKit.Counter(d, "LevelTitle", "", Palette.Coral, Sizes.TextHeader);
         list.levelTitle.Alignment = TextAlign.Center;
         list.levelTitle.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 70));
-        var stages = SceneObject.CreateUi("SubLevels", d);
-        stages.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(420, 96));
-        for (int i = 0; i < 3; i++)
-        {
-            var o = SceneObject.CreateUi("Stage" + (i + 1), stages);
-            o.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 130, 0), new Vector2(96, 96));
-            var s = o.AddComponent<SubLevelBtnController>();
-            var img = o.AddComponent<Image>();
-            img.Shape = ImageShape.None;
-            img.RaycastTarget = false;
-            img.Painter = s.Paint;
-            list.subLevelBtns[i] = s;
-        }
+        RestaurantPanelBuilder.Stages(d, list.subLevelBtns);
         var goals = SceneObject.CreateUi("Goals", d);
         goals.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(700, 120));
-        list.objectiveIcon = GoalIcon(goals, "Objective", -250);
-        list.objectiveText = GoalText(goals, "ObjectiveValue", -150);
-        list.limitIcon = GoalIcon(goals, "Limit", 40);
-        list.limitText = GoalText(goals, "LimitValue", 140);
-        list.conditionIcon = GoalIcon(goals, "Condition", 270);
+        list.objectiveIcon = RestaurantPanelBuilder.GoalIcon(goals, "Objective", -250, null);
+        list.objectiveText = RestaurantPanelBuilder.GoalText(goals, "ObjectiveValue", -150);
+        list.limitIcon = RestaurantPanelBuilder.GoalIcon(goals, "Limit", 40, null);
+        list.limitText = RestaurantPanelBuilder.GoalText(goals, "LimitValue", 140);
+        list.conditionIcon = RestaurantPanelBuilder.GoalIcon(goals, "Condition", 270, null);
 
         var tipLayer = SceneObject.CreateUi("TipLayer", b);
         tipLayer.Rect!.Stretch();
@@ -115,20 +103,5 @@ public static class EventPanelBuilder
         box.eventIntroPrefab = (p, at) => EventRewardIntroController.Spawn(p.Gold, p.Rubies, p.Minutes, p.Items, at, list.eventResId);
         o.SetActive(false);
         return box;
-    }
-
-    static Image GoalIcon(SceneObject parent, string name, float x)
-    {
-        var icon = LevelPanelArt.Icon(parent, name, null, new Vector2(x, 0), 96);
-        icon.RaycastTarget = false;
-        return icon;
-    }
-
-    static Text GoalText(SceneObject parent, string name, float x)
-    {
-        var t = UiKit.Counter(parent, name, "", Palette.Ink, Sizes.TextHeader);
-        t.Alignment = TextAlign.Left;
-        t.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(x + 50, 0), new Vector2(150, 70));
-        return t;
     }
 }

@@ -209,21 +209,7 @@ public sealed class LevelSelectorController : Behaviour
         var data = DataController.Instance;
         var level = LevelDataController.Instance?.currentLevel;
         int s = data?.GetLevelState(levelBtn.chapter, levelBtn.index) ?? 0;
-        int key = level?.key ?? 1;
-        for (int i = 0; i < subLevelBtns.Length; i++) subLevelBtns[i]?.Init(i < s, i + 1 == key);
-        if (level != null)
-        {
-            if (objectiveIcon != null) objectiveIcon.Painter = LevelIcons.ByType(LevelIcons.Objectives, level.ObjectiveType());
-            if (objectiveText != null) objectiveText.Value = level.Objective().ToString(CultureInfo.InvariantCulture);
-            if (limitIcon != null) limitIcon.Painter = LevelIcons.ByType(LevelIcons.Limits, level.LimitType());
-            if (limitText != null) limitText.Value = level.Limit().ToString(CultureInfo.InvariantCulture);
-            if (conditionIcon != null)
-            {
-                int c = level.ConditionType();
-                conditionIcon.Object.SetActive(c > 0);
-                if (c > 0) conditionIcon.Painter = LevelIcons.ByType(LevelIcons.Conditions, c);
-            }
-        }
+        LevelDetailFill.Fill(level, s, subLevelBtns, objectiveIcon, objectiveText, limitIcon, limitText, conditionIcon);
         if (currentLevelBtn != null && currentLevelBtn != levelBtn)
         {
             for (int i = 0; i < itemSlots.Count; i++)

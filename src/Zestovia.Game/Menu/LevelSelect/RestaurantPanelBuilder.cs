@@ -190,20 +190,7 @@ public static class RestaurantPanelBuilder
         list.levelTitle.Alignment = TextAlign.Center;
         list.levelTitle.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 70));
 
-        var stages = SceneObject.CreateUi("SubLevels", d);
-        stages.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(420, 96));
-        list.subLevelGo = stages;
-        for (int i = 0; i < 3; i++)
-        {
-            var o = SceneObject.CreateUi("Stage" + (i + 1), stages);
-            o.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 130, 0), new Vector2(96, 96));
-            var s = o.AddComponent<SubLevelBtnController>();
-            var img = o.AddComponent<Image>();
-            img.Shape = ImageShape.None;
-            img.RaycastTarget = false;
-            img.Painter = s.Paint;
-            list.subLevelBtns[i] = s;
-        }
+        list.subLevelGo = Stages(d, list.subLevelBtns);
 
         var goals = SceneObject.CreateUi("Goals", d);
         goals.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(700, 120));
@@ -242,16 +229,35 @@ public static class RestaurantPanelBuilder
         sock.Object.SetActive(false);
     }
 
-    static Image GoalIcon(SceneObject parent, string name, float x, Action onTap)
+    /// <summary>The row of three stage marks under the detail's title, filled into <paramref name="into"/>.</summary>
+    internal static SceneObject Stages(SceneObject detail, SubLevelBtnController[] into)
+    {
+        var stages = SceneObject.CreateUi("SubLevels", detail);
+        stages.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(420, 96));
+        for (int i = 0; i < into.Length; i++)
+        {
+            var o = SceneObject.CreateUi("Stage" + (i + 1), stages);
+            o.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 130, 0), new Vector2(96, 96));
+            var s = o.AddComponent<SubLevelBtnController>();
+            var img = o.AddComponent<Image>();
+            img.Shape = ImageShape.None;
+            img.RaycastTarget = false;
+            img.Painter = s.Paint;
+            into[i] = s;
+        }
+        return stages;
+    }
+
+    /// <summary>A goal icon of the detail; with <paramref name="onTap"/> it is a button (the tooltips), else it lets taps through.</summary>
+    internal static Image GoalIcon(SceneObject parent, string name, float x, Action? onTap)
     {
         var icon = LevelPanelArt.Icon(parent, name, null, new Vector2(x, 0), 96);
-        icon.RaycastTarget = true;
-        var b = icon.Object.AddComponent<Button>();
-        b.OnClick.AddListener(onTap);
+        icon.RaycastTarget = onTap != null;
+        if (onTap != null) icon.Object.AddComponent<Button>().OnClick.AddListener(onTap);
         return icon;
     }
 
-    static Text GoalText(SceneObject parent, string name, float x)
+    internal static Text GoalText(SceneObject parent, string name, float x)
     {
         var t = UiKit.Counter(parent, name, "", Palette.Ink, Sizes.TextHeader);
         t.Alignment = TextAlign.Left;
