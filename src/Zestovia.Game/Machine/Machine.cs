@@ -176,6 +176,30 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         return false;
     }
 
+    /// <summary>
+    /// A batch for every plate: the work counts down, the machine shows <paramref name="readyLook"/>
+    /// and dings once, and the next frame each shown plate gets its dish and the machine idles.
+    /// </summary>
+    protected void TickPlateBatch(float dt, string readyLook)
+    {
+        if (state == MachineStates.Working)
+        {
+            if (!CountWork(dt)) return;
+            state = MachineStates.Completed;
+            Anim(readyLook, true);
+            SetTapArea(true);
+            PlayAudio(completeSfx, false);
+            activeClock?.HideClock();
+        }
+        else if (state == MachineStates.Completed)
+        {
+            // the ding already sounded when the batch finished: one per batch
+            FillEveryPlate();
+            Anim("idle", false);
+            state = MachineStates.Standby;
+        }
+    }
+
     protected void FillEveryPlate()
     {
         for (int i = 0; i < plates.Length; i++)

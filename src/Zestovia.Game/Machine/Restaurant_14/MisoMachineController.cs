@@ -35,25 +35,7 @@ public sealed class MisoMachineController : Machine, IPlateFiller
         return true;
     }
 
-    protected override void Tick(float dt)
-    {
-        if (state == MachineStates.Working)
-        {
-            if (!CountWork(dt)) return;
-            state = MachineStates.Completed;
-            Anim("lv3", true);
-            SetTapArea(true);
-            PlayAudio(completeSfx, false);
-            activeClock?.HideClock();
-        }
-        else if (state == MachineStates.Completed)
-        {
-            // the ding already sounded when the batch finished: one per batch
-            FillEveryPlate();
-            Anim("idle", false);
-            state = MachineStates.Standby;
-        }
-    }
+    protected override void Tick(float dt) => TickPlateBatch(dt, "lv3");
 
     public override bool ServeFood() => false;
     public override void TossFood() { }
