@@ -63,27 +63,11 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
 
     protected override void Tick(float dt)
     {
-        switch (state)
+        if (state == MachineStates.Working) OnWorking();
+        switch (TickHandOutBatch(dt, RestartsItself))
         {
-            case MachineStates.Standby:
-                if (RestartsItself && HasEmptyPlate()) FillIngredent();
-                break;
-            case MachineStates.Working:
-                OnWorking();
-                if (!CountWork(dt)) return;
-                activeClock?.HideClock();
-                state = MachineStates.Completed;
-                timeRemain = HandOutSeconds;
-                OnWorkDone();
-                break;
-            case MachineStates.Completed:
-                timeRemain -= dt;
-                if (timeRemain > 0f) return;
-                PlayAudio(completeSfx, false);
-                OnRunDone();
-                FillEveryPlate();
-                state = MachineStates.Standby;
-                break;
+            case BatchStep.WorkDone: OnWorkDone(); break;
+            case BatchStep.HandedOut: OnRunDone(); break;
         }
     }
 

@@ -176,6 +176,38 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         return false;
     }
 
+    protected enum BatchStep { None, WorkDone, HandedOut }
+
+    /// <summary>
+    /// A batch for every plate that is handed out a moment after it is done: in Standby an empty
+    /// shown plate starts the work (when the machine <paramref name="restarts"/> itself); when the
+    /// work is done the clock goes; after the short pause the ding sounds and every shown plate gets
+    /// its dish. Says which of those happened this frame, for the machine's own look.
+    /// </summary>
+    protected BatchStep TickHandOutBatch(float dt, bool restarts)
+    {
+        switch (state)
+        {
+            case MachineStates.Standby:
+                if (restarts && HasEmptyPlate()) FillIngredent();
+                return BatchStep.None;
+            case MachineStates.Working:
+                if (!CountWork(dt)) return BatchStep.None;
+                state = MachineStates.Completed;
+                activeClock?.HideClock();
+                timeRemain = IceCreamMachine.HandOutSeconds;
+                return BatchStep.WorkDone;
+            case MachineStates.Completed:
+                timeRemain -= dt;
+                if (timeRemain > 0f) return BatchStep.None;
+                PlayAudio(completeSfx, false);
+                FillEveryPlate();
+                state = MachineStates.Standby;
+                return BatchStep.HandedOut;
+        }
+        return BatchStep.None;
+    }
+
     /// <summary>
     /// A batch for every plate: the work counts down, the machine shows <paramref name="readyLook"/>
     /// and dings once, and the next frame each shown plate gets its dish and the machine idles.

@@ -84,26 +84,10 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
 
     protected override void Tick(float dt)
     {
-        switch (state)
+        switch (TickHandOutBatch(dt, restarts: true))
         {
-            case MachineStates.Standby:
-                if (HasEmptyPlate()) FillIngredent();
-                break;
-            case MachineStates.Working:
-                if (!CountWork(dt)) return;
-                Anim("lv1", false);
-                state = MachineStates.Completed;
-                activeClock?.HideClock();
-                timeRemain = IceCreamMachine.HandOutSeconds;
-                break;
-            case MachineStates.Completed:
-                timeRemain -= dt;
-                if (timeRemain > 0f) return;
-                PlayAudio(completeSfx, false);
-                FillEveryPlate();
-                Anim("idle", false);
-                state = MachineStates.Standby;
-                break;
+            case BatchStep.WorkDone: Anim("lv1", false); break;
+            case BatchStep.HandedOut: Anim("idle", false); break;
         }
     }
 

@@ -48,31 +48,10 @@ public sealed class KachangMachine : Machine, IPlateFiller
 
     protected override void Tick(float dt)
     {
-        switch (state)
+        if (TickHandOutBatch(dt, restarts: true) == BatchStep.HandedOut)
         {
-            case MachineStates.Standby:
-                for (int i = 0; i < plates.Length; i++)
-                    if (plates[i] is { } p && !p.IsDestroyed && p.Object.ActiveInHierarchy && p.activeFood == null)
-                    {
-                        FillIngredent();
-                        break;
-                    }
-                break;
-            case MachineStates.Working:
-                if (!CountWork(dt)) return;
-                state = MachineStates.Completed;
-                activeClock?.HideClock();
-                timeRemain = IceCreamMachine.HandOutSeconds;
-                break;
-            case MachineStates.Completed:
-                timeRemain -= dt;
-                if (timeRemain > 0f) return;
-                PlayAudio(completeSfx, false);
-                FillEveryPlate();
-                Anim("idle", false);
-                machineBody?.PlayAnimation("idle", false);
-                state = MachineStates.Standby;
-                break;
+            Anim("idle", false);
+            machineBody?.PlayAnimation("idle", false);
         }
     }
 
