@@ -5,7 +5,6 @@ using Zestovia.Game.Data;
 
 namespace Zestovia.Tests.Data;
 
-[Collection("Host")]
 public class SaveCycleTests
 {
     static GameData ReadSaved(DataWorld w)

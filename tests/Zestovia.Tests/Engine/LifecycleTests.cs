@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class LifecycleTests
 {
     [Fact]
@@ -310,7 +309,6 @@ public class LifecycleTests
 }
 
 /// <summary>The frame walks call Update and LateUpdate on the types that have them, overridden anywhere in the line.</summary>
-[Collection("Host")]
 public class FramePhaseTests
 {
     class Counts : Behaviour
@@ -355,7 +353,6 @@ public class FramePhaseTests
 }
 
 /// <summary>A search for a component type skips the scenes while no such component was ever made, and no longer once one is.</summary>
-[Collection("Host")]
 public class FindByTypeTests
 {
     // Made by this test only: the first search runs before any exists in the process.

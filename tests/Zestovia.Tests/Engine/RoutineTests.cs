@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class RoutineTests
 {
     /// <summary>Notes the frame number before each wait and after the last one.</summary>

@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class TweenTests
 {
     const float Step = 0.25f; // exact in binary, so times land exactly on the frames

@@ -5,7 +5,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The batch machines (soft-serve, fryer, curry pot): started by a tap, they fill every empty plate of their own.</summary>
-[Collection("Host")]
 public class BatchMachineTests
 {
     static Machine Pick(BatchKitchenWorld k, string which) => which switch

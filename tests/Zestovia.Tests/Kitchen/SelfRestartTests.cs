@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The self-restarting machines (soup pot, ice shaver): they keep their own plates stocked without a tap.</summary>
-[Collection("Host")]
 public class SelfRestartTests
 {
     static Machine Pick(BatchKitchenWorld k, string which) => which == "soup" ? k.SoupPot : k.Shaver;

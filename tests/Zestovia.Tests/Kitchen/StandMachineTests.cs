@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The takoyaki pan and the miso pot: batch machines started by their trays, whose plates follow their machine level.</summary>
-[Collection("Host")]
 public class StandMachineTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Zestovia.Game.Mission;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class ComboBarTests
 {
     static void Serve(ComboBarController bar, int times)

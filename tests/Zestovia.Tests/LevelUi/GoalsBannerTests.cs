@@ -5,7 +5,6 @@ using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class GoalsBannerTests
 {
     sealed class StartListener : IMessageHandle

@@ -5,7 +5,6 @@ using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class LosePanelTests
 {
     static LevelUiWorld Lost(int energy, bool unlimited, int condition = 1, bool broken = true)

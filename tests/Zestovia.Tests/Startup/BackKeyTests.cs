@@ -7,7 +7,6 @@ using Zestovia.Game.Scenes;
 namespace Zestovia.Tests.Startup;
 
 /// <summary>Escape on the start-up screens and on the full-screen ad.</summary>
-[Collection("Host")]
 public sealed class BackKeyTests
 {
     static int QuitPanels(StartupWorld w) => w.Host.FindObjectsByType<QuitPanelController>().Count(q => !q.IsDestroyed);

@@ -5,7 +5,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Startup;
 
-[Collection("Host")]
 public sealed class SceneChangeTests
 {
     const float Eps = 1e-4f;

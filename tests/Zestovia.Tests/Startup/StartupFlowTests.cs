@@ -7,7 +7,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Startup;
 
-[Collection("Host")]
 public sealed class StartupFlowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-startup-" + Guid.NewGuid().ToString("N")[..10]);

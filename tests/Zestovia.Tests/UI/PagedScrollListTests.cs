@@ -5,7 +5,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 namespace Zestovia.Tests.UI;
 
 /// <summary>Three pages in a 400×200 viewport centred on (500, 500), with three page toggles below.</summary>
-[Collection("Host")]
 public class PagedScrollListTests
 {
     const float PageWidth = 400f;

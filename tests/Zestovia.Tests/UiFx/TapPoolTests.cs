@@ -6,7 +6,6 @@ using Zestovia.Tests.Engine;
 
 namespace Zestovia.Tests.UiFx;
 
-[Collection("Host")]
 public class TapPoolTests
 {
     const float Life = 0.5f;

@@ -5,7 +5,6 @@ using static Zestovia.Tests.Kitchen.BurgerBistro.GrillWineWorld;
 
 namespace Zestovia.Tests.Kitchen.BurgerBistro;
 
-[Collection("Host")]
 public class WineRackTests
 {
     [Theory]

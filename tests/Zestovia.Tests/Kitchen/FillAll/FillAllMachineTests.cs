@@ -8,7 +8,6 @@ namespace Zestovia.Tests.Kitchen.FillAll;
 /// The cheesecake maker, soda fountain, soda machine and juice press: the run and its hand-out,
 /// who starts the next run, the tap that serves through the machine, boosters, pause and level end.
 /// </summary>
-[Collection("Host")]
 public class FillAllMachineTests
 {
     public static TheoryData<string, float, int> Members => new()

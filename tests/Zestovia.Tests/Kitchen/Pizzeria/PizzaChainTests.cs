@@ -11,7 +11,6 @@ using static Zestovia.Tests.Kitchen.Pizzeria.PizzaWorld;
 namespace Zestovia.Tests.Kitchen.Pizzeria;
 
 /// <summary>The pizza chain: dough supplied by itself, toppings one at a time, board → oven → customer.</summary>
-[Collection("Host")]
 public class PizzaChainTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using static Zestovia.Tests.Kitchen.Pourers.PourerWorld;
 namespace Zestovia.Tests.Kitchen.Pourers;
 
 /// <summary>The tea pourer: its moves, pours, return to rest, refused retargeting, taps and boosters.</summary>
-[Collection("Host")]
 public class TeaPourerTests
 {
     static Vector3 Over(PourerWorld k, int cup) => k.Cups[cup].Object.Position + k.Pourer.pourOffset;

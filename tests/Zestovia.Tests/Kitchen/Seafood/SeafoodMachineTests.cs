@@ -7,7 +7,6 @@ using static Zestovia.Tests.Kitchen.Seafood.SeafoodWorld;
 namespace Zestovia.Tests.Kitchen.Seafood;
 
 /// <summary>The dual grills and the king-crab steamers of the seafood shack, on a small fixture kitchen.</summary>
-[Collection("Host")]
 public class SeafoodMachineTests
 {
     [Theory]
