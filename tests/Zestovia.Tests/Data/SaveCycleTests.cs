@@ -18,7 +18,7 @@ public class SaveCycleTests
     public void AFirstStartWritesTheNewRecord0point1SecondsLaterOnRealTimeEvenWhilePaused()
     {
         using var w = new DataWorld(load: false);
-        w.Host.Time.TimeScale = 0;
+        w.Host.Time.SetTimeScale(0);
         w.Data.LoadLocalData();
         w.Host.Tweens.KillAll();                        // a scene killing its tweens cannot lose a save
         Assert.False(File.Exists(w.SavePath));

@@ -165,7 +165,7 @@ public class LifecycleTests
     {
         using var w = new TestWorld(step);
         var o = w.Create("doomed");
-        w.Host.Time.TimeScale = timeScale;
+        w.Host.Time.SetTimeScale(timeScale);
         Behaviour.Destroy(o, delay);
         w.RunFrames(frames - 1);
         Assert.False(o.IsDestroyed);
@@ -178,11 +178,11 @@ public class LifecycleTests
     {
         using var w = new TestWorld();
         var o = w.Create("doomed");
-        w.Host.Time.TimeScale = 0f;
+        w.Host.Time.SetTimeScale(0f);
         Behaviour.Destroy(o, 0.1f);
         w.RunFrames(120);
         Assert.False(o.IsDestroyed);
-        w.Host.Time.TimeScale = 1f;
+        w.Host.Time.SetTimeScale(1f);
         w.RunFrames(6);
         Assert.True(o.IsDestroyed);
     }

@@ -83,7 +83,7 @@ public class BoosterAndFreezeTests
         k.H.Frame();
         Assert.True(g.audioSource!.isPlaying);
 
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         float cooking = g.timeRemain, burning = ready.timeRemain;
         k.Run(5);
         Assert.Equal(cooking, g.timeRemain);
@@ -93,7 +93,7 @@ public class BoosterAndFreezeTests
         k.Run(3); // the sizzle loop does not start again while paused
         Assert.Equal(sounds, k.H.Audio.Effects.Count);
 
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.H.Frame();
         Assert.False(g.audioSource.isPaused);
         Assert.True(g.timeRemain < cooking);

@@ -107,10 +107,10 @@ public class StandMachineTests
         m.FillIngredent();
         k.Run(1);
         float left = m.timeRemain;
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         k.Run(5);
         Assert.Equal(left, m.timeRemain, 4);
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.EndLevel();
         k.Run(6);
         Assert.Equal(MachineStates.Working, m.state);

@@ -15,7 +15,7 @@ public class AdStandInTests
     {
         using var w = new DataWorld();
         int earned = 0, closes = 0;
-        if (frozen) w.Host.Time.TimeScale = 0f;
+        if (frozen) w.Host.Time.SetTimeScale(0f);
         var overlay = w.Ads.ShowVideoReward(() => earned++, () => closes++);
         Assert.NotNull(overlay);
         w.Headless.RunSeconds(watch);

@@ -72,7 +72,7 @@ public class GoalsBannerTests
     {
         using var w = new LevelUiWorld(LevelUiWorld.Level(), banner: true);
         w.H.RunUntil(() => w.Host.Time.TimeScale == 0f, 200, "the freeze");
-        w.Host.Time.TimeScale = 2f; // e.g. a fast-forward switched on
+        w.Host.Time.SetTimeScale(2f); // e.g. a fast-forward switched on
         w.H.RunSeconds(2.7);
         Assert.Equal(2f, w.Host.Time.TimeScale);
     }

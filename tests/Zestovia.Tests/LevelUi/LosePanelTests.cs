@@ -63,7 +63,7 @@ public class LosePanelTests
     {
         using var w = Lost(0, false);
         w.World.Record.ruby = rubies;
-        w.Host.Time.TimeScale = 0f; // as the level's end leaves it
+        w.Host.Time.SetTimeScale(0f); // as the level's end leaves it
         var panel = w.Hud.losePanel!;
         panel.OnClickReplay();
         w.H.RunSeconds(0.5);

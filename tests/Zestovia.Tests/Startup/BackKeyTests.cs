@@ -66,7 +66,7 @@ public sealed class BackKeyTests
         using var w = new StartupWorld();
         w.Open(MainMenuScene.Name);
         w.Headless.RunSeconds(0.5);
-        w.Host.Time.TimeScale = 0f; // as a frozen level's offer leaves it
+        w.Host.Time.SetTimeScale(0f); // as a frozen level's offer leaves it
         var ad = AdOverlayPanel.Spawn(w.Host, rewarded: true, seconds: 30);
         w.Headless.Frame();
 

@@ -92,7 +92,7 @@ public sealed class StartupFlowTests : IDisposable
         using var w = new StartupWorld();
         w.Open(SplashScene.Name);
         var bar = w.Find<SplashController>()._ProgressBar!;
-        w.Host.Time.TimeScale = 0.5f;
+        w.Host.Time.SetTimeScale(0.5f);
         w.Headless.RunSeconds(6);
         Assert.Equal(SplashScene.Name, w.Active);
         Assert.InRange(bar.Value, 0.58f, 0.62f);

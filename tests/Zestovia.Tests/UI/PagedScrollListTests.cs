@@ -71,7 +71,7 @@ public class PagedScrollListTests
     public void GoToPage_slides_on_real_time_and_tells_once()
     {
         using var h = Pages(out var list, out var changes);
-        h.Host.Time.TimeScale = 0f; // a paused game still turns pages
+        h.Host.Time.SetTimeScale(0f); // a paused game still turns pages
 
         list.GoToPage(2);
         Assert.Equal(2, list.CurrentPage);

@@ -174,12 +174,12 @@ public class FillAllMachineTests
         k.Run(0.5);
         Assert.Equal(MachineStates.Working, m.state);
         float left = m.timeRemain;
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         k.H.Frame();
         k.Run(3);
         Assert.Equal(left, m.timeRemain, 4);
         if (m.audioSource!.isPlaying) Assert.True(m.audioSource.isPaused);
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.H.Frame();
         Assert.False(m.audioSource.isPaused);
         k.EndLevel();

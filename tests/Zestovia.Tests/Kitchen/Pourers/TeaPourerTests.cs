@@ -132,7 +132,7 @@ public class TeaPourerTests
     public void AtTimeScaleZeroNothingPours()
     {
         using var k = new PourerWorld(3);
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         float left = k.Pourer.timeRemain;
         k.Run(5);
         Assert.Equal(left, k.Pourer.timeRemain);
