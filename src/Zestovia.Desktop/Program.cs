@@ -134,7 +134,7 @@ public static class Program
     {
         var folder = SqliteCloudDatabase.ResolveFolder(cloudDir, host.Paths.PersistentDataPath);
         Log.Info("Cloud folder: " + folder);
-        host.Services.Register<ICloudDatabase>(new SqliteCloudDatabase(folder));
+        host.Services.Register<ICloudDatabase>(new CloudDatabaseOnWorker(() => new SqliteCloudDatabase(folder)));
         host.Services.Register<ICloudAuth>(new LocalCloudAuth());
         host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }
@@ -153,6 +153,9 @@ public static class Program
     {
         RaylibApp app;
         var (width, height) = o.Window ?? (RaylibApp.DefaultWidth, RaylibApp.DefaultHeight);
+        // The window and its GL context take a third of a second of the main thread; meanwhile a
+        // worker builds the text reader's metadata that the translation tables wait for next.
+        _ = Task.Run(static () => System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>("{\"a\":\"b\"}"));
         try { app = RaylibApp.Open(width, height); }
         catch (InvalidOperationException e)
         {
