@@ -11,6 +11,16 @@ public sealed class CloudDatabaseOnWorker(Task<ICloudDatabase> opening) : ICloud
 {
     public CloudDatabaseOnWorker(Func<ICloudDatabase> open) : this(Task.Run(open)) { }
 
+    /// <summary>
+    /// Waits for the opening to end: a run that quits leaves no database half made behind it, and
+    /// its folder lock is let go only after.
+    /// </summary>
+    public void WaitOpened()
+    {
+        try { opening.Wait(); }
+        catch (AggregateException) { /* the opening said why in the log; calls fault the same way */ }
+    }
+
     public async Task<CloudSnapshot> GetValueAsync(string key)
         => await (await opening.ConfigureAwait(false)).GetValueAsync(key).ConfigureAwait(false);
 

@@ -139,6 +139,9 @@ public static class Program
         host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }
 
+    /// <summary>The cloud database finishes opening before the run lets its data folder go.</summary>
+    static void WaitForCloud(GameHost host) => (host.Services.TryGet<ICloudDatabase>() as CloudDatabaseOnWorker)?.WaitOpened();
+
     static int SceneFailed(GameHost host, SceneOperation op)
     {
         var message = "Could not open scene " + op.SceneName + ": " + (op.Error ?? "unknown error");
@@ -178,6 +181,7 @@ public static class Program
                     if (at == frame && !app.Capture(host.DrawList, file)) shotsOk = false;
             };
             app.Run(host, o.Frames, () => op.Failed || s_interrupted, afterFrame);
+            WaitForCloud(host);
             int code = op.Failed ? SceneFailed(host, op) : shotsOk ? 0 : 1;
             if (o.Screenshot != null && !op.Failed && !app.Capture(host.DrawList, o.Screenshot)) code = 1;
             return code;
@@ -213,6 +217,7 @@ public static class Program
             }
         }
         host.Shutdown();
+        WaitForCloud(host);
         if (s_interrupted) Log.Info("Interrupted: the game saved and quits");
         if (op.Failed) return SceneFailed(host, op);
         if (!op.IsDone) Log.Warning("Scene " + o.Scene + " had not finished loading after " + frames + " frames");
