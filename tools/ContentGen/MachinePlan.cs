@@ -1,3 +1,5 @@
+using Zestovia.Game.Art;
+
 namespace Zestovia.Tools.ContentGen;
 
 /// <summary>
@@ -11,6 +13,6 @@ public sealed record MachinePlan(
     int Id, string Name, string ClassName, int FoodId, int Unlock,
     int[] Counts, double[] Work, double PriceWeight = 1.0)
 {
-    /// <summary>The scene component that shows this machine's copies or plates by level; null for the class's usual one.</summary>
-    public string? Group { get; init; }
+    /// <summary>The painter that draws it in play and in the previews; null for plate sets, which draw as plates.</summary>
+    public MachineKind? Look { get; init; }
 }

@@ -17,14 +17,11 @@ public static class BurgerBistroBackdrops
 {
     const float Tile = 0.6f;
 
-    /// <summary>Draws the room of kitchens 2 and 9; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen == 9) Bistro(ctx, width, height, view);
-        else if (kitchen == 2) Barn(ctx, width, height, view);
-        else return false;
-        return true;
-    }
+    /// <summary>Le Petit Bistro's dining room (kitchen 9).</summary>
+    public static void LePetitBistro(DrawContext ctx, float width, float height, RectF view) => Bistro(ctx, width, height, view);
+
+    /// <summary>The Burger Barn (kitchen 2).</summary>
+    public static void BurgerBarn(DrawContext ctx, float width, float height, RectF view) => Barn(ctx, width, height, view);
 
     readonly record struct Bands(float L, float R, float Top, float Bottom, float Bl, float Br, float FloorTop, float CounterTop, float CounterFront, float W, float H)
     {

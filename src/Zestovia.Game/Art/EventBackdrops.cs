@@ -15,13 +15,11 @@ public static class EventBackdrops
 {
     const float Tile = 0.6f;
 
-    /// <summary>Draws the plaza of kitchen 51 or the fair of kitchen 52; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen != 51 && kitchen != 52) return false;
-        Fair(ctx, width, height, view, kitchen == 52);
-        return true;
-    }
+    /// <summary>The plaza of the Pizza Fiesta (kitchen 51).</summary>
+    public static void PizzaFiesta(DrawContext ctx, float width, float height, RectF view) => Fair(ctx, width, height, view, false);
+
+    /// <summary>The Harvest Fair's field (kitchen 52).</summary>
+    public static void HarvestFair(DrawContext ctx, float width, float height, RectF view) => Fair(ctx, width, height, view, true);
 
     static void Fair(DrawContext ctx, float w, float h, RectF view, bool harvest)
     {

@@ -16,13 +16,11 @@ public static class StreetBackdrops
 {
     const float Tile = 0.6f;
 
-    /// <summary>Draws the street of kitchen 10 or the night market of kitchen 16; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen != 10 && kitchen != 16) return false;
-        Street(ctx, width, height, view, kitchen == 16);
-        return true;
-    }
+    /// <summary>Saigon Street by day (kitchen 10).</summary>
+    public static void SaigonStreet(DrawContext ctx, float width, float height, RectF view) => Street(ctx, width, height, view, false);
+
+    /// <summary>The Night Market (kitchen 16): the same street after dark.</summary>
+    public static void NightMarket(DrawContext ctx, float width, float height, RectF view) => Street(ctx, width, height, view, true);
 
     static void Street(DrawContext ctx, float w, float h, RectF view, bool night)
     {
