@@ -52,9 +52,9 @@ public static class KitchenCatalog
     public static readonly KitchenEntry AppleOrchardBakery = new(19, 14, nameof(AppleOrchardBakery), KitchenScene19.Build,
         new KitchenRoomLook { Backdrop = OrchardBackdrops.AppleOrchardBakery }, H.None);
     public static readonly KitchenEntry NightMarket = new(16, 15, nameof(NightMarket), KitchenScene16.Build,
-        new KitchenRoomLook { Backdrop = StreetBackdrops.NightMarket }, H.AddOnGrills | H.BunBasket);
+        new KitchenRoomLook { Backdrop = StreetBackdrops.NightMarket }, H.AddOnGrills);
     public static readonly KitchenEntry PizzaPalace = new(17, 16, nameof(PizzaPalace), KitchenScene17.Build,
-        new KitchenRoomLook { Backdrop = PizzeriaBackdrop.PizzaPalace }, H.PizzaChain);
+        new KitchenRoomLook { Backdrop = PizzeriaBackdrop.PizzaPalace }, H.PizzaChain | H.AddOnGrills);
     public static readonly KitchenEntry SeafoodShack = new(18, 17, nameof(SeafoodShack), KitchenScene18.Build,
         new KitchenRoomLook { Backdrop = SeafoodBackdrop.SeafoodShack }, H.DualGrill);
     // the live-event restaurants cook in kitchens of their own numbers
