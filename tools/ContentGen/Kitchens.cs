@@ -94,10 +94,13 @@ public static class Kitchens
             Restaurant = 2, Kitchen = 12, Name = "Yakitori Alley", KeyRequired = 20, ShipsLevels = true, NoUnservedPatience = 8, ExtraPatience = 4,
             Machines =
             [
-                M(1200, "Chicken Skewer Grill", nameof(YakitoriMachineController), MachineKind.SkewerGrill, 12500, 1, C123, W(5.0)),
+                M(1200, "Chicken Skewer Grill", nameof(YakitoriMachineController), MachineKind.SkewerGrill, 12500, 1, C123, W(5.0))
+                    with { Sign = Look(12500, FoodShape.Drumstick, nameof(P.Chicken), nameof(P.Bone)) },
                 M(1201, "Tea Pourer", nameof(KouchaMachineController), MachineKind.TeaPourer, 12800, 3, C123, [6.0, 6.6, 7.2], 1.1),
-                M(1202, "Beef Skewer Grill", nameof(YakitoriMachineController), MachineKind.SkewerGrill, 12700, 7, C123, W(5.5), 1.2),
-                M(1203, "Shrimp Skewer Grill", nameof(YakitoriMachineController), MachineKind.SkewerGrill, 12900, 15, C123, W(6.0), 1.4),
+                M(1202, "Beef Skewer Grill", nameof(YakitoriMachineController), MachineKind.SkewerGrill, 12700, 7, C123, W(5.5), 1.2)
+                    with { Sign = Look(12700, FoodShape.Slab, nameof(P.Meat), nameof(P.MeatDark)) },
+                M(1203, "Shrimp Skewer Grill", nameof(YakitoriMachineController), MachineKind.SkewerGrill, 12900, 15, C123, W(6.0), 1.4)
+                    with { Sign = Look(12900, FoodShape.Lobster, nameof(P.Shrimp), nameof(P.Shrimp)) },
             ],
             Ingredients =
             [
@@ -386,7 +389,8 @@ public static class Kitchens
             Machines =
             [
                 M(200, "Sausage Grill", nameof(SausageMachine), MachineKind.HotPlate, 74, 1, C123, W(4.0)),
-                M(201, "Patty Grill", nameof(SausageMachine), MachineKind.HotPlate, 76, 2, C123, W(4.5)),
+                M(201, "Patty Grill", nameof(SausageMachine), MachineKind.HotPlate, 76, 2, C123, W(4.5))
+                    with { Sign = Look(76, FoodShape.Bun, nameof(P.Bun), nameof(P.Dough)) },
                 Plates(202, C234),
                 M(203, "Fryer", nameof(FrenchFriedMachine), MachineKind.Fryer, 12300, 4, C123, W(5.0), 1.1),
                 M(204, "Soda Fountain", nameof(WaterMachine), MachineKind.Dispenser, 12600, 9, C123, W(4.0), 1.1),

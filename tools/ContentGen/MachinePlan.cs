@@ -15,4 +15,10 @@ public sealed record MachinePlan(
 {
     /// <summary>The painter that draws it in play and in the previews; null for plate sets, which draw as plates.</summary>
     public MachineKind? Look { get; init; }
+
+    /// <summary>
+    /// The sign on its front, where machines of one body make products whose own looks are too alike
+    /// to tell apart at a glance (raw chicken and raw beef); null shows the product's own look.
+    /// </summary>
+    public FoodLook? Sign { get; init; }
 }

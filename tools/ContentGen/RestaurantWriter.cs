@@ -118,7 +118,10 @@ public static class RestaurantWriter
             });
         // a machine's painter, where it has one of its own (plate sets draw as plates)
         for (int n = 0; n < k.Machines.Length; n++)
+        {
             if (k.Machines[n].Look is { } look) machines[n]!.AsObject()["look"] = look.ToString();
+            if (k.Machines[n].Sign is { } sign) machines[n]!.AsObject()["sign"] = LookObject(sign, withId: false);
+        }
         var holders = new JsonArray();
         foreach (var i in k.Ingredients)
         {
@@ -151,14 +154,20 @@ public static class RestaurantWriter
     static JsonArray Looks(KitchenPlan k)
     {
         var looks = new JsonArray();
-        foreach (var l in k.Looks)
-        {
-            var o = new JsonObject { ["id"] = l.Id, ["shape"] = l.Shape.ToString(), ["main"] = l.Main, ["accent"] = l.Accent };
-            if (l.Served is { } served) o["served"] = served.ToString();
-            if (l.ServedMain != null) o["servedMain"] = l.ServedMain;
-            looks.Add(o);
-        }
+        foreach (var l in k.Looks) looks.Add(LookObject(l, withId: true));
         return looks;
+    }
+
+    static JsonObject LookObject(FoodLook l, bool withId)
+    {
+        var o = new JsonObject();
+        if (withId) o["id"] = l.Id;
+        o["shape"] = l.Shape.ToString();
+        o["main"] = l.Main;
+        o["accent"] = l.Accent;
+        if (l.Served is { } served) o["served"] = served.ToString();
+        if (l.ServedMain != null) o["servedMain"] = l.ServedMain;
+        return o;
     }
 
     public static JsonArray Ints(IEnumerable<int> values)

@@ -10,18 +10,26 @@ namespace Zestovia.Game.Art;
 /// </summary>
 public static class FoodCatalog
 {
-    static readonly Lazy<Dictionary<int, FoodStyle>> s_styles = new(Load);
+    static readonly Lazy<(Dictionary<int, FoodStyle> Looks, Dictionary<int, FoodStyle> Signs)> s_styles = new(Load);
 
-    public static bool TryGet(int id, out FoodStyle style) => s_styles.Value.TryGetValue(id, out style);
+    public static bool TryGet(int id, out FoodStyle style) => s_styles.Value.Looks.TryGetValue(id, out style);
 
-    static Dictionary<int, FoodStyle> Load()
+    /// <summary>The sign on the front of the machine making <paramref name="product"/>, where its table gives it one.</summary>
+    public static bool TryGetSign(int product, out FoodStyle sign) => s_styles.Value.Signs.TryGetValue(product, out sign);
+
+    static (Dictionary<int, FoodStyle>, Dictionary<int, FoodStyle>) Load()
     {
         // the shipped tables, whatever a test host reads: the looks are the same for every host
         var content = new ContentLibrary(ContentLibrary.DefaultRoot);
         var styles = new Dictionary<int, FoodStyle>();
+        var signs = new Dictionary<int, FoodStyle>();
         foreach (var k in KitchenCatalog.All)
-            foreach (var (id, style) in KitchenDefinition.Load(content, k.Number).Looks)
-                styles.TryAdd(id, style);
-        return styles;
+        {
+            var def = KitchenDefinition.Load(content, k.Number);
+            foreach (var (id, style) in def.Looks) styles.TryAdd(id, style);
+            foreach (var m in def.Machines)
+                if (m.Sign is { } sign && m.FoodId != 0) signs.TryAdd(m.FoodId, sign);
+        }
+        return (styles, signs);
     }
 }

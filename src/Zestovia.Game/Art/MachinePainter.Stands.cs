@@ -98,6 +98,7 @@ public static partial class MachinePainter
         var body = j.Level >= 3 ? P.Copper : j.Level == 2 ? P.StoneDark : P.Charcoal;
         Box(ctx, 0f, -0.26f, 0.96f, 0.36f, 0.06f, body, o);
         for (int i = 0; i < 4; i++) ctx.RoundRect(-0.4f + i * 0.22f, -0.36f, 0.14f, 0.05f, 0.02f, P.Outline.WithAlpha(0.5f));
+        ProductSign(ctx, j, 0f, -0.25f, 0.36f, 0.3f);
         // the coals: dark at rest, glowing while the grill works
         for (int i = 0; i < 7; i++)
         {

@@ -88,6 +88,11 @@ internal static class KitchenChecks
                 string? look = r.String(f, m, at, "look", required: false);
                 if (look != null && !Enum.TryParse<MachineKind>(look, out _)) r.Add(f, at + ".look", "\"" + look + "\" is no machine painter");
                 else if (look == null && cooker) r.Add(f, at + ".look", "is missing: a machine that cooks needs a painter");
+                if (m.TryGetProperty("sign", out var sign))
+                {
+                    if (sign.ValueKind == JsonValueKind.Object) CheckLook(r, f, at + ".sign", sign);
+                    else r.Add(f, at + ".sign", "must be a look");
+                }
                 int food = r.Int(f, m, at, "foodId") ?? 0;
                 if (id is not int mid) continue;
                 if (!info.Machines.TryGetValue(mid, out int unlock)) { r.Add(f, at + ".id", mid + " is not a machine of " + info.File); continue; }
@@ -183,17 +188,23 @@ internal static class KitchenChecks
                 if (r.Int(f, l, at, "id") is not int id) continue;
                 if (!info.Ingredients.ContainsKey(id)) r.Add(f, at + ".id", id + " is not an ingredient of " + info.File);
                 if (!drawn.Add(id)) r.Add(f, at + ".id", id + " has two looks");
-                if (r.String(f, l, at, "shape") is { } shape && (!Enum.TryParse<FoodShape>(shape, out var s) || s == FoodShape.Placeholder))
-                    r.Add(f, at + ".shape", "\"" + shape + "\" is no food shape");
-                if (r.String(f, l, at, "served", required: false) is { } served && (!Enum.TryParse<FoodShape>(served, out var v) || v == FoodShape.Placeholder))
-                    r.Add(f, at + ".served", "\"" + served + "\" is no food shape");
-                foreach (var (key, required) in s_colourKeys)
-                    if (r.String(f, l, at, key, required) is { } colour && !PaletteNames.TryParse(colour, out _))
-                        r.Add(f, at + "." + key, "\"" + colour + "\" is no palette colour");
+                CheckLook(r, f, at, l);
             }
         }
         foreach (var id in info.Ingredients.Keys)
             if (!drawn.Contains(id)) r.Add(f, "looks", "give ingredient " + id + " of " + info.File + " no look");
+    }
+
+    /// <summary>A look's food shapes and palette colours (an ingredient's, or a machine's sign).</summary>
+    static void CheckLook(ContentReport r, string f, string at, JsonElement l)
+    {
+        if (r.String(f, l, at, "shape") is { } shape && (!Enum.TryParse<FoodShape>(shape, out var s) || s == FoodShape.Placeholder))
+            r.Add(f, at + ".shape", "\"" + shape + "\" is no food shape");
+        if (r.String(f, l, at, "served", required: false) is { } served && (!Enum.TryParse<FoodShape>(served, out var v) || v == FoodShape.Placeholder))
+            r.Add(f, at + ".served", "\"" + served + "\" is no food shape");
+        foreach (var (key, required) in s_colourKeys)
+            if (r.String(f, l, at, key, required) is { } colour && !PaletteNames.TryParse(colour, out _))
+                r.Add(f, at + "." + key, "\"" + colour + "\" is no palette colour");
     }
 
     static readonly (string Key, bool Required)[] s_colourKeys = [("main", true), ("accent", true), ("servedMain", false)];

@@ -63,26 +63,29 @@ public static class KitchenCatalog
     public static readonly KitchenEntry HarvestFair = new(52, 52, nameof(HarvestFair), KitchenScene52.Build,
         new KitchenRoomLook { Backdrop = EventBackdrops.HarvestFair }, H.EventOven | H.BunBasket | H.WineRack);
 
-    /// <summary>Every kitchen, map restaurants in map order, then the live events.</summary>
-    public static IReadOnlyList<KitchenEntry> All { get; } =
+    // an array walked by index: the room painter looks its kitchen up every frame, without allocating
+    static readonly KitchenEntry[] s_all =
     [
         BreakfastCafe, YakitoriAlley, TakoyakiStand, MisoHouse, CroissantCorner, ChickenAndGreens, LePetitBistro, SaigonStreet,
         BurgerBarn, SweetWaffleParlor, LobsterBay, SoupKitchen, CreamPatisserie, AppleOrchardBakery, NightMarket, PizzaPalace,
         SeafoodShack, PizzaFiesta, HarvestFair,
     ];
 
+    /// <summary>Every kitchen, map restaurants in map order, then the live events.</summary>
+    public static IReadOnlyList<KitchenEntry> All => s_all;
+
     /// <summary>The kitchen numbered <paramref name="number"/>; null when there is none.</summary>
     public static KitchenEntry? Find(int number)
     {
-        foreach (var k in All)
-            if (k.Number == number) return k;
+        for (int i = 0; i < s_all.Length; i++)
+            if (s_all[i].Number == number) return s_all[i];
         return null;
     }
 
     /// <summary>The kitchen map restaurant <paramref name="restaurant"/> (or live event) cooks in; null when there is none.</summary>
     public static KitchenEntry? ForRestaurant(int restaurant)
     {
-        foreach (var k in All)
+        foreach (var k in s_all)
             if (k.Restaurant == restaurant) return k;
         return null;
     }

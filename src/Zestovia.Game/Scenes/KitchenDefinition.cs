@@ -22,7 +22,8 @@ public enum KitchenMachineKind
 /// </summary>
 public sealed class KitchenDefinition
 {
-    public readonly record struct MachineEntry(int Id, string ClassName, KitchenMachineKind Kind, int FoodId, MachineKind? Look)
+    /// <param name="Sign">The sign on its front where its product's own look is too like another machine's of its body; null for none.</param>
+    public readonly record struct MachineEntry(int Id, string ClassName, KitchenMachineKind Kind, int FoodId, MachineKind? Look, FoodStyle? Sign = null)
     {
         /// <summary>The painter that draws it; a machine without one of its own borrows the oven's.</summary>
         public MachineKind Painter => Look ?? MachineKind.Oven;
@@ -68,7 +69,8 @@ public sealed class KitchenDefinition
                 {
                     TryKind(Str(m, "kind"), out var kind);
                     MachineKind? look = Enum.TryParse<MachineKind>(Str(m, "look"), out var k) ? k : null;
-                    def.Machines.Add(new MachineEntry(Int(m, "id"), Str(m, "className") ?? "", kind, Int(m, "foodId"), look));
+                    FoodStyle? sign = m.TryGetProperty("sign", out var sl) && TryLook(sl, out var st) ? st : null;
+                    def.Machines.Add(new MachineEntry(Int(m, "id"), Str(m, "className") ?? "", kind, Int(m, "foodId"), look, sign));
                 }
             if (root.TryGetProperty("holders", out var holders) && holders.ValueKind == JsonValueKind.Array)
                 foreach (var h in holders.EnumerateArray())
@@ -109,6 +111,7 @@ public sealed class KitchenDefinition
     public static bool TryLook(JsonElement l, out FoodStyle style)
     {
         style = default;
+        if (l.ValueKind != JsonValueKind.Object) return false;
         if (!Enum.TryParse<FoodShape>(Str(l, "shape"), out var shape) || shape == FoodShape.Placeholder
             || !PaletteNames.TryParse(Str(l, "main"), out var main) || !PaletteNames.TryParse(Str(l, "accent"), out var accent))
             return false;

@@ -55,6 +55,8 @@ public class ContentValidationTests
         ["a served shape that does not exist"] = new("Kitchens/kitchen_2", j => j["looks"]![3]!["served"] = "Chips", "looks[3].served \"Chips\" is no food shape"),
         ["a colour the palette lacks"] = new("Kitchens/kitchen_2", j => j["looks"]![1]!["main"] = "Mauve", "looks[1].main \"Mauve\" is no palette colour"),
         ["a shade beyond white"] = new("Kitchens/kitchen_2", j => j["looks"]![1]!["accent"] = "MeatDark+1.5", "looks[1].accent \"MeatDark+1.5\" is no palette colour"),
+        ["a machine sign in a colour the palette lacks"] = new("Kitchens/kitchen_12", j => j["machines"]![0]!["sign"]!["main"] = "Poultry",
+            "machines[0].sign.main \"Poultry\" is no palette colour"),
         ["an ingredient without a look"] = new("Kitchens/kitchen_2", j => j["looks"]!.AsArray().RemoveAt(0), "give ingredient 12000 of RestaurantsData/res_config_9 no look"),
         ["a look for another kitchen's ingredient"] = new("Kitchens/kitchen_2", j => j["looks"]![0]!["id"] = 71, "looks[0].id 71 is not an ingredient of RestaurantsData/res_config_9"),
         ["a machine id used by two restaurants"] = new("RestaurantsData/res_config_2", j => j["machines"]![0]!["id"] = 1100, "id 1100 is also used by RestaurantsData/res_config_1"),
