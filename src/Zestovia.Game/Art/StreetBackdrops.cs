@@ -61,12 +61,9 @@ public static class StreetBackdrops
         }
         ctx.Rect(bl, awning + 0.44f, bw, 0.05f, P.Outline);
 
-        // the painted sign in the middle
-        float signY = top - h * 0.15f;
-        Box(ctx, 0f, signY, 5.2f, 1.0f, 0.1f, P.LanternRed, o);
-        Fill(ctx, 0f, signY, 4.9f, 0.72f, 0.06f, P.LanternRed.Shade(0.15f));
-        ctx.TextCentered(night ? "Night Market" : "Saigon Street", 0f, signY + 0.02f, 0.5f, P.Cream);
-        ctx.TextCentered(night ? "Hot dogs  ~  Pretzels  ~  Punch" : "Bánh mì  ~  Matcha", 0f, signY - 0.3f, 0.2f, P.Gold);
+        // the painted sign on the shop front, under the seats
+        NameSign.Draw(ctx, night ? "Night Market" : "Saigon Street", night ? "Hot dogs  ~  Pretzels  ~  Punch" : "Bánh mì  ~  Matcha",
+            0f, NameSign.Y(floorTop), 5.2f, P.LanternRed);
 
         // the pavement: terracotta tiles with a kerb
         var paving = night ? P.Coal.Shade(0.35f) : P.Clay.Shade(0.25f);
