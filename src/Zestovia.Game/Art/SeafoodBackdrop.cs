@@ -12,8 +12,6 @@ namespace Zestovia.Game.Art;
 /// </summary>
 public static class SeafoodBackdrop
 {
-    public const int Kitchen = 18;
-
     static readonly Color Plank = Color.FromHex("#6F9BB3");
     static readonly Color PlankDark = Color.FromHex("#557F98");
     static readonly Color Boardwalk = Color.FromHex("#B89067");
