@@ -8,7 +8,8 @@ namespace Zestovia.Game.Art;
 /// <summary>
 /// The kitchen behind everything, centred on the origin: the back wall with windows, shelves and
 /// bunting, a band of checker floor where the customers stand, and the counter in the lower third.
-/// Kitchen 1 is the sunny breakfast café; the others are tinted variants of it for now.
+/// Each kitchen's entry in the catalogue says how its room looks: a room of its own, or this shared
+/// one in its wall colour with its decor (kitchen 1, the sunny breakfast café, keeps it plain).
 /// </summary>
 public static class KitchenBackgroundPainter
 {

@@ -5,8 +5,9 @@ using P = Zestovia.Game.Art.Palette;
 namespace Zestovia.Game.Art;
 
 /// <summary>
-/// What makes each kitchen's back wall its own: the wall's colour and the decorations that tell
-/// the restaurant at a glance (awnings, signs, racks). Drawn with the still part of the background,
+/// What makes each kitchen's back wall its own: the decorations that tell the restaurant at a glance
+/// (awnings, signs, racks), one method a kitchen, which its catalogue entry names (with its wall
+/// colour). Drawn with the still part of the background,
 /// so nothing here moves, and nothing covers a window's glass, where the sky moves.
 /// </summary>
 public static partial class KitchenDecor
