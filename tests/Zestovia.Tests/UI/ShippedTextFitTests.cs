@@ -269,7 +269,7 @@ public class ShippedTextFitTests
                 panel.progress!.ShowRewardInfo(m);
                 Show("progress box " + m);
             }
-            panel.progress!.inforPanel!.Hide();
+            panel.progress!.inforPanel!.TurnPanelOff();
             list.notify!.Object.SetActive(true);
             foreach (var key in new[] { "level_finished_note", "level_locked_note" })
             {

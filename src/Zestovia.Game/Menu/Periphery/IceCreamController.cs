@@ -134,7 +134,7 @@ public sealed class IceCreamController : UIView
             Set(claimTxt, ClaimText());
             machineAnimation = data.IceCreamDuration <= 0 ? "full" : "idle";
         }
-        else UIController.Instance?.ShowNotiFy(NotifyType.CommingSoon, null);
+        else if (menu != null) menu.ShowMessagePanel(data.GetItemUnlockMessage(IceCreamId) ?? "");
         menu?.setIndexTab(5);
         menu?.HideUI();
     }
