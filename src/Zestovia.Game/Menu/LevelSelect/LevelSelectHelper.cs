@@ -72,13 +72,4 @@ public static class LevelSelectHelper
         if (CanUpgradeMachine() || CanUpgradeIngredients()) return UpgradeHelperController.Spawn(parent, panel);
         return null;
     }
-
-    /// <summary>Opens the upgrade hint over <paramref name="parent"/> and stamps the time it was shown.</summary>
-    public static UpgradeHelperController? OpenUpgradeHelper(SceneObject parent, DetailPanelController? panel)
-    {
-        var host = GameHost.Current;
-        if (host == null) return null;
-        host.Settings.SetFloat(HELPER_TIMESTAMP, (float)DataController.UtcNowStamp());
-        return UpgradeHelperController.Spawn(parent, panel);
-    }
 }
