@@ -149,7 +149,8 @@ public sealed class WinSettlement
         if (_data != null)
         {
             CountInProfile(_data.gameData, combos, hearts, dishes);
-            if (!IsEventLevel) CountInCertificate(_data.gameData.GetCertificateDataAtRes(Chapter), combos, hearts, dishes);
+            // An event restaurant's record counts its games from the level start, so it counts its wins too.
+            CountInCertificate(_data.gameData.GetCertificateDataAtRes(Chapter), combos, hearts, dishes);
         }
         ReportWinMissions();
     }
