@@ -13,6 +13,8 @@ public sealed class ItemMessagePanel : UIView
 
     public Text? itemMessage;
     public Button? closeBtn;
+    /// <summary>Runs once when the pop-up closes (may be none).</summary>
+    public Action? onClose;
     bool _closing;
 
     public bool IsClosing => _closing;
@@ -29,16 +31,17 @@ public sealed class ItemMessagePanel : UIView
     {
         if (_closing) return;
         _closing = true;
-        Close(DestroyDelay);
+        Close(DestroyDelay, onClose);
     }
 
     /// <summary>A message pop-up over <paramref name="parent"/>, shown with <paramref name="message"/>.</summary>
-    public static ItemMessagePanel Spawn(SceneObject parent, string message)
+    public static ItemMessagePanel Spawn(SceneObject parent, string message, Action? onClose = null)
     {
         var loc = GameHost.Current!.Localization;
         var root = SceneObject.CreateUi("ItemMessagePanel", parent);
         root.Rect!.Stretch();
         var p = root.AddComponent<ItemMessagePanel>();
+        p.onClose = onClose;
         var panel = ScreenArt.Dialog(root, loc.Get("notify_title"), new Vector2(820, 460), Palette.Teal, out _);
         ScreenArt.PopClips(root, panel.Object);
         p.itemMessage = UiKit.Label(panel.Object, "Message", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);

@@ -228,6 +228,12 @@ public sealed class MenuPeriphery : Behaviour
         p.truckDot = PeripheryKit.Dot(p.truckButton.Object);
         p.truckButton.Object.SetActive(false);
 
+        var online = SceneObject.CreateUi("ActiveUserPanel", column);
+        UiKit.PlaceTop(online, 1100 + 3 * 170, 12, 200, 60);
+        var onlineText = UiKit.Label(online, "Quantity", "", Sizes.TextSmall, Palette.White, TextAlign.Center);
+        onlineText.Object.Rect!.Stretch();
+        online.AddComponent<ActiveUserPanel>().activeUserQuantity = onlineText;
+
         p.iceCream = IceCreamPanelBuilder.Create(popupParent);
         p.iceCream.notification = p.truckDot;
         p.iceCream.btnCream = p.truckButton.Object;
