@@ -104,7 +104,7 @@ public static class RestaurantPanelBuilder
         strip.Rect!.Set(new Vector2(0f, 1f), new Vector2(40, -160), new Vector2(720, 120), new Vector2(0f, 1f));
         var progress = strip.AddComponent<LevelRewardProgressController>();
         progress.panel = p;
-        progress.inforPanel = LevelRewardInforPanelController.Create(tipLayer, new Vector2(-400, 140), new Vector2(720, 210), GameHost.Current!.Localization.Get("progress_box_rewards"));
+        progress.inforPanel = LevelRewardInforPanelController.Create(tipLayer, new Vector2(-400, 85), new Vector2(720, 210), GameHost.Current!.Localization.Get("progress_box_rewards"));
         for (int i = 0; i < progress.LevelRewardBoxes.Length; i++)
         {
             var o = SceneObject.CreateUi("RewardBox" + (i + 1), strip);
