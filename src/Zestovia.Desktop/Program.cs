@@ -113,8 +113,9 @@ public static class Program
         host.Services.Register<Zestovia.Game.API.INotificationSchedule>(new Zestovia.Game.API.LocalNotificationSchedule(host.Paths.PersistentDataPath, () => host.Clock.UtcNow));
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are
-        // built on a worker and registered on the main thread.
-        Task.Run(SoundBank.BuildAll).ContinueWith(t =>
+        // built on a worker and registered on the main thread. A device that plays nothing needs
+        // none, and a headless run would spend a second of processor time on them.
+        if (host.Audio.Device.IsAvailable) Task.Run(SoundBank.BuildAll).ContinueWith(t =>
         {
             if (t.IsFaulted) { Log.Error("Sounds could not be synthesized: " + t.Exception?.GetBaseException().Message); return; }
             host.MainThread.Post(() => { foreach (var clip in t.Result) host.Audio.Register(clip); });
