@@ -32,7 +32,6 @@ public static class KitchenBackgroundPainter
         if (OrchardBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
         if (SeafoodBackdrop.TryDraw(ctx, kitchen, width, height, view)) return;
         if (EventBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
-        Charred = 0f;
         float w = width, h = height, l = -w * 0.5f, r = w * 0.5f, top = h * 0.5f, bottom = -h * 0.5f;
         // the bands' ends: the kitchen's, or the screen's edges where those lie further out
         float bl = MathF.Min(l, view.X), br = MathF.Max(r, view.Right), bw = br - bl;
