@@ -127,31 +127,25 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         }
     }
 
-    protected float ReadWorkTime() => isEvent
-        ? EventDataController.Instance?.GetMachineWorkTime(id) ?? workDuration
-        : DataController.Instance?.GetMachineWorkTime(id) ?? workDuration;
+    IMachineRecord? _record;
 
-    protected int ReadMachineLevel() => Math.Clamp(isEvent
-        ? EventDataController.Instance?.GetMachineLevel(id) ?? 1
-        : DataController.SavedMachineLevel(id), 1, 3);
+    /// <summary>
+    /// The record this machine plays from, chosen once, when it first asks (at its start): the
+    /// event restaurant's for a machine flagged <see cref="isEvent"/>, else the player's.
+    /// </summary>
+    protected IMachineRecord? Record => _record ??= MachineRecord.Of(isEvent);
 
-    protected int ReadIngredientLevel() => Math.Clamp(isEvent
-        ? EventDataController.Instance?.GetIngredientLevel(foodId) ?? 1
-        : DataController.SavedIngredientLevel(foodId), 1, 3);
+    protected float ReadWorkTime() => Record?.GetMachineWorkTime(id) ?? workDuration;
+
+    protected int ReadMachineLevel() => Math.Clamp(Record?.GetMachineLevel(id) ?? 1, 1, 3);
+
+    protected int ReadIngredientLevel() => Math.Clamp(Record?.GetIngredientLevel(foodId) ?? 1, 1, 3);
 
     /// <summary>Whether the player has unlocked this machine by the current level.</summary>
-    protected bool ReadUnlocked()
-    {
-        int level = LevelQuery.CurrentLevelId;
-        return isEvent
-            ? EventDataController.Instance?.IsMachineUnlocked(id, level) ?? false
-            : DataController.Instance?.IsMachineUnlocked(id, level) ?? false;
-    }
+    protected bool ReadUnlocked() => Record?.IsMachineUnlocked(id, LevelQuery.CurrentLevelId) ?? false;
 
     /// <summary>The copies (or plates) the player owns at the machine's level.</summary>
-    protected int ReadMachineCount() => isEvent
-        ? EventDataController.Instance?.GetMachineCount(id) ?? 0
-        : DataController.Instance?.GetMachineCount(id) ?? 0;
+    protected int ReadMachineCount() => Record?.GetMachineCount(id) ?? 0;
 
     /// <summary>Plate i shows exactly when the machine is unlocked and i is below the copy count.</summary>
     protected void ShowOwnedPlates(bool unlocked, int count)
@@ -161,8 +155,8 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
             var p = plates[i];
             if (p == null) continue;
             p.Object.SetActive(unlocked && i < count);
-            // no plate set shows these plates' level, so the machine does
-            p.plateLevel = DataController.SavedMachineLevel(p.id);
+            // no plate set shows these plates' level, so the machine does, from its own record
+            p.plateLevel = Math.Clamp(Record?.GetMachineLevel(p.id) ?? 1, 1, 3);
             p.SetupSkin();
         }
     }

@@ -22,9 +22,7 @@ public sealed class TakoyakiMachineController : Machine, IPlateFiller
     {
         StartCommon();
         // the player's progress alone decides, so a replayed early level keeps the pan
-        isMachineUnlock = isEvent
-            ? EventDataController.Instance?.IsMachineUnlocked(id, -1) ?? false
-            : DataController.Instance?.IsMachineUnlocked(id, -1) ?? false;
+        isMachineUnlock = Record?.IsMachineUnlocked(id, -1) ?? false;
         state = MachineStates.Standby;
         machineLevel = ReadMachineLevel();
         ShowLook(machineLevel);

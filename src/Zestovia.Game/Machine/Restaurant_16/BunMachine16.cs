@@ -28,9 +28,7 @@ public sealed class BunMachine16 : Machine, IPointerDownHandler
     {
         originScale = Object.LocalScale;
         int level = LevelQuery.CurrentLevelId;
-        isIngredientUnlocked = isEvent
-            ? EventDataController.Instance?.IsIngredientUnlocked(foodId, level) ?? false
-            : DataController.Instance?.IsIngredientUnlocked(foodId, level) ?? false;
+        isIngredientUnlocked = Record?.IsIngredientUnlocked(foodId, level) ?? false;
         if (!isIngredientUnlocked)
         {
             if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);

@@ -33,7 +33,7 @@ public sealed class IngredientsPizzaHolder : Machine, IPointerDownHandler
     protected override void Start()
     {
         originScale = Object.LocalScale;
-        int level = DataController.SavedIngredientLevel(id);
+        int level = Record?.GetIngredientLevel(id) ?? 1;
         skinLevel = TrayUpgrade.Clamp(level);
         var (_, later) = TrayUpgrade.Check(id, level, save: false);
         if (later > 0 && Object.ActiveInHierarchy) StartCoroutine(ShowUpgradeLater());

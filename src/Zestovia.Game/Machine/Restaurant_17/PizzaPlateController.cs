@@ -29,7 +29,7 @@ public sealed class PizzaPlateController : Machine, IPointerDownHandler
 
     protected override void Start()
     {
-        plateLevel = DataController.SavedMachineLevel(id);
+        plateLevel = Record?.GetMachineLevel(id) ?? 1;
         originScale = Object.LocalScale;
         boxCollider2D ??= GetComponent<Collider2D>();
         SetCollider(false);
@@ -131,7 +131,7 @@ public sealed class PizzaPlateController : Machine, IPointerDownHandler
 
     public override void ShowUpgradeProcessAgain()
     {
-        plateLevel = DataController.SavedMachineLevel(id);
+        plateLevel = Record?.GetMachineLevel(id) ?? 1;
         ShowLook(plateLevel - 1);
         StartUpgradeStep(plateLevel);
     }

@@ -26,22 +26,8 @@ public sealed class BunMachine : Machine, IPointerDownHandler
     {
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
-        if (isEvent)
-        {
-            var ev = EventDataController.Instance;
-            isIngredientUnlocked = ev?.IsIngredientUnlocked(foodId, LevelQuery.CurrentLevelId) ?? false;
-            if (!isIngredientUnlocked)
-            {
-                if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);
-                return;
-            }
-            ingredientLevel = ev?.GetIngredientLevel(foodId) ?? 1;
-            // The upgrade records are the player's, whichever record the level reads.
-            var (now, later) = TrayUpgrade.Check(foodId, ingredientLevel, save: false);
-            ShowBun(now, later);
-            return;
-        }
-        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: false, out var level, out var lookNow, out var lookLater);
+        // the upgrade records are the player's, whichever record the level reads
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: false, out var level, out var lookNow, out var lookLater, Record);
         if (!isIngredientUnlocked) return;
         ingredientLevel = level;
         ShowBun(lookNow, lookLater);
