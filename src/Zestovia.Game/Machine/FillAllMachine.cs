@@ -15,9 +15,6 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFiller
 {
-    /// <summary>How long a finished run waits before its dishes land on the plates.</summary>
-    public const float HandOutSeconds = 0.1f;
-
     public SceneObject? autoServeEffect;
     /// <summary>The sound of a dish handed over by a tap on the machine.</summary>
     public string? foodServeSfx = "coin";
@@ -26,13 +23,10 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
     public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
-    /// <summary>Whether the machine starts its next run by itself while one of its plates is empty.</summary>
-    protected abstract bool RestartsItself { get; }
-    /// <summary>Whether the animation stops once the level has ended (and, for some, while locked).</summary>
-    protected virtual bool Frozen => !isPlaying;
-    protected virtual bool PausesWhenFrozen => true;
-    /// <summary>Whether the served-dish sound goes through the audio service instead of the machine's own source.</summary>
-    protected virtual bool ServeSoundThroughService => false;
+    protected FillAllMachine(MachineProfile profile) : base(profile) { }
+
+    /// <summary>Stands still once the level has ended (and, for some, while locked).</summary>
+    protected bool Frozen => !isPlaying || (Profile.FrozenWhileLocked && !isMachineUnlock);
 
     protected abstract void PlayWorkAnimation();
     protected virtual void OnWorking() { }
@@ -48,7 +42,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
         }
         if (Frozen)
         {
-            if (PausesWhenFrozen) animationController?.Pause();
+            if (Profile.PausesWhenFrozen) animationController?.Pause();
             return;
         }
         Tick(Time.DeltaTime);
@@ -56,7 +50,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
 
     public override bool FillIngredent()
     {
-        if (!StartWork(InstantCookOffset)) return false;
+        if (!StartWork(Profile.InstantCookOffset)) return false;
         PlayWorkAnimation();
         return true;
     }
@@ -64,7 +58,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
     protected override void Tick(float dt)
     {
         if (state == MachineStates.Working) OnWorking();
-        switch (TickHandOutBatch(dt, RestartsItself))
+        switch (TickHandOutBatch(dt, Profile.RestartsItself))
         {
             case BatchStep.WorkDone: OnWorkDone(); break;
             case BatchStep.HandedOut: OnRunDone(); break;
@@ -97,7 +91,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
 
     void PlayServeSound()
     {
-        if (ServeSoundThroughService)
+        if (Profile.ServeSoundThroughService)
         {
             if (foodServeSfx != null) AudioController.Instance?.PlaySfx(foodServeSfx);
         }

@@ -23,6 +23,12 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     public const float EffectSeconds = 2f;
     public const float UpgradeEffectSeconds = 1f;
 
+    /// <summary>The family's settings: one read-only profile per machine class, given once.</summary>
+    public MachineProfile Profile { get; }
+
+    protected Machine(MachineProfile profile) => Profile = profile;
+    protected Machine() : this(MachineProfile.Standard) { }
+
     public int id = 100;
     public int foodId;
     public float workDuration = 5f;
@@ -79,7 +85,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     }
 
     /// <summary>False for machines whose sounds go through the audio service instead of their own source.</summary>
-    protected virtual bool UsesOwnSource => true;
+    protected bool UsesOwnSource => Profile.UsesOwnSource;
 
     // ---- lifecycle -----------------------------------------------------------------------------
 
@@ -189,7 +195,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
                 if (!CountWork(dt)) return BatchStep.None;
                 state = MachineStates.Completed;
                 activeClock?.HideClock();
-                timeRemain = IceCreamMachine.HandOutSeconds;
+                timeRemain = Profile.HandOutSeconds;
                 return BatchStep.WorkDone;
             case MachineStates.Completed:
                 timeRemain -= dt;
@@ -247,18 +253,6 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
 
     // ---- the cook-and-burn cycle of burnable machines -----------------------------------------
 
-    /// <summary>The class's burn windows by skill tier.</summary>
-    protected virtual BurnWindow BurnWindows => BreadMachine.Windows;
-    /// <summary>Whether the tap area is switched off while cooking and on when ready.</summary>
-    protected virtual bool SwitchesTapArea => true;
-    protected virtual bool SwitchesTapAreaOnFill => SwitchesTapArea;
-    /// <summary>Whether a burn sends the condition message before its other steps.</summary>
-    protected virtual bool ConditionFirst => false;
-    /// <summary>Where the instant-cook burst shows, from the machine.</summary>
-    protected virtual Vector3 InstantCookOffset => Vector3.Zero;
-    /// <summary>Where a broken no-burn condition is shown, from the machine.</summary>
-    protected virtual Vector3 ViolationOffset => new(0f, 1f, 0f);
-
     protected virtual void PlayWorkingAnimation() => Anim("lv1", true);
     protected virtual void PlayReadyAnimation() => Anim("lv2", true);
     protected virtual void PlayBurntAnimation() => Anim("lv3", true);
@@ -307,10 +301,10 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         state = MachineStates.Working;
         timeRemain = workDuration;
         if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) antiOverCookEffect?.SetActive(true);
-        ApplyInstantCook(InstantCookOffset);
+        ApplyInstantCook(Profile.InstantCookOffset);
         PlayWorkingAnimation();
         PlaySound(processSfx, true);
-        if (SwitchesTapAreaOnFill) SetTapArea(false);
+        if (Profile.SwitchesTapAreaOnFill) SetTapArea(false);
         return true;
     }
 
@@ -334,8 +328,8 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     {
         state = MachineStates.Completed;
         PlayReadyAnimation();
-        if (SwitchesTapArea) SetTapArea(true);
-        burnTime = timeRemain = BurnWindows.Seconds(PlayerTier());
+        if (Profile.SwitchesTapArea) SetTapArea(true);
+        burnTime = timeRemain = Profile.BurnWindows.Seconds(PlayerTier());
         PlaySound(completeSfx, false);
         if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) activeClock?.HideClock();
     }
@@ -343,17 +337,17 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     protected void Burn()
     {
         state = MachineStates.Burned;
-        if (ConditionFirst) ReportBurnCondition();
+        if (Profile.ConditionFirst) ReportBurnCondition();
         GameController.Find()?.OnFoodBurned(foodId);
         activeClock?.HideClock();
         PlayBurntAnimation();
         PlaySound(burnSfx, false);
-        if (!ConditionFirst) ReportBurnCondition();
+        if (!Profile.ConditionFirst) ReportBurnCondition();
     }
 
     void ReportBurnCondition()
     {
-        var at = Object.Position + ViolationOffset;
+        var at = Object.Position + Profile.ViolationOffset;
         int condition = LevelQuery.ConditionType;
         if ((ConditionKind)condition == ConditionKind.NoBurn) GameController.Find()?.SendMessageBurnedViolate(at);
         else MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnFoodBurned, [condition, at, this]));
@@ -370,7 +364,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         {
             TossFood();
             clickTimeStamp = now;
-            if (SwitchesTapArea) SetTapArea(false);
+            if (Profile.SwitchesTapArea) SetTapArea(false);
             return true;
         }
         if (state == MachineStates.Completed)
@@ -383,7 +377,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
                 activeClock?.HideClock();
                 antiOverCookEffect?.SetActive(false);
                 clickTimeStamp = now;
-                if (SwitchesTapArea) SetTapArea(false);
+                if (Profile.SwitchesTapArea) SetTapArea(false);
                 return true;
             }
             if (pulse && plates.Length > 0) plates[0]?.Pulse();

@@ -9,9 +9,6 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class BreadMachine : Machine, IPointerDownHandler
 {
-    /// <summary>Seconds a ready product waits before burning: 15, 23 for a struggling player, 12 for a skilled one.</summary>
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
 
     protected override void Start()
     {

@@ -10,14 +10,13 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class GrillPorkMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
 {
+    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true, ViolationOffset = Vector3.Zero };
+
+    public GrillPorkMachine() : base(Family) { }
+
     public Vector3 originPosition;
     /// <summary>Whether the last tap found a plate that took the pork.</summary>
     public bool canAddIngredient;
-
-    protected override BurnWindow BurnWindows => BreadMachine.Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 ViolationOffset => Vector3.Zero;
 
     protected override void Start()
     {

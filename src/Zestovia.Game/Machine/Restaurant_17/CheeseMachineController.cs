@@ -12,10 +12,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class CheeseMachineController : FillAllMachine
 {
-    protected override bool RestartsItself => false;
-    protected override bool Frozen => !isPlaying || !isMachineUnlock;
-    protected override bool ServeSoundThroughService => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -0.5f);
+    public static readonly MachineProfile Family = new() { FrozenWhileLocked = true, ServeSoundThroughService = true };
+
+    public CheeseMachineController() : base(Family) { }
 
     protected override void Start() => StartCoroutine(Begin());
 

@@ -9,8 +9,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class PizzaCocktailMachineController : FillAllMachine
 {
-    protected override bool RestartsItself => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -0.5f);
+    public static readonly MachineProfile Family = new() { RestartsItself = true };
+
+    public PizzaCocktailMachineController() : base(Family) { }
 
     protected override void Start() => StartCoroutine(PourFromStart(() =>
     {

@@ -10,8 +10,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class ServePlatePizzaController : SausageMachine
 {
-    protected override bool HintsEmptyPlate => false;
-    protected override bool UsesOwnSource => false;
+    public static new readonly MachineProfile Family = SausageMachine.Family with { HintsEmptyPlate = false, UsesOwnSource = false };
+
+    public ServePlatePizzaController() : base(Family) { }
 
     protected override void PlaySound(string? clip, bool loop)
     {

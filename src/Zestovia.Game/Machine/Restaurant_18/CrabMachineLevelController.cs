@@ -10,11 +10,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class CrabMachineLevelController : Machine, IPointerDownHandler, IGroupUnlocked
 {
-    public static readonly BurnWindow Windows = new(15f, 15f, 15f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
+    public static readonly MachineProfile Family = new() { BurnWindows = new(15f, 15f, 15f), SwitchesTapAreaOnFill = false, ConditionFirst = true };
+
+    public CrabMachineLevelController() : base(Family) { }
 
     public SceneObject? locked;
     public bool isUnlock;

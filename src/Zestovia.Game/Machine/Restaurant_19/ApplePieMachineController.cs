@@ -15,6 +15,10 @@ public sealed class ApplePieMachineController : Machine, IPointerDownHandler, ID
 {
     /// <summary>Where the instant-cook burst shows, from the pie.</summary>
     public static readonly Vector3 InstantCookFromPie = new(-0.6f, 0f, -1f);
+    // after the offset it names: static fields start in the order they are written
+    public static readonly MachineProfile Family = new() { InstantCookOffset = InstantCookFromPie, ConditionFirst = true };
+
+    public ApplePieMachineController() : base(Family) { }
 
     /// <summary>The oven's animation, shared by every slot.</summary>
     public MachineAnimationController? animApplePie;
@@ -30,9 +34,6 @@ public sealed class ApplePieMachineController : Machine, IPointerDownHandler, ID
     public int Count = -1;
     public int ingredientLevel = -1;
     public int machineCount;
-
-    protected override Vector3 InstantCookOffset => InstantCookFromPie;
-    protected override bool ConditionFirst => true;
 
     protected override void Start()
     {

@@ -9,8 +9,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class JuiceMachineController : FillAllMachine
 {
-    protected override bool RestartsItself => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
+    public static readonly MachineProfile Family = new() { RestartsItself = true };
+
+    public JuiceMachineController() : base(Family) { }
 
     protected override void Start() => StartCoroutine(PourFromStart(() => ShowLook(machineLevel)));
 

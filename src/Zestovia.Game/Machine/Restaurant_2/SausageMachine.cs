@@ -11,17 +11,19 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
 {
-    protected override BurnWindow BurnWindows => BreadMachine.Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0.4f, 0f);
-    protected override Vector3 ViolationOffset => Vector3.Zero;
+    public static readonly MachineProfile Family = new()
+    {
+        SwitchesTapAreaOnFill = false,
+        ConditionFirst = true,
+        InstantCookOffset = new(0f, 0.4f, 0f),
+        ViolationOffset = Vector3.Zero,
+    };
+
+    public SausageMachine() : this(Family) { }
+    protected SausageMachine(MachineProfile profile) : base(profile) { }
 
     /// <summary>What lies on the grill, shown from the fill until the product leaves.</summary>
     SceneObject? Product => Object.ChildCount > 0 ? Object.GetChild(0) : null;
-
-    /// <summary>Whether a product no dish took points the player at the first empty plate.</summary>
-    protected virtual bool HintsEmptyPlate => true;
 
     protected override void Start()
     {
@@ -80,7 +82,7 @@ public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IA
             }
         }
         clickTimeStamp = now;
-        if (state == MachineStates.Completed && HintsEmptyPlate) FirstEmptyPlate()?.Pulse();
+        if (state == MachineStates.Completed && Profile.HintsEmptyPlate) FirstEmptyPlate()?.Pulse();
         return false;
     }
 

@@ -9,11 +9,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class CakeMachine : Machine, IPointerDownHandler
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0.45f, 0f);
+    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true, InstantCookOffset = new(0f, 0.45f, 0f) };
+
+    public CakeMachine() : base(Family) { }
 
     protected override void Start()
     {

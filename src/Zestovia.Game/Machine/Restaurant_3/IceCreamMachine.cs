@@ -12,9 +12,6 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
 {
-    /// <summary>How long the finished batch shows on the machine before it is handed out.</summary>
-    public const float HandOutSeconds = 0.1f;
-
     public SceneObject? autoServeEffect;
     public bool isMachineUnlock;
 
@@ -56,7 +53,7 @@ public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
             state = MachineStates.Completed;
             activeClock?.HideClock();
             Anim("lv4", false);
-            timeRemain = HandOutSeconds;
+            timeRemain = Profile.HandOutSeconds;
         }
         else if (state == MachineStates.Completed)
         {

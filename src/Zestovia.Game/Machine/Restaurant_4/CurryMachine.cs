@@ -57,7 +57,7 @@ public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
             if (!CountWork(dt)) return;
             state = MachineStates.Completed;
             activeClock?.HideClock();
-            timeRemain = IceCreamMachine.HandOutSeconds;
+            timeRemain = Profile.HandOutSeconds;
         }
         else if (state == MachineStates.Completed)
         {

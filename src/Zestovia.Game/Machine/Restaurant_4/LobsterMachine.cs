@@ -8,11 +8,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class LobsterMachine : Machine, IPointerDownHandler
 {
-    /// <summary>15 s, and 23 s for struggling and for skilled players alike.</summary>
-    public static readonly BurnWindow Windows = new(15f, 23f, 23f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
+    public static readonly MachineProfile Family = new() { BurnWindows = MachineProfile.LongBurn, SwitchesTapAreaOnFill = false, ConditionFirst = true };
+
+    public LobsterMachine() : base(Family) { }
 
     /// <summary>The working animation lasts the work time (it is 8 s long at its own speed).</summary>
     public bool ScaleWorkDuration;

@@ -10,10 +10,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class WhippedCreamMachine : Machine, IPointerDownHandler
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapArea => false;
-    protected override bool ConditionFirst => true;
+    public static readonly MachineProfile Family = new() { SwitchesTapArea = false, SwitchesTapAreaOnFill = false, ConditionFirst = true };
+
+    public WhippedCreamMachine() : base(Family) { }
 
     protected override void Start()
     {

@@ -9,11 +9,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class CroissantMachine : Machine, IPointerDownHandler
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 23f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapArea => false;
-    protected override bool ConditionFirst => true;
-    protected override bool UsesOwnSource => false;
+    public static readonly MachineProfile Family = new() { BurnWindows = MachineProfile.LongBurn, SwitchesTapArea = false, SwitchesTapAreaOnFill = false, ConditionFirst = true, UsesOwnSource = false };
+
+    public CroissantMachine() : base(Family) { }
 
     protected override void Start()
     {

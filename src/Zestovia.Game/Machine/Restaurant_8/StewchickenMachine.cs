@@ -10,10 +10,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class StewchickenMachine : Machine, IPointerDownHandler
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
+    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true };
+
+    public StewchickenMachine() : base(Family) { }
 
     public const float SettleSeconds = 0.5f;
     public MachineAnimationController? machineBodyAnimation;
