@@ -13,14 +13,12 @@ namespace Zestovia.Game.Machines;
 /// plate of theirs is empty. A tap, while a customer waits for the dish, hands the first plated
 /// dish over and starts the run again from its full work time. None of them burns.
 /// </summary>
-public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFiller
+public abstract class FillAllMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
     public SceneObject? autoServeEffect;
     /// <summary>The sound of a dish handed over by a tap on the machine.</summary>
     public string? foodServeSfx = "coin";
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
     protected FillAllMachine(MachineProfile profile) : base(profile) { }
@@ -71,7 +69,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
     /// While someone waits for the dish: the first plated one gets a tap (served, or thrown away on a
     /// quick second tap), and the machine starts over. A plate keeps its tap area; no mission counts.
     /// </summary>
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (Frozen || !(CustomerFactory.Instance?.CheckFood(foodId) ?? false)) return;
         for (int i = 0; i < plates.Length; i++)
@@ -120,22 +118,5 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
         showLook();
         yield return null;
         FillIngredent();
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    /// <summary>After a second, the upgrade burst one unit toward the viewer; no new look and no bounce.</summary>
-    protected void ShowUpgradeBurst()
-    {
-        if (Object.ActiveInHierarchy) StartCoroutine(UpgradeBurst());
-    }
-
-    IEnumerator UpgradeBurst()
-    {
-        yield return new WaitForSeconds(UpgradeEffectSeconds);
-        var p = Object.Position;
-        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
     }
 }

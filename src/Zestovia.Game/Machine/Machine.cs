@@ -60,6 +60,10 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     public int lookLevel = 1;
     /// <summary>The ingredient level of the product, shown as the skin.</summary>
     public int skinLevel = 1;
+    /// <summary>False for a machine locked at the current level (the families that check it read it at their start).</summary>
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
 
     // ---- the operations every machine answers --------------------------------------------------
 
@@ -247,6 +251,14 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         animationController?.SetMachineSkin(level.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The skin and the look both show <paramref name="level"/> (1 to 3).</summary>
+    protected void ShowSkin(int level)
+    {
+        int l = Math.Clamp(level, 1, 3);
+        SetSkin(l);
+        lookLevel = l;
+    }
+
     protected void Anim(string name, bool loop) => animationController?.PlayAnimation(name, loop);
 
     protected static int PlayerTier() => PlayerClassifyController.CurrentTier();
@@ -422,18 +434,39 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     /// <summary>Shows the look of a machine level (1 to 3); members without looks ignore it.</summary>
     protected virtual void ShowLook(int level) => lookLevel = Math.Clamp(level, 1, 3);
 
-    /// <summary>After a wait of game time: the new look, a bounce and the upgrade burst.</summary>
-    protected void StartUpgradeStep(int level, float waitSeconds = 1f, bool fromCurrentScale = false, bool changeLook = true)
+    /// <summary>The look of the machine level, for families whose profile shows a look per level.</summary>
+    protected void ShowLevelLook()
     {
-        if (!Object.ActiveInHierarchy) return;
-        StartCoroutine(UpgradeStep(level, waitSeconds, fromCurrentScale, changeLook));
+        if (Profile.Upgrade is UpgradeDisplay.Look or UpgradeDisplay.LookWithoutBounce) ShowLook(machineLevel);
     }
 
-    IEnumerator UpgradeStep(int level, float waitSeconds, bool fromCurrentScale, bool changeLook)
+    /// <summary>
+    /// The upgrade display the profile names: a finished upgrade shows the look of the level read at
+    /// the start (or, <paramref name="again"/>, of the level before it, the upgrade having finished in
+    /// the menu), then after the wait the next look with its bounce and burst.
+    /// </summary>
+    protected void ShowUpgrade(bool again)
+    {
+        var display = Profile.Upgrade;
+        if (display == UpgradeDisplay.None) return;
+        bool look = display is UpgradeDisplay.Look or UpgradeDisplay.LookWithoutBounce;
+        bool bounce = display is UpgradeDisplay.Look or UpgradeDisplay.BounceOnly;
+        if (look) ShowLook(again ? machineLevel - 1 : machineLevel);
+        StartUpgradeStep(again ? machineLevel : machineLevel + 1, Profile.UpgradeWaitSeconds, Profile.UpgradeBouncesFromCurrentScale, look, bounce);
+    }
+
+    /// <summary>After a wait of game time: the new look, a bounce and the upgrade burst.</summary>
+    protected void StartUpgradeStep(int level, float waitSeconds = 1f, bool fromCurrentScale = false, bool changeLook = true, bool bounce = true)
+    {
+        if (!Object.ActiveInHierarchy) return;
+        StartCoroutine(UpgradeStep(level, waitSeconds, fromCurrentScale, changeLook, bounce));
+    }
+
+    IEnumerator UpgradeStep(int level, float waitSeconds, bool fromCurrentScale, bool changeLook, bool bounce)
     {
         yield return new WaitForSeconds(waitSeconds);
         if (changeLook) ShowLook(Math.Min(level, 3));
-        Bounce(fromCurrentScale ? Object.LocalScale : originScale, 0.1f, 0.1f);
+        if (bounce) Bounce(fromCurrentScale ? Object.LocalScale : originScale, 0.1f, 0.1f);
         var p = Object.Position;
         KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
     }

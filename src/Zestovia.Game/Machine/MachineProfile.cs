@@ -9,6 +9,10 @@ public enum UpgradeDisplay
     Look,
     /// <summary>No look per level: after the wait only the bounce and the burst.</summary>
     BounceOnly,
+    /// <summary>As <see cref="Look"/> without the bounce (a machine that may be moving).</summary>
+    LookWithoutBounce,
+    /// <summary>After the wait only the burst: no look and no bounce.</summary>
+    BurstOnly,
     /// <summary>The machine does not show upgrades.</summary>
     None,
 }

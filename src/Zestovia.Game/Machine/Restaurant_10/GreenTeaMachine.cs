@@ -14,13 +14,13 @@ namespace Zestovia.Game.Machines;
 /// first filled cup (or throws it away on a quick second tap) and starts over at once. A matcha
 /// handed to a customer counts for the long-term missions; one thrown away does not.
 /// </summary>
-public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class GreenTeaMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
+    public GreenTeaMachine() : base(MachineProfile.Standard) { }
+
     public SceneObject? autoServeEffect;
     public string? foodServeSfx = "coin";
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
     protected override void Start() => StartCoroutine(Begin());
@@ -45,7 +45,7 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
     public void OnPointerDown(PointerEvent e) => OnSelect();
 
     /// <summary>Serves the first filled cup to whoever ordered it, or throws it away on a quick second tap, then restarts.</summary>
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (!isPlaying) return;
         for (int i = 0; i < plates.Length; i++)
@@ -91,30 +91,5 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
         }
     }
 
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    void ShowSkin(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
-    }
-
     protected override void ShowLook(int level) => ShowSkin(level);
-
-    public override void SetupSkin() => ShowSkin(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowSkin(machineLevel);
-        StartUpgradeStep(machineLevel + 1);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowSkin(machineLevel - 1);
-        StartUpgradeStep(machineLevel);
-    }
 }

@@ -12,7 +12,7 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class CheeseMachineController : FillAllMachine
 {
-    public static readonly MachineProfile Family = new() { FrozenWhileLocked = true, ServeSoundThroughService = true };
+    public static readonly MachineProfile Family = new() { FrozenWhileLocked = true, ServeSoundThroughService = true, Upgrade = UpgradeDisplay.BurstOnly };
 
     public CheeseMachineController() : base(Family) { }
 
@@ -38,8 +38,4 @@ public sealed class CheeseMachineController : FillAllMachine
 
     protected override void PlayWorkAnimation() => Anim("doing", false);
     protected override void OnRunDone() => Anim("idle", false);
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => ShowUpgradeBurst();
-    public override void ShowUpgradeProcessAgain() => ShowUpgradeBurst();
 }

@@ -9,7 +9,7 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class PizzaCocktailMachineController : FillAllMachine
 {
-    public static readonly MachineProfile Family = new() { RestartsItself = true };
+    public static readonly MachineProfile Family = new() { RestartsItself = true, Upgrade = UpgradeDisplay.BurstOnly };
 
     public PizzaCocktailMachineController() : base(Family) { }
 
@@ -21,8 +21,4 @@ public sealed class PizzaCocktailMachineController : FillAllMachine
 
     protected override void PlayWorkAnimation() => Anim("doing", false);
     protected override void OnRunDone() => Anim("idle", false);
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => ShowUpgradeBurst();
-    public override void ShowUpgradeProcessAgain() => ShowUpgradeBurst();
 }

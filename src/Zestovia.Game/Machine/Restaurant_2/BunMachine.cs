@@ -13,8 +13,12 @@ namespace Zestovia.Game.Machines;
 /// as one. It shows the bun of the player's ingredient level (its first child holds the look) and
 /// finishes an ingredient upgrade that became due while the player was away.
 /// </summary>
-public sealed class BunMachine : Machine, IPointerDownHandler
+public sealed class BunMachine : HolderMachine, IPointerDownHandler
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.None };
+
+    public BunMachine() : base(Family) { }
+
     public string? clickAudio = "tap";
     public bool isIngredientUnlocked;
     public Vector3 originPosition;
@@ -77,11 +81,4 @@ public sealed class BunMachine : Machine, IPointerDownHandler
         seq.Append(o.TweenLocalMove(originPosition, 0.1f).SetEase(Ease.InQuint));
         seq.SetTarget(o);
     }
-
-    public override bool FillIngredent() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() { }
-    public override void ShowUpgradeProcessAgain() { }
 }

@@ -9,7 +9,7 @@ namespace Zestovia.Game.Machines;
 /// already lies on a plate (a sausage into a bun). The product on the grill is its first child.
 /// Other kitchens' add-on grills derive from it and change only their look and their hint.
 /// </summary>
-public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
+public class SausageMachine : BurnableMachine, IDrawsOwnProduct, IAddsToPlatedDish
 {
     public static readonly MachineProfile Family = new()
     {
@@ -17,6 +17,8 @@ public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IA
         ConditionFirst = true,
         InstantCookOffset = new(0f, 0.4f, 0f),
         ViolationOffset = Vector3.Zero,
+        Upgrade = UpgradeDisplay.BounceOnly,
+        UpgradeBouncesFromCurrentScale = true,
     };
 
     public SausageMachine() : this(Family) { }
@@ -39,23 +41,12 @@ public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IA
 
     public bool IsMachineStandby() => state == MachineStates.Standby;
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
     public override bool FillIngredent()
     {
         if (!FillBurnable()) return false;
         Product?.SetActive(true);
         return true;
     }
-
-    protected override void Tick(float dt) => TickBurnable(dt);
 
     public override bool ServeFood()
     {
@@ -104,10 +95,4 @@ public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IA
         activeClock?.HideClock();
         TrashBinController.Find()?.TossTrash(foodId);
     }
-
-    public override void BackToWorkingStatus() => RestoreReady();
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

@@ -10,12 +10,12 @@ namespace Zestovia.Game.Machines;
 /// the machine stands idle again. Nothing burns and nothing is collected from the machine. Its
 /// plates follow its copy count; a locked machine shows none and cannot be started.
 /// </summary>
-public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class IceCreamMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
-    public SceneObject? autoServeEffect;
-    public bool isMachineUnlock;
+    public IceCreamMachine() : base(MachineProfile.Standard) { }
 
-    public bool IsMachineUnlock => isMachineUnlock;
+    public SceneObject? autoServeEffect;
+
     public bool StartsOnTap => true;
 
     protected override void Start()
@@ -30,13 +30,6 @@ public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
     }
 
     public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying || !isMachineUnlock) return;
-        ScaleMachine();
-        FillIngredent();
-    }
 
     public override bool FillIngredent()
     {
@@ -64,23 +57,5 @@ public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
             Anim("idle", false);
             state = MachineStates.Standby;
         }
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    public override void SetupSkin() => ShowLook(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowLook(machineLevel);
-        StartUpgradeStep(machineLevel + 1);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowLook(machineLevel - 1);
-        StartUpgradeStep(machineLevel);
     }
 }

@@ -8,9 +8,9 @@ namespace Zestovia.Game.Machines;
 /// while baking and opens ("on") when the waffle is ready. The body's skin is the machine level,
 /// the waffle's the ingredient level.
 /// </summary>
-public sealed class WaffleMachine : Machine, IPointerDownHandler
+public sealed class WaffleMachine : BurnableMachine
 {
-    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true };
+    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true, Upgrade = UpgradeDisplay.BounceOnly, UpgradeBouncesFromCurrentScale = true };
 
     public WaffleMachine() : base(Family) { }
 
@@ -24,15 +24,6 @@ public sealed class WaffleMachine : Machine, IPointerDownHandler
         SetSkin(ReadIngredientLevel());
     }
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
     protected override void PlayWorkingAnimation()
     {
         Anim("idle", true);
@@ -44,15 +35,4 @@ public sealed class WaffleMachine : Machine, IPointerDownHandler
         machineBodyAnimation?.PlayAnimation("on", false);
         Anim("lv2", true);
     }
-
-    public override bool FillIngredent() => FillBurnable();
-    public override bool ServeFood() => ServeToPlates();
-    public override void TossFood() => TossToBin();
-    public override void BackToWorkingStatus() => RestoreReady();
-    protected override void Tick(float dt) => TickBurnable(dt);
-    protected override void ShowLook(int level) { }
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

@@ -10,15 +10,17 @@ namespace Zestovia.Game.Machines;
 /// whose skin is the machine level (the pot's is the ingredient level). The body stirs along with
 /// the pot only where the scene asks for it.
 /// </summary>
-public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class CurryMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
+    public static readonly MachineProfile Family = new() { UpgradeBouncesFromCurrentScale = true };
+
+    public CurryMachine() : base(Family) { }
+
     public MachineAnimationController? machineBody;
     /// <summary>The body loops its working animation instead of playing it once.</summary>
     public bool isRes7;
     public SceneObject? autoServeEffect;
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => true;
 
     protected override void Start()
@@ -34,13 +36,6 @@ public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
     }
 
     public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying || !isMachineUnlock) return;
-        ScaleMachine();
-        FillIngredent();
-    }
 
     public override bool FillIngredent()
     {
@@ -71,30 +66,5 @@ public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
         }
     }
 
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    void ShowSkin(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
-    }
-
     protected override void ShowLook(int level) => ShowSkin(level);
-
-    public override void SetupSkin() => ShowSkin(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowSkin(machineLevel);
-        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowSkin(machineLevel - 1);
-        StartUpgradeStep(machineLevel, fromCurrentScale: true);
-    }
 }
