@@ -1,3 +1,5 @@
+using Zestovia.Game.Mission;
+
 namespace Zestovia.Game.Machines;
 
 /// <summary>
@@ -16,6 +18,30 @@ public abstract class BatchMachine : Machine
         if (!isPlaying || !isMachineUnlock) return;
         ScaleMachine();
         FillIngredent();
+    }
+
+    /// <summary>
+    /// The start of a machine with plates of its own: its unlock, standby, the plates its copy count
+    /// shows and its machine level. A machine that keeps <paramref name="noClockWhileLocked"/> gets
+    /// no clock while locked.
+    /// </summary>
+    protected void StartWithOwnPlates(bool noClockWhileLocked = false)
+    {
+        isMachineUnlock = ReadUnlocked();
+        if (noClockWhileLocked && !isMachineUnlock) clockPrefab = null;
+        StartCommon();
+        state = MachineStates.Standby;
+        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
+        machineLevel = ReadMachineLevel();
+    }
+
+    /// <summary>A dish handed over from one of the machine's plates counts for the long-term mission that names it.</summary>
+    protected static void CountMission(int dish)
+    {
+        var missions = MissionController.ins;
+        if (missions == null) return;
+        int mission = missions.GetIdMisson(dish);
+        if (mission != MissionController.NoMission) missions.DoMission(mission, 1);
     }
 
     public override bool ServeFood() => false;

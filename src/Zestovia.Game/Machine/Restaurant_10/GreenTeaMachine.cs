@@ -4,7 +4,6 @@ using Zestovia.Game.Audio;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.Machines;
 
@@ -27,12 +26,8 @@ public sealed class GreenTeaMachine : BatchMachine, IPointerDownHandler, IPlateF
 
     IEnumerator Begin()
     {
-        isMachineUnlock = ReadUnlocked();
         // the clock is there even while the machine is locked
-        StartCommon();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         lookLevel = machineLevel;
         if (!HasCompletedUpgradeProcessing()) SetupSkin();
         yield return null;
@@ -65,14 +60,6 @@ public sealed class GreenTeaMachine : BatchMachine, IPointerDownHandler, IPlateF
             FillIngredent();
             return;
         }
-    }
-
-    static void CountMission(int dish)
-    {
-        var missions = MissionController.ins;
-        if (missions == null) return;
-        int mission = missions.GetIdMisson(dish);
-        if (mission != MissionController.NoMission) missions.DoMission(mission, 1);
     }
 
     public override bool FillIngredent()

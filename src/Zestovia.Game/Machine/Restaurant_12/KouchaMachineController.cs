@@ -4,7 +4,6 @@ using Zestovia.Engine;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Customers;
 using Zestovia.Game.GamePlay;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.Machines;
 
@@ -42,11 +41,7 @@ public sealed class KouchaMachineController : BatchMachine, IPointerDownHandler,
     IEnumerator Begin()
     {
         defaultKouchaPos = Object.Position;
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        StartCommon();
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         lookLevel = machineLevel;
         if (!HasCompletedUpgradeProcessing()) SetupSkin();
         // An upgrade completed just now pours at the new level at once: the level is read again after the check.
@@ -132,14 +127,6 @@ public sealed class KouchaMachineController : BatchMachine, IPointerDownHandler,
             FillIngredent();
             return;
         }
-    }
-
-    static void CountMission(int dish)
-    {
-        var missions = MissionController.ins;
-        if (missions == null) return;
-        int mission = missions.GetIdMisson(dish);
-        if (mission != MissionController.NoMission) missions.DoMission(mission, 1);
     }
 
     protected override void ShowLook(int level) => ShowSkin(level);

@@ -22,12 +22,8 @@ public sealed class OvenMachineController : BatchMachine, IPointerDownHandler, I
     // Begins in its start, like every other machine, so its group's upgrade check finds its level read.
     protected override void Start()
     {
-        StartCommon();
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
+        StartWithOwnPlates();
         isMachineStandby = true;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
         lookLevel = machineLevel;
     }
 

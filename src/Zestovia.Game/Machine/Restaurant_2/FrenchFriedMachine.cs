@@ -20,12 +20,7 @@ public sealed class FrenchFriedMachine : BatchMachine, IPointerDownHandler, IPla
     // Begins in its start, like every other machine, so its group's upgrade check finds its level read.
     protected override void Start()
     {
-        StartCommon();
-        animationController ??= GetComponent<MachineAnimationController>();
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         ShowSkin(machineLevel);
     }
 

@@ -20,11 +20,7 @@ public sealed class IceCreamMachine : BatchMachine, IPointerDownHandler, IPlateF
 
     protected override void Start()
     {
-        StartCommon();
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         ShowLook(machineLevel);
         SetSkin(ReadIngredientLevel());
     }
@@ -40,22 +36,10 @@ public sealed class IceCreamMachine : BatchMachine, IPointerDownHandler, IPlateF
 
     protected override void Tick(float dt)
     {
-        if (state == MachineStates.Working)
+        switch (TickHandOutBatch(dt, restarts: false))
         {
-            if (!CountWork(dt)) return;
-            state = MachineStates.Completed;
-            activeClock?.HideClock();
-            Anim("lv4", false);
-            timeRemain = Profile.HandOutSeconds;
-        }
-        else if (state == MachineStates.Completed)
-        {
-            timeRemain -= dt;
-            if (timeRemain > 0f) return;
-            PlayAudio(completeSfx, false);
-            FillEveryPlate();
-            Anim("idle", false);
-            state = MachineStates.Standby;
+            case BatchStep.WorkDone: Anim("lv4", false); break;
+            case BatchStep.HandedOut: Anim("idle", false); break;
         }
     }
 }

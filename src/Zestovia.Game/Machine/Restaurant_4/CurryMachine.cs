@@ -25,11 +25,7 @@ public sealed class CurryMachine : BatchMachine, IPointerDownHandler, IPlateFill
 
     protected override void Start()
     {
-        StartCommon();
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         lookLevel = machineLevel;
         machineBody?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         SetSkin(ReadIngredientLevel());
@@ -47,22 +43,10 @@ public sealed class CurryMachine : BatchMachine, IPointerDownHandler, IPlateFill
 
     protected override void Tick(float dt)
     {
-        if (state == MachineStates.Working)
+        if (TickHandOutBatch(dt, restarts: false) == BatchStep.HandedOut)
         {
-            if (!CountWork(dt)) return;
-            state = MachineStates.Completed;
-            activeClock?.HideClock();
-            timeRemain = Profile.HandOutSeconds;
-        }
-        else if (state == MachineStates.Completed)
-        {
-            timeRemain -= dt;
-            if (timeRemain > 0f) return;
-            PlayAudio(completeSfx, false);
-            FillEveryPlate();
             Anim("idle", false);
             machineBody?.PlayAnimation("idle", false);
-            state = MachineStates.Standby;
         }
     }
 

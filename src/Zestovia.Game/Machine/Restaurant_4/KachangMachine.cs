@@ -26,15 +26,9 @@ public sealed class KachangMachine : BatchMachine, IPlateFiller
 
     IEnumerator Begin()
     {
-        isMachineUnlock = ReadUnlocked();
-        if (!isMachineUnlock) clockPrefab = null;
-        StartCommon();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        int level = ReadMachineLevel();
-        machineLevel = level;
-        lookLevel = level;
-        machineBody?.SetMachineSkin(level.ToString(CultureInfo.InvariantCulture));
+        StartWithOwnPlates(noClockWhileLocked: true);
+        lookLevel = machineLevel;
+        machineBody?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         SetSkin(ReadIngredientLevel());
         yield return null;
         FillIngredent();

@@ -28,13 +28,8 @@ public sealed class SoupMachine : BatchMachine, IPointerDownHandler, IPlateFille
 
     IEnumerator Begin()
     {
-        isMachineUnlock = ReadUnlocked();
-        // A locked pot has no clock; its clock steps are skipped.
-        if (!isMachineUnlock) clockPrefab = null;
-        StartCommon();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        // a locked pot has no clock; its clock steps are skipped
+        StartWithOwnPlates(noClockWhileLocked: true);
         lookLevel = machineLevel;
         SetSkin(ReadIngredientLevel());
         yield return null;
