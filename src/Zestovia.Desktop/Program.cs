@@ -135,6 +135,8 @@ public static class Program
         var folder = SqliteCloudDatabase.ResolveFolder(cloudDir, host.Paths.PersistentDataPath);
         Log.Info("Cloud folder: " + folder);
         host.Services.Register<ICloudDatabase>(new SqliteCloudDatabase(folder));
+        // the friends' document database stands beside the backups, in a file of its own
+        host.Services.Register<ICloudDocuments>(new NodeCloudDocuments(new SqliteCloudDatabase(Path.Combine(folder, "documents"))));
         host.Services.Register<ICloudAuth>(new LocalCloudAuth());
         host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }

@@ -134,6 +134,8 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
         bot.Enabled = false;
         w.Headless.RunSeconds(0.3);
         Assert.True(Quiet(w), "the menu after restaurant " + restaurant + " did not stay quiet");
+        // a closing pop-up's last routine or tween ends in moments; one that is left behind never does
+        for (int i = 0; i < (int)(10 / Step) && (host.Routines.Count > 0 || host.Tweens.Count > 0); i++) w.Headless.Frame();
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
         Assert.Null(GameController.Find());
