@@ -5,8 +5,8 @@ using Zestovia.Game.Menu.Zone;
 namespace Zestovia.Game.Bot;
 
 /// <summary>
-/// Where a player heads from the menu, as plain rules: the newest open restaurant that still has
-/// keys to win or its completion reward to collect. When the newest one is done and the next is
+/// Where a player heads from the menu, as plain rules: a finished restaurant's reward first, then
+/// the newest open restaurant that still has keys to win. When the newest one is done and the next is
 /// still short of keys, that is an older restaurant, replayed for the stars its keys ask; when
 /// every open restaurant is done, the newest one.
 /// </summary>
@@ -16,9 +16,16 @@ public static class MenuRoute
     public static bool IsDone(DataController data, int restaurant)
         => data.GetRestaurantKeyGranted(restaurant) >= data.GetTotalLevelsPerRestaurant(restaurant) && data.HasRestaurantRewarded(restaurant);
 
-    /// <summary>The restaurant to play next; 0 when none is open.</summary>
+    /// <summary>
+    /// The restaurant to head for; 0 when none is open. A finished restaurant whose reward is still
+    /// to collect comes first: its list's full box pays it.
+    /// </summary>
     public static int Target(DataController data, SceneManager scenes)
     {
+        for (int id = DataController.MAX_RESTAURANT; id >= 1; id--)
+            if (ZoneTable.StateOf(data, scenes, id) == MapRestaurantState.Open && !data.HasRestaurantRewarded(id)
+                && data.GetRestaurantKeyGranted(id) >= data.GetTotalLevelsPerRestaurant(id))
+                return id;
         int newest = 0;
         for (int id = DataController.MAX_RESTAURANT; id >= 1; id--)
         {

@@ -776,17 +776,6 @@ public sealed class MainMenuController : Behaviour
     /// <summary>The map's button of a restaurant, when the zone on show has one.</summary>
     SceneObject? ButtonOf(int restaurantId) => restaurantMap?.activeRestaurantCollection?.ButtonOf(restaurantId)?.Object;
 
-    /// <summary>The button of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>
-    public Button? PlayableRestaurantButton()
-    {
-        var data = DataController.Instance;
-        var buttons = restaurantMap?.activeRestaurantCollection?.restaurantButtons;
-        if (data == null || buttons == null) return null;
-        for (int i = buttons.Count - 1; i >= 0; i--)
-            if (ZoneTable.StateOf(data, Host.Scenes, buttons[i].resIndex) == MapRestaurantState.Open) return buttons[i].button;
-        return null;
-    }
-
     /// <summary>Plays the next level of <paramref name="restaurantId"/> (the map's way into a level).</summary>
     public void PlayNextLevel(int restaurantId)
     {

@@ -12,7 +12,7 @@ public class MenuRouteTests
     [InlineData("", 1)]                                            // a first launch
     [InlineData("19", 1)]
     [InlineData("20", 2)]                                          // restaurant 2 opens at 20 keys: the newest open one
-    [InlineData("20,30,35,40", 5)]                                 // restaurant 4 finished but its reward not taken, 5 open: 5 first, 4's box when its list opens
+    [InlineData("20,30,35,40", 4)]                                 // restaurant 4 finished, its reward not taken yet: collected first, though 5 is open
     [InlineData("20,30,35,40R", 5)]
     [InlineData("40R,40R,40R,40R", 6)]                             // 160 keys: restaurant 6 (155) is open too
     // 380 keys, restaurant 12 asks for 385: the newest one that still has keys, 9, is replayed for its stars

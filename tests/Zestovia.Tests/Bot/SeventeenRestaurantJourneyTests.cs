@@ -41,6 +41,7 @@ public sealed class LongJourneyFactAttribute : FactAttribute
 public sealed class SeventeenRestaurantJourneyTests : IDisposable
 {
     const float Step = 1f / 30f;
+    const int Look = 15;
     const string NoRemoteConfiguration = "No remote-configuration service";
     /// <summary>Longer than any level and its menu visit with every retry, in game seconds.</summary>
     const int StallSeconds = 900;
@@ -50,7 +51,13 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
 
     public SeventeenRestaurantJourneyTests(ITestOutputHelper output) { _out = output; }
 
-    readonly record struct Footprint(int Objects, int Components, int Listeners, int Tweens, int Routines);
+    /// <summary>What lives on between restaurants (the effect pool's stock apart); the same after each when nothing leaks.</summary>
+    readonly record struct Footprint(int Objects, int Components, int Listeners);
+
+    const string PoolName = "poolManager";
+
+    /// <summary>The energy bar's one-second loop.</summary>
+    const int MenuRoutines = 1;
 
     [LongJourneyFact]
     public void The_bot_plays_from_a_first_launch_through_all_seventeen_restaurants_and_leaves_nothing_behind()
@@ -66,11 +73,13 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
         var data = w.Data;
         var finishedAt = new Dictionary<int, (int Frame, double Wall)>();
         Footprint? first = null;
+        List<string>? firstNames = null;
         int frames = 0, lastWins = 0, lastProgress = 0, refills = 0;
         while (!data.HasRestaurantRewarded(DataController.MAX_RESTAURANT))
         {
-            w.Headless.Frame();
-            frames++;
+            // a player's half second between looks: the checks below cost more than the frames
+            w.Headless.RunFrames(Look);
+            frames += Look;
             // out of energy: the clock moves on until the bar is full again
             if (data.Energy <= 0 && !data.IsUnlimitedEnergy())
             {
@@ -90,8 +99,15 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
                     finishedAt[r] = (frames, clock.Elapsed.TotalSeconds);
                     var footprint = OnMenuAfter(w, r, log);
                     _out.WriteLine("restaurant " + r + " finished at frame " + frames + ": " + footprint);
-                    if (first is { } f) Assert.Equal(f, footprint);
-                    else first = footprint;
+                    var names = Names(w.Host);
+                    if (first is { } f)
+                        Assert.True(f == footprint, "after restaurant " + r + ": " + footprint + " where the first held " + f
+                            + "; more: " + Diff(names, firstNames!) + "; fewer: " + Diff(firstNames!, names));
+                    else
+                    {
+                        first = footprint;
+                        firstNames = names;
+                    }
                     lastProgress = frames;
                 }
         }
@@ -134,8 +150,11 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
         bot.Enabled = false;
         w.Headless.RunSeconds(0.3);
         Assert.True(Quiet(w), "the menu after restaurant " + restaurant + " did not stay quiet");
-        // a closing pop-up's last routine or tween ends in moments; one that is left behind never does
-        for (int i = 0; i < (int)(10 / Step) && (host.Routines.Count > 0 || host.Tweens.Count > 0); i++) w.Headless.Frame();
+        // A closing pop-up's last routine or tween ends in moments; one left behind never does. What a
+        // menu keeps running is at most the energy bar's one-second loop.
+        for (int i = 0; i < (int)(10 / Step) && (host.Routines.Count > MenuRoutines || host.Tweens.Count > 0); i++) w.Headless.Frame();
+        Assert.True(host.Routines.Count <= MenuRoutines && host.Tweens.Count == 0,
+            "after restaurant " + restaurant + ": " + host.Routines.Count + " routines and " + host.Tweens.Count + " tweens still running on a quiet menu");
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
         Assert.Null(GameController.Find());
@@ -173,11 +192,25 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
     }
 
     /// <summary>The persistent side of the game (the menu itself is rebuilt with each visit and differs by zone).</summary>
+    /// <summary>
+    /// The effect pool keeps as many sparkles as were ever on screen at once, so its stock may grow
+    /// a little with a busier kitchen, but no further than this.
+    /// </summary>
+    const int PoolStockCap = 12;
+
     static Footprint Measure(GameHost host)
     {
         int objects = 0, components = 0;
         foreach (var root in host.Scenes.PersistentScene.RootObjects)
         {
+            if (root.Name == PoolName && !root.IsDestroyed)
+            {
+                int stock = root.Children.Count(c => !c.IsDestroyed);
+                Assert.True(stock <= PoolStockCap, "the effect pool holds " + stock + " objects");
+                objects++;
+                components += root.Components.Count;
+                continue;
+            }
             // The ad canvas is made with the first ad and kept for the next; its overlays must be gone.
             if (root.Name == AdOverlayPanel.CanvasName && !root.IsDestroyed)
             {
@@ -187,7 +220,29 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
             Count(root, ref objects, ref components);
         }
         int listeners = MessageManager.Instance.subcribers.Values.Sum(l => l.Count);
-        return new Footprint(objects, components, listeners, host.Tweens.Count, host.Routines.Count);
+        return new Footprint(objects, components, listeners);
+    }
+
+    /// <summary>The paths <paramref name="a"/> holds more often than <paramref name="b"/>.</summary>
+    static string Diff(List<string> a, List<string> b)
+    {
+        var counts = b.GroupBy(n => n).ToDictionary(g => g.Key, g => g.Count());
+        return string.Join(", ", a.GroupBy(n => n).Where(g => g.Count() > counts.GetValueOrDefault(g.Key)).Select(g => g.Key + " ×" + (g.Count() - counts.GetValueOrDefault(g.Key))));
+    }
+
+    /// <summary>The persistent objects by path, to say what came or went.</summary>
+    static List<string> Names(GameHost host)
+    {
+        var names = new List<string>();
+        void Walk(SceneObject o, string path)
+        {
+            if (o.IsDestroyed) return;
+            names.Add(path + o.Name);
+            foreach (var c in o.Children) Walk(c, path + o.Name + "/");
+        }
+        foreach (var root in host.Scenes.PersistentScene.RootObjects)
+            if (root.Name != PoolName) Walk(root, "");
+        return names;
     }
 
     static void Count(SceneObject o, ref int objects, ref int components)
