@@ -401,7 +401,8 @@ public sealed class MainMenuController : Behaviour
         completion.Settle();
         isLockUpdateData = false;
         if (completion.Rubies > 0) APIController.Instance?.LogEventEarnRuby(completion.Rubies, "reward");
-        StartCoroutine(UnlockResRoutine(completion));
+        // a restaurant rewarded before has nothing new to show
+        if (!completion.AlreadyRewarded) StartCoroutine(UnlockResRoutine(completion));
     }
 
     /// <summary>The completion being shown, while its routine runs.</summary>

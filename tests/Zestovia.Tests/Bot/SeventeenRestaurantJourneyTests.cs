@@ -75,7 +75,8 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
         Footprint? first = null;
         List<string>? firstNames = null;
         int frames = 0, lastWins = 0, lastProgress = 0, refills = 0;
-        while (!data.HasRestaurantRewarded(DataController.MAX_RESTAURANT))
+        // to the last restaurant's reward, and on to the keys left behind in the first ones
+        while (finishedAt.Count < DataController.MAX_RESTAURANT)
         {
             // a player's half second between looks: the checks below cost more than the frames
             w.Headless.RunFrames(Look);
