@@ -4,7 +4,6 @@ using Zestovia.Tests.Startup;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>Where the bot heads from the menu, over the shipped restaurants and their key thresholds.</summary>
-[Collection("Host")]
 public class MenuRouteTests
 {
     [Theory]

@@ -37,7 +37,6 @@ public sealed class LongJourneyFactAttribute : FactAttribute
 /// On the menu after each finished restaurant nothing may pile up: objects in the persistent
 /// scene, message listeners (none of a destroyed object), tweens, routines, error lines.
 /// </summary>
-[Collection("Host")]
 public sealed class SeventeenRestaurantJourneyTests : IDisposable
 {
     const float Step = 1f / 30f;

@@ -5,7 +5,6 @@ using Zestovia.Game.API;
 namespace Zestovia.Tests.Cloud;
 
 /// <summary>The full reset of a signed-out and a signed-in player, and the profile shared with friends on a backup.</summary>
-[Collection("Host")]
 public sealed class ResetAndProfileTests
 {
     [Fact]

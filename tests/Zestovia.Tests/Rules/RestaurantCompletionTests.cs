@@ -10,7 +10,6 @@ namespace Zestovia.Tests.Rules;
 /// each pays, that the mark using it up and the payment reach the save file together, and that
 /// neither pays twice.
 /// </summary>
-[Collection("Host")]
 public class RestaurantCompletionTests
 {
     static GameData Saved(DataWorld w)
