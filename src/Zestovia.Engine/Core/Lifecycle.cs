@@ -253,6 +253,7 @@ internal sealed class Lifecycle
             var b = o._components[i];
             if (b._destroyed) continue;
             b._destroyed = true;
+            b.CountOut();
             _host.Routines.StopAll(b);
             if (b._awoken) Safe(b, "OnDestroy", s_onDestroy);
         }
@@ -267,6 +268,7 @@ internal sealed class Lifecycle
         _host.Routines.StopAll(b);
         if (b._awoken) Safe(b, "OnDestroy", s_onDestroy);
         b._object?._components.Remove(b);
+        b.CountOut();
         LayoutStamp.Touch();
     }
 
@@ -310,6 +312,7 @@ internal sealed class Lifecycle
             nb.ResetForClone();
             nb._object = c;
             c._components.Add(nb);
+            nb.CountIn();
             map[b] = nb;
         }
         foreach (var child in o._children)
