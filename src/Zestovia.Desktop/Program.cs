@@ -120,6 +120,8 @@ public static class Program
             if (t.IsFaulted) { Log.Error("Sounds could not be synthesized: " + t.Exception?.GetBaseException().Message); return; }
             host.MainThread.Post(() => { foreach (var clip in t.Result) host.Audio.Register(clip); });
         }, TaskScheduler.Default);
+        // The shipped definitions are checked beside the start-up, not in its way.
+        s_contentCheck = Zestovia.Game.Data.ContentValidator.CheckOnWorker(host.Content);
         // Made before any scene, so that every scene can be opened directly.
         PersistentObjects.EnsureCreated(host, sounds: false);
         if (bot is { } mode) BotPlayer.Attach(host, mode);
@@ -143,12 +145,19 @@ public static class Program
         host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }
 
-    /// <summary>The cloud database finishes opening before the run lets its data folder go.</summary>
+    /// <summary>
+    /// The cloud database finishes opening before the run lets its data folder go, and the content
+    /// check started with the run has written its findings to the log.
+    /// </summary>
     static void WaitForCloud(GameHost host)
     {
         (host.Services.TryGet<ICloudDatabase>() as CloudDatabaseOnWorker)?.WaitOpened();
         s_documents?.WaitOpened();
+        try { s_contentCheck?.Wait(); }
+        catch (AggregateException e) { Log.Error("The content check failed: " + e.GetBaseException().Message); }
     }
+
+    static Task? s_contentCheck;
 
     static CloudDatabaseOnWorker? s_documents;
 
