@@ -58,6 +58,9 @@ public sealed partial class DataController : Behaviour
         currentChapter = -1;
         dataPath = Path.Combine(Host.Paths.PersistentDataPath, SaveFileName);
         Log.Info("Data path: " + dataPath);
+        // A run stopped in the middle of a write leaves its temporary file; nobody else writes here.
+        int stale = AtomicFile.RemoveStaleTemporaries(Host.Paths.PersistentDataPath);
+        if (stale > 0) Log.Info("Removed " + stale + " temporary file" + (stale == 1 ? "" : "s") + " left by an interrupted write");
         Host.DontDestroyOnLoad(Object);
     }
 
@@ -180,9 +183,16 @@ public sealed partial class DataController : Behaviour
         if (File.Exists(dataPath))
         {
             isShowNoel = noel;
-            var record = ReadRecord(dataPath, out var error);
+            var record = ReadRecord(dataPath, out var error, out bool damaged);
             if (record != null)
             {
+                // Part of the file could not be read: the next save would drop it, so it is kept first.
+                if (damaged)
+                {
+                    var copy = AtomicFile.CopyAside(dataPath, Host.Clock.UtcNow);
+                    Log.Warning("Save file " + dataPath + " is damaged in part; " + (copy != null ? "kept as " + copy : "could not be copied aside")
+                                + "; what could be read is kept");
+                }
                 ReplaceRecord(record);
                 gameData.UpdateGameData(itemsData);
                 if (gameData.RemoveAds == 1) Host.Settings.SetInt("IsCheckRemoveAds", 1);
@@ -200,11 +210,15 @@ public sealed partial class DataController : Behaviour
     }
 
     /// <summary>A saved record from a file; null with the reason when the file does not hold one.</summary>
-    public static GameData? ReadRecord(string path, out string? error)
+    public static GameData? ReadRecord(string path, out string? error) => ReadRecord(path, out error, out _);
+
+    /// <summary>As above; <paramref name="damaged"/> tells that some of it could not be read as it stands.</summary>
+    public static GameData? ReadRecord(string path, out string? error, out bool damaged)
     {
+        damaged = false;
         var text = NrbfStringFile.TryRead(path, out error);
         if (text == null) return null;
-        return ParseRecord(text, out error);
+        return ParseRecord(text, out error, out damaged);
     }
 
     /// <summary>
@@ -213,10 +227,17 @@ public sealed partial class DataController : Behaviour
     /// game's range are held to it (stamps against the running host's clock), one warning per
     /// fault, naming the field. Null with the reason only when the text holds no record at all.
     /// </summary>
-    public static GameData? ParseRecord(string json, out string? error)
+    public static GameData? ParseRecord(string json, out string? error) => ParseRecord(json, out error, out _);
+
+    /// <summary>As above; <paramref name="damaged"/> tells that some of the text could not be read as it stands.</summary>
+    public static GameData? ParseRecord(string json, out string? error, out bool damaged)
     {
         error = null;
+        damaged = false;
         var faults = new List<string>();
+        // Keys the record does not know, or null where a list or record belongs, are damage too:
+        // a key name with one letter changed is read under the name it must have been.
+        json = JsonSalvage.MendKeys<GameData>(json, faults);
         var record = JsonSalvage.Read<GameData>(json, faults);
         if (record == null)
         {
@@ -228,6 +249,7 @@ public sealed partial class DataController : Behaviour
         if (clock != null)
             record.HoldToRules(Math.Max(ConvertToUnixTime(clock.UtcNow), ConvertToUnixTime(clock.LocalNow)), faults);
         foreach (var f in JsonSalvage.OnePerField(faults)) Log.Warning("Saved record: " + f);
+        damaged = faults.Count > 0;
         return record;
     }
 
