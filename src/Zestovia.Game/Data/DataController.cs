@@ -36,6 +36,8 @@ public sealed partial class DataController : Behaviour
 
     bool _idle;
     bool _contentChecked;
+    /// <summary>What a new record holds: a list or record it has is never null in a file the game wrote.</summary>
+    static readonly Lazy<GameData> s_freshRecord = new(() => new GameData(null, 0));
     // Requested writes in request order: when each is due (real time) and whether it uploads.
     readonly List<(double due, bool post)> _saveQueue = new();
 
@@ -237,7 +239,7 @@ public sealed partial class DataController : Behaviour
         var faults = new List<string>();
         // Keys the record does not know, or null where a list or record belongs, are damage too:
         // a key name with one letter changed is read under the name it must have been.
-        json = JsonSalvage.MendKeys<GameData>(json, faults);
+        json = JsonSalvage.MendKeys(json, faults, s_freshRecord.Value);
         var record = JsonSalvage.Read<GameData>(json, faults);
         if (record == null)
         {

@@ -52,9 +52,10 @@ public static class JsonSalvage
     /// (nested records and lists of records too), which the readers would pass over in silence: a
     /// key that is not a field is a fault, and when it is one character away from exactly one field
     /// the text lacks, it is read as that field (a damaged name, its value whole); a top-level list
-    /// or record given as null is a fault (it is read as empty). Answers the text to read.
+    /// or record that <paramref name="fresh"/> (a new value) holds, given as null, is a fault (it is
+    /// read as empty). Answers the text to read.
     /// </summary>
-    public static string MendKeys<T>(string text, List<string> faults)
+    public static string MendKeys<T>(string text, List<string> faults, T? fresh = null) where T : class
     {
         if (string.IsNullOrWhiteSpace(text)) return text;
         JsonNode? root;
@@ -62,11 +63,21 @@ public static class JsonSalvage
         catch (Exception e) when (e is JsonException or ArgumentException) { return text; } // the readers report it
         if (root is not JsonObject obj) return text;
         bool renamed = false;
-        MendObject(obj, typeof(T), "", faults, 0, ref renamed);
+        var required = new HashSet<string>(StringComparer.Ordinal);
+        if (fresh != null)
+            foreach (var p in GameJson.Options.GetTypeInfo(typeof(T)).Properties)
+                if (p.Get?.Invoke(fresh) is { } v && v is not string) required.Add(p.Name);
+        try { MendObject(obj, typeof(T), "", faults, 0, ref renamed, required); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // A key given twice: the readers take the last, as they always have.
+            faults.Add("a key is given twice (" + e.Message + ")");
+            return text;
+        }
         return renamed ? root.ToJsonString() : text;
     }
 
-    static void MendObject(JsonObject obj, Type type, string path, List<string> faults, int depth, ref bool renamed)
+    static void MendObject(JsonObject obj, Type type, string path, List<string> faults, int depth, ref bool renamed, HashSet<string>? required = null)
     {
         if (depth > MaxDepth) return;
         var info = GameJson.Options.GetTypeInfo(type);
@@ -103,7 +114,7 @@ public static class JsonSalvage
             var fieldInfo = GameJson.Options.GetTypeInfo(fieldType);
             if (node == null)
             {
-                if (depth == 0 && fieldInfo.Kind is JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Object)
+                if (required != null && required.Contains(name) && fieldInfo.Kind is JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Object)
                     faults.Add(Child(path, name) + ": null where a " + (fieldInfo.Kind == JsonTypeInfoKind.Object ? "record" : "list") + " belongs; read as empty");
                 continue;
             }
