@@ -24,7 +24,7 @@ public sealed partial class DataController
         if (_idle) return Instance?.SaveNow(postData) ?? false;
         foreach (var e in _saveQueue) postData |= e.post;
         _saveQueue.Clear();
-        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        StampWrite();
         if (!WriteFile()) return false;
         if (postData) DatabaseController.Instance?.PostData();
         return true;

@@ -138,22 +138,45 @@ public sealed partial class DataController : Behaviour
 
     void WriteStep(bool postData)
     {
-        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        StampWrite();
         if (!WriteFile()) return; // the upload of a failed write is skipped
         if (postData) DatabaseController.Instance?.PostData();
     }
+
+    /// <summary>The save time (the local clock); the write that follows counts on the record's write count.</summary>
+    void StampWrite()
+    {
+        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        _countNextWrite = true;
+    }
+
+    // The record's text as last written (or read): a write that changes nothing leaves the count alone.
+    string? _lastWritten;
+    bool _countNextWrite;
 
     bool WriteFile()
     {
         if (string.IsNullOrEmpty(dataPath)) return false;
         byte[] bytes;
-        try { bytes = NrbfStringFile.Encode(GameJson.Serialize(gameData)); }
+        string json;
+        try
+        {
+            json = GameJson.Serialize(gameData);
+            if (_countNextWrite && json != _lastWritten)
+            {
+                gameData.saveCount = Math.Max(0, gameData.saveCount) + 1;
+                json = GameJson.Serialize(gameData);
+            }
+            _countNextWrite = false;
+            bytes = NrbfStringFile.Encode(json);
+        }
         catch (Exception e)
         {
             Log.Exception(e, "Cannot encode the saved record");
             return false;
         }
         bool ok = RecordWriter(dataPath, bytes);
+        if (ok) _lastWritten = json;
         Host.Saves.Report(dataPath, ok, WriteFile); // a failed write is tried again until it goes through
         return ok;
     }
@@ -185,9 +208,12 @@ public sealed partial class DataController : Behaviour
         if (File.Exists(dataPath))
         {
             isShowNoel = noel;
-            var record = ReadRecord(dataPath, out var error, out bool damaged);
+            var text = NrbfStringFile.TryRead(dataPath, out var error);
+            bool damaged = false;
+            var record = text != null ? ParseRecord(text, out error, out damaged) : null;
             if (record != null)
             {
+                _lastWritten = text;
                 // Part of the file could not be read: the next save would drop it, so it is kept first.
                 if (damaged)
                 {

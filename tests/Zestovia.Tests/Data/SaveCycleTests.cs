@@ -34,7 +34,7 @@ public class SaveCycleTests
         Assert.Equal("xp", doc.RootElement.EnumerateObject().First().Name);
         // Keys added later go after the old last one, so older saves and readers keep their order.
         var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
-        Assert.Equal(["infoEventChrismasPlayer", "grantedTransactions"], keys[^2..]);
+        Assert.Equal(["grantedTransactions", "saveCount"], keys[^2..]);
 
         var saved = ReadSaved(w);
         Assert.Equal(5, saved.energy);
