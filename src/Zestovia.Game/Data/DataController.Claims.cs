@@ -10,7 +10,7 @@ namespace Zestovia.Game.Data;
 /// </summary>
 public sealed partial class DataController
 {
-    /// <summary>A full key box whose reward is still owed: "keybox:&lt;restaurant&gt;:&lt;block end&gt;".</summary>
+    /// <summary>A full key box whose reward is still owed: "keybox:&lt;restaurant&gt;:&lt;block end&gt;", followed by ":paid" once paid.</summary>
     public const string KeyBoxMark = "keybox:";
     /// <summary>The calendar's last paid claim: "daily:&lt;claims before it&gt;:&lt;local day number&gt;".</summary>
     public const string DailyMark = "daily:";
@@ -52,7 +52,14 @@ public sealed partial class DataController
     }
 
     /// <summary>True when restaurant <paramref name="chapter"/>'s box of the block ending at <paramref name="blockEnd"/> is owed its reward.</summary>
-    public bool IsKeyBoxOwed(int chapter, int blockEnd) => FindMark(KeyBoxKey(chapter, blockEnd)) == KeyBoxKey(chapter, blockEnd);
+    public bool IsKeyBoxOwed(int chapter, int blockEnd) => HasMark(KeyBoxKey(chapter, blockEnd));
+
+    /// <summary>True when that box's owed reward has been paid (it stays marked, so it is never paid again).</summary>
+    public bool IsKeyBoxPaid(int chapter, int blockEnd) => HasMark(KeyBoxKey(chapter, blockEnd) + PaidSuffix);
+
+    const string PaidSuffix = ":paid";
+
+    bool HasMark(string mark) => gameData.grantedTransactions?.Contains(mark) == true;
 
     /// <summary>
     /// The key a win just granted filled its block (not the restaurant's last, which leads to the
@@ -77,18 +84,23 @@ public sealed partial class DataController
     }
 
     /// <summary>
-    /// Pays a key box: its rubies and <paramref name="boosterId"/>, with its owed mark gone, in one
-    /// change of the record, and asks for the save. Answers whether the box was owed (a box filled
-    /// before the marks existed pays as well, once, from the box the player taps).
+    /// Pays a key box: its rubies and <paramref name="boosterId"/>, with its owed mark turned into a
+    /// paid one, in one change of the record, and asks for the save. A box already paid pays
+    /// nothing (false); a box filled before the marks existed pays, from the box the player taps.
     /// </summary>
     public bool PayKeyBox(int chapter, int blockEnd, int boxRubies, int boosterId)
     {
-        bool owed = IsKeyBoxOwed(chapter, blockEnd);
-        if (owed) SetMark(KeyBoxKey(chapter, blockEnd), null);
+        if (IsKeyBoxPaid(chapter, blockEnd)) return false;
+        if (IsKeyBoxOwed(chapter, blockEnd))
+        {
+            var list = gameData.grantedTransactions!;
+            list.Remove(KeyBoxKey(chapter, blockEnd));
+            list.Add(KeyBoxKey(chapter, blockEnd) + PaidSuffix);
+        }
         AddRuby(boxRubies);
         AddItem(boosterId, 1);
         SaveData(false);
-        return owed;
+        return true;
     }
 
     /// <summary>
@@ -104,7 +116,7 @@ public sealed partial class DataController
         int paid = 0;
         foreach (var m in list.ToArray())
         {
-            if (m == null || !m.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            if (m == null || !m.StartsWith(prefix, StringComparison.Ordinal) || m.EndsWith(PaidSuffix, StringComparison.Ordinal)) continue;
             if (!int.TryParse(m.AsSpan(prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int end) || end >= shownEnd) continue;
             int booster = drawBooster();
             PayKeyBox(chapter, end, boxRubies, booster);

@@ -174,7 +174,7 @@ public sealed class KeyBoxBtnController : Behaviour
         if (!KeyBoxRules.IsLastBlock(totalKeys, totalLevelRestaurant) && DataController.Instance is { } data)
         {
             booster = LevelDataController.Instance?.GetItemRandom() ?? (int)ItemType.Add_Seconds;
-            data.PayKeyBox(chapter, totalLevels, KeyBoxRules.BoxRubies, booster);
+            if (!data.PayKeyBox(chapter, totalLevels, KeyBoxRules.BoxRubies, booster)) booster = 0; // paid already
         }
         StartCoroutine(Open(booster));
     }
