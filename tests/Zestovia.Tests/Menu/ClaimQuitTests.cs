@@ -16,7 +16,7 @@ public sealed class ClaimQuitTests
     static string NewDir() => Path.Combine(Path.GetTempPath(), "zestovia-claimquit-" + Guid.NewGuid().ToString("N")[..8]);
 
     /// <summary>Restaurant 1 with levels 1 to 7 won and 1-8 won just now, through the win's own record change (its key fills the second block, 5 to 8).</summary>
-    static MenuWorld AfterTheEighthKey(string dir)
+    internal static MenuWorld AfterTheEighthKey(string dir)
     {
         var m = new MenuWorld(d =>
         {
@@ -44,7 +44,7 @@ public sealed class ClaimQuitTests
     }
 
     /// <summary>The next start opens restaurant 1's panel and answers the rubies and boosters then, and the block shown.</summary>
-    static (int rubies, int boosters, int shownEnd) NextStart(string dir)
+    internal static (int rubies, int boosters, int shownEnd) NextStart(string dir)
     {
         using var m = new MenuWorld(dataDir: dir);
         m.Data.currentChapter = 1;
