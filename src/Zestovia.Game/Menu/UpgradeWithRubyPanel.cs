@@ -2,11 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
-using Zestovia.Game.EventGame;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Menu.MachineUpgrade;
 

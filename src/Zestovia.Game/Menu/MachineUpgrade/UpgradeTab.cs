@@ -6,7 +6,6 @@ using Zestovia.Game.Ads;
 using Zestovia.Game.API;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
-using Zestovia.Game.EventGame;
 using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Game.Menu.MachineUpgrade;
