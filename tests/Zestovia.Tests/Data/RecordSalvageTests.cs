@@ -9,7 +9,6 @@ namespace Zestovia.Tests.Data;
 /// its default or is held to its range, with one warning naming the field, and the file as it was
 /// is kept aside before the save that drops the damaged value.
 /// </summary>
-[Collection("Host")]
 public class RecordSalvageTests
 {
     static readonly double Now = DataController.ConvertToUnixTime(HeadlessHost.DefaultStart.UtcDateTime);
