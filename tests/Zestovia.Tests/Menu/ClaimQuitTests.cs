@@ -10,7 +10,6 @@ namespace Zestovia.Tests.Menu;
 /// window closed: the game quits as it does) and started again on the same data folder: the
 /// reward arrives exactly once, and what it used up is used up.
 /// </summary>
-[Collection("Host")]
 public sealed class ClaimQuitTests
 {
     static string NewDir() => Path.Combine(Path.GetTempPath(), "zestovia-claimquit-" + Guid.NewGuid().ToString("N")[..8]);

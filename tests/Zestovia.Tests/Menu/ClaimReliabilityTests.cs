@@ -15,7 +15,6 @@ namespace Zestovia.Tests.Menu;
 /// claimable. Every copy ends with the reward paid exactly once. A clean quit at every eighth frame
 /// of the same sequences ends the same way.
 /// </summary>
-[Collection("Host")]
 public sealed class ClaimReliabilityTests(ITestOutputHelper output)
 {
     static readonly string[] Files = [DataController.SaveFileName, "settings.json"];

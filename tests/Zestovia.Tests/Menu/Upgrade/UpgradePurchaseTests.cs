@@ -12,7 +12,6 @@ namespace Zestovia.Tests.Menu.Upgrade;
 /// The purchase of an upgrade on the data core alone, no scene: the grill of restaurant 1 (level 1
 /// to 2 costs 500 gold and takes 300 s) and its bun (100 gold, 60 s).
 /// </summary>
-[Collection("Host")]
 public sealed class UpgradePurchaseTests
 {
     const int Grill = 110, Bun = 101;
