@@ -1,23 +1,31 @@
 using Zestovia.Engine;
 using Zestovia.Game.Data;
+using Zestovia.Game.Menu.Periphery;
 using Zestovia.Game.Shop;
 using Zestovia.Services.Store;
 
-// Usage: Zestovia.PurchaseChild <data folder> buy|check
+// Usage: Zestovia.PurchaseChild <data folder> buy|check|claim|claimcheck
 //   buy   – starts the game's data core on the folder, lets the store hand over what is pending,
 //           prints "ready" and then buys ruby packs until it is killed.
 //   check – starts the same way, hands over what is pending and prints
 //           "rubies=<balance> paid=<transactions in the journal> pending=<not granted>".
-if (args.Length != 2 || args[1] is not ("buy" or "check"))
+//   claim – starts the data core, prints "ready" and then claims the menu's rewards until it is
+//           killed: a calendar day (100 gold) a day, and a key box (10 rubies) for every block a
+//           win fills.
+//   claimcheck – starts the same way, lets the calendar and the boxes catch up and prints
+//           "gold=<gold> days=<days claimed> rubies=<rubies> boxes=<boxes paid> owed=<boxes owed> stale=<temporary files found at the start>".
+if (args.Length != 2 || args[1] is not ("buy" or "check" or "claim" or "claimcheck"))
 {
-    Console.Error.WriteLine("usage: Zestovia.PurchaseChild <data folder> buy|check");
+    Console.Error.WriteLine("usage: Zestovia.PurchaseChild <data folder> buy|check|claim|claimcheck");
     return 2;
 }
 Log.ToConsole = false;
+int stale = Directory.Exists(args[0]) ? Directory.GetFiles(args[0], ".*.tmp").Length : 0;
 using var headless = new HeadlessHost(dataDir: args[0]);
 var host = headless.Host;
 var data = host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
 data.LoadLocalData();
+if (args[1] is "claim" or "claimcheck") return MenuClaims.Run(headless, data, args[1] == "claimcheck", stale);
 var store = new LocalStorePurchases(host.Paths.PersistentDataPath, new AlwaysPays(), () => host.Clock.UtcNow);
 store.SetGrantHandler(RubyPackGrants.Grant);
 
@@ -41,4 +49,45 @@ while (true)
 sealed class AlwaysPays : IPurchasePrompt
 {
     public void Ask(StoreProduct product, Action<PurchaseOutcome> answer) => answer(PurchaseOutcome.Success);
+}
+
+/// <summary>The menu's claims through the game's own claim steps, as fast as the disk allows.</summary>
+static class MenuClaims
+{
+    const int DayGold = 100, BoxRubies = 10, Restaurant = 1;
+
+    public static int Run(HeadlessHost headless, DataController data, bool check, int stale)
+    {
+        var host = headless.Host;
+        DailyCalendar.CatchUp(host, data);
+        if (check)
+        {
+            data.PayKeyBoxesPassed(Restaurant, int.MaxValue, BoxRubies, () => (int)ItemType.Add_Seconds);
+            data.FlushPendingSave();
+            var marks = data.gameData.grantedTransactions ?? [];
+            int paid = marks.Count(m => m.StartsWith(DataController.KeyBoxMark, StringComparison.Ordinal) && m.EndsWith(":paid", StringComparison.Ordinal));
+            int owed = marks.Count(m => m.StartsWith(DataController.KeyBoxMark, StringComparison.Ordinal) && !m.EndsWith(":paid", StringComparison.Ordinal));
+            int days = DailyRewardRules.ClaimIndex(host.Settings.GetInt(DailyRewardRules.RECEIVED_PROGRESS, 0), host.Settings.GetInt(DailyRewardRules.WEEKLY_REWARD_PROGRESS, 0));
+            Console.WriteLine("gold=" + data.gameData.gold + " days=" + days + " rubies=" + data.gameData.ruby + " boxes=" + paid + " owed=" + owed + " stale=" + stale);
+            return 0;
+        }
+        // Each run starts on the day after the last claim, so there is always a day to claim.
+        int last = DailyCalendar.LastClaimDay(data);
+        int today = DailyRewardRules.DayNumber(host.Clock.LocalNow);
+        if (last >= today) headless.Clock.Advance(TimeSpan.FromDays(last - today + 1));
+        Console.WriteLine("ready");
+        Console.Out.Flush();
+        while (true)
+        {
+            if (DailyCalendar.IsLaterDay(host, data))
+                DailyCalendar.Claim(host, data, new SlotPay(DayGold, 0, 0, 0, 0));
+            // A win fills the next block: its box is owed with the key, then the box is opened.
+            int block = 4 * (1 + (data.gameData.grantedTransactions ?? []).Count(m => m.StartsWith(DataController.KeyBoxMark, StringComparison.Ordinal)));
+            data.SetMark(DataController.KeyBoxMark + Restaurant + ":" + block + ":", DataController.KeyBoxMark + Restaurant + ":" + block);
+            data.SaveNow(false);
+            data.PayKeyBox(Restaurant, block, BoxRubies, (int)ItemType.Add_Seconds);
+            data.SaveNow(false);
+            headless.Clock.Advance(TimeSpan.FromDays(1));
+        }
+    }
 }

@@ -58,7 +58,15 @@ public static class AtomicFile
     }
 
     /// <summary>Moves a damaged file aside (name.corrupt-stamp) so nothing is lost; returns the new path or null.</summary>
-    public static string? MoveAside(string path, DateTime utcNow)
+    public static string? MoveAside(string path, DateTime utcNow) => Aside(path, utcNow, move: true);
+
+    /// <summary>
+    /// Copies a file that is read only in part aside (name.corrupt-stamp) and leaves it in place, so
+    /// that a stop before the next write still finds it; returns the copy's path or null.
+    /// </summary>
+    public static string? CopyAside(string path, DateTime utcNow) => Aside(path, utcNow, move: false);
+
+    static string? Aside(string path, DateTime utcNow, bool move)
     {
         try
         {
@@ -66,13 +74,48 @@ public static class AtomicFile
             var target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             int n = 1;
             while (File.Exists(target)) target = path + ".corrupt-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n++;
-            File.Move(path, target);
+            if (move) File.Move(path, target);
+            else File.Copy(path, target);
             return target;
         }
         catch (Exception e)
         {
-            Log.Error("Cannot move aside " + path + ": " + e.Message);
+            Log.Error("Cannot " + (move ? "move" : "copy") + " aside " + path + ": " + e.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files a write of this class left in <paramref name="dir"/> when the
+    /// process was stopped in the middle of it ("." + name + "." + 8 hex digits + ".tmp"). Only
+    /// for a folder no other process writes (the game holds its data folder's lock); answers how many.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string dir)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(dir)) return 0;
+            foreach (var file in Directory.EnumerateFiles(dir, ".*.tmp"))
+            {
+                if (!IsTemporaryName(Path.GetFileName(file))) continue;
+                try { File.Delete(file); removed++; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Cannot remove " + file + ": " + e.Message); }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Cannot look for stale temporary files in " + dir + ": " + e.Message); }
+        return removed;
+    }
+
+    /// <summary>A name <see cref="Write"/> gives its temporary file.</summary>
+    public static bool IsTemporaryName(string name)
+    {
+        const int Hex = 8, Suffix = 4; // ".tmp"
+        if (name.Length < 1 + 1 + 1 + Hex + Suffix || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        int dot = name.Length - Suffix - Hex - 1;
+        if (name[dot] != '.') return false;
+        for (int i = dot + 1; i < dot + 1 + Hex; i++)
+            if (!char.IsAsciiHexDigitLower(name[i]) && !char.IsAsciiDigit(name[i])) return false;
+        return true;
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class DataController
     {
         int stars = gameData.GetLevelState(chapter, levelId);
         gameData.SetLevelState(chapter, levelId, Math.Min(stars + 1, LevelState.MaxStars), stars + 1 >= levelData.key);
+        if (stars < levelData.key && stars + 1 >= levelData.key) OweKeyBoxIfFilled(chapter, levelId);
     }
 
     public int GetNextLevel(int chapter) => gameData.NextLevel(chapter, GetTotalLevelsPerRestaurant(chapter));

@@ -117,7 +117,7 @@ public sealed partial class DataController
         var ids = gameData.grantedTransactions ??= new List<string>();
         gameData.ruby = SaturatingAdd(before, rubies);
         ids.Add(transactionId);
-        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        StampWrite();
         if (!WriteFile())
         {
             gameData.ruby = before;

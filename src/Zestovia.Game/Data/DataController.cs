@@ -36,6 +36,8 @@ public sealed partial class DataController : Behaviour
 
     bool _idle;
     bool _contentChecked;
+    /// <summary>What a new record holds: a list or record it has is never null in a file the game wrote.</summary>
+    static readonly Lazy<GameData> s_freshRecord = new(() => new GameData(null, 0));
     // Requested writes in request order: when each is due (real time) and whether it uploads.
     readonly List<(double due, bool post)> _saveQueue = new();
 
@@ -58,6 +60,9 @@ public sealed partial class DataController : Behaviour
         currentChapter = -1;
         dataPath = Path.Combine(Host.Paths.PersistentDataPath, SaveFileName);
         Log.Info("Data path: " + dataPath);
+        // A run stopped in the middle of a write leaves its temporary file; nobody else writes here.
+        int stale = AtomicFile.RemoveStaleTemporaries(Host.Paths.PersistentDataPath);
+        if (stale > 0) Log.Info("Removed " + stale + " temporary file" + (stale == 1 ? "" : "s") + " left by an interrupted write");
         Host.DontDestroyOnLoad(Object);
     }
 
@@ -135,22 +140,45 @@ public sealed partial class DataController : Behaviour
 
     void WriteStep(bool postData)
     {
-        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        StampWrite();
         if (!WriteFile()) return; // the upload of a failed write is skipped
         if (postData) DatabaseController.Instance?.PostData();
     }
+
+    /// <summary>The save time (the local clock); the write that follows counts on the record's write count.</summary>
+    void StampWrite()
+    {
+        gameData.SaveTime = Host.Clock.LocalNow.Ticks;
+        _countNextWrite = true;
+    }
+
+    // The record's text as last written (or read): a write that changes nothing leaves the count alone.
+    string? _lastWritten;
+    bool _countNextWrite;
 
     bool WriteFile()
     {
         if (string.IsNullOrEmpty(dataPath)) return false;
         byte[] bytes;
-        try { bytes = NrbfStringFile.Encode(GameJson.Serialize(gameData)); }
+        string json;
+        try
+        {
+            json = GameJson.Serialize(gameData);
+            if (_countNextWrite && json != _lastWritten)
+            {
+                gameData.saveCount = Math.Max(0, gameData.saveCount) + 1;
+                json = GameJson.Serialize(gameData);
+            }
+            _countNextWrite = false;
+            bytes = NrbfStringFile.Encode(json);
+        }
         catch (Exception e)
         {
             Log.Exception(e, "Cannot encode the saved record");
             return false;
         }
         bool ok = RecordWriter(dataPath, bytes);
+        if (ok) _lastWritten = json;
         Host.Saves.Report(dataPath, ok, WriteFile); // a failed write is tried again until it goes through
         return ok;
     }
@@ -182,9 +210,19 @@ public sealed partial class DataController : Behaviour
         if (File.Exists(dataPath))
         {
             isShowNoel = noel;
-            var record = ReadRecord(dataPath, out var error);
+            var text = NrbfStringFile.TryRead(dataPath, out var error);
+            bool damaged = false;
+            var record = text != null ? ParseRecord(text, out error, out damaged) : null;
             if (record != null)
             {
+                _lastWritten = text;
+                // Part of the file could not be read: the next save would drop it, so it is kept first.
+                if (damaged)
+                {
+                    var copy = AtomicFile.CopyAside(dataPath, Host.Clock.UtcNow);
+                    Log.Warning("Save file " + dataPath + " is damaged in part; " + (copy != null ? "kept as " + copy : "could not be copied aside")
+                                + "; what could be read is kept");
+                }
                 ReplaceRecord(record);
                 gameData.UpdateGameData(itemsData);
                 if (gameData.RemoveAds == 1) Host.Settings.SetInt("IsCheckRemoveAds", 1);
@@ -202,11 +240,15 @@ public sealed partial class DataController : Behaviour
     }
 
     /// <summary>A saved record from a file; null with the reason when the file does not hold one.</summary>
-    public static GameData? ReadRecord(string path, out string? error)
+    public static GameData? ReadRecord(string path, out string? error) => ReadRecord(path, out error, out _);
+
+    /// <summary>As above; <paramref name="damaged"/> tells that some of it could not be read as it stands.</summary>
+    public static GameData? ReadRecord(string path, out string? error, out bool damaged)
     {
+        damaged = false;
         var text = NrbfStringFile.TryRead(path, out error);
         if (text == null) return null;
-        return ParseRecord(text, out error);
+        return ParseRecord(text, out error, out damaged);
     }
 
     /// <summary>
@@ -215,10 +257,17 @@ public sealed partial class DataController : Behaviour
     /// game's range are held to it (stamps against the running host's clock), one warning per
     /// fault, naming the field. Null with the reason only when the text holds no record at all.
     /// </summary>
-    public static GameData? ParseRecord(string json, out string? error)
+    public static GameData? ParseRecord(string json, out string? error) => ParseRecord(json, out error, out _);
+
+    /// <summary>As above; <paramref name="damaged"/> tells that some of the text could not be read as it stands.</summary>
+    public static GameData? ParseRecord(string json, out string? error, out bool damaged)
     {
         error = null;
+        damaged = false;
         var faults = new List<string>();
+        // Keys the record does not know, or null where a list or record belongs, are damage too:
+        // a key name with one letter changed is read under the name it must have been.
+        json = JsonSalvage.MendKeys(json, faults, s_freshRecord.Value);
         var record = JsonSalvage.Read<GameData>(json, faults);
         if (record == null)
         {
@@ -230,6 +279,7 @@ public sealed partial class DataController : Behaviour
         if (clock != null)
             record.HoldToRules(Math.Max(ConvertToUnixTime(clock.UtcNow), ConvertToUnixTime(clock.LocalNow)), faults);
         foreach (var f in JsonSalvage.OnePerField(faults)) Log.Warning("Saved record: " + f);
+        damaged = faults.Count > 0;
         return record;
     }
 

@@ -35,6 +35,18 @@ public sealed class DatabaseClient
         return localAtLeast ? -1 : cloudAtLeast ? 1 : 0;
     }
 
+    /// <summary>
+    /// For a backup of this install's own record (the same id): true when the cloud copy is the
+    /// later one. The record's write count decides, as it only grows; the save times, taken from
+    /// the local clock, only break a tie (two records from before the count, for one).
+    /// </summary>
+    public bool IsLaterThan(GameData local)
+    {
+        long cloud = GameData?.saveCount ?? 0, mine = local.saveCount;
+        if (cloud != mine) return cloud > mine;
+        return local.SaveTime <= DateTime;
+    }
+
     /// <summary>Experience, gold, rubies, boosters, stars, ingredient levels and machine levels.</summary>
     public static long[] Totals(GameData g)
     {

@@ -62,6 +62,10 @@ public sealed class DatabaseController : Behaviour
     /// <summary>The cloud user id of the sign-in in progress, for the steps that follow.</summary>
     string? _signInUserId;
     bool _signInIsNewUser;
+    /// <summary>A sign-in is under way, from its start to its restore decision (or the player's choice).</summary>
+    bool _signingIn;
+    /// <summary>An upload was asked for while a sign-in ran: it goes once the sign-in has ended, under the key it chose.</summary>
+    bool _uploadAfterSignIn;
     AccountAlert? _alert;
     // What the social network told of the signed-in player: kept here, as the record may be read
     // again from its file (or replaced by the cloud copy) after the answers came.
@@ -142,6 +146,7 @@ public sealed class DatabaseController : Behaviour
             var dc = DataController.Instance;
             if (dc != null) { dc.LoadLocalData(); dc.PrepareGameData(); }
             DespawnLoadingOverlay();
+            EndSignIn(keepIdBefore: false);
             return;
         }
         Host.Settings.SetInt(LOGIN_TYPE, LoginSocial);
@@ -190,6 +195,7 @@ public sealed class DatabaseController : Behaviour
     internal void OnAppleFailed(string why)
     {
         Fail(why);
+        EndSignIn(keepIdBefore: true);
         DespawnLoadingOverlay();
         DataController.Instance?.LoadData();
     }
@@ -213,6 +219,37 @@ public sealed class DatabaseController : Behaviour
         _idBeforeSignIn = null;
         _signInUserId = null;
         _signInIsNewUser = false;
+        _signingIn = true;
+    }
+
+    public bool IsSigningIn => _signingIn;
+
+    /// <summary>
+    /// The sign-in is over. When it did not take the cloud's id (failed, or the choice was closed),
+    /// the local record keeps the id it had before, whatever a save during the download wrote; an
+    /// upload asked for meanwhile goes now, for a player still signed in.
+    /// </summary>
+    void EndSignIn(bool keepIdBefore)
+    {
+        if (keepIdBefore && _idBeforeSignIn != null && DataController.Instance is { } dc && dc.gameData.userID != _idBeforeSignIn)
+        {
+            dc.gameData.userID = _idBeforeSignIn;
+            dc.SaveData(false);
+        }
+        _idBeforeSignIn = null;
+        _signingIn = false;
+        if (_uploadAfterSignIn)
+        {
+            _uploadAfterSignIn = false;
+            if (IsSignedIn) PostData();
+        }
+    }
+
+    /// <summary>The account-choice pop-up was closed without a choice: signed out, the local record as it was before the sign-in.</summary>
+    public void OnAccountChoiceClosed()
+    {
+        Host.Settings.SetInt(LOGIN_TYPE, LoginSignedOut);
+        EndSignIn(keepIdBefore: true);
     }
 
     /// <summary>Main thread: the answer of the read of the signed-in user's node.</summary>
@@ -258,7 +295,11 @@ public sealed class DatabaseController : Behaviour
         data = new DatabaseClient();
         getProfile = false;
         dataReady = true;
+        _failedSignIn = true;
     }
+
+    /// <summary>The sign-in failed: its restore keeps the local record with the id it had before.</summary>
+    bool _failedSignIn;
 
     /// <summary>The player reads <paramref name="message"/>; the log also gets <paramref name="detail"/>.</summary>
     void Fail(string message, string? detail = null)
@@ -283,6 +324,7 @@ public sealed class DatabaseController : Behaviour
                 if (_signInUserId != null) dc.gameData.userID = _signInUserId;
             }
             DespawnLoadingOverlay();
+            EndSignIn(keepIdBefore: false);
         }
         if (IsNewUser)
         {
@@ -319,14 +361,18 @@ public sealed class DatabaseController : Behaviour
         {
             dataReady = false;
             var dc = DataController.Instance;
-            if (dc == null) { DespawnLoadingOverlay(); return; }
+            if (dc == null) { DespawnLoadingOverlay(); EndSignIn(false); return; }
             dc.LoadLocalData();
             ApplyProfile();
+            bool failed = _failedSignIn;
+            _failedSignIn = false;
             if (!RestoreDecision(dc))
             {
                 dc.PrepareGameData();
                 DespawnLoadingOverlay();
             }
+            // The choice pop-up ends the sign-in itself, with the player's answer.
+            if (ShownAlert == null) EndSignIn(keepIdBefore: failed);
         }
     }
 
@@ -354,7 +400,6 @@ public sealed class DatabaseController : Behaviour
         // Which install the local record belongs to is what it was before this sign-in: a save
         // made while the backup downloaded (the profile's name, say) already carries the new id.
         var localId = _idBeforeSignIn ?? local.userID;
-        _idBeforeSignIn = null;
         if (data.ClientID != localId)
         {
             switch (data.CompareData(local))
@@ -365,6 +410,12 @@ public sealed class DatabaseController : Behaviour
                     return true;
                 case 0:
                     DespawnLoadingOverlay();
+                    // Until the player chooses, the record stays this install's own.
+                    if (_idBeforeSignIn != null && local.userID != _idBeforeSignIn)
+                    {
+                        local.userID = _idBeforeSignIn;
+                        dc.SaveData(false);
+                    }
                     _alert = AccountAlert.Spawn(local, data.GameData!);
                     return true;
                 default:
@@ -373,7 +424,7 @@ public sealed class DatabaseController : Behaviour
                     return false;
             }
         }
-        if (local.SaveTime <= data.DateTime)
+        if (data.IsLaterThan(local))
         {
             ProgressAfterLogin(true);
             DespawnLoadingOverlay();
@@ -390,6 +441,7 @@ public sealed class DatabaseController : Behaviour
     {
         var dc = DataController.Instance;
         if (dc == null) return;
+        bool fromChoice = ShownAlert != null || _signingIn;
         dc.gameData.userID = data.ClientID;
         if (writeOver && data.GameData != null)
         {
@@ -398,6 +450,7 @@ public sealed class DatabaseController : Behaviour
         }
         ApplyProfile();
         dc.PrepareGameData();
+        if (fromChoice) EndSignIn(keepIdBefore: false);
     }
 
     // ---- download and upload -----------------------------------------------------------------
@@ -454,6 +507,8 @@ public sealed class DatabaseController : Behaviour
         PostDataCalls++;
         // A signed-out player (2) and a player who never signed in (no setting) upload nothing.
         if (!IsSignedIn) return;
+        // The key is not known until the sign-in has decided; the upload waits for it.
+        if (_signingIn) { _uploadAfterSignIn = true; return; }
         var dc = DataController.Instance;
         var db = Database;
         if (dc == null || db == null) return;
@@ -472,6 +527,7 @@ public sealed class DatabaseController : Behaviour
         // The text is made now, on the main thread: the record may change before the worker runs.
         var json = GameJson.Serialize(client);
         var key = client.ClientID;
+        RememberUploadKey(key);
         var main = Host.MainThread;
         _pending++;
         db.SetRawJsonValueAsync(key, json).ContinueWith(t =>
@@ -512,20 +568,38 @@ public sealed class DatabaseController : Behaviour
         Auth?.SignOut();
     }
 
-    /// <summary>Removes the signed-in player's node, then everything local, and opens the "ReLogin" scene.</summary>
+    /// <summary>The settings key of the nodes this install has uploaded to, one a line.</summary>
+    public const string UploadedNodesKey = "uploaded_nodes";
+
+    /// <summary>The node keys this install has written, so that deleting the account removes each.</summary>
+    public IReadOnlyList<string> UploadedNodes()
+        => Host.Settings.GetString(UploadedNodesKey, "").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    void RememberUploadKey(string key)
+    {
+        var known = UploadedNodes();
+        if (known.Contains(key)) return;
+        Host.Settings.SetString(UploadedNodesKey, string.Join("\n", known.Append(key)));
+    }
+
+    /// <summary>Removes the signed-in player's node and every other node this install wrote, then everything local, and opens the "ReLogin" scene.</summary>
     public void DeleteAccount()
     {
         // The node of this run's sign-in; a player signed in on an earlier run is keyed by the record.
         string? key = CurrentUserId ?? (IsSignedIn ? DataController.Instance?.gameData.userID : null);
+        var keys = new List<string>();
+        if (!string.IsNullOrEmpty(key)) keys.Add(key);
+        foreach (var k in UploadedNodes())
+            if (!keys.Contains(k)) keys.Add(k);
         var db = Database;
-        if (string.IsNullOrEmpty(key) || db == null)
+        if (keys.Count == 0 || db == null)
         {
             ResetAfterDeletion();
             return;
         }
         var main = Host.MainThread;
         _pending++;
-        db.RemoveValueAsync(key).ContinueWith(t =>
+        Task.WhenAll(keys.Select(db.RemoveValueAsync)).ContinueWith(t =>
         {
             var (why, detail) = t.IsCompletedSuccessfully ? (null, null) : Describe(t.Exception);
             main.Post(() =>
@@ -548,6 +622,7 @@ public sealed class DatabaseController : Behaviour
         Host.Settings.DeleteAll();
         Host.Settings.Save();
         DeleteGameFiles(Host.Paths.PersistentDataPath);
+        DeleteFile(Path.Combine(Host.Paths.PersistentDataPath, PictureFileName)); // the account's picture goes with it
         LogOutFacebook();
         DataController.Instance?.ResetAllData();
         SceneController.Instance?.LoadScene(ReLoginScene, true);
@@ -558,20 +633,23 @@ public sealed class DatabaseController : Behaviour
     {
         int deleted = 0;
         foreach (var name in GameFiles)
-        {
-            var path = Path.Combine(folder, name);
-            try
-            {
-                if (!File.Exists(path)) continue;
-                File.Delete(path);
-                deleted++;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("Cannot delete " + path + ": " + e.Message);
-            }
-        }
+            if (DeleteFile(Path.Combine(folder, name))) deleted++;
         return deleted;
+    }
+
+    static bool DeleteFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Cannot delete " + path + ": " + e.Message);
+            return false;
+        }
     }
 
     // ---- profile -----------------------------------------------------------------------------

@@ -81,6 +81,12 @@ public sealed class GameData
     /// the rubies, so a game stopped between this write and the store's own mark never grants twice.
     /// </summary>
     public List<string>? grantedTransactions;
+    /// <summary>
+    /// Writes of this record so far: a count that only grows, carried by the cloud copy too, so a
+    /// sign-in tells the later of two copies of one install's record without trusting the local
+    /// clock (which a time zone or daylight-saving change moves back). 0 in records before it.
+    /// </summary>
+    public long saveCount;
 
     // Skill tier −1, 0 or 1: in memory only, 0 after every load.
     int playerTier;

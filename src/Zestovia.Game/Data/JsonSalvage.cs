@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Zestovia.Game.Data;
@@ -44,6 +45,97 @@ public static class JsonSalvage
             }
             return ReadObject(doc.RootElement, typeof(T), "", faults, 0) as T;
         }
+    }
+
+    /// <summary>
+    /// Looks at the keys of <paramref name="text"/> against the fields of <typeparamref name="T"/>
+    /// (nested records and lists of records too), which the readers would pass over in silence: a
+    /// key that is not a field is a fault, and when it is one character away from exactly one field
+    /// the text lacks, it is read as that field (a damaged name, its value whole); a top-level list
+    /// or record that <paramref name="fresh"/> (a new value) holds, given as null, is a fault (it is
+    /// read as empty). Answers the text to read.
+    /// </summary>
+    public static string MendKeys<T>(string text, List<string> faults, T? fresh = null) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(text)) return text;
+        JsonNode? root;
+        try { root = JsonNode.Parse(text, null, s_doc); }
+        catch (Exception e) when (e is JsonException or ArgumentException) { return text; } // the readers report it
+        if (root is not JsonObject obj) return text;
+        bool renamed = false;
+        var required = new HashSet<string>(StringComparer.Ordinal);
+        if (fresh != null)
+            foreach (var p in GameJson.Options.GetTypeInfo(typeof(T)).Properties)
+                if (p.Get?.Invoke(fresh) is { } v && v is not string) required.Add(p.Name);
+        try { MendObject(obj, typeof(T), "", faults, 0, ref renamed, required); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // A key given twice: the readers take the last, as they always have.
+            faults.Add("a key is given twice (" + e.Message + ")");
+            return text;
+        }
+        return renamed ? root.ToJsonString() : text;
+    }
+
+    static void MendObject(JsonObject obj, Type type, string path, List<string> faults, int depth, ref bool renamed, HashSet<string>? required = null)
+    {
+        if (depth > MaxDepth) return;
+        var info = GameJson.Options.GetTypeInfo(type);
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        var fields = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var p in info.Properties)
+            if (p.Set != null) fields[p.Name] = p.PropertyType;
+        var present = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var kv in obj) present.Add(kv.Key);
+        foreach (var key in present.ToArray())
+        {
+            string name = key;
+            if (!fields.ContainsKey(key))
+            {
+                string? match = null;
+                int matches = 0;
+                foreach (var f in fields.Keys)
+                    if (!present.Contains(f) && OneCharacterApart(f, key)) { match = f; matches++; }
+                if (matches != 1)
+                {
+                    faults.Add(Child(path, key) + ": not a field of the record; its value is dropped");
+                    continue;
+                }
+                var value = obj[key];
+                obj.Remove(key);
+                obj[match!] = value;
+                present.Add(match!);
+                renamed = true;
+                faults.Add(Child(path, key) + ": not a field of the record; read as " + match);
+                name = match!;
+            }
+            var node = obj[name];
+            var fieldType = Nullable.GetUnderlyingType(fields[name]) ?? fields[name];
+            var fieldInfo = GameJson.Options.GetTypeInfo(fieldType);
+            if (node == null)
+            {
+                if (required != null && required.Contains(name) && fieldInfo.Kind is JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Object)
+                    faults.Add(Child(path, name) + ": null where a " + (fieldInfo.Kind == JsonTypeInfoKind.Object ? "record" : "list") + " belongs; read as empty");
+                continue;
+            }
+            if (node is JsonObject child && fieldInfo.Kind == JsonTypeInfoKind.Object) MendObject(child, fieldType, Child(path, name), faults, depth + 1, ref renamed);
+            else if (node is JsonArray items && fieldInfo.Kind == JsonTypeInfoKind.Enumerable && fieldInfo.ElementType is { } element
+                     && GameJson.Options.GetTypeInfo(element).Kind == JsonTypeInfoKind.Object)
+            {
+                for (int i = 0; i < items.Count; i++)
+                    if (items[i] is JsonObject entry) MendObject(entry, element, Child(path, name) + "[" + i + "]", faults, depth + 1, ref renamed);
+            }
+        }
+    }
+
+    /// <summary>Same length, one character different: what one flipped bit makes of a name.</summary>
+    static bool OneCharacterApart(string a, string b)
+    {
+        if (a.Length != b.Length) return false;
+        int diff = 0;
+        for (int i = 0; i < a.Length && diff < 2; i++)
+            if (a[i] != b[i]) diff++;
+        return diff == 1;
     }
 
     static object? ReadValue(JsonElement e, Type type, string path, List<string> faults, int depth, out bool ok)

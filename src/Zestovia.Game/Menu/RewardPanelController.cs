@@ -13,7 +13,9 @@ namespace Zestovia.Game.Menu;
 /// The menu's one reward pop-up, reused for every payout: a cell per reward in one or two rows, a
 /// claim button and, when a video may double it, a video button. The claim grants once (×1, or ×2
 /// after the video), saves, flies the currency in, hides and runs the caller's action. It can also
-/// grant silently.
+/// grant silently. A caller whose claim already paid into the record (in the same write as what
+/// used the reward up) hands it over as prepaid: the pop-up then only shows it and pays the second
+/// half a video doubles. A reward still unclaimed when the game quits is claimed, as the back key does.
 /// </summary>
 public sealed class RewardPanelController : UIView
 {
@@ -33,15 +35,16 @@ public sealed class RewardPanelController : UIView
     public readonly List<Items> tmpItemIds = new();
     public SceneObject? targetEffectReward;
 
+    /// <summary>The amounts are in the record already: a claim pays only what a video adds.</summary>
+    public bool prepaid;
+
     bool _onStack;
     Routine? _hide;
-    /// <summary>The amounts shown are already in the record: the claim only flies them in (and a video pays the second half).</summary>
-    bool _prepaid;
 
     public bool IsShown => rewardPanel != null && rewardPanel.ActiveSelf;
 
     public void Init(int _goldAmount, int _rubyAmount, int _unlimitEnergyTime, int[] _itemIds, int[] _itemAmounts, bool canDouble,
-                     string? adsName, Action? closeCallBack, SceneObject? _targetEffectReward, bool _showPopup)
+                     string? adsName, Action? closeCallBack, SceneObject? _targetEffectReward, bool _showPopup, bool prepaid = false)
     {
         // A hide still running from the last reward must not close this one.
         if (_hide != null)
@@ -51,7 +54,7 @@ public sealed class RewardPanelController : UIView
         }
         Object.SetAsLastSibling();
         multiple = 1;
-        _prepaid = false;
+        this.prepaid = prepaid;
         tmpItemIds.Clear();
         ClearCells();
         canClaimReward = true;
@@ -93,15 +96,9 @@ public sealed class RewardPanelController : UIView
         }
     }
 
-    /// <summary>
-    /// Shows a reward its caller's rule has already paid into the record: the claim flies it in,
-    /// and a video that doubles it pays the second half.
-    /// </summary>
+    /// <summary>Shows gold, rubies and minutes its caller's rule has already paid into the record.</summary>
     public void ShowPaid(int goldAmount, int rubyAmount, int unlimitEnergyTime, bool canDouble, string? adsName, Action? closeCallBack)
-    {
-        Init(goldAmount, rubyAmount, unlimitEnergyTime, [], [], canDouble, adsName, closeCallBack, null, true);
-        _prepaid = true;
-    }
+        => Init(goldAmount, rubyAmount, unlimitEnergyTime, [], [], canDouble, adsName, closeCallBack, null, true, prepaid: true);
 
     /// <summary>The cells: up to three in the top row; from four on, half on top and the rest below.</summary>
     void MakeCells()
@@ -150,49 +147,52 @@ public sealed class RewardPanelController : UIView
         var menu = MainMenuController.ins;
         var api = APIController.Instance;
         var from = rewardPanel != null && rewardPanel.ActiveSelf && rewardPanel.HasLayout ? MainMenuController.CanvasPoint(rewardPanel) : new Vector2(960, 540);
+        // A prepaid reward pays only the second half of a doubling; every amount still flies in whole.
+        int paidShare = prepaid ? multiple - 1 : multiple;
         if (data != null)
         {
             foreach (var item in tmpItemIds)
             {
-                int amount = item.itemQuantity * multiple;
-                // what the record still lacks: all of it, or only the video's half of a paid reward
-                int due = _prepaid ? amount - item.itemQuantity : amount;
+                int amount = item.itemQuantity * paidShare;
+                int shown = item.itemQuantity * multiple;
                 switch (item.itemId)
                 {
                     case GoldId:
-                        if (due > 0) api?.LogEventEarnGold(due, "reward");
-                        if (_prepaid) menu?.gold.Reset(data.Gold - item.itemQuantity);
-                        menu?.IncreaseCoin(from, null, amount);
-                        data.AddGold(due);
+                        api?.LogEventEarnGold(shown, "reward");
+                        // the counter already rolled to the paid amount: step it back so the fly-in lands on the record
+                        if (prepaid) menu?.gold.Reset(data.Gold - item.itemQuantity);
+                        menu?.IncreaseCoin(from, null, shown);
+                        if (amount > 0) data.AddGold(amount);
                         break;
                     case RubyId:
-                        if (due > 0) api?.LogEventEarnRuby(due, "reward");
-                        if (_prepaid) menu?.gem.Reset(data.Ruby - item.itemQuantity);
-                        menu?.IncreaseGem(from, null, amount);
-                        data.AddRuby(due);
+                        api?.LogEventEarnRuby(shown, "reward");
+                        if (prepaid) menu?.gem.Reset(data.Ruby - item.itemQuantity);
+                        menu?.IncreaseGem(from, null, shown);
+                        if (amount > 0) data.AddRuby(amount);
                         break;
                     case UnlimitedId:
                         var bar = menu?.energyController;
                         bar?.StopRoutines();
-                        if (due > 0) data.AddUnlimitedEnergy(due);
+                        if (amount > 0) data.AddUnlimitedEnergy(amount);
                         bar?.PlayUnlimitedEnergyEffect(null);
                         break;
                     case AvatarId:
-                        data.AddAvatarToCollection(AvatarId);
+                        if (!prepaid) data.AddAvatarToCollection(AvatarId);
                         break;
                     case SkinId:
+                        if (prepaid) break;
                         data.AddCustomerSkin(SkinId);
                         Host.Settings.SetInt("showoff_skin_2022", 1);
                         break;
                     case < 10:
-                        data.gameData.AddBorderId(item.itemId);
+                        if (!prepaid) data.gameData.AddBorderId(item.itemId);
                         break;
                     default:
-                        if (due > 0) data.AddItem(item.itemId, due);
+                        if (amount > 0) data.AddItem(item.itemId, amount);
                         break;
                 }
             }
-            data.SaveData(true);
+            if (paidShare > 0) data.SaveData(true);
         }
         ClearCells();
         _hide = StartCoroutine(Hide());
@@ -238,6 +238,18 @@ public sealed class RewardPanelController : UIView
         multiple = 2;
         AdsController.Instance?.OnWatchAdsCompleted(adsName);
         OnClickClaim();
+    }
+
+    /// <summary>
+    /// Quitting with the reward still unclaimed claims it at ×1, as the back key does, and writes
+    /// the record at once: the save that the data controller flushes on quitting may already be past.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!canClaimReward || tmpItemIds.Count == 0) return;
+        Log.Info("The game quits over an unclaimed reward: it is claimed now");
+        OnClickClaim();
+        DataController.Instance?.FlushPendingSave();
     }
 
     /// <summary>The back key: an unclaimed reward is claimed at ×1; a claimed one finishes hiding.</summary>

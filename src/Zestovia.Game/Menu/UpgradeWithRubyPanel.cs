@@ -2,11 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
-using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
-using Zestovia.Game.EventGame;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Menu.MachineUpgrade;
 
@@ -57,35 +55,27 @@ public sealed class UpgradeWithRubyPanel : UIView
         idItemUpgrade = idItem;
     }
 
+    /// <summary>The pay button: the purchase takes the rubies and the gold; the pop-up starts the upgrade through its callback and closes.</summary>
     public void OnClickUpgrade()
     {
         var data = DataController.Instance;
         if (_closing || data == null) return;
-        var subject = Subject;
-        int chapter = LevelDataController.Instance?.currentLevel?.chapter ?? data.currentChapter;
-        string restaurant = data.GetRestaurantById(chapter)?.restaurantName ?? "";
-        int next = subject.Level(data, idItemUpgrade) + 1;
-        APIController.Instance?.LogEvent(UpgradeTab.RemoveBlanks("UPGRADE_" + restaurant + "_" + subject.Name(data, idItemUpgrade) + "_"
-            + next.ToString(CultureInfo.InvariantCulture) + "_GEM_CLICK"));
-        // Paid only when the upgrade can start: rubies are never taken for nothing.
-        if (!subject.CanStart(data, idItemUpgrade))
+        var purchase = new UpgradePurchase(data, Subject, idItemUpgrade);
+        switch (purchase.PayShortfall(ruby))
         {
-            OnHide();
-            return;
+            case UpgradeOutcome.TooFewRubies:
+                if (!LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object.Parent ?? Object);
+                OnHide();
+                return;
+            case UpgradeOutcome.ShortfallPaid:
+                aUpgradeUsingRuby?.Invoke(false);
+                OnHide();
+                purchase.AfterShortfall(ruby);
+                return;
+            default:
+                OnHide();
+                return;
         }
-        if (data.Ruby < ruby)
-        {
-            if (!LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object.Parent ?? Object);
-            OnHide();
-            return;
-        }
-        data.Ruby -= ruby;
-        data.Gold = 0;
-        aUpgradeUsingRuby?.Invoke(false);
-        OnHide();
-        data.SaveData(false);
-        APIController.Instance?.LogEventSpentRuby(ruby, upgradeDestination);
-        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.UpgradeWithRubies, 1);
     }
 
     public override void OnHide()

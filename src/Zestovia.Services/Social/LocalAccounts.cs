@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -13,15 +14,37 @@ public static class LocalAccounts
     const string TokenPrefix = "zlt1.";
     const string UidAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    /// <summary>The name as the account keeps it; null when nothing is left of it.</summary>
+    /// <summary>
+    /// The name as the account keeps it; null when nothing is left of it. Names that look the same
+    /// are one account: the name is taken in its compatibility form (NFKC: full-width letters,
+    /// ligatures and the like become the plain ones) and loses its control and format characters
+    /// (direction marks, zero-width spaces and joiners), which show nothing.
+    /// </summary>
     public static string? Normalize(string? name)
     {
         if (name == null) return null;
-        var sb = new StringBuilder(name.Length);
-        foreach (var ch in name.Trim())
-            if (!char.IsControl(ch)) sb.Append(ch);
+        var whole = new StringBuilder(name.Length);
+        for (int i = 0; i < name.Length; i++)
+        {
+            char ch = name[i];
+            if (char.IsHighSurrogate(ch) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1])) { whole.Append(ch).Append(name[++i]); continue; }
+            if (!char.IsSurrogate(ch)) whole.Append(ch); // half a pair is no character at all
+        }
+        var text = whole.ToString().Normalize(NormalizationForm.FormKC);
+        var sb = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            var category = CharUnicodeInfo.GetUnicodeCategory(text, i);
+            if (category is UnicodeCategory.Control or UnicodeCategory.Format) continue;
+            sb.Append(text[i]);
+            if (char.IsSurrogatePair(text, i)) sb.Append(text[i + 1]);
+        }
         var s = sb.ToString().Trim();
-        if (s.Length > MaxNameLength) s = s[..MaxNameLength].TrimEnd();
+        if (s.Length > MaxNameLength)
+        {
+            int cut = char.IsHighSurrogate(s[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
+            s = s[..cut].TrimEnd();
+        }
         return s.Length == 0 ? null : s;
     }
 

@@ -33,6 +33,8 @@ public sealed class AccountDeletionTests : IDisposable
         }
         w.SignIn("Ana");
         Assert.NotNull(w.Node(Uid));
+        w.Settle();
+        Assert.True(File.Exists(Path.Combine(_dir, DatabaseController.PictureFileName)), "the sign-in kept the profile's picture");
         return w;
     }
 
@@ -57,6 +59,7 @@ public sealed class AccountDeletionTests : IDisposable
         w.World.RunUntilActive(DatabaseController.ReLoginScene);
 
         Assert.Null(w.NodeJson(Uid));
+        Assert.False(File.Exists(Path.Combine(_dir, DatabaseController.PictureFileName)), "the account's picture was kept");
         Assert.False(w.Host.Settings.HasKey("language_code"));
         Assert.False(w.Host.Settings.HasKey(DatabaseController.AthUserIdKey));
         Assert.Equal(DatabaseController.LoginSignedOut, w.LoginType);

@@ -61,6 +61,22 @@ public sealed class SignInHelpersTests
         Assert.Equal(LocalAccounts.SocialId(LocalAccounts.Normalize(a)!), LocalAccounts.SocialId(LocalAccounts.Normalize(b)!));
     }
 
+    /// <summary>Names that look the same are one account: direction marks, zero-width characters and compatibility forms do not count.</summary>
+    [Theory]
+    [InlineData("\u200fAlice")]        // a right-to-left mark
+    [InlineData("Ali\u200bce")]        // a zero-width space
+    [InlineData("Al\u200dice\u2060")] // a zero-width joiner and a word joiner
+    [InlineData("\uFF21lice")]         // a full-width A
+    [InlineData("A\u0301lice")]        // not Alice: an accent stays (the name is composed, not stripped)
+    public void Names_that_look_alike_are_one_account(string name)
+    {
+        var n = LocalAccounts.Normalize(name)!;
+        bool accented = name.Contains('\u0301');
+        Assert.Equal(accented ? "\u00C1lice" : "Alice", n);
+        Assert.Equal(!accented, LocalAccounts.CloudUserId(n) == LocalAccounts.CloudUserId("Alice"));
+        Assert.Null(LocalAccounts.Normalize("\u200b\u200f\ud800")); // only invisible characters and half a pair: nothing left
+    }
+
     [Fact]
     public void Accounts_have_distinct_well_formed_ids_and_tokens_that_name_them()
     {

@@ -341,6 +341,177 @@ public sealed class SignInRestoreTests
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
+    /// <summary>Runs frames until <paramref name="done"/>, letting the workers answer meanwhile.</summary>
+    static void Until(CloudWorld w, Func<bool> done, string what)
+    {
+        var deadline = Environment.TickCount64 + 20_000;
+        while (!done())
+        {
+            Assert.True(Environment.TickCount64 < deadline, what + " never happened");
+            if (w.Host.MainThread.Pending == 0) Thread.Sleep(1);
+            w.Headless.Frame();
+        }
+    }
+
+    /// <summary>
+    /// The account choice closed while a save (the profile's name) landed during a slow download:
+    /// the local record keeps this install's id, so the next sign-in compares again and shows the
+    /// choice, and the richer backup is never overwritten.
+    /// </summary>
+    [Fact]
+    public void Closing_the_account_choice_leaves_the_record_s_id_as_it_was_and_the_choice_comes_back()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-cloud-" + Guid.NewGuid().ToString("N")[..10]);
+        var stepped = new SteppedDatabase(new Zestovia.Services.Cloud.SqliteCloudDatabase(dir));
+        using var w = new CloudWorld(cloudDir: dir, database: stepped).OnMenu();
+        w.WriteLocal(g =>
+        {
+            g.userID = "device-1";
+            g.gold = 501;
+            g.totalPlayedGame = 0;
+            g.SetLevelState(1, 1, 3, false);
+        });
+        // another install's backup: more gold, fewer stars: the player chooses
+        var cloud = Copy(w.Record);
+        cloud.gold = 5000;
+        cloud.totalPlayedGame = 99;
+        cloud.SetLevelState(1, 1, 1, false);
+        cloud.userID = Uid;
+        w.SeedNode(Uid, new DatabaseClient { ClientID = Uid, DateTime = LocalStamp, GameData = cloud });
+
+        w.Social.Succeed("Ana").HoldGraph();
+        w.Db.LoginWithFaceBook();
+        stepped.Reads.Release();                                  // the node read
+        Until(w, () => w.Record.userID == Uid, "the download's start");
+        w.Social.ReleaseGraph();                                  // the name comes back and is saved
+        w.Headless.RunFrames(5);
+        Until(w, () => w.Data.PendingSaves == 0, "the name's save");
+        stepped.Reads.Release();                                  // the download
+        w.Settle();
+        var alert = w.Db.ShownAlert;
+        Assert.NotNull(alert);
+        alert!.OnClickClose();
+        w.Settle();
+        w.Headless.RunSeconds(0.5);
+
+        Assert.Equal(DatabaseController.LoginSignedOut, w.LoginType);
+        Assert.Equal("device-1", w.Record.userID);
+        Assert.Equal("device-1", DataController.ReadRecord(w.Data.dataPath, out _)!.userID);
+        w.Data.SaveData(true);                                    // signed out: nothing goes up
+        w.Settle();
+
+        // signing in again finds another install's backup again: the choice, and the backup as it was
+        w.Social.Succeed("Ana");
+        w.Db.LoginWithFaceBook();
+        stepped.Reads.Release(2);
+        w.Settle();
+        Assert.NotNull(w.Db.ShownAlert);
+        var node = w.Node(Uid)!;
+        Assert.Equal((5000, 99), (node.GameData!.gold, node.GameData.totalPlayedGame));
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>
+    /// A save that asks for an upload while the sign-in still runs: the backup goes up once the
+    /// sign-in has chosen its key, never under the install's own id.
+    /// </summary>
+    [Fact]
+    public void An_upload_asked_for_during_the_sign_in_waits_for_its_key()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-cloud-" + Guid.NewGuid().ToString("N")[..10]);
+        var stepped = new SteppedDatabase(new Zestovia.Services.Cloud.SqliteCloudDatabase(dir));
+        using var w = new CloudWorld(cloudDir: dir, database: stepped).OnMenu();
+        w.WriteLocal(g => { g.userID = "device-1"; g.gold = 777; });
+
+        w.Social.Succeed("Ana");
+        w.Db.LoginWithFaceBook();
+        Until(w, () => w.LoginType == DatabaseController.LoginSocial && w.Db.PendingReplies > 0, "the sign-in under way");
+        w.Data.SaveData(true);
+        w.Headless.RunSeconds(0.3);
+        Assert.True(w.Db.IsSigningIn);
+        stepped.Reads.Release();                                  // the node read: a new cloud user
+        w.Settle();
+
+        Assert.False(w.Db.IsSigningIn);
+        Assert.Null(w.NodeJson("device-1"));
+        Assert.Equal(777, w.Node(Uid)!.GameData!.gold);
+        Assert.Equal([Uid], w.Db.UploadedNodes());
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>
+    /// The same install's backup is judged by the record's write count: a local clock set back
+    /// (a time zone west, the end of summer time) or another install's clock set forward do not
+    /// decide which copy is the later one.
+    /// </summary>
+    [Fact]
+    public void The_later_copy_of_one_record_wins_whichever_way_the_clocks_were_moved()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "zestovia-clocks-" + Guid.NewGuid().ToString("N")[..10]);
+        var cloudDir = Path.Combine(root, "cloud");
+        var t = HeadlessHost.DefaultStart;
+        CloudWorld Install(string name, DateTimeOffset start) => new CloudWorld(cloudDir: cloudDir, dataDir: Path.Combine(root, name), start: start).OnMenu();
+        try
+        {
+            // one install: signed in, then two hours back, more gold saved without an upload
+            using (var a = Install("a", t))
+            {
+                a.WriteLocal(g => g.gold = 500);
+                a.SignIn("Ana");
+                Assert.Equal(500, a.Node(Uid)!.GameData!.gold);
+                a.Db.LogOutFacebook();
+            }
+            using (var a = Install("a", t.AddHours(-2)))
+            {
+                a.Data.AddGold(100);
+                a.Data.SaveData(false);
+                a.Settle();
+                a.SignIn("Ana");
+                Assert.Equal(600, a.Record.gold);                  // the newer local progress stays
+                a.Data.SaveData(true);
+                a.Settle();
+                a.Db.LogOutFacebook();
+            }
+
+            // a second install with its clock ahead plays on; the first, its clock behind, signs in again
+            using (var b = Install("b", t.AddHours(3)))
+            {
+                b.SignIn("Ana");
+                Assert.Equal(600, b.Record.gold);
+                for (int i = 0; i < 3; i++)
+                {
+                    b.Data.AddGold(100);
+                    b.Data.SaveData(true);
+                    b.Settle();
+                }
+                Assert.Equal(900, b.Node(Uid)!.GameData!.gold);
+            }
+            using (var a = Install("a", t.AddHours(-2)))
+            {
+                a.SignIn("Ana");
+                Assert.Equal(900, a.Record.gold);                  // the other install's later copy
+            }
+            // and the other way round: the first install's clock ahead, the second's behind
+            using (var b = Install("b", t.AddHours(-5)))
+            {
+                b.SignIn("Ana");
+                Assert.Equal(900, b.Record.gold);
+                for (int i = 0; i < 3; i++)
+                {
+                    b.Data.AddGold(10);
+                    b.Data.SaveData(true);
+                    b.Settle();
+                }
+            }
+            using (var a = Install("a", t.AddHours(6)))
+            {
+                a.SignIn("Ana");
+                Assert.Equal(930, a.Record.gold);
+            }
+        }
+        finally { try { Directory.Delete(root, recursive: true); } catch (IOException) { } }
+    }
+
     [Fact]
     public void The_timed_overlay_gives_the_back_key_back_when_it_goes()
     {

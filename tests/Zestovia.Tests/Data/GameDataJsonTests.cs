@@ -25,7 +25,7 @@ public class GameDataJsonTests
         "highestRestaurant", "restaunrantUnlockReward", "totalWin", "totalCombo", "totalLike", "totalServedFood",
         "totalPlayedGame", "hasKeyGrantedFeatureUpdated", "hasUpdateLevelStatePatch", "profileDatas", "borderCollection",
         "WavedFriendList", "certificateDatas", "upgradeIngredientProcesses", "upgradeMachineProcesses", "battlePassData",
-        "dataDailyMission", "infoEventChrismasPlayer", "grantedTransactions",
+        "dataDailyMission", "infoEventChrismasPlayer", "grantedTransactions", "saveCount",
     ];
 
     static string[] Keys(JsonElement e) => e.EnumerateObject().Select(p => p.Name).ToArray();

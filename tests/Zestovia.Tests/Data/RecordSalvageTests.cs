@@ -6,7 +6,8 @@ namespace Zestovia.Tests.Data;
 
 /// <summary>
 /// A saved record with damaged values loads with everything else it holds: the damaged value takes
-/// its default or is held to its range, with one warning naming the field, and nothing is set aside.
+/// its default or is held to its range, with one warning naming the field, and the file as it was
+/// is kept aside before the save that drops the damaged value.
 /// </summary>
 public class RecordSalvageTests
 {
@@ -81,7 +82,8 @@ public class RecordSalvageTests
             var record = PlayedRecord();
             c.Damage(record);
             var path = Path.Combine(dir, DataController.SaveFileName);
-            File.WriteAllBytes(path, NrbfStringFile.Encode(record.ToJsonString()));
+            var bytes = NrbfStringFile.Encode(record.ToJsonString());
+            File.WriteAllBytes(path, bytes);
 
             using var w = new DataWorld(dataDir: dir, load: false);
             using var cap = Log.Capture();
@@ -92,7 +94,7 @@ public class RecordSalvageTests
             Assert.Single(warnings);
             Assert.Contains(c.Field, warnings[0].Message);
             Assert.DoesNotContain(cap.Lines, l => l.Level == LogLevel.Error);
-            Assert.Empty(Directory.GetFiles(dir, DataController.SaveFileName + ".corrupt-*"));
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, DataController.SaveFileName + ".corrupt-*"))));
 
             // Everything the damage did not touch is as saved.
             var g = w.Record;
@@ -113,6 +115,44 @@ public class RecordSalvageTests
             var saved = DataController.ReadRecord(path, out var error);
             Assert.True(saved != null, error);
             Assert.Empty(again.Lines);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>
+    /// The level states' key with one bit flipped ('e' 0x65 to 'd' 0x64), or the list given as null:
+    /// the readers passed over both in silence and the next save reset every star.
+    /// </summary>
+    [Theory]
+    [InlineData("a flipped bit in the key's name", true, 2)]
+    [InlineData("the list given as null", false, 0)]
+    public void DamagedLevelStatesAreToldKeptAsideAndLoseOnlyWhatWasDamaged(string name, bool flipKey, int statesLeft)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-salvage-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var record = PlayedRecord();
+            var states = record["levelStates"];
+            record.Remove("levelStates");
+            if (flipKey) record["levelStatds"] = states;
+            else record["levelStates"] = null;
+            var path = Path.Combine(dir, DataController.SaveFileName);
+            var bytes = NrbfStringFile.Encode(record.ToJsonString());
+            File.WriteAllBytes(path, bytes);
+
+            using var w = new DataWorld(dataDir: dir, load: false);
+            using var cap = Log.Capture();
+            w.Data.LoadLocalData();
+            w.FlushSaves();
+
+            Assert.True(cap.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("levelStat", StringComparison.Ordinal)), name + ": no warning");
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, DataController.SaveFileName + ".corrupt-*"))));
+            var saved = DataController.ReadRecord(path, out var error)!;
+            Assert.True(saved != null, error);
+            Assert.Equal(statesLeft, saved!.levelStates!.Count);
+            if (flipKey) Assert.Equal([2, 3], saved.levelStates.Select(s => s.level));
+            Assert.Equal((1200, 500, 40), (saved.xp, saved.gold, saved.ruby));
         }
         finally { Directory.Delete(dir, true); }
     }

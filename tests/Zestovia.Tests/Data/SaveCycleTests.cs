@@ -33,7 +33,7 @@ public class SaveCycleTests
         Assert.Equal("xp", doc.RootElement.EnumerateObject().First().Name);
         // Keys added later go after the old last one, so older saves and readers keep their order.
         var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
-        Assert.Equal(["infoEventChrismasPlayer", "grantedTransactions"], keys[^2..]);
+        Assert.Equal(["grantedTransactions", "saveCount"], keys[^2..]);
 
         var saved = ReadSaved(w);
         Assert.Equal(5, saved.energy);
@@ -96,6 +96,24 @@ public class SaveCycleTests
             w.FlushSaves();
             Assert.Equal(5, ReadSaved(w).energy);
             Assert.False(string.IsNullOrEmpty(what));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>A write stopped by a kill leaves its temporary file; the next start removes those of its own and nothing else.</summary>
+    [Fact]
+    public void A_start_removes_the_temporary_files_interrupted_writes_left()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zestovia-tmp-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string[] stale = [".data.dat.1a2b3c4d.tmp", ".settings.json.00ff99aa.tmp", ".event_data.dat.deadbeef.tmp"];
+            string[] kept = ["notes.tmp", ".data.dat.tmp", ".data.dat.XYZ12345.tmp", "data.dat.1a2b3c4d.tmp"];
+            foreach (var f in stale.Concat(kept)) File.WriteAllText(Path.Combine(dir, f), "half a save");
+            using var w = new DataWorld(dataDir: dir);
+            foreach (var f in stale) Assert.False(File.Exists(Path.Combine(dir, f)), f + " was left");
+            foreach (var f in kept) Assert.True(File.Exists(Path.Combine(dir, f)), f + " is not the game's and was removed");
         }
         finally { Directory.Delete(dir, true); }
     }

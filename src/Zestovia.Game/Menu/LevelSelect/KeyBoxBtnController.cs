@@ -168,29 +168,28 @@ public sealed class KeyBoxBtnController : Behaviour
         opened = true;
         hand?.SetActive(false);
         boxSkeleton?.Play("click_open");
-        StartCoroutine(Open());
+        // The tap opens the box for good: its reward goes into the record now, in the same change
+        // that drops the box's owed mark, and the pop-up only shows it.
+        int booster = 0;
+        if (!KeyBoxRules.IsLastBlock(totalKeys, totalLevelRestaurant) && DataController.Instance is { } data)
+        {
+            booster = LevelDataController.Instance?.GetItemRandom() ?? (int)ItemType.Add_Seconds;
+            if (!data.PayKeyBox(chapter, totalLevels, KeyBoxRules.BoxRubies, booster)) booster = 0; // paid already
+        }
+        StartCoroutine(Open(booster));
     }
 
-    IEnumerator Open()
+    IEnumerator Open(int booster)
     {
         yield return new WaitForSeconds(OpenWait);
         var list = levelSelector!;
         if (KeyBoxRules.IsLastBlock(totalKeys, totalLevelRestaurant)) list.OnClickOpenLevelBox();
         else
         {
-            int booster = LevelDataController.Instance?.GetItemRandom() ?? (int)ItemType.Add_Seconds;
             var reward = MainMenuController.ins?.UiRewardPanel;
-            if (reward != null) reward.Init(0, KeyBoxRules.BoxRubies, 0, [booster], [1], false, "default", list.OnClickOpenLevelBox, null, true);
-            else
-            {
-                // No pop-up to show it: the reward goes straight into the wallet.
-                if (DataController.Instance is { } data)
-                {
-                    KeyBoxRules.GrantBoxReward(data, booster);
-                    data.SaveData(false);
-                }
-                list.OnClickOpenLevelBox();
-            }
+            if (reward != null && booster != 0)
+                reward.Init(0, KeyBoxRules.BoxRubies, 0, [booster], [1], false, "default", list.OnClickOpenLevelBox, null, true, prepaid: true);
+            else list.OnClickOpenLevelBox();
             EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, 6, 1);
         }
         yield return new WaitForSeconds(DestroyAfterOpen);
@@ -210,8 +209,7 @@ public sealed class KeyBoxBtnController : Behaviour
         if (data != null && !KeyBoxRules.IsLastBlock(totalKeys, totalLevelRestaurant))
         {
             int booster = LevelDataController.Instance?.GetItemRandom() ?? (int)ItemType.Add_Seconds;
-            KeyBoxRules.GrantBoxReward(data, booster);
-            data.SaveData(false);
+            data.PayKeyBox(chapter, totalLevels, KeyBoxRules.BoxRubies, booster);
             Log.Info("Key box of restaurant " + chapter + " opened on close: " + KeyBoxRules.BoxRubies + " rubies and booster " + booster);
         }
         levelSelector?.OnClickOpenLevelBox();

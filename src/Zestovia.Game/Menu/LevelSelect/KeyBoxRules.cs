@@ -31,16 +31,6 @@ public static class KeyBoxRules
     /// <summary>A full box of the restaurant's last block leads to its certificate instead of a reward.</summary>
     public static bool IsLastBlock(int totalKeys, int totalLevelRestaurant) => totalKeys == totalLevelRestaurant;
 
-    /// <summary>
-    /// The key box's reward: the rubies and one random booster, straight into the record (the pop-up
-    /// only shows it). Used when the box opens without its pop-up, so nothing is lost.
-    /// </summary>
-    public static void GrantBoxReward(DataController data, int boosterId)
-    {
-        data.AddRuby(BoxRubies);
-        data.AddItem(boosterId, 1);
-    }
-
     /// <summary>The status of progress box <paramref name="index"/> for <paramref name="stage"/> stars won.</summary>
     public static ProgressBoxStatus StatusOf(int stage, int threshold, bool claimed)
         => stage < threshold ? ProgressBoxStatus.Locked : claimed ? ProgressBoxStatus.Claimed : ProgressBoxStatus.Claimable;
@@ -63,6 +53,29 @@ public static class KeyBoxRules
         }
         int last = thresholds.Length > 0 ? thresholds[^1] : int.MaxValue;
         return lastClaimable >= 0 && stage == last ? lastClaimable : start;
+    }
+
+    /// <summary>
+    /// Opens progress box <paramref name="milestone"/>: its flag and its reward (rubies, minutes,
+    /// boosters, a border) go into the record in one change and a save with upload is asked for.
+    /// A box already claimed pays nothing; answers whether it paid.
+    /// </summary>
+    public static bool PayMilestone(DataController data, int chapter, int milestone)
+    {
+        var progress = data.gameData.GetLevelRewardProgress(chapter);
+        int i = milestone - 1;
+        if (progress.rewardProgress == null || i < 0 || i >= progress.rewardProgress.Length || progress.rewardProgress[i] == 1) return false;
+        data.gameData.AddLevelRewardProgress(chapter, milestone);
+        var (rubies, minutes, items, amounts) = MilestoneReward(chapter, milestone);
+        if (rubies > 0) data.AddRuby(rubies);
+        if (minutes > 0) data.AddUnlimitedEnergy(minutes);
+        for (int k = 0; k < items.Length && k < amounts.Length; k++)
+        {
+            if (items[k] < 10) data.gameData.AddBorderId(items[k]);
+            else data.AddItem(items[k], amounts[k]);
+        }
+        data.SaveData(true);
+        return true;
     }
 
     /// <summary>The reward of a progress box (milestone 1 to 5); restaurants 1 to 4 add a border on the fifth.</summary>

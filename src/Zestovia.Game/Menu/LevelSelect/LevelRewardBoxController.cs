@@ -38,11 +38,12 @@ public sealed class LevelRewardBoxController : Behaviour
                 boxStatus = ProgressBoxStatus.Claimed;
                 progressController?.panel?.OnHide();
                 var (rubies, minutes, items, amounts) = KeyBoxRules.MilestoneReward(chapter, rewardMilestone);
-                MainMenuController.ins?.UiRewardPanel?.Init(0, rubies, minutes, items, amounts, false, "default", null, null, true);
+                // The box's flag and its reward change the record together and are saved at once;
+                // the pop-up only shows them.
+                if (KeyBoxRules.PayMilestone(data, chapter, rewardMilestone))
+                    MainMenuController.ins?.UiRewardPanel?.Init(0, rubies, minutes, items, amounts, false, "default", null, null, true, prepaid: true);
                 AnalyticsLog.Write("cloud", "open_gift_milestones_on_level",
                     ("source", chapter.ToString(CultureInfo.InvariantCulture) + "_" + rewardMilestone.ToString(CultureInfo.InvariantCulture)));
-                data.gameData.GetLevelRewardProgress(chapter);
-                data.gameData.AddLevelRewardProgress(chapter, rewardMilestone);
                 break;
             case ProgressBoxStatus.Locked:
                 progressController?.ShowRewardInfo(rewardMilestone);

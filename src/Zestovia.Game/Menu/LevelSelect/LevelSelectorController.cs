@@ -95,6 +95,8 @@ public sealed class LevelSelectorController : Behaviour
         var won = levels?.lastestPassedLevel;
         bool justGranted = won != null && won.IsJustGrantKey();
         var (end, keys) = rules.ShownBlock(justGranted);
+        // A box filled by a win but never opened (the game stopped first) is no longer shown: it pays now.
+        data?.PayKeyBoxesPassed(chapter, end, KeyBoxRules.BoxRubies, () => levels?.GetItemRandom() ?? (int)ItemType.Add_Seconds);
         focusLevelIndex = rules.Focus(end);
         bool rewarded = data?.HasRestaurantRewarded(chapter) ?? false;
         int rows = Lay(end, !rewarded, !(keys == end && rewarded));

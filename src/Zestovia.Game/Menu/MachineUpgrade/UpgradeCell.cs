@@ -143,12 +143,20 @@ public abstract class UpgradeCell : Behaviour
     {
         var data = Data;
         if (data == null || !Subject.Finish(data, id, isShowUpgradeInGame)) return false;
+        data.SaveData(false);
+        ShowCompleted();
+        return true;
+    }
+
+    /// <summary>Shows an upgrade the record has just completed: the reward sound and the level-up.</summary>
+    public void ShowCompleted()
+    {
+        var data = Data;
+        if (data == null) return;
         AudioController.Instance?.PlaySfx(SoundBank.ReadyDing);
         level = Subject.Level(data, id);
         SetUpgradeTagActive(false);
-        data.SaveData(false);
         ShowLevelUp();
-        return true;
     }
 
     /// <summary>The level before, then half a second later the new one with the upgrade effect.</summary>

@@ -6,7 +6,6 @@ using Zestovia.Game.Ads;
 using Zestovia.Game.API;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
-using Zestovia.Game.EventGame;
 using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Game.Menu.MachineUpgrade;
@@ -227,13 +226,7 @@ public abstract class UpgradeTab : Behaviour
     // ---- upgrading -------------------------------------------------------------------------
 
     /// <summary>The name the analytics give this item: restaurant, item, level, what happened; blanks removed.</summary>
-    public string EventName(int id, int level, string what)
-    {
-        var data = Data!;
-        int chapter = LevelDataController.Instance?.currentLevel?.chapter ?? data.currentChapter;
-        string restaurant = data.GetRestaurantById(chapter)?.restaurantName ?? "";
-        return RemoveBlanks("UPGRADE_" + restaurant + "_" + Subject.Name(data, id) + "_" + level.ToString(CultureInfo.InvariantCulture) + "_" + what);
-    }
+    public string EventName(int id, int level, string what) => new UpgradePurchase(Data!, Subject, id).EventName(level, what);
 
     public static string RemoveBlanks(string s)
     {
@@ -243,27 +236,28 @@ public abstract class UpgradeTab : Behaviour
         return b.ToString();
     }
 
+    /// <summary>The upgrade button: the purchase decides; the tab shows its outcome.</summary>
     public void OnClickUpgrade()
     {
         var data = Data;
         var cell = currentCell;
         if (isUpgrading || data == null || cell == null) return;
-        if (!Subject.CanStart(data, cell.id)) return;
+        var purchase = new UpgradePurchase(data, Subject, cell.id);
+        if (!purchase.CanStart) return;
         isUpgrading = true;
         SpawnEffect(upgradeBtn?.Object, 1f);
         AudioController.Instance?.PlaySfx(SoundBank.Coin);
-        int price = Subject.Price(data, cell.id);
-        APIController.Instance?.LogEvent(EventName(cell.id, Subject.Level(data, cell.id) + 1, "COIN_CLICK"));
-        if (data.Gold < price)
+        upgradeTime = purchase.Duration;
+        var outcome = purchase.PayWithGold(cell.isShowUpgradeInGame);
+        if (outcome == UpgradeOutcome.NeedsRubies)
         {
+            int price = purchase.Price;
             if (MainMenuController.ins is { } menu) menu.ShowUpgradeWithRubyPanel(cell.id, price, Upgrade, Subject.Source);
             else UpgradeWithRubyPanel.Spawn(Object, cell.id, price, Upgrade, Subject.Source);
             isUpgrading = false;
             return;
         }
-        if (!data.PayUpgradeWithGold(price)) { isUpgrading = false; return; }
-        Upgrade(true);
-        if (!Subject.IsIngredient) APIController.Instance?.LogEventSpentGold(price, Subject.Source);
+        ShowStarted(cell, outcome);
     }
 
     /// <summary>Starts the selected item's upgrade once it is paid: with gold (true) or through the rubies pop-up (false).</summary>
@@ -273,25 +267,27 @@ public abstract class UpgradeTab : Behaviour
         var cell = currentCell;
         if (data == null || cell == null) return;
         if (!Subject.IsIngredient) isUpgrading = true;
-        int id = cell.id;
-        int price = Subject.Price(data, id);
-        upgradeTime = Subject.Duration(data, id);
-        if (!Subject.Start(data, id)) { isUpgrading = false; return; }
+        var purchase = new UpgradePurchase(data, Subject, cell.id);
+        upgradeTime = purchase.Duration;
+        ShowStarted(cell, purchase.StartPaid(isUpgradeCoin, keepForKitchen: cell.isShowUpgradeInGame));
+    }
+
+    /// <summary>The tab's side of a started upgrade: the cell's tag, the notification and the wait, or the level-up of one done at once.</summary>
+    void ShowStarted(UpgradeCell cell, UpgradeOutcome outcome)
+    {
+        if (outcome is not (UpgradeOutcome.Started or UpgradeOutcome.Completed)) { isUpgrading = false; return; }
         cell.SetUpgradeTagActive(true);
-        if (upgradeTime != 0)
+        if (outcome == UpgradeOutcome.Started)
         {
             Host.FindFirstObjectByType<PushNotification>()?.SendCompleteUpgradeNotification(upgradeTime);
             cell.AutoWaitForUpgrade(upgradeTime);
             if (_after != null) StopCoroutine(_after);
             _after = StartCoroutine(AfterUpgrade(cell));
+            return;
         }
-        else OnCompleteUpgrade();
-        int levelNow = Subject.Level(data, id);
-        MessageManager.Instance.SendMessage(new Message(Subject.UpgradeMessage, [levelNow, price]));
-        data.SaveData(true);
-        if (!Subject.IsIngredient) Mission.DailyMissionControler.ins?.DoDailyMission(Mission.DailyMissionId.MachineUpgrades, 1, false);
-        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.UpgradeStarted, 1);
-        APIController.Instance?.LogEvent(EventName(id, levelNow, isUpgradeCoin ? "COIN_SUCCESS" : "GEM_SUCCESS"));
+        cell.ShowCompleted();
+        RestartRefresh();
+        isUpgrading = false;
     }
 
     IEnumerator AfterUpgrade(UpgradeCell cell)
@@ -322,23 +318,18 @@ public abstract class UpgradeTab : Behaviour
     {
         var data = Data;
         var cell = currentCell;
-        if (data == null || cell == null || Subject.Phase(data, cell.id) is not (UpgradePhase.Running or UpgradePhase.Due)) return;
-        int id = cell.id;
-        int price = UpgradeRules.FinishPrice(duration, getnowTimebyRuby, conversTimeValue);
-        if (!data.PayUpgradeFinish(price))
+        if (data == null || cell == null) return;
+        switch (new UpgradePurchase(data, Subject, cell.id).FinishWithRubies(duration, getnowTimebyRuby, conversTimeValue, cell.isShowUpgradeInGame))
         {
-            if (!LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object);
-            if (Subject.IsIngredient) APIController.Instance?.LogEvent(EventName(id, Subject.Level(data, id), "INST_CLICK"));
-            return;
+            case UpgradeOutcome.TooFewRubies:
+                if (!LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object);
+                break;
+            case UpgradeOutcome.Completed:
+                cell.ShowCompleted();
+                RestartRefresh();
+                isUpgrading = false;
+                break;
         }
-        OnCompleteUpgrade();
-        if (Subject.IsIngredient)
-        {
-            int lv = Subject.Level(data, id);
-            APIController.Instance?.LogEvent(EventName(id, lv, "INST_SUCCESS"));
-            APIController.Instance?.LogEvent(EventName(id, lv, "INST_CLICK"));
-        }
-        else if (price > 0) APIController.Instance?.LogEventSpentRuby(price, FinishSource);
     }
 
     public void OnClickGetNowbyAds()

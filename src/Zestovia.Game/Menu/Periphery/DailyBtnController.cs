@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Menu.Periphery;
 
@@ -34,7 +35,9 @@ public sealed class DailyBtnController : Behaviour
         if (itemSprite != null) itemSprite.Painter = MenuArt.RewardPainter(this.itemId);
         int today = Host.Clock.LocalDayOfYear;
         int last = Host.Settings.GetInt(DailyRewardRules.LAST_RECEIVED_DATE, -1);
-        _state = DailyRewardRules.Slot(date, receivedProgress, last, today);
+        var data = DataController.Instance;
+        _state = data != null ? DailyRewardRules.Slot(date, receivedProgress, DailyCalendar.IsLaterDay(Host, data))
+                              : DailyRewardRules.Slot(date, receivedProgress, last, today);
         int due = receivedProgress + 1;
         tickIconSprite?.Object.SetActive(date < due);
         if (button != null) button.Interactable = date >= due;
@@ -69,18 +72,16 @@ public sealed class DailyBtnController : Behaviour
     {
         if (!canClamed) return;
         canClamed = false;
-        var settings = Host.Settings;
         MenuPeriphery.Current?.HideCalendarDot();
-        var (received, weekly) = DailyRewardRules.AfterClaim(settings.GetInt(DailyRewardRules.RECEIVED_PROGRESS, 0), settings.GetInt(DailyRewardRules.WEEKLY_REWARD_PROGRESS, 0));
-        settings.SetInt(DailyRewardRules.RECEIVED_PROGRESS, received);
-        settings.SetInt(DailyRewardRules.WEEKLY_REWARD_PROGRESS, weekly);
-        settings.SetInt(DailyRewardRules.LAST_RECEIVED_DATE, Host.Clock.LocalDayOfYear);
+        var data = DataController.Instance;
+        if (data == null) return;
+        // The day is paid and used up in one step; the pop-up shows it and pays what a video adds.
+        DailyCalendar.Claim(Host, data, new SlotPay(goldQuantity, rubyQuantity, time, itemQuantity > 0 ? itemId : 0, itemQuantity));
         onCloseCallback?.Invoke();
         int[] ids = itemQuantity > 0 ? [itemId] : [];
         int[] amounts = itemQuantity > 0 ? [itemQuantity] : [];
         var reward = MainMenuController.ins?.UiRewardPanel ?? Host.FindFirstObjectByType<RewardPanelController>(true);
-        if (reward == null) Log.Error("No reward pop-up in the scene; calendar day " + day + " is recorded but not paid");
-        reward?.Init(goldQuantity, rubyQuantity, time, ids, amounts, canDoubleReward, DailyRewardController.adsNameDefault, null, null, true);
+        reward?.Init(goldQuantity, rubyQuantity, time, ids, amounts, canDoubleReward, DailyRewardController.adsNameDefault, null, null, true, prepaid: true);
     }
 
     public static DailyBtnController Create(SceneObject row, int index)

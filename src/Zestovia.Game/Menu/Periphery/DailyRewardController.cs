@@ -31,7 +31,8 @@ public sealed class DailyRewardController : UIView
         var host = GameHost.Current;
         var data = DataController.Instance;
         if (host == null || data == null) return false;
-        return DailyRewardRules.CanClaimReward(data.GetHighestLevel(1), host.Settings.GetInt(DailyRewardRules.LAST_RECEIVED_DATE, -1), host.Clock.LocalDayOfYear);
+        DailyCalendar.CatchUp(host, data);
+        return data.GetHighestLevel(1) >= DailyRewardRules.UnlockLevel && DailyCalendar.IsLaterDay(host, data);
     }
 
     /// <summary>The 28-day table from remote configuration, else the shipped one; an unreadable one gives no entries.</summary>
@@ -60,6 +61,7 @@ public sealed class DailyRewardController : UIView
     void Open()
     {
         var settings = Host.Settings;
+        if (DataController.Instance is { } record) DailyCalendar.CatchUp(Host, record);
         weeklyRewardProgress = settings.GetInt(DailyRewardRules.WEEKLY_REWARD_PROGRESS, 0);
         dailyRewards = GetDailyRewardObjectsByWeek(weeklyRewardProgress);
         rewardProgress = settings.GetInt(DailyRewardRules.RECEIVED_PROGRESS, 0);

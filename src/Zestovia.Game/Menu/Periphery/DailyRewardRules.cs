@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Menu.Periphery;
@@ -18,6 +19,42 @@ public static class DailyRewardRules
     /// <summary>Today may be claimed: 1-4 has been won and the last claim was on another day of the year.</summary>
     public static bool CanClaimReward(int highestWonLevelOfRestaurant1, int lastReceivedDate, int today)
         => highestWonLevelOfRestaurant1 >= UnlockLevel && lastReceivedDate != today;
+
+    /// <summary>The local calendar day as a count of days since 2000-01-01, so that days compare across years.</summary>
+    public static int DayNumber(DateTime local) => (int)(local.Date - new DateTime(2000, 1, 1)).TotalDays;
+
+    /// <summary>The day of the year of day number <paramref name="dayNumber"/>.</summary>
+    public static int DayOfYear(int dayNumber) => new DateTime(2000, 1, 1).AddDays(dayNumber).DayOfYear;
+
+    /// <summary>
+    /// Today is a day after the last claim. With the day of the last paid claim known
+    /// (<paramref name="lastClaimDay"/>, a day number, -1 when unknown) only a later day counts: a
+    /// clock set back behind it is the same day and never yields a claim. A clock set forward is
+    /// taken as time gone by; once it is set right again the next claim waits until the real day
+    /// passes the one it was taken on. Unknown (a calendar claimed before its days were numbered),
+    /// the day of the year must differ, as before.
+    /// </summary>
+    public static bool IsLaterDay(int lastReceivedDate, int today, int lastClaimDay, int todayNumber)
+        => lastClaimDay >= 0 ? todayNumber > lastClaimDay : lastReceivedDate != today;
+
+    /// <summary>Claims made before the one of week <paramref name="weekly"/>, day <paramref name="received"/>: a count that only grows.</summary>
+    public static int ClaimIndex(int received, int weekly) => weekly * DaysPerWeek + received;
+
+    /// <summary>The record's mark of a paid claim: the claims before it and its day number.</summary>
+    public static string Mark(int claimIndex, int dayNumber)
+        => DataController.DailyMark + claimIndex.ToString(CultureInfo.InvariantCulture) + ":" + dayNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a mark written by <see cref="Mark"/>; false for none or a damaged one.</summary>
+    public static bool TryReadMark(string? mark, out int claimIndex, out int dayNumber)
+    {
+        claimIndex = dayNumber = -1;
+        if (mark == null || !mark.StartsWith(DataController.DailyMark, StringComparison.Ordinal)) return false;
+        var parts = mark[DataController.DailyMark.Length..].Split(':');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out claimIndex)
+               && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out dayNumber)
+               && claimIndex >= 0 && dayNumber >= 0;
+    }
 
     /// <summary>
     /// The stored last claim day when the calendar opens. A player who never claimed keeps -1, which
@@ -45,12 +82,15 @@ public static class DailyRewardRules
     }
 
     /// <summary>How a day slot looks: claimed before, due and claimable, due but claimed today, or later.</summary>
-    public static SlotState Slot(int day, int received, int lastReceivedDate, int today)
+    public static SlotState Slot(int day, int received, int lastReceivedDate, int today) => Slot(day, received, lastReceivedDate != today);
+
+    /// <summary>As above, with whether today is a later day than the last claim's already decided.</summary>
+    public static SlotState Slot(int day, int received, bool laterDay)
     {
         int due = received + 1;
         if (day < due) return SlotState.Claimed;
         if (day > due) return SlotState.Later;
-        return lastReceivedDate != today ? SlotState.Claimable : SlotState.DueTomorrow;
+        return laterDay ? SlotState.Claimable : SlotState.DueTomorrow;
     }
 
     /// <summary>The picture of a slot's item (rubies on days 3 and 7 use the big pile).</summary>

@@ -6,6 +6,7 @@ using Zestovia.Game.Ads;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Menu.Periphery;
 
@@ -63,13 +64,19 @@ public sealed class FreeCoinPanelController : UIView
         if (_OnReceiveReward) yield break;
         _OnReceiveReward = true;
         _closing = true;
+        // The watched video is paid now, saved at once; the pop-up that follows only shows the coins.
+        var data = DataController.Instance;
+        if (data != null && rewardGoldAmount > 0)
+        {
+            data.AddGold(rewardGoldAmount);
+            data.SaveData(true);
+        }
         AdsController.Instance?.OnWatchAdsCompleted(adsName);
         PopSelf();
         PlayClip("Disappear");
         yield return new WaitForSeconds(0.2f);
         var reward = MainMenuController.ins?.UiRewardPanel ?? Host.FindFirstObjectByType<RewardPanelController>(true);
-        if (reward == null) Log.Error("No reward pop-up in the scene; " + rewardGoldAmount + " free coins not paid");
-        reward?.Init(rewardGoldAmount, 0, 0, [], [], false, null, null, null, true);
+        reward?.Init(rewardGoldAmount, 0, 0, [], [], false, null, null, null, true, prepaid: data != null);
         Host.Destroy(Object);
     }
 

@@ -68,7 +68,8 @@ public sealed class AccountAlert : UIView
     {
         if (_closing) return;
         _closing = true;
-        Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSignedOut);
+        if (DatabaseController.Instance is { } db) db.OnAccountChoiceClosed();
+        else Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSignedOut);
         Close(0.3f);
     }
 
