@@ -122,8 +122,12 @@ public abstract class QuillaClient : Behaviour
         environment = s.GetInt(EnvironmentKey, (int)environment) == 1 ? Environment.Development : Environment.Production;
     }
 
+    /// <summary>This is the game's client (a copy that removes itself, or a placeholder given way, is not).</summary>
+    bool IsRegistered => _host != null && !IsDestroyed && ReferenceEquals(_host.GetSlot<QuillaClient>(), this);
+
     protected override void Start()
     {
+        if (!IsRegistered) return;
         QuillaTaskQuestDuration.GetInstance().OnLoadGame();
         QuillaLevelDuration.GetInstance().OnLoadGame();
         QuillaTimePlay.GetInstance().OnLoadGame();
@@ -350,6 +354,7 @@ public abstract class QuillaClient : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (!IsRegistered) return;
         QuillaLevelDuration.GetInstance().OnPause(paused);
         QuillaTaskQuestDuration.GetInstance().OnPause(paused);
         QuillaTimePlay.GetInstance().OnPause(paused);
@@ -358,6 +363,7 @@ public abstract class QuillaClient : Behaviour
 
     protected override void OnApplicationQuit()
     {
+        if (!IsRegistered) return;
         QuillaLevelDuration.GetInstance().OnQuit();
         QuillaTaskQuestDuration.GetInstance().OnQuit();
         QuillaTimePlay.GetInstance().OnQuit();

@@ -152,10 +152,17 @@ public class QuillaLoginTests
         Assert.Same(real, QuillaCore.Instance);
         Assert.True(placeholder.IsDestroyed);
 
+        // the play time runs on through a copy brought by a later scene
+        w.Headless.RunSeconds(5);
+        w.Host.SetPaused(true);
+        w.Host.SetPaused(false);
+        w.Headless.RunSeconds(10);
         var second = w.CreateClient();
         w.Headless.RunSeconds(0.5);
         Assert.True(second.IsDestroyed);
         Assert.True(real.IsLoggedIn);
+        Assert.Same(real, QuillaClient.GetInstance());
+        Assert.InRange(QuillaTimePlay.GetDuration(), 15, 16);
         Assert.Equal(1, w.Server.Count(QuillaWorld.LoginPath));
     }
 }
