@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Scenes;
 using Zestovia.Game;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
@@ -9,7 +10,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The kitchens built from their shipped definitions, opened as their "RestaurantN" scenes.</summary>
-[Collection("Host")]
 public class LaterKitchenSceneTests
 {
     static HeadlessHost Open(int restaurant, int levelId, int machineLevel)
@@ -214,5 +214,5 @@ public class LaterKitchenSceneTests
         Assert.False(cap.Contains("is missing"), "nothing the kitchen reads is missing");
     }
 
-    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, 3 => 13, 4 => 14, 2 => 12, 16 => 17, 14 => 19, _ => 1 };
+    static int KitchenOf(int restaurant) => KitchenCatalog.ForRestaurant(restaurant)!.Number;
 }

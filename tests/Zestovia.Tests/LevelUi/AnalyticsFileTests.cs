@@ -6,7 +6,6 @@ using Zestovia.Tests.Data;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class AnalyticsFileTests
 {
     static List<JsonElement> Lines(DataWorld w)
