@@ -6,7 +6,6 @@ using Zestovia.Tests.Data;
 
 namespace Zestovia.Tests.Backend;
 
-[Collection("Host")]
 public class AnalyticsWrapperTests
 {
     static List<JsonElement> Lines(DataWorld w)
@@ -73,11 +72,11 @@ public class AnalyticsWrapperTests
     public void TheDelayedWrappers_WaitForGameTimeToRun()
     {
         using var w = new DataWorld();
-        w.Host.Time.TimeScale = 0;
+        w.Host.Time.SetTimeScale(0);
         w.Api.LogEventRewardShow();
         w.Headless.RunSeconds(2);
         Assert.Empty(Lines(w));
-        w.Host.Time.TimeScale = 1;
+        w.Host.Time.SetTimeScale(1);
         w.Headless.RunSeconds(0.15);
         Assert.Single(Lines(w));
     }

@@ -9,7 +9,6 @@ namespace Zestovia.Tests.Backend;
 /// Whatever the backend does (nothing, errors, refusals), a level plays exactly as it does with no
 /// backend at all, and the game asks it only a bounded number of times.
 /// </summary>
-[Collection("Host")]
 public class PlayGoesOnTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     const string Login = QuillaWorld.LoginPath, Batch = QuillaWorld.BatchPath;

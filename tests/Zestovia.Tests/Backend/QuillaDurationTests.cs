@@ -40,9 +40,9 @@ public class QuillaDurationTests
             {
                 QuillaTimePlay.Start();
                 h.RunSeconds(4);
-                h.Host.Time.TimeScale = 0;
+                h.Host.Time.SetTimeScale(0);
                 h.RunSeconds(30);
-                h.Host.Time.TimeScale = 1;
+                h.Host.Time.SetTimeScale(1);
                 h.RunSeconds(2);
                 Assert.Equal(6, QuillaTimePlay.GetDuration());
             }, "" },
