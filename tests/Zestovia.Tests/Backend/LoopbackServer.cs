@@ -60,6 +60,10 @@ public sealed class LoopbackServer : IDisposable
         int now = Interlocked.Increment(ref _inFlight);
         for (int seen = Volatile.Read(ref _maxInFlight); now > seen; seen = Volatile.Read(ref _maxInFlight))
             if (Interlocked.CompareExchange(ref _maxInFlight, now, seen) == seen) break;
+        // counted out before any byte of the reply leaves, so a client that starts its next request on
+        // the reply is never counted twice
+        int counted = 1;
+        void Done() { if (Interlocked.Exchange(ref counted, 0) == 1) Interlocked.Decrement(ref _inFlight); }
         try
         {
             using var ms = new MemoryStream();
@@ -74,6 +78,7 @@ public sealed class LoopbackServer : IDisposable
                 try { await Task.Delay(reply.DelayMs, ctx.RequestAborted); }
                 catch (OperationCanceledException) { return; }
             }
+            Done();
             if (reply.Drop)
             {
                 ctx.Abort();
@@ -88,7 +93,7 @@ public sealed class LoopbackServer : IDisposable
         }
         finally
         {
-            Interlocked.Decrement(ref _inFlight);
+            Done();
         }
     }
 

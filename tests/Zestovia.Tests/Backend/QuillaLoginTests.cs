@@ -138,6 +138,19 @@ public class QuillaLoginTests
     }
 
     [Fact]
+    public void InitByHand_IsRefusedWhileTheObjectLogsInByItself()
+    {
+        using var w = new QuillaWorld();
+        w.LoggedIn();
+        int lines = w.LogLines.Lines.Count;
+        w.Client.Init(QuillaClient.Environment.Development);
+        w.Client.Init(QuillaClient.Environment.Development, "other-device");
+        Assert.Equal(["autoLogin=true so can't call Init method", "autoLogin=true so can't call Init method"], w.LogLines.Messages.Skip(lines).ToArray());
+        w.Headless.RunSeconds(1);
+        Assert.Equal(1, w.Server.Count(QuillaWorld.LoginPath));
+    }
+
+    [Fact]
     public void ASecondSdkObjectRemovesItself_AndAPlaceholderGivesWay()
     {
         using var w = new QuillaWorld(create: false);
