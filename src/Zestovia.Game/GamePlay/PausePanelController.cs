@@ -1,3 +1,4 @@
+using Quilla;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
