@@ -87,10 +87,12 @@ public sealed partial class KitchenPlanner
                     if (!Usable(topping) || Array.IndexOf(recipe, topping.foodId) < 0) continue;
                     var on = _landsOn[t];
                     if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0
-                        && !WaitingPizza(on, dish, customers))
+                        && !WaitingPizza(on, dish, customers) && !BuiltElsewhere(on, dish, recipe, plates))
                         return topping.Object;
                     if (Blocks(on, topping, recipe, plates))
                     {
+                        // Where nothing may be thrown, the stray takes the topping instead, so the next tap reaches the dish behind it.
+                        if (LevelQuery.Condition == ConditionKind.NoThrow) return topping.Object;
                         twice = true;
                         return on!.Object;
                     }
@@ -136,7 +138,7 @@ public sealed partial class KitchenPlanner
     {
         // A pizza board's first tap hands a pizza to an idle oven rather than letting it be thrown.
         if (on is PizzaPlate) return false;
-        if (on?.activeFood is not { } stray || Useful(stray.IngredientIds) || LevelQuery.Condition == ConditionKind.NoThrow) return false;
+        if (on?.activeFood is not { } stray || Useful(stray.IngredientIds)) return false;
         for (int i = 0; i < plates.Count; i++)
         {
             var p = plates[i];
@@ -145,6 +147,33 @@ public sealed partial class KitchenPlanner
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether the plate a topping would land on holds a second start of <paramref name="recipe"/> while
+    /// other plates already hold a start of it further along for every waiting order of it: the topping
+    /// would begin a dish nobody is left to take (and, where throwing is forbidden, a plate lost for good).
+    /// </summary>
+    bool BuiltElsewhere(ServePlateController on, Food dish, int[] recipe, List<ServePlateController> plates)
+    {
+        int ahead = 0;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var p = plates[i];
+            if (p == on || !Usable(p) || p.activeFood is not { } other) continue;
+            if (other.IngredientIds.Length > dish.IngredientIds.Length && Leads(other.IngredientIds, recipe)) ahead++;
+        }
+        if (ahead == 0) return false;
+        int orders = 0;
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var list = _waiting[c].activeProducts;
+            for (int k = 0; k < list.Count; k++)
+                if (SameRecipe(list[k].foodBase.ingredientIds, recipe)) orders++;
+        }
+        return ahead >= orders;
+    }
+
+    static bool SameRecipe(int[] a, int[] b) => a.Length == b.Length && Leads(a, b);
 
     /// <summary>Whether a plated dish is on its way to (or is) something a waiting customer ordered; the order of toppings does not matter.</summary>
     public bool Useful(int[] plated)
