@@ -55,7 +55,7 @@ public sealed partial class KitchenPlanner
         {
             var m = machines[i];
             if (Usable(m) && m.state == MachineStates.Completed && m is not IPlateFiller && !GameController.IsHolderId(holders, m.foodId) && customers.CheckFood(m.foodId))
-                return m.Object;
+                return TapPoint(m);
         }
 
         bool emptyPlate = false, platesMove = false;
@@ -107,6 +107,11 @@ public sealed partial class KitchenPlanner
                             && machines[i].foodId == first)
                             return machines[i].Object;
                 if (PlaceBase(machines, plates, first) is { } bun) return bun;
+                if (ClearForBase(machines, first) is { } stray)
+                {
+                    twice = true;
+                    return stray;
+                }
 
                 if (StartBatch(first, plates, machines) is { } batch) return batch;
 
@@ -116,6 +121,8 @@ public sealed partial class KitchenPlanner
                         if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h])) return holders[h].Object;
                 if (FeedGrill(holders, plates, machines, recipe) is { } tray) return tray;
 
+                // Where nothing may be thrown, a burnt product stays where it is: clearing it would lose the level.
+                if (LevelQuery.Condition == ConditionKind.NoThrow) continue;
                 for (int i = 0; i < machines.Count; i++)
                     if (Usable(machines[i]) && machines[i].state == MachineStates.Burned
                         && (machines[i].foodId == first || (machines[i] is IAddsToPlatedDish && Array.IndexOf(recipe, machines[i].foodId) > 0)))
@@ -261,6 +268,47 @@ public sealed partial class KitchenPlanner
         return null;
     }
 
+    /// <summary>
+    /// A plate holding a dish nobody waits for any more (its customer left) while every plate of the
+    /// machine that starts <paramref name="first"/> is taken and a waiting order starting with it has no
+    /// dish on its way: the stray goes to the bin (where throwing is allowed), or that order could never
+    /// be started and the machine's product would burn waiting for a plate.
+    /// </summary>
+    SceneObject? ClearForBase(List<Machine> machines, int first)
+    {
+        if (LevelQuery.Condition == ConditionKind.NoThrow) return null;
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var m = machines[i];
+            if (m.foodId != first || !Usable(m) || m is PizzaMachine) continue;
+            var own = m.plates;
+            ServePlateController? stray = null;
+            int started = 0;
+            for (int j = 0; j < own.Length; j++)
+            {
+                if (own[j] is not { } p || !Usable(p) || p is PizzaPlate) continue;
+                if (p.activeFood is not { } dish) return null;
+                if (!Useful(dish.IngredientIds)) stray ??= p;
+                else if (dish.IngredientIds[0] == first) started++;
+            }
+            if (stray != null && OrderedBase(first) > started) return stray.Object;
+        }
+        return null;
+    }
+
+    /// <summary>How many waiting orders start with <paramref name="first"/>.</summary>
+    int OrderedBase(int first)
+    {
+        int n = 0;
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+                if (orders[k].foodBase.ingredientIds is { Length: > 0 } r && r[0] == first) n++;
+        }
+        return n;
+    }
+
     static bool HasEmptyPlate(Machine m)
     {
         var own = m.plates;
@@ -319,6 +367,19 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < machines.Length; i++)
             if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && holder.WouldStart(m)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Where a machine is tapped: dispensers grouped in one station take their taps on the station's
+    /// tap area (which the station hands to the first dispenser with an ordered drink), and that area
+    /// need not reach over every dispenser switched on.
+    /// </summary>
+    static SceneObject TapPoint(Machine m)
+    {
+        if (m.Object.Parent?.GetComponent<MultiWaterMachine>() is { } station)
+            foreach (var area in station.tapAreas)
+                if (area != null && area.ActiveInHierarchy) return area;
+        return m.Object;
     }
 
     static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;
