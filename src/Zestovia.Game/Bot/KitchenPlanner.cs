@@ -67,6 +67,8 @@ public sealed partial class KitchenPlanner
             else if (Useful(food.IngredientIds)) platesMove = true;
         }
 
+        if ((emptyPlate || platesMove) && RestartIdle(holders, plates, machines) is { } restart) return restart;
+
         for (int c = 0; c < _waiting.Count; c++)
         {
             var orders = _waiting[c].activeProducts;
@@ -264,6 +266,29 @@ public sealed partial class KitchenPlanner
             if (m is not IPlateFiller { StartsOnTap: true, IsMachineUnlock: true } || m.foodId != first
                 || m.state != MachineStates.Standby || !Usable(m) || !HasEmptyPlate(m)) continue;
             if (Needed(first, plates, machines) > 0) return m.Object;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The tray of an idle machine whose product the waiting orders need more of than is plated or
+    /// cooking: a slow machine is the kitchen's pace, so it is started again before the toppings and
+    /// serves of the dish it just handed out.
+    /// </summary>
+    SceneObject? RestartIdle(List<IngredientHolder> holders, List<ServePlateController> plates, List<Machine> machines)
+    {
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+            {
+                var recipe = orders[k].foodBase.ingredientIds;
+                if (recipe.Length == 0 || recipe[0] == PizzaPlateController.PizzaBase) continue;
+                int first = recipe[0];
+                for (int h = 0; h < holders.Count; h++)
+                    if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h]) && Needed(first, plates, machines) > 0)
+                        return holders[h].Object;
+            }
         }
         return null;
     }
