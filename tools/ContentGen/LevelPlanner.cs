@@ -50,7 +50,22 @@ public static class LevelPlanner
         if (condition == 3) patience += 8 + k.NoUnservedPatience;
         double speed = 2.2 + 0.01 * (l - 1);
         int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
+        // A no-unserved level is lost by one customer walking out, so a burst of big orders on one
+        // machine must not outrun everyone's patience: its customers order from one band lighter,
+        // and its goals stay those of the band its row would have had.
+        int orderBand = condition == 3 ? Math.Max(1, band - 1) : band;
 
+        var waves = Waves(r, l, limitType, customers, orderBand, maxCount);
+        var draft = new LevelDraft(r, l, TwoStarKeyLevels.Contains(l), objectiveType, limitType, condition,
+            time, customers, interval, LastRowMinInterval: 3, patience, speed, ExperienceBase: 20, ExperienceStep: 2,
+            waves, menu, SpawnMix(k, menu, l))
+        { GoalWaves = orderBand == band ? null : Waves(r, l, limitType, customers, band, maxCount) };
+        // Late heart goals ask for fewer: patience is shorter and orders longer, so fewer customers leave happy.
+        return LevelRows.Write(draft, row => RowShare[row] * (l <= 3 ? 0.8 : 1.0) * (objectiveType == 2 && l >= 28 ? 0.65 : 1.0));
+    }
+
+    static List<string> Waves(int r, int l, int limitType, int customers, int band, int maxCount)
+    {
         var waves = new List<string>();
         int waveCount = l <= 4 ? 6 : 3;
         for (int w = 0; w < waveCount; w++)
@@ -60,11 +75,7 @@ public static class LevelPlanner
             int groups = limitType == 2 ? rowCustomers + 2 : 6 + (l - 1) / 10;
             waves.Add(Wave(new Random(r * 100_000 + l * 100 + w), Bands[Math.Min(3, band + w / 3)], groups, maxCount));
         }
-        var draft = new LevelDraft(r, l, TwoStarKeyLevels.Contains(l), objectiveType, limitType, condition,
-            time, customers, interval, LastRowMinInterval: 3, patience, speed, ExperienceBase: 20, ExperienceStep: 2,
-            waves, menu, SpawnMix(k, menu, l));
-        // Late heart goals ask for fewer: patience is shorter and orders longer, so fewer customers leave happy.
-        return LevelRows.Write(draft, row => RowShare[row] * (l <= 3 ? 0.8 : 1.0) * (objectiveType == 2 && l >= 28 ? 0.65 : 1.0));
+        return waves;
     }
 
     /// <summary>No conditions while the kitchen is new; then no-burn, no-throw and, later, no customer left unserved.</summary>
