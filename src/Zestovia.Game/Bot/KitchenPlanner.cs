@@ -198,7 +198,8 @@ public sealed partial class KitchenPlanner
 
     /// <summary>
     /// Seated customers still owed a dish, least patience first (insertion sort, as the factory hands
-    /// dishes out). Where hearts are the goal, those whose heart still shows come before the rest.
+    /// dishes out), leaving out those about to walk out. Where hearts are the goal, those whose heart
+    /// still shows come before the rest.
     /// </summary>
     void SortWaiting(CustomerFactory customers)
     {
@@ -208,7 +209,8 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.IsDestroyed || !c.isWaiting || c.activeProducts.Count == 0) continue;
+            // a dish begun or finished for someone leaving before two more taps only ends up a stray
+            if (c.IsDestroyed || !c.isWaiting || c.activeProducts.Count == 0 || (c.remainTime < LeavesSoon && !c.isUnderPuddingEffect)) continue;
             float key = Urgency(c, hearts);
             int j = _waiting.Count - 1;
             _waiting.Add(c);
@@ -218,6 +220,8 @@ public sealed partial class KitchenPlanner
     }
 
     const float HeartLostPenalty = 1e6f;
+    /// <summary>Seconds of patience under which a customer is gone before a topping and a serve reach them.</summary>
+    const float LeavesSoon = 0.6f;
 
     static float Urgency(CustomerController c, bool hearts)
         => hearts && c.remainTime < 0.5f * c.waitTime ? c.remainTime + HeartLostPenalty : c.remainTime;
