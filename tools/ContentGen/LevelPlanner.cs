@@ -14,6 +14,15 @@ public static class LevelPlanner
     static readonly HashSet<int> DishLevels = [7, 15, 22, 29, 37];
     static readonly HashSet<int> TwoStarKeyLevels = [11, 24, 36];
     static readonly double[] RowShare = [0.45, 0.55, 0.65];
+    /// <summary>From this level on, heart levels' customers order from one band lighter.</summary>
+    const int LateHearts = 28;
+
+    /// <summary>
+    /// Levels whose customers order from one band lighter (goals kept) because the bot sweep over a
+    /// hundred seeds found one slow machine short for some waves: Yakitori Alley pours every bigger
+    /// order on its one tea pourer, Le Petit Bistro fries nearly every dish in its one foie gras pan.
+    /// </summary>
+    static readonly HashSet<(int Restaurant, int Level)> SweepLighter = [(2, 26), (7, 26)];
 
     /// <summary>Customer groups by difficulty band; digits are dishes per customer, each its ingredient count.</summary>
     internal static readonly string[][] Bands =
@@ -52,8 +61,9 @@ public static class LevelPlanner
         int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
         // A no-unserved level is lost by one customer walking out, so a burst of big orders on one
         // machine must not outrun everyone's patience: its customers order from one band lighter,
-        // and its goals stay those of the band its row would have had.
-        int orderBand = condition == 3 ? Math.Max(1, band - 1) : band;
+        // and its goals stay those of the band its row would have had. Late heart levels order
+        // lighter too: a heart comes only from a customer served within half their patience.
+        int orderBand = condition == 3 || (objectiveType == 2 && l >= LateHearts) || SweepLighter.Contains((r, l)) ? Math.Max(1, band - 1) : band;
 
         var waves = Waves(r, l, limitType, customers, orderBand, maxCount);
         var draft = new LevelDraft(r, l, TwoStarKeyLevels.Contains(l), objectiveType, limitType, condition,
