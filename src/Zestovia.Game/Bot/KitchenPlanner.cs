@@ -313,14 +313,15 @@ public sealed partial class KitchenPlanner
             var own = m.plates;
             ServePlateController? stray = null;
             int started = 0;
-            for (int j = 0; j < own.Length; j++)
+            bool free = false;
+            for (int j = 0; j < own.Length && !free; j++)
             {
                 if (own[j] is not { } p || !Usable(p) || p is PizzaPlate) continue;
-                if (p.activeFood is not { } dish) return null;
-                if (!Useful(dish.IngredientIds)) stray ??= p;
+                if (p.activeFood is not { } dish) free = true;
+                else if (!Useful(dish.IngredientIds)) stray ??= p;
                 else if (dish.IngredientIds[0] == first) started++;
             }
-            if (stray != null && OrderedBase(first) > started) return stray.Object;
+            if (!free && stray != null && OrderedBase(first) > started) return stray.Object;
         }
         return null;
     }
