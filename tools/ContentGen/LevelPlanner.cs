@@ -18,9 +18,21 @@ public static class LevelPlanner
     const int LateHearts = 28;
 
     /// <summary>
-    /// Levels whose customers order from one band lighter (goals kept) because the bot sweep over a
-    /// hundred seeds found one slow machine short for some waves: Yakitori Alley pours every bigger
-    /// order on its one tea pourer, Le Petit Bistro fries nearly every dish in its one foie gras pan.
+    /// Seconds of patience added to levels where the bot sweep over a hundred seeds found one slow
+    /// machine short for some waves, by restaurant and level.
+    /// </summary>
+    static readonly Dictionary<(int Restaurant, int Level), int> SweepPatience = new()
+    {
+        [(7, 40)] = 8,
+        [(10, 28)] = 4,
+        [(10, 40)] = 4,
+        [(15, 40)] = 8,
+    };
+
+    /// <summary>
+    /// Heart levels whose customers order from one band lighter, because the bot sweep over a hundred
+    /// seeds found one slow machine short for some waves: Yakitori Alley pours every bigger order on
+    /// its one tea pourer, Le Petit Bistro fries nearly every dish in its one foie gras pan.
     /// </summary>
     static readonly HashSet<(int Restaurant, int Level)> SweepLighter = [(2, 26), (7, 26)];
 
@@ -57,6 +69,7 @@ public static class LevelPlanner
         int patience = (int)Math.Round(42 - 0.4 * (l - 1)) + k.ExtraPatience;
         // One customer walking out loses a no-unserved level, so those customers wait longer.
         if (condition == 3) patience += 8 + k.NoUnservedPatience;
+        patience += SweepPatience.GetValueOrDefault((r, l));
         double speed = 2.2 + 0.01 * (l - 1);
         int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
         // A no-unserved level is lost by one customer walking out, so a burst of big orders on one
