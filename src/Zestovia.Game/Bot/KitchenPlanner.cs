@@ -49,6 +49,7 @@ public sealed partial class KitchenPlanner
         PreparePizza();
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
         if (RescueGrill(machines) is { } rescued) return rescued;
+        if (LevelQuery.Condition == ConditionKind.NoBurn && Unburnt(machines) is { } kept) return kept;
         if (ServeDualGrill(machines, customers) is { } grilled) return grilled;
 
         for (int i = 0; i < machines.Count; i++)
@@ -337,6 +338,23 @@ public sealed partial class KitchenPlanner
                 if (orders[k].foodBase.ingredientIds is { Length: > 0 } r && r[0] == first) n++;
         }
         return n;
+    }
+
+    /// <summary>
+    /// A ready product nobody took, about to burn in a machine that can put it on a free plate of its
+    /// own: where no dish may burn it goes onto the plate, where it waits or is thrown later.
+    /// </summary>
+    static SceneObject? Unburnt(List<Machine> machines)
+    {
+        if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) return null;
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var m = machines[i];
+            if (m.state == MachineStates.Completed && m.burnTime > 0f && m.timeRemain < GrillRescueSeconds && Usable(m)
+                && m is not IPlateFiller and not IAddsToPlatedDish and not PizzaMachine && HasEmptyPlate(m))
+                return m.Object;
+        }
+        return null;
     }
 
     static bool HasEmptyPlate(Machine m)

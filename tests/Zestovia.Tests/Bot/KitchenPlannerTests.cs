@@ -44,7 +44,7 @@ public sealed class KitchenPlannerTests : IDisposable
 
     public sealed record Case(Action<KitchenPlannerTests> Arrange, Func<K, SceneObject?> Expected, bool Twice = false, int Objective = 1, int Condition = 0);
 
-    const int NoThrow = 2;
+    const int NoBurn = 1, NoThrow = 2;
 
     static readonly Dictionary<string, Case> Cases = new()
     {
@@ -173,6 +173,12 @@ public sealed class KitchenPlannerTests : IDisposable
             t._k.Teapots[1].state = MachineStates.Completed;
             t.Order(30, 60, K.Tea);
         }, k => k.TeaStation.tapAreas[0]),
+        ["where no dish may burn, a ready product nobody waits for goes onto a free plate before it burns"] = new(t =>
+        {
+            t._k.Grills[0].state = MachineStates.Completed;
+            t._k.Grills[0].burnTime = 15f;
+            t._k.Grills[0].timeRemain = 1f;
+        }, k => k.Grills[0].Object, Condition: NoBurn),
         ["nobody waiting: no tap"] = new(t =>
         {
             t._k.Grills[0].state = MachineStates.Completed;
