@@ -18,8 +18,10 @@ public static class LevelPlanner
     const int LateHearts = 28;
 
     /// <summary>
-    /// Seconds of patience added to levels where the bot sweep over a hundred seeds found one slow
-    /// machine short for some waves, by restaurant and level.
+    /// Seconds of patience added to no-unserved levels where the bot sweep over a hundred seeds found
+    /// one slow machine short for some waves even with lighter orders, by restaurant and level: Le
+    /// Petit Bistro's one foie gras pan and one escargot oven, the Sweet Waffle Parlor's one
+    /// ice-cream machine, the Night Market's one pretzel oven.
     /// </summary>
     static readonly Dictionary<(int Restaurant, int Level), int> SweepPatience = new()
     {
