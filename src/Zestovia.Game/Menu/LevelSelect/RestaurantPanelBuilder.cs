@@ -65,6 +65,7 @@ public static class RestaurantPanelBuilder
         var list = listRoot.AddComponent<LevelSelectorController>();
         list.levelSelectPanel = listRoot;
         list.overlay = overlay;
+        list.helperParent = parent;
         p.levelSelectorController = list;
 
         var tipLayer = SceneObject.CreateUi("TipLayer", b);
@@ -103,7 +104,7 @@ public static class RestaurantPanelBuilder
         strip.Rect!.Set(new Vector2(0f, 1f), new Vector2(40, -160), new Vector2(720, 120), new Vector2(0f, 1f));
         var progress = strip.AddComponent<LevelRewardProgressController>();
         progress.panel = p;
-        progress.inforPanel = TooltipController.Create(tipLayer, new Vector2(-400, 150), new Vector2(640, 110));
+        progress.inforPanel = LevelRewardInforPanelController.Create(tipLayer, new Vector2(-400, 85), new Vector2(720, 210), GameHost.Current!.Localization.Get("progress_box_rewards"));
         for (int i = 0; i < progress.LevelRewardBoxes.Length; i++)
         {
             var o = SceneObject.CreateUi("RewardBox" + (i + 1), strip);
@@ -191,6 +192,11 @@ public static class RestaurantPanelBuilder
         list.levelTitle.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 70));
 
         list.subLevelGo = Stages(d, list.subLevelBtns);
+
+        var finder = UiKit.Button(d, "FindBonusButton", loc.Get("bonus_level"), Palette.Teal, Sizes.TextSmall);
+        finder.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(170, 56), new Vector2(0f, 1f));
+        finder.OnClick.AddListener(list.OnFindExtraJob);
+        Click(finder, host);
 
         var goals = SceneObject.CreateUi("Goals", d);
         goals.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(700, 120));
