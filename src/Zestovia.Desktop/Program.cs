@@ -135,12 +135,21 @@ public static class Program
         var folder = SqliteCloudDatabase.ResolveFolder(cloudDir, host.Paths.PersistentDataPath);
         Log.Info("Cloud folder: " + folder);
         host.Services.Register<ICloudDatabase>(new CloudDatabaseOnWorker(() => new SqliteCloudDatabase(folder)));
+        // the friends' document database stands beside the backups, in a file of its own
+        s_documents = new CloudDatabaseOnWorker(() => new SqliteCloudDatabase(Path.Combine(folder, "documents")));
+        host.Services.Register<ICloudDocuments>(new NodeCloudDocuments(s_documents));
         host.Services.Register<ICloudAuth>(new LocalCloudAuth());
         host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }
 
     /// <summary>The cloud database finishes opening before the run lets its data folder go.</summary>
-    static void WaitForCloud(GameHost host) => (host.Services.TryGet<ICloudDatabase>() as CloudDatabaseOnWorker)?.WaitOpened();
+    static void WaitForCloud(GameHost host)
+    {
+        (host.Services.TryGet<ICloudDatabase>() as CloudDatabaseOnWorker)?.WaitOpened();
+        s_documents?.WaitOpened();
+    }
+
+    static CloudDatabaseOnWorker? s_documents;
 
     static int SceneFailed(GameHost host, SceneOperation op)
     {

@@ -50,7 +50,10 @@ public sealed class BotPlayer : Behaviour
     SceneObject? _button;
     double _buttonSince;
     readonly KitchenPlanner _planner = new();
-    readonly HashSet<int> _certificates = new();
+    // A drag in progress: frames still to move, and where it ends.
+    int _dragFrames;
+    Vector2 _dragFrom, _dragTo;
+    const int DragFrames = 8;
 
     /// <summary>Makes the bot on its own object in the persistent scene (one per host).</summary>
     public static BotPlayer Attach(GameHost host, BotMode mode)
@@ -65,6 +68,18 @@ public sealed class BotPlayer : Behaviour
     {
         var input = Host.Input;
         double now = Time.UnscaledTime;
+        if (_dragFrames > 0)
+        {
+            _dragFrames--;
+            var at = Vector2.Lerp(_dragTo, _dragFrom, _dragFrames / (float)DragFrames);
+            input.PointerMove(at);
+            if (_dragFrames == 0)
+            {
+                input.PointerUp(at);
+                _nextTap = now + tapGap;
+            }
+            return;
+        }
         if (_down)
         {
             input.PointerUp(_point);
@@ -133,6 +148,7 @@ public sealed class BotPlayer : Behaviour
 
         var menu = MainMenuController.ins;
         if (menu != null) return OnMenu(menu);
+        if (Host.FindFirstObjectByType<Menu.Zone.IslandPanelController>() is { } chooser) return InChooser(chooser);
 
         var login = Host.FindFirstObjectByType<LoginController>();
         if (login != null && !login.isClicked && login.Object.FindDeep("PlayButton")?.GetComponent<Button>() is { } play && Tappable(play))
@@ -142,12 +158,14 @@ public sealed class BotPlayer : Behaviour
 
     /// <summary>
     /// On the menu, once its start and the gold's flight are over: a reward is claimed, the
-    /// buy-energy pop-up is closed (the bot waits for energy rather than spending rubies), and then
-    /// the newest open restaurant's card plays its next level.
+    /// buy-energy pop-up is closed (the bot waits for energy rather than spending rubies), the way
+    /// to the next zone is followed when the game points at it, other pop-ups are closed, and then
+    /// the restaurant a player heads for (<see cref="MenuRoute"/>) plays its next level: its card
+    /// on this zone's map, or the island chooser when it lies in another zone.
     /// </summary>
     SceneObject? OnMenu(MainMenuController menu)
     {
-        if (!menu.IsSettled || menu.isLockUI) return null;
+        if (!menu.IsSettled || menu.isLockUI || menu.Completion != null) return null;
         if (menu.UiRewardPanel is { IsShown: true } reward)
             return reward.canClaimReward ? TapOrWait(reward.claimBtn is { } c && c.Object.ActiveSelf ? c : reward.claim1Btn) : null;
         if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
@@ -155,14 +173,44 @@ public sealed class BotPlayer : Behaviour
         if (Host.FindFirstObjectByType<KeyPanelController>() is { } keys) return TapOrWait(keys.continueBtn);
         // The calendar's day is claimed, the truck, rate-us and notices are closed.
         if (Menu.Periphery.MenuPeriphery.Current?.DismissButton() is { } dismiss) return TapOrWait(dismiss);
+        var collection = menu.restaurantMap?.activeRestaurantCollection;
+        // After a zone's last restaurant the game points at the next zone: the player follows.
+        if (collection?.SwitchZoneTutorial is { IsDestroyed: false } tutorial)
+            return TapOrWait(tutorial.FindDeep("GoButton")?.GetComponent<Button>());
+        if (Host.FindFirstObjectByType<Menu.Zone.ZoneUnlockPanelController>() is { IsClosing: false } zone)
+            return TapOrWait(zone.offered >= 0 ? zone.goButton : zone.closeButton);
+        if (Host.FindFirstObjectByType<Menu.Zone.RestaurantUnlockPanel>() is { } locked) return TapOrWait(locked.closeButton);
         var data = Data.DataController.Instance;
-        bool energyLeft = data != null && (data.Energy > 0 || data.IsUnlimitedEnergy());
+        if (data == null) return null;
+        bool energyLeft = data.Energy > 0 || data.IsUnlimitedEnergy();
+        int target = MenuRoute.Target(data, Host.Scenes);
         if (menu.detailPanel is { } panel && (panel.IsShown || panel.IsClosing))
-            return panel.IsShown && UIController.Instance?.GetCurrentUi() == panel ? OnLevelList(panel, energyLeft) : null;
-        if (UIController.Instance is { StackLenght: > 0 }) return null;
-        if (!energyLeft) return null;
-        var card = menu.PlayableRestaurantButton();
-        return Tappable(card) ? card!.Object : null;
+            return panel.IsShown && UIController.Instance?.GetCurrentUi() == panel ? OnLevelList(panel, energyLeft, target) : null;
+        if (UIController.Instance is { StackLenght: > 0 } ui)
+            return TapOrWait(ui.GetCurrentUi()?.Object.FindDeep("CloseButton")?.GetComponent<Button>());
+        if (!energyLeft || target <= 0) return null;
+        if (collection?.ButtonOf(target) is { } card)
+            return card.button is { } b && Tappable(b) && BringIntoView(b.Object, collection.resBackground) ? null : TapOrWait(card.button);
+        return TapOrWait(collection?.zonesButton);
+    }
+
+    /// <summary>
+    /// In the island chooser: the island of the zone the next restaurant lies in, one neighbour at a
+    /// time, and a second tap once it is selected and still.
+    /// </summary>
+    SceneObject? InChooser(Menu.Zone.IslandPanelController chooser)
+    {
+        if (chooser.IsEntering || chooser.isQuit) return null;
+        var data = Data.DataController.Instance;
+        if (data == null) return null;
+        int zone = Menu.Zone.ZoneTable.ZoneOf(MenuRoute.Target(data, Host.Scenes));
+        if (zone < 0) return null;
+        int selected = chooser.Context.SelectedIndex;
+        if (selected == zone && MathF.Abs(chooser.currentPosition - zone) > 0.05f) return null; // still scrolling there
+        int next = MenuRoute.NextIsland(selected, zone);
+        foreach (var island in chooser.pool)
+            if (island.Index == next && island.IsVisible) return TapOrWait(island.button);
+        return null;
     }
 
     /// <summary>
@@ -170,18 +218,21 @@ public sealed class BotPlayer : Behaviour
     /// other), then the selected level is played once there is energy; with nothing left to play here
     /// the panel is closed.
     /// </summary>
-    SceneObject? OnLevelList(DetailPanelController panel, bool energyLeft)
+    SceneObject? OnLevelList(DetailPanelController panel, bool energyLeft, int target)
     {
         var list = panel.levelSelectorController;
         if (list == null || list.isLockUI || list.currentLevelBtn == null) return null;
         if (list.keyBox is { } box && box.Object.ActiveInHierarchy)
         {
             if (box.isCollectingKey) return null;
-            // The last block's box leads to the certificate; once seen, the bot plays on.
-            bool last = KeyBoxRules.IsLastBlock(box.totalKeys, box.totalLevelRestaurant);
-            if (box.IsFull && !box.opened && (!last || _certificates.Add(box.chapter))) return TapOrWait(box.button);
+            // A full box is opened (the last block's leads to the certificate and the restaurant's
+            // reward); when the list has scrolled it out of sight, the list is dragged to it first.
+            if (box.IsFull && !box.opened && Tappable(box.button))
+                return BringIntoView(box.button!.Object, list.scroll) ? null : box.button!.Object;
         }
-        if (list.playBtn is { } play && play.Object.ActiveInHierarchy) return energyLeft ? TapOrWait(play) : null;
+        // Another restaurant is where the player is heading: this one is closed.
+        bool here = target <= 0 || list.chapter == target;
+        if (here && list.playBtn is { } play && play.Object.ActiveInHierarchy) return energyLeft ? TapOrWait(play) : null;
         return panel.Object.FindDeep("CloseButton")?.GetComponent<Button>() is { } close ? TapOrWait(close) : null;
     }
 
@@ -192,7 +243,12 @@ public sealed class BotPlayer : Behaviour
         if (hud?.winPanel is { } win && win.Object.ActiveInHierarchy)
             return Tappable(win.continueBtn) ? win.continueBtn!.Object : null;
         if (hud?.losePanel is { } lose && lose.Object.ActiveInHierarchy)
-            return Tappable(lose.replayBtn) ? lose.replayBtn!.Object : null;
+        {
+            // Out of energy, Replay offers to buy some: the player closes that and goes to the menu to wait.
+            if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
+            bool energyLeft = Data.DataController.Instance is { } d && (d.Energy > 0 || d.IsUnlimitedEnergy());
+            return TapOrWait(energyLeft ? lose.replayBtn : lose.upgradeBtn);
+        }
         if (game.waiting) return RescueChoice();
         if (mode == BotMode.Idle || !game.IsLoopRunning || !game.isPlaying || game.isEndGame || Time.TimeScale == 0f) return null;
 
@@ -229,6 +285,46 @@ public sealed class BotPlayer : Behaviour
         if (Host.FindFirstObjectByType<BuyOrWatchAdsItemPanel>() is { } watch) return TapOrWait(watch.closeBtn);
         if (Host.FindFirstObjectByType<GamePlayBuyItemPanelController>() is { } buy) return TapOrWait(buy.closeButton);
         return null;
+    }
+
+    /// <summary>
+    /// Where <paramref name="o"/>'s centre lies from <paramref name="view"/>'s rectangle, per axis
+    /// in canvas units (y up): −1 before, +1 past, zero inside; null before they are laid out.
+    /// </summary>
+    static Vector2? OutOfView(SceneObject o, SceneObject view)
+    {
+        if (!o.HasLayout || !view.HasLayout) return null;
+        var p = Vector2.Transform(o.LaidOutRect.Center, o.LaidOutMatrix);
+        var r = view.LaidOutRect;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), view.LaidOutMatrix);
+        var b = Vector2.Transform(new Vector2(r.X + r.W, r.Y + r.H), view.LaidOutMatrix);
+        var lo = Vector2.Min(a, b);
+        var hi = Vector2.Max(a, b);
+        return new Vector2(p.X < lo.X ? -1 : p.X > hi.X ? 1 : 0, p.Y < lo.Y ? -1 : p.Y > hi.Y ? 1 : 0);
+    }
+
+    /// <summary>
+    /// A scroll view's content out of sight is brought into it as a player does: a finger's drag
+    /// across a fifth of the screen against the side it lies on. True while a drag is needed.
+    /// </summary>
+    bool BringIntoView(SceneObject o, ScrollView? view)
+    {
+        if (view == null || OutOfView(o, view.Object) is not { } side) return false;
+        if (!view.Horizontal) side.X = 0;
+        if (!view.Vertical) side.Y = 0;
+        if (side == Vector2.Zero) return false;
+        if (view.IsDragging || view.Velocity != Vector2.Zero || _dragFrames > 0) return true; // still moving from the last drag
+        var centre = Host.ScreenPointOf(view.Object);
+        float reach = Host.ScreenSize.Y * 0.2f;
+        _dragFrom = centre;
+        // canvas y is up, the screen's is down
+        _dragTo = centre + new Vector2(-side.X * reach, side.Y * reach);
+        _dragFrames = DragFrames;
+        var input = Host.Input;
+        input.PointerMove(_dragFrom);
+        input.PointerDown(_dragFrom);
+        trace?.Add(Time.FrameCount + " drag " + view.Object.Name);
+        return true;
     }
 
     static SceneObject? TapOrWait(Button? b) => Tappable(b) ? b!.Object : null;

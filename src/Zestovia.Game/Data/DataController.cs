@@ -265,14 +265,16 @@ public sealed partial class DataController : Behaviour
     }
 
     /// <summary>
-    /// The full reset of the settings and of account deletion. Signed out: a new record, saved.
-    /// Signed in: a new record keeping the user id, written and uploaded at once, then everything reloaded.
+    /// The full reset of the settings and of account deletion. Signed out: a new record, saved, and
+    /// the download cache emptied. Signed in: a new record keeping the user id, written and uploaded
+    /// at once, then everything reloaded and prepared again from it.
     /// </summary>
     public void ResetAllData()
     {
         if (Host.Settings.GetInt("LOGIN_TYPE", 2) == 2)
         {
             ReplaceRecord(new GameData(itemsData));
+            ClearDownloadCache();
             SaveData(false);
             return;
         }
@@ -281,5 +283,28 @@ public sealed partial class DataController : Behaviour
         ReplaceRecord(fresh);
         if (WriteFile()) DatabaseController.Instance?.PostData();
         LoadLocalData();
+        PrepareGameData();
+    }
+
+    /// <summary>Empties the cache folder (pictures and files fetched or made for sharing); what cannot be removed is logged and left.</summary>
+    void ClearDownloadCache()
+    {
+        var cache = Host.Paths.TemporaryCachePath;
+        if (!Directory.Exists(cache)) return;
+        int left = 0;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(cache))
+        {
+            try
+            {
+                if (Directory.Exists(entry)) Directory.Delete(entry, recursive: true);
+                else File.Delete(entry);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                left++;
+                Log.Warning("The cache entry " + entry + " cannot be removed: " + e.Message);
+            }
+        }
+        Log.Info("Download cache cleared" + (left > 0 ? " (" + left + " entries left)" : ""));
     }
 }

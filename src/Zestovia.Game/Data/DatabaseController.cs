@@ -464,6 +464,9 @@ public sealed class DatabaseController : Behaviour
             client.ClientID = Host.Settings.GetString(AthUserIdKey, "");
             record.userID = client.ClientID;
         }
+        // friends see the profile of a player signed in with the social network
+        if (Social is { IsLoggedIn: true } && !string.IsNullOrEmpty(record.profileDatas?.FBUserID))
+            API.FirebaseServiceController.PushProfileData(Host, dc);
         if (string.IsNullOrEmpty(client.ClientID)) return;
         client.GameData = record;
         // The text is made now, on the main thread: the record may change before the worker runs.

@@ -24,8 +24,6 @@ public sealed class MainMenuController : Behaviour
     public const string FIRSRT_RUN_TIMESTAMP_HASH = "first_run_timestamp";
     public const string ZONE_INDEX = "zone_index";
     public const float PlayDelay = 0.6f;
-    /// <summary>Restaurants whose completion reward is the switch-zone one (10 rubies).</summary>
-    public const int ZoneEndA = 4, ZoneEndB = 8;
     const int FirstRestaurantTutorial = 202, PiggyBankTutorial = 209, IceCreamTutorial = 102000;
 
     public static MainMenuController? ins => HostSlot.Get<MainMenuController>();
@@ -388,42 +386,62 @@ public sealed class MainMenuController : Behaviour
 
     // ---- restaurant completion -----------------------------------------------------------------
 
-    /// <summary>The reward for finishing the current restaurant, and the next one opened.</summary>
-    public void UnlockResAndCollectReward() => StartCoroutine(UnlockResRoutine());
-
-    IEnumerator UnlockResRoutine()
+    /// <summary>
+    /// The reward for finishing the current restaurant: paid at once by its rule (nothing is owed
+    /// to a routine a quit could cut short), then shown: the map opens the next restaurant and the
+    /// reward pop-up flies in what was paid.
+    /// </summary>
+    public void UnlockResAndCollectReward()
     {
         var data = DataController.Instance;
-        if (data == null) yield break;
+        if (data == null) return;
+        var completion = new RestaurantCompletion(data, Host.Settings, data.currentChapter);
+        // the counters stay where they are until the pop-up's claim flies the rubies in
+        isLockUpdateData = true;
+        completion.Settle();
+        isLockUpdateData = false;
+        if (completion.Rubies > 0) APIController.Instance?.LogEventEarnRuby(completion.Rubies, "reward");
+        // a restaurant rewarded before has nothing new to show
+        if (!completion.AlreadyRewarded) StartCoroutine(UnlockResRoutine(completion));
+    }
+
+    /// <summary>The completion being shown, while its routine runs.</summary>
+    public RestaurantCompletion? Completion { get; private set; }
+
+    IEnumerator UnlockResRoutine(RestaurantCompletion completion)
+    {
+        Completion = completion;
         ShowUI();
         yield return new WaitForSecondsRealtime(0.2f);
-        int chapter = data.currentChapter;
-        data.SetRestaurantRewarded(chapter);
-        var next = ButtonOf(chapter + 1);
-        data.HighestRestaurant = chapter + 1;
+        int chapter = completion.Chapter;
         yield return new WaitForSecondsRealtime(0.2f);
+        var data = DataController.Instance!;
         int r = FirstLocked(data);
         FirstLockedRestaurant = r;
         restaurantMap?.activeRestaurantCollection?.InitiateResBtns();
         RefreshKeyBanner(data, r, false);
-        next = ButtonOf(chapter + 1);
+        var next = ButtonOf(chapter + 1);
         yield return new WaitForSecondsRealtime(0.2f);
-        if (chapter is ZoneEndA or ZoneEndB)
+        mapX = MapPosition.AtRestaurantCompletion(chapter);
+        if (completion.EndsZone)
         {
-            mapX = MapPosition.AtRestaurantCompletion(chapter);
-            var collection = restaurantMap?.activeRestaurantCollection;
-            UiRewardPanel?.Init(0, 10, 30, [], [], true, "default", collection != null ? collection.ShowSwitchZoneTutorial : null, null, true);
-            tabIndex = 5;
+            if (completion.Pays)
+            {
+                var collection = restaurantMap?.activeRestaurantCollection;
+                UiRewardPanel?.ShowPaid(0, completion.Rubies, completion.Minutes, true, "default", collection != null ? collection.ShowSwitchZoneTutorial : null);
+                tabIndex = 5;
+            }
+            Completion = null;
             yield break;
         }
-        mapX = MapPosition.AtRestaurantCompletion(chapter);
         if (next != null) UnlockEffect(next);
         yield return new WaitForSecondsRealtime(1f);
-        if (Host.Settings.GetInt("rateus", 0) <= 4)
+        if (completion.LeadsToRateUs)
         {
-            UiRewardPanel?.Init(0, 40, 30, [], [], true, "default", () => _popups.ShowRateUs(null), null, true);
+            UiRewardPanel?.ShowPaid(0, completion.Rubies, completion.Minutes, true, "default", () => _popups.ShowRateUs(null));
             tabIndex = 5;
         }
+        Completion = null;
     }
 
     /// <summary>A short burst of stars on the restaurant just opened.</summary>
@@ -728,6 +746,12 @@ public sealed class MainMenuController : Behaviour
         else Log.Warning("The menu has no map to open restaurant " + restaurantId);
     }
 
+    /// <summary>The last restaurant of the unbroken run of unlocked ones from restaurant 1.</summary>
+    public void OpenLastestRestaurant() => restaurantMap?.OpenLastestRestaurant();
+
+    /// <summary>Restaurant n, n being how many restaurants are unlocked (the pass's way to the newest one).</summary>
+    public void OnOpenMaxResInZone() => restaurantMap?.OnOpenMaxResInZone();
+
     /// <summary>
     /// An open restaurant tapped on the map: it becomes current and its panel opens on the level list
     /// (in a scene built without the panel, its next level plays at once).
@@ -756,17 +780,6 @@ public sealed class MainMenuController : Behaviour
 
     /// <summary>The map's button of a restaurant, when the zone on show has one.</summary>
     SceneObject? ButtonOf(int restaurantId) => restaurantMap?.activeRestaurantCollection?.ButtonOf(restaurantId)?.Object;
-
-    /// <summary>The button of the newest open restaurant whose kitchen is built (the one a player plays next).</summary>
-    public Button? PlayableRestaurantButton()
-    {
-        var data = DataController.Instance;
-        var buttons = restaurantMap?.activeRestaurantCollection?.restaurantButtons;
-        if (data == null || buttons == null) return null;
-        for (int i = buttons.Count - 1; i >= 0; i--)
-            if (ZoneTable.StateOf(data, Host.Scenes, buttons[i].resIndex) == MapRestaurantState.Open) return buttons[i].button;
-        return null;
-    }
 
     /// <summary>Plays the next level of <paramref name="restaurantId"/> (the map's way into a level).</summary>
     public void PlayNextLevel(int restaurantId)

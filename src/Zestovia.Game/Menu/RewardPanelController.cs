@@ -35,6 +35,8 @@ public sealed class RewardPanelController : UIView
 
     bool _onStack;
     Routine? _hide;
+    /// <summary>The amounts shown are already in the record: the claim only flies them in (and a video pays the second half).</summary>
+    bool _prepaid;
 
     public bool IsShown => rewardPanel != null && rewardPanel.ActiveSelf;
 
@@ -49,6 +51,7 @@ public sealed class RewardPanelController : UIView
         }
         Object.SetAsLastSibling();
         multiple = 1;
+        _prepaid = false;
         tmpItemIds.Clear();
         ClearCells();
         canClaimReward = true;
@@ -88,6 +91,16 @@ public sealed class RewardPanelController : UIView
             PushSelf();
             _onStack = true;
         }
+    }
+
+    /// <summary>
+    /// Shows a reward its caller's rule has already paid into the record: the claim flies it in,
+    /// and a video that doubles it pays the second half.
+    /// </summary>
+    public void ShowPaid(int goldAmount, int rubyAmount, int unlimitEnergyTime, bool canDouble, string? adsName, Action? closeCallBack)
+    {
+        Init(goldAmount, rubyAmount, unlimitEnergyTime, [], [], canDouble, adsName, closeCallBack, null, true);
+        _prepaid = true;
     }
 
     /// <summary>The cells: up to three in the top row; from four on, half on top and the rest below.</summary>
@@ -142,22 +155,26 @@ public sealed class RewardPanelController : UIView
             foreach (var item in tmpItemIds)
             {
                 int amount = item.itemQuantity * multiple;
+                // what the record still lacks: all of it, or only the video's half of a paid reward
+                int due = _prepaid ? amount - item.itemQuantity : amount;
                 switch (item.itemId)
                 {
                     case GoldId:
-                        api?.LogEventEarnGold(amount, "reward");
+                        if (due > 0) api?.LogEventEarnGold(due, "reward");
+                        if (_prepaid) menu?.gold.Reset(data.Gold - item.itemQuantity);
                         menu?.IncreaseCoin(from, null, amount);
-                        data.AddGold(amount);
+                        data.AddGold(due);
                         break;
                     case RubyId:
-                        api?.LogEventEarnRuby(amount, "reward");
+                        if (due > 0) api?.LogEventEarnRuby(due, "reward");
+                        if (_prepaid) menu?.gem.Reset(data.Ruby - item.itemQuantity);
                         menu?.IncreaseGem(from, null, amount);
-                        data.AddRuby(amount);
+                        data.AddRuby(due);
                         break;
                     case UnlimitedId:
                         var bar = menu?.energyController;
                         bar?.StopRoutines();
-                        data.AddUnlimitedEnergy(amount);
+                        if (due > 0) data.AddUnlimitedEnergy(due);
                         bar?.PlayUnlimitedEnergyEffect(null);
                         break;
                     case AvatarId:
@@ -171,7 +188,7 @@ public sealed class RewardPanelController : UIView
                         data.gameData.AddBorderId(item.itemId);
                         break;
                     default:
-                        data.AddItem(item.itemId, amount);
+                        if (due > 0) data.AddItem(item.itemId, due);
                         break;
                 }
             }

@@ -7,6 +7,7 @@ using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Loading;
 using Zestovia.Game.Menu;
+using Zestovia.Game.Menu.LevelSelect;
 using Zestovia.Game.Menu.Periphery;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Startup;
@@ -117,7 +118,18 @@ public sealed class JourneyTests : IDisposable
     /// The menu's Play moves on to restaurant 2 once its keys are earned; this journey stays in
     /// restaurant 1, so restaurant 2's kitchen is taken out of the game.
     /// </summary>
-    static void StayInRestaurant1(StartupWorld w) => w.Data.GetRestaurantById(2)!.sceneName = "";
+    static void StayInRestaurant1(StartupWorld w)
+    {
+        w.Data.GetRestaurantById(2)!.sceneName = "";
+        // The certificate of the finished restaurant stays shut, so its completion reward (which the
+        // seventeen-restaurant journey collects) leaves the second row's wallet and energy as played.
+        if (w.Host.Services.TryGet<ICertificateCover>() == null) w.Host.Services.Register<ICertificateCover>(new ShutCover());
+    }
+
+    sealed class ShutCover : ICertificateCover
+    {
+        public void ShowCertificateCover(int chapter) { }
+    }
 
     /// <summary>The bot taps the menu's Play, which takes one energy unit; runs until the kitchen is open.</summary>
     static void TapPlayOnMenu(StartupWorld w, Expected expected)

@@ -267,17 +267,46 @@ public sealed class MenuConductorTests : IDisposable
         });
         m.Settle();
         m.Menu.UnlockResAndCollectReward();
-        m.Headless.RunSeconds(2.5);
+        // paid at once, before anything is shown: a quit from here keeps it
         Assert.True(m.Data.HasRestaurantRewarded(chapter));
+        Assert.Equal(rubies, m.Data.Ruby);
+        Assert.Equal(rubies > 0, m.Data.IsUnlimitedEnergy());
+        m.Headless.RunSeconds(2.5);
         Assert.True(m.Data.gameData.highestRestaurant >= chapter + 1);
         Assert.Equal(rubies > 0, m.Reward.IsShown);
+        Assert.Null(m.Menu.Completion);
         if (rubies == 0) return;
         Assert.Equal([(RewardPanelController.RubyId, rubies), (RewardPanelController.UnlimitedId, 30)],
                      m.Reward.tmpItemIds.Select(i => (i.itemId, i.itemQuantity)));
+        // the counter still shows the rubies before the reward; the claim flies them in and pays nothing more
+        Assert.Equal(0, m.Menu.gem.Shown);
         m.Headless.TapObject((m.Reward.claimBtn!.Object.ActiveSelf ? m.Reward.claimBtn : m.Reward.claim1Btn!).Object);
         m.Headless.RunSeconds(1.5);
         Assert.Equal(rubies, m.Data.Ruby);
-        Assert.True(m.Data.IsUnlimitedEnergy());
+        Assert.Equal(rubies, m.Menu.gem.Shown);
+        // half an hour, not an hour (the bar counts the seconds gone by off it)
+        Assert.InRange(m.Data.gameData.unlimitedEnergyTime, 30 * 60 - 10, 30 * 60);
+        Assert.Equal(rubies, m.Saved().ruby);
+    }
+
+    [Fact]
+    public void A_completion_left_before_its_pop_up_is_claimed_is_not_paid_again_on_the_next_launch()
+    {
+        using (var m = new MenuWorld(d => d.currentChapter = 2, dataDir: _dir))
+        {
+            m.Settle();
+            m.Menu.UnlockResAndCollectReward();
+            m.Headless.RunSeconds(0.25); // the window closes before the pop-up comes up
+        }
+        using var next = new MenuWorld(dataDir: _dir);
+        next.Settle();
+        Assert.True(next.Data.HasRestaurantRewarded(2));
+        Assert.Equal(40, next.Data.Ruby);
+        next.Data.currentChapter = 2;
+        next.Menu.UnlockResAndCollectReward();
+        next.Headless.RunSeconds(2.5);
+        Assert.False(next.Reward.IsShown);
+        Assert.Equal(40, next.Data.Ruby);
     }
 
     public void Dispose()

@@ -79,6 +79,37 @@ public sealed class RestaurantMapTests
     }
 
     [Fact]
+    public void Restaurant_3_once_reached_is_welcomed_once_with_15_minutes_of_energy_before_its_list_opens()
+    {
+        using var w = new MapWorld();
+        w.GrantKeys(50);
+        w.Data.gameData.restaunrantUnlockReward = 2;
+        w.Data.gameData.highestRestaurant = 3; // raised by restaurant 2's completion
+        var map = w.OpenMap();
+        var button = map.activeRestaurantCollection!.ButtonOf(3)!;
+        var played = w.RecordPlays(map);
+        var reward = MainMenuController.ins!.UiRewardPanel!;
+        using var cap = Log.Capture();
+
+        w.Tap(button.Object);
+        Assert.Empty(played);
+        Assert.True(reward.IsShown);
+        Assert.Equal([(RewardPanelController.UnlimitedId, 15)], reward.tmpItemIds.Select(i => (i.itemId, i.itemQuantity)));
+        Assert.True(cap.Contains("Restaurant 3 is reached: its welcome (picture 2)"));
+        // paid with the tap; the claim only shows it
+        Assert.Equal((3, 15 * 60), (w.Data.gameData.restaunrantUnlockReward, w.Data.gameData.unlimitedEnergyTime));
+        w.Headless.RunSeconds(0.5); // the pop-up comes up
+        w.Tap((reward.claimBtn!.Object.ActiveSelf ? reward.claimBtn : reward.claim1Btn!).Object);
+        w.Headless.RunSeconds(0.6);
+        Assert.False(reward.IsShown);
+        Assert.InRange(w.Data.gameData.unlimitedEnergyTime, 15 * 60 - 5, 15 * 60);
+
+        w.Tap(button.Object);
+        Assert.Equal([3], played);
+        Assert.False(reward.IsShown);
+    }
+
+    [Fact]
     public void A_tap_within_half_a_second_of_the_last_is_ignored_even_on_another_restaurant()
     {
         using var w = new MapWorld();

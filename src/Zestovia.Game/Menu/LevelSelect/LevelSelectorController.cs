@@ -104,9 +104,13 @@ public sealed class LevelSelectorController : Behaviour
         if (target > 0) ScrollTo(target, rows);
         else isScrollDirty = false;
         keyBox?.Begin(this, rules, end, keys);
+        // a finished restaurant whose reward is taken has no box to show
+        if (!_boxLaid) keyBox?.Object.SetActive(false);
         if (_focus != null) StopCoroutine(_focus);
         _focus = StartCoroutine(SelectFocus());
     }
+
+    bool _boxLaid;
 
     /// <summary>Lays rows out for levels 1 to <paramref name="end"/>, reusing the rows already made; returns the row count.</summary>
     int Lay(int end, bool boxInPartialRow, bool boxRowOfItsOwn)
@@ -124,6 +128,7 @@ public sealed class LevelSelectorController : Behaviour
             row.Object.Rect!.AnchoredPosition = new Vector2(0f, -(r + 0.5f) * LevelListRules.RowHeight);
             activeLvlContainer.Add(row);
         }
+        _boxLaid = boxRow >= 0;
         if (keyBox != null)
         {
             if (boxRow >= 0)

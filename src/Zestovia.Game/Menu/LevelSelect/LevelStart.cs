@@ -95,17 +95,34 @@ public static class LevelStart
     }
 }
 
-/// <summary>The certificate of a finished restaurant (the profile's area); until it lands the menu says so in the log.</summary>
+/// <summary>The certificate of a finished restaurant (the profile's area), whose close pays the restaurant's completion reward.</summary>
 public interface ICertificateCover
 {
     void ShowCertificateCover(int chapter);
 }
 
+/// <summary>
+/// Stands in for the certificate cover until the profile's certificates exist: it closes the
+/// restaurant panel and closes at once, so finishing a restaurant pays its reward and opens the next.
+/// </summary>
 public sealed class CertificateCover : ICertificateCover
 {
     public static readonly CertificateCover Later = new();
 
     public static ICertificateCover Of(GameHost host) => host.Services.TryGet<ICertificateCover>() ?? Later;
 
-    public void ShowCertificateCover(int chapter) => Log.Info("Restaurant " + chapter + " is finished: its certificate opens here");
+    public void ShowCertificateCover(int chapter)
+    {
+        var menu = MainMenuController.ins;
+        if (menu == null)
+        {
+            Log.Warning("Restaurant " + chapter + " is finished but no menu is open to pay its reward");
+            return;
+        }
+        Log.Info("Restaurant " + chapter + " is finished: its certificate closes at once until certificates are drawn");
+        if (menu.detailPanel is { IsShown: true } panel) panel.OnHide();
+        var data = DataController.Instance;
+        if (data != null) data.currentChapter = chapter;
+        menu.UnlockResAndCollectReward();
+    }
 }

@@ -37,6 +37,8 @@ public sealed class IslandPanelController : Behaviour
 
     protected override void Start()
     {
+        // Opened directly (a developer's --scene), nothing has read the definitions and the record yet.
+        if (DataController.Instance is { } data && data.restaurantDatas.Count == 0) data.LoadLocalData();
         rootZone?.GetComponent<ClipPlayer>()?.Play("Appear");
         if (scroller != null)
         {

@@ -126,9 +126,29 @@ public sealed class RestaurantMapController : Behaviour
             StartCoroutine(OpenUnlockPanelSoon(shown));
             return;
         }
+        if (NewRestaurantGate.Stops(data, chapter))
+        {
+            ShowWelcome(chapter);
+            return;
+        }
         data.currentChapter = chapter;
         if (playRestaurant == null) Log.Warning("The map has no way to play restaurant " + chapter);
         else playRestaurant(chapter);
+    }
+
+    /// <summary>
+    /// The new-restaurant pop-up. Until its own window is drawn, the reward pop-up stands in for it,
+    /// showing the 15 minutes the gate has paid.
+    /// </summary>
+    void ShowWelcome(int chapter)
+    {
+        Log.Info("Restaurant " + chapter + " is reached: its welcome (picture " + NewRestaurantGate.PopupIndex(chapter) + ") pays "
+                 + NewRestaurantGate.UnlimitedMinutes + " minutes of unlimited energy");
+        var menu = MainMenuController.ins;
+        var reward = menu?.UiRewardPanel;
+        if (reward == null) return;
+        reward.ShowPaid(0, 0, NewRestaurantGate.UnlimitedMinutes, false, "default",
+            () => EventGame.EventGameController.ins?.DoMissionEvent(EventGame.NameEvent.Event_Xmax, true, EventGame.EventMissionId.EnergyOfferClosed, 1));
     }
 
     IEnumerator OpenUnlockPanelSoon(int chapter)
@@ -158,6 +178,7 @@ public sealed class RestaurantMapController : Behaviour
 
     public void OpenLastestRestaurant() => OnSelectRestaurant(LatestOpenRestaurant());
 
+    /// <summary>Selects restaurant n, n being how many of restaurants 1 to 17 are unlocked (the pass's way to the newest one).</summary>
     public void OnOpenMaxResInZone()
     {
         var data = DataController.Instance;

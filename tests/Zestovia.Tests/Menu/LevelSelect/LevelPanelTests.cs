@@ -230,6 +230,19 @@ public sealed class LevelPanelTests
     }
 
     [Fact]
+    public void A_finished_restaurant_whose_reward_is_taken_shows_no_box()
+    {
+        using var m = Open(0, d =>
+        {
+            for (int l = 1; l <= 40; l++) d.SetLevelState(1, l, LevelDataController.LookupLevelData(1, l)!.key);
+            d.gameData.SetRestaurantRewarded(1);
+        });
+        var list = List(m);
+        m.Headless.RunSeconds(0.5);
+        Assert.False(list.keyBox!.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Booster_slots_select_deselect_and_Double_Coin_waits_for_a_gold_level()
     {
         using var m = Open(6, d =>
