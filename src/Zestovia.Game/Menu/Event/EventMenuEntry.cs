@@ -119,6 +119,9 @@ public sealed class EventMenuEntry : Behaviour
             click.btnClickAudio = host.Audio.Clip(SoundBank.ButtonClick);
             // the event restaurant's own name, once its definition is read
             var text = UiKit.Label(o, "Label", "", Sizes.TextSmall, Palette.White, TextAlign.Center);
+            // outlined: it stays readable over the sky and the clouds drifting behind it
+            text.OutlineColor = Palette.Outline;
+            text.OutlineWidth = Sizes.Outline;
             text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(180, 44), new Vector2(0.5f, 0f));
             text.RaycastTarget = false;
             o.SetActive(false);

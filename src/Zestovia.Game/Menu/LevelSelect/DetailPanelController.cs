@@ -32,6 +32,8 @@ public sealed class DetailPanelController : UIView
     public IngredientUpgradeController? activeIngredientUpgrade;
     public MachineUpgradeController? activeMachineUpgrade;
     public int tab;
+    /// <summary>The three tab buttons (levels, ingredients, machines); the open one is drawn raised.</summary>
+    public Button[] tabButtons = [];
     bool _shown, _closing;
     Routine? _routine;
 
@@ -85,6 +87,7 @@ public sealed class DetailPanelController : UIView
     public void OnClickLevelSelect()
     {
         tab = 1;
+        RestaurantPanelBuilder.ShowOpenTab(tabButtons, tab);
         mainMenuController?.setIndexTab(1);
         HideUpgradeViews();
         progress?.Object.SetActive(true);
@@ -113,6 +116,7 @@ public sealed class DetailPanelController : UIView
     void ShowUpgradeTab(int index)
     {
         tab = index;
+        RestaurantPanelBuilder.ShowOpenTab(tabButtons, tab);
         mainMenuController?.setIndexTab(index);
         levelSelectorController?.HidePanel();
         progress?.Object.SetActive(false);

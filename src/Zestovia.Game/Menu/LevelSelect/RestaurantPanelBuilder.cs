@@ -13,7 +13,7 @@ public static class RestaurantPanelBuilder
     public static readonly Vector2 PanelSize = new(1600, 960);
     public static readonly Vector2 ListViewSize = new(720, 600);
     /// <summary>The pre-level boosters, in slot order.</summary>
-    public static readonly int[] Slots = [(int)ItemType.Anti_OverCook, (int)ItemType.Instant_Cook, (int)ItemType.Double_Coin, (int)ItemType.AutoServe];
+    public static readonly int[] Slots = LevelBoosters.Order;
 
     public static DetailPanelController Create(SceneObject parent, MainMenuController? menu, SceneObject overlay)
     {
@@ -37,10 +37,12 @@ public static class RestaurantPanelBuilder
         // tabs
         string[] tabs = ["tab_levels", "tab_ingredients", "tab_machines"];
         Action[] actions = [p.OnClickLevelSelect, p.OnClickIngredientUpgrade, p.OnClickMachineUpgrade];
+        p.tabButtons = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
-            var t = UiKit.Button(b, "Tab" + (i + 1), loc.Get(tabs[i]), i == 0 ? Palette.Teal : Palette.Blue, Sizes.TextBody);
-            t.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(40 + i * 250, -70), new Vector2(236, 84), new Vector2(0f, 1f));
+            var t = UiKit.Button(b, "Tab" + (i + 1), loc.Get(tabs[i]), Palette.Blue, Sizes.TextBody);
+            t.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(40 + i * 250, -70), TabSize, new Vector2(0f, 1f));
+            p.tabButtons[i] = t;
             t.OnClick.AddListener(actions[i]);
             Click(t, host);
             if (i == 0) continue;
@@ -77,6 +79,32 @@ public static class RestaurantPanelBuilder
         list.Prewarm(MostRows());
         dim.SetActive(false);
         return p;
+    }
+
+    static readonly Vector2 TabSize = new(236, 84);
+
+    /// <summary>
+    /// The open tab (1 levels, 2 ingredients, 3 machines) stands out: teal, a little taller and
+    /// with a gold rim; the others are blue.
+    /// </summary>
+    public static void ShowOpenTab(Button[] tabs, int open)
+    {
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var t = tabs[i];
+            if (t == null || t.IsDestroyed) continue;
+            bool on = i + 1 == open;
+            var color = on ? Palette.Teal : Palette.Blue;
+            if (t.Target is { } img)
+            {
+                img.Color = color.Shade(0.18f);
+                img.GradientBottom = color;
+                img.OutlineColor = on ? Palette.Gold : Palette.Outline;
+                img.OutlineWidth = on ? Sizes.Outline * 2f : Sizes.Outline;
+            }
+            if (t.Object.Find("Label")?.GetComponent<Text>() is { } label) label.OutlineColor = color.Shade(-0.5f);
+            t.Object.Rect!.SizeDelta = on ? TabSize + new Vector2(0, 14) : TabSize;
+        }
     }
 
     /// <summary>Rows of the longest restaurant, with a row for its key box.</summary>
@@ -305,9 +333,9 @@ public static class RestaurantPanelBuilder
         slot.tick = tick.Object;
         tick.Object.SetActive(false);
         var tag = UiKit.Panel(o, "Recommend", Palette.Gold, 14f);
-        tag.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(130, 36));
+        tag.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -16), new Vector2(156, 40));
         tag.RaycastTarget = false;
-        var tagText = UiKit.Label(tag.Object, "Text", host.Localization.Get("recommended"), Sizes.TextSmall - 4, Palette.Ink, TextAlign.Center);
+        var tagText = UiKit.Label(tag.Object, "Text", host.Localization.Get("recommended"), Sizes.TextSmall, Palette.Ink, TextAlign.Center);
         tagText.Object.Rect!.Stretch(2, 0, 2, 0);
         slot.recommendTag = tag.Object;
         tag.Object.SetActive(false);

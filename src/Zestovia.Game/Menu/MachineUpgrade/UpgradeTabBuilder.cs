@@ -142,10 +142,11 @@ public static class UpgradeTabBuilder
 
     static SceneObject Tag(SceneObject parent, string name, string text, Color fill, Color ink)
     {
+        // inside the card's top edge, at the house's smallest text size, so no list edge cuts it
         var tag = UiKit.Panel(parent, name, fill, 14f);
-        tag.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(150, 36));
+        tag.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(CellSize.X - 4, 40), new Vector2(0.5f, 1f));
         tag.RaycastTarget = false;
-        var label = UiKit.Label(tag.Object, "Text", text, Sizes.TextSmall - 4, ink, TextAlign.Center);
+        var label = UiKit.Label(tag.Object, "Text", text, Sizes.TextSmall, ink, TextAlign.Center);
         label.Object.Rect!.Stretch(2, 0, 2, 0);
         label.RaycastTarget = false;
         tag.Object.SetActive(false);

@@ -141,8 +141,12 @@ public sealed class MenuPeriphery : Behaviour
         var content = scroll?.Content;
         if (scroll == null || content == null) return;
         _decorBuilt = true;
-        var sky = SceneObject.CreateUi("Decor", content);
+        var sky = SceneObject.CreateUi(DecorName, content);
         sky.Rect!.Stretch();
+        // right over the landscape, under the restaurants, their plates and the key counter
+        var ground = content.Find("Ground");
+        sky.SetSiblingIndex(ground != null ? ground.SiblingIndex + 1 : 0);
+        decor = sky;
         var rnd = Host.CosmeticRandom;
         for (int i = 0; i < 4; i++)
         {
@@ -167,11 +171,17 @@ public sealed class MenuPeriphery : Behaviour
         _onScroll = v => ap.OnScrollValueChange(scroll.NormalizedPosition);
         scroll.OnValueChanged.AddListener(_onScroll);
         ap.OnScrollValueChange(scroll.NormalizedPosition);
+        ap.viewport = scroll.Object;
     }
+
+    /// <summary>The object the map's clouds and plane live under.</summary>
+    public const string DecorName = "Decor";
+    public SceneObject? decor;
 
     /// <summary>"on" flies a loop up and back, "off" glides down to rest, "idle" bobs.</summary>
     static void PaintPlane(AirPlaneAnimationController p, DrawContext ctx, RectF r, float alpha)
     {
+        if (!p.IsShown) return; // a plane half out of the window reads as a glitch: all of it or nothing
         float t = p.animTime, dx = 0, dy, tilt;
         switch (p.currentAnim)
         {
@@ -244,6 +254,9 @@ public sealed class MenuPeriphery : Behaviour
         bg.Painter = icon;
         var b = o.AddComponent<Button>();
         var text = UiKit.Label(o, "Label", label, Sizes.TextSmall, Palette.White, TextAlign.Center);
+        // outlined: it stays readable over the sky and the clouds drifting behind it
+        text.OutlineColor = Palette.Outline;
+        text.OutlineWidth = Sizes.Outline;
         text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(180, 44), new Vector2(0.5f, 0f));
         PeripheryKit.Click(b);
         return b;
