@@ -115,6 +115,7 @@ public sealed class EventMenuEntry : Behaviour
             img.Painter = i == 0 ? PaintEventBadge : PaintEventBadgeSecond;
             var b = o.AddComponent<Button>();
             b.OnClick.AddListener(() => entry.OnClickEvent(id));
+            Zestovia.Game.UI.ButtonScaler.Attach(b);
             var click = o.AddComponent<ButtonClickAudio>();
             click.btnClickAudio = host.Audio.Clip(SoundBank.ButtonClick);
             // the event restaurant's own name, once its definition is read

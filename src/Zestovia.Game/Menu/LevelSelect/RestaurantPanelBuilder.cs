@@ -4,6 +4,7 @@ using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
+using Zestovia.Game.UI;
 
 namespace Zestovia.Game.Menu.LevelSelect;
 
@@ -77,8 +78,40 @@ public static class RestaurantPanelBuilder
         BuildDetail(list, listRoot, overlay, tipLayer, host);
         tipLayer.SetAsLastSibling();
         list.Prewarm(MostRows());
+        Portrait(root, b, listRoot, list.tooltip, p.progress?.inforPanel);
         dim.SetActive(false);
         return p;
+    }
+
+    /// <summary>The panel in a portrait window: tabs and progress boxes on top, the level list under them, the detail at the bottom.</summary>
+    public static readonly Vector2 PortraitPanelSize = new(880, 1800);
+
+    static void Portrait(SceneObject root, SceneObject body, SceneObject listRoot, TooltipController? detailTip, TooltipController? progressTip)
+    {
+        var top = new Vector2(0f, 1f);
+        var layout = root.AddComponent<PortraitLayout>();
+        PortraitBody(layout, body);
+        layout.Add(listRoot.Find("LevelRewardProgress"), PortraitLayout.Placement.At(top, new Vector2(80, -160), new Vector2(720, 120), top))
+              .Add(listRoot.Find("LevelList"), PortraitLayout.Placement.At(top, new Vector2(80, -300), ListViewSize + new Vector2(0, 30), top));
+        PortraitDetail(layout, listRoot.Find("Detail"), detailTip);
+        layout.Add(progressTip?.Object, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, 580), new Vector2(640, 110), new Vector2(0.5f, 0.5f)));
+        layout.Apply();
+    }
+
+    /// <summary>The dialog body and its header plate at the portrait size.</summary>
+    internal static void PortraitBody(PortraitLayout layout, SceneObject body)
+    {
+        layout.Resize(body, PortraitPanelSize);
+        layout.Resize(body.Find("Header"), new Vector2(PortraitPanelSize.X * 0.7f, 96));
+    }
+
+    /// <summary>A level detail at the bottom of a portrait panel, its tip bubble just above its middle.</summary>
+    internal static void PortraitDetail(PortraitLayout layout, SceneObject? detail, TooltipController? tip)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        layout.Add(detail, PortraitLayout.Placement.At(bottom, new Vector2(0, 40), new Vector2(760, 760), bottom));
+        // the detail's centre is 900 - 40 - 380 below the body's; the bubble stands 120 above it, as in the wide panel
+        layout.Add(tip?.Object, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, -PortraitPanelSize.Y / 2 + 40 + 380 + 120), new Vector2(640, 120), new Vector2(0.5f, 0.5f)));
     }
 
     static readonly Vector2 TabSize = new(236, 84);
@@ -132,10 +165,20 @@ public static class RestaurantPanelBuilder
         var progress = strip.AddComponent<LevelRewardProgressController>();
         progress.panel = p;
         progress.inforPanel = TooltipController.Create(tipLayer, new Vector2(-400, 150), new Vector2(640, 110));
+        // the boxes are the pages of a snapping list, which shows the box that matters when it opens
+        var stripHit = strip.AddComponent<Image>();
+        stripHit.Shape = ImageShape.None;
+        var scroll = strip.AddComponent<ScrollView>();
+        var pages = strip.AddComponent<PagedScrollList>();
+        pages.PageExtent = 142f;
+        var content = SceneObject.CreateUi("Content", strip);
+        scroll.Content = content;
+        progress.pages = pages;
         for (int i = 0; i < progress.LevelRewardBoxes.Length; i++)
         {
-            var o = SceneObject.CreateUi("RewardBox" + (i + 1), strip);
-            o.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(14 + i * 142, 0), new Vector2(130, 120), new Vector2(0f, 0.5f));
+            var page = SceneObject.CreateUi("Page" + (i + 1), content);
+            var o = SceneObject.CreateUi("RewardBox" + (i + 1), page);
+            o.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(130, 120), new Vector2(0f, 0.5f));
             var box = o.AddComponent<LevelRewardBoxController>();
             box.rewardMilestone = i + 1;
             box.progressController = progress;

@@ -7,6 +7,8 @@ using Zestovia.Game.Data;
 using Zestovia.Game.Menu.IngredientUpgrade;
 using Zestovia.Game.Scenes;
 
+using Zestovia.Game.UI;
+
 namespace Zestovia.Game.Menu.MachineUpgrade;
 
 /// <summary>
@@ -41,6 +43,14 @@ public static class UpgradeTabBuilder
         tab.messageText.Object.SetActive(false);
 
         BuildDetail(subject, tab, root, kinds, host);
+        // a portrait window stacks the cells over the detail, the gold counter above the cells
+        var portrait = root.AddComponent<PortraitLayout>();
+        var top = new Vector2(0f, 1f);
+        portrait.Add(root, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(760, 1480), new Vector2(0.5f, 0.5f)))
+                .Add(list.Object, PortraitLayout.Placement.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(760, 720), new Vector2(0.5f, 1f)))
+                .Add(root.Find("Detail"), PortraitLayout.Placement.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(730, 720), new Vector2(0.5f, 0f)))
+                .Add(tab.goldText?.Object.Parent, PortraitLayout.Placement.At(top, new Vector2(480, 70), new Vector2(280, 80), top));
+        portrait.Apply();
         return tab;
     }
 

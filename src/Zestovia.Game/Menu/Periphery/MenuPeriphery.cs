@@ -253,6 +253,7 @@ public sealed class MenuPeriphery : Behaviour
         bg.Shape = ImageShape.None;
         bg.Painter = icon;
         var b = o.AddComponent<Button>();
+        Zestovia.Game.UI.ButtonScaler.Attach(b);
         var text = UiKit.Label(o, "Label", label, Sizes.TextSmall, Palette.White, TextAlign.Center);
         // outlined: it stays readable over the sky and the clouds drifting behind it
         text.OutlineColor = Palette.Outline;
