@@ -247,8 +247,12 @@ public sealed class MenuPeriphery : Behaviour
     static Button SideButton(SceneObject column, string name, string label, Action<DrawContext, RectF, float> icon, int row)
     {
         var o = SceneObject.CreateUi(name, column);
-        // in the sky right of the energy bar, clear of the map's restaurants
+        // in the sky right of the energy bar, clear of the map's restaurants; a portrait window has
+        // no room there beside the account button, so they stand a row lower at its right edge
         UiKit.PlaceTop(o, 1100 + row * 170, 12, 130, 120);
+        var corner = new Vector2(1f, 1f);
+        o.AddComponent<Zestovia.Game.UI.PortraitLayout>()
+         .Add(o, Zestovia.Game.UI.PortraitLayout.Placement.At(corner, new Vector2(-40 - (2 - row) * 170, -150), new Vector2(130, 120), corner));
         var bg = o.AddComponent<Image>();
         bg.Shape = ImageShape.None;
         bg.Painter = icon;
