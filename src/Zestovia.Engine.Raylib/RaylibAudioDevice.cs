@@ -23,6 +23,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     const float MinPitch = 0.25f, MaxPitch = 4f;
 
     readonly List<AudioClip> _loaded = new();
+    /// <summary>The voice each current play is on, by its id.</summary>
+    readonly Dictionary<int, (Voices voices, int index)> _plays = new();
+    int _lastPlay;
     readonly float[] _block = new float[MusicBlockFrames];
 
     AudioStream _stream;
@@ -58,18 +61,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     // ---- effects -------------------------------------------------------------------------------
 
-    public void PlayEffect(AudioClip clip, float volume, float pitch)
+    public int PlayEffect(AudioClip clip, float volume, float pitch)
     {
-        if (_disposed || clip.Samples.Length == 0) return;
+        if (_disposed || clip.Samples.Length == 0) return 0;
         var voices = VoicesOf(clip);
-        if (voices == null) return;
+        if (voices == null) return 0;
 
         // A free voice if there is one, else the one that started longest ago.
         int pick = -1;
         for (int i = 0; i < voices.Sounds.Length; i++)
         {
             int v = (voices.Next + i) % voices.Sounds.Length;
-            if (!RL.IsSoundPlaying(voices.Sounds[v])) { pick = v; break; }
+            // a paused voice is still somebody's: it is taken only when every voice is busy
+            if (!RL.IsSoundPlaying(voices.Sounds[v]) && !voices.Paused[v]) { pick = v; break; }
         }
         if (pick < 0)
         {
@@ -82,6 +86,38 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         RL.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         RL.SetSoundPitch(sound, float.IsFinite(pitch) ? Math.Clamp(pitch, MinPitch, MaxPitch) : 1f);
         RL.PlaySound(sound);
+        // The voice's earlier play is over: its id now addresses nothing.
+        if (voices.Ids[pick] != 0) _plays.Remove(voices.Ids[pick]);
+        int id = ++_lastPlay;
+        if (id <= 0) id = _lastPlay = 1;
+        voices.Ids[pick] = id;
+        voices.Paused[pick] = false;
+        _plays[id] = (voices, pick);
+        return id;
+    }
+
+    public void PauseEffect(int voice)
+    {
+        if (_disposed || !_plays.TryGetValue(voice, out var p)) return;
+        if (!RL.IsSoundPlaying(p.voices.Sounds[p.index])) return;
+        RL.PauseSound(p.voices.Sounds[p.index]);
+        p.voices.Paused[p.index] = true;
+    }
+
+    public void ResumeEffect(int voice)
+    {
+        if (_disposed || !_plays.TryGetValue(voice, out var p) || !p.voices.Paused[p.index]) return;
+        RL.ResumeSound(p.voices.Sounds[p.index]);
+        p.voices.Paused[p.index] = false;
+    }
+
+    public void StopEffect(int voice)
+    {
+        if (_disposed || !_plays.TryGetValue(voice, out var p)) return;
+        RL.StopSound(p.voices.Sounds[p.index]);
+        p.voices.Paused[p.index] = false;
+        p.voices.Ids[p.index] = 0;
+        _plays.Remove(voice);
     }
 
     Voices? VoicesOf(AudioClip clip)
@@ -250,6 +286,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             RL.UnloadSound(voices.Sounds[0]);
         }
         _loaded.Clear();
+        _plays.Clear();
         RL.CloseAudioDevice();
         _disposed = true;
     }
@@ -259,6 +296,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         public RaylibAudioDevice Owner { get; } = owner;
         public Sound[] Sounds { get; } = sounds;
+        /// <summary>The id of the play each voice holds (0 none), and whether it is held paused.</summary>
+        public int[] Ids { get; } = new int[sounds.Length];
+        public bool[] Paused { get; } = new bool[sounds.Length];
         public int Next;
     }
 }

@@ -66,9 +66,15 @@ public sealed class EffectsPlayer
     public float Volume { get; set; } = 1f;
     public bool Mute { get; set; }
 
-    public void PlayOneShot(AudioClip clip, float volume = 1f, float pitch = 1f)
+    /// <summary>Plays the clip once over whatever plays; answers the play's voice (0 when muted or silent).</summary>
+    public int PlayOneShot(AudioClip clip, float volume = 1f, float pitch = 1f)
     {
-        if (Mute) return;
-        _device.PlayEffect(clip, Math.Clamp(volume * Volume, 0f, 1f), pitch);
+        if (Mute) return 0;
+        return _device.PlayEffect(clip, Math.Clamp(volume * Volume, 0f, 1f), pitch);
     }
+
+    /// <summary>Holds a play where it is; <see cref="Resume"/> goes on from there.</summary>
+    public void Pause(int voice) { if (voice != 0) _device.PauseEffect(voice); }
+    public void Resume(int voice) { if (voice != 0) _device.ResumeEffect(voice); }
+    public void Stop(int voice) { if (voice != 0) _device.StopEffect(voice); }
 }

@@ -7,8 +7,15 @@ public interface IAudioDevice : IDisposable
     void PlayMusic(AudioClip clip, bool loop, float volume);
     void StopMusic();
     void SetMusicVolume(float volume);
-    /// <summary>Plays an effect on a free voice; effects overlap.</summary>
-    void PlayEffect(AudioClip clip, float volume, float pitch);
+    /// <summary>
+    /// Plays an effect on a free voice (effects overlap) and answers an id for this play, which
+    /// <see cref="PauseEffect"/>, <see cref="ResumeEffect"/> and <see cref="StopEffect"/> address;
+    /// 0 when nothing plays. Once the voice is taken by another play the id addresses nothing.
+    /// </summary>
+    int PlayEffect(AudioClip clip, float volume, float pitch);
+    void PauseEffect(int voice);
+    void ResumeEffect(int voice);
+    void StopEffect(int voice);
     /// <summary>Called once a frame (streaming, loops).</summary>
     void Update();
 }
@@ -24,6 +31,10 @@ public sealed class NullAudioDevice : IAudioDevice
     public List<string> Effects { get; } = new();
     public float LastEffectVolume { get; private set; }
     public float LastEffectPitch { get; private set; }
+    /// <summary>What was asked of single plays, in order: "pause", "resume" or "stop", a space, the clip's name.</summary>
+    public List<string> VoiceCalls { get; } = new();
+    readonly Dictionary<int, string> _voices = new();
+    int _nextVoice;
 
     public void PlayMusic(AudioClip clip, bool loop, float volume)
     {
@@ -35,11 +46,25 @@ public sealed class NullAudioDevice : IAudioDevice
     public void StopMusic() => Music = null;
     public void SetMusicVolume(float volume) => MusicVolume = volume;
 
-    public void PlayEffect(AudioClip clip, float volume, float pitch)
+    public int PlayEffect(AudioClip clip, float volume, float pitch)
     {
         Effects.Add(clip.Name);
         LastEffectVolume = volume;
         LastEffectPitch = pitch;
+        int id = ++_nextVoice;
+        _voices[id] = clip.Name;
+        return id;
+    }
+
+    public void PauseEffect(int voice) => Call("pause", voice, false);
+    public void ResumeEffect(int voice) => Call("resume", voice, false);
+    public void StopEffect(int voice) => Call("stop", voice, true);
+
+    void Call(string what, int voice, bool ends)
+    {
+        if (!_voices.TryGetValue(voice, out var name)) return;
+        VoiceCalls.Add(what + " " + name);
+        if (ends) _voices.Remove(voice);
     }
 
     public void Update() { }

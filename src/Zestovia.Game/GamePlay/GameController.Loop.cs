@@ -26,8 +26,8 @@ public sealed partial class GameController
     {
         // Spans the banner's freeze: the first wave comes 0.4 s of game time after it ends.
         yield return new WaitForSeconds(StartWait);
-        // However the frames fell, the clock never starts under the banner.
-        while (IsBannerUp()) yield return null;
+        // However the frames fell, the clock never starts while the banner holds time.
+        while (IsBannerHolding()) yield return null;
         IsLoopRunning = true;
         playTime = 0f;
         CustomerFactory.Instance?.SpawnWave();
@@ -81,7 +81,7 @@ public sealed partial class GameController
     /// </summary>
     static bool IsIdle(CustomerFactory? factory) => factory == null || (!factory.isWorking && factory.activeCustomers.Count == 0);
 
-    bool IsBannerUp() => hud?.goalsTarget is { IsDestroyed: false } b && (b.IsHolding || b.IsShowing);
+    bool IsBannerHolding() => hud?.goalsTarget is { IsDestroyed: false } b && b.IsHolding;
 
     void HoldPlayFreeze() => TimeFreeze.Of(Host).Hold(this);
 

@@ -90,8 +90,8 @@ public sealed partial class GameController : Behaviour
         if (itemPanel == null && hud?.itemPanel is { } chooser) itemPanel = chooser.Init;
         StartBoosters();
         var data = DataController.Instance;
-        // Certificates are the main restaurants'; an event level keeps to the event record.
-        if (!(LevelDataController.Instance?.IsExtraJob ?? false) && !IsEventLevel) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
+        // Every level but a bonus level counts as a game played in its restaurant's record, event levels included.
+        if (!(LevelDataController.Instance?.IsExtraJob ?? false)) Achivement.AchivementController.Instance?.OnGameStart(levelData?.chapter ?? 1);
         // The profile holds the live statistics (its win rate is wins over these games).
         if (data != null) (data.gameData.profileDatas ??= new ProfileData()).TotalPlayedGame += 1;
         string levelName = LevelNames.Of(levelData, levelState);

@@ -7,9 +7,9 @@ namespace Zestovia.Game.GamePlay;
 
 /// <summary>
 /// The banner that opens a level: after 0.1 s of game time it shows the objective and condition
-/// and holds the level frozen for 2.5 s of real time; the board goes as the freeze ends, and 1.5 s
-/// of real time later the banner unlocks the back key and announces the start of the game. The
-/// back key does nothing until then.
+/// and holds the level frozen for 2.5 s of real time; the board stays 1.5 s of real time more
+/// while play begins, then goes as the banner unlocks the back key and announces the start of the
+/// game. The back key does nothing until then.
 /// </summary>
 public sealed class GoalsTarget : Behaviour
 {
@@ -110,10 +110,10 @@ public sealed class GoalsTarget : Behaviour
         TimeFreeze.Of(Host).Release(this);
         IsHolding = false;
         HasReleased = true;
-        // The board leaves with the freeze: the first customer comes 0.4 s of game time later, so
-        // the kitchen is clear before the level clock counts its first second.
+        // The board stays while the first customers walk in; it goes as the game is announced.
+        yield return new WaitForSecondsRealtime(StartMessageDelay - HideSeconds);
         HideBoard();
-        yield return new WaitForSecondsRealtime(StartMessageDelay);
+        yield return new WaitForSecondsRealtime(HideSeconds);
         if (ui != null && !ui.IsDestroyed) ui.CanBack = true;
         var level = levelData;
         MessageManager.Instance?.SendMessage(new Message(ZestoviaMessageType.OnGameStart,

@@ -76,7 +76,7 @@ public sealed class IceCreamItem : Behaviour
         }, unscaled: true).SetTarget(Object);
 
         var level = LevelDataController.Instance?.currentLevel;
-        string levelName = level == null ? "" : LevelNames.Of(level, data.GetLevelState(level.chapter, level.id));
+        string levelName = LevelNames.Now(level);
         APIController.Instance?.LogEvent((ConstanceKeyword.KeyTool + ConstanceKeyword.Key_ + data.GetItemName(ItemId) + ConstanceKeyword.Key_ + ConstanceKeyword.KeyUsed + ConstanceKeyword.Key_ + levelName).Replace(" ", ""));
         return true;
     }

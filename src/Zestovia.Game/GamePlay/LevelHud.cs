@@ -302,6 +302,8 @@ public sealed class LevelHud : Behaviour
         goals.conditionText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(70, -92), new Vector2(800, 110));
         goals.centreShift = new Vector2(0f, -69f);
         goals.board = board;
+        // Play starts under the board's last moments: taps go through it to the kitchen.
+        foreach (var image in board.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         board.SetActive(false);
         return goals;
     }

@@ -8,13 +8,17 @@ public static class LevelNames
 {
     /// <summary>
     /// The name every screen shows: the restaurant's name, then chapter "-" level ("Breakfast Cafe 1-2").
-    /// A restaurant missing from the definitions leaves just "1-2".
+    /// A live-event level is its event restaurant's name and the level ("Pizza Fiesta 3"): its
+    /// restaurant number means nothing to a player. A restaurant missing from the definitions
+    /// leaves just the numbers ("1-2").
     /// </summary>
     public static string Title(int chapter, int levelId)
     {
-        var name = DataController.Instance?.GetRestaurantById(chapter)?.restaurantName;
-        var number = chapter.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + levelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return string.IsNullOrWhiteSpace(name) ? number : name.Trim() + " " + number;
+        var name = RestaurantName(chapter);
+        string id = levelId.ToString(CultureInfo.InvariantCulture);
+        var number = chapter.ToString(CultureInfo.InvariantCulture) + "-" + id;
+        if (string.IsNullOrWhiteSpace(name)) return number;
+        return name.Trim() + " " + (Rules.WinSettlement.IsEventChapter(chapter) ? id : number);
     }
 
     public static string Title(LevelData? level) => level == null ? "" : Title(level.chapter, level.id);
@@ -23,11 +27,20 @@ public static class LevelNames
     public static string Of(LevelData? level, int stars)
     {
         if (level == null) return "";
-        var name = DataController.Instance?.GetRestaurantById(level.chapter)?.restaurantName ?? "";
+        var name = RestaurantName(level.chapter) ?? "";
         return (name + "_" + level.id.ToString("000", CultureInfo.InvariantCulture) + "_" + stars).Replace(" ", "");
     }
 
-    /// <summary>The level's name with the stars it has in the saved record now.</summary>
-    public static string Now(LevelData? level)
-        => level == null ? "" : Of(level, DataController.Instance?.GetLevelState(level.chapter, level.id) ?? 0);
+    /// <summary>The level's name with the stars it has in its record now (the event record for an event level).</summary>
+    public static string Now(LevelData? level) => level == null ? "" : Of(level, Stars(level.chapter, level.id));
+
+    /// <summary>The stars a level has: live-event levels keep theirs in the event record.</summary>
+    public static int Stars(int chapter, int levelId) => Rules.WinSettlement.IsEventChapter(chapter)
+        ? EventDataController.Instance?.GetLevelState(chapter, levelId) ?? 0
+        : DataController.Instance?.GetLevelState(chapter, levelId) ?? 0;
+
+    /// <summary>The restaurant's name from the record that defines it (the event record for restaurants from 51).</summary>
+    public static string? RestaurantName(int chapter) => Rules.WinSettlement.IsEventChapter(chapter)
+        ? EventDataController.Instance?.GetRestaurantById(chapter)?.restaurantName
+        : DataController.Instance?.GetRestaurantById(chapter)?.restaurantName;
 }

@@ -97,7 +97,7 @@ public sealed class PuddingItemController : Behaviour
         DailyMissionControler.ins?.DoDailyMission(DailyMissionId.PuddingsUsed, 1, false);
         DailyMissionControler.ins?.DoDailyMission(DailyMissionId.BoostersUsed, 1, false);
         var level = LevelDataController.Instance?.currentLevel;
-        string levelName = level == null ? "" : LevelNames.Of(level, data.GetLevelState(level.chapter, level.id));
+        string levelName = LevelNames.Now(level);
         APIController.Instance?.LogEvent((ConstanceKeyword.KeyTool + ConstanceKeyword.Key_ + data.GetItemName(ItemId) + ConstanceKeyword.Key_ + ConstanceKeyword.KeyUsed + ConstanceKeyword.Key_ + levelName).Replace(" ", ""));
     }
 

@@ -90,17 +90,17 @@ public class WinPanelController : UIView
     {
         sockBtn?.SetActive(settlement.SeasonalSwitchOn);
         passBar?.SetActive(false);
+        if (settlement.TakesPassPoints)
+        {
+            passBar?.SetActive(true);
+            FillProgress(BattlePassDataController.CurrentBpExp, settlement.PassBonus, WinSettlement.PassRequirement);
+        }
         if (!settlement.ShowsCertificate)
         {
             certiPanel?.SetActive(false);
             bookIcon?.SetActive(false);
             if (rewardBlock?.Rect is { } rb) rb.AnchoredPosition = RewardBlockDrop;
             return;
-        }
-        if (settlement.TakesPassPoints)
-        {
-            passBar?.SetActive(true);
-            FillProgress(BattlePassDataController.CurrentBpExp, settlement.PassBonus, WinSettlement.PassRequirement);
         }
         if (certiIcon != null)
         {

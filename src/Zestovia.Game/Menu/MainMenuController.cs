@@ -698,6 +698,10 @@ public sealed class MainMenuController : Behaviour
         return UpgradeWithRubyPanel.Spawn(parent, idItem, upgradeGold, callback, upgradeDes);
     }
 
+    /// <summary>The item message pop-up with <paramref name="message"/>, over the overlay canvas; <paramref name="onClose"/> runs when it closes.</summary>
+    public LevelSelect.ItemMessagePanel ShowMessagePanel(string message, Action? onClose = null)
+        => LevelSelect.ItemMessagePanel.Spawn(overlayCanvas ?? Object, message, onClose);
+
     public void HideUI()
     {
         if (hideUI) return;

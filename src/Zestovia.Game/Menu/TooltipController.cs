@@ -22,6 +22,12 @@ public sealed class TooltipController : Behaviour
         Open();
     }
 
+    /// <summary>Shows the tip with the text it already holds.</summary>
+    public void OnClickNormalTip() => Open();
+
+    /// <summary>The tip of a profile border among a reward's items.</summary>
+    public void OnClickBorderTips() => InitWithMessage(Host.Localization.Get("unlock_border"));
+
     void Open()
     {
         tipPanel?.SetActive(true);

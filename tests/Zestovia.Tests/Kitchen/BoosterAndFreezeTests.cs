@@ -83,6 +83,7 @@ public class BoosterAndFreezeTests
         g.FillIngredent();
         k.H.Frame();
         Assert.True(g.audioSource!.isPlaying);
+        int callsBefore = k.H.Audio.VoiceCalls.Count;
 
         k.Host.Time.TimeScale = 0f;
         float cooking = g.timeRemain, burning = ready.timeRemain;
@@ -98,6 +99,29 @@ public class BoosterAndFreezeTests
         k.H.Frame();
         Assert.False(g.audioSource.isPaused);
         Assert.True(g.timeRemain < cooking);
+        // the device itself held the sizzle and let it go on: once each, however many frames stood still
+        string sizzle = g.audioSource.clip!.Name;
+        var calls = k.H.Audio.VoiceCalls.Skip(callsBefore).Where(c => c.EndsWith(" " + sizzle, StringComparison.Ordinal));
+        Assert.Equal(["pause " + sizzle, "resume " + sizzle], calls);
+
+        // ready: the sizzle is cut off before the ding, not left to play over it
+        k.H.RunUntil(() => g.state == MachineStates.Completed, 60 * 30, "the grill to be done");
+        Assert.Equal("stop " + sizzle, k.H.Audio.VoiceCalls[^1]);
+        Assert.Equal(g.completeSfx, k.H.Audio.Effects[^1]);
+    }
+
+    [Fact]
+    public void A_machine_leaving_the_scene_stops_its_sound()
+    {
+        using var k = new KitchenWorld();
+        SoundBank.RegisterAll(k.Host.Audio);
+        var g = k.Grills[0];
+        g.FillIngredent();
+        k.H.Frame();
+        Assert.True(g.audioSource!.isPlaying);
+        g.Object.SetActive(false);
+        k.H.Frame();
+        Assert.Equal(["stop " + g.audioSource.clip!.Name], k.H.Audio.VoiceCalls);
     }
 
     [Fact]

@@ -292,30 +292,34 @@ public class LevelLoopRescueTests
     }
 
     [Fact]
-    public void TheClockStandsWhileTheBannerIsUp_AndTheBannerHasGoneWhenItStarts()
+    public void TheClockStandsWhileTheBannerHoldsTime_AndTheBoardStaysWhileTheFirstCustomersComeIn()
     {
         using var w = new LevelLoopWorld(1, 1000, 1, 60, 0);
         var banner = w.K.Hud!.goalsTarget!;
         var limit = w.K.Hud.limitText!;
-        bool shown = false;
-        double clockStartedAt = -1;
+        bool held = false;
+        double clockStartedAt = -1, boardGoneAt = -1, heldUntil = -1;
         // Frame by frame on the fake clock, until the banner is gone and the clock has run a while.
         for (int frame = 0; frame < 60 * 8; frame++)
         {
             w.H.RunFrames(1);
-            bool up = !banner.IsDestroyed && (banner.IsHolding || banner.IsShowing);
-            shown |= up;
-            if (up)
+            double now = w.H.Host.Time.UnscaledTime;
+            if (!banner.IsDestroyed && banner.IsHolding)
             {
+                held = true;
+                heldUntil = now;
                 Assert.Equal(0f, w.Game.playTime);
                 Assert.Equal("60", limit.Value);
                 Assert.Empty(w.K.Customers.activeCustomers);
             }
-            if (w.Game.playTime > 0f && clockStartedAt < 0) clockStartedAt = w.H.Host.Time.UnscaledTime;
+            if (w.Game.playTime > 0f && clockStartedAt < 0) clockStartedAt = now;
+            if (boardGoneAt < 0 && (banner.IsDestroyed || !banner.IsShowing) && held) boardGoneAt = now;
         }
-        Assert.True(shown);
+        Assert.True(held);
         // 0.1 s of game time, 2.5 s frozen, 0.4 s of game time: about 3 s after the scene starts.
         Assert.InRange(clockStartedAt, 2.9, 3.2);
+        // the board is still up 1.5 s after the freeze, over customers already on their way
+        Assert.InRange(boardGoneAt - heldUntil, 1.45, 1.6);
         Assert.True(w.K.Customers.activeCustomers.Count > 0);
     }
 

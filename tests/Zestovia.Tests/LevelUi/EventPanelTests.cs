@@ -39,10 +39,14 @@ public class EventPanelTests
             prepare?.Invoke(w);
         }, content: EventContent());
 
-    /// <summary>The main record's stars, keys, certificates and unlocks (reads leave empty entries, which are not progress).</summary>
+    /// <summary>
+    /// The main record's stars, keys, the main restaurants' certificates and unlocks (reads leave
+    /// empty entries, which are not progress); an event restaurant's own games and wins are not
+    /// the main restaurants' progress.
+    /// </summary>
     public static string MainProgress(GameData g)
         => string.Join(";", (g.levelStates ?? []).Where(s => s.level > 0 || s.hasKeyGranted).Select(s => s.chapterId + "-" + s.id + ":" + s.level + ":" + s.hasKeyGranted))
-           + "|" + string.Join(",", (g.certificateDatas ?? []).Select(c => c.resId + ":" + c.winGame + "/" + c.playedGame))
+           + "|" + string.Join(",", (g.certificateDatas ?? []).Where(c => c.resId < EventDataController.FirstEventRestaurant).Select(c => c.resId + ":" + c.winGame + "/" + c.playedGame))
            + "|" + g.highestRestaurant;
 
     [Theory]

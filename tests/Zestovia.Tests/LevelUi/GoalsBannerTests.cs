@@ -38,6 +38,8 @@ public class GoalsBannerTests
         Assert.InRange(w.Host.Time.Time - gameAtFreeze, 0, step + 1e-3); // game time stood still
         Assert.False(w.Ui.CanBack);
         Assert.Empty(listener.Received);
+        h.RunSeconds(1.2);
+        Assert.True(w.Hud.goalsTarget!.IsShowing); // the board stays while play begins
 
         h.RunUntil(() => listener.Received.Count > 0, 400, "the start message");
         Assert.InRange(Real() - frozenAt, 4.0 - 1e-3, 4.0 + step + 1e-3);

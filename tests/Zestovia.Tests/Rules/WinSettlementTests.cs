@@ -126,13 +126,19 @@ public class WinSettlementTests
     }
 
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, false, false)] // no seasonal switch: no pass, no certificate
-    [InlineData(true, true, false)]   // an extra-job level
-    public void PassPointsComeOnlyWithTheCertificate_AndTheFirstPromiseIsKept(bool noel, bool extraJob, bool takes)
+    [InlineData(true, false, false, true)]
+    [InlineData(false, false, false, false)] // no seasonal switch: no pass, no certificate
+    [InlineData(true, true, false, false)]   // an extra-job level
+    [InlineData(true, false, true, true)]    // an event level takes the points an ordinary win takes
+    public void PassPointsComeWithTheSeasonOnEveryLevelButABonusOne_AndTheFirstPromiseIsKept(bool noel, bool extraJob, bool eventLevel, bool takes)
     {
         using var w = World(noel: noel);
         w.Levels.IsExtraJob = extraJob;
+        if (eventLevel)
+        {
+            w.Persistent<Zestovia.Game.Data.EventDataController>().LoadData();
+            w.Levels.currentLevel = Zestovia.Tests.LevelUi.LevelUiWorld.Level(chapter: 51, id: 1);
+        }
         int expBefore = BattlePassDataController.CurrentBpExp;
         var s = Settlement(w);
         s.Settle(Gold, 0, 0, 0);
@@ -141,6 +147,7 @@ public class WinSettlementTests
         s.SettleRest(false);
 
         Assert.Equal(takes, s.TakesPassPoints);
+        Assert.Equal(noel && !extraJob && !eventLevel, s.ShowsCertificate); // event restaurants have no certificate
         Assert.Equal(takes, w.Levels.IsSockLevel);
         Assert.Equal(takes ? WinSettlement.PassPointsFor(1) : 99, s.PassBonus);
         // without the certificate the 99 promised by a stray bar fill is still only added once

@@ -239,10 +239,18 @@ public class ShippedTextFitTests
             Show("locked machine");
             tab.ShowMessage(wloc.Get("unlock_ingredient_panel_message"));
             Show("locked ingredient");
-            var hint = Game.Menu.LevelSelect.LevelSelectHelper.OpenUpgradeHelper(Game.Menu.MainMenuController.ins!.overlayCanvas!, panel);
+            var hint = Game.Menu.LevelSelect.UpgradeHelperController.Spawn(Game.Menu.MainMenuController.ins!.overlayCanvas!, panel);
             w.Headless.RunSeconds(0.4);
             Look(w, "upgrade hint");
-            hint!.OnClickUpgrade();
+            hint.OnClickUpgrade();
+            var boost = Game.Menu.LevelSelect.ItemHelperController.Spawn(Game.Menu.MainMenuController.ins!.overlayCanvas!, panel.levelSelectorController);
+            w.Headless.RunSeconds(0.4);
+            Look(w, "booster helper");
+            boost.OnHide();
+            var message = Game.Menu.MainMenuController.ins!.ShowMessagePanel(Game.Data.DataController.Instance!.GetItemUnlockMessage((int)Game.Data.ItemType.IceCream) ?? "");
+            w.Headless.RunSeconds(0.4);
+            Look(w, "item message");
+            message.OnHide();
         });
         // the restaurant panel: its list and tabs, then every tip, note, caption and pop-up it can show
         bool panelShown = false;
@@ -269,7 +277,7 @@ public class ShippedTextFitTests
                 panel.progress!.ShowRewardInfo(m);
                 Show("progress box " + m);
             }
-            panel.progress!.inforPanel!.Hide();
+            panel.progress!.inforPanel!.TurnPanelOff();
             list.notify!.Object.SetActive(true);
             foreach (var key in new[] { "level_finished_note", "level_locked_note" })
             {

@@ -79,7 +79,9 @@ public sealed class WinSettlement
     /// The certificate (and with it the pass bar) shows on seasonal wins of ordinary levels; event
     /// restaurants have no certificate.
     /// </summary>
-    public bool ShowsCertificate => SeasonalSwitchOn && !(_levels?.IsExtraJob ?? false) && !IsEventLevel;
+    public bool ShowsCertificate => ShowsPass && !IsEventLevel;
+    /// <summary>The pass bar shows on seasonal wins of every level but an extra job's; an event win counts like any other.</summary>
+    public bool ShowsPass => SeasonalSwitchOn && !(_levels?.IsExtraJob ?? false);
     /// <summary>Every level of the restaurant has its key.</summary>
     public bool CertificateComplete => LevelCount == KeysGranted;
     /// <summary>The certificate icon takes the colour of the win rate.</summary>
@@ -147,14 +149,15 @@ public sealed class WinSettlement
         if (_data != null)
         {
             CountInProfile(_data.gameData, combos, hearts, dishes);
-            if (!IsEventLevel) CountInCertificate(_data.gameData.GetCertificateDataAtRes(Chapter), combos, hearts, dishes);
+            // An event restaurant's record counts its games from the level start, so it counts its wins too.
+            CountInCertificate(_data.gameData.GetCertificateDataAtRes(Chapter), combos, hearts, dishes);
         }
         ReportWinMissions();
     }
 
     void MarkPassLevel()
     {
-        TakesPassPoints = ShowsCertificate && BattlePassDataController.CanClaimExp;
+        TakesPassPoints = ShowsPass && BattlePassDataController.CanClaimExp;
         if (!TakesPassPoints) return;
         if (_levels != null) _levels.IsSockLevel = true;
         ArmPassPoints(PassPointsFor(Level?.id ?? 1));

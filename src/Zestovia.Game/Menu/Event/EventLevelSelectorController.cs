@@ -109,7 +109,8 @@ public sealed class EventLevelSelectorController : UIView
         focusLevelIndex = r.Levels.Focus(r.ShownEnd);
         int rows = Lay(r.ShownEnd, r.BoxInPartialRow, r.BoxRowOfItsOwn);
         ScrollOffset = 0f;
-        ScrollTo(r.ScrollTarget(focusLevelIndex), rows);
+        var won = LevelDataController.Instance?.lastestPassedLevel;
+        ScrollTo(r.ScrollTarget(won != null && won.chapter == chapter ? won.id : 0), rows);
         box?.Begin(this, r);
         if (_focus != null) StopCoroutine(_focus);
         _focus = StartCoroutine(SelectFocus());

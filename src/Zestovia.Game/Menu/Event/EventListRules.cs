@@ -65,8 +65,11 @@ public sealed class EventListRules
     /// <summary>A row of its own holds the box when no level row does, unless the list is done with.</summary>
     public bool BoxRowOfItsOwn => !(AllKeysShown && Claimed);
 
-    /// <summary>The level the list scrolls to after a build: the last level of a full block still to open, else the focus.</summary>
-    public int ScrollTarget(int focus) => AllKeysShown && !Claimed ? FirstKeys : focus;
+    /// <summary>
+    /// The level the list scrolls to after a build: the last level of a full block still to open,
+    /// else the level just won in this list (<paramref name="wonHere"/>; 0, and no scroll, when none was).
+    /// </summary>
+    public int ScrollTarget(int wonHere) => AllKeysShown && !Claimed ? FirstKeys : wonHere;
 
     /// <summary>The box's count: the keys of its block and the block's end (the next block's once this one is claimed).</summary>
     public (int keys, int levels) BoxCount()

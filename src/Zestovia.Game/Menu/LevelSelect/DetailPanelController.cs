@@ -1,9 +1,11 @@
 using System.Collections;
 using Zestovia.Engine;
+using Zestovia.Game.Ads;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
 using Zestovia.Game.Menu.IngredientUpgrade;
 using Zestovia.Game.Menu.MachineUpgrade;
+using Zestovia.Game.Menu.Periphery;
 
 namespace Zestovia.Game.Menu.LevelSelect;
 
@@ -34,6 +36,10 @@ public sealed class DetailPanelController : UIView
     public int tab;
     /// <summary>The three tab buttons (levels, ingredients, machines); the open one is drawn raised.</summary>
     public Button[] tabButtons = [];
+    /// <summary>The free-coin offer came once since the menu opened; it does not come again.</summary>
+    public bool hasShowFreeCoin;
+    /// <summary>The free-coin offer this panel's close opened, if any.</summary>
+    public FreeCoinPanelController? freeCoinPanel;
     bool _shown, _closing;
     Routine? _routine;
 
@@ -154,6 +160,31 @@ public sealed class DetailPanelController : UIView
         _routine = StartCoroutine(Closing());
     }
 
+    /// <summary>
+    /// Back from a won level with nothing left to buy (or right after turning down paying an
+    /// upgrade with rubies): a video for a handful of coins, once per visit to the menu.
+    /// </summary>
+    void OfferFreeCoins()
+    {
+        var data = DataController.Instance;
+        var ads = AdsController.Instance;
+        var won = LevelDataController.Instance?.lastestPassedLevel;
+        if (data == null || overlayCanvas == null) return;
+        bool videoAllowed = ads != null && ads.IsRewardVideoAdsReady() && ads.CanShowAds(FreeCoinOffer.Placement);
+        bool nothingAffordable = videoAllowed && data.GetAllUpgradeableMachines().Count == 0 && data.GetAllUpgradeableIngredients().Count == 0;
+        var settings = Host.Settings;
+        bool offer = FreeCoinOffer.ShouldOffer(won != null, data.currentChapter, hasShowFreeCoin, videoAllowed, nothingAffordable, () =>
+        {
+            if (settings.GetInt(UpgradeWithRubyPanel.CloseKey, 0) != 1) return false;
+            settings.SetInt(UpgradeWithRubyPanel.CloseKey, 0);
+            return true;
+        });
+        if (!offer) return;
+        freeCoinPanel = FreeCoinPanelController.Spawn(overlayCanvas, FreeCoinOffer.Draw(Host.Random));
+        mainMenuController?.setIndexTab(5);
+        hasShowFreeCoin = true;
+    }
+
     IEnumerator Closing()
     {
         var box = levelSelectorController?.keyBox;
@@ -163,13 +194,14 @@ public sealed class DetailPanelController : UIView
         yield return new WaitForSeconds(CloseAnimation);
         Panel?.SetActive(false);
         levelSelectorController?.HidePanel();
+        HideUpgradeViews();
+        OfferFreeCoins();
         // A key still in flight has landed for good: the win it came from is not shown again.
         if (LevelDataController.Instance is { } levels)
         {
             levels.lastestPassedLevel = null;
             levels.collectedGold = 0;
         }
-        HideUpgradeViews();
         _shown = false;
         _closing = false;
         _routine = null;

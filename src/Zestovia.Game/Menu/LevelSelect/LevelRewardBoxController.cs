@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Zestovia.Engine;
 using Zestovia.Game.API;
 using Zestovia.Game.Art;
@@ -66,22 +65,4 @@ public sealed class LevelRewardBoxController : Behaviour
         ctx.RoundRect(r.X + 6f, r.Y + 4f, r.W - 12f, 22f, 11f, Palette.BarTrack);
         if (slider > 0f) ctx.RoundRect(r.X + 6f, r.Y + 4f, (r.W - 12f) * slider, 22f, 11f, Palette.Star);
     }
-
-    /// <summary>The rewards of a milestone as one line for the info bubble.</summary>
-    public static string RewardText(Localization loc, int chapter, int milestone)
-    {
-        var (rubies, minutes, items, amounts) = KeyBoxRules.MilestoneReward(chapter, milestone);
-        var sb = new StringBuilder();
-        if (rubies > 0) sb.Append(rubies.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(loc.Get("rubies"));
-        if (minutes > 0) Sep(sb).Append(loc.Format("unlimited_minutes", minutes));
-        var data = DataController.Instance;
-        for (int i = 0; i < items.Length; i++)
-        {
-            string name = items[i] < 10 ? loc.Get("border") : data?.GetItemName(items[i]) ?? "";
-            Sep(sb).Append(name).Append(" x").Append(amounts[i].ToString(CultureInfo.InvariantCulture));
-        }
-        return sb.ToString();
-    }
-
-    static StringBuilder Sep(StringBuilder sb) => sb.Length > 0 ? sb.Append('\n') : sb;
 }

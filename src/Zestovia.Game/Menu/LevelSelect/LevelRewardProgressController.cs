@@ -8,7 +8,7 @@ namespace Zestovia.Game.Menu.LevelSelect;
 public sealed class LevelRewardProgressController : Behaviour
 {
     public readonly LevelRewardBoxController[] LevelRewardBoxes = new LevelRewardBoxController[LevelRewardProgressData.Milestones];
-    public TooltipController? inforPanel;
+    public LevelRewardInforPanelController? inforPanel;
     public DetailPanelController? panel;
     public int startIndex;
     /// <summary>The snapping list the boxes are the pages of.</summary>
@@ -38,10 +38,6 @@ public sealed class LevelRewardProgressController : Behaviour
         startIndex = 0;
     }
 
-    public void ShowRewardInfo(int milestone)
-    {
-        var data = DataController.Instance;
-        if (inforPanel == null || data == null) return;
-        inforPanel.InitWithMessage(LevelRewardBoxController.RewardText(Host.Localization, data.currentChapter, milestone));
-    }
+    /// <summary>A locked box's rewards, cell by cell.</summary>
+    public void ShowRewardInfo(int milestone) => inforPanel?.SetUpPanel(milestone);
 }

@@ -5,7 +5,8 @@ namespace Zestovia.Game.Menu.LevelSelect;
 
 /// <summary>
 /// The level list's hint logic: whether the wallet (rubies counted as 20 gold each) could pay for
-/// an upgrade of the current restaurant, and the upgrade hint that points the player there.
+/// an upgrade of the current restaurant or the level's booster is at hand, and the helper pop-ups
+/// that point the player there, at most once in half an hour.
 /// </summary>
 public static class LevelSelectHelper
 {
@@ -39,22 +40,36 @@ public static class LevelSelectHelper
 
     static bool HintsStarted(DataController data) => data.GetLevelState(1, FirstHintLevel) > 0;
 
-    /// <summary>False within half an hour of the last hint; else whether an upgrade is within reach.</summary>
-    public static bool CanShowUpgradeHelper()
+    /// <summary>The level's recommended booster (Double Coin on a gold level, else Anti-Burn on a no-burn level), and the player owns one.</summary>
+    public static bool ShouldUseBoost()
+    {
+        var data = DataController.Instance;
+        int id = LevelDataController.Instance?.GetRecommendItemId() ?? 0;
+        return data != null && id != 0 && data.GetItemQuantity(id) > 0;
+    }
+
+    /// <summary>False within half an hour of the last helper; else whether a booster or an upgrade would help.</summary>
+    public static bool CanShowHelper()
     {
         var host = GameHost.Current;
         if (host == null) return false;
         double last = host.Settings.GetFloat(HELPER_TIMESTAMP, 0f);
         if (DataController.UtcNowStamp() - last < HelperPause) return false;
-        return CanUpgradeMachine() || CanUpgradeIngredients();
+        return CanUpgradeMachine() || CanUpgradeIngredients() || ShouldUseBoost();
     }
 
-    /// <summary>Opens the upgrade hint over <paramref name="parent"/> and stamps the time it was shown.</summary>
-    public static UpgradeHelperController? OpenUpgradeHelper(SceneObject parent, DetailPanelController? panel)
+    /// <summary>
+    /// Stamps the time and opens the helper over <paramref name="parent"/>: the booster helper when
+    /// the level's booster is owned, else the upgrade hint when an upgrade is within reach. Returns
+    /// the helper opened, or null.
+    /// </summary>
+    public static UIView? OpenHelperPanel(SceneObject parent, DetailPanelController? panel)
     {
         var host = GameHost.Current;
         if (host == null) return null;
         host.Settings.SetFloat(HELPER_TIMESTAMP, (float)DataController.UtcNowStamp());
-        return UpgradeHelperController.Spawn(parent, panel);
+        if (ShouldUseBoost()) return ItemHelperController.Spawn(parent, panel?.levelSelectorController);
+        if (CanUpgradeMachine() || CanUpgradeIngredients()) return UpgradeHelperController.Spawn(parent, panel);
+        return null;
     }
 }

@@ -37,6 +37,8 @@ public sealed class LevelSelectorController : Behaviour
     public TooltipController? tooltip;
     /// <summary>Where this list's pop-ups go (the key panel).</summary>
     public SceneObject? overlay;
+    /// <summary>Where the booster and upgrade helpers open (the camera canvas); none, no helper.</summary>
+    public SceneObject? helperParent;
     public bool isScrollDirty;
     public bool isLockUI;
     public int targetScrollValue;
@@ -254,6 +256,29 @@ public sealed class LevelSelectorController : Behaviour
         if (levels != null) levels.IsExtraJob = bonus;
     }
 
+    /// <summary>
+    /// The bonus-level button: before the restaurant's bonus level is reached it points at the
+    /// level whose key is next (or, when that level is not shown yet, taps the key box); after, it
+    /// scrolls to the bonus level and selects it.
+    /// </summary>
+    public void OnFindExtraJob()
+    {
+        var data = DataController.Instance;
+        if (data == null || rules == null) return;
+        int bonus = data.ExtraJobData.GetExtraJobId(chapter);
+        int highest = new LevelListRules(rules.Locks, _stars!, _keys!).H;
+        if (highest < bonus)
+        {
+            FocusCurrentLevel();
+            var btn = GetLevelBtn(chapter, data.GetFocusKeyLevel(chapter));
+            if (btn != null) btn.OnSelectLevel();
+            else keyBox?.OnClickBox();
+            return;
+        }
+        ScrollTo(bonus, activeLvlContainer.Count);
+        GetLevelBtn(chapter, bonus)?.OnSelectLevel();
+    }
+
     // ---- the key box's next block ---------------------------------------------------------------
 
     /// <summary>The full box opened: the next block's rows and the focus on the next level, or the certificate after the last block.</summary>
@@ -281,9 +306,15 @@ public sealed class LevelSelectorController : Behaviour
 
     // ---- into the level -------------------------------------------------------------------------
 
+    /// <summary>
+    /// The play tap. Once in half an hour, when the level's booster is owned or an upgrade is within
+    /// reach, the helper asks first; its Continue taps play again.
+    /// </summary>
     public void OnClickPlay()
     {
         if (isLockUI) return;
+        if (helperParent != null && LevelSelectHelper.CanShowHelper()
+            && LevelSelectHelper.OpenHelperPanel(helperParent, MainMenuController.ins?.detailPanel) != null) return;
         isLockUI = true;
         StartCoroutine(DelayLoadLevel());
     }

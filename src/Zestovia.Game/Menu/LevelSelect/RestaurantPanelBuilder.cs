@@ -68,6 +68,7 @@ public static class RestaurantPanelBuilder
         var list = listRoot.AddComponent<LevelSelectorController>();
         list.levelSelectPanel = listRoot;
         list.overlay = overlay;
+        list.helperParent = parent;
         p.levelSelectorController = list;
 
         var tipLayer = SceneObject.CreateUi("TipLayer", b);
@@ -78,7 +79,7 @@ public static class RestaurantPanelBuilder
         BuildDetail(list, listRoot, overlay, tipLayer, host);
         tipLayer.SetAsLastSibling();
         list.Prewarm(MostRows());
-        Portrait(root, b, listRoot, list.tooltip, p.progress?.inforPanel);
+        Portrait(root, b, listRoot, list.tooltip, p.progress?.inforPanel?.Object);
         dim.SetActive(false);
         return p;
     }
@@ -86,7 +87,7 @@ public static class RestaurantPanelBuilder
     /// <summary>The panel in a portrait window: tabs and progress boxes on top, the level list under them, the detail at the bottom.</summary>
     public static readonly Vector2 PortraitPanelSize = new(880, 1800);
 
-    static void Portrait(SceneObject root, SceneObject body, SceneObject listRoot, TooltipController? detailTip, TooltipController? progressTip)
+    static void Portrait(SceneObject root, SceneObject body, SceneObject listRoot, TooltipController? detailTip, SceneObject? progressInfo)
     {
         var top = new Vector2(0f, 1f);
         var layout = root.AddComponent<PortraitLayout>();
@@ -94,7 +95,8 @@ public static class RestaurantPanelBuilder
         layout.Add(listRoot.Find("LevelRewardProgress"), PortraitLayout.Placement.At(top, new Vector2(80, -160), new Vector2(720, 120), top))
               .Add(listRoot.Find("LevelList"), PortraitLayout.Placement.At(top, new Vector2(80, -300), ListViewSize + new Vector2(0, 30), top));
         PortraitDetail(layout, listRoot.Find("Detail"), detailTip);
-        layout.Add(progressTip?.Object, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, 580), new Vector2(640, 110), new Vector2(0.5f, 0.5f)));
+        // the boxes' reward panel hangs just under the strip, as in the wide panel
+        layout.Add(progressInfo, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, PortraitPanelSize.Y / 2 - 160 - 120 - 10 - 105), new Vector2(720, 210), new Vector2(0.5f, 0.5f)));
         layout.Apply();
     }
 
@@ -164,7 +166,7 @@ public static class RestaurantPanelBuilder
         strip.Rect!.Set(new Vector2(0f, 1f), new Vector2(40, -160), new Vector2(720, 120), new Vector2(0f, 1f));
         var progress = strip.AddComponent<LevelRewardProgressController>();
         progress.panel = p;
-        progress.inforPanel = TooltipController.Create(tipLayer, new Vector2(-400, 150), new Vector2(640, 110));
+        progress.inforPanel = LevelRewardInforPanelController.Create(tipLayer, new Vector2(-400, 85), new Vector2(720, 210), GameHost.Current!.Localization.Get("progress_box_rewards"));
         // the boxes are the pages of a snapping list, which shows the box that matters when it opens
         var stripHit = strip.AddComponent<Image>();
         stripHit.Shape = ImageShape.None;
@@ -262,6 +264,11 @@ public static class RestaurantPanelBuilder
         list.levelTitle.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 70));
 
         list.subLevelGo = Stages(d, list.subLevelBtns);
+
+        var finder = UiKit.Button(d, "FindBonusButton", loc.Get("bonus_level"), Palette.Teal, Sizes.TextSmall);
+        finder.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(170, 56), new Vector2(0f, 1f));
+        finder.OnClick.AddListener(list.OnFindExtraJob);
+        Click(finder, host);
 
         var goals = SceneObject.CreateUi("Goals", d);
         goals.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(700, 120));

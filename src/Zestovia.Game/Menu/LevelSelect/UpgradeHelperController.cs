@@ -11,7 +11,7 @@ namespace Zestovia.Game.Menu.LevelSelect;
 /// The upgrade hint of the level list: go to the upgrade tab that has something to upgrade
 /// (machines first), or continue into the level.
 /// </summary>
-public sealed class UpgradeHelperController : Behaviour
+public sealed class UpgradeHelperController : UIView
 {
     public const float HideDelay = 0.2f, DestroyDelay = 0.15f;
 
@@ -23,7 +23,18 @@ public sealed class UpgradeHelperController : Behaviour
 
     public bool IsClosing => _closing;
 
-    protected override void Start() => anim?.Play("Appear");
+    protected override void Start()
+    {
+        anim?.Play("Appear");
+        // On the stack, so the back key closes the hint rather than the panel under it.
+        PushSelf();
+    }
+
+    public override void OnHide()
+    {
+        if (_closing) return;
+        Close();
+    }
 
     public void OnClickUpgrade()
     {
@@ -43,6 +54,7 @@ public sealed class UpgradeHelperController : Behaviour
     void Close()
     {
         _closing = true;
+        PopSelf();
         StartCoroutine(Closing());
     }
 

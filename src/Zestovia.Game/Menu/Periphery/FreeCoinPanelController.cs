@@ -12,7 +12,7 @@ namespace Zestovia.Game.Menu.Periphery;
 /// <summary>The free-coin offer: a gold amount for one rewarded video, paid once through the reward pop-up.</summary>
 public sealed class FreeCoinPanelController : UIView
 {
-    public string adsName = "menuRewardCoin";
+    public string adsName = FreeCoinOffer.Placement;
     public Button? videoRewardBtn;
     public Text? amountText;
     public int rewardGoldAmount;

@@ -134,7 +134,15 @@ public sealed class IceCreamController : UIView
             Set(claimTxt, ClaimText());
             machineAnimation = data.IceCreamDuration <= 0 ? "full" : "idle";
         }
-        else UIController.Instance?.ShowNotiFy(NotifyType.CommingSoon, null);
+        else if (menu != null)
+        {
+            // The message stands in for the panel: closing it gives the menu its bars back, as the panel's close does.
+            menu.ShowMessagePanel(data.GetItemUnlockMessage(IceCreamId) ?? "", () =>
+            {
+                menu.setIndexTab(0);
+                menu.ShowUI();
+            });
+        }
         menu?.setIndexTab(5);
         menu?.HideUI();
     }

@@ -113,7 +113,7 @@ public sealed class MenuPeriphery : Behaviour
         return true;
     }
 
-    /// <summary>What a player who only wants to play taps on a periphery panel: claim the calendar's day, else close.</summary>
+    /// <summary>What a player who only wants to play taps on a periphery panel or a small pop-up: claim the calendar's day, else close or play on.</summary>
     public Button? DismissButton()
     {
         if (calendar != null && !calendar.IsDestroyed && !calendar.IsClosing)
@@ -129,6 +129,11 @@ public sealed class MenuPeriphery : Behaviour
             return iceCream.IceCreamUpgradePanel?.FindDeep("CloseButton")?.GetComponent<Button>();
         }
         if (rateUs != null && !rateUs.IsDestroyed) return rateUs.Object.FindDeep("CloseButton")?.GetComponent<Button>();
+        // Offers are declined; a helper before a level is answered with Play.
+        if (Host.FindFirstObjectByType<FreeCoinPanelController>() is { } coins) return coins.Object.FindDeep("CloseButton")?.GetComponent<Button>();
+        if (Host.FindFirstObjectByType<LevelSelect.ItemMessagePanel>() is { IsClosing: false } message) return message.closeBtn;
+        if (Host.FindFirstObjectByType<LevelSelect.ItemHelperController>() is { IsClosing: false } boost) return boost.continueBtn;
+        if (Host.FindFirstObjectByType<LevelSelect.UpgradeHelperController>() is { IsClosing: false } upgradeHint) return upgradeHint.Object.FindDeep("ContinueButton")?.GetComponent<Button>();
         if (UIController.Instance?.activeNotify is { IsDestroyed: false } notice) return notice.FindDeep("CloseButton")?.GetComponent<Button>();
         return null;
     }
@@ -232,6 +237,12 @@ public sealed class MenuPeriphery : Behaviour
         p.truckButton.OnClick.AddListener(p.OnClickTruck);
         p.truckDot = PeripheryKit.Dot(p.truckButton.Object);
         p.truckButton.Object.SetActive(false);
+
+        var online = SceneObject.CreateUi("ActiveUserPanel", column);
+        UiKit.PlaceTop(online, 1100 + 3 * 170, 12, 200, 60);
+        var onlineText = UiKit.Label(online, "Quantity", "", Sizes.TextSmall, Palette.White, TextAlign.Center);
+        onlineText.Object.Rect!.Stretch();
+        online.AddComponent<ActiveUserPanel>().activeUserQuantity = onlineText;
 
         p.iceCream = IceCreamPanelBuilder.Create(popupParent);
         p.iceCream.notification = p.truckDot;

@@ -9,13 +9,16 @@ namespace Zestovia.Game.Scenes;
 /// The restaurant panel for screenshots, each view held for a number of frames from the scene's
 /// start: restaurant 1 partly played (frame 60), Double Coin's tip on a level about hearts (from
 /// 150), a locked level's note (from 250), then a win of 1-8 coming back: its key flies into the box
-/// (from 350) and the full box opens on its reward (from 520). It shapes only a record that has
-/// never played (a throwaway data folder).
+/// (from 350) and the full box opens on its reward (from 520); a locked progress box's rewards
+/// (from 700), the booster helper before play (from 800), the upgrade hint (from 900), and the
+/// free-coin offer as the panel closes after a win with nothing left to buy (from 1000). It shapes
+/// only a record that has never played (a throwaway data folder).
 /// </summary>
 public static class LevelSelectPreviewScene
 {
     public const string Name = "LevelSelectPreview";
     public const int OpenAt = 20, TipAt = 150, LockedAt = 250, KeyAt = 350, BoxAt = 520;
+    public const int ProgressInfoAt = 700, BoosterHelperAt = 800, UpgradeHintAt = 900, FreeCoinAt = 1000;
 
     public static void Build(Scene scene)
     {
@@ -39,6 +42,7 @@ public static class LevelSelectPreviewScene
     sealed class Driver : Behaviour
     {
         int _step, _frames;
+        UIView? _helper;
 
         protected override void Update()
         {
@@ -76,6 +80,36 @@ public static class LevelSelectPreviewScene
             {
                 _step++;
                 list.keyBox?.OnClickBox();
+            }
+            else if (_step == 5 && t >= ProgressInfoAt)
+            {
+                _step++;
+                if (menu.UiRewardPanel is { IsShown: true } reward) reward.OnHide();
+                var box = panel.progress?.LevelRewardBoxes[2];
+                if (box?.boxStatus == ProgressBoxStatus.Locked) box.OnClickRewardBox();
+            }
+            else if (_step == 6 && t >= BoosterHelperAt)
+            {
+                _step++;
+                panel.progress?.inforPanel?.TurnPanelOff();
+                list.GetLevelBtn(1, 4)?.OnSelectLevel(); // a gold level: Double Coin
+                _helper = ItemHelperController.Spawn(menu.cameraCanvas ?? Object, list);
+            }
+            else if (_step == 7 && t >= UpgradeHintAt)
+            {
+                _step++;
+                _helper?.OnHide();
+                _helper = UpgradeHelperController.Spawn(menu.cameraCanvas ?? Object, panel);
+            }
+            else if (_step == 8 && t >= FreeCoinAt)
+            {
+                _step++;
+                _helper?.OnHide();
+                // back from a win with nothing left to buy: the panel's close offers free coins
+                data.gameData.gold = 0;
+                data.gameData.ruby = 0;
+                LevelDataController.Instance!.lastestPassedLevel = LevelDataController.Instance.GetLevelData(1, 8);
+                panel.OnHide();
             }
         }
     }

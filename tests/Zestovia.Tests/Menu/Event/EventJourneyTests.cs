@@ -116,7 +116,9 @@ public sealed class EventJourneyTests
         Assert.False(m.Menu.detailPanel!.IsShown); // the restaurant panel stays shut
         // not even an empty entry: nothing looked an event level up in the player's record
         Assert.DoesNotContain(m.Data.gameData.levelStates ?? [], s => s.chapterId >= Event);
-        Assert.DoesNotContain(m.Data.gameData.certificateDatas ?? [], c => c.resId >= Event);
+        // the event restaurant's own record counts the game at its start and the win at its end
+        var played = Assert.Single(m.Data.gameData.certificateDatas ?? [], c => c.resId >= Event);
+        Assert.Equal((Event, 1, 1, 100), (played.resId, played.playedGame, played.winGame, played.winRate));
     }
 
     [Fact]

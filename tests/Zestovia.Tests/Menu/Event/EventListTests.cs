@@ -104,6 +104,24 @@ public sealed class EventListTests
         Assert.Equal(block == 2, !list.box.Object.ActiveSelf);
     }
 
+    [Theory]
+    // the level just won in this list, or none -> the build scrolls to it, or not at all
+    [InlineData(7, true)]
+    [InlineData(0, false)]
+    public void After_a_build_the_list_scrolls_to_the_level_just_won_not_to_the_focus(int justWon, bool scrolls)
+    {
+        // 1..10 won once, block 1 claimed: levels 1 to 15 shown, the focus on 11
+        using var m = Menu(10, 1);
+        var list = Entry(m).lists[Event];
+        var levels = LevelDataController.Instance!;
+        levels.lastestPassedLevel = justWon > 0 ? levels.GetEventLevelData(Event, justWon) : null;
+        list.Init(Event);
+        Assert.Equal(11, list.focusLevelIndex);
+        Assert.Equal(scrolls, list.isScrollDirty);
+        if (scrolls) Assert.Equal(list.GetContentScrollPos(justWon), list.targetScrollValue);
+        Assert.NotEqual(list.GetContentScrollPos(11), list.GetContentScrollPos(7)); // the two targets differ
+    }
+
     [Fact]
     public void A_box_with_keys_missing_shows_the_introduction_of_its_block()
     {

@@ -119,32 +119,67 @@ public sealed class UpgradeWithRubyTests
     // gold rubies  machineWithinReach  opens
     [InlineData(0, 8, true, Tab.Machines)]       // 8 rubies = 160 gold > the toaster's 150
     [InlineData(0, 7, false, Tab.Ingredients)]   // 140: only an ingredient is within reach
-    public void The_upgrade_hint_opens_the_tab_with_something_to_upgrade(int gold, int rubies, bool machine, Tab opens)
+    public void The_upgrade_hint_stands_before_play_and_opens_the_tab_with_something_to_upgrade(int gold, int rubies, bool machine, Tab opens)
     {
         using var m = UpgradeTabs.Open(1, gold, won: 7, shape: d =>
         {
             d.gameData.ruby = rubies;
             foreach (var id in new[] { UpgradeTabs.Plates, UpgradeTabs.Coffee }) d.SetMachineLevel(id, 3);
+            NoRecommendedBooster(d);
         });
         Assert.Equal(machine, LevelSelectHelper.CanUpgradeMachine());
-        Assert.True(LevelSelectHelper.CanShowUpgradeHelper());
+        Assert.True(LevelSelectHelper.CanShowHelper());
         var panel = m.Menu.detailPanel!;
-        var hint = LevelSelectHelper.OpenUpgradeHelper(m.Menu.overlayCanvas!, panel)!;
-        Assert.False(LevelSelectHelper.CanShowUpgradeHelper());          // not again within half an hour
+        int energy = m.Data.Energy;
+        m.Headless.TapObject(panel.levelSelectorController!.playBtn!.Object);
+        var hint = m.Host.FindFirstObjectByType<UpgradeHelperController>()!;
+        Assert.NotNull(hint);
+        Assert.False(LevelSelectHelper.CanShowHelper());                  // not again within half an hour
         m.Headless.RunSeconds(0.5);
         m.Headless.TapObject(hint.Object.Find("Dim")!.Find("Panel")!.Find("UpgradeButton")!);
         m.Headless.RunSeconds(0.6);
         Assert.Equal((float)opens, m.Menu.tabIndex);
         Assert.NotNull(opens == Tab.Machines ? panel.activeMachineUpgrade : panel.activeIngredientUpgrade);
         Assert.Null(m.Host.FindFirstObjectByType<UpgradeHelperController>());
+        Assert.Equal(energy, m.Data.Energy);                              // the hint took the play tap
+    }
+
+    [Fact]
+    public void The_upgrade_hints_play_goes_into_the_level_and_the_back_key_closes_only_the_hint()
+    {
+        using var m = UpgradeTabs.Open(1, 0, won: 7, shape: d =>
+        {
+            d.gameData.ruby = 8;
+            NoRecommendedBooster(d);
+        });
+        var list = m.Menu.detailPanel!.levelSelectorController!;
+        m.Headless.TapObject(list.playBtn!.Object);
+        Assert.NotNull(m.Host.FindFirstObjectByType<UpgradeHelperController>());
+        m.Headless.PressBack();
+        m.Headless.RunSeconds(0.5);
+        Assert.Null(m.Host.FindFirstObjectByType<UpgradeHelperController>());
+        Assert.True(m.Menu.detailPanel.IsShown);                            // the panel under it stays
+
+        // within the half hour play goes straight on
+        int energy = m.Data.Energy;
+        m.Headless.TapObject(list.playBtn.Object);
+        m.Headless.RunSeconds(1);
+        Assert.Equal(energy - 1, m.Data.Energy);
+    }
+
+    /// <summary>None of the boosters a level can recommend is owned, so only an upgrade can call for the helper.</summary>
+    internal static void NoRecommendedBooster(DataController d)
+    {
+        foreach (int id in new[] { (int)ItemType.Double_Coin, (int)ItemType.Anti_OverCook })
+            if (d.GetItemQuantity(id) > 0) d.UseItem(id, d.GetItemQuantity(id));
     }
 
     [Fact]
     public void No_upgrade_hint_before_level_7_has_a_star()
     {
-        using var m = UpgradeTabs.Open(1, 5000, won: 6);
+        using var m = UpgradeTabs.Open(1, 5000, won: 6, shape: NoRecommendedBooster);
         Assert.False(LevelSelectHelper.CanUpgradeMachine());
         Assert.False(LevelSelectHelper.CanUpgradeIngredients());
-        Assert.False(LevelSelectHelper.CanShowUpgradeHelper());
+        Assert.False(LevelSelectHelper.CanShowHelper());
     }
 }
