@@ -18,41 +18,13 @@ public static class GameSetup
     public const string Restaurant1Scene = "Restaurant1";
     public const string Restaurant1TutorialScene = DataController.FirstLevelScene;
 
-    /// <summary>
-    /// Each kitchen's own gameplay scene, "RestaurantN" for kitchen N (the scene name of the
-    /// restaurant that cooks in it), and its builder. A new kitchen is one line here.
-    /// </summary>
-    static readonly (int Kitchen, Action<Scene> Build)[] s_kitchenScenes =
-    [
-        (1, KitchenScene1.Build),
-        (2, KitchenScene2.Build),
-        (3, KitchenScene3.Build),
-        (4, KitchenScene4.Build),
-        (5, KitchenScene5.Build),
-        (6, KitchenScene6.Build),
-        (7, KitchenScene7.Build),
-        (8, KitchenScene8.Build),
-        (9, KitchenScene9.Build),
-        (10, KitchenScene10.Build),
-        (12, KitchenScene12.Build),
-        (13, KitchenScene13.Build),
-        (14, KitchenScene14.Build),
-        (16, KitchenScene16.Build),
-        (17, KitchenScene17.Build),
-        (19, KitchenScene19.Build),
-        (18, KitchenScene18.Build),
-        // the live-event restaurants cook in kitchens of their own numbers
-        (51, KitchenScene51.Build),
-        (52, KitchenScene52.Build),
-    ];
-
-    /// <summary>The kitchens that have a gameplay scene of their own.</summary>
+    /// <summary>The kitchens that have a gameplay scene of their own (every kitchen of the catalogue).</summary>
     public static IEnumerable<int> KitchensWithScenes()
     {
-        foreach (var (kitchen, _) in s_kitchenScenes) yield return kitchen;
+        foreach (var k in KitchenCatalog.All) yield return k.Number;
     }
 
-    public static string KitchenSceneName(int kitchen) => "Restaurant" + kitchen.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string KitchenSceneName(int kitchen) => KitchenCatalog.SceneName(kitchen);
 
     public static void RegisterScenes(GameHost host)
     {
@@ -68,7 +40,7 @@ public static class GameSetup
         scenes.Register(LoginScene.ReLoginName, LoginScene.Build);
         scenes.Register(SceneController.LoadingScene, LoadingScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        foreach (var (kitchen, build) in s_kitchenScenes) scenes.Register(KitchenSceneName(kitchen), build);
+        foreach (var k in KitchenCatalog.All) scenes.Register(k.SceneName, k.Build);
         scenes.Register(ZonesScene.Name, ZonesScene.Build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);

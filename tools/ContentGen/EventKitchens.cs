@@ -1,3 +1,9 @@
+using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
+using Zestovia.Game.Machines;
+using static Zestovia.Tools.ContentGen.FoodLook;
+using P = Zestovia.Game.Art.Palette;
+
 namespace Zestovia.Tools.ContentGen;
 
 /// <summary>
@@ -14,18 +20,18 @@ public static class EventKitchens
 
     static double[] W(double seconds) => [seconds, seconds * 0.85, seconds * 0.72];
 
-    static MachinePlan M(int id, string name, string cls, int food, int unlock, int[] counts, double[] work, double weight = 1.0)
-        => new(id, name, cls, food, unlock, counts, work, weight);
+    static MachinePlan M(int id, string name, string cls, MachineKind look, int food, int unlock, int[] counts, double[] work, double weight = 1.0)
+        => new(id, name, cls, food, unlock, counts, work, weight) { Look = look };
 
     static IngredientPlan Topping(int id, string name, int unlock, int gold)
-        => new(id, name, unlock, gold, "ToppingIngredient", null, 0.8);
+        => new(id, name, unlock, gold, nameof(ToppingIngredient), null, 0.8);
 
     static IngredientPlan Made(int id, string name, int unlock, int gold) => new(id, name, unlock, gold);
 
     static IngredientPlan Tray(int id, string name, int unlock, int gold, params int[] feeds)
-        => new(id, name, unlock, gold, "IngredientHolder", feeds);
+        => new(id, name, unlock, gold, nameof(IngredientHolder), feeds);
 
-    static IngredientPlan Dough(int id, string name, int gold) => new(id, name, 1, gold, "BunMachine");
+    static IngredientPlan Dough(int id, string name, int gold) => new(id, name, 1, gold, nameof(BunMachine));
 
     static DishPlan D(string name, params int[] ingredients) => new(name, ingredients);
     static DishPlan Base(string name, params int[] ingredients) => new(name, ingredients, OnMenu: false);
@@ -40,8 +46,8 @@ public static class EventKitchens
             ShipsLevels = true, ExtraPatience = 8, NoUnservedPatience = 8,
             Machines =
             [
-                M(5100, "Fiesta Oven", "PizzaMachine", 51000, 1, Ovens, W(5.0)),
-                M(5101, "Lemonade Stand", "WaterMachine", 51500, 2, TwoUp, W(4.0), 1.1),
+                M(5100, "Fiesta Oven", nameof(PizzaMachine), MachineKind.EventOven, 51000, 1, Ovens, W(5.0)),
+                M(5101, "Lemonade Stand", nameof(WaterMachine), MachineKind.Dispenser, 51500, 2, TwoUp, W(4.0), 1.1),
             ],
             Ingredients =
             [
@@ -61,6 +67,15 @@ public static class EventKitchens
                 D("Pepperoni Pizza", 51000, 5150, 5151, 5152),
                 D("Garden Pizza", 51000, 5150, 5151, 5153),
             ],
+            Looks =
+            [
+                Look(51000, FoodShape.Pizza, nameof(P.Dough), nameof(P.Crust), FoodShape.Pizza, nameof(P.Toast)),
+                Look(5150, FoodShape.Spread, nameof(P.Tomato), nameof(P.Tomato)),
+                Look(5151, FoodShape.Pieces, nameof(P.Milk), nameof(P.Mayo)),
+                Look(51500, FoodShape.Glass, nameof(P.Lemonade), nameof(P.Lemon)),
+                Look(5152, FoodShape.Pieces, nameof(P.Pepperoni), nameof(P.Pepperoni)),
+                Look(5153, FoodShape.Rings, nameof(P.AppleGreen), nameof(P.Chili)),
+            ],
         },
         new KitchenPlan
         {
@@ -68,10 +83,10 @@ public static class EventKitchens
             ShipsLevels = true, ExtraPatience = 8, NoUnservedPatience = 8,
             Machines =
             [
-                M(5200, "Harvest Oven", "PizzaMachine", 52000, 1, Ovens, W(5.0)),
-                M(5201, "Garlic Bread Oven", "BreadMachine", 52300, 2, TwoUp, W(4.0), 1.1),
-                new(5202, "Serving Boards", "ServePlateController", 0, 2, [2, 3, 4], NoWork, 0.8),
-                M(5203, "Cider Press", "WineMachine", 52500, 5, [1, 1, 1], W(5.0), 1.2),
+                M(5200, "Harvest Oven", nameof(PizzaMachine), MachineKind.EventOven, 52000, 1, Ovens, W(5.0)),
+                M(5201, "Garlic Bread Oven", nameof(BreadMachine), MachineKind.SnailOven, 52300, 2, TwoUp, W(4.0), 1.1),
+                new(5202, "Serving Boards", nameof(ServePlateController), 0, 2, [2, 3, 4], NoWork, 0.8),
+                M(5203, "Cider Press", nameof(WineMachine), MachineKind.WineRack, 52500, 5, [1, 1, 1], W(5.0), 1.2),
             ],
             Ingredients =
             [
@@ -94,6 +109,17 @@ public static class EventKitchens
                 D("Herb Garlic Bread", 52300, 5254),
                 D("Mushroom Pizza", 52000, 5250, 5251, 5252),
                 D("Harvest Pizza", 52000, 5250, 5251, 5253),
+            ],
+            Looks =
+            [
+                Look(52000, FoodShape.Pizza, nameof(P.Dough), nameof(P.Crust), FoodShape.Pizza, nameof(P.Toast)),
+                Look(5250, FoodShape.Spread, nameof(P.Tomato), nameof(P.Tomato)),
+                Look(5251, FoodShape.Pieces, nameof(P.Milk), nameof(P.Mayo)),
+                Look(52300, FoodShape.Bread, nameof(P.Crumb), nameof(P.Garlic), FoodShape.Bread, nameof(P.Toast)),
+                Look(52500, FoodShape.Glass, nameof(P.AppleJuice), nameof(P.Apple)),
+                Look(5254, FoodShape.Pat, nameof(P.Butter), nameof(P.Leaf)),
+                Look(5252, FoodShape.Pieces, nameof(P.Mushroom), nameof(P.MushroomCap)),
+                Look(5253, FoodShape.Cubes, nameof(P.Pumpkin), nameof(P.Pumpkin)),
             ],
         },
     ];

@@ -10,6 +10,8 @@ public sealed class KitchenPlan
     public required MachinePlan[] Machines { get; init; }
     public required IngredientPlan[] Ingredients { get; init; }
     public required DishPlan[] Dishes { get; init; }
+    /// <summary>How each ingredient is drawn, one look an ingredient.</summary>
+    public required FoodLook[] Looks { get; init; }
     /// <summary>Whether its forty levels ("LevelsData/level_R_1" … "level_R_40") are planned and shipped.</summary>
     public bool ShipsLevels { get; init; }
     /// <summary>Seconds of patience added on its no-unserved levels, for kitchens whose dishes take longer to build.</summary>

@@ -1,3 +1,5 @@
+using Zestovia.Game.Art;
+
 namespace Zestovia.Tools.ContentGen;
 
 /// <summary>
@@ -11,6 +13,12 @@ public sealed record MachinePlan(
     int Id, string Name, string ClassName, int FoodId, int Unlock,
     int[] Counts, double[] Work, double PriceWeight = 1.0)
 {
-    /// <summary>The scene component that shows this machine's copies or plates by level; null for the class's usual one.</summary>
-    public string? Group { get; init; }
+    /// <summary>The painter that draws it in play and in the previews; null for plate sets, which draw as plates.</summary>
+    public MachineKind? Look { get; init; }
+
+    /// <summary>
+    /// The sign on its front, where machines of one body make products whose own looks are too alike
+    /// to tell apart at a glance (raw chicken and raw beef); null shows the product's own look.
+    /// </summary>
+    public FoodLook? Sign { get; init; }
 }

@@ -113,10 +113,15 @@ public static class RestaurantWriter
                 ["id"] = m.Id,
                 ["machineName"] = m.Name,
                 ["className"] = m.ClassName,
-                ["group"] = m.Group ?? UsualGroup(m.ClassName),
                 ["kind"] = m.FoodId == 0 && m.Work[0] == 0 ? "plates" : "cooker",
                 ["foodId"] = m.FoodId,
             });
+        // a machine's painter, where it has one of its own (plate sets draw as plates)
+        for (int n = 0; n < k.Machines.Length; n++)
+        {
+            if (k.Machines[n].Look is { } look) machines[n]!.AsObject()["look"] = look.ToString();
+            if (k.Machines[n].Sign is { } sign) machines[n]!.AsObject()["sign"] = LookObject(sign, withId: false);
+        }
         var holders = new JsonArray();
         foreach (var i in k.Ingredients)
         {
@@ -142,29 +147,28 @@ public static class RestaurantWriter
             ["machines"] = machines,
             ["holders"] = holders,
             ["foods"] = foods,
+            ["looks"] = Looks(k),
         };
     }
 
-    /// <summary>The component that switches a machine class's copies, plates or locks by level, where it has one.</summary>
-    static string? UsualGroup(string cls) => cls switch
+    static JsonArray Looks(KitchenPlan k)
     {
-        "BreadMachine" or "SashimiMachineController" or "StewchickenMachine" or "CakeMachine" or "WaffleMachine"
-            or "LobsterMachine" or "WhippedCreamMachine" or "GrillPorkMachine" or "SausageMachineLevel" => "MultiMachineController",
-        "WaterMachine" => "MultiWaterMachine",
-        "MisoMachineController" => "MultiMisoMachine",
-        "CroissantMachine" => "CroissantMachineSpriteController",
-        "SausageMachine" => "GrillMachineController",
-        "ServePlateController" => "PlateLevelController",
-        "ApplePieMachineController" => "ApplePieMachineLevel",
-        "PizzaMachineController" => "PizzaMultiMachineController",
-        "PizzaPlateController" => "PizzaPlateLevelController",
-        "PizzaCocktailMachineController" => "PizzaCocktailController",
-        "CheeseMachineController" => "CheesePlateController",
-        "HauChickenMachineController" => "MultiMachineChickenController",
-        "SodaMachineController" => "SodePlateLevel",
-        "CrabMachineLevelController" => "CrabMachineLevel",
-        _ => null,
-    };
+        var looks = new JsonArray();
+        foreach (var l in k.Looks) looks.Add(LookObject(l, withId: true));
+        return looks;
+    }
+
+    static JsonObject LookObject(FoodLook l, bool withId)
+    {
+        var o = new JsonObject();
+        if (withId) o["id"] = l.Id;
+        o["shape"] = l.Shape.ToString();
+        o["main"] = l.Main;
+        o["accent"] = l.Accent;
+        if (l.Served is { } served) o["served"] = served.ToString();
+        if (l.ServedMain != null) o["servedMain"] = l.ServedMain;
+        return o;
+    }
 
     public static JsonArray Ints(IEnumerable<int> values)
     {

@@ -17,14 +17,11 @@ public static class BurgerBistroBackdrops
 {
     const float Tile = 0.6f;
 
-    /// <summary>Draws the room of kitchens 2 and 9; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen == 9) Bistro(ctx, width, height, view);
-        else if (kitchen == 2) Barn(ctx, width, height, view);
-        else return false;
-        return true;
-    }
+    /// <summary>Le Petit Bistro's dining room (kitchen 9).</summary>
+    public static void LePetitBistro(DrawContext ctx, float width, float height, RectF view) => Bistro(ctx, width, height, view);
+
+    /// <summary>The Burger Barn (kitchen 2).</summary>
+    public static void BurgerBarn(DrawContext ctx, float width, float height, RectF view) => Barn(ctx, width, height, view);
 
     readonly record struct Bands(float L, float R, float Top, float Bottom, float Bl, float Br, float FloorTop, float CounterTop, float CounterFront, float W, float H)
     {
@@ -102,9 +99,11 @@ public static class BurgerBistroBackdrops
         ctx.Rect(b.Bl, b.CounterFront - 0.08f, b.Bw, 0.04f, P.Gold.WithAlpha(0.6f));
         for (float x = b.L + 1.2f; x < b.Br; x += 2.4f) ctx.Rect(x, b.Bottom, 0.03f, b.CounterFront - b.Bottom - 0.12f, P.Wainscot.Shade(-0.3f));
 
-        // the chalkboard menu in the middle, copper pans and wine shelves on each side of it
+        // the chalkboard menu in the middle, copper pans and wine shelves on each side of it; the
+        // name on a plate on the wainscot under the seats, where neither the HUD nor the customers cover it
         float boardY = b.Top - h * 0.2f;
         Chalkboard(ctx, 0f, boardY, MathF.Min(4.6f, w * 0.24f), 1.7f);
+        NamePlate(ctx, 0f, NameSign.Y(b.FloorTop), MathF.Min(4.8f, w * 0.25f));
         Pans(ctx, -3.55f, b.Top - 0.55f);
         WineShelf(ctx, 3.6f, boardY - 0.3f, o);
 
@@ -130,13 +129,24 @@ public static class BurgerBistroBackdrops
         ctx.RoundRect(cx - w * 0.5f - 0.14f, cy - h * 0.5f - 0.14f + -0.06f, w + 0.28f, h + 0.28f, 0.1f, P.Shadow);
         Box(ctx, cx, cy, w + 0.24f, h + 0.24f, 0.1f, P.Wood, o);
         Fill(ctx, cx, cy, w, h, 0.05f, P.Chalk);
-        ctx.TextCentered("Le Petit Bistro", cx, cy + h * 0.28f, 0.36f, P.Cream);
-        ctx.Line(cx - w * 0.32f, cy + h * 0.1f, cx + w * 0.32f, cy + h * 0.1f, 0.02f, P.Cream.WithAlpha(0.6f));
-        ctx.TextCentered("Menu du jour", cx, cy - h * 0.06f, 0.24f, P.Lamp);
-        ctx.TextCentered("Foie gras  ~  Escargots  ~  Vin rouge", cx, cy - h * 0.3f, 0.17f, P.Cream.WithAlpha(0.85f));
+        ctx.TextCentered("Menu du jour", cx, cy + h * 0.22f, 0.3f, P.Lamp);
+        ctx.Line(cx - w * 0.32f, cy + h * 0.04f, cx + w * 0.32f, cy + h * 0.04f, 0.02f, P.Cream.WithAlpha(0.6f));
+        ctx.TextCentered("Bon appétit !", cx, cy - h * 0.2f, 0.24f, P.Cream.WithAlpha(0.85f));
         // a chalk drawing of a wine glass in the corner
         ctx.Ring(cx + w * 0.4f, cy + h * 0.3f, 0.08f, 0.1f, P.Cream.WithAlpha(0.7f), 180f, 360f);
         ctx.Line(cx + w * 0.4f, cy + h * 0.2f, cx + w * 0.4f, cy + h * 0.06f, 0.02f, P.Cream.WithAlpha(0.7f));
+    }
+
+    /// <summary>The bistro's name on a brass-framed plate of dark wood.</summary>
+    static void NamePlate(DrawContext ctx, float cx, float cy, float w)
+    {
+        const float o = 0.03f;
+        float h = NameSign.Height;
+        ctx.RoundRect(cx - w * 0.5f, cy - h * 0.5f - 0.07f, w, h, 0.12f, P.Shadow);
+        Box(ctx, cx, cy, w, h, 0.12f, P.Gold.Shade(-0.2f), o);
+        Fill(ctx, cx, cy, w - 0.16f, h - 0.16f, 0.08f, P.Wainscot.Shade(-0.35f));
+        NameSign.Title(ctx, "Le Petit Bistro", cx, cy + 0.15f);
+        ctx.TextCentered("Foie gras  ~  Escargots  ~  Vin rouge", cx, cy - 0.32f, 0.26f, P.Lamp);
     }
 
     static void Pans(DrawContext ctx, float x, float y)
@@ -289,11 +299,13 @@ public static class BurgerBistroBackdrops
         ctx.Rect(b.Bl, b.Bottom + (b.CounterFront - b.Bottom) * 0.4f, b.Bw, 0.1f, P.BarnTrim);
         for (float x = b.L + 1.2f; x < b.Br; x += 2.4f) Disc(ctx, x, b.Bottom + (b.CounterFront - b.Bottom) * 0.75f, 0.05f, P.Chrome, o);
 
-        // the sign in the middle, a menu board and a pitchfork rack on its sides
-        float signY = b.Top - h * 0.2f, signW = MathF.Min(5.2f, w * 0.27f), signH = 1.5f;
+        // the hayloft door in the middle, a menu board and pennants on its sides; the name sign on the
+        // fence under the seats, where neither the HUD nor the customers cover it
+        float loftY = b.Top - h * 0.2f, signW = MathF.Min(5.2f, w * 0.27f), signH = NameSign.Height, signY = NameSign.Y(b.FloorTop);
+        HayloftDoor(ctx, 0f, loftY);
+        MenuBoard(ctx, -3.9f, loftY - 0.1f);
+        Pennants(ctx, 3.9f, loftY + 0.3f);
         Sign(ctx, 0f, signY, signW, signH);
-        MenuBoard(ctx, -3.9f, signY - 0.1f);
-        Pennants(ctx, 3.9f, signY + 0.3f);
 
         float winW = MathF.Min(3.0f, w * 0.16f), winH = MathF.Min(2.3f, h * 0.21f), winY = b.Top - h * 0.3f;
         FarmWindow(ctx, b.L + w * 0.2f, winY, winW, winH);
@@ -327,13 +339,25 @@ public static class BurgerBistroBackdrops
     static void Sign(DrawContext ctx, float cx, float cy, float w, float h)
     {
         float o = 0.03f;
-        ctx.Line(cx - w * 0.3f, cy + h * 0.5f, cx - w * 0.3f, cy + h * 0.5f + 0.5f, 0.04f, P.Hoop);
-        ctx.Line(cx + w * 0.3f, cy + h * 0.5f, cx + w * 0.3f, cy + h * 0.5f + 0.5f, 0.04f, P.Hoop);
         ctx.RoundRect(cx - w * 0.5f, cy - h * 0.5f - 0.08f, w, h, 0.2f, P.Shadow);
         Box(ctx, cx, cy, w, h, 0.2f, P.Wood.Shade(-0.3f), o);
         Fill(ctx, cx, cy, w - 0.3f, h - 0.3f, 0.14f, P.Wood.Shade(-0.15f));
-        ctx.TextCentered("BURGER BARN", cx, cy + 0.12f, 0.5f, P.Gold, P.Outline, 0.05f);
-        ctx.TextCentered("hot dogs & burgers", cx, cy - 0.36f, 0.2f, P.Cream.WithAlpha(0.85f));
+        ctx.TextCentered("BURGER BARN", cx, cy + 0.12f, 0.52f, P.Gold, P.Outline, 0.05f);
+        ctx.TextCentered("hot dogs & burgers", cx, cy - 0.3f, 0.26f, P.Cream);
+    }
+
+    /// <summary>The barn's hayloft door: planks in a frame with a cross brace and a latch.</summary>
+    static void HayloftDoor(DrawContext ctx, float cx, float cy)
+    {
+        float o = 0.03f, w = 1.9f, h = 1.6f;
+        ctx.RoundRect(cx - w * 0.5f, cy - h * 0.5f - 0.08f, w, h, 0.06f, P.Shadow);
+        Box(ctx, cx, cy, w, h, 0.06f, P.BarnTrim, o);
+        Fill(ctx, cx, cy, w - 0.24f, h - 0.24f, 0.03f, P.BarnRed.Shade(-0.2f));
+        for (float x = cx - w * 0.5f + 0.36f; x < cx + w * 0.5f - 0.2f; x += 0.26f) ctx.Rect(x, cy - h * 0.5f + 0.12f, 0.02f, h - 0.24f, P.Outline.WithAlpha(0.35f));
+        float l = cx - w * 0.5f + 0.16f, r = cx + w * 0.5f - 0.16f, btm = cy - h * 0.5f + 0.16f, tp = cy + h * 0.5f - 0.16f;
+        Stroke(ctx, l, btm, r, tp, 0.09f, P.BarnTrim, o);
+        Stroke(ctx, l, tp, r, btm, 0.09f, P.BarnTrim, o);
+        Box(ctx, cx + w * 0.5f - 0.28f, cy, 0.1f, 0.3f, 0.03f, P.Hoop, o);
     }
 
     static void SignBulbs(DrawContext ctx, float cx, float cy, float w, float h, float t)
@@ -372,8 +396,29 @@ public static class BurgerBistroBackdrops
             float x = cx - 1.0f + i * 0.45f;
             Tri(ctx, x, cy + 0.2f, x + 0.38f, cy + 0.2f, x + 0.19f, cy - 0.25f, i % 2 == 0 ? P.Gold : P.BarnTrim, o);
         }
-        // a horseshoe for luck below
-        ctx.Ring(cx, cy - 0.75f, 0.16f, 0.24f, P.Hoop, 200f, 520f);
+        Horseshoe(ctx, cx, cy - 0.78f);
+    }
+
+    /// <summary>
+    /// A horseshoe hung for luck, open end up: broad iron arms with square heels and nail holes, so
+    /// it reads as a horseshoe and never as a thin ring with a gap.
+    /// </summary>
+    static void Horseshoe(DrawContext ctx, float cx, float cy)
+    {
+        const float o = 0.03f, r = 0.2f, arm = 0.11f;
+        var iron = P.Hoop.Shade(-0.25f);
+        ctx.Ring(cx, cy, r - arm * 0.5f - o, r + arm * 0.5f + o, P.Outline, 180f, 360f);
+        Box(ctx, cx - r, cy + 0.1f, arm, 0.2f, 0.02f, iron, o);
+        Box(ctx, cx + r, cy + 0.1f, arm, 0.2f, 0.02f, iron, o);
+        ctx.Ring(cx, cy, r - arm * 0.5f, r + arm * 0.5f, iron, 180f, 360f);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = MathF.PI * (1.2f + 0.3f * i);
+            ctx.Circle(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 0.022f, P.Outline);
+        }
+        ctx.Circle(cx - r, cy + 0.12f, 0.022f, P.Outline);
+        ctx.Circle(cx + r, cy + 0.12f, 0.022f, P.Outline);
+        Disc(ctx, cx, cy + r + 0.28f, 0.04f, P.Hoop, o);
     }
 
     static void FarmWindow(DrawContext ctx, float cx, float cy, float w, float h)

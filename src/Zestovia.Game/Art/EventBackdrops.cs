@@ -15,13 +15,11 @@ public static class EventBackdrops
 {
     const float Tile = 0.6f;
 
-    /// <summary>Draws the plaza of kitchen 51 or the fair of kitchen 52; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen != 51 && kitchen != 52) return false;
-        Fair(ctx, width, height, view, kitchen == 52);
-        return true;
-    }
+    /// <summary>The plaza of the Pizza Fiesta (kitchen 51).</summary>
+    public static void PizzaFiesta(DrawContext ctx, float width, float height, RectF view) => Fair(ctx, width, height, view, false);
+
+    /// <summary>The Harvest Fair's field (kitchen 52).</summary>
+    public static void HarvestFair(DrawContext ctx, float width, float height, RectF view) => Fair(ctx, width, height, view, true);
 
     static void Fair(DrawContext ctx, float w, float h, RectF view, bool harvest)
     {
@@ -38,13 +36,9 @@ public static class EventBackdrops
         if (harvest) Harvest(ctx, l, r, bl, br, floorTop, h, o);
         else Plaza(ctx, l, bl, br, floorTop, h, o);
 
-        // the sign in the middle
-        float signY = top - h * 0.16f;
-        var board = harvest ? P.BarnRed : P.Coral;
-        Box(ctx, 0f, signY, 5.0f, 1.0f, 0.12f, board, o);
-        Fill(ctx, 0f, signY, 4.7f, 0.72f, 0.08f, board.Shade(0.15f));
-        ctx.TextCentered(harvest ? "Harvest Fair" : "Pizza Fiesta", 0f, signY + 0.02f, 0.5f, P.Cream);
-        ctx.TextCentered(harvest ? "Pizza  ~  Garlic bread  ~  Cider" : "Pizza  ~  Lemonade", 0f, signY - 0.3f, 0.2f, P.Gold);
+        // the stall's sign, under the seats
+        NameSign.Draw(ctx, harvest ? "Harvest Fair" : "Pizza Fiesta", harvest ? "Pizza  ~  Garlic bread  ~  Cider" : "Pizza  ~  Lemonade",
+            0f, NameSign.Y(floorTop), 5.2f, harvest ? P.BarnRed : P.Coral.Shade(-0.15f));
 
         // the ground where the customers stand: terracotta paving, or straw
         var ground = harvest ? P.Hay : P.Clay.Shade(0.3f);

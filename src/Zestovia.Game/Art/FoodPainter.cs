@@ -15,6 +15,16 @@ public static partial class FoodPainter
     /// <summary>Whether the id has its own painter (others draw a neutral placeholder).</summary>
     public static bool HasPainter(int ingredientId) => FoodCatalog.TryGet(ingredientId, out _);
 
+    /// <summary>One look on its own, not an ingredient's (a machine's sign), without shadow or level marks.</summary>
+    public static void DrawStyle(DrawContext ctx, in FoodStyle style, float x, float y, float size)
+    {
+        float o = Begin(ctx, x, y, size);
+        Charred = 0f;
+        if (IsTopping(style.Shape)) DrawToppingAlone(ctx, style.Shape, style.Main, style.Accent, 1, o, ctx.Time);
+        else DrawBase(ctx, style.Shape, style.Main, style.Accent, 1, o, ctx.Time, false);
+        ctx.PopTransform();
+    }
+
     public static void DrawIngredient(DrawContext ctx, int ingredientId, int level, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);

@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Scenes;
 using static Zestovia.Game.Art.PaintKit;
 using P = Zestovia.Game.Art.Palette;
 
@@ -7,7 +8,8 @@ namespace Zestovia.Game.Art;
 /// <summary>
 /// The kitchen behind everything, centred on the origin: the back wall with windows, shelves and
 /// bunting, a band of checker floor where the customers stand, and the counter in the lower third.
-/// Kitchen 1 is the sunny breakfast café; the others are tinted variants of it for now.
+/// Each kitchen's entry in the catalogue says how its room looks: a room of its own, or this shared
+/// one in its wall colour with its decor (kitchen 1, the sunny breakfast café, keeps it plain).
 /// </summary>
 public static class KitchenBackgroundPainter
 {
@@ -26,20 +28,19 @@ public static class KitchenBackgroundPainter
     /// </summary>
     public static void Draw(DrawContext ctx, int kitchen, float width, float height, RectF view)
     {
-        if (BurgerBistroBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
-        if (StreetBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
-        if (PizzeriaBackdrop.TryDraw(ctx, kitchen, width, height, view)) return;
-        if (OrchardBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
-        if (SeafoodBackdrop.TryDraw(ctx, kitchen, width, height, view)) return;
-        if (EventBackdrops.TryDraw(ctx, kitchen, width, height, view)) return;
+        var room = KitchenCatalog.Find(kitchen)?.Room ?? Unlisted(kitchen);
+        if (room.Backdrop != null)
+        {
+            room.Backdrop(ctx, width, height, view);
+            return;
+        }
         Charred = 0f;
         float w = width, h = height, l = -w * 0.5f, r = w * 0.5f, top = h * 0.5f, bottom = -h * 0.5f;
         // the bands' ends: the kitchen's, or the screen's edges where those lie further out
         float bl = MathF.Min(l, view.X), br = MathF.Max(r, view.Right), bw = br - bl;
         float floorTop = -h * 0.06f, counterTop = -h * CounterTopFraction, counterFront = bottom + h * 0.065f;
-        bool cafe = kitchen <= 1;
-        var wall = KitchenDecorPainter.Has(kitchen) ? KitchenDecorPainter.Wall(kitchen)
-            : KitchenDecor.Wall(kitchen, cafe ? P.Wall : P.KitchenWalls[(kitchen < 0 ? 0 : kitchen) % P.KitchenWalls.Length]);
+        bool cafe = room.Sunny;
+        var wall = room.Wall ?? P.Wall;
 
         // wall, with a tiled band along its foot
         ctx.GradientV(bl, floorTop, bw, top - floorTop, wall.Shade(0.12f), wall.Shade(-0.04f));
@@ -81,10 +82,12 @@ public static class KitchenBackgroundPainter
             ctx.Rect(bl, bottom - 0.1f, bw, 0.1f, P.Shadow);
         }
 
+        float winW = MathF.Min(3.2f, w * 0.17f), winH = MathF.Min(2.4f, h * 0.22f), winY = top - h * 0.3f;
+        var bands = new KitchenWall(w, l, r, top, floorTop, tileTop, bl, br, r - w * 0.2f, winY, winW, winH);
         // kitchens with a wall of their own draw it instead of the café's shelf, windows and bunting
-        if (KitchenDecorPainter.Has(kitchen))
+        if (room.ReplacesWindows)
         {
-            KitchenDecorPainter.Draw(ctx, kitchen, w, top, floorTop, tileTop, bl, br);
+            room.Decor?.Invoke(ctx, bands);
             return;
         }
 
@@ -92,10 +95,9 @@ public static class KitchenBackgroundPainter
         Shelf(ctx, 0f, top - h * 0.17f, MathF.Min(5.6f, w * 0.3f), cafe);
 
         // windows on both sides, sunny
-        float winW = MathF.Min(3.2f, w * 0.17f), winH = MathF.Min(2.4f, h * 0.22f), winY = top - h * 0.3f;
         Window(ctx, l + w * 0.2f, winY, winW, winH);
         Window(ctx, r - w * 0.2f, winY, winW, winH);
-        KitchenDecor.Draw(ctx, kitchen, l, r, floorTop, top, r - w * 0.2f, winY, winW, winH);
+        room.Decor?.Invoke(ctx, bands);
 
         // Everything that moves comes last, so that the renderer can keep all of the above as one
         // still picture. None of it overlaps the floor, the counter or the shelf, so the order among
@@ -106,6 +108,11 @@ public static class KitchenBackgroundPainter
         // bunting across the top
         Bunting(ctx, bl, br, top - 0.12f, ctx.Time);
     }
+
+    /// <summary>A kitchen the catalogue does not list (a test's, a preview's): the café's room in one of the spare wall colours.</summary>
+    static KitchenRoomLook Unlisted(int kitchen) => kitchen <= 1
+        ? KitchenCatalog.BreakfastCafe.Room
+        : new KitchenRoomLook { Wall = P.KitchenWalls[kitchen % P.KitchenWalls.Length] };
 
     /// <summary>Checker tiles from <paramref name="from"/> down to <paramref name="to"/>, aligned on the kitchen's left edge.</summary>
     static void Checker(DrawContext ctx, float from, float to, float l, float bl, float br)

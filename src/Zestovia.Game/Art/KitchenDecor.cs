@@ -5,8 +5,9 @@ using P = Zestovia.Game.Art.Palette;
 namespace Zestovia.Game.Art;
 
 /// <summary>
-/// What makes each kitchen's back wall its own: the wall's colour and the decorations that tell
-/// the restaurant at a glance (awnings, signs, racks). Drawn with the still part of the background,
+/// What makes each kitchen's back wall its own: the decorations that tell the restaurant at a glance
+/// (awnings, signs, racks), one method a kitchen, which its catalogue entry names (with its wall
+/// colour). Drawn with the still part of the background,
 /// so nothing here moves, and nothing covers a window's glass, where the sky moves.
 /// </summary>
 public static partial class KitchenDecor
@@ -27,36 +28,29 @@ public static partial class KitchenDecor
         => MathF.Abs(MathF.Abs(x + w * 0.5f) - windowX) < winW * 0.5f + 0.2f + w * 0.5f
            && MathF.Abs(y + h * 0.5f - winY) < winH * 0.5f + 0.2f + h * 0.5f;
 
-    /// <summary>The wall colour of <paramref name="kitchen"/>, or <paramref name="fallback"/> where it keeps the shared one.</summary>
-    public static Color Wall(int kitchen, Color fallback) => kitchen switch
-    {
-        3 => P.Strawberry.Shade(0.55f),
-        4 => P.Soda.Shade(0.55f),
-        5 => P.Pumpkin.Shade(0.6f),
-        12 => P.Ink.Shade(0.35f),
-        13 => P.Ruby.Shade(0.62f),
-        14 => P.Wood.Shade(0.55f),
-        _ => fallback,
-    };
+    /// <summary>The Sweet Waffle Parlor's candy awnings, cone signs and sprinkles (kitchen 3).</summary>
+    public static void SweetWaffleParlor(DrawContext ctx, in KitchenWall w)
+        => WaffleParlor(ctx, w.Left, w.Right, w.FloorTop, w.Top, w.WindowX, w.WindowY, w.WindowW, w.WindowH);
 
-    /// <summary>
-    /// The decorations of <paramref name="kitchen"/> on the wall between <paramref name="floorTop"/>
-    /// and <paramref name="top"/>; the windows stand at <paramref name="windowX"/> and its mirror,
-    /// <paramref name="winW"/> by <paramref name="winH"/> around <paramref name="winY"/>.
-    /// </summary>
-    public static void Draw(DrawContext ctx, int kitchen, float l, float r, float floorTop, float top,
-                            float windowX, float winY, float winW, float winH)
-    {
-        switch (kitchen)
-        {
-            case 3: WaffleParlor(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
-            case 4: LobsterBay(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
-            case 5: SoupKitchen(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
-            case 12: YakitoriAlley(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
-            case 13: TakoyakiStand(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
-            case 14: MisoHouse(ctx, l, r, floorTop, top, windowX, winY, winW, winH); break;
-        }
-    }
+    /// <summary>Lobster Bay's planks, rope, ship's wheel, life ring and porthole (kitchen 4).</summary>
+    public static void LobsterBay(DrawContext ctx, in KitchenWall w)
+        => LobsterBay(ctx, w.Left, w.Right, w.FloorTop, w.Top, w.WindowX, w.WindowY, w.WindowW, w.WindowH);
+
+    /// <summary>The Soup Kitchen's bare bricks, rails of ladles and chalkboard (kitchen 5).</summary>
+    public static void SoupKitchen(DrawContext ctx, in KitchenWall w)
+        => SoupKitchen(ctx, w.Left, w.Right, w.FloorTop, w.Top, w.WindowX, w.WindowY, w.WindowW, w.WindowH);
+
+    /// <summary>Yakitori Alley's wall (kitchen 12).</summary>
+    public static void YakitoriAlley(DrawContext ctx, in KitchenWall w)
+        => YakitoriAlley(ctx, w.Left, w.Right, w.FloorTop, w.Top, w.WindowX, w.WindowY, w.WindowW, w.WindowH);
+
+    /// <summary>The Takoyaki Stand's wall (kitchen 13).</summary>
+    public static void TakoyakiStand(DrawContext ctx, in KitchenWall w)
+        => TakoyakiStand(ctx, w.Left, w.Right, w.FloorTop, w.Top, w.WindowX, w.WindowY, w.WindowW, w.WindowH);
+
+    /// <summary>The Miso House's wall (kitchen 14).</summary>
+    public static void MisoHouse(DrawContext ctx, in KitchenWall w)
+        => MisoHouse(ctx, w.Left, w.Right, w.FloorTop, w.Top, w.WindowX, w.WindowY, w.WindowW, w.WindowH);
 
     // ---- the Sweet Waffle Parlor: candy awnings over the windows, cone signs, sprinkles on the wall --
 

@@ -13,40 +13,27 @@ namespace Zestovia.Game.Art;
 /// </summary>
 public static class KitchenDecorPainter
 {
-    public const int Patisserie = 6, Boulangerie = 7, Farmhouse = 8;
-
     static readonly int[] s_croissant = { 17100 };
     static readonly int[] s_puff = { 16000 };
     static readonly int[] s_mousse = { 16100 };
     static readonly int[] s_royal = { 16000, 124, 125, 127 };
     static readonly Color[] s_jars = { P.Pumpkin, P.Lime, P.Raspberry, P.Carrot };
 
-    /// <summary>Whether <paramref name="kitchen"/> has a wall of its own here.</summary>
-    public static bool Has(int kitchen) => kitchen is Patisserie or Boulangerie or Farmhouse;
+    /// <summary>The boulangerie of the Croissant Corner (kitchen 7).</summary>
+    public static void CroissantCorner(DrawContext ctx, in KitchenWall w)
+        => Boulangerie7(ctx, w.Left, w.Right, w.Top, w.TileTop, WindowX(w), WindowY(w), w.BandLeft, w.BandRight);
 
-    /// <summary>The wall colour of a kitchen with a look of its own.</summary>
-    public static Color Wall(int kitchen) => kitchen switch
-    {
-        Patisserie => P.PatisserieWall,
-        Boulangerie => P.BoulangerieWall,
-        _ => P.FarmWall,
-    };
+    /// <summary>The farmhouse of Chicken and Greens (kitchen 8).</summary>
+    public static void ChickenAndGreens(DrawContext ctx, in KitchenWall w)
+        => Farmhouse8(ctx, w.Left, w.Right, w.Top, w.FloorTop, w.TileTop, WindowX(w), WindowY(w), w.BandLeft, w.BandRight);
 
-    /// <summary>
-    /// The decor over the wall from <paramref name="floorTop"/> up to <paramref name="top"/>, for a
-    /// kitchen <paramref name="w"/> wide whose bands run from <paramref name="bl"/> to <paramref name="br"/>.
-    /// </summary>
-    public static void Draw(DrawContext ctx, int kitchen, float w, float top, float floorTop, float tileTop, float bl, float br)
-    {
-        float l = -w * 0.5f, r = w * 0.5f;
-        float winX = w * 0.3f, winY = top - 3.2f;
-        switch (kitchen)
-        {
-            case Boulangerie: Boulangerie7(ctx, l, r, top, tileTop, winX, winY, bl, br); break;
-            case Farmhouse: Farmhouse8(ctx, l, r, top, floorTop, tileTop, winX, winY, bl, br); break;
-            default: Patisserie6(ctx, l, r, top, tileTop, winX, winY, bl, br); break;
-        }
-    }
+    /// <summary>The pastel salon of the Cream Patisserie (kitchen 6).</summary>
+    public static void CreamPatisserie(DrawContext ctx, in KitchenWall w)
+        => Patisserie6(ctx, w.Left, w.Right, w.Top, w.TileTop, WindowX(w), WindowY(w), w.BandLeft, w.BandRight);
+
+    // these walls place their own windows, wider apart than the shared room's
+    static float WindowX(in KitchenWall w) => w.Width * 0.3f;
+    static float WindowY(in KitchenWall w) => w.Top - 3.2f;
 
     // ---- kitchen 7: wallpaper stripes, a blue-and-white awning, arched windows over the roofs of Paris, a bread rack
 

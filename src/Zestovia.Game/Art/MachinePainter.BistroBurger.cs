@@ -132,6 +132,7 @@ public static partial class MachinePainter
                 ctx.Line(-0.2f + i * 0.2f, 0.12f + ph * 0.3f, -0.17f + i * 0.2f, 0.18f + ph * 0.3f, 0.02f, P.Steam.MulAlpha(1f - ph));
             }
         ctx.Rect(-0.42f, -0.2f, 0.03f, 0.2f, P.Highlight);
+        ProductSign(ctx, j, 0f, -0.26f, 0.34f, 0.26f);
         if (j.Food != 0 && j.State != MachineLook.Idle)
         {
             s_one[0] = j.Food;

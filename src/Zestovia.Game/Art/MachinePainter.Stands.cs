@@ -9,15 +9,6 @@ public static partial class MachinePainter
 {
     static readonly int[] s_takoyaki = { 13500 };
     static readonly int[] s_miso = { 14500 };
-    static readonly int[] s_chickenSkewer = { 12500 }, s_beefSkewer = { 12700 }, s_shrimpSkewer = { 12900 };
-
-    static int[]? SkewerOf(int food) => food switch
-    {
-        12500 => s_chickenSkewer,
-        12700 => s_beefSkewer,
-        12900 => s_shrimpSkewer,
-        _ => null,
-    };
 
     // ---- takoyaki pan: a cast-iron plate of round wells; the balls brown as they turn ----------
 
@@ -98,6 +89,7 @@ public static partial class MachinePainter
         var body = j.Level >= 3 ? P.Copper : j.Level == 2 ? P.StoneDark : P.Charcoal;
         Box(ctx, 0f, -0.26f, 0.96f, 0.36f, 0.06f, body, o);
         for (int i = 0; i < 4; i++) ctx.RoundRect(-0.4f + i * 0.22f, -0.36f, 0.14f, 0.05f, 0.02f, P.Outline.WithAlpha(0.5f));
+        ProductSign(ctx, j, 0f, -0.25f, 0.36f, 0.3f);
         // the coals: dark at rest, glowing while the grill works
         for (int i = 0; i < 7; i++)
         {
@@ -116,7 +108,12 @@ public static partial class MachinePainter
             {
                 float x = j.Level == 1 ? 0f : j.Level == 2 ? -0.15f + 0.3f * i : -0.28f + 0.28f * i;
                 // the grill's own skewer (chicken, beef, shrimp) once it is done
-                if (j.HasFood && SkewerOf(j.Food) is { } done) { FoodPainter.DrawDish(ctx, done, j.Level, x, 0.12f, 0.34f, j.Burnt); continue; }
+                if (j.HasFood && j.Food != 0)
+                {
+                    s_one[0] = j.Food;
+                    FoodPainter.DrawDish(ctx, s_one, j.Level, x, 0.12f, 0.34f, j.Burnt);
+                    continue;
+                }
                 Stroke(ctx, x - 0.04f, -0.02f, x + 0.04f, 0.34f, 0.02f, P.Stick, o * 0.5f);
                 for (int k = 0; k < 3; k++) Disc(ctx, x - 0.025f + k * 0.02f, 0.06f + k * 0.08f, 0.05f, meat, o * 0.6f);
             }

@@ -298,6 +298,23 @@ public static partial class MachinePainter
         }
     }
 
+    /// <summary>
+    /// A round sign on a machine's front showing what it makes, drawn in every state, so that machines
+    /// of one body (the soup pots, the sausage and patty grills, the skewer grills) tell apart at a
+    /// glance while empty: on cream inside a rim of the product's colour, the sign its kitchen's table
+    /// gives the machine (where raw looks are too alike, as raw chicken and beef), else the product itself.
+    /// </summary>
+    static void ProductSign(DrawContext ctx, in Job j, float x, float y, float w, float h)
+    {
+        if (j.Food == 0) return;
+        bool signed = FoodCatalog.TryGetSign(j.Food, out var sign);
+        Box(ctx, x, y, w, h, h * 0.3f, signed ? sign.Main : FoodColour(j.Food, P.Cream), j.O);
+        Fill(ctx, x, y, w - 0.06f, h - 0.06f, h * 0.22f, P.Cream);
+        float size = MathF.Min(w, h) * 1.15f;
+        if (signed) FoodPainter.DrawStyle(ctx, sign, x, y, size);
+        else FoodPainter.DrawIngredient(ctx, j.Food, 1, x, y, size);
+    }
+
     static void Pot(DrawContext ctx, in Job j)
     {
         float o = j.O;
@@ -326,6 +343,7 @@ public static partial class MachinePainter
         if (j.Working || j.Ready) Puffs(ctx, 0f, 0.2f, j.T, 4, 0.14f, 0.4f, 0.06f, P.Steam);
         ctx.Rect(-0.3f, -0.3f, 0.04f, 0.38f, P.Highlight);
         if (j.Level >= 2) ctx.Rect(-0.35f, -0.06f, 0.7f, 0.04f, C(Trim(j.Level)));
+        ProductSign(ctx, j, 0.05f, -0.15f, 0.36f, 0.3f);
     }
 
     static void Fryer(DrawContext ctx, in Job j)

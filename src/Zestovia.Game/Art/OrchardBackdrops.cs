@@ -15,13 +15,8 @@ public static class OrchardBackdrops
 {
     const float Tile = 0.6f;
 
-    /// <summary>Draws the bakery of kitchen 19; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen != 19) return false;
-        Bakery(ctx, width, height, view);
-        return true;
-    }
+    /// <summary>The Apple Orchard Bakery (kitchen 19).</summary>
+    public static void AppleOrchardBakery(DrawContext ctx, float width, float height, RectF view) => Bakery(ctx, width, height, view);
 
     static void Bakery(DrawContext ctx, float w, float h, RectF view)
     {

@@ -14,12 +14,8 @@ public static class PizzeriaBackdrop
 {
     const float Tile = 0.6f;
 
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen != 17) return false;
-        Draw(ctx, width, height, view);
-        return true;
-    }
+    /// <summary>Pizza Palace (kitchen 17).</summary>
+    public static void PizzaPalace(DrawContext ctx, float width, float height, RectF view) => Draw(ctx, width, height, view);
 
     static void Draw(DrawContext ctx, float w, float h, RectF view)
     {

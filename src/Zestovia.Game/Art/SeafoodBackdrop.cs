@@ -12,8 +12,6 @@ namespace Zestovia.Game.Art;
 /// </summary>
 public static class SeafoodBackdrop
 {
-    public const int Kitchen = 18;
-
     static readonly Color Plank = Color.FromHex("#6F9BB3");
     static readonly Color PlankDark = Color.FromHex("#557F98");
     static readonly Color Boardwalk = Color.FromHex("#B89067");
@@ -23,13 +21,8 @@ public static class SeafoodBackdrop
     static readonly Color Sky = Color.FromHex("#BFE7F7");
     static readonly Color CounterFront = Color.FromHex("#2F5D7C");
 
-    /// <summary>Draws the shack of kitchen 18; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen != Kitchen) return false;
-        Shack(ctx, width, height, view);
-        return true;
-    }
+    /// <summary>The Seafood Shack (kitchen 18).</summary>
+    public static void SeafoodShack(DrawContext ctx, float width, float height, RectF view) => Shack(ctx, width, height, view);
 
     static void Shack(DrawContext ctx, float w, float h, RectF view)
     {

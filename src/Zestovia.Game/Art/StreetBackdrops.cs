@@ -16,13 +16,11 @@ public static class StreetBackdrops
 {
     const float Tile = 0.6f;
 
-    /// <summary>Draws the street of kitchen 10 or the night market of kitchen 16; false for any other kitchen.</summary>
-    public static bool TryDraw(DrawContext ctx, int kitchen, float width, float height, RectF view)
-    {
-        if (kitchen != 10 && kitchen != 16) return false;
-        Street(ctx, width, height, view, kitchen == 16);
-        return true;
-    }
+    /// <summary>Saigon Street by day (kitchen 10).</summary>
+    public static void SaigonStreet(DrawContext ctx, float width, float height, RectF view) => Street(ctx, width, height, view, false);
+
+    /// <summary>The Night Market (kitchen 16): the same street after dark.</summary>
+    public static void NightMarket(DrawContext ctx, float width, float height, RectF view) => Street(ctx, width, height, view, true);
 
     static void Street(DrawContext ctx, float w, float h, RectF view, bool night)
     {
@@ -63,12 +61,9 @@ public static class StreetBackdrops
         }
         ctx.Rect(bl, awning + 0.44f, bw, 0.05f, P.Outline);
 
-        // the painted sign in the middle
-        float signY = top - h * 0.15f;
-        Box(ctx, 0f, signY, 5.2f, 1.0f, 0.1f, P.LanternRed, o);
-        Fill(ctx, 0f, signY, 4.9f, 0.72f, 0.06f, P.LanternRed.Shade(0.15f));
-        ctx.TextCentered(night ? "Night Market" : "Saigon Street", 0f, signY + 0.02f, 0.5f, P.Cream);
-        ctx.TextCentered(night ? "Hot dogs  ~  Pretzels  ~  Punch" : "Bánh mì  ~  Matcha", 0f, signY - 0.3f, 0.2f, P.Gold);
+        // the painted sign on the shop front, under the seats
+        NameSign.Draw(ctx, night ? "Night Market" : "Saigon Street", night ? "Hot dogs  ~  Pretzels  ~  Punch" : "Bánh mì  ~  Matcha",
+            0f, NameSign.Y(floorTop), 5.2f, P.LanternRed);
 
         // the pavement: terracotta tiles with a kerb
         var paving = night ? P.Coal.Shade(0.35f) : P.Clay.Shade(0.25f);

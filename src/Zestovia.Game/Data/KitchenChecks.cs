@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Zestovia.Engine;
+using Zestovia.Game.Art;
+using Zestovia.Game.Scenes;
 
 namespace Zestovia.Game.Data;
 
@@ -7,10 +9,30 @@ namespace Zestovia.Game.Data;
 /// Checks each restaurant's kitchen table ("Kitchens/kitchen_N"): its machines match the
 /// definition, every dish's food id is the sum of its ingredients, no two dishes share a sum,
 /// every step of a merge chain is a dish of its own, and every ingredient can be had in the
-/// kitchen (made by a machine or held by a tray).
+/// kitchen (made by a machine or held by a tray). Every name a scene or painter looks up must name
+/// something: machine and holder classes, machine painters, food shapes and palette colours, and
+/// every ingredient has exactly one look.
 /// </summary>
 internal static class KitchenChecks
 {
+    /// <summary>The scene components of the game, by class name: what a table's "className" may name.</summary>
+    static readonly HashSet<string> s_components = Components();
+
+    static HashSet<string> Components()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var t in typeof(KitchenChecks).Assembly.GetTypes())
+            if (t.IsClass && !t.IsAbstract && typeof(Behaviour).IsAssignableFrom(t)) names.Add(t.Name);
+        return names;
+    }
+
+    static void CheckClass(ContentReport r, string f, string at, string? cls)
+    {
+        if (cls == null) return;
+        if (cls.Length == 0) r.Add(f, at + ".className", "is empty");
+        else if (!s_components.Contains(cls)) r.Add(f, at + ".className", "\"" + cls + "\" is no component of the game");
+    }
+
     /// <param name="events">The live-event restaurants: their kitchens are checked alike, but the missions count only the map's dishes.</param>
     public static void Check(ContentReport report, ContentLibrary content, List<RestaurantInfo> restaurants, List<RestaurantInfo>? events = null)
     {
@@ -47,6 +69,8 @@ internal static class KitchenChecks
         if (r.Int(f, root, "", "kitchen") is int k && k != info.Kitchen) r.Add(f, "kitchen", "is " + k + ", expected " + info.Kitchen);
         if (r.String(f, root, "", "sceneName") is { } scene && scene != info.SceneName)
             r.Add(f, "sceneName", "is \"" + scene + "\" but " + info.File + " plays in \"" + info.SceneName + "\"");
+        if (KitchenCatalog.Find(info.Kitchen) is not { } entry) r.Add(f, "kitchen", info.Kitchen + " has no entry in the kitchen catalogue");
+        else if (entry.Restaurant != info.Id) r.Add(f, "restaurant", info.File + " cooks here, but the catalogue gives kitchen " + info.Kitchen + " to restaurant " + entry.Restaurant);
 
         var supplied = new HashSet<int>();
         var listed = new HashSet<int>();
@@ -57,14 +81,23 @@ internal static class KitchenChecks
             {
                 string at = "machines[" + i++ + "]";
                 int? id = r.Int(f, m, at, "id");
-                if (r.String(f, m, at, "className") is { } cls && cls.Length == 0) r.Add(f, at + ".className", "is empty");
-                string? kind = r.String(f, m, at, "kind");
-                if (kind != null && kind != "cooker" && kind != "plates") r.Add(f, at + ".kind", "must be \"cooker\" or \"plates\"");
+                CheckClass(r, f, at, r.String(f, m, at, "className"));
+                string? kindText = r.String(f, m, at, "kind");
+                if (kindText != null && !KitchenDefinition.TryKind(kindText, out _)) r.Add(f, at + ".kind", "must be \"cooker\" or \"plates\"");
+                bool cooker = kindText == "cooker";
+                string? look = r.String(f, m, at, "look", required: false);
+                if (look != null && !Enum.TryParse<MachineKind>(look, out _)) r.Add(f, at + ".look", "\"" + look + "\" is no machine painter");
+                else if (look == null && cooker) r.Add(f, at + ".look", "is missing: a machine that cooks needs a painter");
+                if (m.TryGetProperty("sign", out var sign))
+                {
+                    if (sign.ValueKind == JsonValueKind.Object) CheckLook(r, f, at + ".sign", sign);
+                    else r.Add(f, at + ".sign", "must be a look");
+                }
                 int food = r.Int(f, m, at, "foodId") ?? 0;
                 if (id is not int mid) continue;
                 if (!info.Machines.TryGetValue(mid, out int unlock)) { r.Add(f, at + ".id", mid + " is not a machine of " + info.File); continue; }
                 if (!listed.Add(mid)) r.Add(f, at + ".id", mid + " appears twice");
-                if (kind == "cooker" && info.WorkTimes.TryGetValue(mid, out var work) && (work[0] <= 0 || work[1] <= 0 || work[2] <= 0))
+                if (cooker && info.WorkTimes.TryGetValue(mid, out var work) && (work[0] <= 0 || work[1] <= 0 || work[2] <= 0))
                     r.Add(info.File, "machines", "machine " + mid + " cooks, so its workTimes must all be positive");
                 if (food == 0) continue;
                 if (!info.Ingredients.TryGetValue(food, out int foodUnlock)) { r.Add(f, at + ".foodId", food + " is not an ingredient of " + info.File); continue; }
@@ -82,7 +115,7 @@ internal static class KitchenChecks
             foreach (var h in holders.EnumerateArray())
             {
                 string at = "holders[" + i++ + "]";
-                r.String(f, h, at, "className");
+                CheckClass(r, f, at, r.String(f, h, at, "className"));
                 if (r.Int(f, h, at, "ingredientId") is int ing)
                 {
                     if (info.Ingredients.ContainsKey(ing)) supplied.Add(ing);
@@ -93,6 +126,8 @@ internal static class KitchenChecks
                         if (!info.Machines.ContainsKey(mid)) r.Add(f, at + ".machines", mid + " is not a machine of " + info.File);
             }
         }
+
+        CheckLooks(r, f, root, info);
 
         if (r.Array(f, root, "", "foods") is not { } foods) return;
         var bySum = new Dictionary<int, KitchenDish>();
@@ -139,6 +174,40 @@ internal static class KitchenChecks
         foreach (var id in info.Ingredients.Keys)
             if (!used.Contains(id)) r.Add(info.File, "ingredients", "ingredient " + id + " is in no dish of " + f);
     }
+
+    /// <summary>One look per ingredient of the restaurant, each naming a food shape and palette colours.</summary>
+    static void CheckLooks(ContentReport r, string f, JsonElement root, RestaurantInfo info)
+    {
+        var drawn = new HashSet<int>();
+        if (r.Array(f, root, "", "looks") is { } looks)
+        {
+            int i = 0;
+            foreach (var l in looks.EnumerateArray())
+            {
+                string at = "looks[" + i++ + "]";
+                if (r.Int(f, l, at, "id") is not int id) continue;
+                if (!info.Ingredients.ContainsKey(id)) r.Add(f, at + ".id", id + " is not an ingredient of " + info.File);
+                if (!drawn.Add(id)) r.Add(f, at + ".id", id + " has two looks");
+                CheckLook(r, f, at, l);
+            }
+        }
+        foreach (var id in info.Ingredients.Keys)
+            if (!drawn.Contains(id)) r.Add(f, "looks", "give ingredient " + id + " of " + info.File + " no look");
+    }
+
+    /// <summary>A look's food shapes and palette colours (an ingredient's, or a machine's sign).</summary>
+    static void CheckLook(ContentReport r, string f, string at, JsonElement l)
+    {
+        if (r.String(f, l, at, "shape") is { } shape && (!Enum.TryParse<FoodShape>(shape, out var s) || s == FoodShape.Placeholder))
+            r.Add(f, at + ".shape", "\"" + shape + "\" is no food shape");
+        if (r.String(f, l, at, "served", required: false) is { } served && (!Enum.TryParse<FoodShape>(served, out var v) || v == FoodShape.Placeholder))
+            r.Add(f, at + ".served", "\"" + served + "\" is no food shape");
+        foreach (var (key, required) in s_colourKeys)
+            if (r.String(f, l, at, key, required) is { } colour && !PaletteNames.TryParse(colour, out _))
+                r.Add(f, at + "." + key, "\"" + colour + "\" is no palette colour");
+    }
+
+    static readonly (string Key, bool Required)[] s_colourKeys = [("main", true), ("accent", true), ("servedMain", false)];
 
     static bool ContainsAll(int[] recipe, int[] ids, int count)
     {

@@ -76,8 +76,8 @@ public static class EventKitchenParts
     public static PizzaPlate[] PizzaStation(KitchenBuilder kit, SceneObject counter, KitchenDefinition def, ContentLibrary content,
                                             float x, float y, float step, float plateDx, float plateY, float trayY)
     {
-        var doughs = def.HolderIds("BunMachine");
-        if (def.Machine("PizzaMachine") is not { } oven || doughs.Count == 0) return [];
+        var doughs = def.HolderIds(nameof(BunMachine));
+        if (def.Machine(nameof(PizzaMachine)) is not { } oven || doughs.Count == 0) return [];
         var pizzas = Pizzas(DishTable.Load(content, def.Kitchen), doughs[0]);
         var boards = Ovens(kit, counter, oven, pizzas, x, y, step, plateDx, plateY);
         Dough(counter, doughs[0], new Vector3(x, trayY, 0f), boards);

@@ -54,7 +54,7 @@ public static class KitchenRoom
         for (int i = 0; i < copies.Length; i++)
         {
             var m = kit.Machine<T>(group, name + "_" + i, entry.Id, entry.FoodId,
-                new Vector3(x + step * i, y, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+                new Vector3(x + step * i, y, 0f), entry.Painter);
             m.plates = plates;
             copies[i] = m;
         }
@@ -71,7 +71,7 @@ public static class KitchenRoom
     {
         var station = counter.AddChild(new SceneObject(name));
         var m = kit.Machine<T>(station, name + "_0", entry.Id, entry.FoodId, new Vector3(x, y, 0f),
-            MachineKinds.For(entry.ClassName, entry.FoodId), tappable);
+            entry.Painter, tappable);
         var positions = new Vector3[plateX.Length];
         for (int i = 0; i < positions.Length; i++) positions[i] = new Vector3(plateX[i], plateY, 0f);
         m.plates = kit.OwnPlates(counter.AddChild(new SceneObject(name + "Plates")), entry.Id, positions);
@@ -93,7 +93,7 @@ public static class KitchenRoom
         for (int i = 0; i < 3; i++)
         {
             var m = kit.Machine<WaterMachine>(station, name + "_" + i, entry.Id, entry.FoodId,
-                new Vector3(x + step * i, y, 0f), MachineKinds.For(entry.ClassName, entry.FoodId), tappable: false);
+                new Vector3(x + step * i, y, 0f), entry.Painter, tappable: false);
             var spawn = m.Object.AddChild(new SceneObject("SpawnPos"));
             spawn.LocalPosition = new Vector3(0f, -0.3f, 0f);
             m.coffeeSpawnPos = spawn;

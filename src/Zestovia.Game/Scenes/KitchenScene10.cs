@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -49,14 +50,14 @@ public static class KitchenScene10
         ];
         var all = new List<ServePlateController>(plates);
 
-        if (def.Machine("GrillPorkMachine") is { } pork)
+        if (def.Machine(nameof(GrillPorkMachine)) is { } pork)
         {
             var line = counter.AddChild(new SceneObject("PorkGrills"));
             var grills = new Machine[3];
             for (int i = 0; i < grills.Length; i++)
             {
                 var g = kit.Machine<GrillPorkMachine>(line, "PorkGrill_" + i, pork.Id, pork.FoodId,
-                    new Vector3(-8.7f + GrillStep * i, MachineY, 0f), MachineKinds.For(pork.ClassName, pork.FoodId));
+                    new Vector3(-8.7f + GrillStep * i, MachineY, 0f), pork.Painter);
                 g.plates = plates;
                 grills[i] = g;
             }
@@ -65,14 +66,14 @@ public static class KitchenScene10
             kit.Holder(counter, pork.FoodId, new Vector3(-7.5f, TrayY, 0f), grills);
         }
 
-        var breads = def.HolderIds("BunMachine");
+        var breads = def.HolderIds(nameof(BunMachine));
         if (breads.Count > 0) BurgerBistroParts.Bun(counter, breads[0], new Vector3(PlateX + PlateStep, TrayY, 0f), plates).upgradeEffect = kit.UpgradeEffect;
 
-        if (def.Machine("GreenTeaMachine") is { } tea)
+        if (def.Machine(nameof(GreenTeaMachine)) is { } tea)
         {
             var station = counter.AddChild(new SceneObject("MatchaMaker"));
             var m = kit.Machine<GreenTeaMachine>(station, "MatchaMaker_0", tea.Id, tea.FoodId, new Vector3(3.55f, MachineY + 0.05f, 0f),
-                MachineKinds.For(tea.ClassName, tea.FoodId));
+                tea.Painter);
             m.plates = kit.OwnPlates(counter.AddChild(new SceneObject("MatchaCups")), tea.Id,
                 [new(4.7f, PlateY, 0f), new(5.75f, PlateY, 0f), new(6.8f, PlateY, 0f)]);
             m.autoServeEffect = kit.AutoServeEffect;
@@ -80,7 +81,7 @@ public static class KitchenScene10
         }
 
         var every = all.ToArray();
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(ToppingX(toppings[i], i), TrayY, 0f), every);
     }

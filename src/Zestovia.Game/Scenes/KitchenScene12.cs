@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -33,11 +34,11 @@ public static class KitchenScene12
         }
 
         var cups = Array.Empty<ServePlateController>();
-        if (def.Machine("KouchaMachineController") is { } tea)
+        if (def.Machine(nameof(KouchaMachineController)) is { } tea)
         {
             var station = counter.AddChild(new SceneObject("TeaPourer"));
             var m = kit.Machine<KouchaMachineController>(station, "TeaPourer_0", tea.Id, tea.FoodId,
-                new Vector3(5.7f, MachineY + 0.25f, 0f), Art.MachineKinds.For(tea.ClassName, tea.FoodId));
+                new Vector3(5.7f, MachineY + 0.25f, 0f), tea.Painter);
             var positions = new Vector3[s_cupX.Length];
             for (int i = 0; i < positions.Length; i++) positions[i] = new Vector3(s_cupX[i], PlateY, 0f);
             m.plates = kit.OwnPlates(counter.AddChild(new SceneObject("TeaCups")), tea.Id, positions);
@@ -46,7 +47,7 @@ public static class KitchenScene12
             cups = m.plates;
         }
 
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(s_cupX[0] + 1.2f * i, TrayY, 0f), cups);
     }
@@ -56,7 +57,7 @@ public static class KitchenScene12
     {
         var station = counter.AddChild(new SceneObject("SkewerGrill_" + entry.Id));
         var m = kit.Machine<YakitoriMachineController>(station, "SkewerGrill_" + entry.Id + "_0", entry.Id, entry.FoodId,
-            new Vector3(x, MachineY, 0f), Art.MachineKinds.For(entry.ClassName, entry.FoodId), tappable: false);
+            new Vector3(x, MachineY, 0f), entry.Painter, tappable: false);
         var slots = new MachineAnimationController[YakitoriServePlateController.Slots];
         for (int i = 0; i < slots.Length; i++)
             slots[i] = m.Object.AddChild(new SceneObject("Slot_" + i)).AddComponent<MachineAnimationController>();

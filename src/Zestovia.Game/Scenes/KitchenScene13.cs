@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -21,7 +22,7 @@ public static class KitchenScene13
         var counter = scene.Create("Counter");
 
         var boats = Array.Empty<ServePlateController>();
-        if (def.Machine("TakoyakiMachineController") is { } pan)
+        if (def.Machine(nameof(TakoyakiMachineController)) is { } pan)
         {
             var m = KitchenRoom.Station<TakoyakiMachineController>(kit, counter, "TakoyakiPan", pan, -7.6f, MachineY,
                 [-5.6f, -4.2f, -2.8f], PlateY, tappable: false);
@@ -30,10 +31,10 @@ public static class KitchenScene13
             kit.Holder(counter, pan.FoodId, new Vector3(-7.6f, TrayY, 0f), [m]);
         }
 
-        if (def.Machine("WaterMachine") is { } ramune)
+        if (def.Machine(nameof(WaterMachine)) is { } ramune)
             KitchenRoom.Dispensers(kit, counter, "Ramune", ramune, 3.6f, MachineY + 0.1f, 1.2f);
 
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-5.8f + 1.3f * i, TrayY, 0f), boats);
     }

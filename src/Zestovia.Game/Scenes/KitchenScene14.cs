@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -22,11 +23,11 @@ public static class KitchenScene14
         var counter = scene.Create("Counter");
 
         var bowls = Array.Empty<ServePlateController>();
-        if (def.Machine("MisoMachineController") is { } pot)
+        if (def.Machine(nameof(MisoMachineController)) is { } pot)
         {
             var station = counter.AddChild(new SceneObject("MisoPot"));
             var m = kit.Machine<MisoMachineController>(station, "MisoPot_0", pot.Id, pot.FoodId, new Vector3(-7.6f, MachineY, 0f),
-                MachineKinds.For(pot.ClassName, pot.FoodId), tappable: false);
+                pot.Painter, tappable: false);
             float[] xs = [-5.6f, -4.2f, -2.8f];
             var positions = new Vector3[xs.Length];
             for (int i = 0; i < xs.Length; i++) positions[i] = new Vector3(xs[i], PlateY, 0f);
@@ -40,10 +41,10 @@ public static class KitchenScene14
             kit.Holder(counter, pot.FoodId, new Vector3(-7.6f, TrayY, 0f), [m]);
         }
 
-        if (def.Machine("WaterMachine") is { } tea)
+        if (def.Machine(nameof(WaterMachine)) is { } tea)
             KitchenRoom.Dispensers(kit, counter, "BarleyTea", tea, 3.6f, MachineY + 0.1f, 1.2f);
 
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-5.8f + 1.3f * i, TrayY, 0f), bowls);
     }

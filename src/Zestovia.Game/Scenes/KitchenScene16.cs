@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -38,7 +39,7 @@ public static class KitchenScene16
             [new(-5.0f, PlateY, 0f), new(-3.9f, PlateY, 0f), new(-2.8f, PlateY, 0f), new(-1.7f, PlateY, 0f)]);
         var all = new List<ServePlateController>(plates);
 
-        if (def.Machine("SausageMachineLevel") is { } brat)
+        if (def.Machine(nameof(SausageMachineLevel)) is { } brat)
         {
             var line = counter.AddChild(new SceneObject("BratwurstGrills"));
             var grills = new Machine[3];
@@ -56,7 +57,7 @@ public static class KitchenScene16
             kit.Holder(counter, brat.FoodId, new Vector3(-7.85f, TrayY, 0f), grills);
         }
 
-        var buns = def.HolderIds("BunMachine16");
+        var buns = def.HolderIds(nameof(BunMachine16));
         if (buns.Count > 0)
         {
             var o = counter.AddChild(new SceneObject("BunMachine16"));
@@ -70,22 +71,22 @@ public static class KitchenScene16
             basket.upgradeEffect = kit.UpgradeEffect;
         }
 
-        if (def.Machine("OvenMachineController") is { } oven)
+        if (def.Machine(nameof(OvenMachineController)) is { } oven)
         {
             var station = counter.AddChild(new SceneObject("PretzelOven"));
             var m = kit.Machine<OvenMachineController>(station, "PretzelOven_0", oven.Id, oven.FoodId, new Vector3(0.45f, MachineY, 0f),
-                MachineKinds.For(oven.ClassName, oven.FoodId));
+                oven.Painter);
             m.plates = kit.OwnPlates(counter.AddChild(new SceneObject("PretzelBoards")), oven.Id,
                 [new(1.6f, PlateY, 0f), new(2.65f, PlateY, 0f), new(3.7f, PlateY, 0f)]);
             all.AddRange(m.plates);
             station.AddComponent<MultiMachineController>().machines = [m];
         }
 
-        if (def.Machine("CocktailMachineController") is { } punch)
+        if (def.Machine(nameof(CocktailMachineController)) is { } punch)
         {
             var bar = counter.AddChild(new SceneObject("CocktailBar"));
             var rest = new Vector3(5.0f, MachineY + 0.25f, 0f);
-            var m = kit.Machine<CocktailMachineController>(bar, "Shaker", punch.Id, punch.FoodId, rest, MachineKinds.For(punch.ClassName, punch.FoodId));
+            var m = kit.Machine<CocktailMachineController>(bar, "Shaker", punch.Id, punch.FoodId, rest, punch.Painter);
             m.Object.GetComponent<MachineView>()!.size = 1.0f;
             m.defaultKouchaPos = new Vector3(rest.X + 0.13f, rest.Y, rest.Z);
             var glasses = new CocktailPlateController[3];
@@ -105,7 +106,7 @@ public static class KitchenScene16
         }
 
         var every = all.ToArray();
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(ToppingX(toppings[i], i), TrayY, 0f), every);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -25,24 +26,24 @@ public static class KitchenScene17
         var counter = scene.Create("Counter");
 
         var ovens = Array.Empty<PizzaMachineController>();
-        if (def.Machine("PizzaMachineController") is { } oven)
+        if (def.Machine(nameof(PizzaMachineController)) is { } oven)
             ovens = PizzaParts.Ovens(kit, counter, oven.Id, [new(-8.35f, MachineY, 0f), new(-6.75f, MachineY, 0f), new(-5.15f, MachineY, 0f)]);
 
-        if (def.Machine("PizzaPlateController") is { } boards)
+        if (def.Machine(nameof(PizzaPlateController)) is { } boards)
         {
             var plates = PizzaParts.Plates(kit, counter, boards.Id, [new(-3.75f, PlateY, 0f), new(-2.55f, PlateY, 0f), new(-1.35f, PlateY, 0f)], ovens);
-            var dough = def.HolderIds("IngredientsPizzaHolder");
+            var dough = def.HolderIds(nameof(IngredientsPizzaHolder));
             if (dough.Count > 0) PizzaParts.Dough(kit, counter, dough[0], new Vector3(-8.6f, TrayY, 0f), plates);
-            var toppings = def.HolderIds("ToppingIngredientPizza");
+            var toppings = def.HolderIds(nameof(ToppingIngredientPizza));
             for (int i = 0; i < toppings.Count; i++)
                 PizzaParts.Topping(kit, counter, toppings[i], new Vector3(-7.4f + 1.2f * i, TrayY, 0f), plates, ovens);
         }
 
-        if (def.Machine("PizzaCocktailMachineController") is { } soda)
+        if (def.Machine(nameof(PizzaCocktailMachineController)) is { } soda)
         {
             var station = counter.AddChild(new SceneObject("SodaStation"));
             var m = kit.Machine<PizzaCocktailMachineController>(station, "SodaFountain", soda.Id, soda.FoodId, new Vector3(0.2f, MachineY, 0f),
-                MachineKinds.For(soda.ClassName, soda.FoodId));
+                soda.Painter);
             // the station shows the fountain once it is the player's, with a machine upgrade that finished while away
             station.AddComponent<MultiMachineController>().machines = [m];
             m.autoServeEffect = kit.AutoServeEffect;
@@ -54,11 +55,11 @@ public static class KitchenScene17
         }
 
         var cakePlates = Array.Empty<ServePlateController>();
-        if (def.Machine("CheeseMachineController") is { } cheese)
+        if (def.Machine(nameof(CheeseMachineController)) is { } cheese)
         {
             var station = counter.AddChild(new SceneObject("CheesecakeStation"));
             var m = kit.Machine<CheeseMachineController>(station, "CheesecakeMaker", cheese.Id, cheese.FoodId, new Vector3(4.35f, MachineY, 0f),
-                MachineKinds.For(cheese.ClassName, cheese.FoodId));
+                cheese.Painter);
             station.AddComponent<MultiMachineController>().machines = [m];
             m.Object.AddChild(new SceneObject("Body")).SetAsFirstSibling();
             m.autoServeEffect = kit.AutoServeEffect;
@@ -70,11 +71,11 @@ public static class KitchenScene17
             kit.Holder(counter, cheese.FoodId, new Vector3(4.35f, TrayY, 0f), [m]);
         }
 
-        if (def.Machine("ServePlatePizzaController") is { } pan)
+        if (def.Machine(nameof(ServePlatePizzaController)) is { } pan)
         {
             var station = counter.AddChild(new SceneObject("SaucePanStation"));
             var m = kit.Machine<ServePlatePizzaController>(station, "SaucePan", pan.Id, pan.FoodId, new Vector3(8.85f, MachineY, 0f),
-                MachineKinds.For(pan.ClassName, pan.FoodId));
+                pan.Painter);
             m.Object.GetComponent<MachineView>()!.size = 1.1f;
             var product = m.Object.AddChild(new SceneObject("Sauce"));
             product.SetAsFirstSibling();
@@ -85,7 +86,7 @@ public static class KitchenScene17
         }
 
         // toppings of the serve plates (none in the shipped kitchen: its sauce comes from the pan)
-        var plain = def.HolderIds("ToppingIngredient");
+        var plain = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < plain.Count; i++)
             kit.Topping(counter, plain[i], new Vector3(6.55f + 1.1f * i, TrayY, 0f), cakePlates);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -31,7 +32,7 @@ public static class KitchenScene18
         var kit = KitchenRoom.Build(scene, def, new Vector3(8.9f, -4.35f, 0f));
         var counter = scene.Create("Counter");
 
-        if (def.Machine("HauChickenMachineController") is { } grill)
+        if (def.Machine(nameof(HauChickenMachineController)) is { } grill)
         {
             var grills = Locked<HauChickenMachineController, MultiMachineChickenController>(kit, counter, "DualGrills", grill, -8.7f, 1.2f);
             foreach (var g in grills)
@@ -41,7 +42,7 @@ public static class KitchenScene18
                 m.locked = g.Object.GetChild(g.Object.ChildCount - 1);
             }
             // the grill's own food id is the chicken; the other holder's item is the oysters
-            var held = def.HolderIds("IngredientHauChicken");
+            var held = def.HolderIds(nameof(IngredientHauChicken));
             for (int i = 0; i < held.Count; i++)
             {
                 kit.Holder<IngredientHauChicken>(counter, held[i], new Vector3(-8.4f + 1.5f * i, TrayY, 0f), grills);
@@ -59,7 +60,7 @@ public static class KitchenScene18
         set.machineId = def.PlateMachineId;
         set.plates = plates;
 
-        if (def.Machine("CrabMachineLevelController") is { } crab)
+        if (def.Machine(nameof(CrabMachineLevelController)) is { } crab)
         {
             var steamers = Locked<CrabMachineLevelController, CrabMachineLevel>(kit, counter, "CrabSteamers", crab, 0.6f, 1.3f);
             foreach (var s in steamers)
@@ -70,10 +71,10 @@ public static class KitchenScene18
             kit.Holder<IngredientKingCrabController>(counter, crab.FoodId, new Vector3(1.9f, TrayY, 0f), steamers);
         }
 
-        if (def.Machine("SodaMachineController") is { } soda)
+        if (def.Machine(nameof(SodaMachineController)) is { } soda)
         {
             var m = kit.Machine<SodaMachineController>(counter, "SodaMachine", soda.Id, soda.FoodId, new Vector3(4.7f, MachineY + 0.1f, 0f),
-                MachineKinds.For(soda.ClassName, soda.FoodId));
+                soda.Painter);
             var cup = m.Object.AddChild(new SceneObject("Cup"));
             cup.LocalPosition = new Vector3(0f, -0.3f, 0f);
             cup.AddComponent<SodaCupView>().SortingOrder = KitchenBuilder.OrderFood;
@@ -94,7 +95,7 @@ public static class KitchenScene18
             group.plates = cups;
         }
 
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(ToppingX(toppings[i], i), TrayY, 0f), plates);
     }
@@ -108,7 +109,7 @@ public static class KitchenScene18
         for (int i = 0; i < copies.Length; i++)
         {
             var m = kit.Machine<T>(group, name + "_" + i, entry.Id, entry.FoodId,
-                new Vector3(x + step * i, MachineY, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+                new Vector3(x + step * i, MachineY, 0f), entry.Painter);
             var sign = m.Object.AddChild(new SceneObject("Lock"));
             sign.AddComponent<LockSignView>().SortingOrder = KitchenBuilder.OrderClock;
             copies[i] = m;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -37,17 +38,17 @@ public static class KitchenScene19
             [new(-4.5f, PlateY, 0f), new(-3.35f, PlateY, 0f), new(-2.2f, PlateY, 0f), new(-1.05f, PlateY, 0f)]);
         var all = new List<ServePlateController>(plates);
 
-        if (def.Machine("ApplePieMachineController") is { } pie)
+        if (def.Machine(nameof(ApplePieMachineController)) is { } pie)
         {
             var oven = ApplePieOven.Build(kit, counter, pie.Id, pie.FoodId, new Vector3(OvenX, MachineY, 0f), plates);
             kit.Holder(counter, pie.FoodId, new Vector3(OvenX, TrayY, 0f), oven.Slots);
         }
 
-        if (def.Machine("JuiceMachineController") is { } juice)
+        if (def.Machine(nameof(JuiceMachineController)) is { } juice)
         {
             var station = counter.AddChild(new SceneObject("ApplePress"));
             var press = kit.Machine<JuiceMachineController>(station, "ApplePress_0", juice.Id, juice.FoodId,
-                new Vector3(PressX, MachineY, 0f), MachineKinds.For(juice.ClassName, juice.FoodId));
+                new Vector3(PressX, MachineY, 0f), juice.Painter);
             press.autoServeEffect = kit.AutoServeEffect;
             press.Object.GetComponent<MachineView>()!.size = 1.5f;
             var glasses = counter.AddChild(new SceneObject("JuiceGlasses"));
@@ -72,7 +73,7 @@ public static class KitchenScene19
         }
 
         var every = all.ToArray();
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(ToppingX(toppings[i], i), TrayY, 0f), every);
     }

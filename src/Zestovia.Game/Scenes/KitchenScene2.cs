@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -34,7 +35,7 @@ public static class KitchenScene2
         var lines = new (float X, float TrayX)[] { (-8.9f, -7.75f), (-5.3f, -4.15f) };
         for (int n = 0; n < lines.Length; n++)
         {
-            if (def.Machine("SausageMachine", n) is not { } entry) continue;
+            if (def.Machine(nameof(SausageMachine), n) is not { } entry) continue;
             var line = grills.AddChild(new SceneObject("GrillLine_" + entry.Id));
             var copies = BurgerBistroParts.GrillLine(kit, line, "Grill_" + entry.Id, entry.Id, entry.FoodId,
                 new Vector3(lines[n].X, MachineY, 0f), GrillStep, 3, plates);
@@ -44,11 +45,11 @@ public static class KitchenScene2
             kit.Holder(counter, entry.FoodId, new Vector3(lines[n].TrayX, TrayY, 0f), copies);
         }
 
-        if (def.Machine("FrenchFriedMachine") is { } fry)
+        if (def.Machine(nameof(FrenchFriedMachine)) is { } fry)
         {
             var station = counter.AddChild(new SceneObject("FryerMachines"));
             var m = kit.Machine<FrenchFriedMachine>(station, "FrenchFriedMachine", fry.Id, fry.FoodId,
-                new Vector3(3.1f, MachineY, 0f), MachineKinds.For(fry.ClassName, fry.FoodId));
+                new Vector3(3.1f, MachineY, 0f), fry.Painter);
             // The fry boxes belong to the fryer, so a fryer its set switches off takes its boxes along,
             // even before it has set them up itself.
             var boxes = m.Object.AddChild(new SceneObject("FryerPlates"));
@@ -59,13 +60,13 @@ public static class KitchenScene2
             station.AddComponent<MultiMachineController>().machines = [m];
         }
 
-        if (def.Machine("WaterMachine") is { } soda) Fountains(kit, counter, soda);
+        if (def.Machine(nameof(WaterMachine)) is { } soda) Fountains(kit, counter, soda);
 
-        var holders = def.HolderIds("BunMachine");
+        var holders = def.HolderIds(nameof(BunMachine));
         if (holders.Count > 0) BurgerBistroParts.Bun(counter, holders[0], new Vector3(-1.15f, TrayY, 0f), plates).upgradeEffect = kit.UpgradeEffect;
 
         // Lettuce and cheese by the buns, ketchup by the fries; each goes on whichever dish takes it.
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         var spots = new Dictionary<int, float> { [75] = 0.75f, [78] = 2.45f, [77] = 4.15f };
         var allPlates = all.ToArray();
         for (int i = 0; i < toppings.Count; i++)
@@ -84,7 +85,7 @@ public static class KitchenScene2
         for (int i = 0; i < 3; i++)
         {
             var m = kit.Machine<WaterMachine>(station, "SodaMachine_" + i, soda.Id, soda.FoodId,
-                new Vector3(7.5f + 0.85f * i, MachineY + 0.1f, 0f), MachineKinds.For(soda.ClassName, soda.FoodId), tappable: false);
+                new Vector3(7.5f + 0.85f * i, MachineY + 0.1f, 0f), soda.Painter, tappable: false);
             m.Object.GetComponent<MachineView>()!.size = 1.0f;
             var spawn = m.Object.AddChild(new SceneObject("CoffeeSpawnPos"));
             spawn.LocalPosition = new Vector3(0f, -0.3f, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -25,7 +26,7 @@ public static class KitchenScene3
         var counter = scene.Create("Counter");
 
         var cups = new List<ServePlateController>();
-        if (def.Machine("IceCreamMachine") is { } ice)
+        if (def.Machine(nameof(IceCreamMachine)) is { } ice)
         {
             var m = KitchenRoom.Station<IceCreamMachine>(kit, counter, "IceCreamMachine", ice, -8.55f, MachineY + 0.1f, [-7.3f, -6.15f, -5.0f], PlateY);
             m.autoServeEffect = kit.AutoServeEffect;
@@ -37,14 +38,14 @@ public static class KitchenScene3
             [new(-3.6f, PlateY, 0f), new(-2.45f, PlateY, 0f), new(-1.3f, PlateY, 0f), new(-0.15f, PlateY, 0f)]);
 
         var fed = new List<(int Ingredient, float X, Machine[] Machines)>();
-        if (def.Machine("CakeMachine") is { } cake)
+        if (def.Machine(nameof(CakeMachine)) is { } cake)
             fed.Add((cake.FoodId, 2.45f, KitchenRoom.Line<CakeMachine>(kit, counter, "CakeOvens", cake, served, 1.25f, MachineY)));
-        if (def.Machine("WaffleMachine") is { } waffle)
+        if (def.Machine(nameof(WaffleMachine)) is { } waffle)
             fed.Add((waffle.FoodId, 6.2f, KitchenRoom.Line<WaffleMachine>(kit, counter, "WaffleIrons", waffle, served, 4.95f, MachineY)));
         foreach (var (ingredient, x, machines) in fed) kit.Holder(counter, ingredient, new Vector3(x, TrayY, 0f), machines);
 
         ServePlateController[] all = [.. served, .. cups];
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-8.3f + 1.22f * i, TrayY, 0f), all);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -38,20 +39,20 @@ public static class KitchenScene4
         var served = kit.Plates(plateSet, def.PlateMachineId,
             [new(-5.0f, PlateY, 0f), new(-3.9f, PlateY, 0f), new(-2.8f, PlateY, 0f), new(-1.7f, PlateY, 0f)]);
 
-        if (def.Machine("LobsterMachine") is { } lobster)
+        if (def.Machine(nameof(LobsterMachine)) is { } lobster)
         {
             var steamers = KitchenRoom.Line<LobsterMachine>(kit, counter, "LobsterSteamers", lobster, served, -8.6f, MachineY, 1.2f);
             kit.Holder(counter, lobster.FoodId, new Vector3(-7.4f, TrayY, 0f), steamers);
         }
 
         var own = new List<ServePlateController>();
-        if (def.Machine("CurryMachine") is { } curry)
+        if (def.Machine(nameof(CurryMachine)) is { } curry)
         {
             var pot = KitchenRoom.Station<CurryMachine>(kit, counter, "CurryPot", curry, -0.3f, MachineY, [0.85f, 1.95f, 3.05f], PlateY);
             pot.autoServeEffect = kit.AutoServeEffect;
             own.AddRange(pot.plates);
         }
-        if (def.Machine("KachangMachine") is { } kachang)
+        if (def.Machine(nameof(KachangMachine)) is { } kachang)
         {
             // its bowls are tapped on their plates; the shaver itself takes no tap
             var shaver = KitchenRoom.Station<KachangMachine>(kit, counter, "IceShaver", kachang, 4.5f, MachineY, [5.65f, 6.75f, 7.85f], PlateY, tappable: false);
@@ -60,7 +61,7 @@ public static class KitchenScene4
         }
 
         ServePlateController[] all = [.. served, .. own];
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(ToppingX(toppings[i], i), TrayY, 0f), all);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -37,7 +38,7 @@ public static class KitchenScene5
         var bowls = new List<ServePlateController>();
         for (int i = 0; i < s_potX.Length; i++)
         {
-            if (def.Machine("SoupMachine", i) is not { } soup) break;
+            if (def.Machine(nameof(SoupMachine), i) is not { } soup) break;
             float x = s_potX[i];
             var pot = KitchenRoom.Station<SoupMachine>(kit, counter, "SoupPot" + i, soup, x, MachineY,
                 [x + 1.15f, x + 2.25f, x + 3.35f], PlateY);
@@ -45,11 +46,11 @@ public static class KitchenScene5
             bowls.AddRange(pot.plates);
         }
 
-        if (def.Machine("WaterMachine") is { } tea)
+        if (def.Machine(nameof(WaterMachine)) is { } tea)
             KitchenRoom.Dispensers(kit, counter, "IcedTea", tea, 5.3f, MachineY + 0.1f);
 
         var all = bowls.ToArray();
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(ToppingX(toppings[i], i), TrayY, 0f), all);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -22,11 +23,11 @@ public static class KitchenScene51
         var counter = scene.Create("Counter");
 
         var boards = EventKitchenParts.PizzaStation(kit, counter, def, content, -6.4f, MachineY, 2.5f, 1.15f, PlateY, TrayY);
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             EventKitchenParts.Topping(kit, counter, toppings[i], new Vector3(-4.9f + 1.35f * i, TrayY, 0f), boards);
 
-        if (def.Machine("WaterMachine") is { } lemonade)
+        if (def.Machine(nameof(WaterMachine)) is { } lemonade)
         {
             var stand = KitchenRoom.Dispensers(kit, counter, "LemonadeStand", lemonade, 3.2f, MachineY + 0.1f, 1.15f);
             stand.isEvent = true;

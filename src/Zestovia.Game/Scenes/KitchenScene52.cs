@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -23,13 +24,13 @@ public static class KitchenScene52
         var counter = scene.Create("Counter");
 
         var boards = EventKitchenParts.PizzaStation(kit, counter, def, content, -8.4f, MachineY, 2.1f, 1.0f, PlateY, TrayY);
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         var pizzaToppings = toppings.FindAll(t => t != HerbButter);
         for (int i = 0; i < pizzaToppings.Count; i++)
             EventKitchenParts.Topping(kit, counter, pizzaToppings[i], new Vector3(-7.15f + 1.2f * i, TrayY, 0f), boards);
 
         var serving = System.Array.Empty<ServePlateController>();
-        if (def.MachineById(def.PlateMachineId) is { } plateEntry && def.Machine("BreadMachine") is { } bread)
+        if (def.MachineById(def.PlateMachineId) is { } plateEntry && def.Machine(nameof(BreadMachine)) is { } bread)
         {
             var plateSet = counter.AddChild(new SceneObject("ServingBoards"));
             serving = kit.Plates(plateSet, plateEntry.Id,
@@ -43,7 +44,7 @@ public static class KitchenScene52
             if (toppings.Contains(HerbButter)) EventKitchenParts.Topping(kit, counter, HerbButter, new Vector3(2.3f, TrayY, 0f), serving);
         }
 
-        if (def.Machine("WineMachine") is { } cider)
+        if (def.Machine(nameof(WineMachine)) is { } cider)
         {
             var press = counter.AddChild(new SceneObject("CiderPress"));
             var rack = BurgerBistroParts.WineRack(kit, press, "CiderPress", cider.Id, cider.FoodId, new Vector3(7.4f, MachineY + 0.05f, 0f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -22,7 +23,7 @@ public static class KitchenScene6
         var counter = scene.Create("Counter");
 
         var all = new List<ServePlateController>();
-        if (def.Machine("IceCreamMachine") is { } chiller)
+        if (def.Machine(nameof(IceCreamMachine)) is { } chiller)
             all.AddRange(KitchenStations.Batch(kit, counter, chiller, -8.55f, MachineY + 0.1f, [-7.3f, -6.15f, -5.0f], PlateY).plates);
 
         var plateSet = counter.AddChild(new SceneObject("Plates"));
@@ -30,15 +31,15 @@ public static class KitchenScene6
             [new(-3.6f, PlateY, 0f), new(-2.45f, PlateY, 0f), new(-1.3f, PlateY, 0f), new(-0.15f, PlateY, 0f)]);
         all.AddRange(plates);
 
-        if (def.Machine("WhippedCreamMachine") is { } whipper)
+        if (def.Machine(nameof(WhippedCreamMachine)) is { } whipper)
         {
             var whippers = KitchenStations.Line<WhippedCreamMachine>(kit, counter, whipper, plates, 1.5f, MachineY, 1.3f);
             kit.Holder(counter, whipper.FoodId, new Vector3(2.8f, TrayY, 0f), whippers);
         }
-        if (def.Machine("WaterMachine") is { } cocoa) KitchenStations.Dispensers(kit, counter, cocoa, 5.9f, MachineY + 0.1f);
+        if (def.Machine(nameof(WaterMachine)) is { } cocoa) KitchenStations.Dispensers(kit, counter, cocoa, 5.9f, MachineY + 0.1f);
 
         var onto = all.ToArray();
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-8.3f + 1.22f * i, TrayY, 0f), onto);
     }

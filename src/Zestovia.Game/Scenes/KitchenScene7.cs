@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -22,13 +23,13 @@ public static class KitchenScene7
         var kit = KitchenRoom.Build(scene, def, new Vector3(8.9f, -4.35f, 0f));
         var counter = scene.Create("Counter");
 
-        if (def.Machine("CurryMachine") is { } juicer) Juicer(kit, counter, juicer);
+        if (def.Machine(nameof(CurryMachine)) is { } juicer) Juicer(kit, counter, juicer);
 
         var plateSet = counter.AddChild(new SceneObject("Plates"));
         var plates = kit.Plates(plateSet, def.PlateMachineId,
             [new(-3.6f, PlateY, 0f), new(-2.45f, PlateY, 0f), new(-1.3f, PlateY, 0f), new(-0.15f, PlateY, 0f)]);
 
-        if (def.Machine("CroissantMachine") is { } oven)
+        if (def.Machine(nameof(CroissantMachine)) is { } oven)
         {
             var ovens = counter.AddChild(new SceneObject("CroissantMachines"));
             var copies = Line<CroissantMachine>(kit, ovens, oven, plates, 1.25f);
@@ -45,7 +46,7 @@ public static class KitchenScene7
             kit.Holder(counter, oven.FoodId, new Vector3(2.5f, TrayY, 0f), copies);
         }
 
-        if (def.Machine("BreadMachine") is { } pan)
+        if (def.Machine(nameof(BreadMachine)) is { } pan)
         {
             var pans = counter.AddChild(new SceneObject("CrepeMachines"));
             var copies = Line<BreadMachine>(kit, pans, pan, plates, 5.0f);
@@ -67,7 +68,7 @@ public static class KitchenScene7
             kit.Holder(counter, pan.FoodId, new Vector3(6.25f, TrayY, 0f), copies);
         }
 
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-8.3f + 1.22f * i, TrayY, 0f), plates);
     }
@@ -78,7 +79,7 @@ public static class KitchenScene7
         var station = counter.AddChild(new SceneObject("OrangeJuiceMachine"));
         station.AddComponent<OrangeJuiceMachine>();
         var m = kit.Machine<CurryMachine>(station, "OrangeJuicer", entry.Id, entry.FoodId,
-            new Vector3(-8.55f, MachineY + 0.1f, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+            new Vector3(-8.55f, MachineY + 0.1f, 0f), entry.Painter);
         m.isRes7 = true;
         m.autoServeEffect = kit.AutoServeEffect;
         var glasses = counter.AddChild(new SceneObject("OrangePlates"));
@@ -108,7 +109,7 @@ public static class KitchenScene7
         for (int i = 0; i < copies.Length; i++)
         {
             var m = kit.Machine<T>(parent, parent.Name + "_" + i, entry.Id, entry.FoodId,
-                new Vector3(x + Step * i, MachineY, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+                new Vector3(x + Step * i, MachineY, 0f), entry.Painter);
             m.plates = plates;
             copies[i] = m;
         }

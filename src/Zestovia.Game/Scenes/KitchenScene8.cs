@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -21,25 +22,25 @@ public static class KitchenScene8
         var kit = KitchenRoom.Build(scene, def, new Vector3(8.9f, -4.35f, 0f));
         var counter = scene.Create("Counter");
 
-        if (def.Machine("IceCreamMachine") is { } grill)
+        if (def.Machine(nameof(IceCreamMachine)) is { } grill)
             KitchenStations.Batch(kit, counter, grill, -8.55f, MachineY + 0.1f, [-7.3f, -6.15f, -5.0f], PlateY);
 
         var plateSet = counter.AddChild(new SceneObject("Plates"));
         var plates = kit.Plates(plateSet, def.PlateMachineId,
             [new(-3.6f, PlateY, 0f), new(-2.45f, PlateY, 0f), new(-1.3f, PlateY, 0f), new(-0.15f, PlateY, 0f)]);
 
-        if (def.Machine("StewchickenMachine") is { } stew)
+        if (def.Machine(nameof(StewchickenMachine)) is { } stew)
         {
             var pots = KitchenStations.Line<StewchickenMachine>(kit, counter, stew, plates, 1.5f, MachineY, 1.3f);
             foreach (var pot in pots) ((StewchickenMachine)pot).machineBodyAnimation = KitchenStations.StewBody(pot);
             kit.Holder(counter, stew.FoodId, new Vector3(2.8f, TrayY, 0f), pots);
         }
-        if (def.Machine("WaterMachine") is { } lemonade) KitchenStations.Dispensers(kit, counter, lemonade, 5.9f, MachineY + 0.1f);
+        if (def.Machine(nameof(WaterMachine)) is { } lemonade) KitchenStations.Dispensers(kit, counter, lemonade, 5.9f, MachineY + 0.1f);
 
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-8.3f + 1.22f * i, TrayY, 0f), plates);
-        foreach (var id in def.HolderIds("AsparagusIngredientPlate"))
+        foreach (var id in def.HolderIds(nameof(AsparagusIngredientPlate)))
             Asparagus(kit, counter, id, new Vector3(-4.64f, TrayY, 0f), plates);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
+using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
 namespace Zestovia.Game.Scenes;
@@ -30,12 +31,12 @@ public static class KitchenScene9
         var lines = new (float X, float TrayX)[] { (-8.1f, -6.7f), (2.7f, 4.1f) };
         for (int n = 0; n < lines.Length; n++)
         {
-            if (def.Machine("BreadMachine", n) is not { } entry) continue;
+            if (def.Machine(nameof(BreadMachine), n) is not { } entry) continue;
             var copies = Line(kit, counter, entry, lines[n].X, plates);
             kit.Holder(counter, entry.FoodId, new Vector3(lines[n].TrayX, TrayY, 0f), copies);
         }
 
-        if (def.Machine("WineMachine") is { } wine)
+        if (def.Machine(nameof(WineMachine)) is { } wine)
         {
             // One rack whatever the level; its set hides it until it is unlocked and shows an upgrade.
             var cellar = counter.AddChild(new SceneObject("WineMachines"));
@@ -43,7 +44,7 @@ public static class KitchenScene9
             cellar.AddComponent<MultiMachineController>().machines = [rack];
         }
 
-        var toppings = def.HolderIds("ToppingIngredient");
+        var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(-3.2f + 1.4f * i, TrayY, 0f), plates);
     }
@@ -55,7 +56,7 @@ public static class KitchenScene9
         for (int i = 0; i < copies.Length; i++)
         {
             var m = kit.Machine<BreadMachine>(line, "Machine_" + entry.Id + "_" + i, entry.Id, entry.FoodId,
-                new Vector3(x0 + 1.4f * i, MachineY, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+                new Vector3(x0 + 1.4f * i, MachineY, 0f), entry.Painter);
             m.plates = plates;
             copies[i] = m;
         }

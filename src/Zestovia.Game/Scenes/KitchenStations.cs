@@ -29,7 +29,7 @@ public static class KitchenStations
     {
         var station = counter.AddChild(new SceneObject("BatchMachine_" + entry.Id));
         var m = kit.Machine<IceCreamMachine>(station, "BatchMachine", entry.Id, entry.FoodId,
-            new Vector3(x, y, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+            new Vector3(x, y, 0f), entry.Painter);
         var own = counter.AddChild(new SceneObject("BatchPlates_" + entry.Id));
         var at = new Vector3[plateXs.Length];
         for (int i = 0; i < at.Length; i++) at[i] = new Vector3(plateXs[i], plateY, 0f);
@@ -48,7 +48,7 @@ public static class KitchenStations
         for (int i = 0; i < copies.Length; i++)
         {
             var m = kit.Machine<T>(group, typeof(T).Name + "_" + i, entry.Id, entry.FoodId,
-                new Vector3(x + step * i, y, 0f), MachineKinds.For(entry.ClassName, entry.FoodId));
+                new Vector3(x + step * i, y, 0f), entry.Painter);
             m.plates = plates;
             copies[i] = m;
         }
@@ -66,7 +66,7 @@ public static class KitchenStations
         for (int i = 0; i < 3; i++)
         {
             var m = kit.Machine<WaterMachine>(station, "Dispenser_" + i, entry.Id, entry.FoodId,
-                new Vector3(x + 1.1f * i, y, 0f), MachineKinds.For(entry.ClassName, entry.FoodId), tappable: false);
+                new Vector3(x + 1.1f * i, y, 0f), entry.Painter, tappable: false);
             var spawn = m.Object.AddChild(new SceneObject("CoffeeSpawnPos"));
             spawn.LocalPosition = new Vector3(0f, -0.3f, 0f);
             m.coffeeSpawnPos = spawn;

@@ -44,8 +44,8 @@ public class KitchenDishReachabilityTests
         if (!GameSetup.KitchensWithScenes().Contains(kitchen)) return;
         var def = KitchenDefinition.Load(s_content, kitchen);
         foreach (var m in def.Machines)
-            if (m.Kind != "plates")
-                Assert.True(MachineKinds.Find(m.ClassName, m.FoodId) != null, "kitchen " + kitchen + ": " + m.ClassName + " has no painter");
+            if (m.Kind != KitchenMachineKind.Plates)
+                Assert.True(m.Look != null, "kitchen " + kitchen + ": " + m.ClassName + " has no painter");
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class KitchenDishReachabilityTests
         var bases = new HashSet<int>();
         var adds = new HashSet<int>();
         foreach (var m in def.Machines)
-            if (m.Kind != "plates" && m.FoodId != 0)
+            if (m.Kind != KitchenMachineKind.Plates && m.FoodId != 0)
             {
                 bases.Add(m.FoodId);
                 adds.Add(m.FoodId); // machines that merge their product into a plated dish

@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Scenes;
 using Zestovia.Game;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
@@ -214,5 +215,5 @@ public class LaterKitchenSceneTests
         Assert.False(cap.Contains("is missing"), "nothing the kitchen reads is missing");
     }
 
-    static int KitchenOf(int restaurant) => restaurant switch { 10 => 3, 11 => 4, 12 => 5, 5 => 7, 6 => 8, 13 => 6, 3 => 13, 4 => 14, 2 => 12, 16 => 17, 14 => 19, _ => 1 };
+    static int KitchenOf(int restaurant) => KitchenCatalog.ForRestaurant(restaurant)!.Number;
 }

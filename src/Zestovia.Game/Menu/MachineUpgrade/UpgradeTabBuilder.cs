@@ -62,7 +62,7 @@ public static class UpgradeTabBuilder
             || !int.TryParse(scene.AsSpan("Restaurant".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int kitchen)) return map;
         var def = KitchenDefinition.Load(host.Content, kitchen);
         foreach (var m in def.Machines)
-            map[m.Id] = (MachineKinds.For(m.ClassName, m.FoodId), m.FoodId, m.Kind == "plates");
+            map[m.Id] = (m.Painter, m.FoodId, m.Kind == KitchenMachineKind.Plates);
         return map;
     }
 

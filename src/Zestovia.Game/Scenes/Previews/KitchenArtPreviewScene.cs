@@ -19,7 +19,7 @@ public static class KitchenArtPreviewScene
     const float Px = Sizes.WorldPerPixel;
 
     /// <summary>One machine of the definition: its name, class, product and whether it is a plate set.</summary>
-    internal readonly record struct MachineArt(string Name, string ClassName, int FoodId, bool Plates);
+    internal readonly record struct MachineArt(string Name, string ClassName, int FoodId, bool Plates, MachineKind Painter);
 
     public static void Register(SceneManager scenes)
     {
@@ -60,8 +60,9 @@ public static class KitchenArtPreviewScene
                     string cls = m.TryGetProperty("className", out var c) ? c.GetString() ?? "" : "";
                     string label = m.TryGetProperty("machineName", out var n) ? n.GetString() ?? cls : cls;
                     int food = m.TryGetProperty("foodId", out var f) && f.TryGetInt32(out int v) ? v : 0;
-                    bool plates = m.TryGetProperty("kind", out var kind) && kind.GetString() == "plates";
-                    list.Add(new MachineArt(label, cls, food, plates));
+                    KitchenDefinition.TryKind(m.TryGetProperty("kind", out var kind) ? kind.GetString() : null, out var role);
+                    var painter = m.TryGetProperty("look", out var look) && Enum.TryParse<MachineKind>(look.GetString(), out var k) ? k : MachineKind.Oven;
+                    list.Add(new MachineArt(label, cls, food, role == KitchenMachineKind.Plates, painter));
                 }
             return list.ToArray();
         }
@@ -112,7 +113,7 @@ public static class KitchenArtPreviewScene
                     }
                     continue;
                 }
-                var kind = MachineKinds.For(m.ClassName, m.FoodId);
+                var kind = m.Painter;
                 for (int c = 0; c < s_columns.Length; c++)
                 {
                     var look = new MachineLook

@@ -85,7 +85,7 @@ public sealed class EventOvenWorld : IDisposable
         kit.BuildCustomers([kit.Anchor("Seat_0", -3f, 1f), kit.Anchor("Seat_1", 3f, 1f)], kit.Anchor("DoorLeft", -10f, 1f), kit.Anchor("DoorRight", 10f, 1f));
 
         var counter = scene.Create("Counter");
-        var entry = new KitchenDefinition.MachineEntry(Oven, "PizzaMachine", null, "cooker", Dough);
+        var entry = new KitchenDefinition.MachineEntry(Oven, nameof(PizzaMachine), KitchenMachineKind.Cooker, Dough, Zestovia.Game.Art.MachineKind.EventOven);
         Boards = EventKitchenParts.Ovens(kit, counter, entry, EventKitchenParts.Pizzas(dishes, Dough), -7f, -2.5f, 2.5f, 1.15f, -2.8f);
         Ovens = Boards.Select(b => b.pizzaMachine!).ToArray();
         Basket = EventKitchenParts.Dough(counter, Dough, new Vector3(-7f, -4.4f, 0f), Boards);

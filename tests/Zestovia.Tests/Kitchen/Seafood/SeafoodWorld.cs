@@ -88,7 +88,7 @@ public sealed class SeafoodWorld : IDisposable
         kit.BuildCustomers([kit.Anchor("Seat_0", -3f, 1f), kit.Anchor("Seat_1", 3f, 1f)], kit.Anchor("DoorLeft", -10f, 1f), kit.Anchor("DoorRight", 10f, 1f));
 
         var counter = scene.Create("Counter");
-        var grill = new KitchenDefinition.MachineEntry(Grill, nameof(HauChickenMachineController), null, "cooker", Chicken);
+        var grill = new KitchenDefinition.MachineEntry(Grill, nameof(HauChickenMachineController), KitchenMachineKind.Cooker, Chicken, Zestovia.Game.Art.MachineKind.DualGrill);
         var grills = KitchenScene18.Locked<HauChickenMachineController, MultiMachineChickenController>(kit, counter, "Grills", grill, -8.5f, 1.2f);
         Grills = grills.Cast<HauChickenMachineController>().ToArray();
         foreach (var g in Grills)
@@ -102,7 +102,7 @@ public sealed class SeafoodWorld : IDisposable
 
         PlateSet = kit.Plates(counter.AddChild(new SceneObject("Plates")), Plates,
             [new(-4.2f, -2.75f, 0f), new(-3.1f, -2.75f, 0f), new(-2.0f, -2.75f, 0f), new(-0.9f, -2.75f, 0f)]);
-        var crab = new KitchenDefinition.MachineEntry(Crab, nameof(CrabMachineLevelController), null, "cooker", KingCrab);
+        var crab = new KitchenDefinition.MachineEntry(Crab, nameof(CrabMachineLevelController), KitchenMachineKind.Cooker, KingCrab, Zestovia.Game.Art.MachineKind.Steamer);
         var steamers = KitchenScene18.Locked<CrabMachineLevelController, CrabMachineLevel>(kit, counter, "Steamers", crab, 0.6f, 1.3f);
         Steamers = steamers.Cast<CrabMachineLevelController>().ToArray();
         foreach (var s in Steamers)

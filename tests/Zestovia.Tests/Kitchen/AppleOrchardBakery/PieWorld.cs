@@ -12,7 +12,7 @@ using Zestovia.Game.Machines;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Data;
 
-namespace Zestovia.Tests.Kitchen.Orchard;
+namespace Zestovia.Tests.Kitchen.AppleOrchardBakery;
 
 /// <summary>
 /// A small pie oven on restaurant 2 of the data fixture (so skill tiers apply): three pie slots

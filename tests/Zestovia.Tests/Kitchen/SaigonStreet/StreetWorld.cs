@@ -10,7 +10,7 @@ using Zestovia.Game.Machines;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Data;
 
-namespace Zestovia.Tests.Kitchen.Saigon;
+namespace Zestovia.Tests.Kitchen.SaigonStreet;
 
 /// <summary>
 /// A small street kitchen on restaurant 2 of the data fixture (so skill tiers apply): three serve

@@ -1,9 +1,9 @@
 using Zestovia.Game;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Machines;
-using static Zestovia.Tests.Kitchen.Orchard.PieWorld;
+using static Zestovia.Tests.Kitchen.AppleOrchardBakery.PieWorld;
 
-namespace Zestovia.Tests.Kitchen.Orchard;
+namespace Zestovia.Tests.Kitchen.AppleOrchardBakery;
 
 /// <summary>The pie slots of the orchard bakery's oven: baking, the burn windows, the shared oven animation, serving, the bakery's own bin, the slot group and level end.</summary>
 [Collection("Host")]

@@ -3,9 +3,9 @@ using Zestovia.Game;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Machines;
 using Zestovia.Game.Mission;
-using static Zestovia.Tests.Kitchen.Saigon.StreetWorld;
+using static Zestovia.Tests.Kitchen.SaigonStreet.StreetWorld;
 
-namespace Zestovia.Tests.Kitchen.Saigon;
+namespace Zestovia.Tests.Kitchen.SaigonStreet;
 
 /// <summary>The pork grill, the self-restarting tea maker and the plate placement of the street kitchen.</summary>
 [Collection("Host")]

@@ -4,11 +4,11 @@ using Zestovia.Game.Data;
 using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
-namespace Zestovia.Tests.Kitchen.Saigon;
+namespace Zestovia.Tests.Kitchen.SaigonStreet;
 
 /// <summary>Saigon Street (map restaurant 8, kitchen 10) opened as its "Restaurant10" scene.</summary>
 [Collection("Host")]
-public class SaigonSceneTests
+public class SaigonStreetSceneTests
 {
     const int Restaurant = 8;
 

@@ -4,11 +4,11 @@ using Zestovia.Game.Data;
 using Zestovia.Game.Ingredients;
 using Zestovia.Game.Machines;
 
-namespace Zestovia.Tests.Kitchen.Orchard;
+namespace Zestovia.Tests.Kitchen.AppleOrchardBakery;
 
 /// <summary>The Apple Orchard Bakery (map restaurant 14, kitchen 19) opened as its "Restaurant19" scene.</summary>
 [Collection("Host")]
-public class OrchardBakerySceneTests
+public class AppleOrchardBakerySceneTests
 {
     const int Restaurant = 14;
 
