@@ -37,13 +37,17 @@ public static class LevelRun
     /// <summary>The shipped texts read and checked once for every level of a run.</summary>
     public static readonly ContentLibrary SharedContent = new(ContentLibrary.DefaultRoot) { Shared = true };
 
-    /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands;
-    /// the level also reads its shipped texts from <see cref="SharedContent"/> (as a sweep does).</param>
+    /// <param name="pictures">False: frames lay out and record tap areas but ask no painter for commands.</param>
+    /// <remarks>
+    /// Both ways read the shipped texts from <see cref="SharedContent"/>, checked once a process as
+    /// the game checks them once at start-up: a level's load is then the level's own (a fresh library
+    /// would add the reading and checking of every shipped definition, some 11 MB, to it).
+    /// </remarks>
     /// <param name="level">A later level (or another restaurant's) is chosen before the scene loads (its data read then, outside the timed play).</param>
     public static HeadlessHost NewHost(BotMode bot, int drawEvery = 1, int seed = 1, bool pictures = true, int level = 1, int restaurant = 1)
     {
         Log.ToConsole = false;
-        var h = new HeadlessHost(seed: seed, content: pictures ? null : SharedContent) { DrawEvery = drawEvery, Pictures = pictures };
+        var h = new HeadlessHost(seed: seed, content: SharedContent) { DrawEvery = drawEvery, Pictures = pictures };
         GameSetup.RegisterScenes(h.Host);
         if (level != 1 || restaurant != 1)
         {

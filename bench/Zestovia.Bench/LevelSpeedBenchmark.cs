@@ -80,6 +80,11 @@ public class LevelSpeedBenchmark
         try { System.Diagnostics.Process.GetCurrentProcess().PriorityClass = System.Diagnostics.ProcessPriorityClass.High; }
         catch (Exception e) { Console.WriteLine("// could not raise the priority: " + e.Message); }
         var paths = compare ? new[] { true, false } : new[] { pictures };
+        // Once a process, at start-up: the shipped texts read and checked. A level's load finds them done.
+        long checkBytes = GC.GetAllocatedBytesForCurrentThread();
+        Zestovia.Game.Data.ContentValidator.ValidateAndLog(new Zestovia.Engine.ContentLibrary(Zestovia.Engine.ContentLibrary.DefaultRoot));
+        checkBytes = GC.GetAllocatedBytesForCurrentThread() - checkBytes;
+        Console.WriteLine($"// start-up (once a process, not a level's): the shipped texts read and checked, {checkBytes / 1024} KB allocated");
         // The level's code reaches its optimised tier only after several whole levels.
         for (int i = 0; i < WarmUpLevels; i++)
             foreach (bool p in paths)

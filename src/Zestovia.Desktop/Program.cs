@@ -134,10 +134,13 @@ public static class Program
     {
         var folder = SqliteCloudDatabase.ResolveFolder(cloudDir, host.Paths.PersistentDataPath);
         Log.Info("Cloud folder: " + folder);
-        host.Services.Register<ICloudDatabase>(new SqliteCloudDatabase(folder));
+        host.Services.Register<ICloudDatabase>(new CloudDatabaseOnWorker(() => new SqliteCloudDatabase(folder)));
         host.Services.Register<ICloudAuth>(new LocalCloudAuth());
         host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }
+
+    /// <summary>The cloud database finishes opening before the run lets its data folder go.</summary>
+    static void WaitForCloud(GameHost host) => (host.Services.TryGet<ICloudDatabase>() as CloudDatabaseOnWorker)?.WaitOpened();
 
     static int SceneFailed(GameHost host, SceneOperation op)
     {
@@ -153,6 +156,9 @@ public static class Program
     {
         RaylibApp app;
         var (width, height) = o.Window ?? (RaylibApp.DefaultWidth, RaylibApp.DefaultHeight);
+        // The window and its GL context take a third of a second of the main thread; meanwhile a
+        // worker builds the text reader's metadata that the translation tables wait for next.
+        _ = Task.Run(static () => System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>("{\"a\":\"b\"}"));
         try { app = RaylibApp.Open(width, height); }
         catch (InvalidOperationException e)
         {
@@ -175,6 +181,7 @@ public static class Program
                     if (at == frame && !app.Capture(host.DrawList, file)) shotsOk = false;
             };
             app.Run(host, o.Frames, () => op.Failed || s_interrupted, afterFrame);
+            WaitForCloud(host);
             int code = op.Failed ? SceneFailed(host, op) : shotsOk ? 0 : 1;
             if (o.Screenshot != null && !op.Failed && !app.Capture(host.DrawList, o.Screenshot)) code = 1;
             return code;
@@ -210,6 +217,7 @@ public static class Program
             }
         }
         host.Shutdown();
+        WaitForCloud(host);
         if (s_interrupted) Log.Info("Interrupted: the game saved and quits");
         if (op.Failed) return SceneFailed(host, op);
         if (!op.IsDone) Log.Warning("Scene " + o.Scene + " had not finished loading after " + frames + " frames");

@@ -102,12 +102,16 @@ public abstract class Behaviour
 
     // ---- conveniences ------------------------------------------------------------------------
 
-    protected static GameHost Host => GameHost.Current ?? throw new InvalidOperationException("no running host");
-    protected static GameTime Time => Host.Time;
+    /// <summary>
+    /// The component's own host: the one whose scene holds its object, else (an object in no scene
+    /// yet) the current one. Components use it rather than looking the current host up themselves.
+    /// </summary>
+    protected GameHost Host => _object?._scene?.Host ?? GameHost.Current ?? throw new InvalidOperationException("no running host");
+    protected GameTime Time => Host.Time;
     /// <summary>The gameplay stream: for the rules only.</summary>
-    protected static GameRandom Random => Host.Random;
+    protected GameRandom Random => Host.Random;
     /// <summary>The stream for what only looks.</summary>
-    protected static GameRandom CosmeticRandom => Host.CosmeticRandom;
+    protected GameRandom CosmeticRandom => Host.CosmeticRandom;
 
     public T? GetComponent<T>() where T : class => _object?.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => _object?.GetComponentInChildren<T>(includeInactive);
@@ -119,7 +123,7 @@ public abstract class Behaviour
 
     public static void Destroy(SceneObject? obj, float delay = 0f) => GameHost.Current?.Destroy(obj, delay);
     public static void Destroy(Behaviour? component) => GameHost.Current?.Destroy(component);
-    public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null) => Host.Instantiate(template, parent);
+    public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null) => (GameHost.Current ?? throw new InvalidOperationException("no running host")).Instantiate(template, parent);
 
     internal Behaviour CloneRaw() => (Behaviour)MemberwiseClone();
 

@@ -6,13 +6,15 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The game's log: console, an optional file per host, and capture scopes for tests.
-/// Capture scopes are per async flow, so tests running side by side never see each other's lines.
+/// Files and capture scopes are per async flow, so tests running side by side never see each other's lines.
 /// </summary>
 public static class Log
 {
     static readonly AsyncLocal<List<LogCapture>?> s_captures = new();
     static readonly object s_sinkLock = new();
-    static Action<LogLevel, string>[] s_sinks = Array.Empty<Action<LogLevel, string>>();
+    // Sinks (a host's log file) hear the async flow that added them, and the workers it starts, as
+    // captures do: two hosts side by side each write their own lines to their own file.
+    static readonly AsyncLocal<Action<LogLevel, string>[]?> s_sinks = new();
     static readonly RepeatFilter s_consoleRepeats = new();
 
     /// <summary>A line longer than this is cut where it is written (console and file).</summary>
@@ -45,7 +47,8 @@ public static class Log
                 try { w.WriteLine(Prefix(level) + Cut(line)); } catch (IOException) { /* a closed console must not stop the game */ }
             }
         }
-        var sinks = s_sinks;
+        var sinks = s_sinks.Value;
+        if (sinks == null) return;
         for (int i = 0; i < sinks.Length; i++)
         {
             try { sinks[i](level, message); } catch { /* a broken sink must not break the game */ }
@@ -84,14 +87,19 @@ public static class Log
         _ => "[info] ",
     };
 
+    /// <summary>Adds a sink for the lines of this async flow (and of the workers it starts from now on).</summary>
     public static void AddSink(Action<LogLevel, string> sink)
     {
-        lock (s_sinkLock) s_sinks = [.. s_sinks, sink];
+        lock (s_sinkLock) s_sinks.Value = [.. s_sinks.Value ?? [], sink];
     }
 
     public static void RemoveSink(Action<LogLevel, string> sink)
     {
-        lock (s_sinkLock) s_sinks = s_sinks.Where(s => s != sink).ToArray();
+        lock (s_sinkLock)
+        {
+            var left = (s_sinks.Value ?? []).Where(s => s != sink).ToArray();
+            s_sinks.Value = left.Length == 0 ? null : left;
+        }
     }
 
     /// <summary>Collects every line logged from this async flow until disposed.</summary>

@@ -9,7 +9,10 @@ public sealed class Scene
     /// <summary>True for the scene that holds objects kept across scene changes.</summary>
     public bool IsPersistent { get; internal set; }
 
-    internal Scene(string name) { Name = name; }
+    /// <summary>The running game that loaded the scene: its objects' components reach their host through it.</summary>
+    public GameHost Host { get; }
+
+    internal Scene(string name, GameHost host) { Name = name; Host = host; }
 
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 

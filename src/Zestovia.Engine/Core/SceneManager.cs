@@ -56,7 +56,7 @@ public sealed class SceneManager
     internal SceneManager(GameHost host)
     {
         _host = host;
-        _persistent = new Scene("DontDestroyOnLoad") { IsLoaded = true, IsPersistent = true };
+        _persistent = new Scene("DontDestroyOnLoad", host) { IsLoaded = true, IsPersistent = true };
         _loaded.Add(_persistent);
     }
 
@@ -144,7 +144,7 @@ public sealed class SceneManager
             op.Steps++;
             op.Progress = 0.9f * op.Steps / LoadFrames;
             if (op.Steps < LoadFrames) { if (!op.AllowSceneActivation) blocked = true; return; }
-            var scene = new Scene(op.SceneName);
+            var scene = new Scene(op.SceneName, _host);
             try { _builders[op.SceneName](scene); }
             catch (Exception e)
             {

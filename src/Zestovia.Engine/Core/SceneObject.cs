@@ -86,6 +86,8 @@ public sealed class SceneObject
     public bool IsDestroyed => _destroyed;
     public SceneObject? Parent => _parent;
     public Scene? Scene => _scene;
+    /// <summary>The host of the scene the object is in; null while it is in none.</summary>
+    public GameHost? Host => _scene?.Host;
     public IReadOnlyList<SceneObject> Children => _children;
     public int ChildCount => _children.Count;
     public SceneObject GetChild(int i) => _children[i];

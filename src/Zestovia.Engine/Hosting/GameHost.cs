@@ -10,8 +10,15 @@ namespace Zestovia.Engine;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    static GameHost? s_current;
-    public static GameHost? Current => s_current;
+    // The current host belongs to the async flow that made it current, so hosts on several threads
+    // (tests side by side, a sweep's workers) never see each other. Reads are hot (every instance
+    // slot goes through them), so each thread mirrors its flow's value in a thread-static field that
+    // the flow keeps up to date as it moves between threads.
+    static readonly AsyncLocal<GameHost?> s_flow = new(static change => t_current = change.CurrentValue);
+    [ThreadStatic] static GameHost? t_current;
+
+    /// <summary>The host of this thread's async flow (the one last made current in it), or null.</summary>
+    public static GameHost? Current => t_current;
 
     /// <summary>One cell per slot type (<see cref="SlotId{T}"/>): controllers look theirs up many times a frame.</summary>
     object?[] _slots = new object?[16];
@@ -82,7 +89,11 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Makes this the host that static lookups and new objects use.</summary>
-    public void MakeCurrent() => s_current = this;
+    public void MakeCurrent()
+    {
+        // Every frame asks; only a change writes (a write copies the flow's context).
+        if (!ReferenceEquals(s_flow.Value, this)) s_flow.Value = this;
+    }
 
     // ---- instance slots ----------------------------------------------------------------------
 
@@ -272,6 +283,6 @@ public sealed class GameHost : IDisposable
         _disposed = true;
         Options.Audio.Dispose();
         _logFile?.Dispose();
-        if (s_current == this) s_current = null;
+        if (ReferenceEquals(s_flow.Value, this)) s_flow.Value = null;
     }
 }

@@ -16,11 +16,23 @@ public sealed class GameTime
     public double RealtimeSinceStartup => UnscaledTime;
     public int FrameCount { get; private set; }
 
-    /// <summary>0 pauses everything that runs on game time.</summary>
-    public float TimeScale
+    /// <summary>0 pauses everything that runs on game time. Written through <see cref="TakeScaleWriter"/> only.</summary>
+    public float TimeScale => _timeScale;
+
+    /// <summary>
+    /// The pen of the time scale. Whatever freezes play holds and releases through one owner (the
+    /// game's freeze book), so two freezes can never undo each other: game and engine code may not
+    /// call this (a banned symbol), and the owner says why it may.
+    /// </summary>
+    public ScaleWriter TakeScaleWriter() => new(this);
+
+    public sealed class ScaleWriter
     {
-        get => _timeScale;
-        set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        readonly GameTime _time;
+        internal ScaleWriter(GameTime time) { _time = time; }
+
+        /// <summary>A negative scale stops time; one that is not a number runs it at 1.</summary>
+        public void Set(float value) => _time._timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace Zestovia.Game.Art;
 /// </summary>
 public static class BoosterIcons
 {
-    static bool s_grey;
+    [ThreadStatic] static bool s_grey; // per thread: hosts on other threads draw at the same time
 
     static Color K(Color c) => s_grey ? Grey(c) : c;
 

@@ -141,7 +141,9 @@ public static partial class MachinePainter
         }
     }
 
-    static readonly int[] s_one = new int[1];
+    // A scratch one-ingredient recipe, per thread: hosts on other threads draw at the same time.
+    [ThreadStatic] static int[]? t_one;
+    static int[] s_one => t_one ??= new int[1];
 
     /// <summary>
     /// The bun basket of the burger kitchen: a wicker basket heaped with buns of the ingredient

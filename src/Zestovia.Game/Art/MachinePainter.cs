@@ -418,14 +418,13 @@ public static partial class MachinePainter
     }
 
     // One-element recipes of the foods machines show, made once per food id the first time it is drawn.
-    static readonly Dictionary<int, int[]> s_products = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, int[]> s_products = new();
 
     /// <summary>The machine's own product as a one-ingredient recipe, or <paramref name="fallback"/> when it has none.</summary>
     static int[] Product(int food, int[] fallback)
     {
         if (food == 0 || !FoodPainter.HasPainter(food)) return fallback;
-        if (!s_products.TryGetValue(food, out var recipe)) s_products[food] = recipe = [food];
-        return recipe;
+        return s_products.TryGetValue(food, out var recipe) ? recipe : s_products.GetOrAdd(food, static f => [f]);
     }
 
     /// <summary>The colour of the machine's food as it is served (soup in a pot, a drink in a tank).</summary>

@@ -12,7 +12,8 @@ namespace Zestovia.Game.Art;
 internal static class PaintKit
 {
     /// <summary>How far colours are pulled towards char (0 fresh, 1 coal) while a burnt thing draws.</summary>
-    public static float Charred;
+    /// <remarks>Per thread: hosts on other threads draw at the same time.</remarks>
+    [ThreadStatic] public static float Charred;
 
     /// <summary>A colour as the current burn leaves it.</summary>
     public static Color C(Color c) => Charred <= 0f ? c : Color.Lerp(c, Palette.Char with { A = c.A }, Charred);

@@ -12,9 +12,16 @@ namespace Zestovia.Game.GamePlay;
 public sealed class TimeFreeze
 {
     readonly GameHost _host;
+    readonly GameTime.ScaleWriter _scale;
     readonly List<object> _holders = new(4);
 
-    TimeFreeze(GameHost host) { _host = host; }
+    TimeFreeze(GameHost host)
+    {
+        _host = host;
+#pragma warning disable RS0030 // the one owner of game time takes the one pen of the time scale
+        _scale = host.Time.TakeScaleWriter();
+#pragma warning restore RS0030
+    }
 
     /// <summary>The freeze book of a host (one per running game).</summary>
     public static TimeFreeze Of(GameHost host)
@@ -38,7 +45,7 @@ public sealed class TimeFreeze
     public void Hold(object who)
     {
         if (!_holders.Contains(who)) _holders.Add(who);
-        _host.Time.TimeScale = 0f;
+        _scale.Set(0f);
     }
 
     /// <summary>
@@ -49,7 +56,7 @@ public sealed class TimeFreeze
     {
         if (!_holders.Remove(who)) return false;
         if (_holders.Count > 0 || _host.Time.TimeScale != 0f) return false;
-        _host.Time.TimeScale = 1f;
+        _scale.Set(1f);
         return true;
     }
 

@@ -44,7 +44,7 @@ public sealed class TrashBinController : Behaviour
     public static void RecordThrow(ref GameController? game, ref float stamp, Behaviour bin, string sound, int foodId)
     {
         game ??= GameController.Find();
-        float now = (float)Time.Time;
+        float now = (float)(bin.Object.Host ?? throw new InvalidOperationException("a bin in no scene")).Time.Time;
         if (LevelQuery.Condition == ConditionKind.NoThrow && game != null && game.isPlaying
             && now - stamp > ReportSpacing)
         {

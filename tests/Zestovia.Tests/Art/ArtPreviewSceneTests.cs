@@ -3,7 +3,6 @@ using Zestovia.Game;
 
 namespace Zestovia.Tests.Art;
 
-[Collection("Host")]
 public class ArtPreviewSceneTests
 {
     [Theory]

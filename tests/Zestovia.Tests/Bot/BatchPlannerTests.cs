@@ -9,7 +9,6 @@ using B = Zestovia.Tests.Kitchen.BatchKitchenWorld;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>The perfect bot's taps in a kitchen of batch machines: it starts a batch when orders need one, and never "collects" from such a machine.</summary>
-[Collection("Host")]
 public sealed class BatchPlannerTests : IDisposable
 {
     readonly BatchKitchenWorld _k;

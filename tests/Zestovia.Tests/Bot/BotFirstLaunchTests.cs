@@ -6,7 +6,6 @@ using Zestovia.Tests.Startup;
 
 namespace Zestovia.Tests.Bot;
 
-[Collection("Host")]
 public sealed class BotFirstLaunchTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-bot-" + Guid.NewGuid().ToString("N")[..10]);

@@ -13,7 +13,6 @@ namespace Zestovia.Tests.Bot;
 /// the grills cook fewer of it than are ordered, a grilled item is served from its grill, and a
 /// grill holding what nobody wants is left alone (a second tap would throw it away).
 /// </summary>
-[Collection("Host")]
 public sealed class DualGrillPlannerTests : IDisposable
 {
     readonly SeafoodWorld _k = new(prepare: w => w.Data.SetMachineLevel(S.Grill, 2));

@@ -7,7 +7,6 @@ namespace Zestovia.Tests.Bot;
 /// tool plays all fifteen levels of each over six seeds and two frame rates): the no-unserved
 /// levels, the no-throw level with a customer limit and the last level of each list.
 /// </summary>
-[Collection("Host")]
 public class EventKitchenBotTests
 {
     [Theory]

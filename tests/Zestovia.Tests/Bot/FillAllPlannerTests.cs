@@ -9,7 +9,6 @@ using F = Zestovia.Tests.Kitchen.FillAll.FillAllWorld;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>The perfect bot at the fill-all machines: the cheesecake maker is started from its tray when an order needs it, drinks are served from their spots, and no fill-all machine is ever tapped.</summary>
-[Collection("Host")]
 public sealed class FillAllPlannerTests : IDisposable
 {
     readonly FillAllWorld _k = new(level: 2);

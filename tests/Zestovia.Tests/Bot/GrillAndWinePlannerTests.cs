@@ -9,7 +9,6 @@ using W = Zestovia.Tests.Kitchen.BurgerBistro.GrillWineWorld;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>The planner's taps on the wine rack, the grills that add to a plated dish, their trays and the bun basket.</summary>
-[Collection("Host")]
 public sealed class GrillAndWinePlannerTests : IDisposable
 {
     readonly GrillWineWorld _k;

@@ -11,7 +11,6 @@ using Zestovia.Tests.Kitchen;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>The hand on the fixture kitchen: a customer waits for tea, which the teapot makes by itself.</summary>
-[Collection("Host")]
 public sealed class HintHandTests : IDisposable
 {
     readonly KitchenWorld _k;

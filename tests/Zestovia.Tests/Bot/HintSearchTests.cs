@@ -12,7 +12,6 @@ using K = Zestovia.Tests.Kitchen.KitchenWorld;
 
 namespace Zestovia.Tests.Bot;
 
-[Collection("Host")]
 public sealed class HintSearchTests : IDisposable
 {
     readonly KitchenWorld _k;

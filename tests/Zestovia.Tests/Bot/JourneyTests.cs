@@ -22,7 +22,6 @@ namespace Zestovia.Tests.Bot;
 /// persistent scene, message listeners and tweens left over, error lines, and a save that has
 /// drifted from what was played.
 /// </summary>
-[Collection("Host")]
 public sealed class JourneyTests : IDisposable
 {
     // The perfect bot's taps are 0.2 s apart, which 30 frames a second still resolve.

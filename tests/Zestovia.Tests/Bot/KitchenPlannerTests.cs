@@ -8,7 +8,6 @@ using K = Zestovia.Tests.Kitchen.KitchenWorld;
 
 namespace Zestovia.Tests.Bot;
 
-[Collection("Host")]
 public sealed class KitchenPlannerTests : IDisposable
 {
     readonly KitchenWorld _k;

@@ -8,7 +8,6 @@ namespace Zestovia.Tests.Bot;
 /// seed (the whole sweep over six seeds and two steps runs in the bot sweep tool): the no-unserved
 /// levels, the late heart goals and the last block.
 /// </summary>
-[Collection("Host")]
 public class LaterKitchenBotTests
 {
     [Theory]

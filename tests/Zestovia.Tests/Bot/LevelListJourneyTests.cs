@@ -12,7 +12,6 @@ namespace Zestovia.Tests.Bot;
 /// From a first launch, the bot plays 1-1 to 1-9 in one process through the real map and the
 /// restaurant panel, opening the key boxes of the first two blocks on the way, as a player would.
 /// </summary>
-[Collection("Host")]
 public sealed class LevelListJourneyTests : IDisposable
 {
     const float Step = 1f / 30f;

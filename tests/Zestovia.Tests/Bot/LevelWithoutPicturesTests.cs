@@ -7,7 +7,6 @@ namespace Zestovia.Tests.Bot;
 /// A level played without pictures (and with the shipped texts shared, as a sweep plays) is the
 /// level a window plays: the same taps on the same frames, the same end counters for a seed.
 /// </summary>
-[Collection("Host")]
 public class LevelWithoutPicturesTests
 {
     [Theory]

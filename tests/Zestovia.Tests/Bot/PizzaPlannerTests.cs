@@ -9,7 +9,6 @@ using P = Zestovia.Tests.Kitchen.Pizzeria.PizzaWorld;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>The perfect bot at the pizza chain: toppings only where they land on the board being built, boards to free ovens, ovens served.</summary>
-[Collection("Host")]
 public sealed class PizzaPlannerTests : IDisposable
 {
     readonly PizzaWorld _k = new(ovens: 2, dough: false);

@@ -5,18 +5,50 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>Restaurant 1's levels on the real kitchen scene, played by the bots from a fresh record.</summary>
-[Collection("Host")]
 public class Restaurant1BotTests
 {
     // The perfect bot taps every 0.2 s, which 30 frames a second still resolve; the idle bot never
     // taps, so a coarse step loses nothing and keeps the sweep quick.
     const float PerfectStep = 1f / 30f, IdleStep = 1f / 10f;
 
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 40).Select(l => new object[] { l });
+    // A class plays its cases one after another, and the forty rows are the longest stretch of the
+    // suite: they are split in blocks of ten, each a class of its own, so the blocks play side by side.
+    static IEnumerable<object[]> LevelBlock(int first) => Enumerable.Range(first, 10).Select(l => new object[] { l });
+
+    public static IEnumerable<object[]> Levels() => LevelBlock(1);
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_level_is_won_on_its_first_row_by_the_perfect_bot_and_lost_by_the_idle_one(int level)
+    public void Every_level_is_won_on_its_first_row_by_the_perfect_bot_and_lost_by_the_idle_one(int level) => PlayRow(level);
+
+    public class Levels11To20
+    {
+        public static IEnumerable<object[]> Levels() => LevelBlock(11);
+
+        [Theory]
+        [MemberData(nameof(Levels))]
+        public void Every_level_is_won_on_its_first_row_by_the_perfect_bot_and_lost_by_the_idle_one(int level) => PlayRow(level);
+    }
+
+    public class Levels21To30
+    {
+        public static IEnumerable<object[]> Levels() => LevelBlock(21);
+
+        [Theory]
+        [MemberData(nameof(Levels))]
+        public void Every_level_is_won_on_its_first_row_by_the_perfect_bot_and_lost_by_the_idle_one(int level) => PlayRow(level);
+    }
+
+    public class Levels31To40
+    {
+        public static IEnumerable<object[]> Levels() => LevelBlock(31);
+
+        [Theory]
+        [MemberData(nameof(Levels))]
+        public void Every_level_is_won_on_its_first_row_by_the_perfect_bot_and_lost_by_the_idle_one(int level) => PlayRow(level);
+    }
+
+    static void PlayRow(int level)
     {
         using (var perfect = new BotLevelRun(BotMode.Perfect, level, step: PerfectStep))
         {
@@ -39,14 +71,17 @@ public class Restaurant1BotTests
     // 60 frames a second with whatever seed; another seed at that step shows the margin is not one seed's luck.
     public static IEnumerable<object[]> HardestLevels() => new[] { 16, 22, 28, 33, 34, 36, 37, 38, 39, 40 }.Select(l => new object[] { l });
 
-    [Theory]
-    [MemberData(nameof(HardestLevels))]
-    public void The_hardest_levels_are_won_on_their_first_row_with_another_seed_at_sixty_frames(int level)
+    public class AnotherSeed
     {
-        using var perfect = new BotLevelRun(BotMode.Perfect, level, seed: 2, step: 1f / 60f);
-        var r = perfect.Play();
-        Assert.Equal(0, perfect.Game.levelState);
-        Assert.True(r.result == 1, "the perfect bot lost level 1-" + level + " with seed 2 (" + Describe(perfect.Game) + ")");
+        [Theory]
+        [MemberData(nameof(HardestLevels), MemberType = typeof(Restaurant1BotTests))]
+        public void The_hardest_levels_are_won_on_their_first_row_with_another_seed_at_sixty_frames(int level)
+        {
+            using var perfect = new BotLevelRun(BotMode.Perfect, level, seed: 2, step: 1f / 60f);
+            var r = perfect.Play();
+            Assert.Equal(0, perfect.Game.levelState);
+            Assert.True(r.result == 1, "the perfect bot lost level 1-" + level + " with seed 2 (" + Describe(perfect.Game) + ")");
+        }
     }
 
     static string Describe(GameController g) =>

@@ -8,7 +8,6 @@ namespace Zestovia.Tests.Bot;
 /// their first row by the perfect bot. The whole restaurant, every seed and both frame rates, is
 /// the bot sweep's job.
 /// </summary>
-[Collection("Host")]
 public class Restaurant7BotTests
 {
     // The narrowest wins of the sweep: a heart goal, a dish goal, the late no-unserved levels and the last one.

@@ -8,7 +8,6 @@ namespace Zestovia.Tests.Bot;
 /// their first row by the perfect bot. The whole restaurant, every seed and both frame rates, is
 /// the bot sweep's job.
 /// </summary>
-[Collection("Host")]
 public class Restaurant9BotTests
 {
     // The narrowest wins of the sweep: two heart goals, the no-burn level with the longest orders, and the late no-unserved levels.

@@ -9,7 +9,6 @@ using Zestovia.Game.UI;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>What only looks never changes what the rules draw: a seeded level plays the same.</summary>
-[Collection("Host")]
 public class SeededRunTests
 {
     sealed class OrderLog : IMessageHandle

@@ -9,7 +9,6 @@ using S = Zestovia.Tests.Kitchen.SkewerKitchenWorld;
 namespace Zestovia.Tests.Bot;
 
 /// <summary>The perfect bot's taps in a skewer kitchen: it feeds the grill only for skewers the plates do not already hold, and serves from the plates.</summary>
-[Collection("Host")]
 public sealed class SkewerPlannerTests : IDisposable
 {
     readonly SkewerKitchenWorld _k;

@@ -11,7 +11,6 @@ namespace Zestovia.Tests.Bot;
 /// The toaster of restaurant 1 upgraded for gold, its time run out, and a whole level played by
 /// the bot with the two toasters the new level gives.
 /// </summary>
-[Collection("Host")]
 public sealed class ToasterUpgradeTests
 {
     const int Toaster = 1100, Bread = 11000;

@@ -7,7 +7,6 @@ using Zestovia.Services.Social;
 namespace Zestovia.Tests.Cloud;
 
 /// <summary>Deleting the account from the menu's account button: the node, the settings and the game's own files go, and the game starts again at "ReLogin".</summary>
-[Collection("Host")]
 public sealed class AccountDeletionTests : IDisposable
 {
     static readonly string Uid = LocalAccounts.CloudUserId("Ana");

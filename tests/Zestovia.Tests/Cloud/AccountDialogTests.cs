@@ -6,7 +6,6 @@ using Zestovia.Tests.Startup;
 namespace Zestovia.Tests.Cloud;
 
 /// <summary>The window's account dialog: typing, erasing, Enter, Cancel and the back key.</summary>
-[Collection("Host")]
 public sealed class AccountDialogTests
 {
     [Theory]

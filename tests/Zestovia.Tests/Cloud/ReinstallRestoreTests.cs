@@ -14,7 +14,6 @@ namespace Zestovia.Tests.Cloud;
 /// played on the first, a sign-in in the window's account dialog, then a reinstall that signs in
 /// with the same account gets the progress back.
 /// </summary>
-[Collection("Host")]
 public sealed class ReinstallRestoreTests : IDisposable
 {
     const float Step = 1f / 30f;

@@ -12,7 +12,6 @@ namespace Zestovia.Tests.Cloud;
 /// Sign-in from the menu over the real SQLite database: the restore decision, the account choice,
 /// uploads, refused replies, failures and the hand-over of worker answers to the main thread.
 /// </summary>
-[Collection("Host")]
 public sealed class SignInRestoreTests
 {
     static readonly string Uid = LocalAccounts.CloudUserId("Ana");

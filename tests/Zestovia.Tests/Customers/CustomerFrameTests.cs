@@ -1,6 +1,5 @@
 namespace Zestovia.Tests.Customers;
 
-[Collection("Host")]
 public class CustomerFrameTests
 {
     [Fact]

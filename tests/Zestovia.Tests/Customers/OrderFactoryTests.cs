@@ -3,7 +3,6 @@ using Zestovia.Game.Customers;
 
 namespace Zestovia.Tests.Customers;
 
-[Collection("Host")]
 public class OrderFactoryTests
 {
     const int T3 = CustomerWorld.Toast3;

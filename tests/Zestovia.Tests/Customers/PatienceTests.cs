@@ -4,7 +4,6 @@ using Zestovia.Game.Customers;
 
 namespace Zestovia.Tests.Customers;
 
-[Collection("Host")]
 public class PatienceTests
 {
     [Theory]

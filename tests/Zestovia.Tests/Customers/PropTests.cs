@@ -4,7 +4,6 @@ using Zestovia.Game.Props;
 
 namespace Zestovia.Tests.Customers;
 
-[Collection("Host")]
 public class PropTests
 {
     public static TheoryData<string, float> Frames => new()

@@ -4,7 +4,6 @@ using Zestovia.Game.Foods;
 
 namespace Zestovia.Tests.Customers;
 
-[Collection("Host")]
 public class SeatBoardTests
 {
     static int Drawn(WorldDrawable view)

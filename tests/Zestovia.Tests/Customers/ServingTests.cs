@@ -3,7 +3,6 @@ using Zestovia.Game.Customers;
 
 namespace Zestovia.Tests.Customers;
 
-[Collection("Host")]
 public class ServingTests
 {
     const int Toast = CustomerWorld.Toast3;

@@ -4,7 +4,6 @@ using Zestovia.Game.EventGame;
 
 namespace Zestovia.Tests.Customers;
 
-[Collection("Host")]
 public class WaveTests
 {
     /// <summary>Runs frames, noting when each customer first sits and first appears.</summary>

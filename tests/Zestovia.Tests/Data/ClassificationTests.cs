@@ -3,7 +3,6 @@ using Zestovia.Game.Data;
 
 namespace Zestovia.Tests.Data;
 
-[Collection("Host")]
 public class ClassificationTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Zestovia.Tests.LevelUi;
 namespace Zestovia.Tests.Data;
 
 /// <summary>The event record's weekly wipe touches the event record and its box marks only, never the player's own record.</summary>
-[Collection("Host")]
 public class EventRecordIsolationTests
 {
     const int Day = 86400;

@@ -3,7 +3,6 @@ using Zestovia.Game;
 
 namespace Zestovia.Tests.Data;
 
-[Collection("Host")]
 public class MessageBusTests
 {
     sealed class Named(string name, List<string> log, Action<Message>? also = null) : IMessageHandle

@@ -4,7 +4,6 @@ using Zestovia.Game.Data;
 
 namespace Zestovia.Tests.Data;
 
-[Collection("Host")]
 public class ProgressTests
 {
     static void Stars(DataWorld w, int chapter, params int[] stars)

@@ -8,7 +8,6 @@ namespace Zestovia.Tests.Data;
 /// A saved record with damaged values loads with everything else it holds: the damaged value takes
 /// its default or is held to its range, with one warning naming the field, and nothing is set aside.
 /// </summary>
-[Collection("Host")]
 public class RecordSalvageTests
 {
     static readonly double Now = DataController.ConvertToUnixTime(HeadlessHost.DefaultStart.UtcDateTime);

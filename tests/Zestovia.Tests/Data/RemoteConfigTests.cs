@@ -6,7 +6,6 @@ using Zestovia.Services.RemoteConfig;
 
 namespace Zestovia.Tests.Data;
 
-[Collection("Host")]
 public class RemoteConfigTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Zestovia.Services.RemoteConfig;
 namespace Zestovia.Tests.Data;
 
 /// <summary>A remote definition stands in for the shipped one only when it can be read and passes the content checks.</summary>
-[Collection("Host")]
 public sealed class RemoteDefinitionTests : IDisposable
 {
     readonly HeadlessHost _h = new();

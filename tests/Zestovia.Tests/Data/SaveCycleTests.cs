@@ -5,7 +5,6 @@ using Zestovia.Game.Data;
 
 namespace Zestovia.Tests.Data;
 
-[Collection("Host")]
 public class SaveCycleTests
 {
     static GameData ReadSaved(DataWorld w)
@@ -19,7 +18,7 @@ public class SaveCycleTests
     public void AFirstStartWritesTheNewRecord0point1SecondsLaterOnRealTimeEvenWhilePaused()
     {
         using var w = new DataWorld(load: false);
-        w.Host.Time.TimeScale = 0;
+        w.Host.Time.SetTimeScale(0);
         w.Data.LoadLocalData();
         w.Host.Tweens.KillAll();                        // a scene killing its tweens cannot lose a save
         Assert.False(File.Exists(w.SavePath));

@@ -9,7 +9,6 @@ namespace Zestovia.Tests.Data;
 /// fault is real: a folder sits where the file must go, so every write of it fails (as in a
 /// read-only folder, whatever user the tests run as).
 /// </summary>
-[Collection("Host")]
 public class SaveFailureTests
 {
     public enum Target { Record, Settings }

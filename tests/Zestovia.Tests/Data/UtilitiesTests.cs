@@ -58,7 +58,6 @@ public class UtilitiesTests
     }
 }
 
-[Collection("Host")]
 public class HostUtilitiesTests
 {
     sealed class Pool : singleTon<Pool> { }

@@ -4,7 +4,6 @@ using Zestovia.Game.EventGame;
 
 namespace Zestovia.Tests.Data;
 
-[Collection("Host")]
 public class WalletTests
 {
     sealed class Recorder : IMessageHandle

@@ -3,6 +3,7 @@ using Zestovia.Game.Bot;
 
 namespace Zestovia.Tests.Desktop;
 
+[Collection(ConsoleCollection.Name)]
 public class CommandLineOptionsTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Zestovia.Tests.Engine;
 namespace Zestovia.Tests.Desktop;
 
 /// <summary>A data folder that cannot be used, or that another process uses, ends the run before anything is written.</summary>
-[Collection("Host")]
 public sealed class DataFolderTests
 {
     public DataFolderTests() { Log.ToConsole = false; }

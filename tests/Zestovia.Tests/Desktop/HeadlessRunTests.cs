@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Desktop;
 
-[Collection("Host")]
 public sealed class HeadlessRunTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-run-" + Guid.NewGuid().ToString("N")[..12]);

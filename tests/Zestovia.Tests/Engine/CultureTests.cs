@@ -6,7 +6,6 @@ using Zestovia.Tests.Bot;
 namespace Zestovia.Tests.Engine;
 
 /// <summary>What the player sees and the names of the files we write do not follow the machine's locale.</summary>
-[Collection("Host")]
 public sealed class CultureTests
 {
     /// <summary>A locale that differs from the invariant one wherever it can: a Buddhist calendar, odd signs and separators.</summary>

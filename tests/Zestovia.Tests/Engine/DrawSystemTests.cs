@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class DrawSystemTests
 {
     /// <summary>Draws one rectangle whose width carries its id, or throws.</summary>

@@ -5,7 +5,6 @@ using Zestovia.Engine;
 namespace Zestovia.Tests.Engine;
 
 /// <summary>The steady frame loop must not allocate: painters, routines, tweens, input and the draw list.</summary>
-[Collection("Host")]
 public class FrameAllocationTests
 {
     sealed class Painter : WorldDrawable

@@ -7,7 +7,6 @@ namespace Zestovia.Tests.Engine;
 /// Headless frames without pictures ask no painter for commands, yet lay out and record the tap
 /// areas exactly as a drawn frame does: input, layout reads and taps give the same results.
 /// </summary>
-[Collection("Host")]
 public class FramesWithoutPicturesTests
 {
     sealed class Tappable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

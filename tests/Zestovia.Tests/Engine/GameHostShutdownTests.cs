@@ -2,7 +2,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class GameHostShutdownTests
 {
     sealed class QuitCounter : Behaviour

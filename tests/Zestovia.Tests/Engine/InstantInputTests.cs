@@ -7,7 +7,6 @@ using RL = Raylib_cs.Raylib;
 namespace Zestovia.Tests.Engine;
 
 /// <summary>Clicks and keys that begin and end between two frames.</summary>
-[Collection("Host")]
 public class InstantInputTests
 {
     sealed class Counter : Behaviour, IPointerClickHandler

@@ -7,7 +7,6 @@ namespace Zestovia.Tests.Engine;
 /// Frames without pictures keep the last layout while nothing that moves UI has changed. Every kind
 /// of change must still show: after it, the layout and the taps are those of drawn frames.
 /// </summary>
-[Collection("Host")]
 public class LayoutReuseTests
 {
     sealed class Panel : UiGraphic

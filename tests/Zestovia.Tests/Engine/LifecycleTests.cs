@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class LifecycleTests
 {
     [Fact]
@@ -166,7 +165,7 @@ public class LifecycleTests
     {
         using var w = new TestWorld(step);
         var o = w.Create("doomed");
-        w.Host.Time.TimeScale = timeScale;
+        w.Host.Time.SetTimeScale(timeScale);
         Behaviour.Destroy(o, delay);
         w.RunFrames(frames - 1);
         Assert.False(o.IsDestroyed);
@@ -179,11 +178,11 @@ public class LifecycleTests
     {
         using var w = new TestWorld();
         var o = w.Create("doomed");
-        w.Host.Time.TimeScale = 0f;
+        w.Host.Time.SetTimeScale(0f);
         Behaviour.Destroy(o, 0.1f);
         w.RunFrames(120);
         Assert.False(o.IsDestroyed);
-        w.Host.Time.TimeScale = 1f;
+        w.Host.Time.SetTimeScale(1f);
         w.RunFrames(6);
         Assert.True(o.IsDestroyed);
     }
@@ -310,7 +309,6 @@ public class LifecycleTests
 }
 
 /// <summary>The frame walks call Update and LateUpdate on the types that have them, overridden anywhere in the line.</summary>
-[Collection("Host")]
 public class FramePhaseTests
 {
     class Counts : Behaviour
@@ -355,7 +353,6 @@ public class FramePhaseTests
 }
 
 /// <summary>A search for a component type skips the scenes while no such component was ever made, and no longer once one is.</summary>
-[Collection("Host")]
 public class FindByTypeTests
 {
     // Made by this test only: the first search runs before any exists in the process.

@@ -3,7 +3,6 @@ using Zestovia.Engine;
 namespace Zestovia.Tests.Engine;
 
 /// <summary>The log stays bounded whatever the game throws at it, and never stops the game.</summary>
-[Collection("Host")]
 public class LogFileTests
 {
     static string[] AllLines(LogFile log)

@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class RoutineTests
 {
     /// <summary>Notes the frame number before each wait and after the last one.</summary>
@@ -29,7 +28,7 @@ public class RoutineTests
         using var w = new TestWorld();
         var p = w.Add<Probe>("r");
         var frames = new List<int>();
-        w.Host.Time.TimeScale = frozen ? 0f : 1f;
+        w.Host.Time.SetTimeScale(frozen ? 0f : 1f);
         object wait = real ? new WaitForSecondsRealtime(0.5f) : new WaitForSeconds(0.5f);
         p.StartCoroutine(Waits(w.Host, frames, wait));
         w.RunFrames(120);

@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class SceneTests
 {
     /// <summary>Registers a scene whose builder makes one root object carrying a probe.</summary>

@@ -2,7 +2,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class TimeAndRandomTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public class TimeAndRandomTests
     {
         using var w = new TestWorld(0.25f);
         var t = w.Host.Time;
-        t.TimeScale = scale;
+        t.SetTimeScale(scale);
         double game = t.Time, real = t.UnscaledTime;
         int frame = t.FrameCount;
         w.RunFrames(4);
@@ -30,7 +29,8 @@ public class TimeAndRandomTests
     [InlineData(float.PositiveInfinity, 1f)]
     public void A_bad_time_scale_is_refused(float value, float stored)
     {
-        var t = new GameTime { TimeScale = value };
+        var t = new GameTime();
+        t.SetTimeScale(value);
         Assert.Equal(stored, t.TimeScale);
     }
 

@@ -8,7 +8,6 @@ namespace Zestovia.Tests.Engine;
 /// numbers of the scale, rotation and translation products (signed zeros too), or hit tests and
 /// positions would drift from a turned object's path.
 /// </summary>
-[Collection("Host")]
 public class TransformMatrixTests
 {
     static Matrix3x2 Products(Vector3 scale, float rotation, Vector3 position) =>

@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class TweenTests
 {
     const float Step = 0.25f; // exact in binary, so times land exactly on the frames
@@ -198,7 +197,7 @@ public class TweenTests
     public void Scaled_tweens_stop_at_time_scale_zero_and_unscaled_ones_go_on(bool unscaled, float expected)
     {
         using var w = new TestWorld(Step);
-        w.Host.Time.TimeScale = 0f;
+        w.Host.Time.SetTimeScale(0f);
         float x = -1;
         w.Host.Tweens.To(0f, 10f, 1f, v => x = v).SetEase(Ease.Linear).SetUpdate(unscaled);
         w.RunFrames(8);
@@ -230,7 +229,7 @@ public class TweenTests
     public void DelayedCall_fires_once_after_its_delay(bool unscaled, float timeScale, int frame)
     {
         using var w = new TestWorld(Step);
-        w.Host.Time.TimeScale = timeScale;
+        w.Host.Time.SetTimeScale(timeScale);
         var fired = new List<int>();
         w.Host.Tweens.DelayedCall(0.5f, () => fired.Add(w.Host.Time.FrameCount), unscaled);
         int start = w.Host.Time.FrameCount;

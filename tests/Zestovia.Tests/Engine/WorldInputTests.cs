@@ -3,7 +3,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Engine;
 
-[Collection("Host")]
 public class WorldInputTests
 {
     /// <summary>Notes the pointer events it gets.</summary>

@@ -6,7 +6,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>Croissant Corner, Chicken and Greens and the Cream Patisserie opened as their scenes, by level reached and machine level.</summary>
-[Collection("Host")]
 public class BakeryKitchenSceneTests
 {
     static HeadlessHost Open(int restaurant, int levelId, int machineLevel)

@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The croissant and crepe sets, the juice glasses and the asparagus plate.</summary>
-[Collection("Host")]
 public class BakerySetsTests
 {
     [Theory]

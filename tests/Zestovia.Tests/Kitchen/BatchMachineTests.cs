@@ -5,7 +5,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The batch machines (soft-serve, fryer, curry pot): started by a tap, they fill every empty plate of their own.</summary>
-[Collection("Host")]
 public class BatchMachineTests
 {
     static Machine Pick(BatchKitchenWorld k, string which) => which switch
@@ -167,10 +166,10 @@ public class BatchMachineTests
         m.FillIngredent();
         k.Run(1);
         float left = m.timeRemain;
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         k.Run(5);
         Assert.Equal(left, m.timeRemain, 4);
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.EndLevel();
         k.Run(6);
         Assert.Equal(MachineStates.Working, m.state);

@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 
 namespace Zestovia.Tests.Kitchen;
 
-[Collection("Host")]
 public class BoosterAndFreezeTests
 {
     [Fact]
@@ -85,7 +84,7 @@ public class BoosterAndFreezeTests
         Assert.True(g.audioSource!.isPlaying);
         int callsBefore = k.H.Audio.VoiceCalls.Count;
 
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         float cooking = g.timeRemain, burning = ready.timeRemain;
         k.Run(5);
         Assert.Equal(cooking, g.timeRemain);
@@ -95,7 +94,7 @@ public class BoosterAndFreezeTests
         k.Run(3); // the sizzle loop does not start again while paused
         Assert.Equal(sounds, k.H.Audio.Effects.Count);
 
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.H.Frame();
         Assert.False(g.audioSource.isPaused);
         Assert.True(g.timeRemain < cooking);

@@ -4,7 +4,6 @@ using Zestovia.Game.Foods;
 
 namespace Zestovia.Tests.Kitchen;
 
-[Collection("Host")]
 public class DishModelTests
 {
     [Theory]

@@ -6,7 +6,6 @@ namespace Zestovia.Tests.Kitchen;
 /// A tap on a machine group or the dispenser station goes to the copies that are switched on,
 /// whatever the machine level: with a copy count above the level the extra copies still serve.
 /// </summary>
-[Collection("Host")]
 public class GroupForwardingTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Kitchen;
 
-[Collection("Host")]
 public class KitchenSceneTests
 {
     [Theory]

@@ -10,7 +10,6 @@ namespace Zestovia.Tests.Kitchen;
 /// machines, plate sets and trays that stand for it; the level after shows the new level's copies,
 /// plates, work times and looks.
 /// </summary>
-[Collection("Host")]
 public class KitchenUpgradeTests
 {
     /// <summary>The goals banner freezes the first seconds; the lobster pot waits 4 s before its burst.</summary>

@@ -10,7 +10,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The kitchens built from their shipped definitions, opened as their "RestaurantN" scenes.</summary>
-[Collection("Host")]
 public class LaterKitchenSceneTests
 {
     static HeadlessHost Open(int restaurant, int levelId, int machineLevel)

@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 
 namespace Zestovia.Tests.Kitchen;
 
-[Collection("Host")]
 public class MachineCycleTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Zestovia.Game.Machines;
 
 namespace Zestovia.Tests.Kitchen;
 
-[Collection("Host")]
 public class MachineLevelTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Zestovia.Game.Mission;
 
 namespace Zestovia.Tests.Kitchen;
 
-[Collection("Host")]
 public class PlatesAndTraysTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The self-restarting machines (soup pot, ice shaver): they keep their own plates stocked without a tap.</summary>
-[Collection("Host")]
 public class SelfRestartTests
 {
     static Machine Pick(BatchKitchenWorld k, string which) => which == "soup" ? k.SoupPot : k.Shaver;
@@ -126,11 +125,11 @@ public class SelfRestartTests
         k.H.RunUntil(() => k.SoupPlates[1].activeFood != null, 100, "the quick first batch");
         k.Want(BatchKitchenWorld.Tomato);
         k.H.TapObject(k.SoupPot.Object);
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         k.Run(2);
         Assert.Equal(MachineStates.Working, k.SoupPot.state);
         Assert.Null(k.SoupPlates[0].activeFood);
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.EndLevel();
         k.Run(2);
         Assert.Equal(MachineStates.Working, k.SoupPot.state);

@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The skewer grill and its plates: slots by machine level, batches into empty slots, serving skewer by skewer.</summary>
-[Collection("Host")]
 public class SkewerGrillTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen;
 
 /// <summary>The takoyaki pan and the miso pot: batch machines started by their trays, whose plates follow their machine level.</summary>
-[Collection("Host")]
 public class StandMachineTests
 {
     [Theory]
@@ -108,10 +107,10 @@ public class StandMachineTests
         m.FillIngredent();
         k.Run(1);
         float left = m.timeRemain;
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         k.Run(5);
         Assert.Equal(left, m.timeRemain, 4);
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.EndLevel();
         k.Run(6);
         Assert.Equal(MachineStates.Working, m.state);

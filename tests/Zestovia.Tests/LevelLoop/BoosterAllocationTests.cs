@@ -3,7 +3,6 @@ using static Zestovia.Tests.LevelLoop.BoosterStock;
 namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>Frames with boosters on the HUD, a pudding holding and the pause panel open allocate nothing.</summary>
-[Collection("Host")]
 public class BoosterAllocationTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using static Zestovia.Tests.LevelLoop.BoosterStock;
 
 namespace Zestovia.Tests.LevelLoop;
 
-[Collection("Host")]
 public class BoosterButtonTests
 {
     static LevelLoopWorld World(int objective, int condition = 0, bool unlock = true, int owned = 3, int[]? menuBoosters = null)

@@ -12,7 +12,6 @@ namespace Zestovia.Tests.LevelLoop;
 /// waiting, every machine cooking, props in flight, the combo draining), and the idle level with a
 /// full house whose wave waits for a free seat.
 /// </summary>
-[Collection("Host")]
 public class BusiestFrameAllocationTests
 {
     const int WarmUpFrames = 600, MeasuredFrames = 300;

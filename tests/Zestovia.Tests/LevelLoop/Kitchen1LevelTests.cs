@@ -6,7 +6,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.LevelLoop;
 
-[Collection("Host")]
 public class Kitchen1LevelTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Tests.LevelLoop;
 
-[Collection("Host")]
 public class LevelLoopTests
 {
     public enum Feed { Nothing, GoldToTarget, HeartsToTarget, DishesToTarget, GoldThenBurn, GoldThenThrow }
@@ -262,7 +261,6 @@ public class LevelLoopTests
     }
 }
 
-[Collection("Host")]
 public class LevelLoopRescueTests
 {
     [Fact]
@@ -370,7 +368,6 @@ public class LevelLoopRescueTests
     }
 }
 
-[Collection("Host")]
 public class LevelLoopComboTests
 {
     [Theory]
@@ -400,7 +397,6 @@ public class LevelLoopComboTests
     }
 }
 
-[Collection("Host")]
 public class LevelLoopAllocationTests
 {
     [Fact]

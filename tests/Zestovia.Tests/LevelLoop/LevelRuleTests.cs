@@ -4,7 +4,6 @@ using Zestovia.Tests.LevelUi;
 
 namespace Zestovia.Tests.LevelLoop;
 
-[Collection("Host")]
 public class LevelRuleTests
 {
     // condition, limit type, the dish lists broken, whether the condition holds, the loss reason kept

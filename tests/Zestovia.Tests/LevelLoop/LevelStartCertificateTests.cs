@@ -5,7 +5,6 @@ using Zestovia.Tests.Data;
 namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>The start of a level counts the game on its restaurant's certificate.</summary>
-[Collection("Host")]
 public class LevelStartCertificateTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Zestovia.Tests.Data;
 namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>A tap on a pop-up's dim is the pop-up's: the kitchen behind it and its tap sparkles stay still.</summary>
-[Collection("Host")]
 public class PanelDimTests
 {
     public enum Panel { Pause, LeaveLevel, RubyShop, KeepGoing }

@@ -6,7 +6,6 @@ using Zestovia.Services.Store;
 namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>The pop-ups over a level pop their body; the dim behind covers the whole screen from the first frame.</summary>
-[Collection("Host")]
 public class PanelPopTests
 {
     public static TheoryData<string> Panels() => new() { "use", "free", "buyOrWatch", "buyItem", "rubyShop", "confirm" };

@@ -10,7 +10,6 @@ using static Zestovia.Tests.LevelLoop.BoosterStock;
 
 namespace Zestovia.Tests.LevelLoop;
 
-[Collection("Host")]
 public class PausePanelTests
 {
     static readonly int[] Level = [Anti, DoubleCoin, Instant, Auto];

@@ -5,7 +5,6 @@ using static Zestovia.Tests.LevelLoop.BoosterStock;
 
 namespace Zestovia.Tests.LevelLoop;
 
-[Collection("Host")]
 public class PuddingTests
 {
     const float Duration = 4f;

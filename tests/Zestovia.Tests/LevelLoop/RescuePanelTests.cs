@@ -8,7 +8,6 @@ using Zestovia.Game.Shop;
 namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>Rescue offers through their real panels, in a running level of the fixture kitchen.</summary>
-[Collection("Host")]
 public class RescuePanelTests
 {
     const int Customers = (int)ItemType.Add_Customers, Seconds = (int)ItemType.Add_Seconds, Chance = (int)ItemType.Second_Chance;

@@ -10,7 +10,6 @@ using Zestovia.Tests.Store;
 namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>The in-level ruby shop over a rescue offer's buy panel, bought through the desktop store.</summary>
-[Collection("Host")]
 public class RubyShopTests
 {
     const int Seconds = (int)ItemType.Add_Seconds;
@@ -184,7 +183,6 @@ public class RubyShopTests
 }
 
 /// <summary>The ruby grant of the desktop store across restarts of the game.</summary>
-[Collection("Host")]
 public class RubyPackJournalTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using static Zestovia.Tests.LevelLoop.BoosterStock;
 namespace Zestovia.Tests.LevelLoop;
 
 /// <summary>Two freezes never undo each other: time runs again only when the last holder lets go.</summary>
-[Collection("Host")]
 public class TimeFreezeTests
 {
     // Each step is a holder (a letter) taking ("+") or letting go ("-"), then the time scale it leaves.

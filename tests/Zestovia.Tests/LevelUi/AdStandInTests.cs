@@ -5,7 +5,6 @@ using Zestovia.Tests.Data;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class AdStandInTests
 {
     [Theory]
@@ -16,7 +15,7 @@ public class AdStandInTests
     {
         using var w = new DataWorld();
         int earned = 0, closes = 0;
-        if (frozen) w.Host.Time.TimeScale = 0f;
+        if (frozen) w.Host.Time.SetTimeScale(0f);
         var overlay = w.Ads.ShowVideoReward(() => earned++, () => closes++);
         Assert.NotNull(overlay);
         w.Headless.RunSeconds(watch);

@@ -5,7 +5,6 @@ using Zestovia.Tests.Data;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class AnalyticsFileTests
 {
     static List<JsonElement> Lines(DataWorld w)

@@ -7,7 +7,6 @@ using Zestovia.Game.GamePlay;
 namespace Zestovia.Tests.LevelUi;
 
 /// <summary>The tip a locked booster shows in the pause panel stays inside the panel and covers no text.</summary>
-[Collection("Host")]
 public class BoosterTipTests
 {
     [Theory]

@@ -10,7 +10,6 @@ namespace Zestovia.Tests.LevelUi;
 /// badges each show their count and fly one after the other into the book, which spins at each
 /// landing; without it no badge ever shows.
 /// </summary>
-[Collection("Host")]
 public class CertificateBadgeTests
 {
     sealed class Flight

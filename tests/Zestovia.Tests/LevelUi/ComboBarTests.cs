@@ -5,7 +5,6 @@ using Zestovia.Game.Mission;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class ComboBarTests
 {
     static void Serve(ComboBarController bar, int times)
@@ -53,10 +52,10 @@ public class ComboBarTests
         Assert.Equal(2, bar.Combo);
         Assert.InRange(bar.comboCountDown!.FillAmount, 0.45f, 0.52f);
 
-        w.Host.Time.TimeScale = 0f;
+        w.Host.Time.SetTimeScale(0f);
         w.H.RunSeconds(5);
         Assert.Equal(2, bar.Combo);
-        w.Host.Time.TimeScale = 1f;
+        w.Host.Time.SetTimeScale(1f);
 
         w.H.RunSeconds(1.4);
         Assert.Equal(2, bar.Combo);

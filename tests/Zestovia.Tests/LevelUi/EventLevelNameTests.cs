@@ -8,7 +8,6 @@ namespace Zestovia.Tests.LevelUi;
 /// An event level is named from its event restaurant and counted with its own stars from the
 /// event record, on the banner and in analytics alike; its start counts a game like any level's.
 /// </summary>
-[Collection("Host")]
 public class EventLevelNameTests
 {
     [Theory]

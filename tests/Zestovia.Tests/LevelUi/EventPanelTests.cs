@@ -10,7 +10,6 @@ namespace Zestovia.Tests.LevelUi;
 /// The end panels of an event level: the star lands in the event record only, the gold (doubled
 /// by the video) reaches the wallet once, and the replay pays energy and loads the event's scene.
 /// </summary>
-[Collection("Host")]
 public class EventPanelTests
 {
     public static Dictionary<string, string?> EventContent()

@@ -5,7 +5,6 @@ using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class GoalsBannerTests
 {
     sealed class StartListener : IMessageHandle
@@ -75,7 +74,7 @@ public class GoalsBannerTests
     {
         using var w = new LevelUiWorld(LevelUiWorld.Level(), banner: true);
         w.H.RunUntil(() => w.Host.Time.TimeScale == 0f, 200, "the freeze");
-        w.Host.Time.TimeScale = 2f; // e.g. a fast-forward switched on
+        w.Host.Time.SetTimeScale(2f); // e.g. a fast-forward switched on
         w.H.RunSeconds(2.7);
         Assert.Equal(2f, w.Host.Time.TimeScale);
     }

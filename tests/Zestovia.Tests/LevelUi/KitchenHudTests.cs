@@ -6,7 +6,6 @@ using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class KitchenHudTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace Zestovia.Tests.LevelUi;
 
 /// <summary>The HUD's steady frames (a draining combo countdown, an open end panel) allocate nothing.</summary>
-[Collection("Host")]
 public class LevelHudAllocationTests
 {
     [Theory]

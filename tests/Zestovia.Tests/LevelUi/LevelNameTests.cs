@@ -8,7 +8,6 @@ using Zestovia.Tests.Startup;
 namespace Zestovia.Tests.LevelUi;
 
 /// <summary>A level is called the same on the menu, the goals banner and the pause panel.</summary>
-[Collection("Host")]
 public class LevelNameTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class LosePanelTests
 {
     static LevelUiWorld Lost(int energy, bool unlimited, int condition = 1, bool broken = true)
@@ -64,7 +63,7 @@ public class LosePanelTests
     {
         using var w = Lost(0, false);
         w.World.Record.ruby = rubies;
-        w.Host.Time.TimeScale = 0f; // as the level's end leaves it
+        w.Host.Time.SetTimeScale(0f); // as the level's end leaves it
         var panel = w.Hud.losePanel!;
         panel.OnClickReplay();
         w.H.RunSeconds(0.5);

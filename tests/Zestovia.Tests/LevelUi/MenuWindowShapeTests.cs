@@ -15,7 +15,6 @@ namespace Zestovia.Tests.LevelUi;
 /// of the interface leaves the window, no text is drawn too small to read, and the map's decor
 /// (clouds, the plane) is never drawn over an interface element.
 /// </summary>
-[Collection("Host")]
 public class MenuWindowShapeTests
 {
     public static TheoryData<int, int> Shapes => new()

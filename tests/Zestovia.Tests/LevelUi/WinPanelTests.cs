@@ -4,7 +4,6 @@ using Zestovia.Game.GamePlay;
 
 namespace Zestovia.Tests.LevelUi;
 
-[Collection("Host")]
 public class WinPanelTests
 {
     static LevelUiWorld Won(Action<Tests.Data.DataWorld>? prepare = null)

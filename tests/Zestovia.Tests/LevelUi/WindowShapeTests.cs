@@ -14,7 +14,6 @@ namespace Zestovia.Tests.LevelUi;
 /// Level 1-2 in windows of every shape the game supports: the kitchen is letterboxed, never cropped,
 /// the HUD stays on screen without overlapping itself, and taps still land where they are aimed.
 /// </summary>
-[Collection("Host")]
 public class WindowShapeTests
 {
     public static TheoryData<int, int> Windows => new()

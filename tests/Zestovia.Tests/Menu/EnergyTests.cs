@@ -8,7 +8,6 @@ using Zestovia.Game.Scenes;
 namespace Zestovia.Tests.Menu;
 
 /// <summary>The menu's energy bar and the buy-energy pop-up, on the fake clock.</summary>
-[Collection("Host")]
 public sealed class EnergyTests
 {
     [Theory]
@@ -156,8 +155,10 @@ public sealed class EnergyTests
         Assert.Equal(1, UIController.Instance.StackLenght);
         Assert.True(m.Menu.detailPanel!.IsShown); // back on the level list, the level still selected
 
-        // twenty minutes later the unit is there and Play plays
-        m.Headless.RunSeconds(20 * 60);
+        // twenty minutes later the unit is there and Play plays: the bar counts by the wall clock,
+        // so the fake clock jumps and a second of frames lets its tick see it
+        m.Headless.Clock.Advance(TimeSpan.FromMinutes(20));
+        m.Headless.RunSeconds(1);
         Assert.Equal(1, m.Data.Energy);
         Assert.False(m.Bar.buyEnergyBtn.Object.ActiveSelf);
         m.Headless.TapObject(m.Menu.detailPanel.levelSelectorController!.playBtn!.Object);

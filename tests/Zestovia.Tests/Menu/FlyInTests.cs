@@ -4,7 +4,6 @@ using Zestovia.Game.Menu;
 namespace Zestovia.Tests.Menu;
 
 /// <summary>The menu's fly-ins: what flies, what the counters do meanwhile, and the booster icons.</summary>
-[Collection("Host")]
 public sealed class FlyInTests
 {
     static int Flying(MenuWorld m) => m.Host.FindObjectsByType<FlyInIcon>().Count(i => !i.IsDestroyed && !i.Arrived);

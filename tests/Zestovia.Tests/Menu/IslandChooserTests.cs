@@ -5,7 +5,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Menu;
 
-[Collection("Host")]
 public sealed class IslandChooserTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Zestovia.Tests.Startup;
 namespace Zestovia.Tests.Menu;
 
 /// <summary>The menu conductor: the won level's gold, the after-level chain, the back key, the daily count and a finished restaurant.</summary>
-[Collection("Host")]
 public sealed class MenuConductorTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-menu-" + Guid.NewGuid().ToString("N")[..10]);

@@ -7,7 +7,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Menu;
 
-[Collection("Host")]
 public sealed class RestaurantMapTests
 {
     public enum Outcome { Plays, LockedPanel, ComingSoonPanel }

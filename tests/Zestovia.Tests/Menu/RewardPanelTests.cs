@@ -5,7 +5,6 @@ using Zestovia.Game.Menu;
 namespace Zestovia.Tests.Menu;
 
 /// <summary>The reward pop-up: what it shows, what it grants (once, ×1 or ×2), the silent grant and its closing.</summary>
-[Collection("Host")]
 public sealed class RewardPanelTests
 {
     const int Anti = (int)ItemType.Anti_OverCook, Double = (int)ItemType.Double_Coin, Pudding = (int)ItemType.Pudding;

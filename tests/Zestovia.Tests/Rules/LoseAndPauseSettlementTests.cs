@@ -8,7 +8,6 @@ using static Zestovia.Tests.LevelLoop.BoosterStock;
 namespace Zestovia.Tests.Rules;
 
 /// <summary>The lose and pause settlements on the data core alone: each price and count is taken once.</summary>
-[Collection("Host")]
 public class LoseAndPauseSettlementTests
 {
     static DataWorld World(int levelId = 2, int stars = 1)

@@ -6,7 +6,6 @@ using Zestovia.Tests.Data;
 namespace Zestovia.Tests.Rules;
 
 /// <summary>The rescue offers' prices and stock on the data core alone: what cannot be paid takes nothing.</summary>
-[Collection("Host")]
 public class RescueSettlementTests
 {
     const int Seconds = (int)ItemType.Add_Seconds;

@@ -10,7 +10,6 @@ namespace Zestovia.Tests.Rules;
 /// A won level's settlement on the data core alone (no level scene, no panel): every reward lands
 /// exactly once whether the reveal runs to its end, is left at any step, or is settled twice.
 /// </summary>
-[Collection("Host")]
 public class WinSettlementTests
 {
     const int Gold = 150, Combos = 2, Hearts = 7, Dishes = 12;

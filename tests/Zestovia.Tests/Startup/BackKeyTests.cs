@@ -7,7 +7,6 @@ using Zestovia.Game.Scenes;
 namespace Zestovia.Tests.Startup;
 
 /// <summary>Escape on the start-up screens and on the full-screen ad.</summary>
-[Collection("Host")]
 public sealed class BackKeyTests
 {
     static int QuitPanels(StartupWorld w) => w.Host.FindObjectsByType<QuitPanelController>().Count(q => !q.IsDestroyed);
@@ -67,7 +66,7 @@ public sealed class BackKeyTests
         using var w = new StartupWorld();
         w.Open(MainMenuScene.Name);
         w.Headless.RunSeconds(0.5);
-        w.Host.Time.TimeScale = 0f; // as a frozen level's offer leaves it
+        w.Host.Time.SetTimeScale(0f); // as a frozen level's offer leaves it
         int closed = 0, earned = 0;
         var ad = AdOverlayPanel.Spawn(w.Host, rewarded: true, seconds: 30);
         ad.onAdClosed = () => closed++;

@@ -8,7 +8,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Startup;
 
-[Collection("Host")]
 public sealed class PersistentAndMenuTests
 {
     [Fact]

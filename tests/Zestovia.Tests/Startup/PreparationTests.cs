@@ -7,7 +7,6 @@ using Zestovia.Game.Tutorial;
 
 namespace Zestovia.Tests.Startup;
 
-[Collection("Host")]
 public sealed class PreparationTests
 {
     static StartupWorld Loaded(TimeZoneInfo? zone = null)

@@ -5,7 +5,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Startup;
 
-[Collection("Host")]
 public sealed class SceneChangeTests
 {
     const float Eps = 1e-4f;
@@ -83,7 +82,7 @@ public sealed class SceneChangeTests
     {
         using var w = new StartupWorld();
         w.Open(DataController.FirstLevelScene);
-        w.Host.Time.TimeScale = 0f;
+        w.Host.Time.SetTimeScale(0f);
         w.Scenes.LoadScene(MainMenuScene.Name, true);
         // about 1 s of real time: loading polls, the fill, the final wait
         w.Headless.RunUntil(() => !w.Scenes.isLoading, 120, "the change at time scale 0");

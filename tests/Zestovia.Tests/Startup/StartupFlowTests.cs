@@ -7,7 +7,6 @@ using Zestovia.Game.Scenes;
 
 namespace Zestovia.Tests.Startup;
 
-[Collection("Host")]
 public sealed class StartupFlowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "zestovia-startup-" + Guid.NewGuid().ToString("N")[..10]);
@@ -93,7 +92,7 @@ public sealed class StartupFlowTests : IDisposable
         using var w = new StartupWorld();
         w.Open(SplashScene.Name);
         var bar = w.Find<SplashController>()._ProgressBar!;
-        w.Host.Time.TimeScale = 0.5f;
+        w.Host.Time.SetTimeScale(0.5f);
         w.Headless.RunSeconds(6);
         Assert.Equal(SplashScene.Name, w.Active);
         Assert.InRange(bar.Value, 0.58f, 0.62f);

@@ -7,6 +7,7 @@ namespace Zestovia.Tests.Store;
 /// <summary>
 /// The desktop store with the game's ruby grant, in a child process killed (SIGKILL) at random
 /// moments of its purchases: at the end every transaction the journal took is granted exactly once.
+/// A long run: CI runs it as a step of its own (tests/Zestovia.LongRuns), not dotnet test.
 /// </summary>
 public sealed class PurchaseKillTests(ITestOutputHelper output)
 {

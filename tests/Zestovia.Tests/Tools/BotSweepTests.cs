@@ -114,7 +114,6 @@ public class BotSweepTests
         Assert.Contains("  1-2 seed 1 at 30 frames/s (Perfect bot): lost (objective 0.8)", lines);
     }
 
-    [Collection("Host")]
     public class PlayingALevel
     {
         [Fact]

@@ -4,6 +4,7 @@ using PngCheck;
 
 namespace Zestovia.Tests.Tools;
 
+[Collection(ConsoleCollection.Name)]
 public sealed class PngCheckTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("zestovia-png-").FullName;

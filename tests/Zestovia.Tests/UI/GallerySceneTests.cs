@@ -4,7 +4,6 @@ using Zestovia.Game;
 
 namespace Zestovia.Tests.UI;
 
-[Collection("Host")]
 public class GallerySceneTests
 {
     static HeadlessHost Open(Vector2? screen = null)

@@ -4,7 +4,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 
 namespace Zestovia.Tests.UI;
 
-[Collection("Host")]
 public class ImageTests
 {
     static readonly RectF Bar = new(-200, -20, 400, 40);

@@ -5,7 +5,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 namespace Zestovia.Tests.UI;
 
 /// <summary>Three pages in a 400×200 viewport centred on (500, 500), with three page toggles below.</summary>
-[Collection("Host")]
 public class PagedScrollListTests
 {
     const float PageWidth = 400f;
@@ -72,7 +71,7 @@ public class PagedScrollListTests
     public void GoToPage_slides_on_real_time_and_tells_once()
     {
         using var h = Pages(out var list, out var changes);
-        h.Host.Time.TimeScale = 0f; // a paused game still turns pages
+        h.Host.Time.SetTimeScale(0f); // a paused game still turns pages
 
         list.GoToPage(2);
         Assert.Equal(2, list.CurrentPage);

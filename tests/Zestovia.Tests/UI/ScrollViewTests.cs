@@ -5,7 +5,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 namespace Zestovia.Tests.UI;
 
 /// <summary>A 400×300 viewport (x 300..700, y 450..750) over eight rows of 100: it scrolls 500.</summary>
-[Collection("Host")]
 public class ScrollViewTests
 {
     const float MaxScroll = 500f;

@@ -16,7 +16,6 @@ namespace Zestovia.Tests.UI;
 /// The screens are toured as a player sees them; a text found nowhere on the tour fails too, so a
 /// new key cannot slip past unchecked.
 /// </summary>
-[Collection("Host")]
 public class ShippedTextFitTests
 {
     /// <summary>Keys that no box shows: the game uses them inside other texts or not on screen.</summary>

@@ -4,7 +4,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 
 namespace Zestovia.Tests.UI;
 
-[Collection("Host")]
 public class SliderToggleTests
 {
     /// <summary>A 0..100 whole-number slider 400×40 centred on (500, 500): the knob's centre travels x 320..680.</summary>

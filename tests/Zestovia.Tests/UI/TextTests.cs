@@ -4,7 +4,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 
 namespace Zestovia.Tests.UI;
 
-[Collection("Host")]
 public class TextTests
 {
     static readonly Color Red = new(255, 0, 0), Green = new(0, 255, 0);

@@ -4,7 +4,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 
 namespace Zestovia.Tests.UI;
 
-[Collection("Host")]
 public class UiRoutingTests
 {
     sealed class TapCounter : Behaviour, IPointerDownHandler, IPointerClickHandler

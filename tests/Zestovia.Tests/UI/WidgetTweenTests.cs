@@ -2,7 +2,6 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.UI;
 
-[Collection("Host")]
 public class WidgetTweenTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using static Zestovia.Tests.UI.UiTestKit;
 
 namespace Zestovia.Tests.UiFx;
 
-[Collection("Host")]
 public class AudioServiceTests
 {
     static AudioClip Clip(string name) => new(name, new float[64]);

@@ -4,7 +4,6 @@ using Zestovia.Tests.Engine;
 
 namespace Zestovia.Tests.UiFx;
 
-[Collection("Host")]
 public class PanelStackTests
 {
     /// <summary>A pop-up following the panel convention: pushes itself when shown, closes with a 0.3 s destroy delay.</summary>

@@ -4,7 +4,6 @@ using Zestovia.Game.UI;
 
 namespace Zestovia.Tests.UiFx;
 
-[Collection("Host")]
 public class ScreenshotHandlerTests
 {
     sealed class FakeCapture(byte[]? png) : IScreenCapture

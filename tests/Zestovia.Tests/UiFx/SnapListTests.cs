@@ -5,7 +5,6 @@ using Zestovia.Game.UI;
 
 namespace Zestovia.Tests.UiFx;
 
-[Collection("Host")]
 public class SnapListTests
 {
     // ---- snap-to-item list -------------------------------------------------------------------

@@ -6,7 +6,6 @@ using Zestovia.Tests.Engine;
 
 namespace Zestovia.Tests.UiFx;
 
-[Collection("Host")]
 public class TapPoolTests
 {
     const float Life = 0.5f;
@@ -105,11 +104,11 @@ public class TapPoolTests
     {
         using var k = new Kitchen();
         k.TapScreen(new Vector2(400, 400)); // two frames pass in the tap
-        k.World.Host.Time.TimeScale = 0f;
+        k.World.Host.Time.SetTimeScale(0f);
         k.World.Headless.RunSeconds(2 * Life);
         Assert.Equal(1, k.Active);
 
-        k.World.Host.Time.TimeScale = 1f;
+        k.World.Host.Time.SetTimeScale(1f);
         k.World.Headless.RunSeconds(Life - 0.05);
         Assert.Equal(1, k.Active);
         k.World.Headless.RunSeconds(0.05);

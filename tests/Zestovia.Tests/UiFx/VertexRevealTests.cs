@@ -4,7 +4,6 @@ using Zestovia.Game.UI;
 
 namespace Zestovia.Tests.UiFx;
 
-[Collection("Host")]
 public class VertexRevealTests
 {
     const float Step = 0.01f; // 0.24 s is exactly 24 frames

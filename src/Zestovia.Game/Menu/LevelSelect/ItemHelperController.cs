@@ -75,7 +75,7 @@ public sealed class ItemHelperController : UIView
 
     public static ItemHelperController Spawn(SceneObject parent, LevelSelectorController? list)
     {
-        var loc = GameHost.Current!.Localization;
+        var loc = parent.Host!.Localization;
         var root = SceneObject.CreateUi("ItemHelper", parent);
         root.Rect!.Stretch();
         var h = root.AddComponent<ItemHelperController>();

@@ -37,7 +37,7 @@ public sealed class ItemMessagePanel : UIView
     /// <summary>A message pop-up over <paramref name="parent"/>, shown with <paramref name="message"/>.</summary>
     public static ItemMessagePanel Spawn(SceneObject parent, string message, Action? onClose = null)
     {
-        var loc = GameHost.Current!.Localization;
+        var loc = parent.Host!.Localization;
         var root = SceneObject.CreateUi("ItemMessagePanel", parent);
         root.Rect!.Stretch();
         var p = root.AddComponent<ItemMessagePanel>();

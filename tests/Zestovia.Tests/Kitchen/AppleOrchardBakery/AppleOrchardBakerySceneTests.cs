@@ -7,7 +7,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen.AppleOrchardBakery;
 
 /// <summary>The Apple Orchard Bakery (map restaurant 14, kitchen 19) opened as its "Restaurant19" scene.</summary>
-[Collection("Host")]
 public class AppleOrchardBakerySceneTests
 {
     const int Restaurant = 14;

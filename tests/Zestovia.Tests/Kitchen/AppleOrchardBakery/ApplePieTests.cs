@@ -6,7 +6,6 @@ using static Zestovia.Tests.Kitchen.AppleOrchardBakery.PieWorld;
 namespace Zestovia.Tests.Kitchen.AppleOrchardBakery;
 
 /// <summary>The pie slots of the orchard bakery's oven: baking, the burn windows, the shared oven animation, serving, the bakery's own bin, the slot group and level end.</summary>
-[Collection("Host")]
 public class ApplePieTests
 {
     /// <summary>Skill tier → seconds a baked pie waits before it burns.</summary>

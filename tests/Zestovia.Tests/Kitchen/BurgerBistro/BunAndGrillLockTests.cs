@@ -3,7 +3,6 @@ using static Zestovia.Tests.Kitchen.BurgerBistro.GrillWineWorld;
 
 namespace Zestovia.Tests.Kitchen.BurgerBistro;
 
-[Collection("Host")]
 public class BunAndGrillLockTests
 {
     [Fact]

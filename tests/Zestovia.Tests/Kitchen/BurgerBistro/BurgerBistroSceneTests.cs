@@ -9,7 +9,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen.BurgerBistro;
 
 /// <summary>Le Petit Bistro ("Restaurant9") and the Burger Barn ("Restaurant2") built from their shipped definitions.</summary>
-[Collection("Host")]
 public class BurgerBistroSceneTests
 {
     static HeadlessHost Open(int restaurant, int levelId, int machineLevel)

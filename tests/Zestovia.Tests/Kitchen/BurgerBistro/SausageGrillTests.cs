@@ -6,7 +6,6 @@ using static Zestovia.Tests.Kitchen.BurgerBistro.GrillWineWorld;
 
 namespace Zestovia.Tests.Kitchen.BurgerBistro;
 
-[Collection("Host")]
 public class SausageGrillTests
 {
     [Theory]
@@ -165,11 +164,11 @@ public class SausageGrillTests
         {
             var g = k.Sausages[0];
             g.FillIngredent();
-            k.Host.Time.TimeScale = 0f;
+            k.Host.Time.SetTimeScale(0f);
             float left = g.timeRemain;
             k.Run(5);
             Assert.Equal(left, g.timeRemain);
-            k.Host.Time.TimeScale = 1f;
+            k.Host.Time.SetTimeScale(1f);
             k.CookUntilReady(g);
             k.Plates[0].StoreCookedFood(Bun);
             k.EndLevel();

@@ -5,7 +5,6 @@ using static Zestovia.Tests.Kitchen.BurgerBistro.GrillWineWorld;
 
 namespace Zestovia.Tests.Kitchen.BurgerBistro;
 
-[Collection("Host")]
 public class WineRackTests
 {
     [Theory]
@@ -128,7 +127,7 @@ public class WineRackTests
         }
         using (var k = new GrillWineWorld())
         {
-            k.Host.Time.TimeScale = 0f;
+            k.Host.Time.SetTimeScale(0f);
             float left = k.WineRack.timeRemain;
             k.Run(10);
             Assert.Equal(left, k.WineRack.timeRemain);

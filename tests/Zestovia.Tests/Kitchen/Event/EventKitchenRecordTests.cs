@@ -9,7 +9,6 @@ namespace Zestovia.Tests.Kitchen.Event;
 /// event definitions: a whole level played in it leaves the player's machine and ingredient
 /// states as they were (no event id creeps into them by being looked up).
 /// </summary>
-[Collection("Host")]
 public class EventKitchenRecordTests
 {
     [Theory]

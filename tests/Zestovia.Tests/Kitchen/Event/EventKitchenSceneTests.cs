@@ -15,7 +15,6 @@ namespace Zestovia.Tests.Kitchen.Event;
 /// event-data controller, and their kitchens open on the event record with the ovens, boards and
 /// trays the first level allows.
 /// </summary>
-[Collection("Host")]
 public class EventKitchenSceneTests
 {
     static HeadlessHost Start(int restaurant, int level)

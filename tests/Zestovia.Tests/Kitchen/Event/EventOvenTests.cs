@@ -9,7 +9,6 @@ namespace Zestovia.Tests.Kitchen.Event;
 /// refusal that leaves both the oven and the board as they were, the quick second tap that throws
 /// a refused pizza away, the serve straight to the customer and the burn.
 /// </summary>
-[Collection("Host")]
 public class EventOvenTests
 {
     public enum Before { Idle, IdleAfterAThrownPizza, Baking, Ready, Burnt }

@@ -8,7 +8,6 @@ namespace Zestovia.Tests.Kitchen.FillAll;
 /// The cheesecake maker, soda fountain, soda machine and juice press: the run and its hand-out,
 /// who starts the next run, the tap that serves through the machine, boosters, pause and level end.
 /// </summary>
-[Collection("Host")]
 public class FillAllMachineTests
 {
     public static TheoryData<string, float, int> Members => new()
@@ -175,12 +174,12 @@ public class FillAllMachineTests
         k.Run(0.5);
         Assert.Equal(MachineStates.Working, m.state);
         float left = m.timeRemain;
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         k.H.Frame();
         k.Run(3);
         Assert.Equal(left, m.timeRemain, 4);
         if (m.audioSource!.isPlaying) Assert.True(m.audioSource.isPaused);
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.H.Frame();
         Assert.False(m.audioSource.isPaused);
         k.EndLevel();

@@ -4,7 +4,6 @@ using static Zestovia.Tests.Kitchen.FillAll.FillAllWorld;
 namespace Zestovia.Tests.Kitchen.FillAll;
 
 /// <summary>The fill-all machines' plate groups by level and unlock, the locked cheesecake maker, the soda machine's cup and upgrade looks, and the plate variants.</summary>
-[Collection("Host")]
 public class FillAllPlatesTests
 {
     /// <summary>Machine level → plates shown (the copy count is 1, 2, 3), for every machine and its group.</summary>

@@ -4,7 +4,6 @@ using static Zestovia.Tests.Kitchen.NightMarket.MarketWorld;
 namespace Zestovia.Tests.Kitchen.NightMarket;
 
 /// <summary>The self-supplying bun basket, the bratwurst grill that shows its level and the pretzel oven.</summary>
-[Collection("Host")]
 public class MarketMachineTests
 {
     [Fact]

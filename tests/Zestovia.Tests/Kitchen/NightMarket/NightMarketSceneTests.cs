@@ -7,7 +7,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen.NightMarket;
 
 /// <summary>The Night Market (map restaurant 15, kitchen 16) opened as its "Restaurant16" scene.</summary>
-[Collection("Host")]
 public class NightMarketSceneTests
 {
     const int Restaurant = 15;

@@ -11,7 +11,6 @@ using static Zestovia.Tests.Kitchen.Pizzeria.PizzaWorld;
 namespace Zestovia.Tests.Kitchen.Pizzeria;
 
 /// <summary>The pizza chain: dough supplied by itself, toppings one at a time, board → oven → customer.</summary>
-[Collection("Host")]
 public class PizzaChainTests
 {
     [Fact]
@@ -84,10 +83,10 @@ public class PizzaChainTests
         k.H.RunUntil(() => k.Boards[0].activeFood != null, 120, "the first dough");
         k.Run(0.1); // the first run is settling; the next dough lands about 0.55 s from here
         Assert.True(k.DoughHolder.isAutoGiveBun);
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         k.Run(3);
         Assert.Null(k.Boards[1].activeFood);
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.Run(0.45);
         Assert.Null(k.Boards[1].activeFood);
         k.Run(0.15);

@@ -10,7 +10,6 @@ using static Zestovia.Tests.Kitchen.Pizzeria.PizzaWorld;
 namespace Zestovia.Tests.Kitchen.Pizzeria;
 
 /// <summary>The pizza oven's bake, burn, second chance, boosters and taps, and the berry sauce pan.</summary>
-[Collection("Host")]
 public class PizzaOvenTests
 {
     static PizzaMachineController Bake(PizzaWorld k, int pizza = Dough)
@@ -194,7 +193,6 @@ public class PizzaOvenTests
 }
 
 /// <summary>A machine upgrade of the ovens or the boards that finished while the player was away, shown as the level starts.</summary>
-[Collection("Host")]
 public class PizzaUpgradeTests
 {
     static void Finish(Zestovia.Tests.Data.DataWorld w, int id, bool inMenu)

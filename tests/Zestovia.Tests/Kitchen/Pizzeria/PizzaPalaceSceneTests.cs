@@ -7,7 +7,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen.Pizzeria;
 
 /// <summary>Pizza Palace (map restaurant 16, kitchen 17) opened as its "Restaurant17" scene.</summary>
-[Collection("Host")]
 public class PizzaPalaceSceneTests
 {
     const int Restaurant = 16;

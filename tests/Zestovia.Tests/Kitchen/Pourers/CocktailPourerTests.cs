@@ -6,7 +6,6 @@ using static Zestovia.Tests.Kitchen.Pourers.CocktailWorld;
 namespace Zestovia.Tests.Kitchen.Pourers;
 
 /// <summary>The cocktail pourer and its glass spots: moves, pours, the step home, refused retargeting, taps, garnish and boosters.</summary>
-[Collection("Host")]
 public class CocktailPourerTests
 {
     static readonly Vector3 Home = new(Rest.X - 0.13f, Rest.Y, Rest.Z);

@@ -9,7 +9,6 @@ using static Zestovia.Tests.Kitchen.Pourers.PourerWorld;
 namespace Zestovia.Tests.Kitchen.Pourers;
 
 /// <summary>The tea pourer: its moves, pours, return to rest, refused retargeting, taps and boosters.</summary>
-[Collection("Host")]
 public class TeaPourerTests
 {
     static Vector3 Over(PourerWorld k, int cup) => k.Cups[cup].Object.Position + k.Pourer.pourOffset;
@@ -133,7 +132,7 @@ public class TeaPourerTests
     public void AtTimeScaleZeroNothingPours()
     {
         using var k = new PourerWorld(3);
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         float left = k.Pourer.timeRemain;
         k.Run(5);
         Assert.Equal(left, k.Pourer.timeRemain);

@@ -7,7 +7,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen.SaigonStreet;
 
 /// <summary>Saigon Street (map restaurant 8, kitchen 10) opened as its "Restaurant10" scene.</summary>
-[Collection("Host")]
 public class SaigonStreetSceneTests
 {
     const int Restaurant = 8;

@@ -8,7 +8,6 @@ using static Zestovia.Tests.Kitchen.SaigonStreet.StreetWorld;
 namespace Zestovia.Tests.Kitchen.SaigonStreet;
 
 /// <summary>The pork grill, the self-restarting tea maker and the plate placement of the street kitchen.</summary>
-[Collection("Host")]
 public class StreetMachineTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using static Zestovia.Tests.Kitchen.Seafood.SeafoodWorld;
 namespace Zestovia.Tests.Kitchen.Seafood;
 
 /// <summary>The dual grills and the king-crab steamers of the seafood shack, on a small fixture kitchen.</summary>
-[Collection("Host")]
 public class SeafoodMachineTests
 {
     [Theory]
@@ -308,7 +307,7 @@ public class SeafoodMachineTests
         k.H.Frame();
         Assert.True(steamer.audioSource!.isPlaying);
 
-        k.Host.Time.TimeScale = 0f;
+        k.Host.Time.SetTimeScale(0f);
         var held = (ready.timeRemain, cooking.timeRemain, steamer.timeRemain);
         k.Run(20);
         Assert.Equal(held, (ready.timeRemain, cooking.timeRemain, steamer.timeRemain));
@@ -316,7 +315,7 @@ public class SeafoodMachineTests
         Assert.True(steamer.audioSource.isPaused);
         Assert.All(k.Grills, g => Assert.False(g.audioSource!.isPlaying && !g.audioSource.isPaused));
 
-        k.Host.Time.TimeScale = 1f;
+        k.Host.Time.SetTimeScale(1f);
         k.H.Frame();
         Assert.False(steamer.audioSource.isPaused);
         Assert.True(cooking.timeRemain < held.Item2);

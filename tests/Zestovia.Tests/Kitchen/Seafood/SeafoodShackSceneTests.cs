@@ -7,7 +7,6 @@ using Zestovia.Game.Machines;
 namespace Zestovia.Tests.Kitchen.Seafood;
 
 /// <summary>The Seafood Shack (map restaurant 17, kitchen 18) opened as its "Restaurant18" scene.</summary>
-[Collection("Host")]
 public class SeafoodShackSceneTests
 {
     const int Restaurant = 17;

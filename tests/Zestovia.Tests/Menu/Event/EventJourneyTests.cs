@@ -12,7 +12,6 @@ namespace Zestovia.Tests.Menu.Event;
 /// its play button, the event kitchen, the win panel and back to the list; then a loss and the
 /// event replay. The main restaurants' progress stays exactly as it was.
 /// </summary>
-[Collection("Host")]
 public sealed class EventJourneyTests
 {
     const int Event = 51;

@@ -12,7 +12,6 @@ namespace Zestovia.Tests.Menu.Event;
 /// levels, every key at the first star) whose scene is a stand-in: the blocks, the box and its
 /// reward, the play button and the play path, the introduction and the entry's window.
 /// </summary>
-[Collection("Host")]
 public sealed class EventListTests
 {
     const int Event = 51;

@@ -11,7 +11,6 @@ namespace Zestovia.Tests.Menu.LevelSelect;
 /// The restaurant panel on the real menu over a shaped record: the list it builds, the play path
 /// (energy, boosters, the tutorial table), the key box with its next block, and the booster slots.
 /// </summary>
-[Collection("Host")]
 public sealed class LevelPanelTests
 {
     /// <summary>The menu on restaurant 1 with one star on each of its first <paramref name="won"/> levels, the panel open.</summary>

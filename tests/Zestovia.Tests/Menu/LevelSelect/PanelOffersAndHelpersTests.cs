@@ -13,7 +13,6 @@ namespace Zestovia.Tests.Menu.LevelSelect;
 /// booster and upgrade helpers before play, the bonus-level finder, a locked progress box's
 /// reward cells; and the item message pop-up the locked truck opens.
 /// </summary>
-[Collection("Host")]
 public sealed class PanelOffersAndHelpersTests
 {
     /// <summary>The menu on restaurant 1 with its first <paramref name="won"/> levels won once, the panel open and its key box settled.</summary>

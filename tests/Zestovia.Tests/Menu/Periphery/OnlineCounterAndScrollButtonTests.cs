@@ -6,7 +6,6 @@ using Zestovia.Game.Menu.Periphery;
 namespace Zestovia.Tests.Menu.Periphery;
 
 /// <summary>The players-online counter shows only a counted number; the horizontal scroll arrows glide their view.</summary>
-[Collection("Host")]
 public sealed class OnlineCounterAndScrollButtonTests
 {
     sealed class Counted(int players) : IOnlinePlayerCount

@@ -7,7 +7,6 @@ using Zestovia.Game.Menu.Periphery;
 namespace Zestovia.Tests.Menu.Periphery;
 
 /// <summary>The periphery on the real menu over the fake clock: the calendar day by day, free coins and rubies, the truck.</summary>
-[Collection("Host")]
 public sealed class PeripheryPanelTests
 {
     const int IceCream = (int)ItemType.IceCream;

@@ -6,7 +6,6 @@ using Zestovia.Services.Links;
 namespace Zestovia.Tests.Menu.Periphery;
 
 /// <summary>The notice kinds, rate-us and feedback through a recording system opener, and the map's airplane.</summary>
-[Collection("Host")]
 public sealed class PeripheryPopupTests
 {
     sealed class RecordingOpener : ISystemOpener

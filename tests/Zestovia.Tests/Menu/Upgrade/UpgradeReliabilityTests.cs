@@ -10,7 +10,6 @@ namespace Zestovia.Tests.Menu.Upgrade;
 /// the game started again on each copy. Every copy is either fully paid and recorded or not paid
 /// at all, and the new run ends with exactly one level gained for exactly one payment.
 /// </summary>
-[Collection("Host")]
 public sealed class UpgradeReliabilityTests
 {
     const int Toaster = UpgradeTabs.Toaster, Price = 150, Gold = 1000, Rubies = 40;

@@ -9,7 +9,6 @@ namespace Zestovia.Tests.Menu.Upgrade;
 /// steps in order; "restart" saves, ends the process and starts a new one on the same folder at the
 /// same moment, as a player closing and reopening the game.
 /// </summary>
-[Collection("Host")]
 public sealed class UpgradeRulesTests
 {
     const int Machine = 110, Ingredient = 101;

@@ -16,7 +16,6 @@ namespace Zestovia.Tests.Menu.Upgrade;
 /// from level 1, 520 gold and 180 s from level 2; finishing is free at 120 s or less, 180 s per
 /// ruby above), driven by taps over the fake clock.
 /// </summary>
-[Collection("Host")]
 public sealed class UpgradeTabTests
 {
     const int Toaster = UpgradeTabs.Toaster, Plates = UpgradeTabs.Plates, Coffee = UpgradeTabs.Coffee, Fruit = UpgradeTabs.Fruit;
@@ -150,7 +149,6 @@ public sealed class UpgradeTabTests
 }
 
 /// <summary>The upgrade tabs' less travelled paths: the video, the mystery box, upgrades finished elsewhere, the ingredient tab.</summary>
-[Collection("Host")]
 public sealed class UpgradeTabPathTests
 {
     const int Toaster = UpgradeTabs.Toaster, Plates = UpgradeTabs.Plates, Coffee = UpgradeTabs.Coffee, Bread = UpgradeTabs.Bread;

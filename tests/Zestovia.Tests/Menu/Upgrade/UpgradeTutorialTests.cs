@@ -11,7 +11,6 @@ namespace Zestovia.Tests.Menu.Upgrade;
 /// the back key goes off, the machine is selected and the overlay is asked for (a recording
 /// stand-in here); otherwise nothing changes.
 /// </summary>
-[Collection("Host")]
 public sealed class UpgradeTutorialTests
 {
     sealed class Overlays : IUpgradeTutorials

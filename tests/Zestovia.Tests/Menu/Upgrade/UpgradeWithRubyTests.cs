@@ -11,7 +11,6 @@ namespace Zestovia.Tests.Menu.Upgrade;
 /// The upgrade-with-rubies pop-up opened by the machine tab's upgrade button when the gold is
 /// short, and the upgrade hint's two buttons.
 /// </summary>
-[Collection("Host")]
 public sealed class UpgradeWithRubyTests
 {
     const int Toaster = UpgradeTabs.Toaster;
