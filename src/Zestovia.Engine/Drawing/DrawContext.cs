@@ -12,6 +12,8 @@ public sealed class DrawContext
     readonly ITextMeasurer _measurer;
     readonly Matrix3x2[] _stack = new Matrix3x2[16];
     int _depth;
+    readonly ColorTint[] _tints = new ColorTint[8];
+    int _tintDepth;
 
     internal DrawContext(DrawList list, ITextMeasurer measurer) { _list = list; _measurer = measurer; }
 
@@ -40,7 +42,27 @@ public sealed class DrawContext
         => PushTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(x, y));
 
     public void PopTransform() { if (_depth > 0) Transform = _stack[--_depth]; }
-    internal void ResetStack() { _depth = 0; }
+
+    /// <summary>The tint painters apply to the colours they tint (<see cref="ColorTint.None"/> unless pushed).</summary>
+    public ColorTint Tint { get; private set; }
+
+    /// <summary>Makes <paramref name="tint"/> the current tint until the matching <see cref="PopTint"/>; it replaces the one before.</summary>
+    public void PushTint(ColorTint tint)
+    {
+        if (_tintDepth == _tints.Length) throw new InvalidOperationException("tint stack overflow");
+        _tints[_tintDepth++] = Tint;
+        Tint = tint;
+    }
+
+    public void PopTint() { if (_tintDepth > 0) Tint = _tints[--_tintDepth]; }
+
+    /// <summary>Before each object is drawn: whatever the last painter pushed (and, having thrown, never popped) is dropped.</summary>
+    internal void ResetStack()
+    {
+        _depth = 0;
+        _tintDepth = 0;
+        Tint = ColorTint.None;
+    }
 
     ref DrawCommand New(DrawKind kind, Color color)
     {

@@ -12,16 +12,11 @@ namespace Zestovia.Game.Art;
 /// </summary>
 public static class BoosterIcons
 {
-    [ThreadStatic] static bool s_grey; // per thread: hosts on other threads draw at the same time
+    /// <summary>The greyed look: each colour's brightness as a soft grey, alpha kept.</summary>
+    static readonly ColorTint s_greyTint = ColorTint.Greyed(Palette.White, 0.25f);
 
-    static Color K(Color c) => s_grey ? Grey(c) : c;
-
-    /// <summary>The colour's brightness as a soft grey, alpha kept.</summary>
-    static Color Grey(Color c)
-    {
-        byte l = (byte)Math.Clamp(MathF.Round(c.R * 0.3f + c.G * 0.59f + c.B * 0.11f), 0, 255);
-        return new Color(l, l, l, c.A).Shade(0.25f);
-    }
+    /// <summary>A fill as the icon's look leaves it (the context carries the grey of a greyed icon).</summary>
+    static Color K(DrawContext ctx, Color c) => ctx.Tint.Apply(c);
 
     /// <summary>UI painter of a booster id in its normal look (null for an id without a picture).</summary>
     public static Action<DrawContext, RectF, float>? Normal(int id) => Find(id, s_normal);
@@ -76,8 +71,8 @@ public static class BoosterIcons
     /// <summary>A picture in the unit box (−0.5 … 0.5 both ways), <paramref name="o"/> the outline width in it.</summary>
     static void DrawUnit(DrawContext ctx, int id, float o, bool grey, float time)
     {
-        s_grey = grey;
-        PaintKit.Charred = 0f; // boosters never burn; the shared outlines read this tint
+        // boosters never burn: a normal icon pushes no tint at all, whatever was current
+        ctx.PushTint(grey ? s_greyTint : ColorTint.None);
         try
         {
             switch ((ItemType)id)
@@ -90,16 +85,16 @@ public static class BoosterIcons
                 case ItemType.IceCream: IceCream(ctx, o, time); break;
             }
         }
-        finally { s_grey = false; }
+        finally { ctx.PopTint(); }
     }
 
     static void Disc(DrawContext ctx, float x, float y, float r, Color fill, float o)
     {
         ctx.Circle(x, y, r + o, Palette.Outline);
-        ctx.Circle(x, y, r, K(fill));
+        ctx.Circle(x, y, r, K(ctx, fill));
     }
 
-    static void Poly(DrawContext ctx, ReadOnlySpan<Vector2> pts, Color fill, float o) => PaintKit.Poly(ctx, pts, K(fill), o);
+    static void Poly(DrawContext ctx, ReadOnlySpan<Vector2> pts, Color fill, float o) => PaintKit.Poly(ctx, pts, fill, o);
 
     static void Shine(DrawContext ctx, float x, float y, float rx, float ry) => ctx.Ellipse(x, y, rx, ry, Palette.Highlight);
 
@@ -115,14 +110,14 @@ public static class BoosterIcons
         Poly(ctx, p, Palette.Blue, o);
         p[0] = new(-0.26f, 0.3f); p[1] = new(0f, 0.36f); p[2] = new(0.26f, 0.3f);
         p[3] = new(0.25f, 0f); p[4] = new(0f, -0.34f); p[5] = new(-0.25f, 0f);
-        ctx.Polygon(p, K(Palette.Energy));
+        ctx.Polygon(p, K(ctx, Palette.Energy));
         // the flame
-        ctx.Circle(0f, -0.06f, 0.13f, K(Palette.White));
-        ctx.Triangle(new Vector2(-0.12f, -0.01f), new Vector2(0.12f, -0.01f), new Vector2(0.02f, 0.24f), K(Palette.White));
-        ctx.Circle(0f, -0.08f, 0.06f, K(Palette.Orange));
+        ctx.Circle(0f, -0.06f, 0.13f, K(ctx, Palette.White));
+        ctx.Triangle(new Vector2(-0.12f, -0.01f), new Vector2(0.12f, -0.01f), new Vector2(0.02f, 0.24f), K(ctx, Palette.White));
+        ctx.Circle(0f, -0.08f, 0.06f, K(ctx, Palette.Orange));
         // the bar across it
         ctx.Line(-0.2f, -0.24f, 0.2f, 0.2f, 0.07f + 2 * o, Palette.Outline);
-        ctx.Line(-0.2f, -0.24f, 0.2f, 0.2f, 0.07f, K(Palette.Danger));
+        ctx.Line(-0.2f, -0.24f, 0.2f, 0.2f, 0.07f, K(ctx, Palette.Danger));
         Shine(ctx, -0.14f, 0.26f, 0.09f, 0.05f);
     }
 
@@ -134,7 +129,7 @@ public static class BoosterIcons
         Coin(ctx, -0.1f, -0.08f, 0.27f, o);
         // a "2" of strokes on the front coin
         float w = 0.055f;
-        var c = K(Palette.Gold.Shade(-0.35f));
+        var c = K(ctx, Palette.Gold.Shade(-0.35f));
         ctx.Line(-0.2f, 0.04f, -0.02f, 0.04f, w, c);
         ctx.Line(-0.02f, 0.04f, -0.02f, -0.07f, w, c);
         ctx.Line(-0.02f, -0.07f, -0.18f, -0.1f, w, c);
@@ -145,8 +140,8 @@ public static class BoosterIcons
     static void Coin(DrawContext ctx, float x, float y, float r, float o)
     {
         Disc(ctx, x, y, r, Palette.Gold.Shade(-0.15f), o);
-        ctx.Circle(x, y + r * 0.06f, r * 0.88f, K(Palette.Gold));
-        ctx.Ring(x, y + r * 0.06f, r * 0.62f, r * 0.7f, K(Palette.Gold.Shade(-0.2f)));
+        ctx.Circle(x, y + r * 0.06f, r * 0.88f, K(ctx, Palette.Gold));
+        ctx.Ring(x, y + r * 0.06f, r * 0.62f, r * 0.7f, K(ctx, Palette.Gold.Shade(-0.2f)));
         Shine(ctx, x - r * 0.35f, y + r * 0.42f, r * 0.28f, r * 0.15f);
     }
 
@@ -155,7 +150,7 @@ public static class BoosterIcons
     {
         ctx.Ellipse(0f, -0.4f, 0.3f, 0.06f, Palette.Shadow);
         Disc(ctx, 0f, 0f, 0.38f, Palette.Coral, o);
-        ctx.Circle(0f, 0.02f, 0.33f, K(Palette.Coral.Shade(0.15f)));
+        ctx.Circle(0f, 0.02f, 0.33f, K(ctx, Palette.Coral.Shade(0.15f)));
         Span<Vector2> a = stackalloc Vector2[4];
         a[0] = new(0.06f, 0.32f); a[1] = new(-0.18f, -0.02f); a[2] = new(0.02f, -0.02f); a[3] = new(0.14f, 0.32f);
         Poly(ctx, a, Palette.Gold, o * 0.8f);
@@ -169,13 +164,13 @@ public static class BoosterIcons
     {
         ctx.Ellipse(0f, -0.36f, 0.38f, 0.07f, Palette.Shadow);
         ctx.Ellipse(0f, -0.26f, 0.4f + o, 0.09f + o, Palette.Outline);
-        ctx.Ellipse(0f, -0.26f, 0.4f, 0.09f, K(Palette.White));
+        ctx.Ellipse(0f, -0.26f, 0.4f, 0.09f, K(ctx, Palette.White));
         ctx.Sector(0f, -0.22f, 0.3f + o, 0f, 180f, Palette.Outline);
-        ctx.Sector(0f, -0.22f, 0.3f, 0f, 180f, K(Palette.SteelLight));
-        ctx.Sector(-0.05f, -0.2f, 0.2f, 100f, 160f, K(Palette.White).WithAlpha(0.7f));
+        ctx.Sector(0f, -0.22f, 0.3f, 0f, 180f, K(ctx, Palette.SteelLight));
+        ctx.Sector(-0.05f, -0.2f, 0.2f, 100f, 160f, K(ctx, Palette.White).WithAlpha(0.7f));
         Disc(ctx, 0f, 0.12f, 0.05f, Palette.Steel, o);
         // the arrow
-        var g = K(Palette.Go);
+        var g = K(ctx, Palette.Go);
         ArcBand(ctx, 0f, -0.05f, 0.37f, 0.46f, 20f, 150f, o, g);
         float ax = 0.415f * MathF.Cos(20f * MathF.PI / 180f), ay = -0.05f + 0.415f * MathF.Sin(20f * MathF.PI / 180f);
         Span<Vector2> t = stackalloc Vector2[3];
@@ -203,22 +198,22 @@ public static class BoosterIcons
     {
         ctx.Ellipse(0f, -0.38f, 0.4f, 0.07f, Palette.Shadow);
         ctx.Ellipse(0f, -0.3f, 0.42f + o, 0.1f + o, Palette.Outline);
-        ctx.Ellipse(0f, -0.3f, 0.42f, 0.1f, K(Palette.White));
-        ctx.Ellipse(0f, -0.28f, 0.3f, 0.05f, K(Palette.CeramicShade));
+        ctx.Ellipse(0f, -0.3f, 0.42f, 0.1f, K(ctx, Palette.White));
+        ctx.Ellipse(0f, -0.28f, 0.3f, 0.05f, K(ctx, Palette.CeramicShade));
         Span<Vector2> p = stackalloc Vector2[4];
         p[0] = new(-0.32f, -0.28f); p[1] = new(0.32f, -0.28f); p[2] = new(0.22f, 0.14f); p[3] = new(-0.22f, 0.14f);
         Poly(ctx, p, Palette.Batter, o);
-        ctx.Ellipse(0f, -0.28f, 0.32f, 0.06f, K(Palette.Batter));
+        ctx.Ellipse(0f, -0.28f, 0.32f, 0.06f, K(ctx, Palette.Batter));
         // the caramel top running down
         ctx.Ellipse(0f, 0.14f, 0.22f + o, 0.07f + o, Palette.Outline);
-        ctx.Ellipse(0f, 0.14f, 0.22f, 0.07f, K(Palette.Caramel));
-        ctx.Circle(-0.14f, 0.06f, 0.045f, K(Palette.Caramel));
-        ctx.Rect(-0.185f, 0.06f, 0.09f, 0.08f, K(Palette.Caramel));
-        ctx.Circle(0.1f, 0.03f, 0.04f, K(Palette.Caramel));
-        ctx.Rect(0.06f, 0.03f, 0.08f, 0.1f, K(Palette.Caramel));
+        ctx.Ellipse(0f, 0.14f, 0.22f, 0.07f, K(ctx, Palette.Caramel));
+        ctx.Circle(-0.14f, 0.06f, 0.045f, K(ctx, Palette.Caramel));
+        ctx.Rect(-0.185f, 0.06f, 0.09f, 0.08f, K(ctx, Palette.Caramel));
+        ctx.Circle(0.1f, 0.03f, 0.04f, K(ctx, Palette.Caramel));
+        ctx.Rect(0.06f, 0.03f, 0.08f, 0.1f, K(ctx, Palette.Caramel));
         ctx.Ellipse(-0.16f, -0.08f, 0.05f, 0.12f, Palette.Highlight);
         // the cherry
-        ctx.Line(0.02f, 0.24f, 0.1f, 0.38f, 0.025f, K(Palette.LeafDark));
+        ctx.Line(0.02f, 0.24f, 0.1f, 0.38f, 0.025f, K(ctx, Palette.LeafDark));
         Disc(ctx, 0f, 0.24f, 0.075f, Palette.Berry, o);
         Shine(ctx, -0.025f, 0.265f, 0.025f, 0.018f);
     }
@@ -230,24 +225,24 @@ public static class BoosterIcons
         Span<Vector2> p = stackalloc Vector2[3];
         p[0] = new(-0.2f, -0.02f); p[1] = new(0.2f, -0.02f); p[2] = new(0f, -0.44f);
         Poly(ctx, p, Palette.Cone, o);
-        var grid = K(Palette.Cone.Shade(-0.25f));
+        var grid = K(ctx, Palette.Cone.Shade(-0.25f));
         ctx.Line(-0.12f, -0.02f, 0.05f, -0.3f, 0.02f, grid);
         ctx.Line(0.02f, -0.02f, 0.1f, -0.16f, 0.02f, grid);
         ctx.Line(0.12f, -0.02f, -0.05f, -0.3f, 0.02f, grid);
         ctx.Line(-0.02f, -0.02f, -0.1f, -0.16f, 0.02f, grid);
         Disc(ctx, 0f, 0.1f, 0.2f, Palette.Strawberry, o);
-        ctx.Rect(-0.2f, 0f, 0.4f, 0.06f, K(Palette.Strawberry));
+        ctx.Rect(-0.2f, 0f, 0.4f, 0.06f, K(ctx, Palette.Strawberry));
         Disc(ctx, 0f, 0.3f, 0.15f, Palette.Vanilla, o);
-        ctx.Circle(0f, 0.1f, 0.2f, K(Palette.Strawberry));
+        ctx.Circle(0f, 0.1f, 0.2f, K(ctx, Palette.Strawberry));
         // drips where the scoop meets the cone
-        ctx.Circle(-0.13f, -0.02f, 0.05f, K(Palette.Strawberry));
-        ctx.Circle(0.05f, -0.03f, 0.045f, K(Palette.Strawberry));
-        ctx.Circle(0.15f, -0.01f, 0.04f, K(Palette.Strawberry));
+        ctx.Circle(-0.13f, -0.02f, 0.05f, K(ctx, Palette.Strawberry));
+        ctx.Circle(0.05f, -0.03f, 0.045f, K(ctx, Palette.Strawberry));
+        ctx.Circle(0.15f, -0.01f, 0.04f, K(ctx, Palette.Strawberry));
         Shine(ctx, -0.08f, 0.17f, 0.06f, 0.035f);
         Shine(ctx, -0.05f, 0.35f, 0.045f, 0.028f);
         // sprinkles
-        ctx.Line(0.06f, 0.36f, 0.09f, 0.33f, 0.018f, K(Palette.Blue));
-        ctx.Line(-0.06f, 0.26f, -0.03f, 0.28f, 0.018f, K(Palette.Go));
-        ctx.Line(0.04f, 0.24f, 0.07f, 0.25f, 0.018f, K(Palette.Coral));
+        ctx.Line(0.06f, 0.36f, 0.09f, 0.33f, 0.018f, K(ctx, Palette.Blue));
+        ctx.Line(-0.06f, 0.26f, -0.03f, 0.28f, 0.018f, K(ctx, Palette.Go));
+        ctx.Line(0.04f, 0.24f, 0.07f, 0.25f, 0.018f, K(ctx, Palette.Coral));
     }
 }

@@ -64,7 +64,6 @@ public static class BurgerBistroBackdrops
 
     static void Bistro(DrawContext ctx, float w, float h, RectF view)
     {
-        Charred = 0f;
         var b = Measure(w, h, view);
         float o = 0.03f;
         // striped wine-red wallpaper
@@ -268,7 +267,6 @@ public static class BurgerBistroBackdrops
 
     static void Barn(DrawContext ctx, float w, float h, RectF view)
     {
-        Charred = 0f;
         var b = Measure(w, h, view);
         float o = 0.03f;
         // red barn planks

@@ -13,7 +13,6 @@ public static class ClockPainter
     {
         float pulse = face == AboutToBurn ? 1f + 0.12f * MathF.Abs(MathF.Sin(time * 7f)) : 1f;
         float o = Begin(ctx, x, y, radius * 2f * pulse);
-        Charred = 0f;
         var color = face == Ready ? P.Go : face == AboutToBurn ? P.Danger : P.Blue;
         float f = float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) : 0f;
 

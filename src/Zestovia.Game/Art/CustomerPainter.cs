@@ -40,7 +40,6 @@ public static class CustomerPainter
         float side = look.Facing < 0 ? -1f : 1f;
         bool profile = look.Facing != 0;
         bool seated = look.Seated && !look.Walking;
-        Charred = 0f;
 
         // whole-body motion: the walking bob, the happy hop, the frustrated shake
         float dy = 0f, dx = 0f;

@@ -19,7 +19,7 @@ public static partial class FoodPainter
         float o = Begin(ctx, x, y, size);
         float t = ctx.Time;
         int lv = Math.Clamp(level, 1, 3);
-        Charred = burnt ? 0.6f : 0f;
+        if (burnt) ctx.PushTint(Charred(0.6f));
         if (index == 0)
         {
             Shadow(ctx, 0, -0.4f, 0.38f, 0.07f);
@@ -45,12 +45,8 @@ public static partial class FoodPainter
                 area.Y + layer * 0.06f, area.Z * (1f - layer * 0.12f), o, t, index);
         }
         else Disc(ctx, 0f, 0f, 0.08f, P.Placeholder, o);
-        if (burnt && index == ids.Count - 1)
-        {
-            Charred = 0f;
-            Puffs(ctx, -0.08f, 0.2f, t, 4, 0.12f, 0.55f, 0.12f, P.Smoke);
-        }
-        Charred = 0f;
+        if (burnt) ctx.PopTint();
+        if (burnt && index == ids.Count - 1) Puffs(ctx, -0.08f, 0.2f, t, 4, 0.12f, 0.55f, 0.12f, P.Smoke);
         ctx.PopTransform();
     }
 }

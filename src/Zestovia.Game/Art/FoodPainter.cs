@@ -19,7 +19,6 @@ public static partial class FoodPainter
     public static void DrawStyle(DrawContext ctx, in FoodStyle style, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         if (IsTopping(style.Shape)) DrawToppingAlone(ctx, style.Shape, style.Main, style.Accent, 1, o, ctx.Time);
         else DrawBase(ctx, style.Shape, style.Main, style.Accent, 1, o, ctx.Time, false);
         ctx.PopTransform();
@@ -28,7 +27,6 @@ public static partial class FoodPainter
     public static void DrawIngredient(DrawContext ctx, int ingredientId, int level, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         if (!FoodCatalog.TryGet(ingredientId, out var st)) DrawPlaceholder(ctx, o);
         else
         {
@@ -47,7 +45,7 @@ public static partial class FoodPainter
         int lv = Math.Clamp(level, 1, 3);
         int n = ingredientIds?.Count ?? 0;
         Shadow(ctx, 0, -0.4f, 0.38f, 0.07f);
-        Charred = burnt ? 0.72f : 0f;
+        if (burnt) ctx.PushTint(Charred(0.72f));
 
         // the base is the first large id; a dish of toppings only sits on a neutral dollop
         int baseIndex = -1;
@@ -85,12 +83,11 @@ public static partial class FoodPainter
 
         if (burnt)
         {
-            Charred = 0f;
+            ctx.PopTint();
             Puffs(ctx, -0.08f, 0.2f, t, 4, 0.12f, 0.55f, 0.12f, P.Smoke);
             Puffs(ctx, 0.14f, 0.15f, t + 0.9f, 3, 0.1f, 0.5f, 0.1f, P.Smoke);
         }
         else LevelMarks(ctx, lv, t);
-        Charred = 0f;
         ctx.PopTransform();
     }
 
@@ -203,20 +200,20 @@ public static partial class FoodPainter
         ctx.Circle(-0.19f, 0.17f, 0.21f + o, P.Outline);
         ctx.Circle(0.19f, 0.17f, 0.21f + o, P.Outline);
         ctx.RoundRect(-0.36f - o, -0.38f - o, 0.72f + 2 * o, 0.6f + 2 * o, 0.07f + o, P.Outline);
-        ctx.Circle(-0.19f, 0.17f, 0.21f, C(cr));
-        ctx.Circle(0.19f, 0.17f, 0.21f, C(cr));
-        ctx.RoundRect(-0.36f, -0.38f, 0.72f, 0.6f, 0.07f, C(cr));
-        ctx.Circle(-0.18f, 0.16f, 0.16f, C(crumb));
-        ctx.Circle(0.18f, 0.16f, 0.16f, C(crumb));
-        ctx.RoundRect(-0.3f, -0.32f, 0.6f, 0.5f, 0.05f, C(crumb));
+        ctx.Circle(-0.19f, 0.17f, 0.21f, C(ctx, cr));
+        ctx.Circle(0.19f, 0.17f, 0.21f, C(ctx, cr));
+        ctx.RoundRect(-0.36f, -0.38f, 0.72f, 0.6f, 0.07f, C(ctx, cr));
+        ctx.Circle(-0.18f, 0.16f, 0.16f, C(ctx, crumb));
+        ctx.Circle(0.18f, 0.16f, 0.16f, C(ctx, crumb));
+        ctx.RoundRect(-0.3f, -0.32f, 0.6f, 0.5f, 0.05f, C(ctx, crumb));
         if (toasted)
         {
-            ctx.Line(-0.2f, -0.16f, 0.2f, -0.16f, 0.025f, C(crumb.Shade(-0.18f)));
-            ctx.Line(-0.2f, 0.0f, 0.2f, 0.0f, 0.025f, C(crumb.Shade(-0.18f)));
+            ctx.Line(-0.2f, -0.16f, 0.2f, -0.16f, 0.025f, C(ctx, crumb.Shade(-0.18f)));
+            ctx.Line(-0.2f, 0.0f, 0.2f, 0.0f, 0.025f, C(ctx, crumb.Shade(-0.18f)));
         }
         else if (lv >= 3)
         {
-            for (int i = 0; i < 5; i++) ctx.Ellipse(-0.2f + i * 0.1f, -0.2f + (i % 2) * 0.14f, 0.018f, 0.01f, C(crust));
+            for (int i = 0; i < 5; i++) ctx.Ellipse(-0.2f + i * 0.1f, -0.2f + (i % 2) * 0.14f, 0.018f, 0.01f, C(ctx, crust));
         }
         Shine(ctx, -0.2f, 0.24f, 0.09f, 0.05f);
     }
@@ -226,8 +223,8 @@ public static partial class FoodPainter
         // a little burlap sack with beans spilling in front
         Quad(ctx, -0.3f, -0.36f, 0.3f, -0.36f, 0.24f, 0.22f, -0.24f, 0.22f, P.Potato, o);
         Oval(ctx, 0f, 0.22f, 0.25f, 0.07f, P.Potato.Shade(-0.15f), o);
-        ctx.Ellipse(0f, 0.23f, 0.2f, 0.045f, C(m));
-        ctx.RoundRect(-0.16f, -0.14f, 0.32f, 0.16f, 0.04f, C(P.Cream));
+        ctx.Ellipse(0f, 0.23f, 0.2f, 0.045f, C(ctx, m));
+        ctx.RoundRect(-0.16f, -0.14f, 0.32f, 0.16f, 0.04f, C(ctx, P.Cream));
         Bean(ctx, -0.06f, -0.07f, 0.05f, m, o, 20f);
         Bean(ctx, 0.07f, -0.07f, 0.05f, m, o, -25f);
         Bean(ctx, -0.24f, -0.36f, 0.07f, m, o, 30f);
@@ -239,7 +236,7 @@ public static partial class FoodPainter
     {
         ctx.PushRotateScale(x, y, deg, 1f);
         Oval(ctx, 0, 0, r * 0.75f, r, m, o * 0.8f);
-        ctx.Line(0, -r * 0.7f, 0, r * 0.7f, r * 0.2f, C(m.Shade(-0.35f)));
+        ctx.Line(0, -r * 0.7f, 0, r * 0.7f, r * 0.2f, C(ctx, m.Shade(-0.35f)));
         ctx.Ellipse(-r * 0.35f, r * 0.3f, r * 0.15f, r * 0.3f, P.Highlight);
         ctx.PopTransform();
     }
@@ -247,10 +244,10 @@ public static partial class FoodPainter
     static void Fruit(DrawContext ctx, Color apple, Color orange, int lv, float o)
     {
         Disc(ctx, 0.14f, 0.0f, 0.24f, orange, o);
-        ctx.Circle(0.2f, 0.02f, 0.02f, C(orange.Shade(-0.2f)));
+        ctx.Circle(0.2f, 0.02f, 0.02f, C(ctx, orange.Shade(-0.2f)));
         Shine(ctx, 0.06f, 0.12f, 0.07f, 0.045f);
         Disc(ctx, -0.13f, -0.1f, 0.25f, apple, o);
-        ctx.Circle(-0.22f, -0.1f, 0.14f, C(apple.Shade(0.08f)));
+        ctx.Circle(-0.22f, -0.1f, 0.14f, C(ctx, apple.Shade(0.08f)));
         Stroke(ctx, -0.13f, 0.13f, -0.1f, 0.24f, 0.03f, P.MeatDark, o * 0.6f);
         LeafAt(ctx, -0.01f, 0.22f, 0.18f, 25f, P.Leaf, o);
         Shine(ctx, -0.24f, 0.02f, 0.08f, 0.05f);
@@ -267,7 +264,7 @@ public static partial class FoodPainter
         Box(ctx, 0.22f, -0.06f, 0.12f, 0.12f, 0.03f, P.Lime, o);
         Box(ctx, -0.24f, -0.07f, 0.12f, 0.12f, 0.03f, P.Strawberry, o);
         Half(ctx, 0f, -0.06f, 0.38f, true, P.Ceramic, o);
-        ctx.Rect(-0.38f, -0.1f, 0.76f, 0.04f, C(P.Blue));
+        ctx.Rect(-0.38f, -0.1f, 0.76f, 0.04f, C(ctx, P.Blue));
         Shine(ctx, -0.2f, -0.2f, 0.07f, 0.04f);
         if (lv >= 2) LeafAt(ctx, 0.06f, 0.2f, 0.16f, 40f, P.Mint, o);
     }
@@ -276,15 +273,15 @@ public static partial class FoodPainter
     {
         Box(ctx, 0f, -0.26f, 0.74f, 0.16f, 0.07f, m, o);
         Half(ctx, 0f, -0.12f, 0.37f, false, m, o);
-        ctx.Rect(-0.37f, -0.15f, 0.74f, 0.04f, C(a));
-        for (int i = 0; i < 5; i++) ctx.Ellipse(-0.18f + i * 0.09f, 0.04f + (i % 2) * 0.08f, 0.02f, 0.012f, C(P.Cream));
+        ctx.Rect(-0.37f, -0.15f, 0.74f, 0.04f, C(ctx, a));
+        for (int i = 0; i < 5; i++) ctx.Ellipse(-0.18f + i * 0.09f, 0.04f + (i % 2) * 0.08f, 0.02f, 0.012f, C(ctx, P.Cream));
         Shine(ctx, -0.16f, 0.08f, 0.1f, 0.05f);
     }
 
     static void LongBun(DrawContext ctx, Color m, float o)
     {
         Box(ctx, 0f, -0.08f, 0.84f, 0.3f, 0.14f, m, o);
-        ctx.Line(-0.32f, -0.02f, 0.32f, -0.02f, 0.03f, C(m.Shade(-0.3f)));
+        ctx.Line(-0.32f, -0.02f, 0.32f, -0.02f, 0.03f, C(ctx, m.Shade(-0.3f)));
         Shine(ctx, -0.2f, 0.02f, 0.14f, 0.035f);
     }
 
@@ -292,9 +289,9 @@ public static partial class FoodPainter
     {
         Oval(ctx, 0.1f, -0.1f, 0.22f, 0.16f, m, o);
         Oval(ctx, -0.12f, -0.02f, 0.24f, 0.18f, m, o);
-        ctx.Circle(-0.2f, 0.0f, 0.015f, C(m.Shade(-0.35f)));
-        ctx.Circle(-0.04f, -0.08f, 0.015f, C(m.Shade(-0.35f)));
-        ctx.Circle(0.2f, -0.12f, 0.015f, C(m.Shade(-0.35f)));
+        ctx.Circle(-0.2f, 0.0f, 0.015f, C(ctx, m.Shade(-0.35f)));
+        ctx.Circle(-0.04f, -0.08f, 0.015f, C(ctx, m.Shade(-0.35f)));
+        ctx.Circle(0.2f, -0.12f, 0.015f, C(ctx, m.Shade(-0.35f)));
         Shine(ctx, -0.18f, 0.08f, 0.08f, 0.04f);
     }
 
@@ -316,10 +313,10 @@ public static partial class FoodPainter
         // a tall tumbler with ice, a straw and a slice on the rim
         Stroke(ctx, 0.06f, 0.05f, 0.2f, 0.46f, 0.035f, a, o * 0.7f);
         Quad(ctx, -0.24f, 0.34f, 0.24f, 0.34f, 0.19f, -0.38f, -0.19f, -0.38f, P.Glass, o);
-        ctx.Polygon(stackalloc Vector2[] { new(-0.21f, 0.22f), new(0.21f, 0.22f), new(0.175f, -0.34f), new(-0.175f, -0.34f) }, C(m));
+        ctx.Polygon(stackalloc Vector2[] { new(-0.21f, 0.22f), new(0.21f, 0.22f), new(0.175f, -0.34f), new(-0.175f, -0.34f) }, C(ctx, m));
         ctx.RoundRect(-0.13f, 0.04f, 0.12f, 0.12f, 0.025f, P.Ice.WithAlpha(0.75f));
         ctx.RoundRect(0.02f, -0.06f, 0.11f, 0.11f, 0.025f, P.Ice.WithAlpha(0.7f));
-        ctx.Ellipse(0f, 0.22f, 0.21f, 0.03f, C(m.Shade(0.25f)));
+        ctx.Ellipse(0f, 0.22f, 0.21f, 0.03f, C(ctx, m.Shade(0.25f)));
         ctx.Rect(-0.17f, -0.3f, 0.04f, 0.44f, P.Highlight);
     }
 
@@ -329,7 +326,7 @@ public static partial class FoodPainter
         Quad(ctx, -0.1f, 0.12f, 0.1f, 0.12f, 0.07f, 0.34f, -0.07f, 0.34f, m, o);
         Box(ctx, 0f, 0.38f, 0.15f, 0.06f, 0.02f, a, o);
         Disc(ctx, 0f, 0.17f, 0.05f, P.Ice, o * 0.6f);
-        ctx.RoundRect(-0.18f, -0.2f, 0.36f, 0.14f, 0f, C(a));
+        ctx.RoundRect(-0.18f, -0.2f, 0.36f, 0.14f, 0f, C(ctx, a));
         ctx.Rect(-0.12f, -0.3f, 0.04f, 0.32f, P.Highlight);
     }
 
@@ -338,21 +335,21 @@ public static partial class FoodPainter
         // a mug on a saucer with steam
         Oval(ctx, 0f, -0.36f, 0.36f, 0.07f, P.Ceramic, o);
         ctx.Ring(0.25f, -0.05f, 0.06f, 0.12f + o, P.Outline, -90f, 90f);
-        ctx.Ring(0.25f, -0.05f, 0.06f + o, 0.12f, C(P.Ceramic), -90f, 90f);
+        ctx.Ring(0.25f, -0.05f, 0.06f + o, 0.12f, C(ctx, P.Ceramic), -90f, 90f);
         Quad(ctx, -0.27f, 0.14f, 0.27f, 0.14f, 0.2f, -0.32f, -0.2f, -0.32f, P.Ceramic, o);
         ctx.Ellipse(0f, 0.14f, 0.27f, 0.06f, P.Outline);
-        ctx.Ellipse(0f, 0.14f, 0.24f, 0.045f, C(m));
-        ctx.RoundRect(-0.24f, -0.12f, 0.46f, 0.07f, 0f, C(a));
+        ctx.Ellipse(0f, 0.14f, 0.24f, 0.045f, C(ctx, m));
+        ctx.RoundRect(-0.24f, -0.12f, 0.46f, 0.07f, 0f, C(ctx, a));
         Shine(ctx, -0.14f, -0.02f, 0.04f, 0.1f);
         if (lv >= 2)
         {
             // latte art: a small heart of foam
-            ctx.Circle(-0.03f, 0.15f, 0.04f, C(P.Latte.Shade(0.5f)));
-            ctx.Circle(0.03f, 0.15f, 0.04f, C(P.Latte.Shade(0.5f)));
-            ctx.Triangle(new(-0.07f, 0.14f), new(0.07f, 0.14f), new(0f, 0.1f), C(P.Latte.Shade(0.5f)));
+            ctx.Circle(-0.03f, 0.15f, 0.04f, C(ctx, P.Latte.Shade(0.5f)));
+            ctx.Circle(0.03f, 0.15f, 0.04f, C(ctx, P.Latte.Shade(0.5f)));
+            ctx.Triangle(new(-0.07f, 0.14f), new(0.07f, 0.14f), new(0f, 0.1f), C(ctx, P.Latte.Shade(0.5f)));
         }
         if (lv >= 3) { Disc(ctx, 0.06f, 0.22f, 0.07f, P.Whipped, o * 0.6f); Disc(ctx, 0.05f, 0.28f, 0.045f, P.Whipped, o * 0.6f); }
-        if (Charred <= 0f) Puffs(ctx, -0.02f, 0.24f, t, 3, 0.06f, 0.26f, 0.05f, P.Steam);
+        if (ctx.Tint.IsNone) Puffs(ctx, -0.02f, 0.24f, t, 3, 0.06f, 0.26f, 0.05f, P.Steam);
     }
 
     static void WineGlass(DrawContext ctx, Color m, float o)
@@ -363,9 +360,9 @@ public static partial class FoodPainter
         ctx.Rect(-0.24f - o, 0.1f, o, 0.24f, P.Outline);
         ctx.Rect(0.24f, 0.1f, o, 0.24f, P.Outline);
         ctx.Rect(-0.24f, 0.1f, 0.48f, 0.24f, P.Glass);
-        ctx.Sector(0f, 0.08f, 0.22f, 180f, 360f, C(m));
-        ctx.Rect(-0.22f, 0.07f, 0.44f, 0.06f, C(m));
-        ctx.Ellipse(0f, 0.13f, 0.22f, 0.03f, C(m.Shade(0.2f)));
+        ctx.Sector(0f, 0.08f, 0.22f, 180f, 360f, C(ctx, m));
+        ctx.Rect(-0.22f, 0.07f, 0.44f, 0.06f, C(ctx, m));
+        ctx.Ellipse(0f, 0.13f, 0.22f, 0.03f, C(ctx, m.Shade(0.2f)));
         ctx.Rect(-0.18f, -0.05f, 0.035f, 0.34f, P.Highlight);
     }
 
@@ -374,9 +371,9 @@ public static partial class FoodPainter
         Oval(ctx, 0f, -0.38f, 0.18f, 0.04f, P.Glass, o);
         Stroke(ctx, 0f, -0.36f, 0f, -0.04f, 0.04f, P.Ice, o * 0.7f);
         Tri(ctx, -0.32f, 0.32f, 0.32f, 0.32f, 0f, -0.06f, P.Glass, o);
-        ctx.Triangle(new(-0.27f, 0.27f), new(0.27f, 0.27f), new(0f, -0.02f), C(m));
+        ctx.Triangle(new(-0.27f, 0.27f), new(0.27f, 0.27f), new(0f, -0.02f), C(ctx, m));
         Disc(ctx, 0.26f, 0.33f, 0.1f, a, o);
-        ctx.Circle(0.26f, 0.33f, 0.065f, C(a.Shade(0.4f)));
+        ctx.Circle(0.26f, 0.33f, 0.065f, C(ctx, a.Shade(0.4f)));
         Disc(ctx, -0.1f, 0.2f, 0.04f, P.Berry, o * 0.6f);
         Shine(ctx, -0.14f, 0.2f, 0.05f, 0.02f);
     }
@@ -391,8 +388,8 @@ public static partial class FoodPainter
             Box(ctx, 0, 0, 0.2f, 0.17f, 0.06f, m, o);
             if (grilled)
             {
-                ctx.Line(-0.05f, -0.07f, -0.05f, 0.07f, 0.025f, C(m.Shade(-0.4f)));
-                ctx.Line(0.04f, -0.07f, 0.04f, 0.07f, 0.025f, C(m.Shade(-0.4f)));
+                ctx.Line(-0.05f, -0.07f, -0.05f, 0.07f, 0.025f, C(ctx, m.Shade(-0.4f)));
+                ctx.Line(0.04f, -0.07f, 0.04f, 0.07f, 0.025f, C(ctx, m.Shade(-0.4f)));
             }
             ctx.Ellipse(-0.04f, 0.05f, 0.05f, 0.02f, P.Highlight);
             ctx.PopTransform();
@@ -402,12 +399,12 @@ public static partial class FoodPainter
     static void IceCream(DrawContext ctx, Color m, Color cone, float o)
     {
         Tri(ctx, -0.2f, 0.06f, 0.2f, 0.06f, 0f, -0.4f, cone, o);
-        ctx.Line(-0.12f, 0.0f, 0.04f, -0.26f, 0.015f, C(cone.Shade(-0.3f)));
-        ctx.Line(0.12f, 0.0f, -0.04f, -0.26f, 0.015f, C(cone.Shade(-0.3f)));
+        ctx.Line(-0.12f, 0.0f, 0.04f, -0.26f, 0.015f, C(ctx, cone.Shade(-0.3f)));
+        ctx.Line(0.12f, 0.0f, -0.04f, -0.26f, 0.015f, C(ctx, cone.Shade(-0.3f)));
         Disc(ctx, 0f, 0.16f, 0.2f, m, o);
         Disc(ctx, -0.1f, 0.06f, 0.06f, m, o * 0.5f);
         Disc(ctx, 0.1f, 0.05f, 0.07f, m, o * 0.5f);
-        ctx.Circle(0f, 0.06f, 0.07f, C(m));
+        ctx.Circle(0f, 0.06f, 0.07f, C(ctx, m));
         Shine(ctx, -0.07f, 0.24f, 0.07f, 0.045f);
     }
 
@@ -415,17 +412,17 @@ public static partial class FoodPainter
     {
         Oval(ctx, 0f, -0.32f, 0.4f, 0.06f, P.Ceramic, o);
         Box(ctx, 0f, -0.06f, 0.62f, 0.44f, 0.06f, m, o);
-        ctx.Rect(-0.31f, -0.08f, 0.62f, 0.06f, C(P.Whipped));
+        ctx.Rect(-0.31f, -0.08f, 0.62f, 0.06f, C(ctx, P.Whipped));
         Box(ctx, 0f, 0.17f, 0.66f, 0.1f, 0.05f, P.Whipped, o);
-        ctx.Circle(-0.2f, 0.1f, 0.04f, C(P.Whipped));
-        ctx.Circle(0.12f, 0.1f, 0.035f, C(P.Whipped));
+        ctx.Circle(-0.2f, 0.1f, 0.04f, C(ctx, P.Whipped));
+        ctx.Circle(0.12f, 0.1f, 0.035f, C(ctx, P.Whipped));
         Shine(ctx, -0.18f, -0.18f, 0.05f, 0.08f);
     }
 
     static void Waffle(DrawContext ctx, Color m, float o)
     {
         Box(ctx, 0f, -0.04f, 0.66f, 0.56f, 0.12f, m, o);
-        var d = C(m.Shade(-0.22f));
+        var d = C(ctx, m.Shade(-0.22f));
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
                 ctx.RoundRect(-0.25f + c * 0.18f, -0.26f + r * 0.16f, 0.13f, 0.11f, 0.02f, d);
@@ -460,34 +457,34 @@ public static partial class FoodPainter
     static void Bowl(DrawContext ctx, Color m, Color a, float o)
     {
         ctx.Ellipse(0f, 0.02f, 0.4f + o, 0.1f + o, P.Outline);
-        ctx.Ellipse(0f, 0.02f, 0.38f, 0.085f, C(m));
+        ctx.Ellipse(0f, 0.02f, 0.38f, 0.085f, C(ctx, m));
         if (a != m)
         {
             // a second food in the bowl (rice beside curry)
             Half(ctx, 0.14f, 0.02f, 0.17f, false, a, o * 0.8f);
         }
-        else ctx.Ellipse(-0.08f, 0.03f, 0.12f, 0.025f, C(m.Shade(0.25f)));
+        else ctx.Ellipse(-0.08f, 0.03f, 0.12f, 0.025f, C(ctx, m.Shade(0.25f)));
         Half(ctx, 0f, 0.0f, 0.4f, true, P.Ceramic, o);
         ctx.Ellipse(0f, -0.37f, 0.14f + o, 0.04f + o, P.Outline);
-        ctx.Ellipse(0f, -0.37f, 0.14f, 0.04f, C(P.CeramicShade));
-        ctx.Rect(-0.36f, -0.11f, 0.72f, 0.04f, C(P.Coral));
+        ctx.Ellipse(0f, -0.37f, 0.14f, 0.04f, C(ctx, P.CeramicShade));
+        ctx.Rect(-0.36f, -0.11f, 0.72f, 0.04f, C(ctx, P.Coral));
         Shine(ctx, -0.22f, -0.18f, 0.06f, 0.04f);
     }
 
     static void ShavedIce(DrawContext ctx, Color m, Color syrup, float o)
     {
         Disc(ctx, 0f, 0.06f, 0.27f, m, o);
-        ctx.Sector(0f, 0.06f, 0.27f, 30f, 150f, C(syrup));
-        ctx.Circle(0.1f, 0.18f, 0.06f, C(P.Lime));
+        ctx.Sector(0f, 0.06f, 0.27f, 30f, 150f, C(ctx, syrup));
+        ctx.Circle(0.1f, 0.18f, 0.06f, C(ctx, P.Lime));
         Half(ctx, 0f, -0.06f, 0.34f, true, P.Glass, o);
-        ctx.Sector(0f, -0.06f, 0.3f, 180f, 360f, C(m.Shade(-0.05f)));
+        ctx.Sector(0f, -0.06f, 0.3f, 180f, 360f, C(ctx, m.Shade(-0.05f)));
         Shine(ctx, -0.12f, 0.18f, 0.07f, 0.04f);
     }
 
     static void RoundVeg(DrawContext ctx, Color m, Color a, float o)
     {
         Disc(ctx, 0f, -0.06f, 0.32f, m, o);
-        ctx.Circle(0.1f, -0.12f, 0.18f, C(m.Shade(-0.06f)));
+        ctx.Circle(0.1f, -0.12f, 0.18f, C(ctx, m.Shade(-0.06f)));
         LeafAt(ctx, 0.08f, 0.27f, 0.2f, 20f, a, o);
         Stroke(ctx, 0f, 0.22f, 0.0f, 0.3f, 0.03f, P.LeafDark, o * 0.6f);
         Shine(ctx, -0.13f, 0.08f, 0.1f, 0.06f);
@@ -506,8 +503,8 @@ public static partial class FoodPainter
     {
         Box(ctx, 0f, -0.2f, 0.2f, 0.32f, 0.08f, stem, o);
         Half(ctx, 0f, -0.02f, 0.34f, false, cap, o);
-        ctx.Circle(-0.12f, 0.12f, 0.04f, C(P.Cream));
-        ctx.Circle(0.1f, 0.18f, 0.03f, C(P.Cream));
+        ctx.Circle(-0.12f, 0.12f, 0.04f, C(ctx, P.Cream));
+        ctx.Circle(0.1f, 0.18f, 0.03f, C(ctx, P.Cream));
         Shine(ctx, -0.16f, 0.2f, 0.07f, 0.035f);
     }
 
@@ -525,8 +522,8 @@ public static partial class FoodPainter
     static void Mousse(DrawContext ctx, Color m, Color cream, float o)
     {
         Quad(ctx, -0.24f, 0.22f, 0.24f, 0.22f, 0.18f, -0.38f, -0.18f, -0.38f, P.Glass, o);
-        ctx.Polygon(stackalloc Vector2[] { new(-0.22f, 0.12f), new(0.22f, 0.12f), new(0.175f, -0.34f), new(-0.175f, -0.34f) }, C(m));
-        ctx.Rect(-0.2f, -0.12f, 0.4f, 0.05f, C(m.Shade(0.3f)));
+        ctx.Polygon(stackalloc Vector2[] { new(-0.22f, 0.12f), new(0.22f, 0.12f), new(0.175f, -0.34f), new(-0.175f, -0.34f) }, C(ctx, m));
+        ctx.Rect(-0.2f, -0.12f, 0.4f, 0.05f, C(ctx, m.Shade(0.3f)));
         Disc(ctx, 0f, 0.2f, 0.12f, cream, o);
         Disc(ctx, 0f, 0.3f, 0.07f, cream, o * 0.6f);
         ctx.Rect(-0.16f, -0.3f, 0.035f, 0.38f, P.Highlight);
@@ -538,10 +535,10 @@ public static partial class FoodPainter
         ctx.Ring(-0.13f, 0.04f, 0.15f - o, 0.15f + w + o, P.Outline);
         ctx.Ring(0.13f, 0.04f, 0.15f - o, 0.15f + w + o, P.Outline);
         ctx.Ring(0f, -0.14f, 0.14f - o, 0.14f + w + o, P.Outline, 180f, 360f);
-        ctx.Ring(-0.13f, 0.04f, 0.15f, 0.15f + w, C(m));
-        ctx.Ring(0.13f, 0.04f, 0.15f, 0.15f + w, C(m));
-        ctx.Ring(0f, -0.14f, 0.14f, 0.14f + w, C(m), 180f, 360f);
-        for (int i = 0; i < 6; i++) ctx.Circle(-0.26f + i * 0.1f, 0.16f - (i % 2) * 0.2f, 0.015f, C(salt));
+        ctx.Ring(-0.13f, 0.04f, 0.15f, 0.15f + w, C(ctx, m));
+        ctx.Ring(0.13f, 0.04f, 0.15f, 0.15f + w, C(ctx, m));
+        ctx.Ring(0f, -0.14f, 0.14f, 0.14f + w, C(ctx, m), 180f, 360f);
+        for (int i = 0; i < 6; i++) ctx.Circle(-0.26f + i * 0.1f, 0.16f - (i % 2) * 0.2f, 0.015f, C(ctx, salt));
         Shine(ctx, -0.2f, 0.16f, 0.05f, 0.025f);
     }
 
@@ -550,12 +547,12 @@ public static partial class FoodPainter
         if (!baked)
         {
             Oval(ctx, 0f, -0.08f, 0.32f, 0.24f, m, o);
-            ctx.Ellipse(0.05f, -0.14f, 0.2f, 0.1f, C(m.Shade(-0.05f)));
+            ctx.Ellipse(0.05f, -0.14f, 0.2f, 0.1f, C(ctx, m.Shade(-0.05f)));
             Shine(ctx, -0.12f, 0.04f, 0.09f, 0.05f);
             return;
         }
         Oval(ctx, 0f, -0.04f, 0.44f, 0.32f, m, o);
-        ctx.Ellipse(0f, -0.04f, 0.37f, 0.26f, C(m.Shade(0.35f)));
+        ctx.Ellipse(0f, -0.04f, 0.37f, 0.26f, C(ctx, m.Shade(0.35f)));
         Shine(ctx, -0.26f, 0.12f, 0.07f, 0.03f);
     }
 
@@ -571,7 +568,7 @@ public static partial class FoodPainter
                 if (pass == 0) ctx.Circle(x, y, r + o, P.Outline);
                 else
                 {
-                    ctx.Circle(x, y, r, C(i % 2 == 0 ? m : m.Shade(-0.12f)));
+                    ctx.Circle(x, y, r, C(ctx, i % 2 == 0 ? m : m.Shade(-0.12f)));
                     ctx.Ellipse(x - r * 0.3f, y + r * 0.45f, r * 0.35f, r * 0.2f, P.Highlight);
                 }
             }
@@ -597,7 +594,7 @@ public static partial class FoodPainter
         }
         Quad(ctx, -0.36f, -0.3f, 0.36f, -0.3f, 0.36f, 0.1f, -0.36f, 0.1f, m, o);
         Quad(ctx, -0.36f, 0.1f, 0.36f, 0.1f, 0.2f, 0.24f, -0.24f, 0.24f, m.Shade(0.2f), o);
-        ctx.Rect(-0.36f, -0.3f, 0.72f, 0.09f, C(crust));
+        ctx.Rect(-0.36f, -0.3f, 0.72f, 0.09f, C(ctx, crust));
         Shine(ctx, -0.2f, 0.0f, 0.05f, 0.07f);
     }
 
@@ -653,7 +650,7 @@ public static partial class FoodPainter
     static void OysterShape(DrawContext ctx, Color m, Color a, float o)
     {
         Oval(ctx, 0f, -0.08f, 0.38f, 0.26f, m, o);
-        ctx.Ellipse(0f, -0.04f, 0.28f, 0.18f, C(m.Shade(0.35f)));
+        ctx.Ellipse(0f, -0.04f, 0.28f, 0.18f, C(ctx, m.Shade(0.35f)));
         Oval(ctx, 0f, -0.04f, 0.18f, 0.11f, a, o * 0.6f);
         Disc(ctx, 0.22f, 0.06f, 0.08f, P.Lemon, o * 0.8f);
         Shine(ctx, -0.06f, 0.0f, 0.07f, 0.03f);
@@ -674,8 +671,8 @@ public static partial class FoodPainter
             float x = i == 0 ? -0.15f : 0.17f, y = i == 0 ? -0.02f : -0.12f;
             Box(ctx, x + 0.04f, y - 0.14f, 0.3f, 0.08f, 0.04f, body, o);
             Disc(ctx, x, y, 0.16f, m, o);
-            ctx.Ring(x + 0.02f, y - 0.01f, 0.05f, 0.08f, C(m.Shade(-0.3f)));
-            ctx.Circle(x + 0.02f, y - 0.01f, 0.03f, C(m.Shade(0.2f)));
+            ctx.Ring(x + 0.02f, y - 0.01f, 0.05f, 0.08f, C(ctx, m.Shade(-0.3f)));
+            ctx.Circle(x + 0.02f, y - 0.01f, 0.03f, C(ctx, m.Shade(0.2f)));
             Shine(ctx, x - 0.06f, y + 0.07f, 0.05f, 0.03f);
         }
     }
@@ -684,12 +681,12 @@ public static partial class FoodPainter
     {
         Quad(ctx, -0.4f, -0.1f, 0.4f, -0.1f, 0.32f, -0.34f, -0.32f, -0.34f, P.Ceramic, o);
         Half(ctx, 0f, -0.1f, 0.38f, false, m, o);
-        var l = C(m.Shade(-0.25f));
+        var l = C(ctx, m.Shade(-0.25f));
         ctx.Line(-0.22f, -0.06f, 0.04f, 0.24f, 0.03f, l);
         ctx.Line(0.02f, -0.06f, 0.22f, 0.16f, 0.03f, l);
         ctx.Line(0.22f, -0.06f, -0.04f, 0.24f, 0.03f, l);
         ctx.Line(-0.02f, -0.06f, -0.22f, 0.16f, 0.03f, l);
-        ctx.Rect(-0.4f, -0.14f, 0.8f, 0.05f, C(m.Shade(-0.1f)));
+        ctx.Rect(-0.4f, -0.14f, 0.8f, 0.05f, C(ctx, m.Shade(-0.1f)));
         Shine(ctx, -0.14f, 0.14f, 0.08f, 0.04f);
     }
 
@@ -697,7 +694,7 @@ public static partial class FoodPainter
     {
         ctx.PushRotateScale(0f, -0.04f, 20f, 1f);
         Box(ctx, 0f, 0f, 0.86f, 0.24f, 0.12f, m, o);
-        for (int i = 0; i < 4; i++) ctx.Line(-0.26f + i * 0.17f, -0.05f, -0.2f + i * 0.17f, 0.07f, 0.03f, C(a));
+        for (int i = 0; i < 4; i++) ctx.Line(-0.26f + i * 0.17f, -0.05f, -0.2f + i * 0.17f, 0.07f, 0.03f, C(ctx, a));
         ctx.Ellipse(-0.18f, 0.06f, 0.2f, 0.025f, P.Highlight);
         ctx.PopTransform();
     }
@@ -734,9 +731,9 @@ public static partial class FoodPainter
             case FoodShape.Scatter:
             case FoodShape.Flakes:
                 Half(ctx, 0f, -0.1f, 0.34f, true, P.Ceramic, o);
-                ctx.Ellipse(0f, -0.1f, 0.3f, 0.08f, C(m.Shade(-0.1f)));
+                ctx.Ellipse(0f, -0.1f, 0.3f, 0.08f, C(ctx, m.Shade(-0.1f)));
                 DrawTopping(ctx, s, m, a, 0f, -0.02f, 0.55f, o, t, 0);
-                ctx.Rect(-0.32f, -0.2f, 0.64f, 0.035f, C(P.Teal));
+                ctx.Rect(-0.32f, -0.2f, 0.64f, 0.035f, C(ctx, P.Teal));
                 break;
             case FoodShape.Pat:
                 Box(ctx, 0f, -0.2f, 0.64f, 0.1f, 0.04f, P.Ceramic, o);
@@ -748,9 +745,9 @@ public static partial class FoodPainter
             case FoodShape.CheeseSlice:
                 // a wedge with holes
                 Tri(ctx, -0.36f, -0.26f, 0.36f, -0.26f, 0.3f, 0.22f, m, o);
-                ctx.Circle(0.06f, -0.12f, 0.05f, C(a));
-                ctx.Circle(0.22f, 0.02f, 0.035f, C(a));
-                ctx.Circle(-0.14f, -0.2f, 0.03f, C(a));
+                ctx.Circle(0.06f, -0.12f, 0.05f, C(ctx, a));
+                ctx.Circle(0.22f, 0.02f, 0.035f, C(ctx, a));
+                ctx.Circle(-0.14f, -0.2f, 0.03f, C(ctx, a));
                 Shine(ctx, 0.14f, -0.04f, 0.05f, 0.02f);
                 if (lv >= 3) LeafAt(ctx, 0.26f, 0.3f, 0.14f, 40f, P.Leaf, o);
                 break;
@@ -769,13 +766,13 @@ public static partial class FoodPainter
             case FoodShape.Spread:
                 Oval(ctx, cx, cy, h * 0.92f, h * 0.5f, m, o);
                 Disc(ctx, cx - h * 0.6f, cy - h * 0.42f, h * 0.16f, m, o * 0.6f);
-                ctx.Circle(cx + h * 0.45f, cy - h * 0.4f, h * 0.14f, C(m));
+                ctx.Circle(cx + h * 0.45f, cy - h * 0.4f, h * 0.14f, C(ctx, m));
                 ctx.Ellipse(cx - h * 0.3f, cy + h * 0.18f, h * 0.28f, h * 0.09f, P.Highlight);
                 break;
             case FoodShape.Drizzle:
             {
                 float th = MathF.Max(0.035f, w * 0.07f);
-                var c = C(m);
+                var c = C(ctx, m);
                 for (int pass = 0; pass < 2; pass++)
                     for (int i = 0; i < 4; i++)
                     {
@@ -793,8 +790,8 @@ public static partial class FoodPainter
                     float x = cx + (i == 0 ? -h * 0.35f : h * 0.4f), y = cy + (i == 0 ? 0f : -h * 0.1f);
                     float r = h * (i == 0 ? 0.42f : 0.34f);
                     Disc(ctx, x, y, r, m, o);
-                    ctx.Circle(x, y, r * 0.8f, C(a));
-                    var seg = C(m);
+                    ctx.Circle(x, y, r * 0.8f, C(ctx, a));
+                    var seg = C(ctx, m);
                     ctx.Line(x - r * 0.75f, y, x + r * 0.75f, y, r * 0.1f, seg);
                     ctx.Line(x, y - r * 0.75f, x, y + r * 0.75f, r * 0.1f, seg);
                 }
@@ -804,8 +801,8 @@ public static partial class FoodPainter
                 Box(ctx, 0f, 0f, h * 1.4f, h * 0.9f, 0.03f, m, o);
                 Disc(ctx, -h * 0.4f, -h * 0.5f, h * 0.14f, m, o * 0.6f);
                 Disc(ctx, h * 0.3f, -h * 0.5f, h * 0.1f, m, o * 0.6f);
-                ctx.Circle(h * 0.2f, h * 0.1f, h * 0.1f, C(a));
-                ctx.Circle(-h * 0.3f, -h * 0.1f, h * 0.07f, C(a));
+                ctx.Circle(h * 0.2f, h * 0.1f, h * 0.1f, C(ctx, a));
+                ctx.Circle(-h * 0.3f, -h * 0.1f, h * 0.07f, C(ctx, a));
                 ctx.PopTransform();
                 break;
             case FoodShape.Scatter:
@@ -834,8 +831,8 @@ public static partial class FoodPainter
                     float r = h * 0.24f;
                     Disc(ctx, x, y, r, m, o);
                     Tri(ctx, x - r * 0.6f, y + r * 0.7f, x + r * 0.6f, y + r * 0.7f, x, y + r * 0.2f, a, o * 0.5f);
-                    ctx.Circle(x - r * 0.3f, y - r * 0.2f, r * 0.08f, C(P.Lemon));
-                    ctx.Circle(x + r * 0.3f, y - r * 0.4f, r * 0.08f, C(P.Lemon));
+                    ctx.Circle(x - r * 0.3f, y - r * 0.2f, r * 0.08f, C(ctx, P.Lemon));
+                    ctx.Circle(x + r * 0.3f, y - r * 0.4f, r * 0.08f, C(ctx, P.Lemon));
                     ctx.Ellipse(x - r * 0.35f, y + r * 0.25f, r * 0.25f, r * 0.15f, P.Highlight);
                 }
                 break;
@@ -845,7 +842,7 @@ public static partial class FoodPainter
                     float x = cx + (i - 1.5f) * h * 0.42f, y = cy + ((i % 2 == 0) ? h * 0.1f : -h * 0.08f);
                     float r = h * 0.2f;
                     Disc(ctx, x, y, r, m, o);
-                    if (a != m) ctx.Circle(x, y, r * 0.55f, C(a));
+                    if (a != m) ctx.Circle(x, y, r * 0.55f, C(ctx, a));
                     ctx.Ellipse(x - r * 0.35f, y + r * 0.35f, r * 0.3f, r * 0.18f, P.Highlight);
                 }
                 break;
@@ -855,27 +852,27 @@ public static partial class FoodPainter
                     float x = cx + (i - 1.5f) * h * 0.42f, y = cy + ((i % 2 == 0) ? h * 0.08f : -h * 0.08f);
                     float r = h * 0.2f;
                     ctx.Ring(x, y, r * 0.45f - o, r + o, P.Outline);
-                    ctx.Ring(x, y, r * 0.45f, r, C(m));
+                    ctx.Ring(x, y, r * 0.45f, r, C(ctx, m));
                 }
                 break;
             case FoodShape.Sausage:
                 ctx.PushRotateScale(cx, cy + h * 0.1f, 4f, 1f);
                 Box(ctx, 0f, 0f, w * 0.95f, h * 0.42f, h * 0.21f, m, o);
-                ctx.Line(-h * 0.5f, -h * 0.06f, -h * 0.3f, h * 0.1f, 0.025f, C(a));
-                ctx.Line(-h * 0.05f, -h * 0.06f, h * 0.15f, h * 0.1f, 0.025f, C(a));
-                ctx.Line(h * 0.4f, -h * 0.06f, h * 0.6f, h * 0.1f, 0.025f, C(a));
+                ctx.Line(-h * 0.5f, -h * 0.06f, -h * 0.3f, h * 0.1f, 0.025f, C(ctx, a));
+                ctx.Line(-h * 0.05f, -h * 0.06f, h * 0.15f, h * 0.1f, 0.025f, C(ctx, a));
+                ctx.Line(h * 0.4f, -h * 0.06f, h * 0.6f, h * 0.1f, 0.025f, C(ctx, a));
                 ctx.Ellipse(-h * 0.2f, h * 0.12f, h * 0.45f, h * 0.04f, P.Highlight);
                 ctx.PopTransform();
                 break;
             case FoodShape.Patty:
                 Box(ctx, cx, cy, w * 1.05f, h * 0.38f, h * 0.16f, m, o);
-                ctx.Rect(cx - w * 0.45f, cy - h * 0.02f, w * 0.9f, h * 0.05f, C(a));
+                ctx.Rect(cx - w * 0.45f, cy - h * 0.02f, w * 0.9f, h * 0.05f, C(ctx, a));
                 ctx.Ellipse(cx - h * 0.3f, cy + h * 0.1f, h * 0.4f, h * 0.04f, P.Highlight);
                 break;
             case FoodShape.Egg:
                 Disc(ctx, cx - h * 0.25f, cy, h * 0.4f, m, o);
                 Disc(ctx, cx + h * 0.25f, cy + h * 0.05f, h * 0.36f, m, o);
-                ctx.Circle(cx - h * 0.25f, cy, h * 0.4f, C(m));
+                ctx.Circle(cx - h * 0.25f, cy, h * 0.4f, C(ctx, m));
                 Disc(ctx, cx, cy + h * 0.03f, h * 0.2f, a, o * 0.7f);
                 ctx.Ellipse(cx - h * 0.06f, cy + h * 0.1f, h * 0.07f, h * 0.04f, P.Highlight);
                 break;
@@ -895,7 +892,7 @@ public static partial class FoodPainter
                 }
                 break;
             case FoodShape.Pat:
-                ctx.Ellipse(cx, cy - h * 0.12f, h * 0.8f, h * 0.3f, C(m.WithAlpha(0.75f)));
+                ctx.Ellipse(cx, cy - h * 0.12f, h * 0.8f, h * 0.3f, C(ctx, m.WithAlpha(0.75f)));
                 Box(ctx, cx, cy + h * 0.05f, h * 0.8f, h * 0.5f, h * 0.1f, m, o);
                 ctx.RoundRect(cx - h * 0.32f, cy + h * 0.14f, h * 0.36f, h * 0.08f, h * 0.04f, P.Highlight);
                 break;
@@ -914,7 +911,7 @@ public static partial class FoodPainter
         Oval(ctx, cx, cy, h * 0.55f, h * 0.22f, m, o);
         Oval(ctx, cx, cy + h * 0.2f, h * 0.4f, h * 0.18f, m, o);
         Oval(ctx, cx + h * 0.03f, cy + h * 0.38f, h * 0.22f, h * 0.13f, m, o);
-        ctx.Circle(cx, cy + h * 0.02f, h * 0.3f, C(m));
+        ctx.Circle(cx, cy + h * 0.02f, h * 0.3f, C(ctx, m));
         ctx.Ellipse(cx - h * 0.15f, cy + h * 0.26f, h * 0.12f, h * 0.05f, P.Highlight);
     }
 

@@ -34,7 +34,6 @@ public static class KitchenBackgroundPainter
             room.Backdrop(ctx, width, height, view);
             return;
         }
-        Charred = 0f;
         float w = width, h = height, l = -w * 0.5f, r = w * 0.5f, top = h * 0.5f, bottom = -h * 0.5f;
         // the bands' ends: the kitchen's, or the screen's edges where those lie further out
         float bl = MathF.Min(l, view.X), br = MathF.Max(r, view.Right), bw = br - bl;

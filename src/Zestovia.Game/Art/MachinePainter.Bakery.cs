@@ -24,7 +24,7 @@ public static partial class MachinePainter
         Feet(ctx, 0.34f, o);
         Box(ctx, 0f, -0.1f, 0.9f, 0.68f, 0.14f, body, o);
         // the arched top with its vent
-        Half(ctx, 0f, 0.2f, 0.3f, false, C(Trim(j.Level).Shade(0.2f)), o);
+        Half(ctx, 0f, 0.2f, 0.3f, false, C(ctx, Trim(j.Level).Shade(0.2f)), o);
         Box(ctx, 0f, 0.3f, 0.16f, 0.05f, 0.02f, P.SteelDark, o * 0.7f);
         if (j.Working) Puffs(ctx, 0f, 0.36f, j.T, 3, 0.05f, 0.3f, 0.045f, P.Steam);
         // the window
@@ -61,7 +61,7 @@ public static partial class MachinePainter
         // the pan seen from above a little: a flat ellipse with a long wooden handle
         Stroke(ctx, 0.3f, -0.08f, 0.5f, -0.14f, 0.06f, P.Wood, o);
         Oval(ctx, 0f, -0.08f, 0.38f, 0.13f, P.Ink, o);
-        ctx.Ellipse(0f, -0.07f, 0.33f, 0.1f, C(P.SteelDark));
+        ctx.Ellipse(0f, -0.07f, 0.33f, 0.1f, C(ctx, P.SteelDark));
         if (j.Working)
         {
             float r = 0.12f + 0.18f * j.Progress;
@@ -94,20 +94,20 @@ public static partial class MachinePainter
         Box(ctx, -0.4f, -0.05f, 0.1f, 0.06f, 0.03f, P.Ink, o);
         Box(ctx, 0.4f, -0.05f, 0.1f, 0.06f, 0.03f, P.Ink, o);
         Box(ctx, 0f, -0.13f, 0.74f, 0.44f, 0.16f, enamel, o);
-        ctx.Rect(-0.37f, -0.02f, 0.74f, 0.035f, C(enamel.Shade(-0.2f)));
+        ctx.Rect(-0.37f, -0.02f, 0.74f, 0.035f, C(ctx, enamel.Shade(-0.2f)));
         ctx.RoundRect(-0.3f, -0.3f, 0.06f, 0.26f, 0.03f, P.Highlight);
         if (j.HasFood)
         {
             // lid off: the stew shows, with the drumstick on top
             Oval(ctx, 0f, 0.09f, 0.34f, 0.07f, P.Outline, o);
-            ctx.Ellipse(0f, 0.09f, 0.3f, 0.05f, C(j.Burnt ? P.Burnt : P.Sauce));
+            ctx.Ellipse(0f, 0.09f, 0.3f, 0.05f, C(ctx, j.Burnt ? P.Burnt : P.Sauce));
             FoodPainter.DrawDish(ctx, s_stew, j.Level, 0f, 0.2f, 0.42f, j.Burnt);
             if (j.Ready) Puffs(ctx, 0f, 0.26f, j.T, 3, 0.12f, 0.35f, 0.05f, P.Steam);
         }
         else
         {
             float lift = j.Working ? 0.015f + 0.015f * MathF.Sin(j.T * 14f) : 0f;
-            Half(ctx, 0f, 0.09f + lift, 0.34f, false, C(enamel.Shade(0.12f)), o);
+            Half(ctx, 0f, 0.09f + lift, 0.34f, false, C(ctx, enamel.Shade(0.12f)), o);
             Box(ctx, 0f, 0.2f + lift, 0.12f, 0.05f, 0.025f, P.Ink, o * 0.7f);
             if (j.Working) Puffs(ctx, 0.28f, 0.12f + lift, j.T, 3, 0.04f, 0.35f, 0.04f, P.Steam);
         }
@@ -120,20 +120,20 @@ public static partial class MachinePainter
         float o = j.O;
         var body = j.Level >= 3 ? P.Gold : j.Level == 2 ? P.Mint : P.Strawberry.Shade(0.25f);
         // base, column and head
-        Box(ctx, 0f, -0.41f, 0.8f, 0.08f, 0.04f, C(body.Shade(-0.12f)), o);
-        Box(ctx, 0.28f, -0.1f, 0.16f, 0.6f, 0.08f, C(body), o);
-        Box(ctx, 0.08f, 0.24f, 0.58f, 0.2f, 0.1f, C(body), o);
+        Box(ctx, 0f, -0.41f, 0.8f, 0.08f, 0.04f, C(ctx, body.Shade(-0.12f)), o);
+        Box(ctx, 0.28f, -0.1f, 0.16f, 0.6f, 0.08f, C(ctx, body), o);
+        Box(ctx, 0.08f, 0.24f, 0.58f, 0.2f, 0.1f, C(ctx, body), o);
         ctx.RoundRect(-0.16f, 0.28f, 0.3f, 0.04f, 0.02f, P.Highlight);
         // the whisk
         float spin = j.Working ? MathF.Sin(j.T * 30f) * 0.05f : 0f;
         ctx.Line(-0.08f, 0.14f, -0.08f, 0.0f, 0.025f, P.Chrome);
         Oval(ctx, -0.08f + spin, -0.05f, 0.05f - MathF.Abs(spin) * 0.4f, 0.08f, P.Chrome, o * 0.5f);
         // the bowl
-        Half(ctx, -0.08f, -0.1f, 0.26f, true, C(P.SteelLight), o);
+        Half(ctx, -0.08f, -0.1f, 0.26f, true, C(ctx, P.SteelLight), o);
         if (j.State != MachineLook.Idle)
         {
             float h = j.Working ? 0.03f + 0.06f * j.Progress : 0.1f;
-            ctx.Ellipse(-0.08f, -0.1f, 0.22f, h, C(j.Burnt ? P.Burnt : P.Whipped));
+            ctx.Ellipse(-0.08f, -0.1f, 0.22f, h, C(ctx, j.Burnt ? P.Burnt : P.Whipped));
             if (j.Working) ctx.Circle(-0.08f + spin * 2f, -0.08f, 0.03f, P.White.WithAlpha(0.7f));
         }
         ctx.Rect(-0.3f, -0.25f, 0.03f, 0.1f, P.Highlight);
@@ -152,15 +152,15 @@ public static partial class MachinePainter
         var ember = j.Working ? P.HeatGlow.MulAlpha(0.6f + 0.4f * MathF.Sin(j.T * 6f)) : P.Char;
         ctx.RoundRect(-0.4f, -0.1f, 0.8f, 0.07f, 0.03f, ember);
         for (int i = 0; i < 7; i++) ctx.Rect(-0.39f + i * 0.12f, -0.06f, 0.06f, 0.03f, P.Outline);
-        ctx.Rect(-0.44f, -0.04f, 0.88f, 0.025f, C(P.Steel));
+        ctx.Rect(-0.44f, -0.04f, 0.88f, 0.025f, C(ctx, P.Steel));
         if (j.State != MachineLook.Idle)
         {
             for (int i = 0; i < 4; i++)
             {
                 float x = -0.24f + i * 0.16f;
                 var spear = j.Working ? Color.Lerp(P.LeafDark.Shade(0.3f), P.Leaf, j.Progress) : P.Leaf;
-                Stroke(ctx, x - 0.12f, 0.02f, x + 0.12f, 0.06f, 0.045f, C(spear), o * 0.6f);
-                Disc(ctx, x + 0.12f, 0.06f, 0.03f, C(P.LeafDark), o * 0.4f);
+                Stroke(ctx, x - 0.12f, 0.02f, x + 0.12f, 0.06f, 0.045f, C(ctx, spear), o * 0.6f);
+                Disc(ctx, x + 0.12f, 0.06f, 0.03f, C(ctx, P.LeafDark), o * 0.4f);
             }
             if (j.Working) Puffs(ctx, 0f, 0.1f, j.T, 4, 0.2f, 0.35f, 0.045f, P.Steam);
         }

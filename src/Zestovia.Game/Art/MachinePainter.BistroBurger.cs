@@ -20,7 +20,7 @@ public static partial class MachinePainter
         Box(ctx, 0f, -0.33f, 0.86f, 0.24f, 0.07f, j.Level >= 3 ? P.Retro : P.SteelDark, o);
         ctx.Rect(-0.41f, -0.27f, 0.82f, 0.025f, P.Highlight);
         Dial(ctx, -0.26f, -0.34f, 0.06f, j.Working ? j.Progress : 0f, P.Chrome, o);
-        if (j.Level >= 2) ctx.Rect(-0.1f, -0.4f, 0.44f, 0.035f, C(Trim(j.Level)));
+        if (j.Level >= 2) ctx.Rect(-0.1f, -0.4f, 0.44f, 0.035f, C(ctx, Trim(j.Level)));
         // flames under the pan while it cooks, low embers while the food waits
         if (j.Working || j.Ready)
             for (int i = 0; i < 5; i++)
@@ -32,7 +32,7 @@ public static partial class MachinePainter
         // the handle, then the pan
         Stroke(ctx, 0.3f, -0.1f, 0.5f, -0.02f, 0.06f, j.Level >= 3 ? P.Gold : P.Wood, o);
         Oval(ctx, 0f, -0.12f, 0.36f, 0.1f, P.Copper, o);
-        ctx.Ellipse(0f, -0.1f, 0.3f, 0.07f, C(P.Outline.WithAlpha(0.85f)));
+        ctx.Ellipse(0f, -0.1f, 0.3f, 0.07f, C(ctx, P.Outline.WithAlpha(0.85f)));
         ctx.Ellipse(-0.1f, -0.15f, 0.12f, 0.025f, P.CopperLight.WithAlpha(0.8f));
         if (j.HasFood) FoodPainter.DrawDish(ctx, s_foieGras, j.Level, 0f, -0.02f, 0.34f, j.Burnt);
         if (j.Working)
@@ -62,9 +62,9 @@ public static partial class MachinePainter
         for (int i = 0; i < 4; i++)
         {
             float a = (30f + i * 40f) * MathF.PI / 180f;
-            ctx.RoundRect(MathF.Cos(a) * 0.3f - 0.05f, -0.31f + MathF.Sin(a) * 0.3f - 0.02f, 0.1f, 0.04f, 0.02f, C(stone.Shade(0.15f)));
+            ctx.RoundRect(MathF.Cos(a) * 0.3f - 0.05f, -0.31f + MathF.Sin(a) * 0.3f - 0.02f, 0.1f, 0.04f, 0.02f, C(ctx, stone.Shade(0.15f)));
         }
-        if (j.Level >= 2) ctx.Ring(0f, -0.31f, 0.39f, 0.42f, C(Trim(j.Level)), 0f, 180f);
+        if (j.Level >= 2) ctx.Ring(0f, -0.31f, 0.39f, 0.42f, C(ctx, Trim(j.Level)), 0f, 180f);
         // the mouth: dark when cold, glowing coals while baking
         var mouth = j.Working ? P.Heat.Shade(0.15f + 0.15f * MathF.Sin(j.T * 6f)) : P.Outline;
         Half(ctx, 0f, -0.31f, 0.2f, false, mouth, o);
@@ -97,7 +97,7 @@ public static partial class MachinePainter
         // the counter shelf the glasses stand on
         Box(ctx, 0f, -0.36f, 0.92f, 0.18f, 0.05f, P.WoodTop, o);
         ctx.Rect(-0.44f, -0.3f, 0.88f, 0.025f, P.Highlight);
-        if (j.Level >= 2) ctx.Rect(-0.44f, -0.4f, 0.88f, 0.03f, C(Trim(j.Level)));
+        if (j.Level >= 2) ctx.Rect(-0.44f, -0.4f, 0.88f, 0.03f, C(ctx, Trim(j.Level)));
         // the barrel and its tap on the right, pouring while the glasses are refilled
         Oval(ctx, 0.36f, -0.07f, 0.13f, 0.15f, P.Barrel, o);
         ctx.Rect(0.25f, -0.12f, 0.22f, 0.02f, P.Hoop);
@@ -124,7 +124,7 @@ public static partial class MachinePainter
         // the griddle top, glowing while it cooks, with grease lines
         Box(ctx, 0f, -0.06f, 0.92f, 0.1f, 0.03f, P.Outline, o);
         if (j.Working) ctx.RoundRect(-0.44f, -0.1f, 0.88f, 0.08f, 0.03f, P.HeatGlow.MulAlpha(0.6f + 0.4f * MathF.Sin(j.T * 7f)));
-        for (int i = 0; i < 6; i++) ctx.Rect(-0.36f + i * 0.14f, -0.07f, 0.08f, 0.012f, C(P.SteelDark));
+        for (int i = 0; i < 6; i++) ctx.Rect(-0.36f + i * 0.14f, -0.07f, 0.08f, 0.012f, C(ctx, P.SteelDark));
         if (j.Working)
             for (int i = 0; i < 3; i++)
             {
@@ -153,7 +153,6 @@ public static partial class MachinePainter
     {
         int lv = Math.Clamp(level, 1, 3);
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         Shadow(ctx, 0f, -0.4f, 0.46f, 0.07f);
         // buns behind the front of the basket
         for (int i = 0; i < 3; i++) FoodPainter.DrawIngredient(ctx, bread, lv, -0.22f + i * 0.22f, 0.02f + (i == 1 ? 0.08f : 0f), 0.4f);

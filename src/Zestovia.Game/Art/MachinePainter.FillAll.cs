@@ -130,7 +130,6 @@ public static partial class MachinePainter
     public static void SodaCup(DrawContext ctx, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         Shadow(ctx, 0f, -0.3f, 0.22f, 0.05f);
         Quad(ctx, -0.2f, 0.26f, 0.2f, 0.26f, 0.14f, -0.3f, -0.14f, -0.3f, P.Paper, o);
         ctx.Rect(-0.18f, 0.0f, 0.36f, 0.1f, P.Blue);

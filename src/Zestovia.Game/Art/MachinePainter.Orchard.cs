@@ -62,7 +62,6 @@ public static partial class MachinePainter
     public static void PieTin(DrawContext ctx, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         ctx.Ellipse(0f, -0.12f, 0.46f + o, 0.16f + o, P.Outline);
         ctx.Ellipse(0f, -0.12f, 0.46f, 0.16f, P.Chrome);
         ctx.Ellipse(0f, -0.1f, 0.36f, 0.11f, P.SteelDark);

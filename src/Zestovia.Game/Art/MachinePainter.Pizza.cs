@@ -24,7 +24,7 @@ public static partial class MachinePainter
         for (int i = 0; i < 5; i++)
         {
             float a = (20f + i * 35f) * MathF.PI / 180f;
-            ctx.RoundRect(MathF.Cos(a) * 0.38f - 0.04f, -0.18f + MathF.Sin(a) * 0.38f - 0.015f, 0.08f, 0.03f, 0.01f, C(brick.Shade(-0.12f)));
+            ctx.RoundRect(MathF.Cos(a) * 0.38f - 0.04f, -0.18f + MathF.Sin(a) * 0.38f - 0.015f, 0.08f, 0.03f, 0.01f, C(ctx, brick.Shade(-0.12f)));
         }
         Stroke(ctx, -0.48f, -0.19f, 0.48f, -0.19f, 0.05f, Trim(j.Level), o * 0.6f);
         if (j.Level >= 3) for (int i = 0; i < 5; i++) Disc(ctx, -0.36f + i * 0.18f, -0.19f, 0.02f, P.Gold, 0f);
@@ -56,16 +56,16 @@ public static partial class MachinePainter
         var sauce = j.Food != 0 ? FoodColour(j.Food, P.Berry) : P.Berry;
         if (j.State != MachineLook.Idle)
         {
-            ctx.Ellipse(0f, 0.0f, 0.26f, 0.08f, C(sauce));
+            ctx.Ellipse(0f, 0.0f, 0.26f, 0.08f, C(ctx, sauce));
             if (j.Working)
                 for (int i = 0; i < 3; i++)
                 {
                     float ph = (j.T * 1.4f + i * 0.33f) % 1f;
-                    ctx.Circle(-0.12f + i * 0.12f, 0.0f + ph * 0.05f, 0.025f * (1f - ph), C(sauce.Shade(0.3f)));
+                    ctx.Circle(-0.12f + i * 0.12f, 0.0f + ph * 0.05f, 0.025f * (1f - ph), C(ctx, sauce.Shade(0.3f)));
                 }
             if (j.Ready) Shine(ctx, -0.08f, 0.02f, 0.08f, 0.025f);
         }
-        else ctx.Ellipse(0f, 0.0f, 0.26f, 0.08f, C(P.CopperLight));
+        else ctx.Ellipse(0f, 0.0f, 0.26f, 0.08f, C(ctx, P.CopperLight));
         Stroke(ctx, -0.32f, -0.04f, -0.32f, -0.14f, 0.02f, Trim(j.Level), 0f);
     }
 
@@ -73,7 +73,6 @@ public static partial class MachinePainter
     public static void ClosedOvenSlot(DrawContext ctx, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         Shadow(ctx, 0f, -0.47f, 0.5f, 0.07f);
         Box(ctx, 0f, -0.33f, 0.98f, 0.26f, 0.06f, P.StoneDark, o);
         Half(ctx, 0f, -0.18f, 0.48f, false, P.Stone, o);
@@ -86,7 +85,6 @@ public static partial class MachinePainter
     public static void PizzaBoard(DrawContext ctx, int level, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         int lv = Math.Clamp(level, 1, 3);
         Shadow(ctx, 0f, -0.3f, 0.46f, 0.08f);
         Box(ctx, 0.46f, -0.16f, 0.2f, 0.08f, 0.03f, P.Wood, o);

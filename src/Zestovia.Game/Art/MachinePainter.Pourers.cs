@@ -16,10 +16,10 @@ public static partial class MachinePainter
         var body = j.Level >= 3 ? P.Gold : j.Level == 2 ? P.Teal : P.Retro;
         // the spout and the handle behind the body
         Quad(ctx, -0.28f, -0.02f, -0.5f, 0.12f - tip, -0.46f, 0.06f - tip, -0.26f, -0.14f, body.Shade(-0.1f), o);
-        ctx.Ring(0.3f, -0.02f, 0.1f, 0.15f, C(P.Outline), -90f, 90f);
-        ctx.Ring(0.3f, -0.02f, 0.11f, 0.14f, C(body.Shade(-0.1f)), -90f, 90f);
+        ctx.Ring(0.3f, -0.02f, 0.1f, 0.15f, C(ctx, P.Outline), -90f, 90f);
+        ctx.Ring(0.3f, -0.02f, 0.11f, 0.14f, C(ctx, body.Shade(-0.1f)), -90f, 90f);
         Oval(ctx, 0f, -0.06f, 0.32f, 0.27f, body, o);
-        ctx.Rect(-0.3f, -0.1f, 0.6f, 0.05f, C(P.Cream));
+        ctx.Rect(-0.3f, -0.1f, 0.6f, 0.05f, C(ctx, P.Cream));
         // the lid and its knob
         Half(ctx, 0f, 0.16f, 0.16f, false, body.Shade(0.1f), o);
         Disc(ctx, 0f, 0.33f, 0.05f, P.Gold, o);
@@ -44,7 +44,7 @@ public static partial class MachinePainter
         var band = j.Level >= 3 ? P.Gold : j.Level == 2 ? P.Teal : P.Retro;
         // the body narrowing to a cap
         Quad(ctx, -0.2f + wob, 0.28f, 0.2f + wob, 0.28f, 0.26f, -0.4f, -0.26f, -0.4f, P.Chrome, o);
-        ctx.Rect(-0.24f, -0.16f, 0.48f, 0.08f, C(band));
+        ctx.Rect(-0.24f, -0.16f, 0.48f, 0.08f, C(ctx, band));
         Box(ctx, wob, 0.34f, 0.3f, 0.12f, 0.04f, P.SteelDark, o);
         Box(ctx, wob, 0.44f, 0.12f, 0.08f, 0.03f, P.SteelDark, o);
         ctx.Rect(-0.16f, -0.34f, 0.04f, 0.56f, P.Highlight);

@@ -13,7 +13,7 @@ public static partial class MachinePainter
         float o = j.O;
         // the clay pot, its rim trimmed by machine level
         Quad(ctx, -0.44f, -0.02f, 0.44f, -0.02f, 0.34f, -0.44f, -0.34f, -0.44f, j.Level >= 3 ? P.Retro : P.Clay, o);
-        ctx.Rect(-0.3f, -0.34f, 0.6f, 0.04f, C(P.ClayDark));
+        ctx.Rect(-0.3f, -0.34f, 0.6f, 0.04f, C(ctx, P.ClayDark));
         Box(ctx, 0f, -0.04f, 0.94f, 0.08f, 0.03f, Trim(j.Level), o);
         Box(ctx, 0f, -0.26f, 0.22f, 0.1f, 0.03f, P.Coal, o * 0.7f);
         // coals inside, glowing red while working and dull otherwise
@@ -21,8 +21,8 @@ public static partial class MachinePainter
         for (int i = 0; i < 5; i++) Disc(ctx, -0.3f + i * 0.15f, 0.02f, 0.07f, P.Coal, o * 0.5f);
         for (int i = 0; i < 5; i++) Disc(ctx, -0.3f + i * 0.15f, 0.03f, 0.04f, P.Ember.MulAlpha(pulse), 0f);
         // the wire grate
-        for (int i = 0; i < 7; i++) ctx.Rect(-0.39f + i * 0.13f, 0.06f, 0.02f, 0.04f, C(P.SteelDark));
-        ctx.Rect(-0.42f, 0.09f, 0.84f, 0.02f, C(P.SteelDark));
+        for (int i = 0; i < 7; i++) ctx.Rect(-0.39f + i * 0.13f, 0.06f, 0.02f, 0.04f, C(ctx, P.SteelDark));
+        ctx.Rect(-0.42f, 0.09f, 0.84f, 0.02f, C(ctx, P.SteelDark));
         if (j.Working)
             for (int i = 0; i < 3; i++)
             {
@@ -47,10 +47,10 @@ public static partial class MachinePainter
         Feet(ctx, 0.3f, o);
         // a wooden stand with the level's trim
         Box(ctx, 0f, -0.33f, 0.86f, 0.2f, 0.06f, P.Wood, o);
-        ctx.Rect(-0.4f, -0.27f, 0.8f, 0.03f, C(Trim(j.Level)));
+        ctx.Rect(-0.4f, -0.27f, 0.8f, 0.03f, C(ctx, Trim(j.Level)));
         // the bowl with the tea in it
         Half(ctx, 0f, -0.1f, 0.34f, true, j.Level >= 3 ? P.Gold.Shade(0.3f) : P.Ceramic, o);
-        ctx.Rect(-0.3f, -0.12f, 0.6f, 0.03f, C(P.CeramicShade));
+        ctx.Rect(-0.3f, -0.12f, 0.6f, 0.03f, C(ctx, P.CeramicShade));
         float level = j.Working ? 0.3f + 0.5f * j.Progress : j.HasFood ? 0.8f : 0.3f;
         Fill(ctx, 0f, -0.1f, 0.6f * level + 0.05f, 0.05f, 0.025f, P.Matcha);
         if (j.Working || j.HasFood)
@@ -61,7 +61,7 @@ public static partial class MachinePainter
         float wob = j.Working ? 0.05f * MathF.Sin(j.T * 24f) : 0f;
         Box(ctx, wob, 0.26f, 0.06f, 0.26f, 0.02f, P.Bamboo, o);
         for (int i = 0; i < 5; i++)
-            ctx.Line(wob, 0.13f, wob - 0.1f + i * 0.05f, -0.04f, 0.015f, C(P.Bamboo));
+            ctx.Line(wob, 0.13f, wob - 0.1f + i * 0.05f, -0.04f, 0.015f, C(ctx, P.Bamboo));
         if (j.Working) Puffs(ctx, -0.15f, 0.0f, j.T, 3, 0.12f, 0.35f, 0.05f, P.Steam);
         if (j.Level >= 3) Sparkle(ctx, -0.3f, 0.3f, 0.05f, j.T, P.White);
     }

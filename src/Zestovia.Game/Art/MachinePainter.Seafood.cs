@@ -18,15 +18,15 @@ public static partial class MachinePainter
         Box(ctx, 0f, -0.36f, 0.36f, 0.05f, 0.02f, P.SteelDark, o);
         // the kettle, its rim in the level's trim
         Half(ctx, 0f, 0f, 0.44f, true, body, o);
-        ctx.Rect(-0.34f, -0.22f, 0.68f, 0.03f, C(Trim(j.Level)));
+        ctx.Rect(-0.34f, -0.22f, 0.68f, 0.03f, C(ctx, Trim(j.Level)));
         Box(ctx, 0f, 0f, 0.94f, 0.07f, 0.03f, Trim(j.Level), o);
         // the coals under the grate: glowing while cooking, dull otherwise
         float pulse = j.Working ? 0.6f + 0.4f * MathF.Sin(j.T * 8f) : j.HasFood ? 0.3f : 0.1f;
         for (int i = 0; i < 5; i++) Disc(ctx, -0.28f + i * 0.14f, -0.02f, 0.06f, P.Coal, o * 0.5f);
         for (int i = 0; i < 5; i++) Disc(ctx, -0.28f + i * 0.14f, -0.01f, 0.035f, P.Ember.MulAlpha(pulse), 0f);
         // the grate
-        for (int i = 0; i < 8; i++) ctx.Rect(-0.4f + i * 0.115f, 0.03f, 0.02f, 0.04f, C(P.SteelDark));
-        ctx.Rect(-0.43f, 0.06f, 0.86f, 0.02f, C(P.Chrome));
+        for (int i = 0; i < 8; i++) ctx.Rect(-0.4f + i * 0.115f, 0.03f, 0.02f, 0.04f, C(ctx, P.SteelDark));
+        ctx.Rect(-0.43f, 0.06f, 0.86f, 0.02f, C(ctx, P.Chrome));
         ctx.Rect(-0.36f, -0.36f, 0.03f, 0.22f, P.Highlight);
         if (j.Working)
             for (int i = 0; i < 3; i++)

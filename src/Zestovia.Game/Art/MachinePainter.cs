@@ -33,7 +33,6 @@ public static partial class MachinePainter
         bool danger = look.AboutToBurn && state != MachineLook.Burnt;
         float shake = danger ? MathF.Sin(t * 47f) * 0.014f : 0f;
         float o = Begin(ctx, look.X + shake * look.Size, look.Y, look.Size);
-        Charred = 0f;
 
         Shadow(ctx, 0f, -0.47f, 0.5f, 0.07f);
         if (danger) Glow(ctx, 0f, -0.08f, 0.96f, 0.8f, P.DangerGlow, 0.55f + 0.45f * MathF.Sin(t * 9f));
@@ -90,7 +89,6 @@ public static partial class MachinePainter
             Puffs(ctx, -0.12f, 0.2f, t, 5, 0.16f, 0.7f, 0.13f, P.Smoke);
             Puffs(ctx, 0.16f, 0.16f, t + 0.7f, 4, 0.12f, 0.6f, 0.11f, P.Smoke);
         }
-        Charred = 0f;
         ctx.PopTransform();
     }
 
@@ -148,7 +146,7 @@ public static partial class MachinePainter
         Feet(ctx, 0.3f, o);
         Box(ctx, 0f, -0.15f, 0.88f, 0.56f, 0.22f, body, o);
         // the top face with its slots
-        ctx.RoundRect(-0.36f, 0.07f, 0.72f, 0.05f, 0.025f, C(body.Shade(0.25f)));
+        ctx.RoundRect(-0.36f, 0.07f, 0.72f, 0.05f, 0.025f, C(ctx, body.Shade(0.25f)));
         var slot = j.Working ? P.Heat : P.Outline;
         ctx.RoundRect(-0.33f, 0.09f, 0.26f, 0.035f, 0.015f, slot);
         ctx.RoundRect(0.07f, 0.09f, 0.26f, 0.035f, 0.015f, slot);
@@ -165,7 +163,7 @@ public static partial class MachinePainter
         ctx.Rect(-0.43f, -0.26f, 0.86f, 0.015f, P.Highlight);
         if (j.Level >= 2)
         {
-            ctx.Rect(-0.43f, -0.07f, 0.86f, 0.03f, C(Trim(j.Level)));
+            ctx.Rect(-0.43f, -0.07f, 0.86f, 0.03f, C(ctx, Trim(j.Level)));
         }
         Dial(ctx, -0.2f, -0.13f, 0.075f, j.Working ? j.Progress : 0f, P.Chrome, o);
         float lever = j.Working ? -0.2f : 0.0f;
@@ -199,8 +197,8 @@ public static partial class MachinePainter
         {
             // fruit halves and cubes collecting as the knife goes
             Disc(ctx, -0.28f, -0.02f, 0.1f, P.Orange, o);
-            ctx.Rect(-0.28f, -0.12f, 0.1f, 0.2f, C(board));
-            ctx.Circle(-0.28f, -0.02f, 0.075f, C(P.Lemon));
+            ctx.Rect(-0.28f, -0.12f, 0.1f, 0.2f, C(ctx, board));
+            ctx.Circle(-0.28f, -0.02f, 0.075f, C(ctx, P.Lemon));
             int cubes = 1 + (int)(j.Progress * 4f);
             for (int i = 0; i < cubes; i++)
                 Box(ctx, -0.1f + i * 0.08f, -0.06f + (i % 2) * 0.03f, 0.06f, 0.06f, 0.015f, i % 2 == 0 ? P.Apple : P.Banana, o * 0.6f);
@@ -237,7 +235,7 @@ public static partial class MachinePainter
         ctx.RoundRect(-0.38f, 0.3f, 0.3f, 0.04f, 0.02f, P.Highlight);
         Fill(ctx, 0f, -0.08f, 0.6f, 0.5f, 0.06f, P.SteelDark);
         Box(ctx, 0f, -0.36f, 0.66f, 0.08f, 0.03f, P.SteelLight, o);
-        for (int i = 0; i < 5; i++) ctx.Rect(-0.26f + i * 0.12f, -0.37f, 0.05f, 0.03f, C(P.SteelDark));
+        for (int i = 0; i < 5; i++) ctx.Rect(-0.26f + i * 0.12f, -0.37f, 0.05f, 0.03f, C(ctx, P.SteelDark));
         // the group head and spout
         Box(ctx, 0f, 0.13f, 0.28f, 0.1f, 0.04f, P.Chrome, o);
         Box(ctx, 0f, 0.06f, 0.08f, 0.06f, 0.02f, P.SteelDark, o * 0.7f);
@@ -283,7 +281,7 @@ public static partial class MachinePainter
         // the grate, glowing from below while working
         if (j.Working) ctx.RoundRect(-0.42f, -0.04f, 0.84f, 0.06f, 0.03f, P.HeatGlow.MulAlpha(0.6f + 0.4f * MathF.Sin(j.T * 7f)));
         for (int i = 0; i < 8; i++) ctx.Rect(-0.4f + i * 0.11f, -0.03f, 0.04f, 0.04f, P.Outline);
-        ctx.Rect(-0.44f, 0.0f, 0.88f, 0.025f, C(P.Steel));
+        ctx.Rect(-0.44f, 0.0f, 0.88f, 0.025f, C(ctx, P.Steel));
         if (j.Working || j.HasFood)
         {
             FoodPainter.DrawDish(ctx, s_sausage, j.Level, 0f, 0.14f, 0.5f, j.Burnt);
@@ -328,8 +326,8 @@ public static partial class MachinePainter
             }
         ctx.Ring(-0.36f, 0.0f, 0.04f, 0.08f + o, P.Outline, 90f, 270f);
         ctx.Ring(0.36f, 0.0f, 0.04f, 0.08f + o, P.Outline, -90f, 90f);
-        ctx.Ring(-0.36f, 0.0f, 0.04f + o, 0.08f, C(Trim(j.Level)), 90f, 270f);
-        ctx.Ring(0.36f, 0.0f, 0.04f + o, 0.08f, C(Trim(j.Level)), -90f, 90f);
+        ctx.Ring(-0.36f, 0.0f, 0.04f + o, 0.08f, C(ctx, Trim(j.Level)), 90f, 270f);
+        ctx.Ring(0.36f, 0.0f, 0.04f + o, 0.08f, C(ctx, Trim(j.Level)), -90f, 90f);
         Box(ctx, 0f, -0.1f, 0.7f, 0.46f, 0.1f, P.Steel, o);
         var soup = j.Burnt ? P.Burnt : FoodColour(j.Food, P.Tomato);
         Oval(ctx, 0f, 0.13f, 0.35f, 0.07f, P.SteelDark, o);
@@ -342,7 +340,7 @@ public static partial class MachinePainter
             }
         if (j.Working || j.Ready) Puffs(ctx, 0f, 0.2f, j.T, 4, 0.14f, 0.4f, 0.06f, P.Steam);
         ctx.Rect(-0.3f, -0.3f, 0.04f, 0.38f, P.Highlight);
-        if (j.Level >= 2) ctx.Rect(-0.35f, -0.06f, 0.7f, 0.04f, C(Trim(j.Level)));
+        if (j.Level >= 2) ctx.Rect(-0.35f, -0.06f, 0.7f, 0.04f, C(ctx, Trim(j.Level)));
         ProductSign(ctx, j, 0.05f, -0.15f, 0.36f, 0.3f);
     }
 
@@ -407,7 +405,7 @@ public static partial class MachinePainter
         if (j.State != MachineLook.Idle)
         {
             float fill = j.HasFood ? 0.36f : 0.3f;
-            var juice = C(j.Burnt ? P.Burnt : P.Juice);
+            var juice = C(ctx, j.Burnt ? P.Burnt : P.Juice);
             ctx.Polygon(stackalloc Vector2[] { new(-0.18f, 0.02f), new(0.18f, 0.02f), new(0.18f + fill * 0.12f, fill), new(-0.18f - fill * 0.12f, fill) }, juice);
             if (j.Working) ctx.Ellipse(0.02f * MathF.Sin(j.T * 20f), fill * 0.5f, 0.1f, 0.04f, P.White.WithAlpha(0.5f));
         }
@@ -468,7 +466,7 @@ public static partial class MachinePainter
                     float part = Math.Clamp(fill * 3f - i, 0f, 1f);
                     if (part <= 0f) break;
                     float r = (0.1f - i * 0.025f) * part;
-                    Oval(ctx, 0f, cy + 0.13f + i * 0.06f, r, r * 0.55f, C(cream), o * 0.6f);
+                    Oval(ctx, 0f, cy + 0.13f + i * 0.06f, r, r * 0.55f, C(ctx, cream), o * 0.6f);
                 }
                 float wob = 0.004f * MathF.Sin(j.T * 25f);
                 ctx.Line(wob, 0.05f, -wob, cy + 0.14f + fill * 0.12f, 0.03f, cream);
@@ -599,7 +597,7 @@ public static partial class MachinePainter
             if (j.Working)
             {
                 float m = 0.04f + 0.1f * j.Progress;
-                Oval(ctx, 0f, by + 0.04f, 0.14f, m, C(P.Ice.Shade(0.4f)), o * 0.5f);
+                Oval(ctx, 0f, by + 0.04f, 0.14f, m, C(ctx, P.Ice.Shade(0.4f)), o * 0.5f);
                 for (int i = 0; i < 4; i++)
                 {
                     float ph = (j.T * 2.5f + i * 0.25f) % 1f;

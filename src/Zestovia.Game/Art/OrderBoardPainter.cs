@@ -24,7 +24,6 @@ public static class OrderBoardPainter
     {
         int n = Math.Clamp(slots, 1, 3);
         float o = Begin(ctx, x, y, width);
-        Charred = 0f;
         const float h = HeightPerWidth, r = 0.12f;
         // the shadow, the tail's rim, the bubble, then the tail's fill so its seam disappears
         ctx.RoundRect(-0.5f, -h * 0.5f - 0.04f, 1f, h, r, P.Shadow);

@@ -11,12 +11,11 @@ namespace Zestovia.Game.Art;
 /// </summary>
 internal static class PaintKit
 {
-    /// <summary>How far colours are pulled towards char (0 fresh, 1 coal) while a burnt thing draws.</summary>
-    /// <remarks>Per thread: hosts on other threads draw at the same time.</remarks>
-    [ThreadStatic] public static float Charred;
+    /// <summary>The tint of a burnt thing: colours pulled towards char by <paramref name="amount"/> (0 fresh, 1 coal).</summary>
+    public static ColorTint Charred(float amount) => ColorTint.Towards(Palette.Char, amount);
 
-    /// <summary>A colour as the current burn leaves it.</summary>
-    public static Color C(Color c) => Charred <= 0f ? c : Color.Lerp(c, Palette.Char with { A = c.A }, Charred);
+    /// <summary>A fill colour as the context's current tint leaves it (charred, greyed).</summary>
+    public static Color C(DrawContext ctx, Color c) => ctx.Tint.Apply(c);
 
     /// <summary>Pushes a unit box of <paramref name="size"/> world units centred on (x, y); returns the outline width in it.</summary>
     public static float Begin(DrawContext ctx, float x, float y, float size)
@@ -31,25 +30,25 @@ internal static class PaintKit
     public static void Disc(DrawContext ctx, float x, float y, float r, Color fill, float o)
     {
         ctx.Circle(x, y, r + o, Palette.Outline);
-        ctx.Circle(x, y, r, C(fill));
+        ctx.Circle(x, y, r, C(ctx, fill));
     }
 
     public static void Oval(DrawContext ctx, float x, float y, float rx, float ry, Color fill, float o)
     {
         ctx.Ellipse(x, y, rx + o, ry + o, Palette.Outline);
-        ctx.Ellipse(x, y, rx, ry, C(fill));
+        ctx.Ellipse(x, y, rx, ry, C(ctx, fill));
     }
 
     /// <summary>A rounded box by its centre.</summary>
     public static void Box(DrawContext ctx, float cx, float cy, float w, float h, float r, Color fill, float o)
     {
         ctx.RoundRect(cx - w * 0.5f - o, cy - h * 0.5f - o, w + 2 * o, h + 2 * o, r + o, Palette.Outline);
-        ctx.RoundRect(cx - w * 0.5f, cy - h * 0.5f, w, h, r, C(fill));
+        ctx.RoundRect(cx - w * 0.5f, cy - h * 0.5f, w, h, r, C(ctx, fill));
     }
 
     /// <summary>A rounded box by its centre, no outline.</summary>
     public static void Fill(DrawContext ctx, float cx, float cy, float w, float h, float r, Color fill)
-        => ctx.RoundRect(cx - w * 0.5f, cy - h * 0.5f, w, h, r, C(fill));
+        => ctx.RoundRect(cx - w * 0.5f, cy - h * 0.5f, w, h, r, C(ctx, fill));
 
     /// <summary>A half disc below (or above) its centre line: bowls, domes.</summary>
     public static void Half(DrawContext ctx, float cx, float cy, float r, bool below, Color fill, float o)
@@ -57,7 +56,7 @@ internal static class PaintKit
         float a = below ? 180f : 0f, b = below ? 360f : 180f;
         ctx.Sector(cx, cy, r + o, a, b, Palette.Outline);
         if (o > 0) ctx.Rect(cx - r - o, below ? cy : cy - o, 2 * (r + o), o, Palette.Outline);
-        ctx.Sector(cx, cy, r, a, b, C(fill));
+        ctx.Sector(cx, cy, r, a, b, C(ctx, fill));
     }
 
     /// <summary>A convex polygon with a rounded outline.</summary>
@@ -70,7 +69,7 @@ internal static class PaintKit
             ctx.Line(a.X, a.Y, b.X, b.Y, 2 * o, Palette.Outline);
             ctx.Circle(a.X, a.Y, o, Palette.Outline);
         }
-        ctx.Polygon(pts, C(fill));
+        ctx.Polygon(pts, C(ctx, fill));
     }
 
     public static void Quad(DrawContext ctx, float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3, Color fill, float o)
@@ -93,7 +92,7 @@ internal static class PaintKit
         ctx.Line(x0, y0, x1, y1, w + 2 * o, Palette.Outline);
         ctx.Circle(x0, y0, w * 0.5f + o, Palette.Outline);
         ctx.Circle(x1, y1, w * 0.5f + o, Palette.Outline);
-        var c = C(fill);
+        var c = C(ctx, fill);
         ctx.Line(x0, y0, x1, y1, w, c);
         ctx.Circle(x0, y0, w * 0.5f, c);
         ctx.Circle(x1, y1, w * 0.5f, c);
@@ -146,7 +145,7 @@ internal static class PaintKit
     {
         ctx.PushRotateScale(cx, cy, degrees, 1f);
         Oval(ctx, 0, 0, len * 0.5f, len * 0.22f, fill, o);
-        ctx.Line(-len * 0.4f, 0, len * 0.4f, 0, o * 0.8f, C(fill.Shade(-0.3f)));
+        ctx.Line(-len * 0.4f, 0, len * 0.4f, 0, o * 0.8f, C(ctx, fill.Shade(-0.3f)));
         ctx.PopTransform();
     }
 }

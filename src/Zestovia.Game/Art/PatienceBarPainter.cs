@@ -17,7 +17,6 @@ public static class PatienceBarPainter
         bool urgent = mood is 2 or 5;
         float pulse = urgent && float.IsFinite(time) ? 0.5f - 0.5f * MathF.Cos(time * 9f) : 0f;
         float o = Begin(ctx, x, y, width * (1f + 0.04f * pulse));
-        Charred = 0f;
         const float h = 0.17f, r = h * 0.5f;
         var c = ColorOf(mood);
 

@@ -10,7 +10,6 @@ public static class PlatePainter
     public static void Draw(DrawContext ctx, int level, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         int lv = Math.Clamp(level, 1, 3);
         Shadow(ctx, 0f, -0.06f, 0.5f, 0.2f);
         ctx.Ellipse(0f, 0f, 0.5f + o, 0.2f + o, P.Outline);

@@ -17,7 +17,6 @@ public static class PropPainter
         if (kind is not (Coin or DoubleCoin or Heart or Tick)) return;
         float t = float.IsFinite(time) ? time : 0f;
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         switch (kind)
         {
             case Coin: DrawCoin(ctx, t, o); break;

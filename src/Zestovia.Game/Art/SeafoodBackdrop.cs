@@ -26,7 +26,6 @@ public static class SeafoodBackdrop
 
     static void Shack(DrawContext ctx, float w, float h, RectF view)
     {
-        Charred = 0f;
         float l = -w * 0.5f, r = w * 0.5f, top = h * 0.5f, bottom = -h * 0.5f;
         float bl = MathF.Min(l, view.X), br = MathF.Max(r, view.Right), bw = br - bl;
         float floorTop = -h * 0.06f, counterTop = -h * KitchenBackgroundPainter.CounterTopFraction, counterFront = bottom + h * 0.065f;

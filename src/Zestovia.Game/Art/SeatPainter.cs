@@ -14,7 +14,6 @@ public static class SeatPainter
     public static void Draw(DrawContext ctx, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         Shadow(ctx, 0f, 0.01f, 0.3f, 0.05f);
         Oval(ctx, 0f, 0.03f, 0.22f, 0.045f, P.SteelDark, o);
         Box(ctx, 0f, 0.3f, 0.07f, 0.52f, 0.03f, P.Steel, o);

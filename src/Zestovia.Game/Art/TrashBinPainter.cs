@@ -10,7 +10,6 @@ public static class TrashBinPainter
     public static void Draw(DrawContext ctx, float lidOpen01, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         float open = float.IsFinite(lidOpen01) ? Math.Clamp(lidOpen01, 0f, 1f) : 0f;
         Shadow(ctx, 0f, -0.46f, 0.36f, 0.06f);
         if (open > 0.05f)

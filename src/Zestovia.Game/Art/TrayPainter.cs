@@ -10,7 +10,6 @@ public static class TrayPainter
     public static void Draw(DrawContext ctx, int ingredientId, int level, float x, float y, float size)
     {
         float o = Begin(ctx, x, y, size);
-        Charred = 0f;
         int lv = Math.Clamp(level, 1, 3);
         var body = lv == 1 ? P.Wood : P.Steel;
         var top = lv == 1 ? P.WoodTop : P.SteelLight;

@@ -9,7 +9,7 @@ namespace Zestovia.Game.Data;
 /// kind as the player's, kept in "event_data.dat" and wiped when a weekly window ends. Its
 /// lookups follow the data controller's rules over the event definitions.
 /// </summary>
-public sealed class EventDataController : Behaviour
+public sealed class EventDataController : Behaviour, IMachineRecord
 {
     public const string SaveFileName = "event_data.dat";
     public const string EVENT_TIME_STAMP = "event_time_stamp";

@@ -21,13 +21,9 @@ public sealed class Product : Behaviour
     public bool IsProductUnlock(bool isEvent)
     {
         int level = LevelQuery.CurrentLevelId;
+        var record = MachineRecord.Of(isEvent);
         foreach (var id in foodBase.ingredientIds)
-        {
-            bool unlocked = isEvent
-                ? EventDataController.Instance?.IsIngredientUnlocked(id, level) ?? false
-                : DataController.Instance?.IsIngredientUnlocked(id, level) ?? false;
-            if (!unlocked) return false;
-        }
+            if (!(record?.IsIngredientUnlocked(id, level) ?? false)) return false;
         return true;
     }
 

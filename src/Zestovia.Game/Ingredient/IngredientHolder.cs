@@ -28,7 +28,7 @@ public class IngredientHolder : Behaviour, IPointerDownHandler
     protected override void Start()
     {
         originScale = Object.LocalScale;
-        isIngredientUnlocked = TrayUpgrade.Begin(Object, id, save: false, out var level, out var now, out var later, isEvent);
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, id, save: false, out var level, out var now, out var later, MachineRecord.Of(isEvent));
         if (!isIngredientUnlocked) return;
         ingredientLevel = level;
         look = now;

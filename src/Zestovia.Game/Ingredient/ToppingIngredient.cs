@@ -34,7 +34,7 @@ public sealed class ToppingIngredient : Behaviour, IPointerDownHandler
     {
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
-        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: true, out var level, out var now, out var later, isEvent);
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: true, out var level, out var now, out var later, MachineRecord.Of(isEvent));
         if (!isIngredientUnlocked) return;
         ingredientLevel = level;
         look = now;

@@ -43,22 +43,19 @@ public static class TrayUpgrade
     /// otherwise the saved level and the looks to show now and a second later.
     /// </summary>
     public static bool Begin(SceneObject tray, int ingredientId, bool save, out int ingredientLevel, out int lookNow, out int lookLater,
-                             bool isEvent = false)
+                             IMachineRecord? record)
     {
         ingredientLevel = 1;
         lookNow = 1;
         lookLater = 0;
-        // A live-event kitchen's ingredients are unlocked and levelled in the event record.
-        var events = isEvent ? EventDataController.Instance : null;
-        bool unlocked = events != null
-            ? events.IsIngredientUnlocked(ingredientId, LevelQuery.CurrentLevelId)
-            : DataController.Instance?.IsIngredientUnlocked(ingredientId, LevelQuery.CurrentLevelId) ?? false;
+        // a live-event kitchen's ingredients are unlocked and levelled in the event record
+        bool unlocked = record?.IsIngredientUnlocked(ingredientId, LevelQuery.CurrentLevelId) ?? false;
         if (!unlocked)
         {
             if (tray.ChildCount > 0) tray.GetChild(0).SetActive(false);
             return false;
         }
-        ingredientLevel = events != null ? Clamp(events.GetIngredientLevel(ingredientId)) : DataController.SavedIngredientLevel(ingredientId);
+        ingredientLevel = Clamp(record?.GetIngredientLevel(ingredientId) ?? 1);
         (lookNow, lookLater) = Check(ingredientId, ingredientLevel, save);
         return true;
     }

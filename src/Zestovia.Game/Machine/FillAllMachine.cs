@@ -13,26 +13,18 @@ namespace Zestovia.Game.Machines;
 /// plate of theirs is empty. A tap, while a customer waits for the dish, hands the first plated
 /// dish over and starts the run again from its full work time. None of them burns.
 /// </summary>
-public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFiller
+public abstract class FillAllMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
-    /// <summary>How long a finished run waits before its dishes land on the plates.</summary>
-    public const float HandOutSeconds = 0.1f;
-
     public SceneObject? autoServeEffect;
     /// <summary>The sound of a dish handed over by a tap on the machine.</summary>
     public string? foodServeSfx = "coin";
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
-    /// <summary>Whether the machine starts its next run by itself while one of its plates is empty.</summary>
-    protected abstract bool RestartsItself { get; }
-    /// <summary>Whether the animation stops once the level has ended (and, for some, while locked).</summary>
-    protected virtual bool Frozen => !isPlaying;
-    protected virtual bool PausesWhenFrozen => true;
-    /// <summary>Whether the served-dish sound goes through the audio service instead of the machine's own source.</summary>
-    protected virtual bool ServeSoundThroughService => false;
+    protected FillAllMachine(MachineProfile profile) : base(profile) { }
+
+    /// <summary>Stands still once the level has ended (and, for some, while locked).</summary>
+    protected bool Frozen => !isPlaying || (Profile.FrozenWhileLocked && !isMachineUnlock);
 
     protected abstract void PlayWorkAnimation();
     protected virtual void OnWorking() { }
@@ -48,7 +40,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
         }
         if (Frozen)
         {
-            if (PausesWhenFrozen) animationController?.Pause();
+            if (Profile.PausesWhenFrozen) animationController?.Pause();
             return;
         }
         Tick(Time.DeltaTime);
@@ -56,7 +48,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
 
     public override bool FillIngredent()
     {
-        if (!StartWork(InstantCookOffset)) return false;
+        if (!StartWork(Profile.InstantCookOffset)) return false;
         PlayWorkAnimation();
         return true;
     }
@@ -64,7 +56,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
     protected override void Tick(float dt)
     {
         if (state == MachineStates.Working) OnWorking();
-        switch (TickHandOutBatch(dt, RestartsItself))
+        switch (TickHandOutBatch(dt, Profile.RestartsItself))
         {
             case BatchStep.WorkDone: OnWorkDone(); break;
             case BatchStep.HandedOut: OnRunDone(); break;
@@ -77,7 +69,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
     /// While someone waits for the dish: the first plated one gets a tap (served, or thrown away on a
     /// quick second tap), and the machine starts over. A plate keeps its tap area; no mission counts.
     /// </summary>
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (Frozen || !(CustomerFactory.Instance?.CheckFood(foodId) ?? false)) return;
         for (int i = 0; i < plates.Length; i++)
@@ -97,7 +89,7 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
 
     void PlayServeSound()
     {
-        if (ServeSoundThroughService)
+        if (Profile.ServeSoundThroughService)
         {
             if (foodServeSfx != null) AudioController.Instance?.PlaySfx(foodServeSfx);
         }
@@ -126,22 +118,5 @@ public abstract class FillAllMachine : Machine, IPointerDownHandler, IPlateFille
         showLook();
         yield return null;
         FillIngredent();
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    /// <summary>After a second, the upgrade burst one unit toward the viewer; no new look and no bounce.</summary>
-    protected void ShowUpgradeBurst()
-    {
-        if (Object.ActiveInHierarchy) StartCoroutine(UpgradeBurst());
-    }
-
-    IEnumerator UpgradeBurst()
-    {
-        yield return new WaitForSeconds(UpgradeEffectSeconds);
-        var p = Object.Position;
-        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
     }
 }

@@ -12,27 +12,14 @@ namespace Zestovia.Game.Machines;
 public static class FillAllPlateGroup
 {
     /// <summary>
-    /// Unlock from <paramref name="machineId"/>, count from <paramref name="countId"/>, each from the
-    /// event restaurant's record when <paramref name="isEvent"/>, else from the player's.
-    /// Returns whether the machine is unlocked.
+    /// Unlock from <paramref name="machineId"/>, count from <paramref name="countId"/>, each from
+    /// <paramref name="record"/> (the one the plate set plays from). Returns whether the machine is unlocked.
     /// </summary>
-    public static bool Show(IReadOnlyList<Behaviour?> plates, int machineId, int countId, bool isEvent)
+    public static bool Show(IReadOnlyList<Behaviour?> plates, int machineId, int countId, IMachineRecord? record)
     {
         int level = LevelQuery.CurrentLevelId;
-        bool unlocked;
-        int count;
-        if (isEvent)
-        {
-            var ev = EventDataController.Instance;
-            unlocked = ev?.IsMachineUnlocked(machineId, level) ?? false;
-            count = ev?.GetMachineCount(countId) ?? 0;
-        }
-        else
-        {
-            var data = DataController.Instance;
-            unlocked = data?.IsMachineUnlocked(machineId, level) ?? false;
-            count = data?.GetMachineCount(countId) ?? 0;
-        }
+        bool unlocked = record?.IsMachineUnlocked(machineId, level) ?? false;
+        int count = record?.GetMachineCount(countId) ?? 0;
         for (int i = 0; i < plates.Count; i++)
             plates[i]?.Object.SetActive(unlocked && i < count);
         return unlocked;

@@ -23,6 +23,12 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     public const float EffectSeconds = 2f;
     public const float UpgradeEffectSeconds = 1f;
 
+    /// <summary>The family's settings: one read-only profile per machine class, given once.</summary>
+    public MachineProfile Profile { get; }
+
+    protected Machine(MachineProfile profile) => Profile = profile;
+    protected Machine() : this(MachineProfile.Standard) { }
+
     public int id = 100;
     public int foodId;
     public float workDuration = 5f;
@@ -54,6 +60,10 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     public int lookLevel = 1;
     /// <summary>The ingredient level of the product, shown as the skin.</summary>
     public int skinLevel = 1;
+    /// <summary>False for a machine locked at the current level (the families that check it read it at their start).</summary>
+    public bool isMachineUnlock;
+
+    public bool IsMachineUnlock => isMachineUnlock;
 
     // ---- the operations every machine answers --------------------------------------------------
 
@@ -79,7 +89,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     }
 
     /// <summary>False for machines whose sounds go through the audio service instead of their own source.</summary>
-    protected virtual bool UsesOwnSource => true;
+    protected bool UsesOwnSource => Profile.UsesOwnSource;
 
     // ---- lifecycle -----------------------------------------------------------------------------
 
@@ -127,31 +137,25 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         }
     }
 
-    protected float ReadWorkTime() => isEvent
-        ? EventDataController.Instance?.GetMachineWorkTime(id) ?? workDuration
-        : DataController.Instance?.GetMachineWorkTime(id) ?? workDuration;
+    IMachineRecord? _record;
 
-    protected int ReadMachineLevel() => Math.Clamp(isEvent
-        ? EventDataController.Instance?.GetMachineLevel(id) ?? 1
-        : DataController.SavedMachineLevel(id), 1, 3);
+    /// <summary>
+    /// The record this machine plays from, chosen once, when it first asks (at its start): the
+    /// event restaurant's for a machine flagged <see cref="isEvent"/>, else the player's.
+    /// </summary>
+    protected IMachineRecord? Record => _record ??= MachineRecord.Of(isEvent);
 
-    protected int ReadIngredientLevel() => Math.Clamp(isEvent
-        ? EventDataController.Instance?.GetIngredientLevel(foodId) ?? 1
-        : DataController.SavedIngredientLevel(foodId), 1, 3);
+    protected float ReadWorkTime() => Record?.GetMachineWorkTime(id) ?? workDuration;
+
+    protected int ReadMachineLevel() => Math.Clamp(Record?.GetMachineLevel(id) ?? 1, 1, 3);
+
+    protected int ReadIngredientLevel() => Math.Clamp(Record?.GetIngredientLevel(foodId) ?? 1, 1, 3);
 
     /// <summary>Whether the player has unlocked this machine by the current level.</summary>
-    protected bool ReadUnlocked()
-    {
-        int level = LevelQuery.CurrentLevelId;
-        return isEvent
-            ? EventDataController.Instance?.IsMachineUnlocked(id, level) ?? false
-            : DataController.Instance?.IsMachineUnlocked(id, level) ?? false;
-    }
+    protected bool ReadUnlocked() => Record?.IsMachineUnlocked(id, LevelQuery.CurrentLevelId) ?? false;
 
     /// <summary>The copies (or plates) the player owns at the machine's level.</summary>
-    protected int ReadMachineCount() => isEvent
-        ? EventDataController.Instance?.GetMachineCount(id) ?? 0
-        : DataController.Instance?.GetMachineCount(id) ?? 0;
+    protected int ReadMachineCount() => Record?.GetMachineCount(id) ?? 0;
 
     /// <summary>Plate i shows exactly when the machine is unlocked and i is below the copy count.</summary>
     protected void ShowOwnedPlates(bool unlocked, int count)
@@ -161,8 +165,8 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
             var p = plates[i];
             if (p == null) continue;
             p.Object.SetActive(unlocked && i < count);
-            // no plate set shows these plates' level, so the machine does
-            p.plateLevel = DataController.SavedMachineLevel(p.id);
+            // no plate set shows these plates' level, so the machine does, from its own record
+            p.plateLevel = Math.Clamp(Record?.GetMachineLevel(p.id) ?? 1, 1, 3);
             p.SetupSkin();
         }
     }
@@ -195,7 +199,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
                 if (!CountWork(dt)) return BatchStep.None;
                 state = MachineStates.Completed;
                 activeClock?.HideClock();
-                timeRemain = IceCreamMachine.HandOutSeconds;
+                timeRemain = Profile.HandOutSeconds;
                 return BatchStep.WorkDone;
             case MachineStates.Completed:
                 timeRemain -= dt;
@@ -247,23 +251,19 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         animationController?.SetMachineSkin(level.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The skin and the look both show <paramref name="level"/> (1 to 3).</summary>
+    protected void ShowSkin(int level)
+    {
+        int l = Math.Clamp(level, 1, 3);
+        SetSkin(l);
+        lookLevel = l;
+    }
+
     protected void Anim(string name, bool loop) => animationController?.PlayAnimation(name, loop);
 
     protected static int PlayerTier() => PlayerClassifyController.CurrentTier();
 
     // ---- the cook-and-burn cycle of burnable machines -----------------------------------------
-
-    /// <summary>The class's burn windows by skill tier.</summary>
-    protected virtual BurnWindow BurnWindows => BreadMachine.Windows;
-    /// <summary>Whether the tap area is switched off while cooking and on when ready.</summary>
-    protected virtual bool SwitchesTapArea => true;
-    protected virtual bool SwitchesTapAreaOnFill => SwitchesTapArea;
-    /// <summary>Whether a burn sends the condition message before its other steps.</summary>
-    protected virtual bool ConditionFirst => false;
-    /// <summary>Where the instant-cook burst shows, from the machine.</summary>
-    protected virtual Vector3 InstantCookOffset => Vector3.Zero;
-    /// <summary>Where a broken no-burn condition is shown, from the machine.</summary>
-    protected virtual Vector3 ViolationOffset => new(0f, 1f, 0f);
 
     protected virtual void PlayWorkingAnimation() => Anim("lv1", true);
     protected virtual void PlayReadyAnimation() => Anim("lv2", true);
@@ -313,10 +313,10 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         state = MachineStates.Working;
         timeRemain = workDuration;
         if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) antiOverCookEffect?.SetActive(true);
-        ApplyInstantCook(InstantCookOffset);
+        ApplyInstantCook(Profile.InstantCookOffset);
         PlayWorkingAnimation();
         PlaySound(processSfx, true);
-        if (SwitchesTapAreaOnFill) SetTapArea(false);
+        if (Profile.SwitchesTapAreaOnFill) SetTapArea(false);
         return true;
     }
 
@@ -340,8 +340,8 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     {
         state = MachineStates.Completed;
         PlayReadyAnimation();
-        if (SwitchesTapArea) SetTapArea(true);
-        burnTime = timeRemain = BurnWindows.Seconds(PlayerTier());
+        if (Profile.SwitchesTapArea) SetTapArea(true);
+        burnTime = timeRemain = Profile.BurnWindows.Seconds(PlayerTier());
         PlaySound(completeSfx, false);
         if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) activeClock?.HideClock();
     }
@@ -349,17 +349,17 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     protected void Burn()
     {
         state = MachineStates.Burned;
-        if (ConditionFirst) ReportBurnCondition();
+        if (Profile.ConditionFirst) ReportBurnCondition();
         GameController.Find()?.OnFoodBurned(foodId);
         activeClock?.HideClock();
         PlayBurntAnimation();
         PlaySound(burnSfx, false);
-        if (!ConditionFirst) ReportBurnCondition();
+        if (!Profile.ConditionFirst) ReportBurnCondition();
     }
 
     void ReportBurnCondition()
     {
-        var at = Object.Position + ViolationOffset;
+        var at = Object.Position + Profile.ViolationOffset;
         int condition = LevelQuery.ConditionType;
         if ((ConditionKind)condition == ConditionKind.NoBurn) GameController.Find()?.SendMessageBurnedViolate(at);
         else MessageManager.Instance.SendMessage(new Message(ZestoviaMessageType.OnFoodBurned, [condition, at, this]));
@@ -376,7 +376,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
         {
             TossFood();
             clickTimeStamp = now;
-            if (SwitchesTapArea) SetTapArea(false);
+            if (Profile.SwitchesTapArea) SetTapArea(false);
             return true;
         }
         if (state == MachineStates.Completed)
@@ -389,7 +389,7 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
                 activeClock?.HideClock();
                 antiOverCookEffect?.SetActive(false);
                 clickTimeStamp = now;
-                if (SwitchesTapArea) SetTapArea(false);
+                if (Profile.SwitchesTapArea) SetTapArea(false);
                 return true;
             }
             if (pulse && plates.Length > 0) plates[0]?.Pulse();
@@ -434,18 +434,39 @@ public abstract class Machine : Behaviour, IMessageHandle, IUpgradeDisplay
     /// <summary>Shows the look of a machine level (1 to 3); members without looks ignore it.</summary>
     protected virtual void ShowLook(int level) => lookLevel = Math.Clamp(level, 1, 3);
 
-    /// <summary>After a wait of game time: the new look, a bounce and the upgrade burst.</summary>
-    protected void StartUpgradeStep(int level, float waitSeconds = 1f, bool fromCurrentScale = false, bool changeLook = true)
+    /// <summary>The look of the machine level, for families whose profile shows a look per level.</summary>
+    protected void ShowLevelLook()
     {
-        if (!Object.ActiveInHierarchy) return;
-        StartCoroutine(UpgradeStep(level, waitSeconds, fromCurrentScale, changeLook));
+        if (Profile.Upgrade is UpgradeDisplay.Look or UpgradeDisplay.LookWithoutBounce) ShowLook(machineLevel);
     }
 
-    IEnumerator UpgradeStep(int level, float waitSeconds, bool fromCurrentScale, bool changeLook)
+    /// <summary>
+    /// The upgrade display the profile names: a finished upgrade shows the look of the level read at
+    /// the start (or, <paramref name="again"/>, of the level before it, the upgrade having finished in
+    /// the menu), then after the wait the next look with its bounce and burst.
+    /// </summary>
+    protected void ShowUpgrade(bool again)
+    {
+        var display = Profile.Upgrade;
+        if (display == UpgradeDisplay.None) return;
+        bool look = display is UpgradeDisplay.Look or UpgradeDisplay.LookWithoutBounce;
+        bool bounce = display is UpgradeDisplay.Look or UpgradeDisplay.BounceOnly;
+        if (look) ShowLook(again ? machineLevel - 1 : machineLevel);
+        StartUpgradeStep(again ? machineLevel : machineLevel + 1, Profile.UpgradeWaitSeconds, Profile.UpgradeBouncesFromCurrentScale, look, bounce);
+    }
+
+    /// <summary>After a wait of game time: the new look, a bounce and the upgrade burst.</summary>
+    protected void StartUpgradeStep(int level, float waitSeconds = 1f, bool fromCurrentScale = false, bool changeLook = true, bool bounce = true)
+    {
+        if (!Object.ActiveInHierarchy) return;
+        StartCoroutine(UpgradeStep(level, waitSeconds, fromCurrentScale, changeLook, bounce));
+    }
+
+    IEnumerator UpgradeStep(int level, float waitSeconds, bool fromCurrentScale, bool changeLook, bool bounce)
     {
         yield return new WaitForSeconds(waitSeconds);
         if (changeLook) ShowLook(Math.Min(level, 3));
-        Bounce(fromCurrentScale ? Object.LocalScale : originScale, 0.1f, 0.1f);
+        if (bounce) Bounce(fromCurrentScale ? Object.LocalScale : originScale, 0.1f, 0.1f);
         var p = Object.Position;
         KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
     }

@@ -25,22 +25,10 @@ public class MultiMachineController : Behaviour, IPointerDownHandler
         if (machines.Length == 0) yield break;
         int id = machines[0].id;
         int level = LevelQuery.CurrentLevelId;
-        bool unlocked;
-        int count;
-        if (isEvent)
-        {
-            var ev = EventDataController.Instance;
-            unlocked = ev?.IsMachineUnlocked(id, level) ?? false;
-            machineLevel = ev?.GetMachineLevel(id) ?? 1;
-            count = ev?.GetMachineCount(id) ?? 0;
-        }
-        else
-        {
-            var data = DataController.Instance;
-            unlocked = data?.IsMachineUnlocked(id, level) ?? false;
-            machineLevel = data?.GetMachineLevel(id) ?? 1;
-            count = data?.GetMachineCount(id) ?? 0;
-        }
+        var record = MachineRecord.Of(isEvent);
+        bool unlocked = record?.IsMachineUnlocked(id, level) ?? false;
+        machineLevel = record?.GetMachineLevel(id) ?? 1;
+        int count = record?.GetMachineCount(id) ?? 0;
         for (int i = 0; i < machines.Length; i++) machines[i].Object.SetActive(unlocked && i < count);
         if (tapAreas.Length > 0)
         {

@@ -25,22 +25,10 @@ public sealed class MultiWaterMachine : Behaviour, IPointerDownHandler
         if (machines.Length == 0) return;
         int first = machines[0].id;
         int level = LevelQuery.CurrentLevelId;
-        bool unlocked;
-        int count;
-        if (isEvent)
-        {
-            var ev = EventDataController.Instance;
-            machineLevel = ev?.GetMachineLevel(first) ?? 1;
-            unlocked = ev?.IsMachineUnlocked(first, level) ?? false;
-            count = ev?.GetMachineCount(first) ?? 0;
-        }
-        else
-        {
-            var data = DataController.Instance;
-            machineLevel = data?.GetMachineLevel(first) ?? 1;
-            unlocked = data?.IsMachineUnlocked(first, level) ?? false;
-            count = data?.GetMachineCount(first) ?? 0;
-        }
+        var record = MachineRecord.Of(isEvent);
+        machineLevel = record?.GetMachineLevel(first) ?? 1;
+        bool unlocked = record?.IsMachineUnlocked(first, level) ?? false;
+        int count = record?.GetMachineCount(first) ?? 0;
         for (int i = 0; i < machines.Length; i++) machines[i].Object.SetActive(unlocked && i < count);
         for (int i = 0; i < machineBodies.Length; i++) machineBodies[i].SetActive(unlocked && machineLevel == i + 1);
         for (int i = 0; i < tapAreas.Length; i++) tapAreas[i].SetActive(unlocked && machineLevel == i + 1);

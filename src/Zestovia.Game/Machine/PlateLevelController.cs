@@ -1,5 +1,6 @@
 using System.Collections;
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Machines;
 
@@ -21,7 +22,7 @@ public sealed class PlateLevelController : Behaviour
     {
         yield return MachineUpgradeCheck.GroupStart;
         if (plates.Length == 0) yield break;
-        bool unlocked = FillAllPlateGroup.Show(plates, machineId, plates[0].id, isEvent);
+        bool unlocked = FillAllPlateGroup.Show(plates, machineId, plates[0].id, MachineRecord.Of(isEvent));
         if (isCheckCompleteUpgradeProcess && unlocked && !HasCompletedUpgradeProcessing())
             foreach (var p in plates) p.SetupSkin();
     }

@@ -37,7 +37,7 @@ public class ServePlateController : Behaviour, IPointerDownHandler, IUpgradeDisp
 
     protected override void Start()
     {
-        plateLevel = readsEventRecord ? Math.Clamp(EventDataController.Instance?.GetMachineLevel(id) ?? 1, 1, 3) : DataController.SavedMachineLevel(id);
+        plateLevel = Math.Clamp(MachineRecord.Of(readsEventRecord)?.GetMachineLevel(id) ?? 1, 1, 3);
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
         boxCollider2D ??= GetComponent<Collider2D>();

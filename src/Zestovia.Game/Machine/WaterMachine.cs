@@ -13,7 +13,7 @@ namespace Zestovia.Game.Machines;
 /// out, and a ready drink goes straight to the waiting customer who ordered it. Nothing burns.
 /// The dispensers of a restaurant are grouped under a <see cref="MultiWaterMachine"/>, which takes the taps.
 /// </summary>
-public sealed class WaterMachine : Machine
+public sealed class WaterMachine : DrinkMachine
 {
     public SceneObject? autoServeEffect;
     /// <summary>Where the served drink is made.</summary>
@@ -71,10 +71,4 @@ public sealed class WaterMachine : Machine
         FillIngredent();
         return true;
     }
-
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

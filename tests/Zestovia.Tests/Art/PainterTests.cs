@@ -325,6 +325,36 @@ public class PainterTests
         Assert.True(firstChange >= a.Count * 3 / 4, $"the first moving part is command {firstChange} of {a.Count}");
     }
 
+    /// <summary>The colours of everything drawn, in order.</summary>
+    static Color[] Colours(DrawList list)
+    {
+        var cs = new List<Color>();
+        foreach (ref readonly var cmd in list.Commands) cs.Add(cmd.Color);
+        return cs.ToArray();
+    }
+
+    [Fact]
+    public void A_burnt_dish_a_burnt_pizza_or_a_greyed_booster_leaves_the_next_picture_in_its_own_colours()
+    {
+        int[] dish = [11000, 72, 73];
+        var (alone, actx) = NewContext();
+        FoodPainter.DrawDish(actx, dish, 2, 0, 0, 1f);
+        PlatePainter.Draw(actx, 2, 0, 0, 1f);
+        BoosterIcons.DrawWorld(actx, (int)Zestovia.Game.Data.ItemType.Double_Coin, 0, 0, 1f);
+        var expected = Colours(alone);
+
+        var (list, ctx) = NewContext();
+        FoodPainter.DrawDish(ctx, dish, 2, 0, 0, 1f, burnt: true);
+        FoodPainter.DrawPizzaPiece(ctx, [17000, 71], 0, 1, true, true, 0, 0, 1f);
+        BoosterIcons.Greyed((int)Zestovia.Game.Data.ItemType.Double_Coin)!(ctx, new RectF(0, 0, 64, 64), 1f);
+        Assert.True(ctx.Tint.IsNone);
+        list.Clear();
+        FoodPainter.DrawDish(ctx, dish, 2, 0, 0, 1f);
+        PlatePainter.Draw(ctx, 2, 0, 0, 1f);
+        BoosterIcons.DrawWorld(ctx, (int)Zestovia.Game.Data.ItemType.Double_Coin, 0, 0, 1f);
+        Assert.Equal(expected, Colours(list));
+    }
+
     [Fact]
     public void Painters_allocate_nothing()
     {

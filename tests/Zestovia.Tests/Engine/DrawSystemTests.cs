@@ -17,6 +17,32 @@ public class DrawSystemTests
         }
     }
 
+    /// <summary>Pushes a tint and a transform and throws before popping either, or draws a white rectangle through the tint.</summary>
+    sealed class TintedMarker : WorldDrawable
+    {
+        public int Id;
+        public bool Throw;
+        public override void Draw(DrawContext ctx)
+        {
+            ctx.PushTint(ColorTint.Greyed(Color.Black, 0.5f));
+            ctx.PushTranslate(100f, 0f);
+            if (Throw) throw new InvalidOperationException("paint failed");
+            ctx.Rect(0, 0, Id, 1, ctx.Tint.Apply(Color.White));
+            ctx.PopTransform();
+            ctx.PopTint();
+        }
+    }
+
+    sealed class TintReader : WorldDrawable
+    {
+        public override void Draw(DrawContext ctx) => ctx.Rect(0, 0, 9, 1, ctx.Tint.Apply(Color.White));
+    }
+
+    sealed class UiTintReader : UiGraphic
+    {
+        public override void DrawUi(DrawContext ctx, RectF rect) => ctx.Rect(rect.X, rect.Y, 7, rect.H, ctx.Tint.Apply(Color.White));
+    }
+
     sealed class Panel : UiGraphic
     {
         public int Id;
@@ -70,5 +96,41 @@ public class DrawSystemTests
         Assert.Equal(new[] { 1, 5 }, w.Headless.Renderer.LastFrame.Select(c => (int)c.W));
         Assert.Equal(1, cap.Count(LogLevel.Error));
         Assert.True(cap.Contains("paint failed"));
+    }
+
+    [Fact]
+    public void A_painter_that_throws_with_a_tint_pushed_leaves_the_next_objects_untinted_and_in_place()
+    {
+        using var w = new TestWorld();
+        using var cap = Log.Capture();
+        w.Create("a").AddComponent(new TintedMarker { Id = 1 });
+        w.Create("b").AddComponent(new TintedMarker { Id = 2, Throw = true });
+        w.Create("c").AddComponent(new TintReader());
+        var ui = Canvas(w, "ui", 1);
+        SceneObject.CreateUi("p", ui).AddComponent(new UiTintReader());
+        w.Frame();
+        var frame = w.Headless.Renderer.LastFrame.ToArray();
+        Assert.Equal(new[] { 1, 9, 7 }, frame.Select(c => (int)c.W));
+        Assert.Equal(new Color(128, 128, 128), frame[0].Color); // the tint applies where pushed
+        Assert.Equal(Color.White, frame[1].Color);
+        Assert.Equal(0f, frame[1].Transform.M31);
+        Assert.Equal(Color.White, frame[2].Color);
+        Assert.Equal(1, cap.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Tints_nest_like_transforms_and_an_unbalanced_pop_is_harmless()
+    {
+        var ctx = new DrawContext(new DrawList(), FixedTextMeasurer.Instance);
+        var burnt = ColorTint.Towards(Color.Black, 0.5f);
+        ctx.PopTint();
+        Assert.True(ctx.Tint.IsNone);
+        ctx.PushTint(burnt);
+        ctx.PushTint(ColorTint.None);
+        Assert.Equal(Color.White, ctx.Tint.Apply(Color.White)); // the inner one replaces the outer
+        ctx.PopTint();
+        Assert.Equal(new Color(128, 128, 128, 40), ctx.Tint.Apply(Color.White with { A = 40 }));
+        ctx.PopTint();
+        Assert.True(ctx.Tint.IsNone);
     }
 }

@@ -16,6 +16,10 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class PizzaMachine : Machine, IPointerDownHandler, IDrawsOwnProduct
 {
+    public static readonly MachineProfile Family = new() { SwitchesTapArea = false, SwitchesTapAreaOnFill = false, ConditionFirst = true, UsesOwnSource = false };
+
+    public PizzaMachine() : base(Family) { }
+
     public SceneObject? foodPos;
     public SceneObject? autoServeEffect;
     /// <summary>The pizzas (food ids) this oven bakes, in the order of its skins.</summary>
@@ -24,10 +28,6 @@ public sealed class PizzaMachine : Machine, IPointerDownHandler, IDrawsOwnProduc
     public int activeFoodId;
     /// <summary>What the pizza in the oven is made of, for drawing it.</summary>
     public int[] bakingIngredients = [];
-
-    protected override bool SwitchesTapArea => false;
-    protected override bool ConditionFirst => true;
-    protected override bool UsesOwnSource => false;
 
     protected override void Start()
     {
@@ -149,6 +149,4 @@ public sealed class PizzaMachine : Machine, IPointerDownHandler, IDrawsOwnProduc
     public override void SetupSkin() { }
     public override void ShowUpgradeProcess() { }
     public override void ShowUpgradeProcessAgain() { }
-
-    protected override Vector3 InstantCookOffset => Vector3.Zero;
 }

@@ -7,11 +7,9 @@ namespace Zestovia.Game.Machines;
 /// for its burn window, burns it when the window runs out, and on a tap moves the ready toast
 /// onto the first free plate. Its body shows the machine level.
 /// </summary>
-public sealed class BreadMachine : Machine, IPointerDownHandler
+public sealed class BreadMachine : BurnableMachine
 {
-    /// <summary>Seconds a ready product waits before burning: 15, 23 for a struggling player, 12 for a skilled one.</summary>
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
+    public BreadMachine() : base(MachineProfile.Standard) { }
 
     protected override void Start()
     {
@@ -19,34 +17,5 @@ public sealed class BreadMachine : Machine, IPointerDownHandler
         machineLevel = ReadMachineLevel();
         ShowLook(machineLevel);
         SetSkin(ReadIngredientLevel());
-    }
-
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
-    public override bool FillIngredent() => FillBurnable();
-    public override bool ServeFood() => ServeToPlates();
-    public override void TossFood() => TossToBin();
-    public override void BackToWorkingStatus() => RestoreReady();
-    protected override void Tick(float dt) => TickBurnable(dt);
-
-    public override void SetupSkin() => ShowLook(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowLook(machineLevel);
-        StartUpgradeStep(machineLevel + 1);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowLook(machineLevel - 1);
-        StartUpgradeStep(machineLevel);
     }
 }

@@ -4,7 +4,6 @@ using Zestovia.Game.Audio;
 using Zestovia.Game.Customers;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.Machines;
 
@@ -14,25 +13,21 @@ namespace Zestovia.Game.Machines;
 /// first filled cup (or throws it away on a quick second tap) and starts over at once. A matcha
 /// handed to a customer counts for the long-term missions; one thrown away does not.
 /// </summary>
-public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class GreenTeaMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
+    public GreenTeaMachine() : base(MachineProfile.Standard) { }
+
     public SceneObject? autoServeEffect;
     public string? foodServeSfx = "coin";
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
     protected override void Start() => StartCoroutine(Begin());
 
     IEnumerator Begin()
     {
-        isMachineUnlock = ReadUnlocked();
         // the clock is there even while the machine is locked
-        StartCommon();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         lookLevel = machineLevel;
         if (!HasCompletedUpgradeProcessing()) SetupSkin();
         yield return null;
@@ -45,7 +40,7 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
     public void OnPointerDown(PointerEvent e) => OnSelect();
 
     /// <summary>Serves the first filled cup to whoever ordered it, or throws it away on a quick second tap, then restarts.</summary>
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (!isPlaying) return;
         for (int i = 0; i < plates.Length; i++)
@@ -67,14 +62,6 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
         }
     }
 
-    static void CountMission(int dish)
-    {
-        var missions = MissionController.ins;
-        if (missions == null) return;
-        int mission = missions.GetIdMisson(dish);
-        if (mission != MissionController.NoMission) missions.DoMission(mission, 1);
-    }
-
     public override bool FillIngredent()
     {
         if (!HasEmptyPlate() || !StartWork(new System.Numerics.Vector3(0f, 2.8f, 0f))) return false;
@@ -91,30 +78,5 @@ public sealed class GreenTeaMachine : Machine, IPointerDownHandler, IPlateFiller
         }
     }
 
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    void ShowSkin(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
-    }
-
     protected override void ShowLook(int level) => ShowSkin(level);
-
-    public override void SetupSkin() => ShowSkin(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowSkin(machineLevel);
-        StartUpgradeStep(machineLevel + 1);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowSkin(machineLevel - 1);
-        StartUpgradeStep(machineLevel);
-    }
 }

@@ -8,16 +8,15 @@ namespace Zestovia.Game.Machines;
 /// tap adds the grilled pork to the baguette already on a plate. The griddle itself shows what is on
 /// it (no product object); the grill goes back to its idle loop when the pork leaves.
 /// </summary>
-public sealed class GrillPorkMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
+public sealed class GrillPorkMachine : BurnableMachine, IDrawsOwnProduct, IAddsToPlatedDish
 {
+    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true, ViolationOffset = Vector3.Zero };
+
+    public GrillPorkMachine() : base(Family) { }
+
     public Vector3 originPosition;
     /// <summary>Whether the last tap found a plate that took the pork.</summary>
     public bool canAddIngredient;
-
-    protected override BurnWindow BurnWindows => BreadMachine.Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 ViolationOffset => Vector3.Zero;
 
     protected override void Start()
     {
@@ -29,19 +28,6 @@ public sealed class GrillPorkMachine : Machine, IPointerDownHandler, IDrawsOwnPr
     }
 
     public bool IsMachineStandby() => state == MachineStates.Standby;
-
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
-    public override bool FillIngredent() => FillBurnable();
-
-    protected override void Tick(float dt) => TickBurnable(dt);
 
     public override bool ServeFood()
     {
@@ -93,8 +79,6 @@ public sealed class GrillPorkMachine : Machine, IPointerDownHandler, IDrawsOwnPr
         activeClock?.HideClock();
         TrashBinController.Find()?.TossTrash(foodId);
     }
-
-    public override void BackToWorkingStatus() => RestoreReady();
 
     public override void SetupSkin() => SetSkin(ReadIngredientLevel());
     public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);

@@ -4,7 +4,6 @@ using Zestovia.Engine;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Customers;
 using Zestovia.Game.GamePlay;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Game.Machines;
 
@@ -15,8 +14,12 @@ namespace Zestovia.Game.Machines;
 /// spot. A tap on the pourer hands the first filled cup to whoever ordered it (or throws it away on
 /// a quick second tap) and starts a new pour at the first free cup, abandoning one under way.
 /// </summary>
-public sealed class KouchaMachineController : Machine, IPointerDownHandler, IPlateFiller
+public sealed class KouchaMachineController : BatchMachine, IPointerDownHandler, IPlateFiller
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.LookWithoutBounce };
+
+    public KouchaMachineController() : base(Family) { }
+
     /// <summary>No cup: nothing to pour into.</summary>
     public const int NoPlate = 9;
     /// <summary>How long the pourer stands back up over a poured cup before the tea is on it.</summary>
@@ -26,13 +29,11 @@ public sealed class KouchaMachineController : Machine, IPointerDownHandler, IPla
 
     public SceneObject? autoServeEffect;
     public string? foodServeSfx = "coin";
-    public bool isMachineUnlock;
     public int plateIndex = NoPlate;
     public Vector3 defaultKouchaPos;
     /// <summary>Where the pourer stands over a cup, from the cup.</summary>
     public Vector3 pourOffset = new(0f, 0.55f, 0f);
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
     protected override void Start() => StartCoroutine(Begin());
@@ -40,11 +41,7 @@ public sealed class KouchaMachineController : Machine, IPointerDownHandler, IPla
     IEnumerator Begin()
     {
         defaultKouchaPos = Object.Position;
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        StartCommon();
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         lookLevel = machineLevel;
         if (!HasCompletedUpgradeProcessing()) SetupSkin();
         // An upgrade completed just now pours at the new level at once: the level is read again after the check.
@@ -111,7 +108,7 @@ public sealed class KouchaMachineController : Machine, IPointerDownHandler, IPla
     public void OnPointerDown(PointerEvent e) => OnSelect();
 
     /// <summary>Hands the first filled cup over (or throws it away on a quick second tap), then pours anew at the first free cup.</summary>
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (!isPlaying) return;
         for (int i = 0; i < plates.Length; i++)
@@ -132,52 +129,5 @@ public sealed class KouchaMachineController : Machine, IPointerDownHandler, IPla
         }
     }
 
-    static void CountMission(int dish)
-    {
-        var missions = MissionController.ins;
-        if (missions == null) return;
-        int mission = missions.GetIdMisson(dish);
-        if (mission != MissionController.NoMission) missions.DoMission(mission, 1);
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    void ShowSkin(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
-    }
-
     protected override void ShowLook(int level) => ShowSkin(level);
-
-    public override void SetupSkin() => ShowSkin(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowSkin(machineLevel);
-        StartPlainUpgradeStep(machineLevel + 1);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowSkin(machineLevel - 1);
-        StartPlainUpgradeStep(machineLevel);
-    }
-
-    /// <summary>After a second: the new look and the upgrade burst at the pourer, without a bounce (it may be gliding).</summary>
-    void StartPlainUpgradeStep(int level)
-    {
-        if (Object.ActiveInHierarchy) StartCoroutine(PlainUpgradeStep(level));
-    }
-
-    IEnumerator PlainUpgradeStep(int level)
-    {
-        yield return new WaitForSeconds(UpgradeEffectSeconds);
-        ShowSkin(Math.Min(level, 3));
-        var p = Object.Position;
-        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
-    }
 }

@@ -11,8 +11,12 @@ namespace Zestovia.Game.Machines;
 /// skewer plate in the scene gets a skewer in each of its empty slots. It never burns. Each of its
 /// grill slots below the machine level shows skewers turning.
 /// </summary>
-public sealed class YakitoriMachineController : Machine
+public sealed class YakitoriMachineController : BatchMachine
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.BurstOnly };
+
+    public YakitoriMachineController() : base(Family) { }
+
     /// <summary>One animation wrapper per grill slot; slot i is used when i is below the machine level.</summary>
     public MachineAnimationController?[] animationControllers = [];
 
@@ -87,20 +91,5 @@ public sealed class YakitoriMachineController : Machine
     void PauseAllAnimation()
     {
         for (int i = 0; i < animationControllers.Length && i < machineLevel; i++) animationControllers[i]?.Pause();
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-
-    public override void ShowUpgradeProcessAgain() => StartCoroutine(UpgradeEffect());
-    public override void ShowUpgradeProcess() => StartCoroutine(UpgradeEffect());
-
-    IEnumerator UpgradeEffect()
-    {
-        yield return new WaitForSeconds(1f);
-        var p = Object.Position;
-        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
     }
 }

@@ -32,9 +32,7 @@ public sealed class YakitoriServePlateController : ServePlateController
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
         int level = LevelQuery.CurrentLevelId;
-        isIngredientUnlocked = isEvent
-            ? EventDataController.Instance?.IsIngredientUnlocked(foodId, level) ?? false
-            : DataController.Instance?.IsIngredientUnlocked(foodId, level) ?? false;
+        isIngredientUnlocked = MachineRecord.Of(isEvent)?.IsIngredientUnlocked(foodId, level) ?? false;
         Object.SetActive(isIngredientUnlocked);
     }
 

@@ -10,21 +10,19 @@ namespace Zestovia.Game.Machines;
 /// When the batch is done it shows it for one frame, then a portion lands on every empty plate of
 /// its own; its plates follow its machine level. The ready ding sounds once per batch.
 /// </summary>
-public sealed class TakoyakiMachineController : Machine, IPlateFiller
+public sealed class TakoyakiMachineController : BatchMachine, IPlateFiller
 {
-    public SceneObject? autoServeEffect;
-    public bool isMachineUnlock;
+    public TakoyakiMachineController() : base(MachineProfile.Standard) { }
 
-    public bool IsMachineUnlock => isMachineUnlock;
+    public SceneObject? autoServeEffect;
+
     public bool StartsOnTap => false;
 
     protected override void Start()
     {
         StartCommon();
         // the player's progress alone decides, so a replayed early level keeps the pan
-        isMachineUnlock = isEvent
-            ? EventDataController.Instance?.IsMachineUnlocked(id, -1) ?? false
-            : DataController.Instance?.IsMachineUnlocked(id, -1) ?? false;
+        isMachineUnlock = Record?.IsMachineUnlocked(id, -1) ?? false;
         state = MachineStates.Standby;
         machineLevel = ReadMachineLevel();
         ShowLook(machineLevel);
@@ -41,23 +39,4 @@ public sealed class TakoyakiMachineController : Machine, IPlateFiller
     }
 
     protected override void Tick(float dt) => TickPlateBatch(dt, "lv2");
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    public override void SetupSkin() => ShowLook(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        // a finished upgrade shows the new pan, as the one finished in the menu does
-        ShowLook(machineLevel);
-        StartUpgradeStep(machineLevel + 1);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowLook(machineLevel - 1);
-        StartUpgradeStep(machineLevel);
-    }
 }

@@ -9,13 +9,14 @@ namespace Zestovia.Game.Machines;
 /// it shows it for one frame, then a bowl lands on every empty bowl spot of its own; its bowls
 /// follow its machine level. The ready ding sounds once per batch.
 /// </summary>
-public sealed class MisoMachineController : Machine, IPlateFiller
+public sealed class MisoMachineController : BatchMachine, IPlateFiller
 {
     public SceneObject? autoServeEffect;
 
-    // the pot's bowls show by machine level alone; the pot is the kitchen's first machine
-    public bool IsMachineUnlock => true;
     public bool StartsOnTap => false;
+
+    // the pot's bowls show by machine level alone; the pot is the kitchen's first machine
+    public MisoMachineController() : base(MachineProfile.Standard) => isMachineUnlock = true;
 
     protected override void Start()
     {
@@ -36,24 +37,4 @@ public sealed class MisoMachineController : Machine, IPlateFiller
     }
 
     protected override void Tick(float dt) => TickPlateBatch(dt, "lv3");
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    // The pot's look follows the machine level: a finished upgrade shows the old pot, then a
-    // second later the new one with the bounce and burst.
-    public override void SetupSkin() => ShowLook(machineLevel);
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowLook(machineLevel - 1);
-        StartUpgradeStep(machineLevel);
-    }
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowLook(machineLevel);
-        StartUpgradeStep(machineLevel + 1);
-    }
 }

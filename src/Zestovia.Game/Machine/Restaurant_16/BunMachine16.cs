@@ -14,8 +14,10 @@ namespace Zestovia.Game.Machines;
 /// with every plate full it checks again a moment later. A basket still locked supplies nothing.
 /// A tap only bounces it. It shows a finished bun upgrade as a tray does.
 /// </summary>
-public sealed class BunMachine16 : Machine, IPointerDownHandler
+public sealed class BunMachine16 : HolderMachine, IPointerDownHandler
 {
+    public BunMachine16() : base(MachineProfile.Standard) { }
+
     public const float FlightSeconds = 0.4f, PauseSeconds = 0.15f;
 
     public string? clickAudio = "tap";
@@ -28,9 +30,7 @@ public sealed class BunMachine16 : Machine, IPointerDownHandler
     {
         originScale = Object.LocalScale;
         int level = LevelQuery.CurrentLevelId;
-        isIngredientUnlocked = isEvent
-            ? EventDataController.Instance?.IsIngredientUnlocked(foodId, level) ?? false
-            : DataController.Instance?.IsIngredientUnlocked(foodId, level) ?? false;
+        isIngredientUnlocked = Record?.IsIngredientUnlocked(foodId, level) ?? false;
         if (!isIngredientUnlocked)
         {
             if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);
@@ -126,9 +126,6 @@ public sealed class BunMachine16 : Machine, IPointerDownHandler
         return false;
     }
 
-    public override bool FillIngredent() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
     // One look per ingredient level: a new level shows from the next level's start.
     public override void SetupSkin() => look = skinLevel = ReadIngredientLevel();
     public override void ShowUpgradeProcess() => SetupSkin();

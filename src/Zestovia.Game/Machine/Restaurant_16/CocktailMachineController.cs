@@ -13,8 +13,12 @@ namespace Zestovia.Game.Machines;
 /// its work time over its level, steps back home while the drink settles and leaves it on the glass.
 /// A tap while someone ordered the drink hands the first poured glass over and starts a new pour.
 /// </summary>
-public sealed class CocktailMachineController : Machine, IPointerDownHandler, IPlateFiller
+public sealed class CocktailMachineController : BatchMachine, IPointerDownHandler, IPlateFiller
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.BurstOnly };
+
+    public CocktailMachineController() : base(Family) { }
+
     public const int NoPlate = 9;
     public const float SettleSeconds = 0.2f;
     public const float GlideSeconds = 0.2f;
@@ -23,12 +27,10 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler, IP
 
     public CocktailPlateController[] cocktailPlates = [];
     public string? foodServeSfx = "coin";
-    public bool isMachineUnlock;
     public int plateIndex = NoPlate;
     /// <summary>The rest spot (local); the shaker stands a little left of it between pours.</summary>
     public Vector3 defaultKouchaPos = new(4.569f, -0.484f, 0.001f);
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
     protected override void Start() => StartCoroutine(Begin());
@@ -112,7 +114,7 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler, IP
     public void OnPointerDown(PointerEvent e) => OnSelect();
 
     /// <summary>Only while someone ordered the drink: the first poured glass is handed over, and a new pour starts.</summary>
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (!isPlaying || !(CustomerFactory.Instance?.CheckFood(foodId) ?? false)) return;
         for (int i = 0; i < cocktailPlates.Length; i++)
@@ -128,25 +130,5 @@ public sealed class CocktailMachineController : Machine, IPointerDownHandler, IP
             FillIngredent();
             return;
         }
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => ShowUpgradeBurst();
-    public override void ShowUpgradeProcessAgain() => ShowUpgradeBurst();
-
-    /// <summary>After a second, the upgrade burst at the shaker: no new look and no bounce (it may be moving).</summary>
-    void ShowUpgradeBurst()
-    {
-        if (Object.ActiveInHierarchy) StartCoroutine(UpgradeBurst());
-    }
-
-    IEnumerator UpgradeBurst()
-    {
-        yield return new WaitForSeconds(UpgradeEffectSeconds);
-        var p = Object.Position;
-        KitchenEffect.Spawn(upgradeEffect, new Vector3(p.X, p.Y, p.Z - 1f), UpgradeEffectSeconds);
     }
 }

@@ -12,7 +12,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class SausageMachineLevel : SausageMachine
 {
-    protected override bool HintsEmptyPlate => false;
+    public static new readonly MachineProfile Family = SausageMachine.Family with { HintsEmptyPlate = false };
+
+    public SausageMachineLevel() : base(Family) { }
 
     protected override void StartSkin() => SetSkin(ReadIngredientLevel());
 

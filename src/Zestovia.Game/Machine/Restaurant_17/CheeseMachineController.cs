@@ -12,10 +12,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class CheeseMachineController : FillAllMachine
 {
-    protected override bool RestartsItself => false;
-    protected override bool Frozen => !isPlaying || !isMachineUnlock;
-    protected override bool ServeSoundThroughService => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -0.5f);
+    public static readonly MachineProfile Family = new() { FrozenWhileLocked = true, ServeSoundThroughService = true, Upgrade = UpgradeDisplay.BurstOnly };
+
+    public CheeseMachineController() : base(Family) { }
 
     protected override void Start() => StartCoroutine(Begin());
 
@@ -39,8 +38,4 @@ public sealed class CheeseMachineController : FillAllMachine
 
     protected override void PlayWorkAnimation() => Anim("doing", false);
     protected override void OnRunDone() => Anim("idle", false);
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => ShowUpgradeBurst();
-    public override void ShowUpgradeProcessAgain() => ShowUpgradeBurst();
 }

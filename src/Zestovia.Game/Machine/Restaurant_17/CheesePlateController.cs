@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Machines;
 
@@ -12,6 +13,6 @@ public sealed class CheesePlateController : Behaviour
     protected override void Start()
     {
         if (servePlates.Length == 0) return;
-        FillAllPlateGroup.Show(servePlates, machineId, servePlates[0].id, isEvent);
+        FillAllPlateGroup.Show(servePlates, machineId, servePlates[0].id, MachineRecord.Of(isEvent));
     }
 }

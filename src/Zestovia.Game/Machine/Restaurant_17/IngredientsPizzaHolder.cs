@@ -13,8 +13,12 @@ namespace Zestovia.Game.Machines;
 /// time flies a dough to the first empty plate shown and lays it there; with every plate full it
 /// looks again a moment later. A tap only bounces it. The supply pauses with the game's time.
 /// </summary>
-public sealed class IngredientsPizzaHolder : Machine, IPointerDownHandler
+public sealed class IngredientsPizzaHolder : HolderMachine, IPointerDownHandler
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.None };
+
+    public IngredientsPizzaHolder() : base(Family) { }
+
     public const float FlightSeconds = 0.4f, LandSeconds = 0.3f, SettleSeconds = 0.2f, PauseSeconds = 0.15f;
 
     /// <summary>The pizza plates it supplies, in order (its own, not the serve plates of other machines).</summary>
@@ -33,7 +37,7 @@ public sealed class IngredientsPizzaHolder : Machine, IPointerDownHandler
     protected override void Start()
     {
         originScale = Object.LocalScale;
-        int level = DataController.SavedIngredientLevel(id);
+        int level = Record?.GetIngredientLevel(id) ?? 1;
         skinLevel = TrayUpgrade.Clamp(level);
         var (_, later) = TrayUpgrade.Check(id, level, save: false);
         if (later > 0 && Object.ActiveInHierarchy) StartCoroutine(ShowUpgradeLater());
@@ -136,10 +140,6 @@ public sealed class IngredientsPizzaHolder : Machine, IPointerDownHandler
         return taken;
     }
 
-    public override bool FillIngredent() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
     public override void ShowUpgradeProcessAgain() => StartCoroutine(ShowUpgradeLater());
     public override void ShowUpgradeProcess() => StartCoroutine(ShowUpgradeLater());
 }

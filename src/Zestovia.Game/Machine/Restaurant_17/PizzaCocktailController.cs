@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Machines;
 
@@ -13,6 +14,6 @@ public sealed class PizzaCocktailController : Behaviour
     {
         // an empty list has no first plate to count by
         if (plates.Length == 0) return;
-        FillAllPlateGroup.Show(plates, machineId, plates[0].id, isEvent);
+        FillAllPlateGroup.Show(plates, machineId, plates[0].id, MachineRecord.Of(isEvent));
     }
 }

@@ -9,8 +9,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class PizzaCocktailMachineController : FillAllMachine
 {
-    protected override bool RestartsItself => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -0.5f);
+    public static readonly MachineProfile Family = new() { RestartsItself = true, Upgrade = UpgradeDisplay.BurstOnly };
+
+    public PizzaCocktailMachineController() : base(Family) { }
 
     protected override void Start() => StartCoroutine(PourFromStart(() =>
     {
@@ -20,8 +21,4 @@ public sealed class PizzaCocktailMachineController : FillAllMachine
 
     protected override void PlayWorkAnimation() => Anim("doing", false);
     protected override void OnRunDone() => Anim("idle", false);
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => ShowUpgradeBurst();
-    public override void ShowUpgradeProcessAgain() => ShowUpgradeBurst();
 }

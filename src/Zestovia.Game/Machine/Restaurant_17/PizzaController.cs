@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Machines;
 
@@ -12,6 +13,6 @@ public sealed class PizzaController : Behaviour
     protected override void Start()
     {
         if (plates.Length == 0) return;
-        FillAllPlateGroup.Show(plates, machineId, plates[0].id, isEvent);
+        FillAllPlateGroup.Show(plates, machineId, plates[0].id, MachineRecord.Of(isEvent));
     }
 }

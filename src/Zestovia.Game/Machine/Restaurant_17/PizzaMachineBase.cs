@@ -6,12 +6,15 @@ namespace Zestovia.Game.Machines;
 /// The cover of an oven slot: while the player owns no more than <see cref="countMachine"/> ovens
 /// it shows the closed slot with its lock, and it opens (hides itself) once they own more. It never cooks.
 /// </summary>
-public sealed class PizzaMachineBase : Machine
+public sealed class PizzaMachineBase : HolderMachine
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.None };
+
+    public PizzaMachineBase() : base(Family) { }
+
     public int countMachine;
     public SceneObject? machineBody;
     public SceneObject? locked;
-    public bool isMachineUnlock;
     public Collider2D? boxCollider2D;
     /// <summary>Whether the slot is still covered.</summary>
     public bool covered = true;
@@ -30,11 +33,5 @@ public sealed class PizzaMachineBase : Machine
         if (boxCollider2D != null) boxCollider2D.Enabled = covered;
     }
 
-    public override bool FillIngredent() => false;
     public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcessAgain() { }
-    public override void ShowUpgradeProcess() { }
 }

@@ -104,7 +104,7 @@ public sealed class PizzaMachineController : Machine, IPointerDownHandler, IDraw
             _pieces?.Cooking();
             if (!CountWork(dt)) return;
             state = MachineStates.Completed;
-            burnTime = timeRemain = BurnWindows.Seconds(PlayerTier());
+            burnTime = timeRemain = Profile.BurnWindows.Seconds(PlayerTier());
             PlayAudio(completeSfx, false);
             _pieces?.Completed();
             if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) activeClock?.HideClock();

@@ -10,8 +10,10 @@ namespace Zestovia.Game.Machines;
 /// hands the pizza (its recipe id) to the first free oven, or warns when none is free. It never
 /// cooks itself. After the level has ended a tap hands nothing over.
 /// </summary>
-public sealed class PizzaPlateController : Machine, IPointerDownHandler
+public sealed class PizzaPlateController : HolderMachine, IPointerDownHandler
 {
+    public PizzaPlateController() : base(MachineProfile.Standard) { }
+
     /// <summary>The base id every pizza starts from: the dough alone.</summary>
     public const int PizzaBase = 17000;
 
@@ -29,7 +31,7 @@ public sealed class PizzaPlateController : Machine, IPointerDownHandler
 
     protected override void Start()
     {
-        plateLevel = DataController.SavedMachineLevel(id);
+        plateLevel = Record?.GetMachineLevel(id) ?? 1;
         originScale = Object.LocalScale;
         boxCollider2D ??= GetComponent<Collider2D>();
         SetCollider(false);
@@ -110,9 +112,7 @@ public sealed class PizzaPlateController : Machine, IPointerDownHandler
         }
     }
 
-    public override bool FillIngredent() => false;
     public override bool ServeFood() => false;
-    public override void BackToWorkingStatus() { }
 
     public override void TossFood()
     {
@@ -131,7 +131,7 @@ public sealed class PizzaPlateController : Machine, IPointerDownHandler
 
     public override void ShowUpgradeProcessAgain()
     {
-        plateLevel = DataController.SavedMachineLevel(id);
+        plateLevel = Record?.GetMachineLevel(id) ?? 1;
         ShowLook(plateLevel - 1);
         StartUpgradeStep(plateLevel);
     }

@@ -23,11 +23,9 @@ public sealed class PizzaPlateLevelController : Behaviour
     {
         yield return MachineUpgradeCheck.GroupStart;
         int level = LevelQuery.CurrentLevelId;
-        bool unlocked = isEvent
-            ? EventDataController.Instance?.IsMachineUnlocked(machineId, level) ?? false
-            : DataController.Instance?.IsMachineUnlocked(machineId, level) ?? false;
+        bool unlocked = MachineRecord.Of(isEvent)?.IsMachineUnlocked(machineId, level) ?? false;
         // the count is always the player's own
-        int count = plates.Length > 0 ? DataController.Instance?.GetMachineCount(plates[0].id) ?? 0 : 0;
+        int count = plates.Length > 0 ? MachineRecord.Main?.GetMachineCount(plates[0].id) ?? 0 : 0;
         for (int i = 0; i < plates.Length; i++) plates[i].Object.SetActive(unlocked && i < count);
         if (plates.Length > 0 && !HasCompletedUpgradeProcessing())
             foreach (var p in plates) p.SetupSkin();

@@ -10,8 +10,9 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class ServePlatePizzaController : SausageMachine
 {
-    protected override bool HintsEmptyPlate => false;
-    protected override bool UsesOwnSource => false;
+    public static new readonly MachineProfile Family = SausageMachine.Family with { HintsEmptyPlate = false, UsesOwnSource = false, Upgrade = UpgradeDisplay.None };
+
+    public ServePlatePizzaController() : base(Family) { }
 
     protected override void PlaySound(string? clip, bool loop)
     {
@@ -20,9 +21,4 @@ public sealed class ServePlatePizzaController : SausageMachine
 
     /// <summary>Its skin is the player's level of the sauce.</summary>
     protected override void StartSkin() => SetSkin(ReadIngredientLevel());
-
-    // Its look follows the machine level from the start; no upgrade is shown on it.
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() { }
-    public override void ShowUpgradeProcessAgain() { }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 using Zestovia.Game.Ingredients;
 
 namespace Zestovia.Game.Machines;
@@ -25,7 +26,7 @@ public sealed class ToppingIngredientPizza : Behaviour, IPointerDownHandler
     protected override void Start()
     {
         originScale = Object.LocalScale;
-        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: true, out var level, out var now, out var later);
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: true, out var level, out var now, out var later, MachineRecord.Of(isEvent));
         if (!isIngredientUnlocked) return;
         ingredientLevel = level;
         look = now;

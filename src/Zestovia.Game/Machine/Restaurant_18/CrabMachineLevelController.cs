@@ -8,13 +8,11 @@ namespace Zestovia.Game.Machines;
 /// serve plate that takes it. It stands behind a lock sign until its group opens it; its crab
 /// burns after 15 s whatever the player's skill, and a crab no plate takes simply waits.
 /// </summary>
-public sealed class CrabMachineLevelController : Machine, IPointerDownHandler, IGroupUnlocked
+public sealed class CrabMachineLevelController : BurnableMachine, IGroupUnlocked
 {
-    public static readonly BurnWindow Windows = new(15f, 15f, 15f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
+    public static readonly MachineProfile Family = new() { BurnWindows = new(15f, 15f, 15f), SwitchesTapAreaOnFill = false, ConditionFirst = true, Upgrade = UpgradeDisplay.BounceOnly };
+
+    public CrabMachineLevelController() : base(Family) { }
 
     public SceneObject? locked;
     public bool isUnlock;
@@ -40,9 +38,7 @@ public sealed class CrabMachineLevelController : Machine, IPointerDownHandler, I
 
     public bool IsMachineStandby() => state == MachineStates.Standby;
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (!isPlaying) return;
         ServeFood();
@@ -51,12 +47,4 @@ public sealed class CrabMachineLevelController : Machine, IPointerDownHandler, I
     // an ended level keeps the steamer cold, whoever offers it a crab
     public override bool FillIngredent() => isPlaying && FillBurnable();
     public override bool ServeFood() => ServeToPlates(pulse: false);
-    public override void TossFood() => TossToBin();
-    public override void BackToWorkingStatus() => RestoreReady();
-    protected override void Tick(float dt) => TickBurnable(dt);
-    protected override void ShowLook(int level) { }
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, changeLook: false);
 }

@@ -11,12 +11,12 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class SodaMachineController : FillAllMachine
 {
+    public static readonly MachineProfile Family = new() { RestartsItself = true, PausesWhenFrozen = false };
+
+    public SodaMachineController() : base(Family) { }
+
     /// <summary>The cup under the nozzle, shown while a pour has nowhere else to go.</summary>
     public SceneObject? machineBodyCoc;
-
-    protected override bool RestartsItself => true;
-    protected override bool PausesWhenFrozen => false;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
 
     protected override void Start() => StartCoroutine(PourFromStart(() =>
     {

@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Machines;
 
@@ -9,5 +10,5 @@ public sealed class SodePlateLevel : Behaviour
     public ServePlateController[] plates = [];
     public bool isEvent;
 
-    protected override void Start() => FillAllPlateGroup.Show(plates, machineId, machineId, false);
+    protected override void Start() => FillAllPlateGroup.Show(plates, machineId, machineId, MachineRecord.Of(isEvent));
 }

@@ -11,10 +11,14 @@ namespace Zestovia.Game.Machines;
 /// switched it on last is done, or on any serve or throw. A ready pie goes to the first plate that
 /// takes it; a burnt one is thrown, with a quick second tap, into the bakery's own bin.
 /// </summary>
-public sealed class ApplePieMachineController : Machine, IPointerDownHandler, IDrawsOwnProduct
+public sealed class ApplePieMachineController : BurnableMachine, IDrawsOwnProduct
 {
     /// <summary>Where the instant-cook burst shows, from the pie.</summary>
     public static readonly Vector3 InstantCookFromPie = new(-0.6f, 0f, -1f);
+    // after the offset it names: static fields start in the order they are written
+    public static readonly MachineProfile Family = new() { InstantCookOffset = InstantCookFromPie, ConditionFirst = true, Upgrade = UpgradeDisplay.None };
+
+    public ApplePieMachineController() : base(Family) { }
 
     /// <summary>The oven's animation, shared by every slot.</summary>
     public MachineAnimationController? animApplePie;
@@ -24,15 +28,11 @@ public sealed class ApplePieMachineController : Machine, IPointerDownHandler, ID
     /// <summary>Which look the pie shows: raw, baked or burnt, at <see cref="ingredientLevel"/>.</summary>
     public PieLook cakeLook;
     public Vector3 pieOriginScale = Vector3.One;
-    public bool isMachineUnlock;
     public Collider2D? _collider2D;
     /// <summary>The slot's number, set in the scene.</summary>
     public int Count = -1;
     public int ingredientLevel = -1;
     public int machineCount;
-
-    protected override Vector3 InstantCookOffset => InstantCookFromPie;
-    protected override bool ConditionFirst => true;
 
     protected override void Start()
     {
@@ -59,17 +59,11 @@ public sealed class ApplePieMachineController : Machine, IPointerDownHandler, ID
         Cake?.SetActive(shown);
     }
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (!isPlaying || !isMachineUnlock) return;
         ServeFood();
     }
-
-    public override bool FillIngredent() => FillBurnable();
-
-    protected override void Tick(float dt) => TickBurnable(dt);
 
     protected override void PlayWorkingAnimation()
     {
@@ -143,9 +137,6 @@ public sealed class ApplePieMachineController : Machine, IPointerDownHandler, ID
     }
 
     // nothing in the bakery shows an upgrade on a pie slot
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcessAgain() { }
-    public override void ShowUpgradeProcess() { }
 }
 
 /// <summary>The three looks of a pie on its slot.</summary>

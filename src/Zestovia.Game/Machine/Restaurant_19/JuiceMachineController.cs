@@ -9,32 +9,14 @@ namespace Zestovia.Game.Machines;
 /// </summary>
 public sealed class JuiceMachineController : FillAllMachine
 {
-    protected override bool RestartsItself => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0f, -1f);
+    public static readonly MachineProfile Family = new() { RestartsItself = true, UpgradeBouncesFromCurrentScale = true };
+
+    public JuiceMachineController() : base(Family) { }
 
     protected override void Start() => StartCoroutine(PourFromStart(() => ShowLook(machineLevel)));
 
     protected override void PlayWorkAnimation() => Anim("on", true);
     protected override void OnWorkDone() => Anim("off", false);
 
-    protected override void ShowLook(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
-    }
-
-    public override void SetupSkin() => ShowLook(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowLook(machineLevel);
-        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowLook(machineLevel - 1);
-        StartUpgradeStep(machineLevel, fromCurrentScale: true);
-    }
+    protected override void ShowLook(int level) => ShowSkin(level);
 }

@@ -13,8 +13,12 @@ namespace Zestovia.Game.Machines;
 /// as one. It shows the bun of the player's ingredient level (its first child holds the look) and
 /// finishes an ingredient upgrade that became due while the player was away.
 /// </summary>
-public sealed class BunMachine : Machine, IPointerDownHandler
+public sealed class BunMachine : HolderMachine, IPointerDownHandler
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.None };
+
+    public BunMachine() : base(Family) { }
+
     public string? clickAudio = "tap";
     public bool isIngredientUnlocked;
     public Vector3 originPosition;
@@ -26,22 +30,8 @@ public sealed class BunMachine : Machine, IPointerDownHandler
     {
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
-        if (isEvent)
-        {
-            var ev = EventDataController.Instance;
-            isIngredientUnlocked = ev?.IsIngredientUnlocked(foodId, LevelQuery.CurrentLevelId) ?? false;
-            if (!isIngredientUnlocked)
-            {
-                if (Object.ChildCount > 0) Object.GetChild(0).SetActive(false);
-                return;
-            }
-            ingredientLevel = ev?.GetIngredientLevel(foodId) ?? 1;
-            // The upgrade records are the player's, whichever record the level reads.
-            var (now, later) = TrayUpgrade.Check(foodId, ingredientLevel, save: false);
-            ShowBun(now, later);
-            return;
-        }
-        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: false, out var level, out var lookNow, out var lookLater);
+        // the upgrade records are the player's, whichever record the level reads
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: false, out var level, out var lookNow, out var lookLater, Record);
         if (!isIngredientUnlocked) return;
         ingredientLevel = level;
         ShowBun(lookNow, lookLater);
@@ -91,11 +81,4 @@ public sealed class BunMachine : Machine, IPointerDownHandler
         seq.Append(o.TweenLocalMove(originPosition, 0.1f).SetEase(Ease.InQuint));
         seq.SetTarget(o);
     }
-
-    public override bool FillIngredent() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() { }
-    public override void ShowUpgradeProcessAgain() { }
 }

@@ -9,43 +9,24 @@ namespace Zestovia.Game.Machines;
 /// level. It sets itself up on its first frame and hands the batch out the moment the work time is
 /// over, with no pause on the machine.
 /// </summary>
-public sealed class FrenchFriedMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class FrenchFriedMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
-    public bool isMachineUnlock;
+    public static readonly MachineProfile Family = new() { UpgradeBouncesFromCurrentScale = true };
 
-    public bool IsMachineUnlock => isMachineUnlock;
+    public FrenchFriedMachine() : base(Family) { }
+
     public bool StartsOnTap => true;
 
     // Begins in its start, like every other machine, so its group's upgrade check finds its level read.
     protected override void Start()
     {
-        StartCommon();
-        animationController ??= GetComponent<MachineAnimationController>();
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         ShowSkin(machineLevel);
-    }
-
-    /// <summary>The skin is the machine level, and so is the look.</summary>
-    void ShowSkin(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
     }
 
     protected override void ShowLook(int level) => ShowSkin(level);
 
     public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying || !isMachineUnlock) return;
-        ScaleMachine();
-        FillIngredent();
-    }
 
     public override bool FillIngredent()
     {
@@ -63,23 +44,5 @@ public sealed class FrenchFriedMachine : Machine, IPointerDownHandler, IPlateFil
         PlayAudio(completeSfx, false);
         FillEveryPlate();
         state = MachineStates.Standby;
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    public override void SetupSkin() => ShowSkin(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowSkin(machineLevel);
-        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowSkin(machineLevel - 1);
-        StartUpgradeStep(machineLevel, fromCurrentScale: true);
     }
 }

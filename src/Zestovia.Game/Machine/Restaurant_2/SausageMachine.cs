@@ -9,19 +9,23 @@ namespace Zestovia.Game.Machines;
 /// already lies on a plate (a sausage into a bun). The product on the grill is its first child.
 /// Other kitchens' add-on grills derive from it and change only their look and their hint.
 /// </summary>
-public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IAddsToPlatedDish
+public class SausageMachine : BurnableMachine, IDrawsOwnProduct, IAddsToPlatedDish
 {
-    protected override BurnWindow BurnWindows => BreadMachine.Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
-    protected override Vector3 InstantCookOffset => new(0f, 0.4f, 0f);
-    protected override Vector3 ViolationOffset => Vector3.Zero;
+    public static readonly MachineProfile Family = new()
+    {
+        SwitchesTapAreaOnFill = false,
+        ConditionFirst = true,
+        InstantCookOffset = new(0f, 0.4f, 0f),
+        ViolationOffset = Vector3.Zero,
+        Upgrade = UpgradeDisplay.BounceOnly,
+        UpgradeBouncesFromCurrentScale = true,
+    };
+
+    public SausageMachine() : this(Family) { }
+    protected SausageMachine(MachineProfile profile) : base(profile) { }
 
     /// <summary>What lies on the grill, shown from the fill until the product leaves.</summary>
     SceneObject? Product => Object.ChildCount > 0 ? Object.GetChild(0) : null;
-
-    /// <summary>Whether a product no dish took points the player at the first empty plate.</summary>
-    protected virtual bool HintsEmptyPlate => true;
 
     protected override void Start()
     {
@@ -37,23 +41,12 @@ public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IA
 
     public bool IsMachineStandby() => state == MachineStates.Standby;
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
     public override bool FillIngredent()
     {
         if (!FillBurnable()) return false;
         Product?.SetActive(true);
         return true;
     }
-
-    protected override void Tick(float dt) => TickBurnable(dt);
 
     public override bool ServeFood()
     {
@@ -80,7 +73,7 @@ public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IA
             }
         }
         clickTimeStamp = now;
-        if (state == MachineStates.Completed && HintsEmptyPlate) FirstEmptyPlate()?.Pulse();
+        if (state == MachineStates.Completed && Profile.HintsEmptyPlate) FirstEmptyPlate()?.Pulse();
         return false;
     }
 
@@ -102,10 +95,4 @@ public class SausageMachine : Machine, IPointerDownHandler, IDrawsOwnProduct, IA
         activeClock?.HideClock();
         TrashBinController.Find()?.TossTrash(foodId);
     }
-
-    public override void BackToWorkingStatus() => RestoreReady();
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

@@ -10,36 +10,22 @@ namespace Zestovia.Game.Machines;
 /// the machine stands idle again. Nothing burns and nothing is collected from the machine. Its
 /// plates follow its copy count; a locked machine shows none and cannot be started.
 /// </summary>
-public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class IceCreamMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
-    /// <summary>How long the finished batch shows on the machine before it is handed out.</summary>
-    public const float HandOutSeconds = 0.1f;
+    public IceCreamMachine() : base(MachineProfile.Standard) { }
 
     public SceneObject? autoServeEffect;
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => true;
 
     protected override void Start()
     {
-        StartCommon();
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         ShowLook(machineLevel);
         SetSkin(ReadIngredientLevel());
     }
 
     public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying || !isMachineUnlock) return;
-        ScaleMachine();
-        FillIngredent();
-    }
 
     public override bool FillIngredent()
     {
@@ -50,40 +36,10 @@ public sealed class IceCreamMachine : Machine, IPointerDownHandler, IPlateFiller
 
     protected override void Tick(float dt)
     {
-        if (state == MachineStates.Working)
+        switch (TickHandOutBatch(dt, restarts: false))
         {
-            if (!CountWork(dt)) return;
-            state = MachineStates.Completed;
-            activeClock?.HideClock();
-            Anim("lv4", false);
-            timeRemain = HandOutSeconds;
+            case BatchStep.WorkDone: Anim("lv4", false); break;
+            case BatchStep.HandedOut: Anim("idle", false); break;
         }
-        else if (state == MachineStates.Completed)
-        {
-            timeRemain -= dt;
-            if (timeRemain > 0f) return;
-            PlayAudio(completeSfx, false);
-            FillEveryPlate();
-            Anim("idle", false);
-            state = MachineStates.Standby;
-        }
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    public override void SetupSkin() => ShowLook(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowLook(machineLevel);
-        StartUpgradeStep(machineLevel + 1);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowLook(machineLevel - 1);
-        StartUpgradeStep(machineLevel);
     }
 }

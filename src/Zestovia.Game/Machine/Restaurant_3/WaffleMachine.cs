@@ -8,12 +8,11 @@ namespace Zestovia.Game.Machines;
 /// while baking and opens ("on") when the waffle is ready. The body's skin is the machine level,
 /// the waffle's the ingredient level.
 /// </summary>
-public sealed class WaffleMachine : Machine, IPointerDownHandler
+public sealed class WaffleMachine : BurnableMachine
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
+    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true, Upgrade = UpgradeDisplay.BounceOnly, UpgradeBouncesFromCurrentScale = true };
+
+    public WaffleMachine() : base(Family) { }
 
     public MachineAnimationController? machineBodyAnimation;
 
@@ -23,15 +22,6 @@ public sealed class WaffleMachine : Machine, IPointerDownHandler
         machineLevel = ReadMachineLevel();
         machineBodyAnimation?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         SetSkin(ReadIngredientLevel());
-    }
-
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
     }
 
     protected override void PlayWorkingAnimation()
@@ -45,15 +35,4 @@ public sealed class WaffleMachine : Machine, IPointerDownHandler
         machineBodyAnimation?.PlayAnimation("on", false);
         Anim("lv2", true);
     }
-
-    public override bool FillIngredent() => FillBurnable();
-    public override bool ServeFood() => ServeToPlates();
-    public override void TossFood() => TossToBin();
-    public override void BackToWorkingStatus() => RestoreReady();
-    protected override void Tick(float dt) => TickBurnable(dt);
-    protected override void ShowLook(int level) { }
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

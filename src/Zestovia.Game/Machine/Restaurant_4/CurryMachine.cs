@@ -10,37 +10,28 @@ namespace Zestovia.Game.Machines;
 /// whose skin is the machine level (the pot's is the ingredient level). The body stirs along with
 /// the pot only where the scene asks for it.
 /// </summary>
-public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class CurryMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
+    public static readonly MachineProfile Family = new() { UpgradeBouncesFromCurrentScale = true };
+
+    public CurryMachine() : base(Family) { }
+
     public MachineAnimationController? machineBody;
     /// <summary>The body loops its working animation instead of playing it once.</summary>
     public bool isRes7;
     public SceneObject? autoServeEffect;
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => true;
 
     protected override void Start()
     {
-        StartCommon();
-        isMachineUnlock = ReadUnlocked();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        StartWithOwnPlates();
         lookLevel = machineLevel;
         machineBody?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         SetSkin(ReadIngredientLevel());
     }
 
     public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying || !isMachineUnlock) return;
-        ScaleMachine();
-        FillIngredent();
-    }
 
     public override bool FillIngredent()
     {
@@ -52,49 +43,12 @@ public sealed class CurryMachine : Machine, IPointerDownHandler, IPlateFiller
 
     protected override void Tick(float dt)
     {
-        if (state == MachineStates.Working)
+        if (TickHandOutBatch(dt, restarts: false) == BatchStep.HandedOut)
         {
-            if (!CountWork(dt)) return;
-            state = MachineStates.Completed;
-            activeClock?.HideClock();
-            timeRemain = IceCreamMachine.HandOutSeconds;
-        }
-        else if (state == MachineStates.Completed)
-        {
-            timeRemain -= dt;
-            if (timeRemain > 0f) return;
-            PlayAudio(completeSfx, false);
-            FillEveryPlate();
             Anim("idle", false);
             machineBody?.PlayAnimation("idle", false);
-            state = MachineStates.Standby;
         }
-    }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    void ShowSkin(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
     }
 
     protected override void ShowLook(int level) => ShowSkin(level);
-
-    public override void SetupSkin() => ShowSkin(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowSkin(machineLevel);
-        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowSkin(machineLevel - 1);
-        StartUpgradeStep(machineLevel, fromCurrentScale: true);
-    }
 }

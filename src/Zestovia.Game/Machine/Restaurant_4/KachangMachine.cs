@@ -11,28 +11,24 @@ namespace Zestovia.Game.Machines;
 /// own (its bowls are tapped on their plates). Its body, whose skin is the machine level, shaves
 /// along with each batch; an upgrade shows only as a bounce and a burst.
 /// </summary>
-public sealed class KachangMachine : Machine, IPlateFiller
+public sealed class KachangMachine : BatchMachine, IPlateFiller
 {
+    public static readonly MachineProfile Family = new() { Upgrade = UpgradeDisplay.BounceOnly, UpgradeBouncesFromCurrentScale = true };
+
+    public KachangMachine() : base(Family) { }
+
     public MachineAnimationController? machineBody;
     public SceneObject? autoServeEffect;
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
     protected override void Start() => StartCoroutine(Begin());
 
     IEnumerator Begin()
     {
-        isMachineUnlock = ReadUnlocked();
-        if (!isMachineUnlock) clockPrefab = null;
-        StartCommon();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        int level = ReadMachineLevel();
-        machineLevel = level;
-        lookLevel = level;
-        machineBody?.SetMachineSkin(level.ToString(CultureInfo.InvariantCulture));
+        StartWithOwnPlates(noClockWhileLocked: true);
+        lookLevel = machineLevel;
+        machineBody?.SetMachineSkin(machineLevel.ToString(CultureInfo.InvariantCulture));
         SetSkin(ReadIngredientLevel());
         yield return null;
         FillIngredent();
@@ -54,12 +50,4 @@ public sealed class KachangMachine : Machine, IPlateFiller
             machineBody?.PlayAnimation("idle", false);
         }
     }
-
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-    protected override void ShowLook(int level) { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

@@ -6,13 +6,11 @@ namespace Zestovia.Game.Machines;
 /// The lobster pot of restaurant 4: a burnable machine with a capsule tap area, a longer burn
 /// window for skilled players too, and a working animation that can be stretched to the work time.
 /// </summary>
-public sealed class LobsterMachine : Machine, IPointerDownHandler
+public sealed class LobsterMachine : BurnableMachine
 {
-    /// <summary>15 s, and 23 s for struggling and for skilled players alike.</summary>
-    public static readonly BurnWindow Windows = new(15f, 23f, 23f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
+    public static readonly MachineProfile Family = new() { BurnWindows = MachineProfile.LongBurn, SwitchesTapAreaOnFill = false, ConditionFirst = true, Upgrade = UpgradeDisplay.BounceOnly, UpgradeWaitSeconds = UpgradeWait, UpgradeBouncesFromCurrentScale = true };
+
+    public LobsterMachine() : base(Family) { }
 
     /// <summary>The working animation lasts the work time (it is 8 s long at its own speed).</summary>
     public bool ScaleWorkDuration;
@@ -27,15 +25,6 @@ public sealed class LobsterMachine : Machine, IPointerDownHandler
         SetupSkin();
     }
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
     protected override void PlayWorkingAnimation()
     {
         if (ScaleWorkDuration) animationController?.PlayAnimation("lv1", true, WorkingAnimationSeconds / workDuration, NoEvent);
@@ -44,14 +33,5 @@ public sealed class LobsterMachine : Machine, IPointerDownHandler
 
     static void NoEvent() { }
 
-    public override bool FillIngredent() => FillBurnable();
-    public override bool ServeFood() => ServeToPlates();
-    public override void TossFood() => TossToBin();
-    public override void BackToWorkingStatus() => RestoreReady();
-    protected override void Tick(float dt) => TickBurnable(dt);
-    protected override void ShowLook(int level) { }
-
     public override void SetupSkin() => SetSkin(ReadIngredientLevel());
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, UpgradeWait, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, UpgradeWait, fromCurrentScale: true, changeLook: false);
 }

@@ -12,27 +12,24 @@ namespace Zestovia.Game.Machines;
 /// lands on every empty plate. A tap on the pot serves the first plated bowl and starts the pot
 /// over at once (a batch under way begins again from the full work time).
 /// </summary>
-public sealed class SoupMachine : Machine, IPointerDownHandler, IPlateFiller
+public sealed class SoupMachine : BatchMachine, IPointerDownHandler, IPlateFiller
 {
+    public static readonly MachineProfile Family = new() { UpgradeBouncesFromCurrentScale = true };
+
+    public SoupMachine() : base(Family) { }
+
     public SceneObject? autoServeEffect;
     /// <summary>The sound of a bowl served by a tap on the pot.</summary>
     public string? foodServeSfx = "coin";
-    public bool isMachineUnlock;
 
-    public bool IsMachineUnlock => isMachineUnlock;
     public bool StartsOnTap => false;
 
     protected override void Start() => StartCoroutine(Begin());
 
     IEnumerator Begin()
     {
-        isMachineUnlock = ReadUnlocked();
-        // A locked pot has no clock; its clock steps are skipped.
-        if (!isMachineUnlock) clockPrefab = null;
-        StartCommon();
-        state = MachineStates.Standby;
-        ShowOwnedPlates(isMachineUnlock, ReadMachineCount());
-        machineLevel = ReadMachineLevel();
+        // a locked pot has no clock; its clock steps are skipped
+        StartWithOwnPlates(noClockWhileLocked: true);
         lookLevel = machineLevel;
         SetSkin(ReadIngredientLevel());
         yield return null;
@@ -42,7 +39,7 @@ public sealed class SoupMachine : Machine, IPointerDownHandler, IPlateFiller
     public void OnPointerDown(PointerEvent e) => OnSelect();
 
     /// <summary>Serves the first plated bowl to whoever ordered it (or throws it away on a quick second tap), then restarts.</summary>
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (!isPlaying) return;
         for (int i = 0; i < plates.Length; i++)
@@ -76,30 +73,5 @@ public sealed class SoupMachine : Machine, IPointerDownHandler, IPlateFiller
         }
     }
 
-    public override bool ServeFood() => false;
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-
-    void ShowSkin(int level)
-    {
-        int l = Math.Clamp(level, 1, 3);
-        SetSkin(l);
-        lookLevel = l;
-    }
-
     protected override void ShowLook(int level) => ShowSkin(level);
-
-    public override void SetupSkin() => ShowSkin(machineLevel);
-
-    public override void ShowUpgradeProcess()
-    {
-        ShowSkin(machineLevel);
-        StartUpgradeStep(machineLevel + 1, fromCurrentScale: true);
-    }
-
-    public override void ShowUpgradeProcessAgain()
-    {
-        ShowSkin(machineLevel - 1);
-        StartUpgradeStep(machineLevel, fromCurrentScale: true);
-    }
 }

@@ -8,12 +8,11 @@ namespace Zestovia.Game.Machines;
 /// forbidden burn is reported before the other burn steps. The second chance makes its product
 /// ready again, as for every other burnable machine.
 /// </summary>
-public sealed class WhippedCreamMachine : Machine, IPointerDownHandler
+public sealed class WhippedCreamMachine : BurnableMachine
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapArea => false;
-    protected override bool ConditionFirst => true;
+    public static readonly MachineProfile Family = new() { SwitchesTapArea = false, SwitchesTapAreaOnFill = false, ConditionFirst = true, Upgrade = UpgradeDisplay.BounceOnly };
+
+    public WhippedCreamMachine() : base(Family) { }
 
     protected override void Start()
     {
@@ -23,30 +22,10 @@ public sealed class WhippedCreamMachine : Machine, IPointerDownHandler
         SetSkin(ReadIngredientLevel());
     }
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
-    }
-
-    public override bool FillIngredent() => FillBurnable();
-    public override bool ServeFood() => ServeToPlates();
-    public override void TossFood() => TossToBin();
-    protected override void Tick(float dt) => TickBurnable(dt);
-
     public override void BackToWorkingStatus()
     {
         state = MachineStates.Completed;
         PlayReadyAnimation();
         timeRemain = burnTime;
     }
-
-    public override void SetupSkin() { }
-    // Its body already shows the machine level read at the start; a finished upgrade still gets
-    // the bounce and burst every other machine shows, so the player sees it landed.
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, changeLook: false);
 }

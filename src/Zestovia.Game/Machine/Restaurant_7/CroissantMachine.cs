@@ -7,13 +7,11 @@ namespace Zestovia.Game.Machines;
 /// The croissant oven of restaurant 7: a burnable machine without bounce or tap-area switching
 /// whose sounds go through the audio service. Skilled players get the longer burn window too.
 /// </summary>
-public sealed class CroissantMachine : Machine, IPointerDownHandler
+public sealed class CroissantMachine : BurnableMachine
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 23f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapArea => false;
-    protected override bool ConditionFirst => true;
-    protected override bool UsesOwnSource => false;
+    public static readonly MachineProfile Family = new() { BurnWindows = MachineProfile.LongBurn, SwitchesTapArea = false, SwitchesTapAreaOnFill = false, ConditionFirst = true, UsesOwnSource = false, Upgrade = UpgradeDisplay.BounceOnly, UpgradeBouncesFromCurrentScale = true };
+
+    public CroissantMachine() : base(Family) { }
 
     protected override void Start()
     {
@@ -24,9 +22,7 @@ public sealed class CroissantMachine : Machine, IPointerDownHandler
         SetSkin(ReadIngredientLevel());
     }
 
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
+    public override void OnSelect()
     {
         if (isPlaying) ServeFood();
     }
@@ -35,16 +31,4 @@ public sealed class CroissantMachine : Machine, IPointerDownHandler
     {
         if (clip != null) AudioController.Instance?.PlaySfx(clip);
     }
-
-    public override bool FillIngredent() => FillBurnable();
-    public override bool ServeFood() => ServeToPlates();
-    public override void TossFood() => TossToBin();
-    public override void BackToWorkingStatus() => RestoreReady();
-    protected override void Tick(float dt) => TickBurnable(dt);
-    protected override void ShowLook(int level) { }
-
-    public override void SetupSkin() { }
-    // No new look until the next level, but a finished upgrade still gets its bounce and burst.
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 using Zestovia.Game.Ingredients;
 
 namespace Zestovia.Game.Machines;
@@ -32,7 +33,7 @@ public sealed class AsparagusIngredientPlate : Behaviour, IPointerDownHandler
     {
         originScale = Object.LocalScale;
         originPosition = Object.LocalPosition;
-        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: true, out var level, out var now, out var later);
+        isIngredientUnlocked = TrayUpgrade.Begin(Object, foodId, save: true, out var level, out var now, out var later, MachineRecord.Of(isEvent));
         if (!isIngredientUnlocked)
         {
             Object.SetActive(false);

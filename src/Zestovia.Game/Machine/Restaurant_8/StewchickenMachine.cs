@@ -8,12 +8,11 @@ namespace Zestovia.Game.Machines;
 /// The stew pot of restaurant 8: as the cake oven, with a body (animated, and drawn by machine
 /// level) that bubbles while cooking, glows when ready and settles half a second later.
 /// </summary>
-public sealed class StewchickenMachine : Machine, IPointerDownHandler
+public sealed class StewchickenMachine : BurnableMachine
 {
-    public static readonly BurnWindow Windows = new(15f, 23f, 12f);
-    protected override BurnWindow BurnWindows => Windows;
-    protected override bool SwitchesTapAreaOnFill => false;
-    protected override bool ConditionFirst => true;
+    public static readonly MachineProfile Family = new() { SwitchesTapAreaOnFill = false, ConditionFirst = true, Upgrade = UpgradeDisplay.BounceOnly, UpgradeBouncesFromCurrentScale = true };
+
+    public StewchickenMachine() : base(Family) { }
 
     public const float SettleSeconds = 0.5f;
     public MachineAnimationController? machineBodyAnimation;
@@ -28,15 +27,6 @@ public sealed class StewchickenMachine : Machine, IPointerDownHandler
         machineBody = machineLevel;
         lookLevel = machineLevel;
         SetSkin(ReadIngredientLevel());
-    }
-
-    public void OnPointerDown(PointerEvent e) => OnSelect();
-
-    public void OnSelect()
-    {
-        if (!isPlaying) return;
-        ScaleMachine();
-        ServeFood();
     }
 
     protected override void PlayWorkingAnimation()
@@ -66,15 +56,4 @@ public sealed class StewchickenMachine : Machine, IPointerDownHandler
     }
 
     protected override void PlayBurntAnimation() => Anim("lv4", true);
-
-    public override bool FillIngredent() => FillBurnable();
-    public override bool ServeFood() => ServeToPlates();
-    public override void TossFood() => TossToBin();
-    public override void BackToWorkingStatus() => RestoreReady();
-    protected override void Tick(float dt) => TickBurnable(dt);
-    protected override void ShowLook(int level) { }
-
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }

@@ -13,7 +13,7 @@ namespace Zestovia.Game.Machines;
 /// the start of the level and whenever a refill ends, and a tap hands a standing glass straight to
 /// the waiting customer who ordered wine. Every serve starts the refill over. Nothing burns.
 /// </summary>
-public sealed class WineMachine : Machine, IPointerDownHandler, IDrawsOwnProduct
+public sealed class WineMachine : DrinkMachine, IPointerDownHandler, IDrawsOwnProduct
 {
     public SceneObject? autoServeEffect;
     public string? foodServeSfx = "pop";
@@ -123,10 +123,4 @@ public sealed class WineMachine : Machine, IPointerDownHandler, IDrawsOwnProduct
         }
         return false;
     }
-
-    public override void TossFood() { }
-    public override void BackToWorkingStatus() { }
-    public override void SetupSkin() { }
-    public override void ShowUpgradeProcess() => StartUpgradeStep(machineLevel + 1, fromCurrentScale: true, changeLook: false);
-    public override void ShowUpgradeProcessAgain() => StartUpgradeStep(machineLevel, fromCurrentScale: true, changeLook: false);
 }
