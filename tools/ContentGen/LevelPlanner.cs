@@ -14,6 +14,29 @@ public static class LevelPlanner
     static readonly HashSet<int> DishLevels = [7, 15, 22, 29, 37];
     static readonly HashSet<int> TwoStarKeyLevels = [11, 24, 36];
     static readonly double[] RowShare = [0.45, 0.55, 0.65];
+    /// <summary>From this level on, heart levels' customers order from one band lighter.</summary>
+    const int LateHearts = 28;
+
+    /// <summary>
+    /// Seconds of patience added to no-unserved levels where the bot sweep over a hundred seeds found
+    /// one slow machine short for some waves even with lighter orders, by restaurant and level: Le
+    /// Petit Bistro's one foie gras pan and one escargot oven, the Sweet Waffle Parlor's one
+    /// ice-cream machine, the Night Market's one pretzel oven.
+    /// </summary>
+    static readonly Dictionary<(int Restaurant, int Level), int> SweepPatience = new()
+    {
+        [(7, 40)] = 8,
+        [(10, 28)] = 4,
+        [(10, 40)] = 4,
+        [(15, 40)] = 8,
+    };
+
+    /// <summary>
+    /// Heart levels whose customers order from one band lighter, because the bot sweep over a hundred
+    /// seeds found one slow machine short for some waves: Yakitori Alley pours every bigger order on
+    /// its one tea pourer, Le Petit Bistro fries nearly every dish in its one foie gras pan.
+    /// </summary>
+    static readonly HashSet<(int Restaurant, int Level)> SweepLighter = [(2, 26), (7, 26)];
 
     /// <summary>Customer groups by difficulty band; digits are dishes per customer, each its ingredient count.</summary>
     internal static readonly string[][] Bands =
@@ -48,9 +71,26 @@ public static class LevelPlanner
         int patience = (int)Math.Round(42 - 0.4 * (l - 1)) + k.ExtraPatience;
         // One customer walking out loses a no-unserved level, so those customers wait longer.
         if (condition == 3) patience += 8 + k.NoUnservedPatience;
+        patience += SweepPatience.GetValueOrDefault((r, l));
         double speed = 2.2 + 0.01 * (l - 1);
         int band = l <= 4 ? 0 : maxCount < 3 ? 1 : l < 28 ? 2 : 3;
+        // A no-unserved level is lost by one customer walking out, so a burst of big orders on one
+        // machine must not outrun everyone's patience: its customers order from one band lighter,
+        // and its goals stay those of the band its row would have had. Late heart levels order
+        // lighter too: a heart comes only from a customer served within half their patience.
+        int orderBand = condition == 3 || (objectiveType == 2 && l >= LateHearts) || SweepLighter.Contains((r, l)) ? Math.Max(1, band - 1) : band;
 
+        var waves = Waves(r, l, limitType, customers, orderBand, maxCount);
+        var draft = new LevelDraft(r, l, TwoStarKeyLevels.Contains(l), objectiveType, limitType, condition,
+            time, customers, interval, LastRowMinInterval: 3, patience, speed, ExperienceBase: 20, ExperienceStep: 2,
+            waves, menu, SpawnMix(k, menu, l))
+        { GoalWaves = orderBand == band ? null : Waves(r, l, limitType, customers, band, maxCount) };
+        // Late heart goals ask for fewer: patience is shorter and orders longer, so fewer customers leave happy.
+        return LevelRows.Write(draft, row => RowShare[row] * (l <= 3 ? 0.8 : 1.0) * (objectiveType == 2 && l >= 28 ? 0.65 : 1.0));
+    }
+
+    static List<string> Waves(int r, int l, int limitType, int customers, int band, int maxCount)
+    {
         var waves = new List<string>();
         int waveCount = l <= 4 ? 6 : 3;
         for (int w = 0; w < waveCount; w++)
@@ -60,11 +100,7 @@ public static class LevelPlanner
             int groups = limitType == 2 ? rowCustomers + 2 : 6 + (l - 1) / 10;
             waves.Add(Wave(new Random(r * 100_000 + l * 100 + w), Bands[Math.Min(3, band + w / 3)], groups, maxCount));
         }
-        var draft = new LevelDraft(r, l, TwoStarKeyLevels.Contains(l), objectiveType, limitType, condition,
-            time, customers, interval, LastRowMinInterval: 3, patience, speed, ExperienceBase: 20, ExperienceStep: 2,
-            waves, menu, SpawnMix(k, menu, l));
-        // Late heart goals ask for fewer: patience is shorter and orders longer, so fewer customers leave happy.
-        return LevelRows.Write(draft, row => RowShare[row] * (l <= 3 ? 0.8 : 1.0) * (objectiveType == 2 && l >= 28 ? 0.65 : 1.0));
+        return waves;
     }
 
     /// <summary>No conditions while the kitchen is new; then no-burn, no-throw and, later, no customer left unserved.</summary>

@@ -6,7 +6,11 @@ namespace Zestovia.Tools.ContentGen;
 internal sealed record LevelDraft(
     int Restaurant, int Level, bool TwoStarKey, int ObjectiveType, int LimitType, int Condition,
     int Time, int Customers, int Interval, int LastRowMinInterval, int Patience, double Speed,
-    int ExperienceBase, int ExperienceStep, List<string> Waves, List<DishPlan> Menu, string SpawnMix);
+    int ExperienceBase, int ExperienceStep, List<string> Waves, List<DishPlan> Menu, string SpawnMix)
+{
+    /// <summary>The waves the goals are reckoned from, when they are not the shipped ones (a level whose orders were lightened keeps its goals).</summary>
+    public List<string>? GoalWaves { get; init; }
+}
 
 /// <summary>
 /// The part every level planner shares: the three rows' limits, intervals and goals, taken from
@@ -26,7 +30,7 @@ internal static class LevelRows
         double dishesPerCustomer = 0, goldPerCustomer = 0;
         int groupCount = 0;
         for (int row = 0; row < 3; row++)
-            foreach (var g in d.Waves[row].Split('_'))
+            foreach (var g in (d.GoalWaves ?? d.Waves)[row].Split('_'))
             {
                 groupCount++;
                 dishesPerCustomer += g.Length;

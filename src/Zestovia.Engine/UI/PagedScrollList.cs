@@ -27,6 +27,11 @@ public sealed class PagedScrollList : Behaviour
     public float SwipeTime = 0.3f;
     /// <summary>Reference pixels a swipe must move the content.</summary>
     public float SwipeDistance = 40f;
+    /// <summary>
+    /// Reference pixels a page takes along the list; 0 (the default) makes each page one viewport.
+    /// Narrower pages show several at once, and a page is brought as far into view as the ends allow.
+    /// </summary>
+    public float PageExtent;
     /// <summary>One toggle per page, in page order.</summary>
     public List<Toggle> Pagination = new();
 
@@ -116,12 +121,32 @@ public sealed class PagedScrollList : Behaviour
         _snap = null;
     }
 
-    Vector2 PageSize => UiLayout.LocalRect(Object).Size;
+    Vector2 ViewSize => UiLayout.LocalRect(Object).Size;
+
+    Vector2 PageSize
+    {
+        get
+        {
+            var view = ViewSize;
+            if (PageExtent <= 0f) return view;
+            return Vertical ? new Vector2(view.X, PageExtent) : new Vector2(PageExtent, view.Y);
+        }
+    }
 
     Vector2 PagePosition(int page)
     {
         var size = PageSize;
-        return Vertical ? new Vector2(0, page * size.Y) : new Vector2(-page * size.X, 0);
+        var view = ViewSize;
+        int n = PageCount;
+        if (Vertical)
+        {
+            float y = page * size.Y;
+            if (PageExtent > 0f) y = Math.Clamp(y, 0f, MathF.Max(0f, n * size.Y - view.Y));
+            return new Vector2(0, y);
+        }
+        float x = page * size.X;
+        if (PageExtent > 0f) x = Math.Clamp(x, 0f, MathF.Max(0f, n * size.X - view.X));
+        return new Vector2(-x, 0);
     }
 
     /// <summary>Where the content is, in pages (fractional while dragging).</summary>

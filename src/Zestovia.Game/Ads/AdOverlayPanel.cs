@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
-using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.Ads;
 
@@ -105,18 +104,18 @@ public sealed class AdOverlayPanel : Behaviour, IModal
         ctx.Triangle(new Vector2(c.X - 36f, c.Y + 70f), new Vector2(c.X - 36f, c.Y - 30f), new Vector2(c.X + 56f, c.Y + 20f), Palette.White.WithAlpha(0.9f * alpha));
     }
 
-    /// <summary>The leave-the-game pop-up the back key opened over the ad, while it is up.</summary>
-    public QuitPanelController? QuitPanel { get; private set; }
+    /// <summary>The back key acts as the close button, and only while that button is there to press.</summary>
+    public bool BackClosesNow => closeButton is { IsDestroyed: false } b && b.Object.ActiveInHierarchy && b.Interactable;
 
     protected override void Update()
     {
         if (_closed) return;
-        // The ad owns the back key (the panels under it do not hear it): it asks whether to leave
-        // the game, and a second press closes that question again.
-        if (Host.Input.TakeBack())
+        // The ad owns the back key (the panels under it do not hear it): a press is a press on the
+        // close button once it shows, and is swallowed before that.
+        if (Host.Input.TakeBack() && BackClosesNow)
         {
-            if (QuitPanel != null && !QuitPanel.IsDestroyed) QuitPanel.OnHide();
-            else QuitPanel = QuitPanelController.Spawn(Object); // closing it leaves a level under the ad frozen: the pop-up holds no time
+            Close();
+            return;
         }
         if (scripted is { } end)
         {
@@ -159,7 +158,6 @@ public sealed class AdOverlayPanel : Behaviour, IModal
     {
         if (_closed) return;
         _closed = true;
-        if (QuitPanel != null && !QuitPanel.IsDestroyed) QuitPanel.OnHide();
         onAdClosed?.Invoke();
         Host.Destroy(Object);
     }

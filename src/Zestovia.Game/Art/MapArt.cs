@@ -133,22 +133,31 @@ public static class MapArt
     /// <paramref name="spots"/> (centres of the restaurant places: x in pixels from the left edge,
     /// y as a share of the height from the bottom), trees and flowers between them.
     /// </summary>
+    /// <summary>
+    /// How far sky, hills and grass run on past either end of the map, so a window wider than the
+    /// map (or an end dragged past) still shows landscape, never the bare viewport.
+    /// </summary>
+    public const float GroundMargin = 1600f;
+
     public static void PaintMapGround(DrawContext ctx, RectF r, ReadOnlySpan<Vector2> spots, int zone)
     {
         float horizon = r.Y + r.H * 0.72f;
-        ctx.GradientV(r.X, horizon, r.W, r.Top - horizon, Palette.Sky, Palette.SkyLow);
+        float x0 = r.X - GroundMargin, w = r.W + 2f * GroundMargin;
+        ctx.GradientV(x0, horizon, w, r.Top - horizon, Palette.Sky, Palette.SkyLow);
         ctx.Circle(r.X + r.W * 0.2f, r.Top - 120f, 60f, Palette.Sun);
         int look = (int)((uint)zone % (uint)Palette.ZoneGrass.Length);
         var grass = Palette.ZoneGrass[look];
         var dark = Palette.ZoneGrassDark[look];
         var hill = Palette.ZoneHills[look];
-        for (int i = 0; i < 7; i++)
+        float step = r.W / 6f;
+        int before = (int)MathF.Ceiling(GroundMargin / step);
+        for (int i = -before; i < 7 + before; i++)
         {
-            float x = r.X + i * r.W / 6f;
-            ctx.Ellipse(x, horizon, 320f, 120f + 30f * ((i + zone) % 3), hill);
+            float x = r.X + i * step;
+            ctx.Ellipse(x, horizon, 320f, 120f + 30f * (((i % 3) + 3 + zone) % 3), hill);
         }
-        ctx.GradientV(r.X, r.Y, r.W, horizon - r.Y, grass, dark);
-        ctx.Rect(r.X, horizon - 4f, r.W, 4f, dark.Shade(0.2f));
+        ctx.GradientV(x0, r.Y, w, horizon - r.Y, grass, dark);
+        ctx.Rect(x0, horizon - 4f, w, 4f, dark.Shade(0.2f));
 
         // the path: overlapping sand discs along straight runs between the places
         for (int i = 0; i + 1 < spots.Length; i++)

@@ -49,13 +49,14 @@ public sealed partial class KitchenPlanner
         PreparePizza();
         if (ServeStandingDrink(machines, customers) is { } rack) return rack;
         if (RescueGrill(machines) is { } rescued) return rescued;
+        if (LevelQuery.Condition == ConditionKind.NoBurn && Unburnt(machines) is { } kept) return kept;
         if (ServeDualGrill(machines, customers) is { } grilled) return grilled;
 
         for (int i = 0; i < machines.Count; i++)
         {
             var m = machines[i];
             if (Usable(m) && m.state == MachineStates.Completed && m is not IPlateFiller && !GameController.IsHolderId(holders, m.foodId) && customers.CheckFood(m.foodId))
-                return m.Object;
+                return TapPoint(m);
         }
 
         bool emptyPlate = false, platesMove = false;
@@ -66,6 +67,8 @@ public sealed partial class KitchenPlanner
             if (food == null) emptyPlate = true;
             else if (Useful(food.IngredientIds)) platesMove = true;
         }
+
+        if ((emptyPlate || platesMove) && RestartIdle(holders, plates, machines) is { } restart) return restart;
 
         for (int c = 0; c < _waiting.Count; c++)
         {
@@ -87,10 +90,12 @@ public sealed partial class KitchenPlanner
                     if (!Usable(topping) || Array.IndexOf(recipe, topping.foodId) < 0) continue;
                     var on = _landsOn[t];
                     if (on?.activeFood is { } dish && Leads(dish.IngredientIds, recipe) && Array.IndexOf(dish.IngredientIds, topping.foodId) < 0
-                        && !WaitingPizza(on, dish, customers))
+                        && !WaitingPizza(on, dish, customers) && !BuiltElsewhere(on, dish, recipe, plates))
                         return topping.Object;
                     if (Blocks(on, topping, recipe, plates))
                     {
+                        // Where nothing may be thrown, the stray takes the topping instead, so the next tap reaches the dish behind it.
+                        if (LevelQuery.Condition == ConditionKind.NoThrow) return topping.Object;
                         twice = true;
                         return on!.Object;
                     }
@@ -105,6 +110,11 @@ public sealed partial class KitchenPlanner
                             && machines[i].foodId == first)
                             return machines[i].Object;
                 if (PlaceBase(machines, plates, first) is { } bun) return bun;
+                if (ClearForBase(machines, first) is { } stray)
+                {
+                    twice = true;
+                    return stray;
+                }
 
                 if (StartBatch(first, plates, machines) is { } batch) return batch;
 
@@ -114,6 +124,8 @@ public sealed partial class KitchenPlanner
                         if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h])) return holders[h].Object;
                 if (FeedGrill(holders, plates, machines, recipe) is { } tray) return tray;
 
+                // Where nothing may be thrown, a burnt product stays where it is: clearing it would lose the level.
+                if (LevelQuery.Condition == ConditionKind.NoThrow) continue;
                 for (int i = 0; i < machines.Count; i++)
                     if (Usable(machines[i]) && machines[i].state == MachineStates.Burned
                         && (machines[i].foodId == first || (machines[i] is IAddsToPlatedDish && Array.IndexOf(recipe, machines[i].foodId) > 0)))
@@ -136,7 +148,7 @@ public sealed partial class KitchenPlanner
     {
         // A pizza board's first tap hands a pizza to an idle oven rather than letting it be thrown.
         if (on is PizzaPlate) return false;
-        if (on?.activeFood is not { } stray || Useful(stray.IngredientIds) || LevelQuery.Condition == ConditionKind.NoThrow) return false;
+        if (on?.activeFood is not { } stray || Useful(stray.IngredientIds)) return false;
         for (int i = 0; i < plates.Count; i++)
         {
             var p = plates[i];
@@ -145,6 +157,33 @@ public sealed partial class KitchenPlanner
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether the plate a topping would land on holds a second start of <paramref name="recipe"/> while
+    /// other plates already hold a start of it further along for every waiting order of it: the topping
+    /// would begin a dish nobody is left to take (and, where throwing is forbidden, a plate lost for good).
+    /// </summary>
+    bool BuiltElsewhere(ServePlateController on, Food dish, int[] recipe, List<ServePlateController> plates)
+    {
+        int ahead = 0;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var p = plates[i];
+            if (p == on || !Usable(p) || p.activeFood is not { } other) continue;
+            if (other.IngredientIds.Length > dish.IngredientIds.Length && Leads(other.IngredientIds, recipe)) ahead++;
+        }
+        if (ahead == 0) return false;
+        int orders = 0;
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var list = _waiting[c].activeProducts;
+            for (int k = 0; k < list.Count; k++)
+                if (SameRecipe(list[k].foodBase.ingredientIds, recipe)) orders++;
+        }
+        return ahead >= orders;
+    }
+
+    static bool SameRecipe(int[] a, int[] b) => a.Length == b.Length && Leads(a, b);
 
     /// <summary>Whether a plated dish is on its way to (or is) something a waiting customer ordered; the order of toppings does not matter.</summary>
     public bool Useful(int[] plated)
@@ -160,7 +199,8 @@ public sealed partial class KitchenPlanner
 
     /// <summary>
     /// Seated customers still owed a dish, least patience first (insertion sort, as the factory hands
-    /// dishes out). Where hearts are the goal, those whose heart still shows come before the rest.
+    /// dishes out), leaving out those about to walk out. Where hearts are the goal, those whose heart
+    /// still shows come before the rest.
     /// </summary>
     void SortWaiting(CustomerFactory customers)
     {
@@ -170,7 +210,8 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.IsDestroyed || !c.isWaiting || c.activeProducts.Count == 0) continue;
+            // a dish begun or finished for someone leaving before two more taps only ends up a stray
+            if (c.IsDestroyed || !c.isWaiting || c.activeProducts.Count == 0 || (c.remainTime < LeavesSoon && !c.isUnderPuddingEffect)) continue;
             float key = Urgency(c, hearts);
             int j = _waiting.Count - 1;
             _waiting.Add(c);
@@ -180,6 +221,8 @@ public sealed partial class KitchenPlanner
     }
 
     const float HeartLostPenalty = 1e6f;
+    /// <summary>Seconds of patience under which a customer is gone before a topping and a serve reach them.</summary>
+    const float LeavesSoon = 0.6f;
 
     static float Urgency(CustomerController c, bool hearts)
         => hearts && c.remainTime < 0.5f * c.waitTime ? c.remainTime + HeartLostPenalty : c.remainTime;
@@ -228,6 +271,88 @@ public sealed partial class KitchenPlanner
             if (m is not IPlateFiller { StartsOnTap: true, IsMachineUnlock: true } || m.foodId != first
                 || m.state != MachineStates.Standby || !Usable(m) || !HasEmptyPlate(m)) continue;
             if (Needed(first, plates, machines) > 0) return m.Object;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The tray of an idle machine whose product the waiting orders need more of than is plated or
+    /// cooking: a slow machine is the kitchen's pace, so it is started again before the toppings and
+    /// serves of the dish it just handed out.
+    /// </summary>
+    SceneObject? RestartIdle(List<IngredientHolder> holders, List<ServePlateController> plates, List<Machine> machines)
+    {
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+            {
+                var recipe = orders[k].foodBase.ingredientIds;
+                if (recipe.Length == 0 || recipe[0] == PizzaPlateController.PizzaBase) continue;
+                int first = recipe[0];
+                for (int h = 0; h < holders.Count; h++)
+                    if (holders[h].id == first && Usable(holders[h]) && FeedsIdleMachine(holders[h]) && Needed(first, plates, machines) > 0)
+                        return holders[h].Object;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A plate holding a dish nobody waits for any more (its customer left) while every plate of the
+    /// machine that starts <paramref name="first"/> is taken and a waiting order starting with it has no
+    /// dish on its way: the stray goes to the bin (where throwing is allowed), or that order could never
+    /// be started and the machine's product would burn waiting for a plate.
+    /// </summary>
+    SceneObject? ClearForBase(List<Machine> machines, int first)
+    {
+        if (LevelQuery.Condition == ConditionKind.NoThrow) return null;
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var m = machines[i];
+            if (m.foodId != first || !Usable(m) || m is PizzaMachine) continue;
+            var own = m.plates;
+            ServePlateController? stray = null;
+            int started = 0;
+            bool free = false;
+            for (int j = 0; j < own.Length && !free; j++)
+            {
+                if (own[j] is not { } p || !Usable(p) || p is PizzaPlate) continue;
+                if (p.activeFood is not { } dish) free = true;
+                else if (!Useful(dish.IngredientIds)) stray ??= p;
+                else if (dish.IngredientIds[0] == first) started++;
+            }
+            if (!free && stray != null && OrderedBase(first) > started) return stray.Object;
+        }
+        return null;
+    }
+
+    /// <summary>How many waiting orders start with <paramref name="first"/>.</summary>
+    int OrderedBase(int first)
+    {
+        int n = 0;
+        for (int c = 0; c < _waiting.Count; c++)
+        {
+            var orders = _waiting[c].activeProducts;
+            for (int k = 0; k < orders.Count; k++)
+                if (orders[k].foodBase.ingredientIds is { Length: > 0 } r && r[0] == first) n++;
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// A ready product nobody took, about to burn in a machine that can put it on a free plate of its
+    /// own: where no dish may burn it goes onto the plate, where it waits or is thrown later.
+    /// </summary>
+    static SceneObject? Unburnt(List<Machine> machines)
+    {
+        if (LevelQuery.IsItemActive(LevelQuery.AntiOverCook)) return null;
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var m = machines[i];
+            if (m.state == MachineStates.Completed && m.burnTime > 0f && m.timeRemain < GrillRescueSeconds && Usable(m)
+                && m is not IPlateFiller and not IAddsToPlatedDish and not PizzaMachine && HasEmptyPlate(m))
+                return m.Object;
         }
         return null;
     }
@@ -290,6 +415,19 @@ public sealed partial class KitchenPlanner
         for (int i = 0; i < machines.Length; i++)
             if (machines[i] is { } m && !m.IsDestroyed && m.Object.ActiveInHierarchy && holder.WouldStart(m)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Where a machine is tapped: dispensers grouped in one station take their taps on the station's
+    /// tap area (which the station hands to the first dispenser with an ordered drink), and that area
+    /// need not reach over every dispenser switched on.
+    /// </summary>
+    static SceneObject TapPoint(Machine m)
+    {
+        if (m.Object.Parent?.GetComponent<MultiWaterMachine>() is { } station)
+            foreach (var area in station.tapAreas)
+                if (area != null && area.ActiveInHierarchy) return area;
+        return m.Object;
     }
 
     static bool Usable(Behaviour b) => !b.IsDestroyed && b.Object.ActiveInHierarchy;

@@ -1,3 +1,4 @@
+using Quilla;
 using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;

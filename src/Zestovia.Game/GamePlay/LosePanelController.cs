@@ -1,3 +1,4 @@
+using Quilla;
 using System.Globalization;
 using System.Collections;
 using System.Numerics;

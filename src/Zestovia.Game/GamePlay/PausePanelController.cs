@@ -1,3 +1,4 @@
+using Quilla;
 using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
@@ -22,8 +23,7 @@ public sealed class PausePanelController : UIView
     public const string ShopLocationKey = "shop_loaction";
     public const string ShopAbTestKey = "shop_ingame_abtest";
     public const float CloseSeconds = 0.2f;
-    public static readonly int[] LevelBoosters =
-        [(int)ItemType.Anti_OverCook, (int)ItemType.Double_Coin, (int)ItemType.Instant_Cook, (int)ItemType.AutoServe];
+    public static readonly int[] LevelBoosters = Data.LevelBoosters.Order;
 
     public string popUpClip = SoundBank.PopupOpen;
     /// <summary>The pause page and the leave-level page of the same panel.</summary>

@@ -191,7 +191,8 @@ public sealed class EnergyController : Behaviour
         if (menu != null)
         {
             menu.setIndexTab(5);
-            menu.HideUI();
+            // it asks for rubies: the counters stay (or come back) in view, so the balance shows
+            menu.ShowUI();
         }
     }
 

@@ -48,11 +48,23 @@ public sealed class UpgradeWithRubyPanel : UIView
         var data = DataController.Instance;
         int gold = data?.Gold ?? 0;
         this.upgradeGold = upgradeGold;
-        if (goldAmount != null) goldAmount.Value = gold.ToString(CultureInfo.InvariantCulture) + "/" + upgradeGold.ToString(CultureInfo.InvariantCulture);
         ruby = UpgradeRules.ShortfallRubies(upgradeGold, gold);
-        if (rubyAmount != null) rubyAmount.Value = (data?.Ruby ?? 0).ToString(CultureInfo.InvariantCulture) + "/" + ruby.ToString(CultureInfo.InvariantCulture);
+        // what is needed and what the player has, in words: "20/4" read as a fraction
+        if (goldAmount != null) goldAmount.Value = AmountLine("ruby_upgrade_gold_line", "{0} needed, you have {1}", upgradeGold, gold);
+        if (rubyAmount != null) rubyAmount.Value = AmountLine("ruby_upgrade_ruby_line", "Costs {0}, you have {1}", ruby, data?.Ruby ?? 0);
         aUpgradeUsingRuby = callback;
         idItemUpgrade = idItem;
+    }
+
+    public static string AmountLine(string key, string fallback, int needed, int has)
+    {
+        string n = needed.ToString(CultureInfo.InvariantCulture), h = has.ToString(CultureInfo.InvariantCulture);
+        try { return string.Format(CultureInfo.InvariantCulture, UpgradeTab.TextOr(key, fallback), n, h); }
+        catch (FormatException)
+        {
+            Log.Warning("The text \"" + key + "\" is not a two-value format; the built-in one is used");
+            return string.Format(CultureInfo.InvariantCulture, fallback, n, h);
+        }
     }
 
     /// <summary>The pay button: the purchase takes the rubies and the gold; the pop-up starts the upgrade through its callback and closes.</summary>
@@ -110,13 +122,13 @@ public sealed class UpgradeWithRubyPanel : UIView
         note.WordWrap = true;
 
         LevelPanelArt.Icon(body, "GoldIcon", ScreenArt.PaintCoin, new Vector2(-200, 40), 96);
-        p.goldAmount = UiKit.Counter(body, "GoldAmount", "", Palette.Gold, Sizes.TextHeader);
+        p.goldAmount = UiKit.Counter(body, "GoldAmount", "", Palette.Gold, Sizes.TextBody);
         p.goldAmount.Alignment = TextAlign.Left;
-        p.goldAmount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(60, 40), new Vector2(400, 70));
+        p.goldAmount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(130, 40), new Vector2(560, 70));
         LevelPanelArt.Icon(body, "RubyIcon", ScreenArt.PaintRuby, new Vector2(-200, -70), 96);
-        p.rubyAmount = UiKit.Counter(body, "RubyAmount", "", Palette.Ruby, Sizes.TextHeader);
+        p.rubyAmount = UiKit.Counter(body, "RubyAmount", "", Palette.Ruby, Sizes.TextBody);
         p.rubyAmount.Alignment = TextAlign.Left;
-        p.rubyAmount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(60, -70), new Vector2(400, 70));
+        p.rubyAmount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(130, -70), new Vector2(560, 70));
 
         var pay = UiKit.Button(body, "PayButton", UpgradeTab.TextOr("ruby_upgrade_pay", "Upgrade"), Palette.Go, Sizes.TextBody);
         pay.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, Sizes.ButtonHeight + 10), new Vector2(0.5f, 0f));

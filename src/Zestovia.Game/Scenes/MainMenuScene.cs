@@ -68,6 +68,12 @@ public static class MainMenuScene
         menu.cameraCanvas = SceneKit.Canvas(scene, "CameraCanvas", 10);
         energy.cameraCanvas = menu.cameraCanvas;
         menu.overlayCanvas = SceneKit.Canvas(scene, "OverlayCanvas", 20);
+        // The canvases follow the window's shape. The restaurant and event panels (on the camera
+        // canvas) stack their halves in portrait, so there they keep the text size of a 16:9 window.
+        canvas.AddComponent<Zestovia.Game.UI.CanvasDynamicAdjust>();
+        menu.cameraCanvas.AddComponent<Zestovia.Game.UI.CanvasDynamicAdjust>().portraitContent =
+            Menu.LevelSelect.RestaurantPanelBuilder.PortraitPanelSize + new Vector2(40, 80);
+        menu.overlayCanvas.AddComponent<Zestovia.Game.UI.CanvasDynamicAdjust>();
         restaurantMap.overlayCanvas = menu.overlayCanvas;
         menu.detailPanel = Menu.LevelSelect.RestaurantPanelBuilder.Create(menu.cameraCanvas, menu, menu.overlayCanvas);
         Menu.Periphery.MenuPeriphery.Build(menu, canvas, menu.overlayCanvas);

@@ -1,3 +1,4 @@
+using Quilla;
 using Zestovia.Engine;
 using Zestovia.Game.Achivement;
 using Zestovia.Game.Ads;
@@ -53,6 +54,7 @@ public static class PersistentObjects
         database.AddComponent<AppleSignInController>();
         Add<FirebaseServiceController>(scene);
         Add<APIController>(scene);
+        Add<QuillaCore>(scene);
         Add<AdsController>(scene);
         Add<IronsourceAdsController>(scene);
         Add<EventGameController>(scene);

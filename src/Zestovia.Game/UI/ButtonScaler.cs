@@ -10,6 +10,15 @@ public sealed class ButtonScaler : Behaviour
 
     protected override void Start() => originScale = Object.LocalScale;
 
+    /// <summary>Gives <paramref name="button"/> the bounce on its click, in place of its own press shrink.</summary>
+    public static ButtonScaler Attach(Button button)
+    {
+        var scaler = button.Object.GetComponent<ButtonScaler>() ?? button.Object.AddComponent<ButtonScaler>();
+        button.PressedScale = 1f;
+        button.OnClick.AddListener(scaler.OnClick);
+        return scaler;
+    }
+
     public void OnClick()
     {
         var o = Object;

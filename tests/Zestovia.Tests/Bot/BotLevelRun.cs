@@ -23,12 +23,13 @@ public sealed class BotLevelRun : IDisposable
 
     /// <param name="pictures">False: frames ask no painter for commands (as a bot sweep runs).</param>
     public BotLevelRun(BotMode mode, int level = 1, int seed = 1, Action<LevelData>? prepare = null, bool trace = false,
-                       float step = 1f / 60f, bool pictures = true, int restaurant = 1)
+                       float step = 1f / 60f, bool pictures = true, int restaurant = 1, Action<GameHost>? beforeObjects = null)
     {
         Log.ToConsole = false;
         this.step = step;
         H = new HeadlessHost(seed: seed, step: step) { Pictures = pictures };
         GameSetup.RegisterScenes(H.Host);
+        beforeObjects?.Invoke(H.Host);
         Zestovia.Game.Scenes.PersistentObjects.EnsureCreated(H.Host, sounds: false);
         var data = DataController.Instance!;
         if (data.restaurantDatas.Count == 0) data.LoadLocalData();

@@ -53,7 +53,9 @@ public sealed class GrillAndWinePlannerTests : IDisposable
         ["a ready sausage waits rather than go into the bun a more urgent burger grows from"] = new(t =>
         {
             t.Plate(0, W.Bun);
-            t.Plate(1, W.Wine); // a glass nobody wants keeps the second plate busy
+            // a glass nobody wants keeps the second plate busy (nothing may be thrown, or it would go for the hot dog's bun)
+            t.Plate(1, W.Wine);
+            Zestovia.Game.Data.LevelDataController.Instance!.currentLevel!.conditionType = [2, 2, 2];
             t._k.Sausages[0].state = MachineStates.Completed;
             t._k.Sausages[0].timeRemain = 10f;
             t._k.PattyGrill.state = MachineStates.Working;

@@ -234,7 +234,9 @@ public sealed class JourneyTests : IDisposable
         Assert.NotNull(menu);
         w.Headless.RunUntil(() => menu!.IsSettled, (int)(10 / Step), "the menu to collect the level's gold");
         // energy the clock gave back meanwhile (a unit every half hour of play)
-        expected.Energy = Math.Min(expected.Energy + menu!.energyController!.Gained, DataController.MaxEnergy);
+        var bar = menu!.energyController!;
+        int counted = bar.Gained;
+        expected.Energy = Math.Min(expected.Energy + counted, DataController.MaxEnergy);
         Assert.Null(GameController.Find());
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
@@ -280,6 +282,8 @@ public sealed class JourneyTests : IDisposable
         Assert.True(faults.Count == 0, string.Join(" | ", faults));
 
         var data = w.Data;
+        // a unit the clock gave while the panels above were closed counts too
+        expected.Energy = Math.Min(expected.Energy + bar.Gained - counted, DataController.MaxEnergy);
         Assert.Equal((expected.Gold, expected.Energy), (data.Gold, data.Energy));
         var saved = DataController.ReadRecord(Path.Combine(w.Headless.Paths.PersistentDataPath, DataController.SaveFileName), out var error);
         Assert.True(saved != null, error);

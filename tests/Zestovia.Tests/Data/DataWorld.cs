@@ -1,3 +1,4 @@
+using Quilla;
 using Zestovia.Engine;
 using Zestovia.Game.Achivement;
 using Zestovia.Game.Ads;
@@ -22,6 +23,7 @@ public sealed class DataWorld : IDisposable
     public readonly LevelDataController Levels;
     public readonly EventGameController Events;
     public readonly APIController Api;
+    public readonly QuillaCore Quilla;
     public readonly AdsController Ads;
     public readonly DatabaseController Database;
     public readonly PlayerClassifyController Classify;
@@ -87,6 +89,7 @@ public sealed class DataWorld : IDisposable
         Levels = Persistent<LevelDataController>();
         Events = Persistent<EventGameController>();
         Api = Persistent<APIController>();
+        Quilla = Persistent<QuillaCore>();
         Ads = Persistent<AdsController>();
         Database = Persistent<DatabaseController>();
         Classify = Persistent<PlayerClassifyController>();

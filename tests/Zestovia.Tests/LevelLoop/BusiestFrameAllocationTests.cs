@@ -35,6 +35,37 @@ public class BusiestFrameAllocationTests
     }
 
     [Fact]
+    public void TheBusiestMomentAllocatesNothing_WithTheBackendLoggedIn()
+    {
+        using var server = new Zestovia.Tests.Backend.LoopbackServer();
+        server.On(Zestovia.Tests.Backend.QuillaWorld.LoginPath, Zestovia.Tests.Backend.QuillaWorld.Token("t"));
+        using var moment = new BusiestMoment();
+        // the kitchen opened alone has no SDK object: one with a backend joins it
+        var host = moment.Host;
+        if (global::Quilla.QuillaClient.GetInstance() is { } scenes) host.Destroy(scenes.Object);
+        moment.Frame();
+        host.Settings.SetString(global::Quilla.QuillaClient.AppIdKey, Zestovia.Tests.Backend.QuillaWorld.AppId);
+        host.Settings.SetString(global::Quilla.QuillaHosts.CoreKey, server.BaseUrl);
+        var client = host.Scenes.PersistentScene.Create("QuillaCore").AddComponent<global::Quilla.QuillaCore>();
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (!client.IsLoggedIn && wait.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (host.MainThread.Pending > 0) moment.Frame();
+            else Thread.Sleep(1);
+        }
+        Assert.True(client.IsLoggedIn);
+        global::Quilla.QuillaAnalytics.LogEvent("queued");
+
+        for (int i = 0; i < WarmUpFrames; i++) moment.Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++) moment.Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(client.IsLoggedIn);
+        Assert.Equal(1, client.QueuedEvents);
+    }
+
+    [Fact]
     public void AFullHouseOfTheIdleLevelAllocatesNothingPerFrame()
     {
         Log.ToConsole = false;

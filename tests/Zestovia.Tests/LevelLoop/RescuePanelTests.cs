@@ -209,31 +209,29 @@ public class RescuePanelTests
     }
 
     [Fact]
-    public void TheBackKeyDuringTheVideoLeavesTheOfferOpen_AndTheVideoStillPays()
+    public void TheBackKeyDuringTheVideoNeverReachesTheOffer_AndOnceTheVideoHasPaidItClosesTheVideo()
     {
         using var w = Level(Seconds, video: true);
         var panel = Offer<BuyOrWatchAdsItemPanel>(w);
         Tap(w, panel.videoRewardBtn);
         var overlay = w.H.Host.FindFirstObjectByType<AdOverlayPanel>()!;
         Assert.NotNull(overlay);
-        // The video has the screen: the back key does not reach the panels under it, only the
-        // video's own leave-the-game question, which a second press closes again.
+        // The video has the screen: the back key does not reach the panels under it. Before the
+        // video's close button shows, the key does nothing at all.
+        overlay.closeButton!.Object.SetActive(false);
         w.H.PressBack();
         w.H.RunSeconds(0.3);
         Assert.False(panel.IsDestroyed || panel.IsClosing);
         Assert.True(w.Game.waiting);
-        Assert.NotNull(overlay.QuitPanel);
-        Assert.Equal(2, Stack);
-        w.H.PressBack();
-        w.H.RunSeconds(0.3);
-        Assert.True(overlay.QuitPanel!.IsDestroyed);
-        Assert.False(panel.IsDestroyed || panel.IsClosing);
+        Assert.False(overlay.IsClosed);
         Assert.Equal(1, Stack);
         Assert.Equal(0f, w.H.Host.Time.TimeScale);
 
         w.H.RunUntil(() => overlay.IsRewarded, 60 * 60, "the reward");
-        overlay.Close();
+        overlay.closeButton.Object.SetActive(true);
+        w.H.PressBack(); // now it is the close button
         w.H.RunFrames(2);
+        Assert.True(overlay.IsClosed);
         Assert.Equal(10, w.Game.bonusTime);
         Assert.False(w.Game.waiting);
     }

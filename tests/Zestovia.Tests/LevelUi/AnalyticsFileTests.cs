@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quilla;
 using Zestovia.Engine;
 using Zestovia.Game.API;
 using Zestovia.Tests.Data;
@@ -22,13 +23,15 @@ public class AnalyticsFileTests
         w.Api.LogEventEarnGold(120, "level \"1\"\n");
         var lines = Lines(w);
         Assert.Equal(
-            [("cloud", "PLAY_START_Place1_001_0"), ("quilla", "PLAY_START_Place1_001_0"), ("cloud", "ads_show"), ("cloud", "earn_virtual_currency")],
+            [("cloud", "PLAY_START_Place1_001_0"), ("cloud", "ads_show"), ("cloud", "earn_virtual_currency")],
             lines.Select(l => (l.GetProperty("service").GetString(), l.GetProperty("event").GetString())).ToArray());
-        Assert.Equal("x2win", lines[2].GetProperty("params").GetProperty("source").GetString());
-        var gold = lines[3].GetProperty("params");
+        Assert.Equal("x2win", lines[1].GetProperty("params").GetProperty("source").GetString());
+        var gold = lines[2].GetProperty("params");
         Assert.Equal(120, gold.GetProperty("value").GetInt32());
         Assert.Equal("level \"1\"\n", gold.GetProperty("item_name").GetString());
         Assert.True(lines[0].GetProperty("utcTime").GetInt64() > 0);
+        // the level event also waits in the backend's queue for its batch
+        Assert.Equal(1, w.Quilla.QueuedEvents);
     }
 
     [Fact]
@@ -38,7 +41,7 @@ public class AnalyticsFileTests
         w.Data.isTestUser = true;
         w.Api.LogEventSpentRuby(5, "shop");
         w.Api.LogEventWinLevel("Place1_001_1");
-        Assert.Equal(["PLAY_PASS_Place1_001_1", "PLAY_PASS_Place1_001_1"], Lines(w).Select(l => l.GetProperty("event").GetString()!).ToArray());
+        Assert.Equal(["PLAY_PASS_Place1_001_1"], Lines(w).Select(l => l.GetProperty("event").GetString()!).ToArray());
     }
 
     [Theory]
@@ -50,6 +53,7 @@ public class AnalyticsFileTests
         using var cap = Log.Capture();
         QuillaAnalytics.LogEvent(name);
         Assert.True(cap.Contains("eventName is null or empty!!"));
+        Assert.Equal(0, w.Quilla.QueuedEvents);
         Assert.False(File.Exists(Path.Combine(w.Host.Paths.PersistentDataPath, AnalyticsLog.FileName)));
     }
 

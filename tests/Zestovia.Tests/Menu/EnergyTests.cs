@@ -143,7 +143,7 @@ public sealed class EnergyTests
         Assert.NotNull(panel);
         Assert.Equal(MainMenuScene.Name, m.W.Active);
         Assert.Equal(5f, m.Menu.tabIndex);
-        Assert.True(m.Menu.hideUI);
+        Assert.False(m.Menu.hideUI); // the counters show while it asks for rubies, also over the restaurant panel
         Assert.Equal("19:59", panel.countdownText!.Value); // the same clock as the bar
         Assert.Equal(2, UIController.Instance!.StackLenght); // over the restaurant panel
 

@@ -61,35 +61,40 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void On_the_ad_the_back_key_asks_over_the_ad_while_the_level_under_it_stays_frozen()
+    public void On_the_ad_the_back_key_is_its_close_button_and_nothing_while_that_button_is_away()
     {
         using var w = new StartupWorld();
         w.Open(MainMenuScene.Name);
         w.Headless.RunSeconds(0.5);
         w.Host.Time.SetTimeScale(0f); // as a frozen level's offer leaves it
+        int closed = 0, earned = 0;
         var ad = AdOverlayPanel.Spawn(w.Host, rewarded: true, seconds: 30);
+        ad.onAdClosed = () => closed++;
+        ad.onUserEarnedReward = () => earned++;
         w.Headless.Frame();
 
+        // before the close button shows, the key is swallowed: no question, the ad plays on
+        ad.closeButton!.Object.SetActive(false);
         w.Headless.PressBack();
         w.Headless.RunSeconds(0.3);
-        Assert.NotNull(ad.QuitPanel);
-        Assert.Equal(1, QuitPanels(w)); // the ad's question only: the menu under it did not hear the key
+        Assert.Equal(0, QuitPanels(w)); // and the menu under it did not hear the key either
         Assert.False(ad.IsClosed);
+        Assert.Equal(0, closed);
 
+        ad.closeButton.Object.SetActive(true);
         w.Headless.PressBack();
-        w.Headless.RunSeconds(0.5);
-        Assert.True(ad.QuitPanel!.IsDestroyed);
+        w.Headless.RunSeconds(0.3);
+        Assert.True(ad.IsClosed);
+        Assert.Equal(1, closed); // what the close button does: closed once, early, so no reward
+        Assert.Equal(0, earned);
         Assert.Equal(0, QuitPanels(w));
-        Assert.False(ad.IsClosed);
+        Assert.False(AdOverlayPanel.IsShowing(w.Host));
         Assert.Equal(0f, w.Host.Time.TimeScale);
-
-        // A tap on the question's "No" closes it the same way; the ad plays on.
-        w.Headless.PressBack();
-        w.Headless.RunSeconds(0.3);
-        w.Headless.TapObject(ad.QuitPanel!.NoButton!.Object);
-        w.Headless.RunSeconds(0.5);
-        Assert.Equal(0, QuitPanels(w));
-        Assert.False(ad.IsClosed);
         Assert.False(w.Host.QuitRequested);
+
+        // with the ad gone the key is the menu's again: its quit question
+        w.Headless.PressBack();
+        w.Headless.RunSeconds(0.5);
+        Assert.Equal(1, QuitPanels(w));
     }
 }

@@ -29,4 +29,41 @@ public class CanvasMatchTests
         Assert.False(canvas!.AutoMatch);
         Assert.Equal(expected, canvas.EffectiveMatch(screen), 4);
     }
+
+    [Fact]
+    public void A_resized_window_gets_the_match_of_its_new_shape_and_a_portrait_one_keeps_its_text_readable()
+    {
+        Log.ToConsole = false;
+        Canvas? canvas = null;
+        using var host = new HeadlessHost(screen: new Vector2(1920, 1080));
+        host.Host.Scenes.Register("C", scene =>
+        {
+            var root = scene.Add(SceneObject.CreateUi("Canvas"));
+            canvas = root.AddComponent<Canvas>();
+            root.AddComponent<CanvasDynamicAdjust>().portraitContent = new Vector2(920, 1880);
+        });
+        host.LoadScene("C");
+        host.Frame();
+        Assert.Equal(4f / 7f, canvas!.EffectiveMatch(host.Host.ScreenSize), 4);
+
+        host.Host.ScreenSize = new Vector2(2560, 1080);
+        host.Frame();
+        Assert.Equal(1f, canvas.EffectiveMatch(host.Host.ScreenSize), 4);
+        Assert.Equal(1f, canvas.ScaleFactor(host.Host.ScreenSize), 4);
+
+        // portrait: as large as a 1280x720 window shows it, while the content fits
+        float readable = Canvas.DefaultScaleFactor(new Vector2(1280, 720));
+        host.Host.ScreenSize = new Vector2(720, 1280);
+        host.Frame();
+        Assert.Equal(readable, canvas.ScaleFactor(host.Host.ScreenSize), 4);
+        // a small portrait window: the content still fits, the text no smaller than the house's floor
+        host.Host.ScreenSize = new Vector2(540, 960);
+        host.Frame();
+        Assert.Equal(960f / 1880f, canvas.ScaleFactor(host.Host.ScreenSize), 4);
+        // and back in a landscape window the ordinary scale returns
+        host.Host.ScreenSize = new Vector2(1280, 720);
+        host.Frame();
+        Assert.Equal(readable, canvas.ScaleFactor(host.Host.ScreenSize), 4);
+        Assert.Equal(Canvas.DefaultMinScaleFactor, canvas.MinScaleFactor, 4);
+    }
 }

@@ -115,10 +115,14 @@ public sealed class EventMenuEntry : Behaviour
             img.Painter = i == 0 ? PaintEventBadge : PaintEventBadgeSecond;
             var b = o.AddComponent<Button>();
             b.OnClick.AddListener(() => entry.OnClickEvent(id));
+            Zestovia.Game.UI.ButtonScaler.Attach(b);
             var click = o.AddComponent<ButtonClickAudio>();
             click.btnClickAudio = host.Audio.Clip(SoundBank.ButtonClick);
             // the event restaurant's own name, once its definition is read
             var text = UiKit.Label(o, "Label", "", Sizes.TextSmall, Palette.White, TextAlign.Center);
+            // outlined: it stays readable over the sky and the clouds drifting behind it
+            text.OutlineColor = Palette.Outline;
+            text.OutlineWidth = Sizes.Outline;
             text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(180, 44), new Vector2(0.5f, 0f));
             text.RaycastTarget = false;
             o.SetActive(false);

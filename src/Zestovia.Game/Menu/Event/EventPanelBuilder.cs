@@ -4,6 +4,8 @@ using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Menu.LevelSelect;
 
+using Zestovia.Game.UI;
+
 namespace Zestovia.Game.Menu.Event;
 
 /// <summary>Builds an event restaurant's list panel: the scrolled rows with the block box, the selected level's detail with its boosters and play button.</summary>
@@ -59,6 +61,12 @@ public static class EventPanelBuilder
         var tipLayer = SceneObject.CreateUi("TipLayer", b);
         tipLayer.Rect!.Stretch();
         var tip = TooltipController.Create(tipLayer, new Vector2(390, 60), new Vector2(640, 120));
+        // a portrait window stacks the list over the detail
+        var portrait = root.AddComponent<PortraitLayout>();
+        RestaurantPanelBuilder.PortraitBody(portrait, b);
+        portrait.Add(view.Object, PortraitLayout.Placement.At(new Vector2(0f, 1f), new Vector2(80, -170), RestaurantPanelBuilder.ListViewSize + new Vector2(0, 150), new Vector2(0f, 1f)));
+        RestaurantPanelBuilder.PortraitDetail(portrait, d, tip);
+        portrait.Apply();
         var slots = SceneObject.CreateUi("Boosters", d);
         slots.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(700, 150));
         for (int i = 0; i < RestaurantPanelBuilder.Slots.Length; i++)

@@ -34,6 +34,8 @@ public sealed class DetailPanelController : UIView
     public IngredientUpgradeController? activeIngredientUpgrade;
     public MachineUpgradeController? activeMachineUpgrade;
     public int tab;
+    /// <summary>The three tab buttons (levels, ingredients, machines); the open one is drawn raised.</summary>
+    public Button[] tabButtons = [];
     /// <summary>The free-coin offer came once since the menu opened; it does not come again.</summary>
     public bool hasShowFreeCoin;
     /// <summary>The free-coin offer this panel's close opened, if any.</summary>
@@ -91,6 +93,7 @@ public sealed class DetailPanelController : UIView
     public void OnClickLevelSelect()
     {
         tab = 1;
+        RestaurantPanelBuilder.ShowOpenTab(tabButtons, tab);
         mainMenuController?.setIndexTab(1);
         HideUpgradeViews();
         progress?.Object.SetActive(true);
@@ -119,6 +122,7 @@ public sealed class DetailPanelController : UIView
     void ShowUpgradeTab(int index)
     {
         tab = index;
+        RestaurantPanelBuilder.ShowOpenTab(tabButtons, tab);
         mainMenuController?.setIndexTab(index);
         levelSelectorController?.HidePanel();
         progress?.Object.SetActive(false);

@@ -37,7 +37,8 @@ public sealed class LevelBtnController : Behaviour
         state = rules.StateOf(levelId);
         stars = rules.Stars(levelId);
         canInteract = state != LevelButtonState.Locked;
-        if (button != null) button.Interactable = canInteract;
+        // a locked level still hears its tap (with the click), to say why it cannot be played yet
+        if (button != null) button.Interactable = true;
         focused = false;
         key?.SetActive(false);
     }
@@ -52,8 +53,17 @@ public sealed class LevelBtnController : Behaviour
 
     public void OnSelectLevel()
     {
-        if (!canInteract) return;
         var o = Object;
+        if (!canInteract)
+        {
+            // not selected (the detail stays on the level shown): a small dip and a note say it is locked
+            o.KillTweens();
+            o.LocalScale = Vector3.One;
+            o.TweenScale(0.9f, 0.08f).SetEase(Ease.OutQuad)
+             .OnComplete(() => o.TweenScale(1f, 0.15f).SetEase(Ease.OutBack));
+            levelSelector?.OnLockedLevelTap(this);
+            return;
+        }
         o.KillTweens();
         o.LocalScale = Vector3.One;
         o.TweenScale(1.25f, 0.1f).SetEase(Ease.InQuint)

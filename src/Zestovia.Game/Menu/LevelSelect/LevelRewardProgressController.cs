@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Data;
+using Zestovia.Game.UI;
 
 namespace Zestovia.Game.Menu.LevelSelect;
 
@@ -10,6 +11,8 @@ public sealed class LevelRewardProgressController : Behaviour
     public LevelRewardInforPanelController? inforPanel;
     public DetailPanelController? panel;
     public int startIndex;
+    /// <summary>The snapping list the boxes are the pages of.</summary>
+    public PagedScrollList? pages;
     /// <summary>The box the view last snapped to.</summary>
     public int snapIndex;
     readonly ProgressBoxStatus[] _statuses = new ProgressBoxStatus[LevelRewardProgressData.Milestones];
@@ -31,6 +34,7 @@ public sealed class LevelRewardProgressController : Behaviour
             if (box == null) continue;
             box.SetupData(stage, i < thresholds.Length ? thresholds[i] : 0, _statuses[i]);
         }
+        pages?.SnaptoPanel(snapIndex);
         startIndex = 0;
     }
 

@@ -231,6 +231,12 @@ public sealed class LevelSelectorController : Behaviour
         MessageManager.Instance?.SendMessage(new Message(ZestoviaMessageType.OnOpenLevelSelect, [levelBtn.chapter, levelBtn.index]));
     }
 
+    /// <summary>A tap on a level still locked: the selection stays, the tip says what opens it.</summary>
+    public void OnLockedLevelTap(LevelBtnController levelBtn)
+    {
+        tooltip?.InitWithMessage(Host.Localization.Get("level_locked_note"));
+    }
+
     /// <summary>The detail of a level: play while stars are to win, the note once it has all three or while it is locked.</summary>
     public void ShowDetailLevel(int chapterId, int id)
     {

@@ -4,6 +4,7 @@ using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
+using Zestovia.Game.UI;
 
 namespace Zestovia.Game.Menu.LevelSelect;
 
@@ -13,7 +14,7 @@ public static class RestaurantPanelBuilder
     public static readonly Vector2 PanelSize = new(1600, 960);
     public static readonly Vector2 ListViewSize = new(720, 600);
     /// <summary>The pre-level boosters, in slot order.</summary>
-    public static readonly int[] Slots = [(int)ItemType.Anti_OverCook, (int)ItemType.Instant_Cook, (int)ItemType.Double_Coin, (int)ItemType.AutoServe];
+    public static readonly int[] Slots = LevelBoosters.Order;
 
     public static DetailPanelController Create(SceneObject parent, MainMenuController? menu, SceneObject overlay)
     {
@@ -37,10 +38,12 @@ public static class RestaurantPanelBuilder
         // tabs
         string[] tabs = ["tab_levels", "tab_ingredients", "tab_machines"];
         Action[] actions = [p.OnClickLevelSelect, p.OnClickIngredientUpgrade, p.OnClickMachineUpgrade];
+        p.tabButtons = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
-            var t = UiKit.Button(b, "Tab" + (i + 1), loc.Get(tabs[i]), i == 0 ? Palette.Teal : Palette.Blue, Sizes.TextBody);
-            t.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(40 + i * 250, -70), new Vector2(236, 84), new Vector2(0f, 1f));
+            var t = UiKit.Button(b, "Tab" + (i + 1), loc.Get(tabs[i]), Palette.Blue, Sizes.TextBody);
+            t.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(40 + i * 250, -70), TabSize, new Vector2(0f, 1f));
+            p.tabButtons[i] = t;
             t.OnClick.AddListener(actions[i]);
             Click(t, host);
             if (i == 0) continue;
@@ -76,8 +79,67 @@ public static class RestaurantPanelBuilder
         BuildDetail(list, listRoot, overlay, tipLayer, host);
         tipLayer.SetAsLastSibling();
         list.Prewarm(MostRows());
+        Portrait(root, b, listRoot, list.tooltip, p.progress?.inforPanel?.Object);
         dim.SetActive(false);
         return p;
+    }
+
+    /// <summary>The panel in a portrait window: tabs and progress boxes on top, the level list under them, the detail at the bottom.</summary>
+    public static readonly Vector2 PortraitPanelSize = new(880, 1800);
+
+    static void Portrait(SceneObject root, SceneObject body, SceneObject listRoot, TooltipController? detailTip, SceneObject? progressInfo)
+    {
+        var top = new Vector2(0f, 1f);
+        var layout = root.AddComponent<PortraitLayout>();
+        PortraitBody(layout, body);
+        layout.Add(listRoot.Find("LevelRewardProgress"), PortraitLayout.Placement.At(top, new Vector2(80, -160), new Vector2(720, 120), top))
+              .Add(listRoot.Find("LevelList"), PortraitLayout.Placement.At(top, new Vector2(80, -300), ListViewSize + new Vector2(0, 30), top));
+        PortraitDetail(layout, listRoot.Find("Detail"), detailTip);
+        // the boxes' reward panel hangs just under the strip, as in the wide panel
+        layout.Add(progressInfo, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, PortraitPanelSize.Y / 2 - 160 - 120 - 10 - 105), new Vector2(720, 210), new Vector2(0.5f, 0.5f)));
+        layout.Apply();
+    }
+
+    /// <summary>The dialog body and its header plate at the portrait size.</summary>
+    internal static void PortraitBody(PortraitLayout layout, SceneObject body)
+    {
+        layout.Resize(body, PortraitPanelSize);
+        layout.Resize(body.Find("Header"), new Vector2(PortraitPanelSize.X * 0.7f, 96));
+    }
+
+    /// <summary>A level detail at the bottom of a portrait panel, its tip bubble just above its middle.</summary>
+    internal static void PortraitDetail(PortraitLayout layout, SceneObject? detail, TooltipController? tip)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        layout.Add(detail, PortraitLayout.Placement.At(bottom, new Vector2(0, 40), new Vector2(760, 760), bottom));
+        // the detail's centre is 900 - 40 - 380 below the body's; the bubble stands 120 above it, as in the wide panel
+        layout.Add(tip?.Object, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, -PortraitPanelSize.Y / 2 + 40 + 380 + 120), new Vector2(640, 120), new Vector2(0.5f, 0.5f)));
+    }
+
+    static readonly Vector2 TabSize = new(236, 84);
+
+    /// <summary>
+    /// The open tab (1 levels, 2 ingredients, 3 machines) stands out: teal, a little taller and
+    /// with a gold rim; the others are blue.
+    /// </summary>
+    public static void ShowOpenTab(Button[] tabs, int open)
+    {
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var t = tabs[i];
+            if (t == null || t.IsDestroyed) continue;
+            bool on = i + 1 == open;
+            var color = on ? Palette.Teal : Palette.Blue;
+            if (t.Target is { } img)
+            {
+                img.Color = color.Shade(0.18f);
+                img.GradientBottom = color;
+                img.OutlineColor = on ? Palette.Gold : Palette.Outline;
+                img.OutlineWidth = on ? Sizes.Outline * 2f : Sizes.Outline;
+            }
+            if (t.Object.Find("Label")?.GetComponent<Text>() is { } label) label.OutlineColor = color.Shade(-0.5f);
+            t.Object.Rect!.SizeDelta = on ? TabSize + new Vector2(0, 14) : TabSize;
+        }
     }
 
     /// <summary>Rows of the longest restaurant, with a row for its key box.</summary>
@@ -105,10 +167,20 @@ public static class RestaurantPanelBuilder
         var progress = strip.AddComponent<LevelRewardProgressController>();
         progress.panel = p;
         progress.inforPanel = LevelRewardInforPanelController.Create(tipLayer, new Vector2(-400, 85), new Vector2(720, 210), GameHost.Current!.Localization.Get("progress_box_rewards"));
+        // the boxes are the pages of a snapping list, which shows the box that matters when it opens
+        var stripHit = strip.AddComponent<Image>();
+        stripHit.Shape = ImageShape.None;
+        var scroll = strip.AddComponent<ScrollView>();
+        var pages = strip.AddComponent<PagedScrollList>();
+        pages.PageExtent = 142f;
+        var content = SceneObject.CreateUi("Content", strip);
+        scroll.Content = content;
+        progress.pages = pages;
         for (int i = 0; i < progress.LevelRewardBoxes.Length; i++)
         {
-            var o = SceneObject.CreateUi("RewardBox" + (i + 1), strip);
-            o.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(14 + i * 142, 0), new Vector2(130, 120), new Vector2(0f, 0.5f));
+            var page = SceneObject.CreateUi("Page" + (i + 1), content);
+            var o = SceneObject.CreateUi("RewardBox" + (i + 1), page);
+            o.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(130, 120), new Vector2(0f, 0.5f));
             var box = o.AddComponent<LevelRewardBoxController>();
             box.rewardMilestone = i + 1;
             box.progressController = progress;
@@ -311,9 +383,9 @@ public static class RestaurantPanelBuilder
         slot.tick = tick.Object;
         tick.Object.SetActive(false);
         var tag = UiKit.Panel(o, "Recommend", Palette.Gold, 14f);
-        tag.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(130, 36));
+        tag.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -16), new Vector2(156, 40));
         tag.RaycastTarget = false;
-        var tagText = UiKit.Label(tag.Object, "Text", host.Localization.Get("recommended"), Sizes.TextSmall - 4, Palette.Ink, TextAlign.Center);
+        var tagText = UiKit.Label(tag.Object, "Text", host.Localization.Get("recommended"), Sizes.TextSmall, Palette.Ink, TextAlign.Center);
         tagText.Object.Rect!.Stretch(2, 0, 2, 0);
         slot.recommendTag = tag.Object;
         tag.Object.SetActive(false);

@@ -1,3 +1,4 @@
+using Quilla;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -384,6 +385,9 @@ public abstract class UpgradeTab : Behaviour
         img.Shape = ImageShape.None;
         img.RaycastTarget = false;
         img.Painter = Art.MenuArt.PaintUnlockBurst;
+        // the burst goes over the picture, never over the cell's tags
+        at.Find("Recommend")?.SetAsLastSibling();
+        at.Find("Upgrading")?.SetAsLastSibling();
         Destroy(o, seconds);
     }
 }

@@ -7,6 +7,8 @@ using Zestovia.Game.Data;
 using Zestovia.Game.Menu.IngredientUpgrade;
 using Zestovia.Game.Scenes;
 
+using Zestovia.Game.UI;
+
 namespace Zestovia.Game.Menu.MachineUpgrade;
 
 /// <summary>
@@ -41,6 +43,14 @@ public static class UpgradeTabBuilder
         tab.messageText.Object.SetActive(false);
 
         BuildDetail(subject, tab, root, kinds, host);
+        // a portrait window stacks the cells over the detail, the gold counter above the cells
+        var portrait = root.AddComponent<PortraitLayout>();
+        var top = new Vector2(0f, 1f);
+        portrait.Add(root, PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(760, 1480), new Vector2(0.5f, 0.5f)))
+                .Add(list.Object, PortraitLayout.Placement.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(760, 720), new Vector2(0.5f, 1f)))
+                .Add(root.Find("Detail"), PortraitLayout.Placement.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(730, 720), new Vector2(0.5f, 0f)))
+                .Add(tab.goldText?.Object.Parent, PortraitLayout.Placement.At(top, new Vector2(480, 70), new Vector2(280, 80), top));
+        portrait.Apply();
         return tab;
     }
 
@@ -142,10 +152,11 @@ public static class UpgradeTabBuilder
 
     static SceneObject Tag(SceneObject parent, string name, string text, Color fill, Color ink)
     {
+        // inside the card's top edge, at the house's smallest text size, so no list edge cuts it
         var tag = UiKit.Panel(parent, name, fill, 14f);
-        tag.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(150, 36));
+        tag.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(CellSize.X - 4, 40), new Vector2(0.5f, 1f));
         tag.RaycastTarget = false;
-        var label = UiKit.Label(tag.Object, "Text", text, Sizes.TextSmall - 4, ink, TextAlign.Center);
+        var label = UiKit.Label(tag.Object, "Text", text, Sizes.TextSmall, ink, TextAlign.Center);
         label.Object.Rect!.Stretch(2, 0, 2, 0);
         label.RaycastTarget = false;
         tag.Object.SetActive(false);

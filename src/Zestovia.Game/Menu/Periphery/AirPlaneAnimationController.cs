@@ -46,6 +46,33 @@ public sealed class AirPlaneAnimationController : Behaviour
         timeStamp = Time.Time;
     }
 
+    /// <summary>How far the loops of "on", "off" and "idle" carry the plane beyond its own rectangle.</summary>
+    public const float FlightReachX = 230f, FlightReachY = 100f;
+
+    /// <summary>The map's viewport: the plane shows only while its whole flight stays inside it.</summary>
+    public SceneObject? viewport;
+
+    /// <summary>Drawn this frame: in view by the map's position and with all its flight inside the viewport.</summary>
+    public bool IsShown => isVisible && (viewport == null || FlightInside(Object, viewport));
+
+    /// <summary>The plane's rectangle grown by its flight's reach, against the viewport's, both as last laid out.</summary>
+    public static bool FlightInside(SceneObject plane, SceneObject view)
+    {
+        if (!plane.HasLayout || !view.HasLayout) return false;
+        var p = Bounds(plane, FlightReachX, FlightReachY);
+        var v = Bounds(view, 0f, 0f);
+        return p.X >= v.X && p.Right <= v.Right && p.Y >= v.Y && p.Top <= v.Top;
+    }
+
+    static RectF Bounds(SceneObject o, float growX, float growY)
+    {
+        var r = o.LaidOutRect;
+        var m = o.LaidOutMatrix;
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.X - growX, r.Y - growY), m);
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.Right + growX, r.Top + growY), m);
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
     public void OnScrollValueChange(System.Numerics.Vector2 value)
     {
         bool visible = value.X > VisibleFrom;

@@ -43,15 +43,27 @@ public sealed class DailyBtnController : Behaviour
         if (button != null) button.Interactable = date >= due;
         if (quantityLabelText != null)
         {
-            quantityLabelText.Value = "x" + quantity.ToString(CultureInfo.InvariantCulture);
+            quantityLabelText.Value = QuantityText(loc, this.itemId, quantity);
             quantityLabelText.Object.SetActive(date >= due);
         }
         canClamed = _state == SlotState.Claimable;
         highlightSprite?.Object.SetActive(canClamed);
+        claimTag?.SetActive(canClamed);
         if (panelSprite != null)
             panelSprite.Color = canClamed && date != DailyRewardRules.DaysPerWeek ? Palette.Gold.Shade(0.55f)
                 : date == DailyRewardRules.DaysPerWeek ? Palette.Coral.Shade(0.6f) : Palette.Cream.Shade(-0.05f);
     }
+
+    /// <summary>The slot's amount with its unit: minutes of unlimited energy say so, the rest count pieces.</summary>
+    public static string QuantityText(Localization loc, int itemId, int quantity)
+    {
+        string n = quantity.ToString(CultureInfo.InvariantCulture);
+        if (itemId != RewardPanelController.UnlimitedId) return "x" + n;
+        return loc.Has("daily_reward_minutes") ? loc.Format("daily_reward_minutes", n) : n + " min";
+    }
+
+    /// <summary>The claim plate on the day that can be claimed now: the slot is the button, this says so.</summary>
+    public SceneObject? claimTag;
 
     /// <summary>Records what the slot pays and answers its picture; an unknown item becomes gold with no amount.</summary>
     public int GetItemIndex(int itemId, int quantity)
@@ -107,6 +119,12 @@ public sealed class DailyBtnController : Behaviour
         s.quantityLabelText = UiKit.Counter(bg.Object, "Quantity", "", Palette.White, Sizes.TextHeader);
         s.quantityLabelText.Alignment = TextAlign.Center;
         s.quantityLabelText.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(w - 10, 70));
+        var claim = UiKit.Button(bg.Object, "ClaimTag", host.Localization.Get("claim"), Palette.Go, Sizes.TextBody);
+        claim.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(w - 20, 64), new Vector2(0.5f, 0f));
+        claim.OnClick.AddListener(s.OnClick);
+        PeripheryKit.Click(claim);
+        s.claimTag = claim.Object;
+        claim.Object.SetActive(false);
         var tick = PeripheryKit.Picture(bg.Object, "Tick", PaintTick, new Vector2(0, 10), new Vector2(120, 120));
         s.tickIconSprite = tick;
         tick.Object.SetActive(false);

@@ -1,3 +1,4 @@
+using Quilla;
 using Zestovia.Engine;
 using Zestovia.Game.API;
 using Zestovia.Game.Data;

@@ -1,3 +1,4 @@
+using Quilla;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;

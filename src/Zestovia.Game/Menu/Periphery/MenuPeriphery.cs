@@ -146,8 +146,12 @@ public sealed class MenuPeriphery : Behaviour
         var content = scroll?.Content;
         if (scroll == null || content == null) return;
         _decorBuilt = true;
-        var sky = SceneObject.CreateUi("Decor", content);
+        var sky = SceneObject.CreateUi(DecorName, content);
         sky.Rect!.Stretch();
+        // right over the landscape, under the restaurants, their plates and the key counter
+        var ground = content.Find("Ground");
+        sky.SetSiblingIndex(ground != null ? ground.SiblingIndex + 1 : 0);
+        decor = sky;
         var rnd = Host.CosmeticRandom;
         for (int i = 0; i < 4; i++)
         {
@@ -172,11 +176,17 @@ public sealed class MenuPeriphery : Behaviour
         _onScroll = v => ap.OnScrollValueChange(scroll.NormalizedPosition);
         scroll.OnValueChanged.AddListener(_onScroll);
         ap.OnScrollValueChange(scroll.NormalizedPosition);
+        ap.viewport = scroll.Object;
     }
+
+    /// <summary>The object the map's clouds and plane live under.</summary>
+    public const string DecorName = "Decor";
+    public SceneObject? decor;
 
     /// <summary>"on" flies a loop up and back, "off" glides down to rest, "idle" bobs.</summary>
     static void PaintPlane(AirPlaneAnimationController p, DrawContext ctx, RectF r, float alpha)
     {
+        if (!p.IsShown) return; // a plane half out of the window reads as a glitch: all of it or nothing
         float t = p.animTime, dx = 0, dy, tilt;
         switch (p.currentAnim)
         {
@@ -248,13 +258,21 @@ public sealed class MenuPeriphery : Behaviour
     static Button SideButton(SceneObject column, string name, string label, Action<DrawContext, RectF, float> icon, int row)
     {
         var o = SceneObject.CreateUi(name, column);
-        // in the sky right of the energy bar, clear of the map's restaurants
+        // in the sky right of the energy bar, clear of the map's restaurants; a portrait window has
+        // no room there beside the account button, so they stand a row lower at its right edge
         UiKit.PlaceTop(o, 1100 + row * 170, 12, 130, 120);
+        var corner = new Vector2(1f, 1f);
+        o.AddComponent<Zestovia.Game.UI.PortraitLayout>()
+         .Add(o, Zestovia.Game.UI.PortraitLayout.Placement.At(corner, new Vector2(-40 - (2 - row) * 170, -150), new Vector2(130, 120), corner));
         var bg = o.AddComponent<Image>();
         bg.Shape = ImageShape.None;
         bg.Painter = icon;
         var b = o.AddComponent<Button>();
+        Zestovia.Game.UI.ButtonScaler.Attach(b);
         var text = UiKit.Label(o, "Label", label, Sizes.TextSmall, Palette.White, TextAlign.Center);
+        // outlined: it stays readable over the sky and the clouds drifting behind it
+        text.OutlineColor = Palette.Outline;
+        text.OutlineWidth = Sizes.Outline;
         text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(180, 44), new Vector2(0.5f, 0f));
         PeripheryKit.Click(b);
         return b;

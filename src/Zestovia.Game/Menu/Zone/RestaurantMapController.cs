@@ -74,12 +74,34 @@ public sealed class RestaurantMapController : Behaviour
     /// <summary>The map position: the scroll content's anchored x (y stays 0).</summary>
     public float MapX => resBackground?.Content?.Rect?.AnchoredPosition.X ?? 0f;
 
+    /// <summary>
+    /// Places the map. The positions the menu asks for were chosen for a 16:9 view; in a wider or a
+    /// portrait view they are kept inside the range that leaves no part of the view beyond the map's
+    /// ends, so the window always shows map and every restaurant can be scrolled to.
+    /// </summary>
     public void SetMapX(float x)
     {
         var rt = resBackground?.Content?.Rect;
         if (rt == null) return;
-        rt.AnchoredPosition = new Vector2(x, 0f);
+        rt.AnchoredPosition = new Vector2(ClampToView(x), 0f);
         resBackground!.StopMovement();
+    }
+
+    /// <summary>The nearest map position at which the map covers the whole view (its left end when the view is wider).</summary>
+    public float ClampToView(float x)
+    {
+        var view = resBackground?.ViewRect ?? default;
+        return ClampToView(x, view.W, resBackground?.Content?.Rect?.SizeDelta.X ?? RestaurantMapBuilder.MapWidth);
+    }
+
+    public static float ClampToView(float x, float viewWidth, float mapWidth)
+    {
+        if (viewWidth <= 0f || mapWidth <= 0f) return x;
+        // the content is anchored at the view's centre, its pivot PivotX along the map
+        float most = RestaurantMapBuilder.PivotX * mapWidth - viewWidth * 0.5f; // left end at the view's left edge
+        float least = viewWidth * 0.5f - (1f - RestaurantMapBuilder.PivotX) * mapWidth; // right end at its right edge
+        if (least > most) return most;
+        return Math.Clamp(x, least, most);
     }
 
     /// <summary>

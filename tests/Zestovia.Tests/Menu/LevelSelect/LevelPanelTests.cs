@@ -60,6 +60,49 @@ public sealed class LevelPanelTests
     }
 
     [Fact]
+    public void A_tap_on_a_locked_level_keeps_the_selection_and_says_what_opens_it()
+    {
+        int[] stars = [3, 3, 2, 1, 1]; // the block runs to 8: 6 is next, 7 and 8 are locked
+        using var m = Open(0, d => { for (int l = 1; l <= stars.Length; l++) d.SetLevelState(1, l, stars[l - 1]); });
+        var list = List(m);
+        var locked = list.GetLevelBtn(1, 8)!;
+        Assert.Equal(LevelButtonState.Locked, locked.state);
+        var selected = list.currentLevelBtn!.index;
+        m.Headless.RunSeconds(0.5);
+        int clicks = m.Headless.Audio.Effects.Count(e => e == SoundBank.ButtonClick);
+        m.Headless.TapObject(locked.Object);
+        m.Headless.RunSeconds(0.2);
+        Assert.Equal(selected, list.currentLevelBtn!.index);                 // nothing is selected by it
+        Assert.Equal(selected, LevelDataController.Instance!.currentLevel!.id);
+        Assert.True(list.tooltip!.isTipOpen);
+        Assert.Equal(m.Host.Localization.Get("level_locked_note"), list.tooltip.descriptionText!.Value);
+        Assert.Equal(clicks + 1, m.Headless.Audio.Effects.Count(e => e == SoundBank.ButtonClick)); // and it is heard
+    }
+
+    [Fact]
+    public void The_open_tab_stands_out_and_the_progress_boxes_open_on_the_box_that_matters()
+    {
+        using var m = Open(3);
+        var panel = m.Menu.detailPanel!;
+        static bool Raised(Button b) => b.Object.Rect!.SizeDelta.Y > 84f;
+        Assert.Equal([true, false, false], panel.tabButtons.Select(Raised));
+        panel.OnClickMachineUpgrade();
+        m.Headless.Frame();
+        Assert.Equal([false, false, true], panel.tabButtons.Select(Raised));
+        panel.OnClickIngredientUpgrade();
+        m.Headless.Frame();
+        Assert.Equal([false, true, false], panel.tabButtons.Select(Raised));
+        panel.OnClickLevelSelect();
+        m.Headless.Frame();
+        Assert.Equal([true, false, false], panel.tabButtons.Select(Raised));
+
+        var progress = panel.progress!;
+        Assert.NotNull(progress.pages);
+        Assert.Equal(progress.LevelRewardBoxes.Length, progress.pages!.PageCount);
+        Assert.Equal(progress.snapIndex, progress.pages.CurrentPage);
+    }
+
+    [Fact]
     public void A_level_with_three_stars_hides_play_and_shows_the_note()
     {
         using var m = Open(6, d => d.SetLevelState(1, 2, 3));

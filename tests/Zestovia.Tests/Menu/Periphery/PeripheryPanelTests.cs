@@ -65,6 +65,26 @@ public sealed class PeripheryPanelTests
     }
 
     [Fact]
+    public void The_day_to_claim_says_so_with_a_button_and_every_amount_shows_its_unit()
+    {
+        using var m = Menu();
+        var c = OpenCalendar(m);
+        var due = c.ClaimableSlot()!;
+        foreach (var slot in c.dailyBtnControllers)
+            Assert.Equal(slot == due, slot.claimTag!.ActiveSelf);
+        // minutes of unlimited energy say so; pieces count with "x"
+        var minutes = c.dailyBtnControllers.First(s => s.itemId == RewardPanelController.UnlimitedId && s.quantityLabelText!.Object.ActiveSelf);
+        Assert.Equal(minutes.time + " min", minutes.quantityLabelText!.Value);
+        Assert.All(c.dailyBtnControllers.Where(s => s.itemId != RewardPanelController.UnlimitedId && s.quantityLabelText!.Object.ActiveSelf),
+                   s => Assert.StartsWith("x", s.quantityLabelText!.Value));
+
+        // the claim button claims as the slot does
+        m.Headless.TapObject(due.claimTag!);
+        m.Headless.RunUntil(() => c.IsDestroyed && m.Reward.IsShown, 120, "the reward pop-up");
+        Assert.Equal(m.Host.Clock.LocalDayOfYear, m.Host.Settings.GetInt(DailyRewardRules.LAST_RECEIVED_DATE, -1));
+    }
+
+    [Fact]
     public void Entering_the_menu_without_a_level_opens_the_calendar_once_1_4_is_won_and_not_before()
     {
         using (var before = Menu(won: 3))

@@ -37,8 +37,8 @@ public sealed class UpgradeWithRubyTests
         var popup = m.Host.FindFirstObjectByType<UpgradeWithRubyPanel>()!;
         Assert.False(tab.isUpgrading);                                     // the tab is free again while the pop-up is up
         Assert.Equal(rubyPrice, popup.ruby);
-        Assert.Equal(gold + "/" + price, popup.goldAmount!.Value);
-        Assert.Equal(rubies + "/" + rubyPrice, popup.rubyAmount!.Value);
+        Assert.Equal(price + " needed, you have " + gold, popup.goldAmount!.Value); // never "have/need", which reads as a fraction
+        Assert.Equal("Costs " + rubyPrice + ", you have " + rubies, popup.rubyAmount!.Value);
         Assert.Equal("upgrade_machine", popup.upgradeDestination);
         popup.OnClickUpgrade();
         m.Headless.RunSeconds(0.5);

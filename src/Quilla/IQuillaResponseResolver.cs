@@ -1,0 +1,7 @@
+namespace Quilla;
+
+public interface IQuillaResponseResolver
+{
+    IResponseFormatter<LoginResponse> GetLoginResponseFormatter();
+    IResponseFormatter<MailBoxItem[]> GetMailBoxResponseFormatter();
+}

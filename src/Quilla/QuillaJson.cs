@@ -1,0 +1,22 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quilla;
+
+/// <summary>The SDK's JSON of plain records: public fields as members, in declaration order, exact names.</summary>
+public static class QuillaJson
+{
+    public static readonly JsonSerializerOptions Options = Create();
+
+    static JsonSerializerOptions Create()
+    {
+        var o = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNamingPolicy = null,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        };
+        o.MakeReadOnly(populateMissingResolver: true);
+        return o;
+    }
+}
