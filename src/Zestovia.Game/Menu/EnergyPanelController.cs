@@ -72,16 +72,12 @@ public sealed class EnergyPanelController : UIView
         if (_closing) return;
         var data = DataController.Instance;
         if (data == null) return;
-        if (data.Ruby < EnergyRules.RefillRubies)
+        if (!EnergyPurchase.Refill(data, APIController.Instance))
         {
             // Short of rubies: the shop's ruby tab, or the small ruby shop where there is no shop.
             if (onBuyCompleted == null || !LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object.Parent ?? Object);
             return;
         }
-        data.Ruby -= EnergyRules.RefillRubies;
-        APIController.Instance?.LogEventSpentRuby(EnergyRules.RefillRubies, "buy_energy");
-        data.Energy = EnergyRules.MAX_ENERGY;
-        data.SaveData(true);
         onBuyCompleted?.Invoke();
         OnHide();
     }
@@ -103,12 +99,7 @@ public sealed class EnergyPanelController : UIView
         api?.LogEventRewarded();
         AdsController.Instance?.OnWatchAdsCompleted(adsName);
         var data = DataController.Instance;
-        if (data != null)
-        {
-            data.IncreaseOneEnergy();
-            // The unit is kept even if the game closes before anything else is saved.
-            data.SaveData(false);
-        }
+        if (data != null) EnergyPurchase.PayVideoUnit(data);
         api?.LogEventViewAds(adsName);
         onBuyCompleted?.Invoke();
         OnHide();
