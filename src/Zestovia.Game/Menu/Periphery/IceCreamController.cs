@@ -18,8 +18,8 @@ namespace Zestovia.Game.Menu.Periphery;
 /// </summary>
 public sealed class IceCreamController : UIView
 {
-    public const int IceCreamId = (int)ItemType.IceCream;
-    public const int ClaimHintTutorial = 102001, UpgradeHintTutorial = 102002;
+    public const int IceCreamId = IceCreamTruck.IceCreamId;
+    public const int ClaimHintTutorial = 102001, UpgradeHintTutorial = IceCreamTruck.UpgradeHintTutorial;
     public const string HAS_DISPLAY_UPGRADE_TUT = "has_display_icecream_upgrade_tut";
 
     public SceneObject? IceCreamUpgradePanel;
@@ -203,65 +203,34 @@ public sealed class IceCreamController : UIView
     {
         var data = DataController.Instance;
         if (data == null) return;
-        int l = Level;
-        int n = IceCreamRules.ClaimAmount(l, data.GetItemQuantity(IceCreamId));
-        if (n > 0) data.AddItem(IceCreamId, n);
-        DailyMissionControler.ins?.DoDailyMission(DailyMissionId.IceCreamsCollected, n, false);
-        int remaining = data.IceCreamDuration;
-        int after = IceCreamRules.AfterClaim(l, remaining);
-        if (after != remaining)
-        {
-            data.IceCreamDuration = after;
-            data.IceCreamTimeStamp = DataController.UtcNowStamp();
-        }
+        var (_, showHint) = IceCreamTruck.Claim(data, Host.Settings.GetInt(HAS_DISPLAY_UPGRADE_TUT, 0) == 1);
         Set(timeUpgrade, IceCreamRules.Countdown(data.IceCreamDuration));
         BtnCountDown?.Object.SetActive(true);
         BtnClaim?.Object.SetActive(false);
         SetTextIceCream();
         RefreshDot();
         RestartCountdown();
-        var tutorials = data.GetTutorialData();
-        if (Host.Settings.GetInt(HAS_DISPLAY_UPGRADE_TUT, 0) == 1 && !tutorials.Contains(UpgradeHintTutorial)) tutorials.Add(UpgradeHintTutorial);
-        if (!tutorials.Contains(UpgradeHintTutorial))
-        {
-            tutorials.Add(UpgradeHintTutorial);
-            upgradeHint = Hint("UpgradeHint", Host.Localization.Get("icecream_upgrade_hint"), null);
-        }
-        data.SaveData(false);
+        if (showHint) upgradeHint = Hint("UpgradeHint", Host.Localization.Get("icecream_upgrade_hint"), null);
     }
 
     public void OnBtnUpgradeClick()
     {
         var data = DataController.Instance;
         if (data == null) return;
-        int l = Level;
-        if (l >= IceCreamRules.MaxLevel) return;
-        int cost = IceCreamRules.UpgradeCost(l);
-        if (data.Ruby < cost)
+        switch (IceCreamTruck.Upgrade(data, APIController.Instance))
         {
-            if (!LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object);
+            case TruckUpgradeOutcome.TooFewRubies:
+                if (!LaterMenuPopups.Of(Host).OpenShop(3)) GamePlayBuyRuby.Open(Object);
+                break;
+            case TruckUpgradeOutcome.Upgraded:
+                SetTextIceCream();
+                Set(claimTxt, ClaimText());
+                AudioController.Instance?.PlaySfx(SoundBank.Win);
+                SetProgressMileStone();
+                RestartCountdown();
+                InitUpgradePanel();
+                break;
         }
-        else
-        {
-            data.Ruby -= cost;
-            APIController.Instance?.LogEventSpentRuby(cost, "upgrade_icecream");
-            data.IceCreamTimeLevel = l + 1;
-            data.IceCreamDuration = IceCreamRules.WaitTime(l + 1);
-            data.IceCreamTimeStamp = DataController.UtcNowStamp();
-            SetTextIceCream();
-            Set(claimTxt, ClaimText());
-            AudioController.Instance?.PlaySfx(SoundBank.Win);
-            SetProgressMileStone();
-            RestartCountdown();
-            InitUpgradePanel();
-            data.SaveData(true);
-            string ok = "UPGRADE_ICECREAM_" + (l + 1).ToString(CultureInfo.InvariantCulture) + "1SUCCESS";
-            APIController.Instance?.LogEvent(ok);
-            QuillaAnalytics.LogEvent(ok);
-        }
-        string click = "UPGRADE_ICECREAM_" + Level.ToString(CultureInfo.InvariantCulture) + "1CLICK";
-        APIController.Instance?.LogEvent(click);
-        QuillaAnalytics.LogEvent(click);
     }
 
     public void InitUpgradePanel()
