@@ -94,8 +94,7 @@ public abstract class UpgradeCell : Behaviour
         switch (Subject.Phase(data, id))
         {
             case UpgradePhase.CompletedInGame:
-                Subject.RemoveRecord(data, id);
-                data.SaveData(false);
+                new UpgradePurchase(data, Subject, id).AcknowledgeCompletedInGame();
                 level = Subject.Level(data, id);
                 SetUpgradeTagActive(false);
                 ShowLevelUp();
@@ -128,10 +127,9 @@ public abstract class UpgradeCell : Behaviour
         if (IsShowProcess) yield break;
         var data = Data;
         // The countdown (or a restart) may have completed it already: then there is nothing left to do.
-        if (data == null || !Subject.Finish(data, id, isShowUpgradeInGame)) yield break;
+        if (data == null || !new UpgradePurchase(data, Subject, id).Complete(isShowUpgradeInGame)) yield break;
         level = Subject.Level(data, id);
         SetUpgradeTagActive(false);
-        data.SaveData(false);
         clips?.Play("Pressed");
         UpdateSprite(level);
         tab?.SpawnEffect(Object, EffectSeconds);
@@ -142,8 +140,7 @@ public abstract class UpgradeCell : Behaviour
     public bool OnCompletedUpgrade()
     {
         var data = Data;
-        if (data == null || !Subject.Finish(data, id, isShowUpgradeInGame)) return false;
-        data.SaveData(false);
+        if (data == null || !new UpgradePurchase(data, Subject, id).Complete(isShowUpgradeInGame)) return false;
         ShowCompleted();
         return true;
     }

@@ -153,4 +153,30 @@ public sealed class UpgradePurchase
         else if (price > 0) _api?.LogEventSpentRuby(price, UpgradeTab.FinishSource);
         return UpgradeOutcome.Completed;
     }
+
+    /// <summary>
+    /// Completes a running upgrade whose time is up (or that was paid off): the record and the
+    /// level, saved in the same step. False, with nothing saved, when none was left to complete.
+    /// </summary>
+    public bool Complete(bool keepForKitchen)
+    {
+        if (!_subject.Finish(_data, _id, keepForKitchen)) return false;
+        _data.SaveData(false);
+        return true;
+    }
+
+    /// <summary>An upgrade that finished during a level has been shown: its record goes, saved.</summary>
+    public void AcknowledgeCompletedInGame()
+    {
+        _subject.RemoveRecord(_data, _id);
+        _data.SaveData(false);
+    }
+
+    /// <summary>A watched video doubles a running upgrade's speed once; saved when it took.</summary>
+    public bool DoubleSpeed()
+    {
+        if (!_subject.UseX2(_data, _id)) return false;
+        _data.SaveData(false);
+        return true;
+    }
 }

@@ -358,7 +358,7 @@ public abstract class UpgradeTab : Behaviour
         if (UpgradeRules.VideoDoubles(duration, nowAdsTime))
         {
             if (adsBtn != null) adsBtn.Interactable = false;
-            if (Subject.UseX2(data, cell.id)) data.SaveData(false);
+            new UpgradePurchase(data, Subject, cell.id).DoubleSpeed();
             cell.Init();
             RestartRefresh();
         }
