@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Menu.Periphery;
 
@@ -30,5 +31,16 @@ public static class FreeCoinOffer
     {
         if (!levelJustWon || chapter <= 0 || alreadyShown || !videoAllowed) return false;
         return nothingAffordable || consumeClosedRubyUpgrade();
+    }
+
+    /// <summary>
+    /// The watched video's coins, paid and saved with an upload in one step, before the reward
+    /// pop-up shows them. An amount of none pays and saves nothing.
+    /// </summary>
+    public static void Pay(DataController data, int amount)
+    {
+        if (amount <= 0) return;
+        data.AddGold(amount);
+        data.SaveData(true);
     }
 }

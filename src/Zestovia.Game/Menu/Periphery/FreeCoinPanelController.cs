@@ -66,11 +66,7 @@ public sealed class FreeCoinPanelController : UIView
         _closing = true;
         // The watched video is paid now, saved at once; the pop-up that follows only shows the coins.
         var data = DataController.Instance;
-        if (data != null && rewardGoldAmount > 0)
-        {
-            data.AddGold(rewardGoldAmount);
-            data.SaveData(true);
-        }
+        if (data != null) FreeCoinOffer.Pay(data, rewardGoldAmount);
         AdsController.Instance?.OnWatchAdsCompleted(adsName);
         PopSelf();
         PlayClip("Disappear");
