@@ -244,13 +244,11 @@ public sealed class MainMenuController : Behaviour
                 yield break;
             }
             AudioController.Instance?.PlaySfx(SoundBank.Win);
+            // The fly-in starts from the wallet as shown before the payment, then rolls the gold in.
             int total = levels!.collectedGold;
             var from = ButtonOf(p.chapter);
             if (total != 0 && from != null) IncreaseCoin(from, null, total);
-            levels.collectedGold = 0;
-            data.AddGold(total);
-            data.SaveData(true);
-            if (total > 0) APIController.Instance?.LogEventEarnGold(total, "win_level");
+            WinGold.Collect(data, levels, APIController.Instance);
             yield return new WaitForSeconds(1.5f);
 
             int rateus = Host.Settings.GetInt("rateus", 0);
