@@ -25,7 +25,7 @@ public class MenuWindowShapeTests
         { 720, 1280 },
     };
 
-    public enum View { Map, LevelsTab, IngredientsTab, MachinesTab, Calendar, MoreEnergy, Reward, Notice, IceCreamTruck, AccountAlert, SignIn }
+    public enum View { Map, LevelsTab, IngredientsTab, MachinesTab, Calendar, MoreEnergy, Reward, Notice, IceCreamTruck, AccountAlert, SignIn, EventIntro }
 
     /// <summary>The pop-ups of the top-most canvases (over the map and its panels).</summary>
     static bool IsPopup(View v) => v >= View.Calendar && v != View.MoreEnergy;
@@ -74,6 +74,7 @@ public class MenuWindowShapeTests
                 Assert.True(truck.IceCreamUpgradePanel!.ActiveInHierarchy);
                 break;
             case View.AccountAlert: Zestovia.Game.Menu.Setting.AccountAlert.Spawn(DataController.Instance!.gameData, DataController.Instance!.gameData); break;
+            case View.EventIntro: Zestovia.Game.Menu.Event.EventRewardIntroController.Spawn(100, 5, 30, 2, menu.overlayCanvas!, 1); break;
             case View.SignIn: Zestovia.Game.Menu.Setting.AccountSignInPanel.Spawn(m.Host, _ => { }); break;
         }
         m.Headless.RunSeconds(1.2); // pop-ins and the bars' slides are over
