@@ -113,12 +113,15 @@ public static class Program
         host.Services.Register<Zestovia.Game.API.INotificationSchedule>(new Zestovia.Game.API.LocalNotificationSchedule(host.Paths.PersistentDataPath, () => host.Clock.UtcNow));
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are
-        // built on a worker and registered on the main thread.
-        Task.Run(SoundBank.BuildAll).ContinueWith(t =>
+        // built on a worker and registered on the main thread. A device that plays nothing needs
+        // none, and a headless run would spend a second of processor time on them.
+        if (host.Audio.Device.IsAvailable) Task.Run(SoundBank.BuildAll).ContinueWith(t =>
         {
             if (t.IsFaulted) { Log.Error("Sounds could not be synthesized: " + t.Exception?.GetBaseException().Message); return; }
             host.MainThread.Post(() => { foreach (var clip in t.Result) host.Audio.Register(clip); });
         }, TaskScheduler.Default);
+        // The shipped definitions are checked beside the start-up, not in its way.
+        s_contentCheck = Zestovia.Game.Data.ContentValidator.CheckOnWorker(host.Content);
         // Made before any scene, so that every scene can be opened directly.
         PersistentObjects.EnsureCreated(host, sounds: false);
         if (bot is { } mode) BotPlayer.Attach(host, mode);
@@ -142,12 +145,19 @@ public static class Program
         host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
     }
 
-    /// <summary>The cloud database finishes opening before the run lets its data folder go.</summary>
+    /// <summary>
+    /// The cloud database finishes opening before the run lets its data folder go, and the content
+    /// check started with the run has written its findings to the log.
+    /// </summary>
     static void WaitForCloud(GameHost host)
     {
         (host.Services.TryGet<ICloudDatabase>() as CloudDatabaseOnWorker)?.WaitOpened();
         s_documents?.WaitOpened();
+        try { s_contentCheck?.Wait(); }
+        catch (AggregateException e) { Log.Error("The content check failed: " + e.GetBaseException().Message); }
     }
+
+    static Task? s_contentCheck;
 
     static CloudDatabaseOnWorker? s_documents;
 

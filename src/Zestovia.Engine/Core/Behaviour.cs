@@ -56,29 +56,62 @@ public abstract class Behaviour
     // neither callback, so the walk skips them instead of calling an empty method.
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FramePhases> s_phases = new();
 
-    static FramePhases FramePhasesOf(Type type) => s_phases.TryGetValue(type, out var known) ? known : s_phases.GetOrAdd(type, static t =>
-    {
-        Interlocked.Increment(ref s_typesSeen);
-        return FramePhasesOfNew(t);
-    });
+    static FramePhases FramePhasesOf(Type type) => s_phases.TryGetValue(type, out var known) ? known : s_phases.GetOrAdd(type, FramePhasesOfNew);
 
-    // Bumped whenever a component type is made for the first time in this process.
-    static int s_typesSeen;
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (int Seen, bool Any)> s_anyOf = new();
+    // ---- how many are in scenes, by type -----------------------------------------------------
+
+    // A search of the scenes for a type is made every frame by some callers (the bot looks for a
+    // dozen pop-ups) and most find nothing: a count of the components of each concrete type that
+    // sit on an object in a scene answers those at once. The counts span every host of the
+    // process, so they may say "some" for another host's; they never say "none" while there is one.
+    internal bool _counted;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Runtime.CompilerServices.StrongBox<int>> s_inScenes = new();
+    // Bumped after a concrete type gets its count, so a cached list of counts for a searched type is made again.
+    static int s_countedTypes;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (int Types, System.Runtime.CompilerServices.StrongBox<int>[] Counts)> s_countsOf = new();
+
+    static System.Runtime.CompilerServices.StrongBox<int> CountOf(Type t)
+    {
+        if (s_inScenes.TryGetValue(t, out var count)) return count;
+        count = s_inScenes.GetOrAdd(t, static _ => new System.Runtime.CompilerServices.StrongBox<int>());
+        Interlocked.Increment(ref s_countedTypes);
+        return count;
+    }
+
+    /// <summary>Counts this component as attached to an object (once, until it is counted out).</summary>
+    internal void CountIn()
+    {
+        if (_counted) return;
+        _counted = true;
+        Interlocked.Increment(ref CountOf(GetType()).Value);
+    }
+
+    /// <summary>Counts this component out when it is destroyed or taken off its object.</summary>
+    internal void CountOut()
+    {
+        if (!_counted) return;
+        _counted = false;
+        Interlocked.Decrement(ref CountOf(GetType()).Value);
+    }
 
     /// <summary>
-    /// False when no component that is a <paramref name="type"/> was ever made in this process, so a
-    /// search of the scenes for one cannot find any (a sweep's levels never make a login screen's).
+    /// False when no component that is a <paramref name="type"/> is attached to an object anywhere
+    /// in this process, so a search of the scenes for one cannot find any.
     /// </summary>
-    internal static bool AnyEverMade(Type type)
+    internal static bool AnyAttached(Type type)
     {
-        int seen = Volatile.Read(ref s_typesSeen);
-        if (s_anyOf.TryGetValue(type, out var cached) && cached.Seen == seen) return cached.Any;
-        bool any = false;
-        foreach (var made in s_phases.Keys)
-            if (type.IsAssignableFrom(made)) { any = true; break; }
-        s_anyOf[type] = (seen, any);
-        return any;
+        int types = Volatile.Read(ref s_countedTypes);
+        if (!s_countsOf.TryGetValue(type, out var cached) || cached.Types != types)
+        {
+            var counts = new List<System.Runtime.CompilerServices.StrongBox<int>>();
+            foreach (var (made, count) in s_inScenes)
+                if (type.IsAssignableFrom(made)) counts.Add(count);
+            cached = (types, counts.ToArray());
+            s_countsOf[type] = cached;
+        }
+        foreach (var count in cached.Counts)
+            if (Volatile.Read(ref count.Value) > 0) return true;
+        return false;
     }
 
     static FramePhases FramePhasesOfNew(Type t) =>
@@ -130,7 +163,7 @@ public abstract class Behaviour
     internal void ResetForClone()
     {
         _object = null;
-        _awoken = _started = _enabledCalled = _destroyed = _inUpdateList = _inStartQueue = false;
+        _awoken = _started = _enabledCalled = _destroyed = _inUpdateList = _inStartQueue = _counted = false;
     }
 }
 

@@ -54,10 +54,12 @@ internal sealed class Lifecycle
         if (now) Activate(o); else Deactivate(o);
     }
 
+    // A world object's own activity changes no layout: the UI under it (canvases) is activated
+    // or deactivated one by one below, and each of those counts.
     void Activate(SceneObject o)
     {
         o._activeInHierarchy = true;
-        LayoutStamp.Touch();
+        if (o.Rect != null) LayoutStamp.Touch();
         for (int i = 0; i < o._components.Count; i++)
         {
             if (!o._activeInHierarchy) return;
@@ -74,7 +76,7 @@ internal sealed class Lifecycle
     void Deactivate(SceneObject o)
     {
         o._activeInHierarchy = false;
-        LayoutStamp.Touch();
+        if (o.Rect != null) LayoutStamp.Touch();
         for (int i = 0; i < o._components.Count; i++) DisableComponent(o._components[i]);
         for (int i = 0; i < o._children.Count; i++)
         {
@@ -98,7 +100,7 @@ internal sealed class Lifecycle
     {
         if (b._destroyed || !b._enabled || b._enabledCalled || b._object == null || !b._object._activeInHierarchy) return;
         b._enabledCalled = true;
-        LayoutStamp.Touch();
+        if (ShapesLayout(b)) LayoutStamp.Touch();
         if (!b._inUpdateList) { b._inUpdateList = true; _updateList.Add(b); }
         if (!b._started && !b._inStartQueue) { b._inStartQueue = true; _startQueue.Add(b); }
         Safe(b, "OnEnable", s_onEnable);
@@ -108,11 +110,15 @@ internal sealed class Lifecycle
     {
         if (!b._enabledCalled) return;
         b._enabledCalled = false;
-        LayoutStamp.Touch();
+        if (ShapesLayout(b)) LayoutStamp.Touch();
         _updateListDirty = true;
         _host.Routines.StopAll(b);
         Safe(b, "OnDisable", s_onDisable);
     }
+
+    /// <summary>Components whose being enabled can move UI or its tap areas; the others (behaviours, world drawables, colliders) cannot.</summary>
+    static bool ShapesLayout(Behaviour b)
+        => (b._phases & (FramePhases.UiGraphic | FramePhases.CanvasGroup | FramePhases.ClipsChildren)) != 0 || b is Canvas;
 
     public void ComponentAdded(Behaviour b) => ActivateComponent(b);
 
@@ -247,6 +253,7 @@ internal sealed class Lifecycle
             var b = o._components[i];
             if (b._destroyed) continue;
             b._destroyed = true;
+            b.CountOut();
             _host.Routines.StopAll(b);
             if (b._awoken) Safe(b, "OnDestroy", s_onDestroy);
         }
@@ -261,6 +268,7 @@ internal sealed class Lifecycle
         _host.Routines.StopAll(b);
         if (b._awoken) Safe(b, "OnDestroy", s_onDestroy);
         b._object?._components.Remove(b);
+        b.CountOut();
         LayoutStamp.Touch();
     }
 
@@ -304,6 +312,7 @@ internal sealed class Lifecycle
             nb.ResetForClone();
             nb._object = c;
             c._components.Add(nb);
+            nb.CountIn();
             map[b] = nb;
         }
         foreach (var child in o._children)

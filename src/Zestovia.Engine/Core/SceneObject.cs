@@ -216,6 +216,7 @@ public sealed class SceneObject
         if (component._object != null) throw new InvalidOperationException("component already attached");
         component._object = this;
         _components.Add(component);
+        component.CountIn();
         LayoutStamp.Touch();
         if (_activeInHierarchy) GameHost.Current?.Lifecycle.ComponentAdded(component);
         return component;

@@ -153,7 +153,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The first component of type T in the loaded scenes (depth first, scene by scene).</summary>
     public T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
     {
-        if (!Behaviour.AnyEverMade(typeof(T))) return null;
+        if (!Behaviour.AnyAttached(typeof(T))) return null;
         foreach (var s in Scenes.LoadedScenesInternal)
             foreach (var r in s._roots)
             {
@@ -166,7 +166,7 @@ public sealed class GameHost : IDisposable
     public List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        if (!Behaviour.AnyEverMade(typeof(T))) return list;
+        if (!Behaviour.AnyAttached(typeof(T))) return list;
         foreach (var s in Scenes.LoadedScenesInternal)
             foreach (var r in s._roots) r.GetComponentsInChildren(includeInactive, list);
         return list;

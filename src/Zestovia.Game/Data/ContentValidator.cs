@@ -94,9 +94,26 @@ public static class ContentValidator
     // checked once, its problems still logged for every host that loads it.
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ContentLibrary, IReadOnlyList<string>> s_checked = new();
 
+    // Libraries whose check runs on a worker (CheckOnWorker): the load that asks for it goes on.
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ContentLibrary, Task> s_onWorker = new();
+
+    /// <summary>
+    /// Starts the check of <paramref name="content"/>'s texts on a worker, with a reader of its own
+    /// (a library is read from one thread at a time), and logs its problems from there. The
+    /// program's start-up asks for it: the check reads every definition, a tenth of a second that
+    /// the first frames need. A later <see cref="ValidateAndLog"/> of that library returns at once.
+    /// </summary>
+    public static Task CheckOnWorker(ContentLibrary content)
+    {
+        var task = Task.Run(() => ValidateAndLog(new ContentLibrary(content.Root)));
+        s_onWorker.AddOrUpdate(content, task);
+        return task;
+    }
+
     /// <summary>Validates and writes each problem to the log as a warning; the game goes on with what it has.</summary>
     public static IReadOnlyList<string> ValidateAndLog(ContentLibrary content)
     {
+        if (s_onWorker.TryGetValue(content, out _)) return []; // its problems reach the log from the worker
         var problems = content.Shared ? s_checked.GetValue(content, Validate) : Validate(content);
         foreach (var p in problems) Log.Warning("Content: " + p);
         return problems;

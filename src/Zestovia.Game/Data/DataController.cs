@@ -106,13 +106,15 @@ public sealed partial class DataController : Behaviour
     protected override void Update()
     {
         // Each request writes on the first frame at or after its time, with the record held then.
+        // Requests falling due in one frame would write the same record: one write (and one upload,
+        // when any of them asked for it) serves them all.
         double now = Host.Time.UnscaledTime + 1e-6;
-        while (_saveQueue.Count > 0 && _saveQueue[0].due <= now)
-        {
-            bool post = _saveQueue[0].post;
-            _saveQueue.RemoveAt(0);
-            WriteStep(post);
-        }
+        int due = 0;
+        bool post = false;
+        while (due < _saveQueue.Count && _saveQueue[due].due <= now) post |= _saveQueue[due++].post;
+        if (due == 0) return;
+        _saveQueue.RemoveRange(0, due);
+        WriteStep(post);
     }
 
     /// <summary>Replaces the record with <paramref name="gameData2"/> and writes it at once (no save time, no upload).</summary>

@@ -125,6 +125,20 @@ public class ContentValidationTests
         foreach (var p in problems) Assert.True(cap.Contains(p), "not logged: " + p);
     }
 
+    [Fact]
+    public async Task A_check_on_a_worker_logs_there_and_the_load_does_not_check_again()
+    {
+        Log.ToConsole = false;
+        using var copy = new ContentCopy();
+        copy.Spoil(s_cases["a wave digit above 4"]);
+        var library = copy.Library();
+        using var cap = Log.Capture();
+        await ContentValidator.CheckOnWorker(library);
+        Assert.Equal(1, cap.Count(LogLevel.Warning));
+        Assert.Empty(ContentValidator.ValidateAndLog(library));
+        Assert.Equal(1, cap.Count(LogLevel.Warning));
+    }
+
     /// <summary>A throw-away copy of the shipped content folder that a test may spoil.</summary>
     sealed class ContentCopy : IDisposable
     {

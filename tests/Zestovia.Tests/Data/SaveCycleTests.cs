@@ -167,6 +167,26 @@ public class SaveCycleTests
     }
 
     [Fact]
+    public void RequestsDueInOneFrameWriteOnceAndUploadWhenAnyAsked()
+    {
+        using var w = new DataWorld();
+        w.FlushSaves();
+        var writer = w.Data.RecordWriter;
+        int writes = 0;
+        w.Data.RecordWriter = (path, bytes) => { writes++; return writer(path, bytes); };
+        w.Data.SaveData(false);
+        w.Data.SaveData(true);
+        w.Data.Gold = 5;
+        w.Data.SaveData(false);
+        w.Headless.RunSeconds(0.05);
+        w.Data.SaveData(false); // falls due a few frames later: a write of its own
+        w.FlushSaves();
+        Assert.Equal(2, writes);
+        Assert.Equal(1, w.Database.PostDataCalls);
+        Assert.Equal(5, ReadSaved(w).gold);
+    }
+
+    [Fact]
     public void OnlyRequestsWithUploadReachTheCloudAndAFailedWriteSkipsIt()
     {
         using var w = new DataWorld();

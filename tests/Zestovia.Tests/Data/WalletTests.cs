@@ -186,9 +186,14 @@ public class WalletTests
         using var w = new DataWorld();
         w.FlushSaves();
         w.Data.Ruby = 150;
+        // Each button asks for a save with an upload (requests falling due together share one).
         w.Data.RemoveRuby();
         Assert.Equal(0, w.Data.Ruby);
+        w.FlushSaves();
+        Assert.Equal(1, w.Database.PostDataCalls);
         w.Data.CheatGold();
+        w.FlushSaves();
+        Assert.Equal(2, w.Database.PostDataCalls);
         w.Data.CheatRuby();
         Assert.Equal((1000, 200), (w.Data.Gold, w.Data.Ruby));
         w.FlushSaves();

@@ -93,6 +93,40 @@ public class FramesWithoutPicturesTests
     }
 
     [Fact]
+    public void A_canvas_switched_with_its_world_holder_and_a_graphic_switched_alone_reach_the_taps()
+    {
+        using var w = new TestWorld();
+        w.Headless.Pictures = false;
+        var holder = w.Create("holder");
+        var canvas = SceneObject.CreateUi("canvas", holder);
+        canvas.AddComponent(new Canvas());
+        var button = SceneObject.CreateUi("button", canvas);
+        button.Rect!.SizeDelta = new Vector2(100, 100);
+        var panel = button.AddComponent<Panel>();
+        var taps = button.AddComponent<Tappable>();
+        w.RunFrames(2);
+        var point = w.Headless.ScreenPointOf(button);
+        int clicks = 0;
+        void Step(bool expectClick, string why)
+        {
+            w.Frame();
+            w.Headless.TapScreen(point);
+            int now = taps.Events.Count(e => e.EndsWith(":click"));
+            Assert.True(expectClick == (now > clicks), why);
+            clicks = now;
+        }
+        Step(true, "laid out once");
+        holder.SetActive(false);
+        Step(false, "its world holder is off");
+        holder.SetActive(true);
+        Step(true, "its world holder is on again");
+        panel.Enabled = false;
+        Step(false, "its graphic is off");
+        panel.Enabled = true;
+        Step(true, "its graphic is on again");
+    }
+
+    [Fact]
     public void Turning_pictures_back_on_draws_the_next_frame_whole()
     {
         using var w = new TestWorld();

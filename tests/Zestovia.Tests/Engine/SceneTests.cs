@@ -242,6 +242,30 @@ public class SceneTests
         Assert.Equal("Next", w.Host.Scenes.ActiveScene!.Name); // the kept scene is never the active one
     }
 
+    interface ISearched { }
+    // Made by this test only: the count behind a search spans the process's hosts.
+    sealed class Searched : Behaviour, ISearched { }
+
+    [Fact]
+    public void A_search_by_type_follows_components_as_they_are_attached_copied_and_destroyed()
+    {
+        using var w = new TestWorld();
+        Assert.Null(w.Host.FindFirstObjectByType<ISearched>());
+        var a = w.Create("a");
+        var first = a.AddComponent<Searched>();
+        Assert.Same(first, w.Host.FindFirstObjectByType<ISearched>()); // searched by an interface before any was made
+        var copy = w.Host.Instantiate(a);
+        w.Host.Destroy(first);
+        w.Frame();
+        Assert.Same(copy.GetComponent<Searched>(), w.Host.FindFirstObjectByType<Searched>());
+        w.Host.Destroy(copy);
+        w.Frame();
+        Assert.Null(w.Host.FindFirstObjectByType<Searched>());
+        Assert.Empty(w.Host.FindObjectsByType<ISearched>());
+        var again = w.Create("b").AddComponent<Searched>();
+        Assert.Same(again, w.Host.FindFirstObjectByType<ISearched>());
+    }
+
     /// <summary>A process-wide controller: takes its slot on waking; a later copy destroys itself.</summary>
     sealed class Keeper : Behaviour
     {
