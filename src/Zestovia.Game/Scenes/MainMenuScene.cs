@@ -73,7 +73,8 @@ public static class MainMenuScene
         canvas.AddComponent<Zestovia.Game.UI.CanvasDynamicAdjust>();
         menu.cameraCanvas.AddComponent<Zestovia.Game.UI.CanvasDynamicAdjust>().portraitContent =
             Menu.LevelSelect.RestaurantPanelBuilder.PortraitPanelSize + new Vector2(40, 80);
-        menu.overlayCanvas.AddComponent<Zestovia.Game.UI.CanvasDynamicAdjust>();
+        // The pop-ups on the overlay canvas fit a 16:9 window's text size into a portrait one's width.
+        menu.overlayCanvas.AddComponent<Zestovia.Game.UI.CanvasDynamicAdjust>().portraitContent = Zestovia.Game.UI.CanvasDynamicAdjust.PortraitPopupContent;
         restaurantMap.overlayCanvas = menu.overlayCanvas;
         menu.detailPanel = Menu.LevelSelect.RestaurantPanelBuilder.Create(menu.cameraCanvas, menu, menu.overlayCanvas);
         Menu.Periphery.MenuPeriphery.Build(menu, canvas, menu.overlayCanvas);

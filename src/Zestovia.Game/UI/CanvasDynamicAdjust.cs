@@ -20,6 +20,19 @@ public sealed class CanvasDynamicAdjust : Behaviour
     /// </summary>
     public Vector2 portraitContent;
 
+    /// <summary>
+    /// What a canvas of pop-ups needs in portrait: a 1280×720 window's scale leaves a 720 px wide
+    /// window 1080 reference pixels across, so the pop-ups' portrait layouts stay within that.
+    /// </summary>
+    public static readonly Vector2 PortraitPopupContent = new(1080, 1860);
+
+    /// <summary>Gives a pop-up canvas made outside a scene's builder the same portrait floor.</summary>
+    public static void ForPopups(SceneObject canvas)
+    {
+        if (canvas.GetComponent<CanvasDynamicAdjust>() != null) return;
+        canvas.AddComponent<CanvasDynamicAdjust>().portraitContent = PortraitPopupContent;
+    }
+
     Canvas? _canvas;
     Vector2 _applied = new(-1, -1);
     float _designMin = Canvas.DefaultMinScaleFactor;

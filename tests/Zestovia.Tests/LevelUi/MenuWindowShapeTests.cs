@@ -25,7 +25,10 @@ public class MenuWindowShapeTests
         { 720, 1280 },
     };
 
-    public enum View { Map, LevelsTab, IngredientsTab, MachinesTab, Calendar, MoreEnergy }
+    public enum View { Map, LevelsTab, IngredientsTab, MachinesTab, Calendar, MoreEnergy, Reward, Notice, IceCreamTruck, AccountAlert, SignIn, EventIntro }
+
+    /// <summary>The pop-ups of the top-most canvases (over the map and its panels).</summary>
+    static bool IsPopup(View v) => v >= View.Calendar && v != View.MoreEnergy;
 
     public static TheoryData<int, int, View> ShapesAndViews()
     {
@@ -36,11 +39,12 @@ public class MenuWindowShapeTests
     }
 
     /// <summary>A player part-way through restaurant 1: 1-5 won (the calendar is open, 1-6 is about gold), restaurant 2 still locked.</summary>
-    static MenuWorld Open(int width, int height)
+    static MenuWorld Open(int width, int height, View view = View.Map)
     {
         var m = new MenuWorld(d =>
         {
-            int[] stars = [3, 3, 2, 1, 1];
+            // the truck opens once ten levels are won
+            int[] stars = view == View.IceCreamTruck ? [3, 3, 2, 1, 1, 1, 1, 1, 1, 1] : [3, 3, 2, 1, 1];
             for (int l = 1; l <= stars.Length; l++) d.SetLevelState(1, l, stars[l - 1]);
             d.gameData.gold = 40;
             d.gameData.ruby = 20;
@@ -62,6 +66,16 @@ public class MenuWindowShapeTests
             case View.MachinesTab: menu.OpenRestaurantPanel(1); m.Headless.RunSeconds(0.5); menu.detailPanel!.OnClickMachineUpgrade(); break;
             case View.Calendar: menu.DislayDailyReward(false); break;
             case View.MoreEnergy: menu.energyController!.OpenBuyEnergyPanel(); break;
+            case View.Reward: menu.UiRewardPanel!.ShowPaid(150, 5, 0, true, null, null); break;
+            case View.Notice: UIController.Instance!.ShowNotiFy(NotifyType.NotLoggedIn, null); break;
+            case View.IceCreamTruck:
+                var truck = MenuPeriphery.Current!.iceCream!;
+                truck.OnSHowPanel();
+                Assert.True(truck.IceCreamUpgradePanel!.ActiveInHierarchy);
+                break;
+            case View.AccountAlert: Zestovia.Game.Menu.Setting.AccountAlert.Spawn(DataController.Instance!.gameData, DataController.Instance!.gameData); break;
+            case View.EventIntro: Zestovia.Game.Menu.Event.EventRewardIntroController.Spawn(100, 5, 30, 2, menu.overlayCanvas!, 1); break;
+            case View.SignIn: Zestovia.Game.Menu.Setting.AccountSignInPanel.Spawn(m.Host, _ => { }); break;
         }
         m.Headless.RunSeconds(1.2); // pop-ins and the bars' slides are over
     }
@@ -70,7 +84,9 @@ public class MenuWindowShapeTests
     [MemberData(nameof(ShapesAndViews))]
     public void Nothing_of_the_interface_leaves_the_window_and_no_text_is_too_small(int width, int height, View view)
     {
-        using var m = Open(width, height);
+        // what a 1280x720 window shows first: one menu runs at a time
+        var wide = height > width && IsPopup(view) ? TextPixels(m720(view), dispose: true) : null;
+        using var m = Open(width, height, view);
         Show(m, view);
         var screen = new RectF(0, 0, width, height);
         var list = m.Host.DrawList;
@@ -96,6 +112,19 @@ public class MenuWindowShapeTests
         Assert.True(texts > 5);
         if (view == View.LevelsTab) Assert.Contains(m.Host.FindObjectsByType<Text>(), t => t.Object.ActiveInHierarchy && t.Object.Parent?.Name == "Recommend");
 
+        // The pop-ups in portrait keep every text at least as large as a 1280x720 window shows it.
+        if (wide != null)
+        {
+            int compared = 0;
+            foreach (var (text, px) in TextPixels(m))
+            {
+                if (!wide.TryGetValue(text, out float at16x9)) continue;
+                compared++;
+                Assert.True(px >= at16x9 - 0.01f, "'" + text + "' is " + px + " px high in portrait in " + view + ", " + at16x9 + " px at 1280x720");
+            }
+            Assert.True(compared > 2, "only " + compared + " texts of " + view + " compared");
+        }
+
         // The panels in portrait keep the size they have in a 16:9 window.
         if (height > width && view != View.Map)
         {
@@ -103,6 +132,30 @@ public class MenuWindowShapeTests
             Assert.True(cam.ScaleFactor(m.Host.ScreenSize) >= Canvas.DefaultScaleFactor(new Vector2(1280, 720)) - 0.001f,
                 "the panels shrink below their 16:9 size in portrait: " + cam.ScaleFactor(m.Host.ScreenSize));
         }
+    }
+
+    static MenuWorld m720(View view)
+    {
+        var m = Open(1280, 720, view);
+        Show(m, view);
+        return m;
+    }
+
+    /// <summary>Each text's smallest height in screen pixels on the pop-up canvases (the world is disposed after).</summary>
+    static Dictionary<string, float> TextPixels(MenuWorld m, bool dispose = false)
+    {
+        var list = m.Host.DrawList;
+        int popups = m.Menu.overlayCanvas!.GetComponent<Canvas>()!.SortOrder;
+        var heights = new Dictionary<string, float>();
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.Kind != DrawKind.Text || c.Space == 0 || list.Canvases[c.Space - 1].SortOrder < popups) continue;
+            float px = c.A * list.Canvases[c.Space - 1].ScaleFactor;
+            string key = c.TextSpan.ToString();
+            heights[key] = heights.TryGetValue(key, out float had) ? MathF.Min(had, px) : px;
+        }
+        if (dispose) m.Dispose();
+        return heights;
     }
 
     /// <summary>The smallest text a window may show: as the kitchen's check asks of the level's HUD.</summary>

@@ -165,6 +165,12 @@ public sealed class EventRewardIntroController : UIView
         play.OnClick.AddListener(intro.OnClickPlay);
         var close = RescueArt.CloseButton(body);
         close.OnClick.AddListener(intro.OnClickClose);
+        // a portrait window has room for the cards' widest row, not for the panel's margins
+        var portraitSize = new Vector2(960, 720);
+        root.AddComponent<UI.PortraitLayout>()
+            .Resize(body, portraitSize)
+            .Resize(body.Find("Header"), new Vector2(portraitSize.X * 0.7f, 96))
+            .Resize(lead.Object, new Vector2(880, 60));
         return intro;
     }
 }

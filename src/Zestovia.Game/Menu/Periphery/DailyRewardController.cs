@@ -107,6 +107,24 @@ public sealed class DailyRewardController : UIView
         return null;
     }
 
+    /// <summary>A portrait window has no room for the week in one row: four days above, three below.</summary>
+    static void Portrait(SceneObject root, SceneObject panel, SceneObject row, List<DailyBtnController> days)
+    {
+        const float w = 200, h = 420, gap = 15, perRow = 4;
+        var rowSize = new Vector2(perRow * w + (perRow - 1) * gap, 2 * h + gap);
+        var layout = root.AddComponent<UI.PortraitLayout>();
+        layout.Resize(panel, new Vector2(rowSize.X + 75, rowSize.Y + 240));
+        layout.Resize(panel.Find("Header"), new Vector2((rowSize.X + 75) * 0.7f, 96));
+        layout.Add(row, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, -30), rowSize, new Vector2(0.5f, 0.5f)));
+        for (int i = 0; i < days.Count; i++)
+        {
+            int line = i / (int)perRow, col = i % (int)perRow;
+            int inLine = Math.Min((int)perRow, days.Count - line * (int)perRow);
+            float indent = (rowSize.X - (inLine * w + (inLine - 1) * gap)) / 2f;
+            layout.Add(days[i].Object, UI.PortraitLayout.Placement.At(new Vector2(0f, 1f), new Vector2(indent + col * (w + gap), -line * (h + gap)), new Vector2(w, h), new Vector2(0f, 1f)));
+        }
+    }
+
     static DailyRewardController Create(SceneObject parent)
     {
         var host = GameHost.Current!;
@@ -122,6 +140,7 @@ public sealed class DailyRewardController : UIView
         for (int i = 0; i < DailyRewardRules.DaysPerWeek; i++)
             p.dailyBtnControllers.Add(DailyBtnController.Create(row, i));
         PeripheryKit.CloseButton(panel.Object, p.OnHide);
+        Portrait(root, panel.Object, row, p.dailyBtnControllers);
         return p;
     }
 }

@@ -259,6 +259,7 @@ public sealed class IceCreamController : UIView
         dim.Color = Palette.Dim;
         var label = UiKit.Label(o, "Text", text, Sizes.TextHeader, Palette.White, TextAlign.Center);
         label.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1200, 160));
+        o.AddComponent<UI.PortraitLayout>().Resize(label.Object, new Vector2(1000, 160));
         var b = UiKit.Button(o, "HintButton", Host.Localization.Get("ok"), Palette.Go, Sizes.TextHeader);
         b.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(320, Sizes.ButtonHeight));
         b.OnClick.AddListener(() =>

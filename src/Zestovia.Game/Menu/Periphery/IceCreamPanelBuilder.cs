@@ -49,6 +49,13 @@ public static class IceCreamPanelBuilder
         // right: level bar, the table of this level and the next, the upgrade
         var right = SceneObject.CreateUi("Upgrade", body);
         right.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(740, 700), new Vector2(1f, 0.5f));
+        // A portrait window stacks the truck above its upgrade rather than shrink both to its width.
+        var portraitSize = new Vector2(820, 1480);
+        root.AddComponent<UI.PortraitLayout>()
+            .Resize(body, portraitSize)
+            .Resize(body.Find("Header"), new Vector2(portraitSize.X * 0.7f, 96))
+            .Add(left, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(640, 700), new Vector2(0.5f, 1f)))
+            .Add(right, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(740, 700), new Vector2(0.5f, 0f)));
         c.levelText = UiKit.Label(right, "Level", "", Sizes.TextHeader, Palette.Ink, TextAlign.Center);
         c.levelText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(700, 60));
         for (int i = 0; i <= IceCreamRules.MaxLevel; i++)

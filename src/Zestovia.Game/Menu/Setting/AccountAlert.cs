@@ -33,6 +33,7 @@ public sealed class AccountAlert : UIView
         {
             canvas = host.Scenes.PersistentScene.Add(SceneObject.CreateUi(CanvasName));
             canvas.AddComponent<Canvas>().SortOrder = SortOrder;
+            Zestovia.Game.UI.CanvasDynamicAdjust.ForPopups(canvas);
         }
         var title = host.Settings.GetInt(DatabaseController.LOGIN_TYPE, 0) == DatabaseController.LoginApple ? AppleTitle : SocialTitle;
         var view = Create(canvas, title, localData, remoteData);
@@ -99,6 +100,14 @@ public sealed class AccountAlert : UIView
         view.closeButton = UiKit.Button(body, "CloseButton", "X", Palette.Danger, Sizes.TextHeader);
         view.closeButton.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(96, 96), new Vector2(1f, 1f));
         view.closeButton.OnClick.AddListener(view.OnClickClose);
+        // A portrait window stacks the two records rather than shrink them to its width.
+        var portraitSize = new Vector2(760, 1180);
+        root.AddComponent<UI.PortraitLayout>()
+            .Resize(body, portraitSize)
+            .Resize(body.Find("Header"), new Vector2(portraitSize.X * 0.7f, 96))
+            .Add(prompt.Object, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(700, 120), new Vector2(0.5f, 1f)))
+            .Add(view.localButton.Object, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(480, 330), new Vector2(0.5f, 0.5f)))
+            .Add(view.cloudButton.Object, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(480, 330), new Vector2(0.5f, 0.5f)));
         return view;
     }
 

@@ -37,6 +37,7 @@ public sealed class AccountSignInPanel : UIView
         {
             canvas = host.Scenes.PersistentScene.Add(SceneObject.CreateUi(CanvasName));
             canvas.AddComponent<Canvas>().SortOrder = SortOrder;
+            Zestovia.Game.UI.CanvasDynamicAdjust.ForPopups(canvas);
         }
         var panel = Create(canvas);
         panel._answer = answer;
