@@ -265,11 +265,7 @@ public sealed class EventLevelSelectorController : UIView
             return;
         }
         // No pop-up to show it: straight into the wallet, so nothing is lost.
-        if (data == null) return;
-        data.AddRuby(reward.Rubies);
-        if (reward.UnlimitedMinutes > 0) data.AddUnlimitedEnergy(reward.UnlimitedMinutes);
-        for (int i = 0; i < reward.Items.Length; i++) data.AddItem(reward.Items[i], reward.Amounts[i]);
-        data.SaveData(false);
+        if (data != null) reward.PayInto(data);
     }
 
     // ---- play -----------------------------------------------------------------------------------

@@ -8,6 +8,15 @@ namespace Zestovia.Game.Menu.Event;
 public sealed record EventBlockReward(int Rubies, int UnlimitedMinutes, int[] Items, int[] Amounts)
 {
     public int ItemCount => Amounts.Sum();
+
+    /// <summary>Straight into the wallet, all of it under one save (no pop-up is there to pay it on its close).</summary>
+    public void PayInto(DataController data)
+    {
+        data.AddRuby(Rubies);
+        if (UnlimitedMinutes > 0) data.AddUnlimitedEnergy(UnlimitedMinutes);
+        for (int i = 0; i < Items.Length; i++) data.AddItem(Items[i], Amounts[i]);
+        data.SaveData(false);
+    }
 }
 
 /// <summary>What the introduction previews: gold, rubies, minutes and the number of boosters.</summary>
