@@ -8,21 +8,7 @@ namespace Zestovia.Tests.Kitchen;
 /// <summary>Croissant Corner, Chicken and Greens and the Cream Patisserie opened as their scenes, by level reached and machine level.</summary>
 public class BakeryKitchenSceneTests
 {
-    static HeadlessHost Open(int restaurant, int levelId, int machineLevel)
-    {
-        Log.ToConsole = false;
-        var h = new HeadlessHost();
-        GameSetup.RegisterScenes(h.Host);
-        var data = h.Host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
-        var levels = h.Host.Scenes.PersistentScene.Create("LevelDataController").AddComponent<LevelDataController>();
-        data.LoadLocalData();
-        data.currentChapter = restaurant;
-        levels.LoadLevel(restaurant, levelId);
-        foreach (var m in data.GetRestaurantById(restaurant)!.machines!) data.SetMachineLevel(m.id, machineLevel);
-        h.LoadScene(data.GetGamePlayScene(restaurant)!);
-        h.RunSeconds(0.3);
-        return h;
-    }
+    static HeadlessHost Open(int restaurant, int levelId, int machineLevel) => KitchenSceneHost.Open(restaurant, levelId, machineLevel);
 
     static int Active<T>(HeadlessHost h) where T : Behaviour => h.Host.FindObjectsByType<T>().Count(m => m.Object.ActiveInHierarchy);
 

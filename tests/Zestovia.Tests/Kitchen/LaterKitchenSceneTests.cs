@@ -12,21 +12,7 @@ namespace Zestovia.Tests.Kitchen;
 /// <summary>The kitchens built from their shipped definitions, opened as their "RestaurantN" scenes.</summary>
 public class LaterKitchenSceneTests
 {
-    static HeadlessHost Open(int restaurant, int levelId, int machineLevel)
-    {
-        Log.ToConsole = false;
-        var h = new HeadlessHost();
-        GameSetup.RegisterScenes(h.Host);
-        var data = h.Host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
-        var levels = h.Host.Scenes.PersistentScene.Create("LevelDataController").AddComponent<LevelDataController>();
-        data.LoadLocalData();
-        data.currentChapter = restaurant;
-        levels.LoadLevel(restaurant, levelId);
-        foreach (var m in data.GetRestaurantById(restaurant)!.machines!) data.SetMachineLevel(m.id, machineLevel);
-        h.LoadScene(data.GetGamePlayScene(restaurant)!);
-        h.RunSeconds(0.3);
-        return h;
-    }
+    static HeadlessHost Open(int restaurant, int levelId, int machineLevel) => KitchenSceneHost.Open(restaurant, levelId, machineLevel);
 
     static int Active<T>(HeadlessHost h, int id) where T : Machine
         => h.Host.FindObjectsByType<T>().Count(m => m.id == id && m.Object.ActiveInHierarchy);

@@ -11,21 +11,7 @@ public class SaigonStreetSceneTests
 {
     const int Restaurant = 8;
 
-    static HeadlessHost Open(int levelId, int machineLevel)
-    {
-        Log.ToConsole = false;
-        var h = new HeadlessHost();
-        GameSetup.RegisterScenes(h.Host);
-        var data = h.Host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
-        var levels = h.Host.Scenes.PersistentScene.Create("LevelDataController").AddComponent<LevelDataController>();
-        data.LoadLocalData();
-        data.currentChapter = Restaurant;
-        levels.LoadLevel(Restaurant, levelId);
-        foreach (var m in data.GetRestaurantById(Restaurant)!.machines!) data.SetMachineLevel(m.id, machineLevel);
-        h.LoadScene(data.GetGamePlayScene(Restaurant)!);
-        h.RunSeconds(0.3);
-        return h;
-    }
+    static HeadlessHost Open(int levelId, int machineLevel) => KitchenSceneHost.Open(Restaurant, levelId, machineLevel);
 
     // level, machine level → pork grills, serve plates, matcha cups
     [Theory]
