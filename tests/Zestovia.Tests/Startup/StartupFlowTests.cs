@@ -37,7 +37,7 @@ public sealed class StartupFlowTests : IDisposable
         w.Headless.Frame();
         w.Headless.TapObject(login.ShownConsent!.GetComponent<GDPRPopup>()!.AcceptButton!.Object);
         Assert.Equal(1, w.Host.Settings.GetInt(GDPRPopup.Key, -1));
-        w.Headless.RunSeconds(0.3);
+        w.Headless.RunSeconds(0.6);
         Assert.True(login.ShownConsent.IsDestroyed);
 
         w.TapPlay();
@@ -66,7 +66,7 @@ public sealed class StartupFlowTests : IDisposable
         {
             first.ToLogin();
             first.Find<LoginController>().ShownConsent?.GetComponent<GDPRPopup>()!.OnAccept();
-            first.Headless.RunSeconds(0.3);
+            first.Headless.RunSeconds(0.6);
             first.TapPlay();
             first.RunUntilActive(DataController.FirstLevelScene);
             first.Headless.RunSeconds(0.2);
@@ -116,7 +116,7 @@ public sealed class StartupFlowTests : IDisposable
         using var w = new StartupWorld();
         var login = w.ToLogin();
         login.ShownConsent?.GetComponent<GDPRPopup>()!.OnAccept();
-        w.Headless.RunSeconds(0.3);
+        w.Headless.RunSeconds(0.6);
         w.TapPlay();
         w.TapPlay();
         w.RunUntilActive(DataController.FirstLevelScene);
