@@ -407,6 +407,33 @@ public class AdStandInTests
     }
 
     [Fact]
+    public void TheWinPanelsVideoOnTheDesktopOverlayPaysOnceWhenWatchedAndClosed()
+    {
+        using var w = new LevelUiWorld(prepare: world =>
+        {
+            world.Data.SetLevelState(1, 3, 1);
+            world.Ads.adsSettings = [new AdsSetting { adsName = "x2Win", adsQuota = 3, adsCooldown = 0 }];
+            world.Levels.collectedGold = 150;
+        });
+        var panel = w.Hud.winPanel!;
+        panel.Init(150, 0, 0, 0);
+        w.H.RunSeconds(1);
+        w.H.TapObject(panel.videoRewardBtn!.Object);
+        var overlay = w.Host.FindFirstObjectByType<AdOverlayPanel>();
+        Assert.NotNull(overlay);
+        w.H.TapObject(panel.continueBtn!.Object); // the ad covers the panel
+        w.H.RunSeconds(5.5);
+        Assert.True(overlay!.IsRewarded);
+        w.H.TapObject(overlay.closeButton!.Object);
+        w.H.RunSeconds(1);
+        Assert.True(overlay.IsDestroyed);
+        Assert.Equal(300, w.World.Levels.collectedGold);
+        Assert.Equal(1, w.World.Ads.adsDataCollection.GetAdsDataByName("x2Win").adsCount);
+        Assert.False(panel.videoRewardBtn.Object.ActiveSelf);
+        Assert.True(panel.Object.ActiveInHierarchy); // Continue was not pressed through the ad
+    }
+
+    [Fact]
     public void LeavingRightAfterTheRewardStillDoublesTheGoldOnce()
     {
         using var w = new LevelUiWorld(prepare: world => world.Levels.collectedGold = 80);
