@@ -53,6 +53,8 @@ public sealed class IronsourceAdsController : Behaviour
 
     IAdMediation? _bound;
     bool _primary, _appOpenHeld, _consent;
+    // A full-screen ad of ours is on screen (shown, not yet hidden).
+    int _fullScreenUp;
 
     protected override void Awake()
     {
@@ -219,6 +221,7 @@ public sealed class IronsourceAdsController : Behaviour
         }
         this.onUserEarnedReward = onUserEarnedReward;
         this.onAdClosed = onAdClosed;
+        _fullScreenUp++;
         Network.Show(AdFormat.Rewarded, rewardedAdsAdUnitId);
         AudioController.Instance?.PauseMusic();
     }
@@ -230,6 +233,7 @@ public sealed class IronsourceAdsController : Behaviour
             LoadInterstitial();
             return;
         }
+        _fullScreenUp++;
         Network.Show(AdFormat.Interstitial, interstitialAdUnitId);
         onIntersAdsClose = onIntersAdsClosed;
         AnalyticsLog.Write("cloud", "AD_INTER_SHOW");
@@ -275,6 +279,7 @@ public sealed class IronsourceAdsController : Behaviour
 
     void OnDisplayFailed(AdFormat format, string error)
     {
+        AdGone();
         switch (format)
         {
             case AdFormat.Rewarded:
@@ -308,6 +313,7 @@ public sealed class IronsourceAdsController : Behaviour
 
     void OnHidden(AdFormat format, AdInfo info)
     {
+        AdGone();
         switch (format)
         {
             case AdFormat.Rewarded:
@@ -326,6 +332,14 @@ public sealed class IronsourceAdsController : Behaviour
                 break;
         }
     }
+
+    void AdGone()
+    {
+        if (_fullScreenUp > 0) _fullScreenUp--;
+    }
+
+    /// <summary>Whether one of the driver's full-screen ads is on screen.</summary>
+    public bool IsShowingAd => _fullScreenUp > 0;
 
     IEnumerator AfterInterstitial()
     {
@@ -395,6 +409,7 @@ public sealed class IronsourceAdsController : Behaviour
             Log.Info("Showing app open ad.");
             _appOpenHeld = false;
             AppOpenShows++;
+            _fullScreenUp++;
             Network.Show(AdFormat.AppOpen, _adUnitId);
             return;
         }
@@ -402,12 +417,15 @@ public sealed class IronsourceAdsController : Behaviour
         LoadAppOpenAd();
     }
 
-    /// <summary>Coming back to the foreground shows the app-open ad, unless ads were removed.</summary>
+    /// <summary>
+    /// Coming back to the foreground shows the app-open ad, unless ads were removed, or another
+    /// ad of ours is still on screen (the player left during it: one ad over another helps nobody).
+    /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
         if (!_primary) return;
         Log.Info("App State changed to : " + (paused ? "Background" : "Foreground"));
-        if (paused || _LastActionIAP || Host.Settings.GetInt(RemoveAdsKey, 0) != 0) return;
+        if (paused || _LastActionIAP || Host.Settings.GetInt(RemoveAdsKey, 0) != 0 || IsShowingAd) return;
         ShowAppOpenAd();
     }
 }

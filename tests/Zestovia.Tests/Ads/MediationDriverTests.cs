@@ -115,6 +115,26 @@ public class MediationDriverTests
     }
 
     [Fact]
+    public void LeavingDuringAVideoBringsNoAppOpenAdOverIt()
+    {
+        using var w = new DataWorld();
+        var net = ScriptedAdNetwork.Install(w.Host);
+        _ = w.AdDriver.IsAdAvailable();
+        w.Headless.RunFrames(3);
+        Assert.True(w.Ads.ShowVideoReward(null, null));
+        w.Headless.RunFrames(3);
+        w.Host.SetPaused(true);
+        w.Host.SetPaused(false);
+        w.Headless.RunFrames(3);
+        Assert.Equal(0, net.ShowsOf(AdFormat.AppOpen));
+        net.EndShowing(AdVideoOutcome.RewardEarned);
+        w.Host.SetPaused(true);
+        w.Host.SetPaused(false);
+        w.Headless.RunFrames(3);
+        Assert.Equal(1, net.ShowsOf(AdFormat.AppOpen));
+    }
+
+    [Fact]
     public void AClosedAppOpenAdIsReplacedAndAShowWithNoneHeldLoadsOne()
     {
         using var w = new DataWorld();
