@@ -328,3 +328,24 @@ public class ProtectedStorageTests
         }
     }
 }
+
+public class ReachabilityTests
+{
+    [Fact]
+    public void WithoutANetworkTheAnswerIsNo_AndTheNoInternetNoticeShows()
+    {
+        using var m = new Zestovia.Tests.Menu.MenuWorld();
+        m.Settle();
+        var api = APIController.Instance!;
+        Assert.True(api.CanConnetInternet());
+        m.Headless.RunSeconds(0.4);
+        Assert.Null(m.Host.FindFirstObjectByType<Zestovia.Game.Menu.Periphery.NotifyPanelController>());
+
+        m.Host.Device.NetworkReachable = false;
+        Assert.False(api.CanConnetInternet());
+        m.Headless.RunSeconds(0.4);
+        var notice = m.Host.FindFirstObjectByType<Zestovia.Game.Menu.Periphery.NotifyPanelController>();
+        Assert.NotNull(notice);
+        Assert.Equal(m.Host.Localization.Get("des_no_internet"), notice.descriptionTxt!.Value);
+    }
+}
