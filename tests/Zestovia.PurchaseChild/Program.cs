@@ -8,7 +8,8 @@ using Zestovia.Services.Store;
 //   buy   – starts the game's data core on the folder, lets the store hand over what is pending,
 //           prints "ready" and then buys until it is killed: in turn an in-level ruby pack (60
 //           rubies), the shipped table's pack1 (100 rubies, 2 anti-burn among its boosters) and
-//           a window's product (25 rubies and an ice cream, by the window's own grant).
+//           a window's product (25 rubies and an ice cream, by the window's own grant), on a
+//           disk where one write of the record in five fails as on a full disk.
 //   check – starts the same way, hands over what is pending and prints
 //           "rubies=<balance> antiburn=<n> icecream=<n> paid=<transactions in the journal>
 //           ruby=<n> pack=<n> window=<n> (paid per product) pending=<not granted> noads=<flag>".
@@ -52,6 +53,12 @@ if (args[1] == "check")
                       + " window=" + Paid(Kill.WindowProduct) + " pending=" + pending + " noads=" + data.gameData.RemoveAds);
     return 0;
 }
+
+// A disk that is full for one write of the record in five: those grants stay paid and go through
+// at a later purchase or start, still once.
+var write = data.RecordWriter;
+var disk = new Random(Environment.ProcessId);
+data.RecordWriter = (path, bytes) => disk.Next(5) != 0 && write(path, bytes);
 
 Console.WriteLine("ready");
 Console.Out.Flush();

@@ -7,7 +7,8 @@ namespace Zestovia.Tests.Store;
 /// <summary>
 /// The desktop store with the game's one grant, in a child process killed (SIGKILL) at random
 /// moments of its purchases of three products (an in-level ruby pack, a pack of the shipped table,
-/// a window's own grant): at the end every transaction the journal took is granted exactly once.
+/// a window's own grant), on a disk that fails one write of the record in five: at the end every
+/// transaction the journal took is granted exactly once.
 /// A long run: CI runs it as a step of its own (tests/Zestovia.LongRuns), not dotnet test.
 /// </summary>
 public sealed class PurchaseKillTests(ITestOutputHelper output)
