@@ -7,4 +7,12 @@ public sealed class ResAchivementData
     public int CurrentValue;
     public int idDone;
     public string time = "";
+
+    public ResAchivementData() { }
+
+    public ResAchivementData(int id, string today)
+    {
+        resId = id;
+        time = today;
+    }
 }
