@@ -52,6 +52,8 @@ public sealed class MainMenuController : Behaviour
     public RewardPanelController? UiRewardPanel;
     /// <summary>The restaurant panel with its level list (none in scenes built without it).</summary>
     public LevelSelect.DetailPanelController? detailPanel;
+    /// <summary>The profile button, where a finished restaurant's certificate cover flies to.</summary>
+    public Profile.ProfileController? profileButton;
     public EnergyController? energyController;
     public QuitPanelController? uiQuitPanel;
     public SceneObject? coinIcon, rubyIcon, shopIcon, targetItemProp;

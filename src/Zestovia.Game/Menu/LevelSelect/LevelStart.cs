@@ -102,14 +102,16 @@ public interface ICertificateCover
 }
 
 /// <summary>
-/// Stands in for the certificate cover until the profile's certificates exist: it closes the
-/// restaurant panel and closes at once, so finishing a restaurant pays its reward and opens the next.
+/// Where a finished restaurant's certificate shows: a cover given to the host (a test's), else the
+/// menu's profile button, whose cover flies into it. A menu without the button closes the restaurant
+/// panel and pays at once, so finishing a restaurant still pays its reward and opens the next.
 /// </summary>
 public sealed class CertificateCover : ICertificateCover
 {
     public static readonly CertificateCover Later = new();
 
-    public static ICertificateCover Of(GameHost host) => host.Services.TryGet<ICertificateCover>() ?? Later;
+    public static ICertificateCover Of(GameHost host)
+        => host.Services.TryGet<ICertificateCover>() ?? (ICertificateCover?)MainMenuController.ins?.profileButton ?? Later;
 
     public void ShowCertificateCover(int chapter)
     {
@@ -119,7 +121,7 @@ public sealed class CertificateCover : ICertificateCover
             Log.Warning("Restaurant " + chapter + " is finished but no menu is open to pay its reward");
             return;
         }
-        Log.Info("Restaurant " + chapter + " is finished: its certificate closes at once until certificates are drawn");
+        Log.Info("Restaurant " + chapter + " is finished and the menu has no profile button: its reward is paid at once");
         if (menu.detailPanel is { IsShown: true } panel) panel.OnHide();
         var data = DataController.Instance;
         if (data != null) data.currentChapter = chapter;

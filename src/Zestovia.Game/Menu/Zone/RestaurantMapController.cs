@@ -194,19 +194,14 @@ public sealed class RestaurantMapController : Behaviour
         else playRestaurant(chapter);
     }
 
-    /// <summary>
-    /// The new-restaurant pop-up. Until its own window is drawn, the reward pop-up stands in for it,
-    /// showing the 15 minutes the gate has paid.
-    /// </summary>
+    /// <summary>The new-restaurant pop-up over the map, for the minutes the gate has paid.</summary>
     void ShowWelcome(int chapter)
     {
         Log.Info("Restaurant " + chapter + " is reached: its welcome (picture " + NewRestaurantGate.PopupIndex(chapter) + ") pays "
                  + NewRestaurantGate.UnlimitedMinutes + " minutes of unlimited energy");
-        var menu = MainMenuController.ins;
-        var reward = menu?.UiRewardPanel;
-        if (reward == null) return;
-        reward.ShowPaid(0, 0, NewRestaurantGate.UnlimitedMinutes, false, "default",
-            () => EventGame.EventGameController.ins?.DoMissionEvent(EventGame.NameEvent.Event_Xmax, true, EventGame.EventMissionId.EnergyOfferClosed, 1));
+        var popup = Profile.UnlockNewRestaurantController.Spawn(overlayCanvas ?? Object);
+        popup.Init(NewRestaurantGate.PopupIndex(chapter));
+        OpenPanel = popup;
     }
 
     IEnumerator OpenUnlockPanelSoon(int chapter)
