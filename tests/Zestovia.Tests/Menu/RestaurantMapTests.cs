@@ -93,15 +93,23 @@ public sealed class RestaurantMapTests
 
         w.Tap(button.Object);
         Assert.Empty(played);
+        // the welcome shows restaurant 3 (its icons start at restaurant 2) and has already paid
+        var welcome = Assert.IsType<Zestovia.Game.Profile.UnlockNewRestaurantController>(map.OpenPanel);
+        Assert.Equal((1, 3), (welcome.iconIndex, welcome.icon!.restaurant));
+        Assert.False(reward.IsShown);
+        Assert.True(cap.Contains("Restaurant 3 is reached: its welcome (picture 2)"));
+        Assert.Equal((3, 15 * 60), (w.Data.gameData.restaunrantUnlockReward, w.Data.gameData.unlimitedEnergyTime));
+        w.Headless.RunSeconds(0.5);
+        welcome.OnHide();
+        welcome.OnHide(); // a second close shows nothing more
         Assert.True(reward.IsShown);
         Assert.Equal([(RewardPanelController.UnlimitedId, 15)], reward.tmpItemIds.Select(i => (i.itemId, i.itemQuantity)));
-        Assert.True(cap.Contains("Restaurant 3 is reached: its welcome (picture 2)"));
-        // paid with the tap; the claim only shows it
-        Assert.Equal((3, 15 * 60), (w.Data.gameData.restaunrantUnlockReward, w.Data.gameData.unlimitedEnergyTime));
         w.Headless.RunSeconds(0.5); // the pop-up comes up
         w.Tap((reward.claimBtn!.Object.ActiveSelf ? reward.claimBtn : reward.claim1Btn!).Object);
         w.Headless.RunSeconds(0.6);
         Assert.False(reward.IsShown);
+        Assert.False(welcome.Object.ActiveInHierarchy && !welcome.IsClosing);
+        // only shown: the claim pays nothing more than the tap did
         Assert.InRange(w.Data.gameData.unlimitedEnergyTime, 15 * 60 - 5, 15 * 60);
 
         w.Tap(button.Object);
