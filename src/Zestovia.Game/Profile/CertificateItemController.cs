@@ -25,8 +25,12 @@ public sealed class CertificateItemController : Behaviour
         c.sheetParent = sheetParent;
         c.book = o.AddComponent<Image>();
         c.book.Shape = ImageShape.None;
-        // a book not reached yet is drawn faded
-        c.book.Painter = (ctx, r, a) => CertificateArt.PaintBook(ctx, r, c.state == CertificateSlotState.Greyed ? a * 0.35f : a);
+        // a book not reached yet is drawn under a grey veil
+        c.book.Painter = (ctx, r, a) =>
+        {
+            CertificateArt.PaintBook(ctx, r, a);
+            if (c.state == CertificateSlotState.Greyed) ctx.RoundRect(r, 6, Palette.Cream.Shade(0.55f).WithAlpha(0.75f * a));
+        };
         c.button = o.AddComponent<Button>();
         c.button.OnClick.AddListener(c.OnClickCertificate);
         var icon = SceneObject.CreateUi("Icon", o);
