@@ -49,6 +49,9 @@ public static class GameJson
     {
         // The translation tables are read with the serializer's defaults, and wanted first.
         JsonSerializer.Deserialize<Dictionary<string, string>>("{\"a\":\"b\"}");
+        // A later start reads the analytics stopwatches before its first frame.
+        try { Quilla.QuillaJson.Prepare(); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { /* their first use says so */ }
         foreach (var type in StartUpTypes) Prepare(Options, type);
     });
 
