@@ -128,8 +128,20 @@ public abstract class Behaviour
         const System.Reflection.BindingFlags own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
             | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
         for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
-            foreach (var m in t.GetMethods(own))
-                if (m.Name == name && m.GetParameters().Length == 0 && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        {
+            // The one method of that name without parameters, looked up alone: a component type's
+            // first instance waits for this, and listing every method of each class took longer.
+            System.Reflection.MethodInfo? m;
+            try { m = t.GetMethod(name, own, Type.EmptyTypes); }
+            catch (System.Reflection.AmbiguousMatchException)
+            {
+                // a generic one beside it: each is looked at
+                foreach (var each in t.GetMethods(own))
+                    if (each.Name == name && each.GetParameters().Length == 0 && each.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+                continue;
+            }
+            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
         return false;
     }
 
