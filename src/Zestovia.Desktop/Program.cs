@@ -25,6 +25,9 @@ public static class Program
         // follow the machine's locale (another calendar, another minus sign) behind their back.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // The log's first line wants the local time zone, which the runtime reads from the system's
+        // files at first use: read beside the checks of the command line and the data folder.
+        _ = Task.Run(static () => TimeZoneInfo.Local);
         var options = CommandLineOptions.Parse(args, out var error);
         if (options == null)
         {
