@@ -100,6 +100,21 @@ public abstract class Behaviour
     /// </summary>
     internal static bool AnyAttached(Type type)
     {
+        foreach (var count in CountsOf(type))
+            if (Volatile.Read(ref count.Value) > 0) return true;
+        return false;
+    }
+
+    /// <summary>How many components that are a <paramref name="type"/> are attached to objects anywhere in this process.</summary>
+    internal static int AttachedCount(Type type)
+    {
+        int n = 0;
+        foreach (var count in CountsOf(type)) n += Volatile.Read(ref count.Value);
+        return n;
+    }
+
+    static System.Runtime.CompilerServices.StrongBox<int>[] CountsOf(Type type)
+    {
         int types = Volatile.Read(ref s_countedTypes);
         if (!s_countsOf.TryGetValue(type, out var cached) || cached.Types != types)
         {
@@ -109,9 +124,7 @@ public abstract class Behaviour
             cached = (types, counts.ToArray());
             s_countsOf[type] = cached;
         }
-        foreach (var count in cached.Counts)
-            if (Volatile.Read(ref count.Value) > 0) return true;
-        return false;
+        return cached.Counts;
     }
 
     static FramePhases FramePhasesOfNew(Type t) =>
