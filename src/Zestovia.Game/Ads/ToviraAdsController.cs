@@ -51,6 +51,8 @@ public sealed class ToviraAdsController : Behaviour, IAdsInterface
 
     /// <summary>The fetch has ended (stored the answer and downloaded what it selected, or found no list).</summary>
     public bool FetchDone { get; private set; }
+    /// <summary>A list request is on the wire.</summary>
+    public bool ListRequestInFlight { get; private set; }
     /// <summary>List requests made so far.</summary>
     public int ListRequests { get; private set; }
     /// <summary>The wait before the next list request after a failure, in real seconds.</summary>
@@ -103,7 +105,9 @@ public sealed class ToviraAdsController : Behaviour, IAdsInterface
             LoadFile();
             ListRequests++;
             var request = QuillaWebRequest.Send(Http, new RequestInfo(ListUrl(), "GET"), null, requestTimeout, Host.MainThread);
+            ListRequestInFlight = true;
             while (!request.IsDone) yield return null;
+            ListRequestInFlight = false;
             AdsCampaignCollection? answer = null;
             string? error = request.Succeeded ? null : request.error;
             if (error == null)
