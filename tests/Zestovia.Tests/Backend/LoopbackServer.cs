@@ -75,7 +75,8 @@ public sealed class LoopbackServer : IDisposable
             var path = ctx.Request.Path.Value ?? "";
             int n = _counts.AddOrUpdate(path, 1, (_, c) => c + 1);
             _requests.Enqueue(new Request(ctx.Request.Method, path, ctx.Request.Headers.Authorization.FirstOrDefault(),
-                ctx.Request.ContentType, ctx.Request.ContentLength, ms.ToArray(), Clock()) { Query = ctx.Request.QueryString.Value ?? "" });
+                ctx.Request.ContentType, ctx.Request.ContentLength, ms.ToArray(), Clock())
+            { Query = ctx.Request.QueryString.Value ?? "" });
             var reply = _routes.TryGetValue(path, out var script) ? script(n) : new Reply(404);
             if (reply.DelayMs > 0)
             {
