@@ -37,6 +37,8 @@ public sealed class QuillaAdsController : Behaviour, IAdsInterface
 
     /// <summary>Downloads started and not yet ended.</summary>
     public int DownloadsInFlight { get; private set; }
+    /// <summary>Campaign replies taken in so far (an empty or unreadable one included).</summary>
+    public int CampaignReplies { get; private set; }
 
     protected override void Start()
     {
@@ -108,6 +110,7 @@ public sealed class QuillaAdsController : Behaviour, IAdsInterface
 
     void OnCampaign(Campaign? campaign)
     {
+        CampaignReplies++;
         if (campaign?.ads == null || IsDestroyed) return;
         var folder = CreativeFiles.Folder(Host.Paths);
         foreach (var item in campaign.ads)

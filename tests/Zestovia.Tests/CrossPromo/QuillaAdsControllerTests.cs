@@ -17,9 +17,7 @@ public class QuillaAdsControllerTests
     static void LoginAndFetch(CrossPromoWorld w, int campaigns = 1)
     {
         w.Q.LoggedIn();
-        w.Settle(() => w.Server.Count(QuillaAds.RequestAdsPath) >= campaigns, "the campaign");
-        w.Headless.Frame();
-        w.Settle(() => w.Host.MainThread.Pending == 0 && w.Ads.DownloadsInFlight == 0, "the downloads");
+        w.Settle(() => w.Ads.CampaignReplies >= campaigns && w.Ads.DownloadsInFlight == 0, "the campaign and its downloads");
     }
 
     static QuillaAdsStore ReadStoreFile(CrossPromoWorld w)
@@ -130,7 +128,7 @@ public class QuillaAdsControllerTests
         {
             bool opened = false;
             w.Ads.ShowAd(QuillaAdsType.Icon, _ => opened = true);
-            w.Settle(() => w.Server.Count(QuillaAds.RequestAdsPath) == 2, "the campaign asked again");
+            w.Settle(() => w.Ads.CampaignReplies == 2, "the campaign asked again");
             Assert.False(opened);
             Assert.Contains("Load Ad Icon failed", errors);
         }
