@@ -68,6 +68,36 @@ public class QuillaAdsControllerTests
     }
 
     [Fact]
+    public void TheStoreFile_IsRewrittenWhole_ShorterThanBeforeWithNothingLeftOfTheOldOne()
+    {
+        using var w = new CrossPromoWorld();
+        w.PutOnDisk("old.png");
+        var old = new QuillaAdsStore();
+        old.UpdateAdsData(new Campaign { id = "old", targetUrl = "https://store.test/" + new string('x', 2000) }, new AdsItem { type = 1, name = "old.png" });
+        File.WriteAllBytes(w.StorePath, NrbfStringFile.Encode(JsonSerializer.Serialize(old, QuillaJson.Options)));
+        long before = new FileInfo(w.StorePath).Length;
+        w.PutOnDisk("icon.png");
+        ServeCampaign(w, (1, w.Serve("icon.png"), "icon.png"), (5, w.Serve("full.png"), "full.png"));
+        LoginAndFetch(w);
+
+        var bytes = File.ReadAllBytes(w.StorePath);
+        Assert.True(bytes.Length < before);
+        Assert.Equal(NrbfStringFile.Encode(JsonSerializer.Serialize(w.Ads.adsStore, QuillaJson.Options)), bytes);
+        Assert.Equal("icon.png", ReadStoreFile(w).icon!.fileName);
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeWritten_IsLogged()
+    {
+        using var w = new CrossPromoWorld();
+        Directory.CreateDirectory(w.StorePath); // a folder where the file should be
+        ServeCampaign(w, (4, w.Serve("full.png"), "full.png"));
+        LoginAndFetch(w);
+        Assert.True(File.Exists(Path.Combine(w.Folder, "full.png")));
+        Assert.Contains(w.Q.LogLines.Messages, l => l.Contains("Cannot write " + QuillaAdsController.DataFileName));
+    }
+
+    [Fact]
     public void UnsafeNamesAndPlainHttpAddresses_AreSkipped_NothingIsWrittenOutsideTheCreativesFolder()
     {
         using var w = new CrossPromoWorld();
