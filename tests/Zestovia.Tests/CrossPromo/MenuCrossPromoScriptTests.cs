@@ -43,7 +43,7 @@ public sealed class MenuCrossPromoScriptTests : IDisposable
         using var first = new StartupWorld(_dir);
         first.ToLogin();
         first.Find<Zestovia.Game.Loading.LoginController>().ShownConsent?.GetComponent<GDPRPopup>()!.OnAccept();
-        first.Headless.RunSeconds(0.3);
+        first.Headless.RunSeconds(0.6);
         first.TapPlay();
         first.RunUntilActive(DataController.FirstLevelScene);
         for (int l = 1; l <= highest; l++) first.Data.SetLevelState(1, l, 1);
@@ -60,13 +60,15 @@ public sealed class MenuCrossPromoScriptTests : IDisposable
     }
 
     /// <summary>Runs a frame only when a reply has been handed back, so the game clock waits for the network.</summary>
-    static void Settle(StartupWorld w, Func<bool> condition, string what)
+    static void Settle(StartupWorld w, Func<bool> condition, string what) => Settle(w, condition, () => what);
+
+    static void Settle(StartupWorld w, Func<bool> condition, Func<string> what)
     {
         var sw = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
             if (w.Host.MainThread.Pending > 0) w.Headless.Frame();
-            else if (sw.Elapsed > QuillaWorld.Patience) throw new TimeoutException("Waited for " + what);
+            else if (sw.Elapsed > QuillaWorld.Patience) throw new TimeoutException("Waited for " + what());
             else Thread.Sleep(1);
         }
     }
@@ -77,6 +79,13 @@ public sealed class MenuCrossPromoScriptTests : IDisposable
         var w = new StartupWorld(_dir);
         w.Host.Services.Register<ISystemOpener>(opener);
         w.ToLogin();
+        // a returning player's launch opens with the app-open ad, closed once its button shows
+        if (w.Host.FindFirstObjectByType<AdOverlayPanel>() is { } ad)
+        {
+            w.Headless.RunSeconds(3.2);
+            w.Headless.TapObject(ad.closeButton!.Object);
+            w.Headless.RunSeconds(0.2);
+        }
         Settle(w, () => QuillaCore.Instance.IsLoggedIn && ToviraAdsController.Instance!.FetchDone, "the login and the campaign list");
         w.TapPlay();
         w.RunUntilActive(DataController.MainMenuScene);
@@ -119,13 +128,17 @@ public sealed class MenuCrossPromoScriptTests : IDisposable
         w.Headless.TapObject(tovira.widget!);
         w.Headless.Frame();
         Assert.Equal(["https://store.test/tcamp", "https://store.test/tcamp"], opener.Opened);
+        // the backend's icon before the game leaves: its return may bring the app-open ad over the menu
+        w.Headless.TapObject(quilla.widget!);
+        w.Headless.Frame();
+        w.Headless.TapObject(quilla.widget!);
+        w.Headless.Frame();
         w.Host.SetPaused(true);
         w.Host.SetPaused(false);
         w.Host.SetPaused(true);
         w.Host.SetPaused(false);
-        w.Headless.TapObject(quilla.widget!);
-        w.Headless.TapObject(quilla.widget!);
-        Settle(w, () => Acts(2) == 1 && Acts(1) == 1 && QuillaActs(2) == 1 && QuillaActs(1) >= 1, "the reports");
+        Settle(w, () => Acts(2) == 1 && Acts(1) == 1 && QuillaActs(2) == 1 && QuillaActs(1) >= 1,
+            () => "the reports (campaign shows " + Acts(1) + ", returns " + Acts(2) + "; backend shows " + QuillaActs(1) + ", clicks " + QuillaActs(2) + ")");
         w.Headless.RunSeconds(0.5);
         Settle(w, () => w.Host.MainThread.Pending == 0, "the network to go quiet");
         Assert.Equal((1, 1), (Acts(2), QuillaActs(2)));
