@@ -155,23 +155,5 @@ public abstract class Quest : IMessageHandle, IComparable<Quest>
         }
     }
 
-    // ---- payload -----------------------------------------------------------------------------
-
-    /// <summary>
-    /// The whole number at <paramref name="index"/> of the message's payload; false when the payload
-    /// is too short or holds something else there, so a stray message is not counted.
-    /// </summary>
-    protected static bool TryInt(Message message, int index, out int value)
-    {
-        value = 0;
-        var data = message?.data;
-        if (data == null || index < 0 || index >= data.Length) return false;
-        switch (data[index])
-        {
-            case int i: value = i; return true;
-            case short s: value = s; return true;
-            case long l when l is >= int.MinValue and <= int.MaxValue: value = (int)l; return true;
-            default: return false;
-        }
-    }
+    protected static bool TryInt(Message message, int index, out int value) => MessagePayload.TryInt(message, index, out value);
 }

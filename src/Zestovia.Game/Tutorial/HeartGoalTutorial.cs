@@ -1,0 +1,17 @@
+namespace Zestovia.Game.Tutorial;
+
+/// <summary>Explains the heart objective the first time a customer sits down on a heart level.</summary>
+public sealed class HeartGoalTutorial : GameEvent
+{
+    public HeartTutorialPanel panel = new();
+
+    public HeartGoalTutorial() { messageType = ZestoviaMessageType.HeartGoal; }
+
+    public override void Handle(Message message)
+    {
+        if (!MessagePayload.TryPosition(message, 0, out var heart)) return;
+        BackKey(false);
+        Complete();
+        panel.Spawn(heart);
+    }
+}
