@@ -9,6 +9,7 @@ using Zestovia.Game.Machines;
 using Zestovia.Game.Menu;
 using Zestovia.Game.Menu.LevelSelect;
 using Zestovia.Game.Tutorial;
+using Zestovia.Game.Tutorial.Scripted;
 
 namespace Zestovia.Game.Bot;
 
@@ -106,7 +107,7 @@ public sealed class BotPlayer : Behaviour
             _nextTap = now + LookAgain;
             return;
         }
-        if (target.Rect != null)
+        if (target.Rect != null || target.GetComponent<StepTapArea>() != null)
         {
             if (target != _button)
             {
@@ -250,6 +251,8 @@ public sealed class BotPlayer : Behaviour
             return TapOrWait(energyLeft ? lose.replayBtn : lose.upgradeBtn);
         }
         if (game.waiting) return RescueChoice();
+        // A tutorial's step panel waits for its one tap, whatever the mode: nothing else moves until it is made.
+        if (ScriptedTutorial.PanelToTap(Host) is { } step) return step.TapArea;
         if (mode == BotMode.Idle || !game.IsLoopRunning || !game.isPlaying || game.isEndGame || Time.TimeScale == 0f) return null;
 
         if (mode == BotMode.Thrower && UnwantedDish(game) is { } plate)
