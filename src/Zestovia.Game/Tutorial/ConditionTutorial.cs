@@ -15,6 +15,7 @@ public sealed class ConditionTutorial : GameEvent
     {
         // The start message: objective, limit, condition, restaurant, level.
         if (!MessagePayload.TryInt(message, 2, out int c) || c != condition) return;
+        if (ScriptedTutorialRunning()) return;
         Complete();
         panel.Spawn(TextOf(c));
     }

@@ -11,6 +11,7 @@ public sealed class ConditionViolateTutorial : GameEvent
     public override void Handle(Message message)
     {
         if (!MessagePayload.TryInt(message, 0, out int c) || c != condition) return;
+        if (ScriptedTutorialRunning()) return;
         if (!MessagePayload.TryPosition(message, 1, out var at)) return;
         panel.Spawn(at);
     }

@@ -13,6 +13,7 @@ public sealed class FoodTossTutorial : GameEvent
     {
         // The burn message: condition, position, the machine.
         if (!MessagePayload.TryGet<Machine>(message, 2, out var machine)) return;
+        if (ScriptedTutorialRunning()) return;
         Complete();
         panel.Spawn(machine);
     }

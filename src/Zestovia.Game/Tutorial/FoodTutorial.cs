@@ -12,6 +12,7 @@ public sealed class FoodTutorial : GameEvent
     {
         // The order message: the food id and where its order icon is.
         if (!MessagePayload.TryInt(message, 0, out int food) || food != foodId) return;
+        if (ScriptedTutorialRunning()) return;
         if (!MessagePayload.TryPosition(message, 1, out var at)) return;
         panel.Spawn(at);
         Complete();

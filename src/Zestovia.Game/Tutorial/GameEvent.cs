@@ -84,6 +84,13 @@ public abstract class GameEvent : IMessageHandle, IComparable<GameEvent>
         UnRegister();
     }
 
+    /// <summary>
+    /// A scripted tutorial is running its steps in this scene: it explains the level itself, so a
+    /// rule met there is explained at its next meeting instead of over the script's own panels.
+    /// </summary>
+    protected static bool ScriptedTutorialRunning()
+        => GameHost.Current?.FindFirstObjectByType<Scripted.ScriptedTutorial>() is { IsFinished: false };
+
     protected static void BackKey(bool on)
     {
         var ui = UIController.Instance;

@@ -10,6 +10,7 @@ public sealed class HeartGoalTutorial : GameEvent
     public override void Handle(Message message)
     {
         if (!MessagePayload.TryPosition(message, 0, out var heart)) return;
+        if (ScriptedTutorialRunning()) return;
         BackKey(false);
         Complete();
         panel.Spawn(heart);

@@ -13,6 +13,7 @@ public sealed class TimeLimitTutorial : GameEvent
     public override void Handle(Message message)
     {
         if (!MessagePayload.TryInt(message, 1, out int l) || l != limit) return;
+        if (ScriptedTutorialRunning()) return;
         BackKey(false);
         Complete();
         panel.Spawn(GameHost.Current?.Localization.Get("tut_time_limit") ?? "");
