@@ -134,6 +134,16 @@ public sealed class BotPlayer : Behaviour
         taps++;
     }
 
+    /// <summary>An event tutorial's panel or a menu overlay still on screen, if any.</summary>
+    Tutorial.ITutorialOverlay? PendingTutorial()
+    {
+        var first = Host.FindFirstObjectByType<Tutorial.ITutorialOverlay>();
+        if (first == null || first.IsPending) return first;
+        foreach (var o in Host.FindObjectsByType<Tutorial.ITutorialOverlay>())
+            if (o.IsPending) return o;
+        return null;
+    }
+
     /// <summary>What to tap now, if anything; <paramref name="twice"/> asks for a double tap.</summary>
     public SceneObject? ChooseTarget(out bool twice)
     {
@@ -167,6 +177,7 @@ public sealed class BotPlayer : Behaviour
     SceneObject? OnMenu(MainMenuController menu)
     {
         if (!menu.IsSettled || menu.isLockUI || menu.Completion != null) return null;
+        if (PendingTutorial() is { } overlay) return overlay.NextTap;
         if (menu.UiRewardPanel is { IsShown: true } reward)
             return reward.canClaimReward ? TapOrWait(reward.claimBtn is { } c && c.Object.ActiveSelf ? c : reward.claim1Btn) : null;
         if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
@@ -240,6 +251,12 @@ public sealed class BotPlayer : Behaviour
     SceneObject? InLevel(GameController game, out bool twice)
     {
         twice = false;
+        // A tutorial's panel covers the level: the player reads it and taps where it points.
+        if (PendingTutorial() is { } tutorial)
+        {
+            twice = tutorial.WantsDoubleTap;
+            return tutorial.NextTap;
+        }
         var hud = game.hud;
         if (hud?.winPanel is { } win && win.Object.ActiveInHierarchy)
             return Tappable(win.continueBtn) ? win.continueBtn!.Object : null;

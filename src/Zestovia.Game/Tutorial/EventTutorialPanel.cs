@@ -14,7 +14,7 @@ namespace Zestovia.Game.Tutorial;
 /// the freeze of the one owner of game time under its own name, so panels that overlap cannot
 /// restart a level another still holds.
 /// </summary>
-public abstract class EventTutorialPanel : Behaviour
+public abstract class EventTutorialPanel : Behaviour, ITutorialOverlay
 {
     public string popUpClip = SoundBank.PopupOpen;
     /// <summary>The spotlight's place: the step panel points at it.</summary>
@@ -28,6 +28,8 @@ public abstract class EventTutorialPanel : Behaviour
     public virtual bool WantsDoubleTap => false;
     /// <summary>Where a tap closes or advances the panel.</summary>
     public SceneObject? TapTarget => step?.TapArea;
+    public SceneObject? NextTap => IsOpen && step is { IsUp: true } ? step.TapArea : null;
+    public bool IsPending => IsOpen;
     /// <summary>The line on show.</summary>
     public string Text => step?.Text ?? "";
 

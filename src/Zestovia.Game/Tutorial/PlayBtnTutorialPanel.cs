@@ -9,7 +9,7 @@ namespace Zestovia.Game.Tutorial;
 /// Points at the level list's Play button; after three seconds it shows, and a tap on the button
 /// plays the level. Created under the menu's camera canvas by its tutorial.
 /// </summary>
-public sealed class PlayBtnTutorialPanel : Behaviour
+public sealed class PlayBtnTutorialPanel : Behaviour, ITutorialOverlay
 {
     public const float ShowAfter = 3f;
 
@@ -21,6 +21,9 @@ public sealed class PlayBtnTutorialPanel : Behaviour
 
     public bool IsShown => !IsDestroyed && !_closed && children.Count > 0 && children[0].ActiveSelf;
     public SceneObject? TapTarget => spotlight?.Tap?.Object;
+    public SceneObject? NextTap => IsShown ? TapTarget : null;
+    public bool IsPending => !IsDestroyed && !_closed;
+    public bool WantsDoubleTap => false;
 
     /// <summary>A copy under <paramref name="parent"/> (the menu's camera canvas); none without one.</summary>
     public PlayBtnTutorialPanel? Spawn(SceneObject? parent)
