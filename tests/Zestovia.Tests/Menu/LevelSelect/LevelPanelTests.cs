@@ -202,7 +202,8 @@ public sealed class LevelPanelTests
     [Fact]
     public void Closing_the_panel_over_a_full_box_opens_it_and_still_pays_its_reward()
     {
-        using var m = Open(4, justWon: 4);
+        // a player who met the mystery box's overlay before: the back key is free
+        using var m = Open(4, d => d.GetTutorialData().Add(KeyBoxBtnController.KeyBoxTutorial), justWon: 4);
         var list = List(m);
         m.Headless.RunUntil(() => !list.keyBox!.isCollectingKey, 600, "the key to land");
         int rubies = m.Data.Ruby;
@@ -259,6 +260,7 @@ public sealed class LevelPanelTests
         using var m = Open(0, d =>
         {
             GameHost.Current!.Services.Register<ICertificateCover>(spy);
+            d.GetTutorialData().Add(KeyBoxBtnController.KeyBoxTutorial); // the mystery box's overlay was met before
             for (int l = 1; l <= 40; l++) d.SetLevelState(1, l, LevelDataController.LookupLevelData(1, l)!.key); // every key won
         }, justWon: 40);
         var list = List(m);
