@@ -211,11 +211,5 @@ public sealed class QuestController : Behaviour
     }
 
     /// <summary>Starts a quest row's video placement from 0 again.</summary>
-    void ResetAdsCount(string placement)
-    {
-        // The ad front keeps each placement's count and last watch; a new cycle forgets the count.
-        var ads = AdsController.Instance;
-        if (ads == null || !ads.placements.TryGetValue(placement, out var book)) return;
-        ads.placements[placement] = (0, book.lastWatch);
-    }
+    static void ResetAdsCount(string placement) => AdsController.Instance?.ResetAdsCount(placement);
 }
