@@ -37,7 +37,12 @@ public class TutorialSceneBotTests
         Assert.NotNull(tutorial);
         Assert.IsType(entry.Member, tutorial);
         var steps = tutorial!.history;
+        var customers = run.H.Host.FindObjectsByType<TutorialCustomer>(includeInactive: true);
         run.H.RunUntil(() => tutorial.IsFinished, 30 * 120, "the tutorial of " + scene + " to end");
+        // the taps made the dishes: every tutorial customer was served what they ordered
+        foreach (var c in customers)
+            Assert.True(c.order.All(run.Game.servedFoods.Contains), scene + ": " + c.Object.Name + " was not served " + string.Join("+", c.order)
+                + " (served: " + string.Join(", ", run.Game.servedFoods) + "; steps: " + string.Join(", ", steps.Select(s => s.Step + "@" + s.Shown.ToString("F2"))) + ")");
         // every step came with its panel up: none was missing from the scene
         Assert.All(steps, s => Assert.NotNull(s.Panel));
         var result = run.Play();
