@@ -11,8 +11,15 @@ namespace Zestovia.Tests.Tutorial;
 /// </summary>
 public class StepPanelTextTests
 {
-    /// <summary>Keys drawn in step-panel bubbles.</summary>
-    public static bool IsStepPanelKey(string key) => key.StartsWith("tut_step_", StringComparison.Ordinal) || key.StartsWith("tut_first_", StringComparison.Ordinal);
+    /// <summary>Keys drawn in step-panel bubbles (the event tutorials' panels and the menu overlays draw theirs alike).</summary>
+    public static bool IsStepPanelKey(string key) => key.StartsWith("tut_step_", StringComparison.Ordinal) || key.StartsWith("tut_first_", StringComparison.Ordinal)
+                                                     || EventAndOverlayLines.Contains(key);
+
+    static readonly HashSet<string> EventAndOverlayLines = new(StringComparer.Ordinal)
+    {
+        "tut_time_limit", "tut_violate_condition", "tut_new_food", "tut_toss_food", "tut_heart_1", "tut_heart_2",
+        "tut_press_play", "tut_upgrade_bread", "tut_upgrade_plate", "tut_upgrade_button", "tut_mystery_box", "tut_tool_tab", "tut_free_item",
+    };
 
     [Fact]
     public void Every_step_panel_line_fits_across_the_kitchen_in_every_language()
