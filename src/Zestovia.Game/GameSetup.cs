@@ -43,6 +43,8 @@ public static class GameSetup
         foreach (var k in KitchenCatalog.All) scenes.Register(k.SceneName, k.Build);
         scenes.Register(ZonesScene.Name, ZonesScene.Build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
+        scenes.Register(TutorialPreviewScenes.EventsName, TutorialPreviewScenes.BuildEvents);
+        scenes.Register(TutorialPreviewScenes.MenuName, TutorialPreviewScenes.BuildMenu);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
         scenes.Register(ProfilePreviewScene.Name, ProfilePreviewScene.Build);
@@ -50,8 +52,9 @@ public static class GameSetup
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
+        scenes.Register(CrossPromoPreviewScene.Name, CrossPromoPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
-        // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
-        scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
+        // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps
+        Scenes.TutorialLevels.TutorialSceneCatalog.Register(scenes);
     }
 }

@@ -57,11 +57,13 @@ public static class PersistentObjects
         Add<QuillaCore>(scene);
         Add<AdsController>(scene);
         Add<IronsourceAdsController>(scene);
+        Add<ToviraAdsController>(scene);
         Add<EventGameController>(scene);
         Add<EventManager>(scene);
         Add<AchivementController>(scene);
         Add<DailyMissionControler>(scene);
         Add<MissionController>(scene);
+        Add<Quest.QuestController>(scene);
         Add<SaveFailureToast>(scene);
         AddTapSparkles(scene);
     }
