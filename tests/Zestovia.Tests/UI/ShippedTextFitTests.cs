@@ -192,6 +192,46 @@ public class ShippedTextFitTests
         Tour(RescuePanelsPreviewScene.Name, 60 * 30);
         // the menu's buy-energy pop-up with its video, then the reward pop-up with its doubling video
         Tour(MenuPopupsPreviewScene.Name, 60 * 7);
+        // the profile, its editor, a certificate before and after its fill, the welcome and the cover;
+        // then every title in the title line, the editor's other tab and question, and every sheet
+        bool profileShown = false;
+        Tour(ProfilePreviewScene.Name, ProfilePreviewScene.FlyAt + 200, step: (w, i) =>
+        {
+            if (profileShown || i < ProfilePreviewScene.FlyAt + 120 || Game.Menu.MainMenuController.ins is not { profileButton: { } button } menu) return;
+            profileShown = true;
+            var wloc = w.Host.Localization;
+            button.ShowProfilePanel();
+            w.Headless.RunSeconds(0.4);
+            var panel = button.openPanel!;
+            foreach (var key in new[] { "king_chef", "master_chef", "talent_chef", "protential_chef", "cooking_myth", "madness", "craze", "lover",
+                                        "combo_legend", "combo_master", "combo_expert", "combo_beginner", "flash_hand", "best_friend", "play_boy", "rick_kid",
+                                        "receive_title", "more_title" })
+            {
+                panel.titleText!.Value = wloc.Get(key);
+                Look(w, "profile title " + key);
+            }
+            panel.OnClickAvatar();
+            w.Headless.RunSeconds(0.4);
+            var editor = panel.openEditor!;
+            editor.OnClickBorderLayer();
+            editor.OnClickBorderBtn(1);
+            editor.OnClickClose();
+            w.Headless.RunSeconds(0.2);
+            Look(w, "avatar editor unsaved");
+            editor.OnHide();
+            menu.ShowMessagePanel(wloc.Get("title_help"));
+            w.Headless.RunSeconds(0.4);
+            Look(w, "title help");
+            for (int r = 1; r <= DataController.MAX_RESTAURANT; r++)
+            {
+                var sheet = Game.Profile.CertificationPanelController.Spawn(menu.overlayCanvas!);
+                sheet.SetupData(r, true, false, panel);
+                w.Headless.RunSeconds(0.4);
+                Look(w, "certificate " + r);
+                sheet.OnClose();
+            }
+            w.Headless.RunSeconds(0.4);
+        });
         // the menu's periphery: the calendar, a notice, the truck before and after a claim, the map's far
         // end, rate-us; then every notice kind, feedback, free coins, the truck's hints and celebration
         bool peripheryShown = false;
