@@ -14,6 +14,12 @@ public static class TutorialSceneCatalog
     static readonly TutorialSceneEntry[] s_all =
     [
         new("Restaurant1_1", Restaurant1_1Scene.Build, typeof(Game.Tutorial.FirstPlayTutorial)),
+        new("Restaurant1_5", Restaurant1_5Scene.Build, typeof(Game.Tutorial.ComboTutorialController)),
+        new("Restaurant1_3", Restaurant1_3Scene.Build, typeof(Game.Tutorial.IceCreamSelectTutorial)),
+        new("Restaurant1_4", Restaurant1_4Scene.Build, typeof(Game.Tutorial.PuddingTutorialController)),
+        new("Restaurant17_1", Restaurant17_1Scene.Build, typeof(Game.Tutorial.PizzaMachineTutorialController)),
+        new("Restaurant18_1", Restaurant18_1Scene.Build, typeof(Game.Tutorial.HauChickenTutController)),
+        new("Restaurant19_1", Restaurant19_1Scene.Build, typeof(Game.Tutorial.ApplePieTutController)),
     ];
 
     public static IReadOnlyList<TutorialSceneEntry> All => s_all;

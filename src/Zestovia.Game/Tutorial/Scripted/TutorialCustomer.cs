@@ -22,6 +22,8 @@ public sealed class TutorialCustomer : Behaviour
     public bool fromRight;
     /// <summary>The share of the full patience the customer starts with.</summary>
     public float waitTimePercent = 1f;
+    /// <summary>Already at the seat when the level opens (a lesson that needs the customer waiting at once).</summary>
+    public bool atSeat;
 
     /// <summary>The customer once it has come in.</summary>
     public CustomerController? Customer { get; private set; }
@@ -40,7 +42,7 @@ public sealed class TutorialCustomer : Behaviour
         }
         var seatObject = factory.seats[Math.Clamp(seat, 0, factory.seats.Length - 1)];
         var doors = factory.spawnPos;
-        var entry = doors.Length > 1 ? doors[fromRight ? 1 : 0] : seatObject;
+        var entry = doors.Length > 1 && !atSeat ? doors[fromRight ? 1 : 0] : seatObject;
         var exit = doors.Length > 1 ? doors[fromRight ? 0 : 1] : seatObject;
         var template = factory.customerPrefabs[Math.Abs(seat) % factory.customerPrefabs.Length];
         var c = Instantiate(template.Object, factory.Object).GetComponent<CustomerController>()!;
