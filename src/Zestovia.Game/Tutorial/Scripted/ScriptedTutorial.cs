@@ -122,6 +122,8 @@ public abstract class ScriptedTutorial : Behaviour
             Tap(index, false);
             return;
         }
+        // the steps in the log show how far a player got
+        Log.Info(GetType().Name + " shows step " + Log.Quote(step.Name) + " (frame " + Time.FrameCount + ")");
         _shown = panel;
         _shownSide = side;
         TimeFreeze.Of(Host).Hold(_hold);
