@@ -18,6 +18,7 @@ public static class Restaurant18_1Scene
 
     public static void Build(Scene scene)
     {
+        TutorialLevel.Ensure(scene.Name);
         K.Build(scene);
         var root = T.Begin(scene, "DualGrillTutorial");
         var seat = T.Find<SeatController>(scene, s => s.Object.Name == "SeatAnchor_" + Seat);

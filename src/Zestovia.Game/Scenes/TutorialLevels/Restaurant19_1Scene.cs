@@ -19,6 +19,7 @@ public static class Restaurant19_1Scene
 
     public static void Build(Scene scene)
     {
+        TutorialLevel.Ensure(scene.Name);
         K.Build(scene);
         var root = T.Begin(scene, "ApplePieTutorial");
         var seat = T.Find<SeatController>(scene, s => s.Object.Name == "SeatAnchor_" + Seat);

@@ -19,6 +19,7 @@ public static class Restaurant1_3Scene
 
     public static void Build(Scene scene)
     {
+        TutorialLevel.Ensure(scene.Name);
         K.Build(scene);
         var root = T.Begin(scene, "IceCreamTutorial");
         var iceCream = T.Find<IceCreamItem>(scene);

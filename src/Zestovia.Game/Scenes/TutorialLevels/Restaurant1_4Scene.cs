@@ -15,6 +15,7 @@ public static class Restaurant1_4Scene
 {
     public static void Build(Scene scene)
     {
+        TutorialLevel.Ensure(scene.Name);
         K.Build(scene);
         var root = T.Begin(scene, "PuddingTutorial");
         var iceCream = T.Find<IceCreamItem>(scene);

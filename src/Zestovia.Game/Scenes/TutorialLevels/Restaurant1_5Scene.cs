@@ -23,6 +23,7 @@ public static class Restaurant1_5Scene
 
     public static void Build(Scene scene)
     {
+        TutorialLevel.Ensure(scene.Name);
         K.Build(scene);
         var root = T.Begin(scene, "ComboTutorial");
         var bar = T.Find<ComboBarController>(scene);
