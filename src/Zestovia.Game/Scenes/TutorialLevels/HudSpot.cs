@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Tutorial.Scripted;
 
 namespace Zestovia.Game.Scenes.TutorialLevels;
 
@@ -13,12 +14,29 @@ public sealed class HudSpot : Behaviour
 {
     /// <summary>The HUD control followed.</summary>
     public SceneObject? ui;
+    /// <summary>Takes the taps on the control for the panels pointing at it, while one is up.</summary>
+    public HudStepCatcher? catcher;
 
     BoxCollider2D? _box;
 
     protected override void Awake() => _box = GetComponent<BoxCollider2D>();
 
-    protected override void Update() => Follow();
+    protected override void Update()
+    {
+        Follow();
+        if (catcher != null && !catcher.IsDestroyed)
+        {
+            bool up = catcher.UpPanel != null;
+            if (catcher.Object.ActiveSelf != up) catcher.Object.SetActive(up);
+        }
+    }
+
+    /// <summary>A panel pointing at the control: its taps on the control go to the panel.</summary>
+    public StepPanel Points(StepPanel panel)
+    {
+        catcher?.panels.Add(panel);
+        return panel;
+    }
 
     public void Follow()
     {
@@ -47,6 +65,13 @@ public sealed class HudSpot : Behaviour
         o.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
         var spot = o.AddComponent<HudSpot>();
         spot.ui = ui;
+        if (ui != null && ui.Rect != null)
+        {
+            var layer = SceneObject.CreateUi("StepTap", ui);
+            layer.Rect!.Stretch();
+            spot.catcher = layer.AddComponent<HudStepCatcher>();
+            layer.SetActive(false);
+        }
         return spot;
     }
 }

@@ -28,20 +28,11 @@ public static class Restaurant17_1Scene
         tut.pizzaHolder = T.Find<IngredientsPizzaHolder>(scene);
         tut.pizzaPlate = tut.pizzaHolder is { plates.Length: > 0 } h ? h.plates[0] : T.Find<PizzaPlateController>(scene);
         tut.pizzaMachine = tut.pizzaPlate is { machine.Length: > 0 } p ? p.machine[0] : T.Find<PizzaMachineController>(scene);
-        T.Customer(root, "TutorialCustomer", Seat, [TomatoPizza], fromRight: false);
+        LessonParts.SeatedCustomer(root, Seat, [TomatoPizza]);
 
-        tut.tutorialPanels.Add(OrderPanel(root, seat));
+        tut.tutorialPanels.Add(LessonParts.OrderPanel(root, seat));
         tut.tutorialPanels.Add(T.Panel(root, "toppingTut", tut.ingredientTopping, "tut_pizza_topping"));
         tut.tutorialPanels.Add(T.Panel(root, "pizzaTrayTut", tut.pizzaPlate, "tut_pizza_plate"));
         tut.tutorialPanels.Add(T.Panel(root, "ovenTut", tut.pizzaMachine, "tut_pizza_oven"));
-    }
-
-    /// <summary>The order panel of a lesson: the spotlight on the seat's order board.</summary>
-    public static Tutorial.Scripted.StepPanel OrderPanel(SceneObject root, SeatController? seat, string name = "orderTut", string textKey = "tut_step_order")
-    {
-        var p = T.Panel(root, name, seat, textKey);
-        p.spotOffset = new System.Numerics.Vector2(1.35f, 2.35f);
-        p.spotSize = new System.Numerics.Vector2(2.4f, 1.2f);
-        return p;
     }
 }

@@ -31,13 +31,13 @@ public static class Restaurant18_1Scene
         tut.machineHau = grill;
         tut.ingredientHolderChicken = T.Find<IngredientHauChicken>(scene, h => h.id == ChickenWings);
         tut.ingredientHolderHau = T.Find<IngredientHauChicken>(scene, h => h.id == Oysters);
-        T.Customer(root, "TutorialCustomer", Seat, [ChickenWings], fromRight: false);
+        LessonParts.SeatedCustomer(root, Seat, [ChickenWings]);
         tut.customerController = T.Customer(root, "SecondTutorialCustomer", SecondSeat, [Oysters], fromRight: true, active: false);
 
-        tut.tutorialPanels.Add(Restaurant17_1Scene.OrderPanel(root, seat));
+        tut.tutorialPanels.Add(LessonParts.OrderPanel(root, seat));
         tut.tutorialPanels.Add(T.Panel(root, "trayTut", tut.ingredientHolderChicken, "tut_grill_tray"));
         tut.tutorialPanels.Add(T.Panel(root, "grillTut", grill, "tut_grill_serve"));
-        tut.tutorialPanels_2.Add(Restaurant17_1Scene.OrderPanel(root, second, "orderTut_2", "tut_step_second_order"));
+        tut.tutorialPanels_2.Add(LessonParts.OrderPanel(root, second, "orderTut_2", "tut_step_second_order"));
         tut.tutorialPanels_2.Add(T.Panel(root, "trayTut_2", tut.ingredientHolderHau, "tut_grill_oysters"));
         tut.tutorialPanels_2.Add(T.Panel(root, "grillTut_2", grill, "tut_grill_serve"));
     }

@@ -46,7 +46,7 @@ public static class Restaurant1_5Scene
         tut.breadTutorial = T.Panel(root, "breadTutorial", tut.breadPlate, "tut_combo_bread");
         tut.jamTutorial = T.Panel(root, "jamTutorial", tut.jamPlate, "tut_combo_jam");
         var barSpot = HudSpot.Create(root, "ComboBarSpot", bar?.Object, new Vector3(0f, 4.6f, 0f));
-        tut.comboTutorial = T.Panel(root, "comboTutorial", barSpot, "tut_combo_bar");
+        tut.comboTutorial = barSpot.Points(T.Panel(root, "comboTutorial", barSpot, "tut_combo_bar"));
     }
 
     /// <summary>The coffee's cup spot in front of the dispensers, one of the counter's plates while it holds the lesson's coffee.</summary>
