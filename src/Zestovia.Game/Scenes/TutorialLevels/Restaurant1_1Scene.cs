@@ -36,7 +36,9 @@ public static class Restaurant1_1Scene
         tut.jamTut = T.Panel(root, "jamTut", jam, "tut_first_jam");
         // beside the jar, clear of the plate's hand and line above it
         tut.jamTut.bubbleOffset = new System.Numerics.Vector2(4.4f, -2.1f);
-        tut.coinTut = T.Panel(root, "coinTut", seat, "tut_first_coin");
+        // the coins fly to the gold goal at the top left
+        var game = T.Find<GamePlay.GameController>(scene);
+        tut.coinTut = T.Panel(root, "coinTut", game?.objectiveIcon ?? seat?.ObjectOrNull, "tut_first_coin");
         tut.breadHolder = holder;
         tut.breadMachine = toaster;
         tut.jamTopping = jam;

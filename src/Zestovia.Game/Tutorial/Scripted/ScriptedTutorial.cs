@@ -105,6 +105,7 @@ public abstract class ScriptedTutorial : Behaviour
         if (!float.IsFinite(delay) || delay < 0f) delay = 0f;
         double started = Time.Time;
         yield return new WaitForSeconds(delay);
+        while (step.Ready != null && !Check(step.Ready, step.Name)) yield return null;
         Guard(step.BeforeShow, step.Name);
         Show(index, delay, started);
     }
@@ -181,6 +182,16 @@ public abstract class ScriptedTutorial : Behaviour
         }
     }
 
+    bool Check(Func<bool> ready, string step)
+    {
+        try { return ready(); }
+        catch (Exception e)
+        {
+            Log.Exception(e, GetType().Name + " step " + step);
+            return true;
+        }
+    }
+
     void Guard(Action? action, string step)
     {
         if (action == null) return;
@@ -220,6 +231,9 @@ public abstract class ScriptedTutorial : Behaviour
 
     /// <summary>The same wait with no instant-cook shortcut: the full work time plus <paramref name="extra"/>.</summary>
     protected float FullWait(Machine? machine, float extra) => (machine == null ? 0f : WorkTime(machine.id)) + extra;
+
+    /// <summary>For <see cref="TutorialStep.Ready"/>: the machine is not in the middle of cooking (done, idle, or missing).</summary>
+    protected static bool NotCooking(Machine? machine) => machine == null || machine.IsDestroyed || machine.state != MachineStates.Working;
 
     /// <summary>The panel at <paramref name="index"/> of a list, or null (the runner logs the missing step).</summary>
     protected static StepPanel? PanelAt(IReadOnlyList<StepPanel?>? panels, int index)
