@@ -21,7 +21,8 @@ public sealed class HudSpot : Behaviour
 
     protected override void Awake() => _box = GetComponent<BoxCollider2D>();
 
-    protected override void Update()
+    // after the routines, which show the panels: the catcher is up before the next frame's taps
+    protected override void LateUpdate()
     {
         Follow();
         if (catcher != null && !catcher.IsDestroyed)
