@@ -12,16 +12,9 @@ public static class LessonParts
     /// <summary>The order board beside a seat, from the seat (world units), and the spotlight that covers it.</summary>
     public static readonly Vector2 BoardOffset = new(1.35f, 2.35f), BoardSpot = new(2.4f, 1.2f);
 
-    /// <summary>
-    /// The lesson's first customer, already at the seat when the level opens: the order panel comes
-    /// a second in, and a dish cooked with instant cook must find the customer waiting for it.
-    /// </summary>
+    /// <summary>The lesson's first customer, stepping in close to the seat so the order shows when the order panel comes.</summary>
     public static TutorialCustomer SeatedCustomer(SceneObject root, int seat, int[] order, bool fromRight = false)
-    {
-        var c = T.Customer(root, "TutorialCustomer", seat, order, fromRight);
-        c.atSeat = true;
-        return c;
-    }
+        => T.Customer(root, "TutorialCustomer", seat, order, fromRight);
 
     /// <summary>The order panel of a lesson: the spotlight on the seat's order board.</summary>
     public static StepPanel OrderPanel(SceneObject root, SeatController? seat, string name = "orderTut", string textKey = "tut_step_order")

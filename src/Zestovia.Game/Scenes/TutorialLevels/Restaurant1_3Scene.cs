@@ -9,7 +9,7 @@ using T = Zestovia.Game.Scenes.TutorialLevels.TutorialSceneKit;
 namespace Zestovia.Game.Scenes.TutorialLevels;
 
 /// <summary>
-/// Level 1-10 of the breakfast café with the ice-cream lesson: a customer already seated who wants
+/// Level 1-10 of the breakfast café with the ice-cream lesson: a customer who steps in close to the seat and wants
 /// a fruit salad gets an ice cream by hand, and the ice cream refuses every use until then.
 /// </summary>
 public static class Restaurant1_3Scene
@@ -28,7 +28,6 @@ public static class Restaurant1_3Scene
 
         var tut = root.AddComponent<IceCreamSelectTutorial>();
         var customer = T.Customer(root, "TutorialCustomer", Seat, Order, fromRight: true);
-        customer.atSeat = true;
         tut.customer = customer;
         tut.iceCreamItem = iceCream;
         var spot = HudSpot.Create(root, "IceCreamSpot", iceCream?.Object, new Vector3(8.7f, 3.3f, 0f));
