@@ -24,7 +24,7 @@ public static class LessonFixtures
         var tut = root.AddComponent<BaseMachineTutController>();
         tut.machineChicken = T.Named<HauChickenMachineController>(scene, "DualGrills_0");
         tut.ingredientHolderChicken = T.Find<IngredientHauChicken>(scene, h => h.id == Restaurant18_1Scene.ChickenWings);
-        LessonParts.SeatedCustomer(root, 1, [Restaurant18_1Scene.ChickenWings]);
+        T.Customer(root, "TutorialCustomer", 1, [Restaurant18_1Scene.ChickenWings], fromRight: false);
         Panels(root, tut.tutorialPanels, ["orderTut", "trayTut", "grillTut"], [Seat(scene, 1), tut.ingredientHolderChicken, tut.machineChicken]);
     }
 
@@ -36,7 +36,7 @@ public static class LessonFixtures
         tut.machine = T.Find<CheeseMachineController>(scene);
         tut.ingredientHolder = T.Find<IngredientHolder>(scene, h => h.id == Cheesecake);
         tut.servePlate = tut.machine is { plates.Length: > 0 } m ? m.plates[0] : null;
-        LessonParts.SeatedCustomer(root, 1, [Cheesecake]);
+        T.Customer(root, "TutorialCustomer", 1, [Cheesecake], fromRight: false);
         Panels(root, tut.tutorialPanels, ["orderTut", "trayTut", "plateTut"], [Seat(scene, 1), tut.ingredientHolder, tut.servePlate]);
     }
 
@@ -49,7 +49,7 @@ public static class LessonFixtures
         tut.ingredientHolder = T.Find<IngredientKingCrabController>(scene);
         tut.ingredientTopping = T.Find<ToppingIngredient>(scene, t => t.foodId == Seasoning);
         tut.servePlate = T.Find<PlateLevelController>(scene, p => p.Object.Name == "Plates") is { plates.Length: > 0 } set ? set.plates[0] : null;
-        LessonParts.SeatedCustomer(root, 1, [SeasonedCrab]);
+        T.Customer(root, "TutorialCustomer", 1, [SeasonedCrab], fromRight: false);
         Panels(root, tut.tutorialPanels, ["orderTut", "crabTrayTut", "machineTut", "seasoningTut", "plateTut"],
             [Seat(scene, 1), tut.ingredientHolder, tut.machine, tut.ingredientTopping, tut.servePlate]);
     }

@@ -3,20 +3,19 @@ using Zestovia.Game.GamePlay;
 using Zestovia.Game.Machines;
 using Zestovia.Game.Tutorial;
 using Zestovia.Game.Tutorial.Scripted;
-using static Zestovia.Tests.Tutorial.LessonWorld;
 
 namespace Zestovia.Tests.Tutorial;
 
 /// <summary>
-/// The item, combo and later-kitchen lessons step by step on the fake clock, with the instant-cook
-/// booster chosen or not: which panel comes, after how much game time since the last tap, and what
-/// its tap did to the level. Along the way: nothing on game time moves while a panel is up, the back
-/// key stays off, and the first wave comes 0.5 s of game time after the last tap.
+/// The item, combo and later-kitchen lessons step by step, with the instant-cook booster chosen or
+/// not: what each tap did to the level (the order and timing of the panels are the member table's).
+/// Along the way: nothing on game time moves while a panel is up, the back key stays off, the level
+/// loop waits, and the first wave comes 0.5 s of game time after the last tap.
 /// </summary>
 public class LessonTableTests
 {
-    /// <summary>One step: its name, its panel, its delay, and what must hold once it has been tapped (null: fine).</summary>
-    public sealed record Step(string Name, string Panel, float Delay, Func<LessonWorld, string?>? After = null);
+    /// <summary>One step: its name and what must hold once it has been tapped (null: fine).</summary>
+    public sealed record Step(string Name, Func<LessonWorld, string?>? After = null);
 
     public sealed record Lesson(Type Member, string Scene, int Chapter, int Level, Func<bool, Step[]> Steps,
                                 Action<Zestovia.Engine.Scene>? Fixture = null, Action<DataController>? Prepare = null, int MachineLevel = 0);
@@ -39,82 +38,82 @@ public class LessonTableTests
     {
         ["combo"] = new(typeof(ComboTutorialController), "Restaurant1_5", 1, 2, _ =>
         [
-            new("character", "characterTutorial", 1f),
-            new("coffee", "coffeTutorial", 5.5f, w => ServedLast(w, Coffee) ?? Combo(w, 1)),
-            new("bread", "breadTutorial", 0.25f, w => ServedLast(w, Bread) ?? Combo(w, 2)),
-            new("bread with jam", "jamTutorial", 0.25f, w => ServedLast(w, JamToast) ?? Combo(w, 3)
+            new("character"),
+            new("coffee", w => ServedLast(w, Coffee) ?? Combo(w, 1)),
+            new("bread", w => ServedLast(w, Bread) ?? Combo(w, 2)),
+            new("bread with jam", w => ServedLast(w, JamToast) ?? Combo(w, 3)
                 ?? Expect(!w.Game.comboBar!.isTut, "the combo bar is still in its tutorial state")
                 ?? Expect(w.Game.comboGold == 5, "three-combo bonus " + w.Game.comboGold)),
-            new("combo", "comboTutorial", 0.5f),
+            new("combo"),
         ]),
         ["ice cream"] = new(typeof(IceCreamSelectTutorial), "Restaurant1_3", 1, 10, _ =>
         [
-            new("character", "characterTutPanel", 1f),
-            new("ice cream", "iceCreamTutPanel", 0.2f, w => Expect(!w.Member<IceCreamSelectTutorial>().iceCreamItem!.isTut, "the ice cream is still held")
+            new("character"),
+            new("ice cream", w => Expect(!w.Member<IceCreamSelectTutorial>().iceCreamItem!.isTut, "the ice cream is still held")
                 ?? Expect(w.Data.GetItemQuantity(IceCreamItem.ItemId) == 1, "ice creams left " + w.Data.GetItemQuantity(IceCreamItem.ItemId))),
-            new("automatic use", "AutoTutPanel", 0.2f),
+            new("automatic use"),
         ], Prepare: d => d.AddItem(IceCreamItem.ItemId, 2)),
         ["pudding"] = new(typeof(PuddingTutorialController), "Restaurant1_4", 1, 13, _ =>
         [
-            new("pudding", "puddingTutorialPanel", 1f, w => Expect(w.Data.GetItemQuantity(PuddingItemController.ItemId) == 2, "puddings left " + w.Data.GetItemQuantity(PuddingItemController.ItemId))
+            new("pudding", w => Expect(w.Data.GetItemQuantity(PuddingItemController.ItemId) == 2, "puddings left " + w.Data.GetItemQuantity(PuddingItemController.ItemId))
                 ?? Expect(w.Game.isPuddingActive, "no pudding holds")
                 ?? Expect(!w.Member<PuddingTutorialController>().iceCreamItem!.isTut, "the ice cream is still held")),
         ], Prepare: d => { d.AddItem(PuddingItemController.ItemId, 3); d.ClaimFree(PuddingItemController.ItemId); }),
         ["dual grill alone"] = new(typeof(BaseMachineTutController), "DualGrillAlone", 17, 1, instant =>
         [
-            new("order", "orderTut", 1f),
-            new("tray", "trayTut", 0.25f, w => Working(w.Member<BaseMachineTutController>().machineChicken)),
-            new("grill", "grillTut", instant ? 0.2f : WorkTime(1800) + 0.1f, w => ServedLast(w, Wings)),
+            new("order"),
+            new("tray", w => Working(w.Member<BaseMachineTutController>().machineChicken)),
+            new("grill", w => ServedLast(w, Wings)),
         ], LessonFixtures.DualGrillAlone),
         ["dual grill"] = new(typeof(HauChickenTutController), "Restaurant18_1", 17, 1, instant =>
         [
-            new("order", "orderTut", 1f),
-            new("tray", "trayTut", 0.25f, w => Working(w.Member<HauChickenTutController>().machineChicken)
+            new("order"),
+            new("tray", w => Working(w.Member<HauChickenTutController>().machineChicken)
                 ?? Expect(!w.Member<HauChickenTutController>().customerController!.Object.ActiveSelf, "the second customer came before the first was served")),
-            new("grill", "grillTut", instant ? 0.2f : WorkTime(1800) + 0.1f, w => ServedLast(w, Wings)
+            new("grill", w => ServedLast(w, Wings)
                 ?? Expect(w.Member<HauChickenTutController>().customerController!.Object.ActiveSelf, "the second customer was not let in")),
-            new("second order", "orderTut_2", 5.5f),
-            new("second tray", "trayTut_2", 0.2f, w => Working(w.Member<HauChickenTutController>().machineHau)),
-            new("second grill", "grillTut_2", instant ? 0.2f : WorkTime(1800) + 0.3f, w => ServedLast(w, Oysters)),
+            new("second order"),
+            new("second tray", w => Working(w.Member<HauChickenTutController>().machineHau)),
+            new("second grill", w => ServedLast(w, Oysters)),
         ]),
         ["cheesecake"] = new(typeof(CheeseCakeTutController), "CheesecakeMaker", 16, 7, instant =>
         [
-            new("order", "orderTut", 1f),
-            new("tray", "trayTut", 0.25f, w => Working(w.Member<CheeseCakeTutController>().machine)),
-            new("plate", "plateTut", instant ? 0.5f : WorkTime(1703) + 0.4f, w => ServedLast(w, LessonFixtures.Cheesecake)),
+            new("order"),
+            new("tray", w => Working(w.Member<CheeseCakeTutController>().machine)),
+            new("plate", w => ServedLast(w, LessonFixtures.Cheesecake)),
         ], LessonFixtures.CheesecakeMaker),
         ["pizza"] = new(typeof(PizzaMachineTutorialController), "Restaurant17_1", 16, 1, instant =>
         [
-            new("order", "orderTut", 1f),
-            new("topping", "toppingTut", 0.25f, w => Expect(w.Member<PizzaMachineTutorialController>().pizzaPlate!.idFood == TomatoPizza, "the tomato is not on the pizza")),
-            new("pizza tray", "pizzaTrayTut", 0.25f, w => Expect(w.Member<PizzaMachineTutorialController>().pizzaMachine!.idFoodActive == TomatoPizza, "the pizza is not in the oven")
+            new("order"),
+            new("topping", w => Expect(w.Member<PizzaMachineTutorialController>().pizzaPlate!.idFood == TomatoPizza, "the tomato is not on the pizza")),
+            new("pizza tray", w => Expect(w.Member<PizzaMachineTutorialController>().pizzaMachine!.idFoodActive == TomatoPizza, "the pizza is not in the oven")
                 ?? Expect(w.Member<PizzaMachineTutorialController>().pizzaPlate!.activeFood == null || w.Member<PizzaMachineTutorialController>().pizzaPlate!.idFood == PizzaPlateController.PizzaBase, "the pizza stayed on its plate")),
-            new("oven", "ovenTut", instant ? 0.3f : WorkTime(PizzaMachineTutorialController.OvenId) + 0.2f, w => ServedLast(w, TomatoPizza)),
+            new("oven", w => ServedLast(w, TomatoPizza)),
         ]),
         ["king crab"] = new(typeof(KingCrabTutController), "CrabSteamer", 17, 6, instant =>
         [
-            new("order", "orderTut", 1f),
-            new("crab tray", "crabTrayTut", 0.25f, w => Working(w.Member<KingCrabTutController>().machine)),
-            new("machine", "machineTut", instant ? 0.2f : WorkTime(1803) + 0.1f, w => PlateHolds(w.Member<KingCrabTutController>().servePlate, LessonFixtures.KingCrab)),
-            new("seasoning", "seasoningTut", 0.25f, w => PlateHolds(w.Member<KingCrabTutController>().servePlate, LessonFixtures.SeasonedCrab)),
-            new("plate", "plateTut", 0.1f, w => ServedLast(w, LessonFixtures.SeasonedCrab)),
+            new("order"),
+            new("crab tray", w => Working(w.Member<KingCrabTutController>().machine)),
+            new("machine", w => PlateHolds(w.Member<KingCrabTutController>().servePlate, LessonFixtures.KingCrab)),
+            new("seasoning", w => PlateHolds(w.Member<KingCrabTutController>().servePlate, LessonFixtures.SeasonedCrab)),
+            new("plate", w => ServedLast(w, LessonFixtures.SeasonedCrab)),
         ], LessonFixtures.CrabSteamer),
         ["apple pie"] = new(typeof(ApplePieTutController), "Restaurant19_1", 14, 1, instant =>
         [
-            new("order", "orderTut", 1f),
-            new("tray", "trayTut", 0.25f, w => Working(w.Member<ApplePieTutController>().machine)),
-            new("oven", "ovenTut", instant ? 0.2f : WorkTime(1900) + 0.1f, w => PlateHolds(w.Member<ApplePieTutController>().servePlate, Pie)),
-            new("topping", "toppingTut", 0.25f, w => PlateHolds(w.Member<ApplePieTutController>().servePlate, CinnamonPie)),
-            new("plate", "plateTut", 0.1f, w => ServedLast(w, CinnamonPie)),
+            new("order"),
+            new("tray", w => Working(w.Member<ApplePieTutController>().machine)),
+            new("oven", w => PlateHolds(w.Member<ApplePieTutController>().servePlate, Pie)),
+            new("topping", w => PlateHolds(w.Member<ApplePieTutController>().servePlate, CinnamonPie)),
+            new("plate", w => ServedLast(w, CinnamonPie)),
         ]),
         // no topping tray: the plate comes 0.1 s after the oven, and the plain pie the customer did
         // not order is refused without stopping the chain
         ["apple pie without topping"] = new(typeof(ApplePieTutController), "ApplePieWithoutTopping", 14, 1, instant =>
         [
-            new("order", "orderTut", 1f),
-            new("tray", "trayTut", 0.25f),
-            new("oven", "ovenTut", instant ? 0.2f : WorkTime(1900) + 0.1f),
-            new("plate", "plateTut", 0.1f, w => Expect(w.Served.Count == 0, "a dish nobody ordered was served")
+            new("order"),
+            new("tray"),
+            new("oven"),
+            new("plate", w => Expect(w.Served.Count == 0, "a dish nobody ordered was served")
                 ?? PlateHolds(w.Member<ApplePieTutController>().servePlate, Pie)),
         ], LessonFixtures.ApplePieWithoutTopping),
     };
@@ -140,11 +139,7 @@ public class LessonTableTests
         foreach (var step in steps)
         {
             var panel = w.NextPanel(lesson + ": the " + step.Name + " panel");
-            var record = w.Tutorial.history[^1];
-            Assert.Equal((step.Name, step.Panel), (record.Step, panel.Object.Name));
-            Assert.Equal(step.Delay, record.Delay, 3);
-            // shown on the first frame at or after the delay (the banner's freeze stops game time too)
-            Assert.InRange(record.Shown - record.WaitStarted, step.Delay - 1e-4, step.Delay + 1.5 / 60);
+            Assert.Equal(step.Name, w.Tutorial.history[^1].Step);
             Assert.False(w.BackKeyOn, step.Name + ": the back key is on during the lesson");
             Assert.False(w.Game.IsLoopRunning, step.Name + ": the level loop runs during the lesson");
             AssertNothingMovesWhileUp(w, step.Name);

@@ -33,6 +33,7 @@ public class ShippedTextFitTests
     [MemberData(nameof(Languages))]
     public void No_shipped_text_overflows_its_box(string language)
     {
+        var stepLines = StepPanelLines.Keys;
         var table = JsonSerializer.Deserialize<Dictionary<string, string>>(
             File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "Localization", language + ".json")))!;
         var patterns = table.ToDictionary(kv => kv.Key, kv => Pattern(kv.Value));
@@ -301,6 +302,14 @@ public class ShippedTextFitTests
         Assert.True(panelShown, "the restaurant panel never opened");
         // the live event's list, then its box's introduction
         Tour(EventPreviewScenes.ListName, 60 * 5);
+
+        // the tutorials' step panels, each line in its one-line bubble across the kitchen
+        foreach (var key in stepLines)
+        {
+            string line = loc.Get(key);
+            shown.Add(line);
+            if (!StepPanelLines.Fits(line)) overflowing.Add("step panel: " + key + " \"" + line + "\"");
+        }
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));

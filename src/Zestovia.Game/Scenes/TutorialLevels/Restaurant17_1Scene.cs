@@ -28,9 +28,9 @@ public static class Restaurant17_1Scene
         tut.pizzaHolder = T.Find<IngredientsPizzaHolder>(scene);
         tut.pizzaPlate = tut.pizzaHolder is { plates.Length: > 0 } h ? h.plates[0] : T.Find<PizzaPlateController>(scene);
         tut.pizzaMachine = tut.pizzaPlate is { machine.Length: > 0 } p ? p.machine[0] : T.Find<PizzaMachineController>(scene);
-        LessonParts.SeatedCustomer(root, Seat, [TomatoPizza]);
+        T.Customer(root, "TutorialCustomer", Seat, [TomatoPizza], fromRight: false);
 
-        tut.tutorialPanels.Add(LessonParts.OrderPanel(root, seat));
+        tut.tutorialPanels.Add(T.OrderPanel(root, "orderTut", seat));
         tut.tutorialPanels.Add(T.Panel(root, "toppingTut", tut.ingredientTopping, "tut_pizza_topping"));
         tut.tutorialPanels.Add(T.Panel(root, "pizzaTrayTut", tut.pizzaPlate, "tut_pizza_plate"));
         tut.tutorialPanels.Add(T.Panel(root, "ovenTut", tut.pizzaMachine, "tut_pizza_oven"));

@@ -31,13 +31,13 @@ public static class Restaurant18_1Scene
         tut.machineHau = grill;
         tut.ingredientHolderChicken = T.Find<IngredientHauChicken>(scene, h => h.id == ChickenWings);
         tut.ingredientHolderHau = T.Find<IngredientHauChicken>(scene, h => h.id == Oysters);
-        LessonParts.SeatedCustomer(root, Seat, [ChickenWings]);
+        T.Customer(root, "TutorialCustomer", Seat, [ChickenWings], fromRight: false);
         tut.customerController = T.Customer(root, "SecondTutorialCustomer", SecondSeat, [Oysters], fromRight: true, active: false);
 
-        tut.tutorialPanels.Add(LessonParts.OrderPanel(root, seat));
+        tut.tutorialPanels.Add(T.OrderPanel(root, "orderTut", seat));
         tut.tutorialPanels.Add(T.Panel(root, "trayTut", tut.ingredientHolderChicken, "tut_grill_tray"));
         tut.tutorialPanels.Add(T.Panel(root, "grillTut", grill, "tut_grill_serve"));
-        tut.tutorialPanels_2.Add(LessonParts.OrderPanel(root, second, "orderTut_2", "tut_step_second_order"));
+        tut.tutorialPanels_2.Add(T.OrderPanel(root, "orderTut_2", second, "tut_step_second_order"));
         tut.tutorialPanels_2.Add(T.Panel(root, "trayTut_2", tut.ingredientHolderHau, "tut_grill_oysters"));
         tut.tutorialPanels_2.Add(T.Panel(root, "grillTut_2", grill, "tut_grill_serve"));
     }

@@ -29,9 +29,9 @@ public static class Restaurant19_1Scene
         tut.ingredientTopping = T.Find<ToppingIngredient>(scene, t => t.foodId == Cinnamon);
         tut.servePlate = T.Find<PlateLevelController>(scene) is { plates.Length: > 0 } set ? set.plates[0] : null;
         int pie = (tut.machine?.foodId ?? 0) + Cinnamon;
-        LessonParts.SeatedCustomer(root, Seat, [pie]);
+        T.Customer(root, "TutorialCustomer", Seat, [pie], fromRight: false);
 
-        tut.tutorialPanels.Add(LessonParts.OrderPanel(root, seat));
+        tut.tutorialPanels.Add(T.OrderPanel(root, "orderTut", seat));
         tut.tutorialPanels.Add(T.Panel(root, "trayTut", tut.ingredientHolder, "tut_pie_tray"));
         tut.tutorialPanels.Add(T.Panel(root, "ovenTut", tut.machine, "tut_pie_oven"));
         tut.tutorialPanels.Add(T.Panel(root, "toppingTut", tut.ingredientTopping, "tut_pie_topping"));

@@ -12,6 +12,11 @@ namespace Zestovia.Game.Tutorial.Scripted;
 public sealed class StepPanelPainter : WorldDrawable
 {
     const float Dim = 0.66f, FadeSeconds = 0.2f, TextSize = 0.4f, BubblePad = 0.35f, BubbleHeight = 0.95f;
+    /// <summary>The widest line's bubble the kitchen holds, edge to edge less a margin (the line is never wrapped).</summary>
+    public const float MaxBubbleWidth = 18.6f;
+
+    /// <summary>The width of the bubble around <paramref name="line"/>, in world units.</summary>
+    public static float BubbleWidth(ITextMeasurer measurer, string line) => measurer.Measure(line, TextSize).X + 2f * BubblePad;
     float _shownAt;
 
     public void Appear(float now) => _shownAt = now;
