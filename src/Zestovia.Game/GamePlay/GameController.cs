@@ -121,8 +121,8 @@ public sealed partial class GameController : Behaviour
 
     bool _manuallyStarted;
 
-    /// <summary>A tutorial level (or a scene driven by hand) whose loop has not been started yet.</summary>
-    public bool IsWaitingForManualStart => (isTut || manualStart) && !_manuallyStarted;
+    /// <summary>A tutorial level whose steps have not started the loop yet.</summary>
+    public bool IsTutorialWaiting => isTut && !_manuallyStarted;
 
     /// <summary>Starts the level loop in a scene that waited for it (a tutorial's scripted steps are over).</summary>
     public void ManualStartGameLoop()

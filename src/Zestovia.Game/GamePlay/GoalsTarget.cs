@@ -115,7 +115,7 @@ public sealed class GoalsTarget : Behaviour
         HideBoard();
         yield return new WaitForSecondsRealtime(HideSeconds);
         // a tutorial level keeps the back key off until its steps start the level
-        if (ui != null && !ui.IsDestroyed && !(GameController.Find() is { IsWaitingForManualStart: true })) ui.CanBack = true;
+        if (ui != null && !ui.IsDestroyed && !(GameController.Find() is { IsTutorialWaiting: true })) ui.CanBack = true;
         var level = levelData;
         MessageManager.Instance?.SendMessage(new Message(ZestoviaMessageType.OnGameStart,
             [level?.ObjectiveType() ?? 0, level?.LimitType() ?? 0, level?.ConditionType() ?? 0, level?.chapter ?? 0, level?.id ?? 0]));

@@ -143,6 +143,7 @@ public partial class TutorialMemberTableTests
             levels.items.Add(InstantCook);
         }
         c.Prepare?.Invoke(DataController.Instance!);
+        run.Bot.Enabled = false; // the taps are the test's
         run.Open();
         var tut = run.H.Host.FindFirstObjectByType<ScriptedTutorial>()!;
         var customers = run.H.Host.FindObjectsByType<TutorialCustomer>(includeInactive: true);

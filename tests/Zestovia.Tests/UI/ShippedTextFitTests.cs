@@ -7,6 +7,7 @@ using Zestovia.Game.Loading;
 using Zestovia.Game.Menu.Zone;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Startup;
+using Zestovia.Tests.Tutorial;
 
 namespace Zestovia.Tests.UI;
 
@@ -33,7 +34,6 @@ public class ShippedTextFitTests
     [MemberData(nameof(Languages))]
     public void No_shipped_text_overflows_its_box(string language)
     {
-        var stepLines = StepPanelLines.Keys;
         var table = JsonSerializer.Deserialize<Dictionary<string, string>>(
             File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "Localization", language + ".json")))!;
         var patterns = table.ToDictionary(kv => kv.Key, kv => Pattern(kv.Value));
@@ -303,18 +303,11 @@ public class ShippedTextFitTests
         // the live event's list, then its box's introduction
         Tour(EventPreviewScenes.ListName, 60 * 5);
 
-        // the tutorials' step panels, each line in its one-line bubble across the kitchen
-        foreach (var key in stepLines)
-        {
-            string line = loc.Get(key);
-            shown.Add(line);
-            if (!StepPanelLines.Fits(line)) overflowing.Add("step panel: " + key + " \"" + line + "\"");
-        }
-
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
 
-        var unseen = patterns.Where(kv => !NotOnScreen.Contains(kv.Key) && !shown.Any(kv.Value.IsMatch)).Select(kv => kv.Key).ToList();
+        var unseen = patterns.Where(kv => !NotOnScreen.Contains(kv.Key) && !StepPanelTextTests.IsStepPanelKey(kv.Key) && !shown.Any(kv.Value.IsMatch))
+            .Select(kv => kv.Key).ToList();
         Assert.True(unseen.Count == 0, language + ": texts the tour never showed, so never checked: " + string.Join(", ", unseen));
     }
 

@@ -31,8 +31,8 @@ public static class Restaurant17_1Scene
         T.Customer(root, "TutorialCustomer", Seat, [TomatoPizza], fromRight: false);
 
         tut.tutorialPanels.Add(T.OrderPanel(root, "orderTut", seat));
-        tut.tutorialPanels.Add(T.Panel(root, "toppingTut", tut.ingredientTopping, "tut_pizza_topping"));
-        tut.tutorialPanels.Add(T.Panel(root, "pizzaTrayTut", tut.pizzaPlate, "tut_pizza_plate"));
-        tut.tutorialPanels.Add(T.Panel(root, "ovenTut", tut.pizzaMachine, "tut_pizza_oven"));
+        tut.tutorialPanels.Add(T.Panel(root, "toppingTut", tut.ingredientTopping, "tut_step_pizza_topping"));
+        tut.tutorialPanels.Add(T.Panel(root, "pizzaTrayTut", tut.pizzaPlate, "tut_step_pizza_plate"));
+        tut.tutorialPanels.Add(T.Panel(root, "ovenTut", tut.pizzaMachine, "tut_step_pizza_oven"));
     }
 }

@@ -35,10 +35,10 @@ public static class Restaurant18_1Scene
         tut.customerController = T.Customer(root, "SecondTutorialCustomer", SecondSeat, [Oysters], fromRight: true, active: false);
 
         tut.tutorialPanels.Add(T.OrderPanel(root, "orderTut", seat));
-        tut.tutorialPanels.Add(T.Panel(root, "trayTut", tut.ingredientHolderChicken, "tut_grill_tray"));
-        tut.tutorialPanels.Add(T.Panel(root, "grillTut", grill, "tut_grill_serve"));
+        tut.tutorialPanels.Add(T.Panel(root, "trayTut", tut.ingredientHolderChicken, "tut_step_grill_tray"));
+        tut.tutorialPanels.Add(T.Panel(root, "grillTut", grill, "tut_step_grill_serve"));
         tut.tutorialPanels_2.Add(T.OrderPanel(root, "orderTut_2", second, "tut_step_second_order"));
-        tut.tutorialPanels_2.Add(T.Panel(root, "trayTut_2", tut.ingredientHolderHau, "tut_grill_oysters"));
-        tut.tutorialPanels_2.Add(T.Panel(root, "grillTut_2", grill, "tut_grill_serve"));
+        tut.tutorialPanels_2.Add(T.Panel(root, "trayTut_2", tut.ingredientHolderHau, "tut_step_grill_oysters"));
+        tut.tutorialPanels_2.Add(T.Panel(root, "grillTut_2", grill, "tut_step_grill_serve"));
     }
 }

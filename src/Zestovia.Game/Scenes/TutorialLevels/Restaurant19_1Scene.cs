@@ -32,9 +32,9 @@ public static class Restaurant19_1Scene
         T.Customer(root, "TutorialCustomer", Seat, [pie], fromRight: false);
 
         tut.tutorialPanels.Add(T.OrderPanel(root, "orderTut", seat));
-        tut.tutorialPanels.Add(T.Panel(root, "trayTut", tut.ingredientHolder, "tut_pie_tray"));
-        tut.tutorialPanels.Add(T.Panel(root, "ovenTut", tut.machine, "tut_pie_oven"));
-        tut.tutorialPanels.Add(T.Panel(root, "toppingTut", tut.ingredientTopping, "tut_pie_topping"));
+        tut.tutorialPanels.Add(T.Panel(root, "trayTut", tut.ingredientHolder, "tut_step_pie_tray"));
+        tut.tutorialPanels.Add(T.Panel(root, "ovenTut", tut.machine, "tut_step_pie_oven"));
+        tut.tutorialPanels.Add(T.Panel(root, "toppingTut", tut.ingredientTopping, "tut_step_pie_topping"));
         tut.tutorialPanels.Add(T.Panel(root, "plateTut", tut.servePlate, "tut_step_plate"));
     }
 }

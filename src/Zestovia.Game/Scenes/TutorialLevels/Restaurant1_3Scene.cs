@@ -31,8 +31,8 @@ public static class Restaurant1_3Scene
         tut.customer = customer;
         tut.iceCreamItem = iceCream;
         var spot = HudSpot.Create(root, "IceCreamSpot", iceCream?.Object, new Vector3(8.7f, 3.3f, 0f));
-        tut.characterTutPanel = T.Panel(root, "characterTutPanel", seat, "tut_icecream_character");
-        tut.iceCreamTutPanel = spot.Points(T.Panel(root, "iceCreamTutPanel", spot, "tut_icecream_use"));
-        tut.AutoTutPanel = spot.Points(T.Panel(root, "AutoTutPanel", spot, "tut_icecream_auto"));
+        tut.characterTutPanel = T.Panel(root, "characterTutPanel", seat, "tut_step_icecream_character");
+        tut.iceCreamTutPanel = spot.Points(T.Panel(root, "iceCreamTutPanel", spot, "tut_step_icecream_use"));
+        tut.AutoTutPanel = spot.Points(T.Panel(root, "AutoTutPanel", spot, "tut_step_icecream_auto"));
     }
 }

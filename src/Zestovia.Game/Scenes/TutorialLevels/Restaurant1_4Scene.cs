@@ -26,6 +26,6 @@ public static class Restaurant1_4Scene
         tut.puddingItem = pudding;
         tut.iceCreamItem = iceCream;
         var spot = HudSpot.Create(root, "PuddingSpot", pudding?.Object, new Vector3(8.7f, 1.8f, 0f));
-        tut.puddingTutorialPanel = spot.Points(T.Panel(root, "puddingTutorialPanel", spot, "tut_pudding_use"));
+        tut.puddingTutorialPanel = spot.Points(T.Panel(root, "puddingTutorialPanel", spot, "tut_step_pudding_use"));
     }
 }

@@ -41,12 +41,12 @@ public static class Restaurant1_5Scene
         PlatedDish.On(root, tut.breadPlate, K.Bread);
         PlatedDish.On(root, tut.jamPlate, JamToast);
 
-        tut.characterTutorial = T.Panel(root, "characterTutorial", seat, "tut_combo_character");
-        tut.coffeTutorial = T.Panel(root, "coffeTutorial", tut.TeaPlate, "tut_combo_coffee");
-        tut.breadTutorial = T.Panel(root, "breadTutorial", tut.breadPlate, "tut_combo_bread");
-        tut.jamTutorial = T.Panel(root, "jamTutorial", tut.jamPlate, "tut_combo_jam");
+        tut.characterTutorial = T.Panel(root, "characterTutorial", seat, "tut_step_combo_character");
+        tut.coffeTutorial = T.Panel(root, "coffeTutorial", tut.TeaPlate, "tut_step_combo_coffee");
+        tut.breadTutorial = T.Panel(root, "breadTutorial", tut.breadPlate, "tut_step_combo_bread");
+        tut.jamTutorial = T.Panel(root, "jamTutorial", tut.jamPlate, "tut_step_combo_jam");
         var barSpot = HudSpot.Create(root, "ComboBarSpot", bar?.Object, new Vector3(0f, 4.6f, 0f));
-        tut.comboTutorial = barSpot.Points(T.Panel(root, "comboTutorial", barSpot, "tut_combo_bar"));
+        tut.comboTutorial = barSpot.Points(T.Panel(root, "comboTutorial", barSpot, "tut_step_combo_bar"));
     }
 
     /// <summary>The coffee's cup spot in front of the dispensers, one of the counter's plates while it holds the lesson's coffee.</summary>

@@ -66,6 +66,17 @@ public abstract class ScriptedTutorial : Behaviour
             Finish();
             return;
         }
+        StartCoroutine(AfterBanner());
+    }
+
+    /// <summary>The level's goals banner has its say first: the first step's wait starts once it has gone.</summary>
+    IEnumerator AfterBanner()
+    {
+        var banner = game?.hud?.goalsTarget;
+        // a banner that never comes up does not keep the tutorial waiting
+        double giveUp = Time.UnscaledTime + GoalsTarget.StartWait + GoalsTarget.FreezeSeconds + GoalsTarget.StartMessageDelay + 2f;
+        while (banner is { IsDestroyed: false } b && b.Object.ActiveInHierarchy && (!b.HasReleased || b.IsShowing) && Time.UnscaledTime < giveUp)
+            yield return null;
         Begin(0);
     }
 

@@ -12,14 +12,15 @@ namespace Zestovia.Game.Tutorial.Scripted;
 public sealed class StepPanelPainter : WorldDrawable
 {
     const float Dim = 0.66f, FadeSeconds = 0.2f, TextSize = 0.4f, BubblePad = 0.35f, BubbleHeight = 0.95f;
-    /// <summary>The widest line's bubble the kitchen holds, edge to edge less a margin (the line is never wrapped).</summary>
-    public const float MaxBubbleWidth = 18.6f;
-
-    /// <summary>The width of the bubble around <paramref name="line"/>, in world units.</summary>
-    public static float BubbleWidth(ITextMeasurer measurer, string line) => measurer.Measure(line, TextSize).X + 2f * BubblePad;
     float _shownAt;
 
     public void Appear(float now) => _shownAt = now;
+
+    /// <summary>The widest bubble that still fits across the kitchen's narrowest view (16:9), in world units.</summary>
+    public const float MaxBubbleWidth = 18.6f;
+
+    /// <summary>The width of the bubble a line takes, in world units.</summary>
+    public static float BubbleWidth(ITextMeasurer measurer, string text) => measurer.Measure(text, TextSize).X + 2f * BubblePad;
 
     /// <summary>The hole's radius for a spotlight of <paramref name="size"/>: the target with a little room.</summary>
     public static float SpotRadius(Vector2 size) => 0.5f * MathF.Max(size.X, size.Y) + 0.2f;
@@ -81,8 +82,7 @@ public sealed class StepPanelPainter : WorldDrawable
         }
         if (panel.Text.Length == 0) return;
 
-        var m = ctx.Measurer.Measure(panel.Text, TextSize);
-        float w = m.X + 2f * BubblePad;
+        float w = BubbleWidth(ctx.Measurer, panel.Text);
         // the hand comes down from above the target: a bubble above sits over the hand
         bool above = c.Y < 0.5f;
         float y = above ? c.Y + r + 1.75f : c.Y - r - 0.9f - BubbleHeight;

@@ -158,6 +158,7 @@ public sealed class LevelPanelTests
     [Theory]
     [InlineData(1, 111112, 0, "Restaurant1_5")]     // 1-2: the combo lesson, the id recorded
     [InlineData(12, 1111113, 3, "Restaurant1_4")]   // 1-13: three puddings with its tutorial, the free claim taken
+    [InlineData(7, 111118, 0, "Restaurant1_2")]     // 1-8: the fruit cutter's lesson
     public void A_tutorial_level_records_its_tutorial_on_its_first_start(int won, int tutorial, int puddings, string scene)
     {
         using var m = Open(won, d => d.SetLevelState(1, 11, 2)); // 1-11's key is its second star
