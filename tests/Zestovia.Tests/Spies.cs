@@ -10,7 +10,7 @@ namespace Zestovia.Tests;
 /// (missions, daily missions, events, notifications, analytics calls). A world installs them on
 /// its host; a test reads what arrived through <see cref="Current"/>.
 /// </summary>
-public sealed class Spies : IMissionReports, IDailyMissionReports, IEventReports, INotificationSchedule, IAnalyticsReports
+public sealed class Spies : IMissionReports, IDailyMissionReports, INotificationSchedule, IAnalyticsReports
 {
     public readonly List<(int idMission, int finish)> Missions = new();
     public readonly List<(int idMission, int amount, bool isReset)> DailyMissions = new();
@@ -27,7 +27,8 @@ public sealed class Spies : IMissionReports, IDailyMissionReports, IEventReports
         host.Services.Register(spies);
         host.Services.Register<IMissionReports>(spies);
         host.Services.Register<IDailyMissionReports>(spies);
-        host.Services.Register<IEventReports>(spies);
+        // The seasonal event the hub finds: turned on, it writes down every report it is handed.
+        host.Scenes.PersistentScene.Create("EventSpy").AddComponent<RecordingEvent>().isTurnOn = true;
         host.Services.Register<INotificationSchedule>(spies);
         host.Services.Register<IAnalyticsReports>(spies);
         return spies;
@@ -39,8 +40,14 @@ public sealed class Spies : IMissionReports, IDailyMissionReports, IEventReports
 
     public void DoMission(int idMission, int finish) => Missions.Add((idMission, finish));
     public void DoDailyMission(int idMission, int amount, bool isReset) => DailyMissions.Add((idMission, amount, isReset));
-    public void DoMissionEvent(NameEvent nameEvent, bool isPlus, int id, int amount) => Events.Add((nameEvent, isPlus, id, amount));
     public void SetUpNotification() => Notifications.Add((nameof(SetUpNotification), 0));
     public void SendCompleteUpgradeNotification(int upgradeTime) => Notifications.Add((nameof(SendCompleteUpgradeNotification), upgradeTime));
     public void Report(string method, string text1, string text2, int amount) => Analytics.Add((method, text1, text2, amount));
+}
+
+/// <summary>A seasonal event that records what the hub passes it, into the running host's <see cref="Spies"/>.</summary>
+public sealed class RecordingEvent : ComonEventGame
+{
+    public override void DoMission(bool _isPlus, int _id, int _amount)
+        => Spies.Current.Events.Add((NameEvent.Event_Xmax, _isPlus, _id, _amount));
 }

@@ -6,6 +6,7 @@ using Zestovia.Game.Shop;
 using Zestovia.Services.Store;
 using Zestovia.Tests.Data;
 using Zestovia.Tests.Store;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.LevelLoop;
 
@@ -19,7 +20,7 @@ public class RubyShopTests
     {
         foreach (var id in new[] { 100100, Seconds, 100300 }) d.Data.ClaimFree(id);
         d.Record.ruby = 2;
-        d.Ads.scriptedAvailability[EndGameItemPanel.RescuePlacement] = false;
+        d.Ads.SetAvailable(EndGameItemPanel.RescuePlacement, false);
         d.Classify.SetPlayerClassifyLevel(spendClass);
     });
 
