@@ -28,7 +28,8 @@ public sealed class FirstPlayScriptTests : IDisposable
         var login = w.ToLogin();
         w.Headless.Frame();
         w.Headless.TapObject(login.ShownConsent!.GetComponent<GDPRPopup>()!.AcceptButton!.Object);
-        w.Headless.RunSeconds(0.3);
+        // the dialog has closed before Play takes a tap, as in the startup flow's own test
+        w.Headless.RunSeconds(0.6);
         w.TapPlay();
         w.RunUntilActive(DataController.FirstLevelScene);
         var tut = w.Find<FirstPlayTutorial>();

@@ -75,6 +75,12 @@ public class LessonBehaviourTests
         Assert.True(item.isTut);
         TapThrough(w, 1);
         var panel = w.NextPanel("the ice cream");
+        if (stock != Stock.Locked)
+        {
+            // the spotlight sits on the HUD's ice cream, wherever the window puts it
+            var at = w.H.ScreenPointOf(panel.TapArea);
+            Assert.True(System.Numerics.Vector2.Distance(at, w.H.ScreenPointOf(item.Object)) < 4f, "the spotlight is at " + at);
+        }
         var customer = ((TutorialCustomer)lesson.customer!).Customer!;
         Assert.True(customer.isWaiting, "the customer waits for the ice cream");
         float before = customer.remainTime;
