@@ -27,9 +27,10 @@ public sealed class FirstPlayScriptTests : IDisposable
         using var w = new StartupWorld(_dir);
         var login = w.ToLogin();
         w.Headless.Frame();
-        w.Headless.TapObject(login.ShownConsent!.GetComponent<GDPRPopup>()!.AcceptButton!.Object);
-        // the dialog has closed before Play takes a tap, as in the startup flow's own test
-        w.Headless.RunSeconds(0.6);
+        var consent = login.ShownConsent!;
+        w.Headless.TapObject(consent.GetComponent<GDPRPopup>()!.AcceptButton!.Object);
+        w.Headless.RunUntil(() => consent.IsDestroyed, 120, "the consent dialog to close");
+        w.Headless.Frame();
         w.TapPlay();
         w.RunUntilActive(DataController.FirstLevelScene);
         var tut = w.Find<FirstPlayTutorial>();
