@@ -1,19 +1,16 @@
 using Zestovia.Engine;
 using Zestovia.Game.API;
 using Zestovia.Game.EventGame;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Tests;
 
 /// <summary>
 /// Recording doubles for the reports the game sends to subsystems that are not built yet
-/// (missions, daily missions, events, notifications, analytics calls). A world installs them on
+/// (events, notifications, analytics calls). A world installs them on
 /// its host; a test reads what arrived through <see cref="Current"/>.
 /// </summary>
-public sealed class Spies : IMissionReports, IDailyMissionReports, IEventReports, INotificationSchedule, IAnalyticsReports
+public sealed class Spies : IEventReports, INotificationSchedule, IAnalyticsReports
 {
-    public readonly List<(int idMission, int finish)> Missions = new();
-    public readonly List<(int idMission, int amount, bool isReset)> DailyMissions = new();
     public readonly List<(NameEvent nameEvent, bool isPlus, int id, int amount)> Events = new();
     public readonly List<(string method, int value)> Notifications = new();
     public readonly List<(string method, string text1, string text2, int amount)> Analytics = new();
@@ -25,8 +22,6 @@ public sealed class Spies : IMissionReports, IDailyMissionReports, IEventReports
         if (spies != null) return spies;
         spies = new Spies();
         host.Services.Register(spies);
-        host.Services.Register<IMissionReports>(spies);
-        host.Services.Register<IDailyMissionReports>(spies);
         host.Services.Register<IEventReports>(spies);
         host.Services.Register<INotificationSchedule>(spies);
         host.Services.Register<IAnalyticsReports>(spies);
@@ -37,8 +32,6 @@ public sealed class Spies : IMissionReports, IDailyMissionReports, IEventReports
     public static Spies Current => (GameHost.Current ?? throw new InvalidOperationException("no running host")).Services.TryGet<Spies>()
                                    ?? throw new InvalidOperationException("this world did not install the recorders");
 
-    public void DoMission(int idMission, int finish) => Missions.Add((idMission, finish));
-    public void DoDailyMission(int idMission, int amount, bool isReset) => DailyMissions.Add((idMission, amount, isReset));
     public void DoMissionEvent(NameEvent nameEvent, bool isPlus, int id, int amount) => Events.Add((nameEvent, isPlus, id, amount));
     public void SetUpNotification() => Notifications.Add((nameof(SetUpNotification), 0));
     public void SendCompleteUpgradeNotification(int upgradeTime) => Notifications.Add((nameof(SendCompleteUpgradeNotification), upgradeTime));
