@@ -35,9 +35,15 @@ public sealed class ButtonDalyMission : Behaviour
 
     protected override void Start()
     {
-        var c = DailyMissionControler.ins;
-        if (c != null && c.dailyMissionWorkings.Count > 0) _popups = StartCoroutine(ShowProgress(c));
+        PlayQueued();
         CheckNoti();
+    }
+
+    /// <summary>Replays the queued progress, unless it is already on show.</summary>
+    public void PlayQueued()
+    {
+        var c = DailyMissionControler.ins;
+        if (c != null && c.dailyMissionWorkings.Count > 0 && _popups is not { IsDone: false }) _popups = StartCoroutine(ShowProgress(c));
     }
 
     /// <summary>The badge: on exactly while a mission of the period is finished and not collected.</summary>
@@ -160,7 +166,7 @@ public sealed class ButtonDalyMission : Behaviour
         // the progress pop-up, left of the button
         var frame = UiKit.Panel(o, "ProgressPopup", Palette.Cream, Sizes.Radius);
         frame.RaycastTarget = false;
-        frame.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(-20, 10), new Vector2(560, 140), new Vector2(1f, 0.5f));
+        frame.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(0, 40), new Vector2(560, 140), new Vector2(1f, 0f)); // above the two mission buttons
         button.bg = frame.Object;
         button.icon = PeripheryKit.Picture(frame.Object, "Icon", null, Vector2.Zero, new Vector2(96, 96));
         button.icon.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(96, 96), new Vector2(0f, 0.5f));

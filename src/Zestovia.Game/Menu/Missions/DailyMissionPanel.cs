@@ -115,19 +115,19 @@ public sealed class DailyMissionPanel : UIView
         var root = SceneObject.CreateUi("DailyMissionPanel", parent);
         root.Rect!.Stretch();
         var p = root.AddComponent<DailyMissionPanel>();
-        var panel = ScreenArt.Dialog(root, loc.Get("daily_mission_title"), new Vector2(1460, 980), Palette.Teal, out _);
+        var panel = ScreenArt.Dialog(root, loc.Get("daily_mission_title"), new Vector2(1460, 900), Palette.Teal, out _);
         ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
 
         var endsIn = UiKit.Label(body, "EndsIn", loc.Get("daily_mission_ends_in"), Sizes.TextBody, Palette.Ink, TextAlign.Right);
-        UiKit.PlaceTop(endsIn.Object, 50, 70, 260, 50);
+        UiKit.PlaceTop(endsIn.Object, 40, 76, 300, 50);
         p.txtTime = UiKit.Counter(body, "Time", "", Palette.Coral, Sizes.TextHeader);
-        UiKit.PlaceTop(p.txtTime.Object, 330, 64, 260, 60);
+        UiKit.PlaceTop(p.txtTime.Object, 356, 70, 260, 60);
 
         // the period's bar: three marks towards the gift box
         var track = UiKit.Panel(body, "ProgressTrack", Palette.Cream.Shade(-0.12f), 24);
         track.RaycastTarget = false;
-        UiKit.PlaceTop(track.Object, 640, 80, 3 * 221.5f + 16, 48);
+        UiKit.PlaceTop(track.Object, 60, 156, 3 * 221.5f + 40, 48);
         var bar = UiKit.Panel(track.Object, "Bar", Palette.Go, 18);
         bar.RaycastTarget = false;
         bar.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(0, 32), new Vector2(0f, 0.5f));
@@ -144,7 +144,7 @@ public sealed class DailyMissionPanel : UIView
 
         // the gift box at the end of the bar
         var boxArea = SceneObject.CreateUi("GiftBoxArea", body);
-        UiKit.PlaceTop(boxArea, 1360 - 220, 20, 180, 180);
+        UiKit.PlaceTop(boxArea, 860, 66, 170, 170);
         var glow = PeripheryKit.Picture(boxArea, "Glow", MissionArt.PaintGlow, Vector2.Zero, new Vector2(220, 220));
         p.fxGiftBox = glow.Object;
         var closed = SceneObject.CreateUi("GiftBox", boxArea);

@@ -138,13 +138,13 @@ public sealed class ItemDailyMission : Behaviour
 
     // ---- building ----------------------------------------------------------------------------
 
-    public const float Width = 1360f, Height = 150f;
+    public const float Width = 1360f, Height = 136f;
 
     public static ItemDailyMission Create(SceneObject parent, int index, Localization loc)
     {
         var bg = UiKit.Panel(parent, "Row" + (index + 1).ToString(CultureInfo.InvariantCulture), Palette.White, Sizes.Radius);
         var o = bg.Object;
-        o.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -250 - index * (Height + 16)), new Vector2(Width, Height), new Vector2(0.5f, 1f));
+        o.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -250 - index * (Height + 12)), new Vector2(Width, Height), new Vector2(0.5f, 1f));
         var row = o.AddComponent<ItemDailyMission>();
         row.imgIcon = PeripheryKit.Picture(o, "Icon", null, Vector2.Zero, new Vector2(110, 110));
         row.imgIcon.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(110, 110), new Vector2(0f, 0.5f));

@@ -98,6 +98,8 @@ public sealed class ItemMission : Behaviour
         lockMark?.SetActive(look == "Lock");
         fullMark?.SetActive(look == "Full");
         rewardGroup?.SetActive(look != "Full");
+        // a finished mission has no tier left to show progress against
+        txtProcessMission?.Object.Parent?.SetActive(look != "Full");
         if (look == "Full") buttonArea?.SetActive(false);
         if (look == "Lock") buttonArea?.SetActive(false);
         else if (look == "Open") buttonArea?.SetActive(true);

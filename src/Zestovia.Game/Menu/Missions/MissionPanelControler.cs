@@ -19,6 +19,7 @@ public sealed class MissionPanelControler : UIView
     public MissionGame? missionController;
     public readonly List<ItemMission> itemMissions = new();
     public Text? rubyText;
+    public ScrollView? scroll;
     bool _closing;
     int _rubyShown = int.MinValue;
 
@@ -82,7 +83,7 @@ public sealed class MissionPanelControler : UIView
         var root = SceneObject.CreateUi("MissionPanel", parent);
         root.Rect!.Stretch();
         var p = root.AddComponent<MissionPanelControler>();
-        var panel = ScreenArt.Dialog(root, loc.Get("mission_title"), new Vector2(1400, 980), Palette.Gold, out _);
+        var panel = ScreenArt.Dialog(root, loc.Get("mission_title"), new Vector2(1400, 900), Palette.Gold, out _);
         ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         var rubies = UiKit.Panel(body, "Rubies", Palette.White, Sizes.Radius);
@@ -92,14 +93,15 @@ public sealed class MissionPanelControler : UIView
         p.rubyText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(150, 60));
 
         var view = UiKit.Panel(body, "MissionList", Palette.Cream.Shade(-0.06f), Sizes.Radius);
-        view.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(ItemMission.Width + 40, 780), new Vector2(0.5f, 0f));
+        view.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(ItemMission.Width + 40, 700), new Vector2(0.5f, 0f));
         var scroll = view.Object.AddComponent<ScrollView>();
         scroll.Vertical = true;
         scroll.Horizontal = false;
         var content = SceneObject.CreateUi("Content", view.Object);
-        content.Rect!.Set(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ItemMission.Width + 40, 780), new Vector2(0.5f, 1f));
+        content.Rect!.Set(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ItemMission.Width + 40, 700), new Vector2(0.5f, 1f));
         scroll.Content = content;
         p.parentItem = content;
+        p.scroll = scroll;
         PeripheryKit.CloseButton(body, p.OnHide);
         return p;
     }
