@@ -110,6 +110,7 @@ public static class Program
         host.Services.Register<IRemoteConfig>(new LocalRemoteConfig(host.Paths.PersistentDataPath, host.MainThread, () => host.Clock.UtcNow));
         RegisterCloud(host, o.CloudDir);
         host.Services.Register<Zestovia.Services.Links.ISystemOpener>(new Zestovia.Services.Links.LocalSystemOpener());
+        host.Services.Register<Zestovia.Services.Ads.IAdConsent>(new Zestovia.Game.Ads.LocalAdConsent(host));
         host.Services.Register<Zestovia.Game.API.INotificationSchedule>(new Zestovia.Game.API.LocalNotificationSchedule(host.Paths.PersistentDataPath, () => host.Clock.UtcNow));
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are

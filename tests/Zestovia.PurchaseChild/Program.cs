@@ -6,9 +6,13 @@ using Zestovia.Services.Store;
 
 // Usage: Zestovia.PurchaseChild <data folder> buy|check|claim|claimcheck
 //   buy   – starts the game's data core on the folder, lets the store hand over what is pending,
-//           prints "ready" and then buys ruby packs until it is killed.
+//           prints "ready" and then buys until it is killed: in turn an in-level ruby pack (60
+//           rubies), the shipped table's pack1 (100 rubies, 2 anti-burn among its boosters) and
+//           a window's product (25 rubies and an ice cream, by the window's own grant), on a
+//           disk where one write of the record in five fails as on a full disk.
 //   check – starts the same way, hands over what is pending and prints
-//           "rubies=<balance> paid=<transactions in the journal> pending=<not granted>".
+//           "rubies=<balance> antiburn=<n> icecream=<n> paid=<transactions in the journal>
+//           ruby=<n> pack=<n> window=<n> (paid per product) pending=<not granted> noads=<flag>".
 //   claim – starts the data core, prints "ready" and then claims the menu's rewards until it is
 //           killed: a calendar day (100 gold) a day, and a key box (10 rubies) for every block a
 //           win fills.
@@ -27,22 +31,51 @@ var data = host.Scenes.PersistentScene.Create("DataController").AddComponent<Dat
 data.LoadLocalData();
 if (args[1] is "claim" or "claimcheck") return MenuClaims.Run(headless, data, args[1] == "claimcheck", stale);
 var store = new LocalStorePurchases(host.Paths.PersistentDataPath, new AlwaysPays(), () => host.Clock.UtcNow);
-store.SetGrantHandler(RubyPackGrants.Grant);
+host.Services.Register<IStorePurchases>(store);
+// Three products, one for each way a purchase is granted: an in-level ruby pack, a pack of the
+// shipped table, and a window's own grant. The window is open from the start, so a purchase of
+// its product left paid by a kill is granted by it too, and each purchase has one grant to count.
+using var window = IAPSilentProcesser.Of(host).Bind(Kill.WindowProduct, () =>
+{
+    data.AddRuby(Kill.WindowRubies);
+    data.AddItem(Kill.IceCream, 1);
+});
+// The prepared data's signal: what the last kill left paid is granted under one save.
+IAPSilentProcesser.Attach(host);
 
 if (args[1] == "check")
 {
     int pending = store.Journal.Pending().Count;
-    Console.WriteLine("rubies=" + data.gameData.ruby + " paid=" + store.Journal.Entries.Count + " pending=" + pending);
+    int Paid(string product) => store.Journal.Entries.Count(e => e.Product == product);
+    int Quantity(int id) => data.gameData.itemStates?.Where(s => s.id == id).Sum(s => s.quantity) ?? 0;
+    Console.WriteLine("rubies=" + data.gameData.ruby + " antiburn=" + Quantity(Kill.AntiBurn) + " icecream=" + Quantity(Kill.IceCream)
+                      + " paid=" + store.Journal.Entries.Count + " ruby=" + Paid(Kill.RubyProduct) + " pack=" + Paid(Kill.PackProduct)
+                      + " window=" + Paid(Kill.WindowProduct) + " pending=" + pending + " noads=" + data.gameData.RemoveAds);
     return 0;
 }
 
+// A disk that is full for one write of the record in five: those grants stay paid and go through
+// at a later purchase or start, still once.
+var write = data.RecordWriter;
+var disk = new Random(Environment.ProcessId);
+data.RecordWriter = (path, bytes) => disk.Next(5) != 0 && write(path, bytes);
+
 Console.WriteLine("ready");
 Console.Out.Flush();
-var pack = RubyPacks.First[0].Product("pack");
-while (true)
+string[] products = [Kill.RubyProduct, Kill.PackProduct, Kill.WindowProduct];
+for (int n = 0; ; n++)
 {
-    store.Purchase(pack);
+    store.Purchase(new StoreProduct(products[n % products.Length], "pack", "$0.99"));
     headless.Clock.Advance(TimeSpan.FromSeconds(1));
+}
+
+/// <summary>The products the kill test buys and what each gives.</summary>
+static class Kill
+{
+    public const string RubyProduct = "ruby_60";
+    public const string PackProduct = "com.tovira.plativo.pack1";
+    public const string WindowProduct = "com.tovira.plativo.free.flashsale101";
+    public const int WindowRubies = 25, AntiBurn = 100000, IceCream = 102000;
 }
 
 /// <summary>A buyer who pays for everything at once.</summary>

@@ -18,6 +18,8 @@ var files = new List<(string Name, JsonNode Json)>
     ("ads_reward_data", SideDefinitions.AdsRewards()),
     ("DailyMissionData", MissionTables.Daily()),
     ("MissionData", MissionTables.LongTerm()),
+    ("iap_packs", PackTables.Shipped()),
+    ("iap_packs_tracking", PackTables.Tracking()),
 };
 foreach (var k in Kitchens.All)
 {

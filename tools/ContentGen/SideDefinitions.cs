@@ -37,7 +37,7 @@ public static class SideDefinitions
 
     static readonly string[] Placements =
         ["default", "x2Win", "x2Daily", "x2Ruby", "menuRewardCoin", "menuRewardRuby", "x2speed_waiting_upgrade",
-         "ads_reward_daily", "rescue_item", "quest_ads_1", "quest_ads_2", "quest_ads_3"];
+         "ads_reward_daily", "rescue_item", "buy_energy", "quest_ads_1", "quest_ads_2", "quest_ads_3"];
 
     /// <summary>
     /// Ten spending classes (f1, f2, f3, then i1 to i300). Every class may watch reward videos;
@@ -61,6 +61,7 @@ public static class SideDefinitions
                     "ads_reward_daily" => (20, 300 - 15 * c),
                     "x2speed_waiting_upgrade" => (6 + c / 3, 120),
                     "rescue_item" => (6 + c / 3, 30),
+                    "buy_energy" => (3 + c / 4, 600),
                     "x2Ruby" => (2, 600),
                     "default" => (5, 600),
                     _ => (1, 1800),

@@ -13,7 +13,7 @@ namespace Zestovia.Game.API;
 /// event file; a few also put the same event, without parameters, into the backend's queue.
 /// Every call is fire-and-forget: nothing waits and nothing fails towards the caller.
 /// </summary>
-public sealed class APIController : Behaviour
+public sealed partial class APIController : Behaviour
 {
     // The retention routine's device settings.
     public const string FirstDateKey = "first_date";

@@ -150,7 +150,7 @@ public sealed class FirebaseServiceController : Behaviour
     }
 
     public static string? GetEventLevelData(string key) => RemoteOrShipped<LevelData>(key, "Events/LevelsData/" + key);
-    public static string? GetIAPPacksData() => RemoteOrShipped("iap_packs", "iap_packs");
+    public static string? GetIAPPacksData() => RemoteOrShipped<Shop.Packs>("iap_packs", "iap_packs");
     public static string? GetAchivement() => RemoteOrShipped("achivement_datas", "achivement");
     public static string? GetPlayerClassifyData() => RemoteOrShipped<PlayerClassifyData>("player_classify_data", "player_classify_data");
     public static string? GetVersionApp() => RemoteOrShipped<VersionApp>("version_data", "version_data");

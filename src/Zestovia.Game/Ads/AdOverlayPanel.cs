@@ -17,8 +17,6 @@ public sealed class AdOverlayPanel : Behaviour, IModal
     public float duration = 5f;
     public Action? onUserEarnedReward;
     public Action? onAdClosed;
-    /// <summary>A scripted end: the overlay plays it out on its next frame instead of waiting for the player.</summary>
-    public AdVideoOutcome? scripted;
 
     public Text? countdownText;
     public Slider? progress;
@@ -26,7 +24,7 @@ public sealed class AdOverlayPanel : Behaviour, IModal
 
     float _elapsed;
     int _shownSeconds = -1;
-    bool _rewarded, _closed, _done, _scriptedClose;
+    bool _rewarded, _closed, _done;
 
     public bool IsRewarded => _rewarded;
     public bool IsClosed => _closed;
@@ -117,17 +115,7 @@ public sealed class AdOverlayPanel : Behaviour, IModal
             Close();
             return;
         }
-        if (scripted is { } end)
-        {
-            scripted = null;
-            if (end == AdVideoOutcome.RewardEarned) { _elapsed = duration; _scriptedClose = true; }
-            else { Close(); return; }
-        }
-        if (_done)
-        {
-            if (_scriptedClose) Close();
-            return;
-        }
+        if (_done) return;
         _elapsed += Time.UnscaledDeltaTime;
         if (_elapsed >= duration)
         {

@@ -7,48 +7,36 @@ using Zestovia.Game.Core;
 namespace Zestovia.Game.Ads;
 
 /// <summary>
-/// The ad front: placement quotas and cool-downs, the paced interstitial and the rewarded video.
-/// On the desktop a video is the in-window ad overlay; whether one is "loaded" is a plain switch
-/// (<see cref="videoLoaded"/>) so tests can script a missing video.
+/// The ad front: placement quotas and cool-downs kept in a book ("ads_data.dat"), the paced
+/// interstitial and the rewarded video. It loads and shows nothing itself: every show goes to the
+/// mediation driver (<see cref="IronsourceAdsController"/>), which answers whether a video is loaded.
 /// </summary>
 public sealed class AdsController : Behaviour
 {
     public static AdsController? Instance => HostSlot.Get<AdsController>();
 
-    /// <summary>Interstitials show on every n-th request; set from remote configuration.</summary>
-    public float maxShowAds = 1f;
+    /// <summary>Interstitials show on every n-th paced request; set from remote configuration.</summary>
+    public float maxShowAds = 2f;
     public AdsSetting[] adsSettings = [];
     public AdsFullCondition? AdsFullCondition;
     public int InitAdsCalls;
 
     /// <summary>Set by the win panel when its video paid or closed.</summary>
     public bool isBeforeShowAdsReward;
-    /// <summary>Whether the mediation has a rewarded video ready to show.</summary>
-    public bool videoLoaded = true;
-    /// <summary>How long the overlay's video plays, in real seconds.</summary>
-    public float videoSeconds = 5f;
-    /// <summary>
-    /// Outcomes of the next rewarded videos, in order (tests script them); while it is empty a
-    /// video plays out on the overlay as the player watches and closes it.
-    /// </summary>
-    public readonly Queue<AdVideoOutcome> scriptedVideos = new();
-    /// <summary>Placements whose availability is fixed (tests script it), whatever quota and cool-down say.</summary>
-    public readonly Dictionary<string, bool> scriptedAvailability = new();
-    /// <summary>Interstitial requests made since start-up (after the first three ever).</summary>
-    public int interstitialRequests;
-    /// <summary>Interstitials actually shown since start-up.</summary>
-    public int interstitialsShown;
+    /// <summary>Paced interstitial requests of this run that got past the first three ever.</summary>
+    public int countShowAds;
+    /// <summary>Mirror of the stored "countShowAdsFirst": requests skipped so far, once per installation.</summary>
+    public int countShowAdsFirst;
 
-    /// <summary>The placements' watch counts and last watch stamps (local clock, seconds since 2000).</summary>
-    public readonly Dictionary<string, (int count, double lastWatch)> placements = new();
+    /// <summary>The placements' watch counts and last watch stamps.</summary>
+    public AdsDataCollection adsDataCollection = new();
 
     public const string DefaultPlacement = "default";
-    /// <summary>A placement's count starts again once this long has passed since its last watch.</summary>
-    public const double QuotaResetSeconds = 64800;
     /// <summary>The first interstitial requests ever only count.</summary>
     public const int FreeInterstitialRequests = 3;
+    public const string CountShowAdsFirstKey = "countShowAdsFirst";
 
-    bool _rewardReadyRemembered;
+    bool isPassLevel13;
 
     public const string DataFileName = "ads_data.dat";
     /// <summary>The stored purchase total; a player who spent this class's threshold sees no interstitials.</summary>
@@ -56,7 +44,9 @@ public sealed class AdsController : Behaviour
 
     protected override void Awake()
     {
-        if (HostSlot.TryClaim(this)) LoadBook();
+        if (!HostSlot.TryClaim(this)) return;
+        LoadBook();
+        countShowAdsFirst = Host.Settings.GetInt(CountShowAdsFirstKey, 0);
     }
 
     string DataPath => Path.Combine(Host.Paths.PersistentDataPath, DataFileName);
@@ -67,6 +57,7 @@ public sealed class AdsController : Behaviour
     /// </summary>
     void LoadBook()
     {
+        adsDataCollection = AdsDataCollection.FreshFor(adsSettings);
         if (!File.Exists(DataPath)) return;
         var text = NrbfStringFile.TryRead(DataPath, out var error);
         var book = text == null ? null : GameJson.TryDeserialize<AdsDataCollection>(text, out error);
@@ -77,18 +68,17 @@ public sealed class AdsController : Behaviour
                         + (aside != null ? "kept as " + Path.GetFileName(aside) : "could not be moved aside") + "; starting a fresh one");
             return;
         }
+        // A hand-edited book may hold holes or nameless rows; they count nothing.
+        var rows = new List<AdsData>();
         foreach (var a in book.adsCollection ?? [])
-            if (a?.adsName != null) placements[a.adsName] = (a.adsCount, a.adsTimeStamp);
+            if (a?.adsName != null) rows.Add(a);
+        adsDataCollection = new AdsDataCollection { adsCollection = rows.ToArray() };
     }
 
     void SaveBook()
     {
-        var book = new AdsDataCollection { adsCollection = new AdsData[placements.Count] };
-        int i = 0;
-        foreach (var (name, (count, stamp)) in placements)
-            book.adsCollection[i++] = new AdsData { adsName = name, adsCount = count, adsTimeStamp = stamp };
         bool ok = true;
-        try { AtomicFile.WriteAllBytes(DataPath, NrbfStringFile.Encode(GameJson.Serialize(book))); }
+        try { AtomicFile.WriteAllBytes(DataPath, NrbfStringFile.Encode(GameJson.Serialize(adsDataCollection))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ok = false;
@@ -104,6 +94,7 @@ public sealed class AdsController : Behaviour
     }
     protected override void OnDestroy() => HostSlot.Release(this);
 
+    /// <summary>Takes the player class's placement settings and merges the book with them (not saved here).</summary>
     public void InitAds()
     {
         InitAdsCalls++;
@@ -111,77 +102,74 @@ public sealed class AdsController : Behaviour
         if (classify == null) return;
         adsSettings = classify.GetAdsSettings()?.adsSettings ?? [];
         AdsFullCondition = classify.GetAdsFullCondition();
+        adsDataCollection.UpdateAdsCollection(adsSettings);
     }
 
-    AdsSetting SettingOf(string adsName)
+    /// <summary>The setting of <paramref name="name"/> (exact, the last when several), or a new default one.</summary>
+    public AdsSetting GetAdsSettingByName(string name) => FindSetting(name) ?? new AdsSetting();
+
+    AdsSetting? FindSetting(string name)
     {
-        AdsSetting? fallback = null;
+        AdsSetting? found = null;
         foreach (var s in adsSettings)
-        {
-            if (s.adsName == adsName) return s;
-            if (s.adsName == DefaultPlacement) fallback = s;
-        }
-        return fallback ?? new AdsSetting();
+            if (s != null && s.adsName == name) found = s;
+        return found;
     }
+
+    /// <summary>A placement the settings do not list follows the class's "default" row, else the built-in default.</summary>
+    AdsSetting SettingOf(string adsName) => FindSetting(adsName) ?? GetAdsSettingByName(DefaultPlacement);
+
+    static double Now => DataController.LocalNowStamp();
 
     /// <summary>True when the placement is under its quota, past its cool-down and the network is up.</summary>
     public bool CanShowAds(string adsName)
     {
-        if (scriptedAvailability.TryGetValue(adsName, out var scripted)) return scripted;
-        if (!Host.Device.NetworkReachable) return false;
-        var setting = SettingOf(adsName);
-        if (!placements.TryGetValue(adsName, out var book)) return setting.adsQuota > 0;
-        double now = DataController.LocalNowStamp();
-        double since = now - book.lastWatch;
-        if (since > QuotaResetSeconds)
-        {
-            book = (0, book.lastWatch);
-            placements[adsName] = book;
-        }
-        return book.count < setting.adsQuota && (book.count == 0 || since >= setting.adsCooldown);
+        bool allowed = adsDataCollection.GetAdsDataByName(adsName).CanShowAds(SettingOf(adsName), Now);
+        return allowed && Host.Device.NetworkReachable;
     }
+
+    /// <summary>Minutes left of the placement's cool-down, at least 1 (the 18-hour count reset is not applied here).</summary>
+    public int GetAdsCooldown(string adsName)
+        => adsDataCollection.GetAdsDataByName(adsName).GetAdsCooldown(SettingOf(adsName), Now);
+
+    /// <summary>Starts the placement's count again, in memory; the next watch writes the book.</summary>
+    public void ResetAdsCount(string adsName) => adsDataCollection.ResetAdsCount(adsName);
 
     /// <summary>Rewarded videos are offered once level 1-3 has a star (remembered for the run).</summary>
     public bool IsRewardVideoAdsReady()
     {
-        if (_rewardReadyRemembered) return true;
+        if (isPassLevel13) return true;
         var data = DataController.Instance;
-        if (data != null && data.GetLevelState(1, 3) > 0) _rewardReadyRemembered = true;
-        return _rewardReadyRemembered;
+        if (data != null && data.GetLevelState(1, 3) > 0) isPassLevel13 = true;
+        return isPassLevel13;
     }
 
     /// <summary>
-    /// Shows a rewarded video when one is loaded: <paramref name="onUserEarnedReward"/> at the reward
-    /// event, <paramref name="onAdClosed"/> when it closes. With none loaded nothing happens.
+    /// Shows a rewarded video when the driver has one loaded: <paramref name="onUserEarnedReward"/>
+    /// at the reward event, <paramref name="onAdClosed"/> when it closes, each at most once. With
+    /// none loaded nothing happens and false comes back.
     /// </summary>
-    public AdOverlayPanel? ShowVideoReward(Action? onUserEarnedReward, Action? onAdClosed)
+    public bool ShowVideoReward(Action? onUserEarnedReward, Action? onAdClosed)
     {
-        AdVideoOutcome? script = scriptedVideos.Count > 0 ? scriptedVideos.Dequeue() : null;
-        if (!videoLoaded || script == AdVideoOutcome.NoVideo) return null;
-        AudioController.Instance?.PauseMusic();
-        var overlay = AdOverlayPanel.Spawn(Host, true, videoSeconds);
-        overlay.scripted = script;
-        overlay.onUserEarnedReward = onUserEarnedReward;
-        overlay.onAdClosed = () =>
-        {
-            AudioController.Instance?.UnPauseMusic();
-            onAdClosed?.Invoke();
-        };
-        return overlay;
+        var driver = IronsourceAdsController.Instance;
+        if (driver == null || !driver.IsRewardedVideoAdReady()) return false;
+        driver.OnShowRewardedVideoAd(onUserEarnedReward, onAdClosed);
+        APIController.Instance?.LogEventRewardShow();
+        return true;
     }
 
-    /// <summary>Counts one watch of the placement and stamps it on the local clock.</summary>
+    /// <summary>Counts one watch of the placement, stamps it on the local clock and writes the book.</summary>
     public void OnWatchAdsCompleted(string adsName)
     {
-        placements.TryGetValue(adsName, out var book);
-        placements[adsName] = (book.count + 1, DataController.LocalNowStamp());
+        adsDataCollection.OnWatchAdsCompleted(adsName, Now);
         SaveBook();
     }
 
     /// <summary>
     /// A paced interstitial request: nothing without ads or for a player whose stored purchase total
     /// reached the spending class's threshold; the first three requests ever only count
-    /// ("countShowAdsFirst"); afterwards every <see cref="maxShowAds"/>-th request since start-up shows one.
+    /// ("countShowAdsFirst"); afterwards every <see cref="maxShowAds"/>-th request of this run asks
+    /// the driver for one (a request it cannot serve is lost, the count still moves on).
     /// </summary>
     public void ShowInterstitial()
     {
@@ -190,17 +178,13 @@ public sealed class AdsController : Behaviour
         var settings = Host.Settings;
         float threshold = PlayerClassifyController.Instance?.playerClassifyData.moneyThreshold ?? new PlayerClassifyData().moneyThreshold;
         if (settings.GetFloat(IapValueKey, 0f) >= threshold) return;
-        int first = settings.GetInt("countShowAdsFirst", 0);
-        if (first < FreeInterstitialRequests)
+        if (countShowAdsFirst < FreeInterstitialRequests)
         {
-            settings.SetInt("countShowAdsFirst", first + 1);
+            countShowAdsFirst++;
+            settings.SetInt(CountShowAdsFirstKey, countShowAdsFirst);
             return;
         }
-        int every = Math.Max(1, (int)maxShowAds);
-        bool show = interstitialRequests % every == 0;
-        interstitialRequests++;
-        if (!show || !videoLoaded) return;
-        interstitialsShown++;
-        AdOverlayPanel.Spawn(Host, false, 3f);
+        if ((float)countShowAds % maxShowAds == 0f) IronsourceAdsController.Instance?.OnShowInterstialAd(null);
+        countShowAds++;
     }
 }

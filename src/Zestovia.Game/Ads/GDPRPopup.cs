@@ -2,18 +2,28 @@ using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
 using Zestovia.Game.Audio;
+using Zestovia.Game.Menu.Periphery;
 
 namespace Zestovia.Game.Ads;
 
 /// <summary>
-/// The consent dialog: says what the game keeps and counts, and stores "gdpr" = 1 when the player
-/// accepts. It builds its own look when it wakes, so a copy of an empty template is a whole dialog.
+/// The consent dialog: says what the game keeps and counts, and stores the player's answer under
+/// "gdpr" (1 agreed, 0 refused); its link opens the privacy policy. The answer goes to no ad
+/// network. It builds its own look when it wakes, so a copy of an empty template is a whole dialog.
 /// </summary>
 public sealed class GDPRPopup : Behaviour
 {
     public const string Key = "gdpr";
+    public const string GDPR = Key;
+    /// <summary>How long the dialog takes to leave after an answer, in seconds.</summary>
+    public const float CloseDelay = 0.5f;
+
+    /// <summary>The address of the privacy policy (a setting of the scene).</summary>
+    public string privacy = "https://zestovia.app/privacy";
 
     public Button? AcceptButton { get; private set; }
+    public Button? DenyButton { get; private set; }
+    public Button? PrivacyButton { get; private set; }
     bool _closing;
     // The panel pops in and out; the dim behind it stays until the dialog goes.
     ClipPlayer? _clips;
@@ -27,10 +37,23 @@ public sealed class GDPRPopup : Behaviour
         var host = GameHost.Current;
         if (host == null) return false;
         if (host.Settings.GetInt(Key, -1) != -1) return false;
-        // From the clock's zone, not from two readings that a tick apart would make a hair negative.
-        var offset = host.Clock.Provider.LocalTimeZone.GetUtcOffset(host.Clock.UtcNow);
-        return offset >= TimeSpan.Zero && offset <= TimeSpan.FromHours(3);
+        return InBand(OffsetHours(host));
     }
+
+    /// <summary>
+    /// Whether ads may use the player's data: yes when they agreed, and yes outside the band of
+    /// zones that are asked; no for a refusal or a missing answer inside it.
+    /// </summary>
+    public static bool IsUserAllowAdsConsent(GameHost host)
+    {
+        if (host.Settings.GetInt(Key, -1) == 1) return true;
+        return !InBand(OffsetHours(host));
+    }
+
+    static bool InBand(double hours) => hours >= 0 && hours <= 3;
+
+    // From the clock's zone, not from two readings that a tick apart would make a hair negative.
+    static double OffsetHours(GameHost host) => host.Clock.Provider.LocalTimeZone.GetUtcOffset(host.Clock.UtcNow).TotalHours;
 
     protected override void Awake()
     {
@@ -51,25 +74,43 @@ public sealed class GDPRPopup : Behaviour
         var panel = ScreenArt.Dialog(Object, loc.Get("gdpr_title"), new Vector2(980, 600), Palette.Teal, out _);
         ScreenArt.PopClips(panel.Object);
         var body = UiKit.Label(panel.Object, "Body", loc.Get("gdpr_body"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
-        body.Object.Rect!.Stretch(64, 170, 64, 90);
+        body.Object.Rect!.Stretch(64, 250, 64, 90);
         body.LineSpacing = 1.15f;
-        var accept = UiKit.Button(panel.Object, "AcceptButton", loc.Get("gdpr_accept"), Palette.Go, Sizes.TextHeader);
-        accept.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(420, Sizes.ButtonHeight), new Vector2(0.5f, 0f));
-        var click = accept.Object.AddComponent<ButtonClickAudio>();
-        click.isNotScale = true;
-        click.btnClickAudio = Host.Audio.Clip(SoundBank.ButtonClick);
-        accept.OnClick.AddListener(OnAccept);
-        AcceptButton = accept;
+        AcceptButton = AnswerButton(panel.Object, "AcceptButton", loc.Get("gdpr_accept"), Palette.Go, 230, OnClickAgree);
+        DenyButton = AnswerButton(panel.Object, "DenyButton", loc.Get("gdpr_deny"), Palette.Danger, -230, OnClickDeny);
+        var link = UiKit.Button(panel.Object, "PrivacyButton", loc.Get("gdpr_privacy"), Palette.Teal, Sizes.TextBody);
+        link.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 48 + Sizes.ButtonHeight + 24), new Vector2(420, 64), new Vector2(0.5f, 0f));
+        link.OnClick.AddListener(OnclickPrivacy);
+        PrivacyButton = link;
         _clips = panel.Object.GetComponent<ClipPlayer>();
     }
 
-    public void OnAccept()
+    Button AnswerButton(SceneObject parent, string name, string label, Color color, float x, Action onClick)
+    {
+        var b = UiKit.Button(parent, name, label, color, Sizes.TextHeader);
+        b.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(x, 48), new Vector2(400, Sizes.ButtonHeight), new Vector2(0.5f, 0f));
+        var click = b.Object.AddComponent<ButtonClickAudio>();
+        click.isNotScale = true;
+        click.btnClickAudio = Host.Audio.Clip(SoundBank.ButtonClick);
+        b.OnClick.AddListener(onClick);
+        return b;
+    }
+
+    public void OnClickAgree() => Answer(1);
+    public void OnClickDeny() => Answer(0);
+    /// <summary>The same as <see cref="OnClickAgree"/>.</summary>
+    public void OnAccept() => OnClickAgree();
+
+    /// <summary>Opens the privacy policy; the dialog stays for the answer.</summary>
+    public void OnclickPrivacy() => LinkOpener.Open(Host, privacy);
+
+    void Answer(int agreed)
     {
         if (_closing) return;
         _closing = true;
-        Host.Settings.SetInt(Key, 1);
+        Host.Settings.SetInt(Key, agreed);
         AudioController.Instance?.PlaySfx(SoundBank.PopupClose);
         _clips?.Play("Disappear");
-        Destroy(Object, 0.2f);
+        Destroy(Object, CloseDelay);
     }
 }

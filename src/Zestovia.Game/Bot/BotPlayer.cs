@@ -140,6 +140,7 @@ public sealed class BotPlayer : Behaviour
         // An ad covers everything under it: the player sits it out, then closes it.
         if (Host.FindFirstObjectByType<AdOverlayPanel>() is { IsClosed: false } ad)
             return ad.IsFinished && Tappable(ad.closeButton) ? ad.closeButton!.Object : null;
+        if (Host.FindFirstObjectByType<ConsentFormPanel>() is { } form && Tappable(form.ConsentButton)) return form.ConsentButton!.Object;
         var consent = Host.FindFirstObjectByType<GDPRPopup>();
         if (consent != null && Tappable(consent.AcceptButton)) return consent.AcceptButton!.Object;
 

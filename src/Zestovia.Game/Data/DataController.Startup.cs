@@ -24,8 +24,8 @@ public sealed partial class DataController
     public void PrepareGameData()
     {
         PlayerClassifyController.Instance?.LoadData();
-        // Ruby packs paid for but not granted when the game last stopped are granted now, once.
-        Shop.RubyPackGrants.Attach(Host);
+        // Purchases that waited for the record, and those an earlier run left paid, are granted now, once.
+        Shop.IAPSilentProcesser.Attach(Host);
         EventManager.Instance?.InitiateGameEvent();
         LevelDataController.Instance?.LoadLevel(1, 1);
 

@@ -15,6 +15,8 @@ public static class EventMissionId
     public const int GameRated = 8;
     public const int BoostersUnlocked = 9;
     public const int Thrown = 10;
+    /// <summary>A completed purchase, whatever its product.</summary>
+    public const int Purchase = 11;
     public const int PiggyBankBought = 12;
     public const int KeyWin = 13;
     public const int BoosterBought = 14;

@@ -12,7 +12,7 @@ namespace Zestovia.Game.GamePlay;
 /// </summary>
 public sealed class EndGameItemPanel : UIView
 {
-    public const string RescuePlacement = "end_game_item";
+    public const string RescuePlacement = "rescue_item";
 
     /// <summary>The video placement of rescue offers.</summary>
     public string adsName = RescuePlacement;

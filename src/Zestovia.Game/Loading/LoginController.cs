@@ -76,7 +76,8 @@ public sealed class LoginController : Behaviour
             ShownConsent = Instantiate(gdprPanelPrefab, gdprCanvas);
             ShownConsent.SetActive(true);
         }
-        else Host.Settings.SetInt(GDPRPopup.Key, 1);
+        // A player outside the asked band counts as agreeing; a refusal given before stays a refusal.
+        else if (Host.Settings.GetInt(GDPRPopup.Key, -1) == -1) Host.Settings.SetInt(GDPRPopup.Key, 1);
     }
 
     /// <summary>The leave-the-game pop-up the back key opened, while it is up.</summary>

@@ -85,6 +85,13 @@ public sealed class MainMenuController : Behaviour
         }
     }
     float _mapX;
+
+    /// <summary>Moves the map to <paramref name="x"/>, shifted where needed to show <paramref name="focusRestaurant"/> whole.</summary>
+    void SetMapX(float x, int focusRestaurant)
+    {
+        _mapX = x;
+        restaurantMap?.SetMapX(x, focusRestaurant);
+    }
     public bool isLockUI;
 
     /// <summary>The zone on screen (an index of the zone table).</summary>
@@ -168,7 +175,7 @@ public sealed class MainMenuController : Behaviour
         data.onDataChange += _onDataChange;
 
         int r = FirstLockedRestaurant;
-        mapX = MapPosition.AtMenuStart(data.currentChapter, r, data.GetRestaurantById(r) != null);
+        SetMapX(MapPosition.AtMenuStart(data.currentChapter, r, data.GetRestaurantById(r) != null), MapPosition.FocusAtMenuStart(data.currentChapter, r));
         RefreshKeyBanner(data, r, true);
         ClassifyPlayer(data, settings);
         StartMissions(data);
@@ -277,7 +284,7 @@ public sealed class MainMenuController : Behaviour
             _popups.ShowFirstRestaurantHand(ButtonOf(maxUnlockedResInZone));
             tabIndex = 5;
         }
-        if (MapPosition.AtRewardCollection(data.currentChapter) is { } x) mapX = x;
+        if (MapPosition.AtRewardCollection(data.currentChapter) is { } x) SetMapX(x, data.currentChapter);
         yield return new WaitForSeconds(0.75f);
 
         if (p != null)

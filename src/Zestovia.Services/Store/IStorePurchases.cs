@@ -15,9 +15,12 @@ public interface IStorePurchases
 
     /// <summary>
     /// Asks the buyer and, when paid, grants the product before <paramref name="onDone"/> runs.
-    /// Cancelled and failed purchases grant nothing.
+    /// Cancelled and failed purchases grant nothing; a pending one is granted once the handler can.
     /// </summary>
     void Purchase(StoreProduct product, Action<PurchaseOutcome>? onDone = null);
+
+    /// <summary>Hands the paid receipts not granted yet to the grant handler again, oldest first.</summary>
+    void RetryPending();
 
     /// <summary>True while a purchase waits for the buyer's answer; a second request is refused meanwhile.</summary>
     bool IsBusy { get; }

@@ -75,17 +75,22 @@ public sealed class LocalStorePurchases : IStorePurchases
             return PurchaseOutcome.Failed;
         }
         // Without a grant handler yet, the receipt waits in the journal for the next one.
-        return _grant == null || Deliver(receipt) ? PurchaseOutcome.Success : PurchaseOutcome.Failed;
+        return _grant == null ? PurchaseOutcome.Success : Deliver(receipt);
     }
 
-    bool Deliver(PurchaseReceipt receipt)
+    PurchaseOutcome Deliver(PurchaseReceipt receipt)
     {
-        if (_grant == null || _journal.IsGranted(receipt.TransactionId) || _grantedNow.Contains(receipt.TransactionId)) return true;
+        if (_grant == null || _journal.IsGranted(receipt.TransactionId) || _grantedNow.Contains(receipt.TransactionId)) return PurchaseOutcome.Success;
         try { _grant(receipt); }
+        catch (GrantNotMadeException e)
+        {
+            // The handler has said why; the receipt stays paid.
+            return e.Waits ? PurchaseOutcome.Pending : PurchaseOutcome.Failed;
+        }
         catch (Exception e)
         {
             Log.Error("Granting " + receipt.ProductId + " (" + receipt.TransactionId + ") failed: " + e.Message + "; it is retried at the next start");
-            return false;
+            return PurchaseOutcome.Failed;
         }
         _grantedNow.Add(receipt.TransactionId);
         try { _journal.MarkGranted(receipt.TransactionId); }
@@ -93,7 +98,7 @@ public sealed class LocalStorePurchases : IStorePurchases
         {
             Log.Error("Transaction " + receipt.TransactionId + " was granted but could not be marked so: " + e.Message);
         }
-        return true;
+        return PurchaseOutcome.Success;
     }
 
     /// <summary>

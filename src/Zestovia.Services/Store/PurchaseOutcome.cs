@@ -9,4 +9,6 @@ public enum PurchaseOutcome
     Cancelled = 1,
     /// <summary>The store could not complete it; nothing was charged.</summary>
     Failed = 2,
+    /// <summary>Paid; the grant waits until the game's data are ready, and is made then.</summary>
+    Pending = 3,
 }

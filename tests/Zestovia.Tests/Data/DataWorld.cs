@@ -25,6 +25,7 @@ public sealed class DataWorld : IDisposable
     public readonly APIController Api;
     public readonly QuillaCore Quilla;
     public readonly AdsController Ads;
+    public readonly IronsourceAdsController AdDriver;
     public readonly DatabaseController Database;
     public readonly PlayerClassifyController Classify;
     public readonly PushNotification Notifications;
@@ -91,6 +92,7 @@ public sealed class DataWorld : IDisposable
         Api = Persistent<APIController>();
         Quilla = Persistent<QuillaCore>();
         Ads = Persistent<AdsController>();
+        AdDriver = Persistent<IronsourceAdsController>();
         Database = Persistent<DatabaseController>();
         Classify = Persistent<PlayerClassifyController>();
         Persistent<AchivementController>();

@@ -5,6 +5,7 @@ using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Pool;
 using Zestovia.Tests.Data;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.LevelLoop;
 
@@ -28,7 +29,7 @@ public class PanelDimTests
         ? new(1, 40, 1, 1, 0, rescuePanels: true, prepare: d =>
         {
             foreach (var id in new[] { 100100, (int)ItemType.Add_Seconds, 100300 }) d.Data.ClaimFree(id);
-            d.Ads.scriptedAvailability[EndGameItemPanel.RescuePlacement] = true;
+            d.Ads.SetAvailable(EndGameItemPanel.RescuePlacement, true);
         })
         : new(1, 1000, 1, 120, 0, wait: 60);
 

@@ -4,6 +4,7 @@ using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Menu;
 using Zestovia.Game.Shop;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.LevelLoop;
 
@@ -27,7 +28,7 @@ public class RescuePanelTests
             if (freeTaken) foreach (var id in new[] { Customers, Seconds, Chance }) d.Data.ClaimFree(id);
             d.Data.AddItem(item, owned);
             d.Record.ruby = ruby;
-            d.Ads.scriptedAvailability[Placement] = video;
+            d.Ads.SetAvailable(Placement, video);
             MissionCounts.CountEveryDaily(d.Data);
         });
         if (item == Chance)
@@ -145,7 +146,7 @@ public class RescuePanelTests
             case Path.OwnedFromVideoPanel: Tap(w, Assert.IsType<BuyOrWatchAdsItemPanel>(panel).useItemBtn); break;
             case Path.BuyOnVideoPanel: Tap(w, Assert.IsType<BuyOrWatchAdsItemPanel>(panel).buyItemBtn); break;
             case Path.Video:
-                ads.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+                ads.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
                 Tap(w, Assert.IsType<BuyOrWatchAdsItemPanel>(panel).videoRewardBtn);
                 w.H.RunFrames(3);
                 break;
@@ -160,7 +161,7 @@ public class RescuePanelTests
         Assert.Equal(leftOwned, w.World.Data.GetItemQuantity(item));
         // Using an owned item from the video panel counts as a view of the placement, as a video does.
         bool viewed = path is Path.OwnedFromVideoPanel or Path.BuyOnVideoPanel or Path.Video;
-        Assert.Equal(viewed ? 1 : 0, ads.placements.TryGetValue(Placement, out var book) ? book.count : 0);
+        Assert.Equal(viewed ? 1 : 0, ads.adsDataCollection.GetAdsDataByName(Placement).adsCount);
         w.H.RunSeconds(0.3);
         Assert.True(panel.IsDestroyed);
         Assert.Equal(0, Stack);
@@ -193,7 +194,7 @@ public class RescuePanelTests
     {
         using var w = Level(Seconds, video: true);
         var panel = Offer<BuyOrWatchAdsItemPanel>(w);
-        w.World.Ads.scriptedVideos.Enqueue(outcome);
+        w.World.Ads.Script().Videos.Enqueue(outcome);
         Tap(w, panel.videoRewardBtn);
         w.H.RunSeconds(0.5);
         Assert.Null(w.H.Host.FindFirstObjectByType<AdOverlayPanel>());
@@ -202,7 +203,7 @@ public class RescuePanelTests
         Assert.Equal((0, 0), (w.Game.itemUsed, w.Game.bonusTime));
         Assert.Equal(1, Stack);
         // The panel still works: a later video that pays rescues the level.
-        w.World.Ads.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        w.World.Ads.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
         Tap(w, panel.videoRewardBtn);
         w.H.RunFrames(3);
         Assert.Equal(10, w.Game.bonusTime);
@@ -295,15 +296,15 @@ public class RescuePanelTests
         Assert.Equal(20, w.Game.bonusTime);
 
         // the second: the video, once the placement allows it
-        ads.scriptedAvailability[Placement] = true;
+        ads.SetAvailable(Placement, true);
         var bw = Offer<BuyOrWatchAdsItemPanel>(w);
-        ads.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        ads.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
         Tap(w, bw.videoRewardBtn);
         w.H.RunFrames(3);
         Assert.Equal(30, w.Game.bonusTime);
 
         // the third: one of the two owned
-        ads.scriptedAvailability[Placement] = false;
+        ads.SetAvailable(Placement, false);
         Tap(w, Offer<UseItemPanel>(w).useButton);
         Assert.Equal(50, w.Game.bonusTime);
 

@@ -6,6 +6,7 @@ using Zestovia.Game.Shop;
 using Zestovia.Services.Store;
 using Zestovia.Tests.Data;
 using Zestovia.Tests.Store;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.LevelLoop;
 
@@ -19,7 +20,7 @@ public class RubyShopTests
     {
         foreach (var id in new[] { 100100, Seconds, 100300 }) d.Data.ClaimFree(id);
         d.Record.ruby = 2;
-        d.Ads.scriptedAvailability[EndGameItemPanel.RescuePlacement] = false;
+        d.Ads.SetAvailable(EndGameItemPanel.RescuePlacement, false);
         d.Classify.SetPlayerClassifyLevel(spendClass);
     });
 
@@ -198,15 +199,15 @@ public class RubyPackJournalTests
             using (var first = new DataWorld(dataDir: dir))
             {
                 ruby = first.Record.ruby;
-                RubyPackGrants.Attach(first.Host);
+                IAPSilentProcesser.Attach(first.Host);
                 Assert.Equal(ruby + 330, first.Record.ruby);
-                RubyPackGrants.Attach(first.Host);
+                IAPSilentProcesser.Attach(first.Host);
                 Assert.Equal(ruby + 330, first.Record.ruby);
             }
             using (var second = new DataWorld(dataDir: dir))
             {
                 Assert.Equal(ruby + 330, second.Record.ruby); // the grant reached the save file
-                RubyPackGrants.Attach(second.Host);
+                IAPSilentProcesser.Attach(second.Host);
                 Assert.Equal(ruby + 330, second.Record.ruby);
             }
             Assert.True(new PurchaseJournal(dir, () => DateTime.UtcNow).IsGranted("local-1"));
@@ -225,7 +226,7 @@ public class RubyPackJournalTests
         new PurchaseJournal(dir, () => DateTime.UtcNow).AddPaid(new PurchaseReceipt("local-9", "ruby_bogus"));
         int ruby = w.Record.ruby;
         using var cap = Log.Capture();
-        RubyPackGrants.Attach(w.Host);
+        IAPSilentProcesser.Attach(w.Host);
         Assert.Equal(ruby, w.Record.ruby);
         Assert.Contains(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("ruby_bogus"));
         Assert.False(new PurchaseJournal(dir, () => DateTime.UtcNow).IsGranted("local-9"));
@@ -252,7 +253,7 @@ public class RubyPackJournalTests
                 ruby = w.Record.ruby;
                 var store = new LocalStorePurchases(dir, new QueuedPurchasePrompt(PurchaseOutcome.Success, PurchaseOutcome.Cancelled), () => w.Host.Clock.UtcNow);
                 w.Host.Services.Register<IStorePurchases>(store);
-                RubyPackGrants.Attach(w.Host);
+                IAPSilentProcesser.Attach(w.Host);
                 var writer = w.Data.RecordWriter;
                 w.Data.RecordWriter = (_, _) => false;
                 using (Log.Capture())
@@ -276,9 +277,9 @@ public class RubyPackJournalTests
             }
             using (var again = new DataWorld(dataDir: dir))
             {
-                RubyPackGrants.Attach(again.Host);
+                IAPSilentProcesser.Attach(again.Host);
                 Assert.Equal(ruby + 330, again.Record.ruby);
-                RubyPackGrants.Attach(again.Host);
+                IAPSilentProcesser.Attach(again.Host);
                 Assert.Equal(ruby + 330, again.Record.ruby);
             }
             var journal = new PurchaseJournal(dir, () => DateTime.UtcNow);
@@ -307,7 +308,7 @@ public class RubyPackJournalTests
                 ruby = first.Record.ruby;
             }
             using var second = new DataWorld(dataDir: dir);
-            RubyPackGrants.Attach(second.Host);
+            IAPSilentProcesser.Attach(second.Host);
             Assert.Equal(ruby, second.Record.ruby);
             Assert.True(new PurchaseJournal(dir, () => DateTime.UtcNow).IsGranted("local-7"));
         }

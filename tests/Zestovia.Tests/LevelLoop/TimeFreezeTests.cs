@@ -1,8 +1,10 @@
+using Zestovia.Game.Ads;
 using Zestovia.Engine;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Tests.Engine;
 using static Zestovia.Tests.LevelLoop.BoosterStock;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.LevelLoop;
 
@@ -54,7 +56,7 @@ public class TimeFreezeTests
             Give(d, Pudding, 1);
             foreach (var id in new[] { (int)ItemType.Add_Customers, (int)ItemType.Add_Seconds, (int)ItemType.Second_Chance }) d.Data.ClaimFree(id);
             Give(d, (int)ItemType.Add_Seconds, 1);
-            d.Ads.scriptedAvailability[EndGameItemPanel.RescuePlacement] = false; // the owned item's own panel
+            d.Ads.SetAvailable(EndGameItemPanel.RescuePlacement, false); // the owned item's own panel
         });
         var h = w.H;
         var g = w.Game;
@@ -103,6 +105,11 @@ public class TimeFreezeTests
                 h.Host.SetPaused(true); // the app going to the background pauses nothing more
                 h.Host.SetPaused(false);
                 StaysFrozen(1.0);
+                // Coming back shows the app-open ad over the offer; the player closes it first.
+                var appOpen = h.Host.FindFirstObjectByType<AdOverlayPanel>();
+                Assert.NotNull(appOpen);
+                h.TapObject(appOpen!.closeButton!.Object);
+                h.RunFrames(2);
                 h.TapObject(use.useButton!.Object);
                 h.RunSeconds(0.5);
                 Assert.Equal(20, g.bonusTime);

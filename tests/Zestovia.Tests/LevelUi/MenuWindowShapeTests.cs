@@ -244,6 +244,52 @@ public class MenuWindowShapeTests
         foreach (var b in buttons) Assert.True(seen.Contains(b.resIndex), "restaurant " + b.resIndex + " is never wholly in view at " + width + "x" + height);
     }
 
+    public static TheoryData<int, int, int, int> ShapesAndFocus()
+    {
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var (w, h) in new[] { (1280, 720), (800, 600), (2560, 1080), (720, 1280) })
+        {
+            data.Add(w, h, 1, -1); // a new player: restaurant 1
+            data.Add(w, h, 3, -1); // restaurants 1 to 3 open, 4 locked: the map starts on 3
+            data.Add(w, h, 4, 4);  // back from restaurant 4, the last one on the first map
+        }
+        return data;
+    }
+
+    /// <summary>At rest, the map shows the restaurant the player is on, wherever the 16:9 position would have cut it.</summary>
+    [Theory]
+    [MemberData(nameof(ShapesAndFocus))]
+    public void The_map_starts_with_the_players_restaurant_wholly_in_view(int width, int height, int open, int currentChapter)
+    {
+        using var m = new MenuWorld(d =>
+        {
+            for (int id = 2; id <= open; id++) d.resUnlocked.Add(id);
+            d.currentChapter = currentChapter;
+        }, screen: new Vector2(width, height));
+        m.Settle();
+        var map = m.Menu.restaurantMap!;
+        var view = ScreenRect(m.Host, map.resBackground!.Object);
+        var button = map.activeRestaurantCollection!.ButtonOf(open)!;
+        Assert.True(Inside(ScreenRect(m.Host, button.Object), view),
+            "restaurant " + open + " is cut at rest at " + width + "x" + height + ": " + ScreenRect(m.Host, button.Object));
+    }
+
+    [Fact]
+    public void A_focused_restaurant_moves_the_map_only_as_far_as_it_must()
+    {
+        float w = RestaurantMapBuilder.MapWidth, m = RestaurantMapController.FocusMargin;
+        // already in view: nothing moves
+        Assert.Equal(925f, RestaurantMapController.KeepInView(925f, 330f, 1920f, w), 2);
+        // cut at the left edge of a portrait view: its left side comes to the margin
+        // (centre 540 + 925 + 330 - 2030 = -235, left side -385)
+        Assert.Equal(925f + m + 385f, RestaurantMapController.KeepInView(925f, 330f, 1080f, w), 2);
+        // cut at the right edge: its right side comes back to the margin
+        // (centre 540 + 925 + 1830 - 2030 = 1265, right side 1415)
+        Assert.Equal(925f - (1415f - (1080f - m)), RestaurantMapController.KeepInView(925f, 1830f, 1080f, w), 2);
+        // a view narrower than the button centres it
+        Assert.Equal(2030f - 1830f, RestaurantMapController.KeepInView(0f, 1830f, 200f, w), 2);
+    }
+
     [Fact]
     public void A_map_position_asked_for_a_16_9_view_is_kept_inside_the_map_in_any_view()
     {

@@ -4,6 +4,7 @@ using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Menu;
 using Zestovia.Game.Scenes;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.Menu;
 
@@ -202,8 +203,8 @@ public sealed class EnergyTests
             d.SetLevelState(1, 3, 1); // rewarded videos are offered from here on
         });
         var ads = AdsController.Instance!;
-        ads.scriptedAvailability[EnergyPanelController.DefaultAdsName] = true;
-        ads.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        ads.SetAvailable(EnergyPanelController.DefaultAdsName, true);
+        ads.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
         m.Bar.OpenBuyEnergyPanel();
         m.Headless.RunSeconds(0.5);
         var panel = m.Host.FindFirstObjectByType<EnergyPanelController>()!;
@@ -212,7 +213,7 @@ public sealed class EnergyTests
         m.Headless.RunUntil(() => panel.IsDestroyed, 600, "the pop-up to close after the video");
         Assert.Equal(1, m.Data.Energy);
         Assert.Equal(1, m.Saved().energy);
-        Assert.Equal(1, ads.placements[EnergyPanelController.DefaultAdsName].count);
+        Assert.Equal(1, ads.adsDataCollection.GetAdsDataByName(EnergyPanelController.DefaultAdsName).adsCount);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Zestovia.Game.Ads;
 using Zestovia.Game.Data;
 using Zestovia.Game.Menu;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.Menu;
 
@@ -50,7 +51,7 @@ public sealed class RewardPanelTests
         using var m = Menu(gold: 1000, ruby: 10);
         m.Data.SetLevelState(1, 3, 1); // videos are offered from here on
         var ads = AdsController.Instance!;
-        if (video) ads.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        if (video) ads.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
         int before = m.Data.GetItemQuantity(Anti), calls = 0;
         m.Reward.Init(100, 7, 30, [Anti, 2022], [2, 1], true, "reward_test", () => calls++, null, true);
         m.Headless.RunSeconds(0.5);
@@ -81,7 +82,7 @@ public sealed class RewardPanelTests
         Assert.Equal(0f, m.Menu.tabIndex);
         var saved = m.Saved();
         Assert.Equal((m.Data.Gold, m.Data.Ruby), (saved.gold, saved.ruby));
-        if (video) Assert.Equal(1, ads.placements["reward_test"].count);
+        if (video) Assert.Equal(1, ads.adsDataCollection.GetAdsDataByName("reward_test").adsCount);
     }
 
     [Fact]

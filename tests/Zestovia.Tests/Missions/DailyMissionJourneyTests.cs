@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
+using Zestovia.Tests.Ads;
 using Zestovia.Game.Bot;
 using Zestovia.Game.Data;
 using Zestovia.Game.Menu;
@@ -89,7 +90,7 @@ public sealed class DailyMissionJourneyTests : IDisposable
         Assert.False(button.noti.ActiveSelf);
         var other = panel.itemDailyMissions.First(r => r.stateDailyMission is { state: 0 });
         int before = other.stateDailyMission!.dailyMission!.id;
-        AdsController.Instance!.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        ScriptedAdNetwork.Of(w.Host).Videos.Enqueue(AdVideoOutcome.RewardEarned);
         w.Headless.RunFrames(2);
         w.Headless.TapObject(other.btnRefreshWithVideo!.Object);
         w.Headless.RunSeconds(1);

@@ -1,5 +1,6 @@
 using Zestovia.Engine;
 using Zestovia.Game.Ads;
+using Zestovia.Tests.Ads;
 using Zestovia.Game.Data;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Menu;
@@ -81,7 +82,7 @@ public sealed class MissionPanelTests
     public void The_video_exchange_replaces_a_running_mission_only_when_the_video_paid(AdVideoOutcome? video, int videos, bool exchanged, int videosAfter, bool rubyOnly)
     {
         using var m = Menu([0, 0, 0, 0], videos: videos);
-        if (video == null) AdsController.Instance!.videoLoaded = false;
+        if (video == null) ScriptedAdNetwork.Of(m.Host).NoFill = true;
         var panel = OpenDaily(m);
         var row = panel.itemDailyMissions[2];
         m.Headless.RunFrames(2);
@@ -90,7 +91,7 @@ public sealed class MissionPanelTests
         var ids = m.Data.DataDailyMission.dailyMissionsOfDay!.Select(x => x.dailyMission!.id).ToList();
         if (!rubyOnly)
         {
-            AdsController.Instance!.scriptedVideos.Enqueue(video!.Value);
+            ScriptedAdNetwork.Of(m.Host).Videos.Enqueue(video!.Value);
             m.Headless.TapObject(row.btnRefreshWithVideo.Object);
             m.Headless.RunSeconds(1);
         }
@@ -108,11 +109,11 @@ public sealed class MissionPanelTests
         using var m = Menu([0, 0, 0, 0]);
         var panel = OpenDaily(m);
         var row = panel.itemDailyMissions[0];
-        AdsController.Instance!.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        ScriptedAdNetwork.Of(m.Host).Videos.Enqueue(AdVideoOutcome.RewardEarned);
         row.RefeshMission(true);
         m.Headless.RunSeconds(1);
         int id = row.stateDailyMission!.dailyMission!.id;
-        AdsController.Instance!.scriptedVideos.Enqueue(AdVideoOutcome.ClosedEarly);
+        ScriptedAdNetwork.Of(m.Host).Videos.Enqueue(AdVideoOutcome.ClosedEarly);
         row.RefeshMission(true);
         m.Headless.RunSeconds(1);
         Assert.Equal((id, 1), (row.stateDailyMission!.dailyMission!.id, m.Data.DataDailyMission.countWathAds));
@@ -124,7 +125,7 @@ public sealed class MissionPanelTests
     public void The_ruby_exchange_takes_one_ruby_or_opens_the_shop(int rubies, bool exchanged)
     {
         using var m = Menu([0, 0, 0, 0], rubies: rubies);
-        AdsController.Instance!.videoLoaded = false;
+        ScriptedAdNetwork.Of(m.Host).NoFill = true;
         var panel = OpenDaily(m);
         var row = panel.itemDailyMissions[1];
         int id = row.stateDailyMission!.dailyMission!.id;

@@ -40,7 +40,7 @@ public sealed class BackKeyTests
         using var w = new StartupWorld();
         var login = w.ToLogin();
         login.ShownConsent?.GetComponent<GDPRPopup>()!.OnAccept();
-        w.Headless.RunSeconds(0.5);
+        w.Headless.RunSeconds(0.6);
 
         w.Headless.PressBack();
         w.Headless.RunSeconds(0.5);

@@ -37,7 +37,7 @@ public sealed class StartupFlowTests : IDisposable
         w.Headless.Frame();
         w.Headless.TapObject(login.ShownConsent!.GetComponent<GDPRPopup>()!.AcceptButton!.Object);
         Assert.Equal(1, w.Host.Settings.GetInt(GDPRPopup.Key, -1));
-        w.Headless.RunSeconds(0.3);
+        w.Headless.RunSeconds(0.6);
         Assert.True(login.ShownConsent.IsDestroyed);
 
         w.TapPlay();
@@ -66,7 +66,7 @@ public sealed class StartupFlowTests : IDisposable
         {
             first.ToLogin();
             first.Find<LoginController>().ShownConsent?.GetComponent<GDPRPopup>()!.OnAccept();
-            first.Headless.RunSeconds(0.3);
+            first.Headless.RunSeconds(0.6);
             first.TapPlay();
             first.RunUntilActive(DataController.FirstLevelScene);
             first.Headless.RunSeconds(0.2);
@@ -75,8 +75,18 @@ public sealed class StartupFlowTests : IDisposable
         using var cap = Log.Capture();
         using var w = new StartupWorld(_dir);
         var login = w.ToLogin();
-        Assert.Equal(1, IronsourceAdsController.Instance!.ShowAppOpenAdCalls);
-        Assert.True(cap.Contains("App open ad is not ready yet."));
+        var driver = IronsourceAdsController.Instance!;
+        Assert.Equal((1, 1), (driver.ShowAppOpenAdCalls, driver.AppOpenShows));
+        Assert.True(cap.Contains("Showing app open ad."));
+        // The app-open ad covers the login screen until the player closes it.
+        var ad = w.Host.FindFirstObjectByType<AdOverlayPanel>();
+        Assert.NotNull(ad);
+        Assert.False(ad!.isRewarded);
+        Assert.True(AdOverlayPanel.IsShowing(w.Host));
+        w.Headless.RunSeconds(3.2);
+        w.Headless.TapObject(ad.closeButton!.Object);
+        w.Headless.RunSeconds(0.2);
+        Assert.False(AdOverlayPanel.IsShowing(w.Host));
         Assert.Null(login.ShownConsent);
         Assert.Equal(SoundBank.MusicLogin, AudioController.Instance!.CurrentMusic?.Name);
 
@@ -106,7 +116,7 @@ public sealed class StartupFlowTests : IDisposable
         using var w = new StartupWorld();
         var login = w.ToLogin();
         login.ShownConsent?.GetComponent<GDPRPopup>()!.OnAccept();
-        w.Headless.RunSeconds(0.3);
+        w.Headless.RunSeconds(0.6);
         w.TapPlay();
         w.TapPlay();
         w.RunUntilActive(DataController.FirstLevelScene);

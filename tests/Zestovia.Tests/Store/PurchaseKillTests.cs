@@ -5,13 +5,17 @@ using Xunit.Abstractions;
 namespace Zestovia.Tests.Store;
 
 /// <summary>
-/// The desktop store with the game's ruby grant, in a child process killed (SIGKILL) at random
-/// moments of its purchases: at the end every transaction the journal took is granted exactly once.
+/// The desktop store with the game's one grant, in a child process killed (SIGKILL) at random
+/// moments of its purchases of three products (an in-level ruby pack, a pack of the shipped table,
+/// a window's own grant), on a disk that fails one write of the record in five: at the end every
+/// transaction the journal took is granted exactly once.
 /// A long run: CI runs it as a step of its own (tests/Zestovia.LongRuns), not dotnet test.
 /// </summary>
 public sealed class PurchaseKillTests(ITestOutputHelper output)
 {
-    const int Lanes = 4, KillsPerLane = 50, PackRubies = 60;
+    const int Lanes = 4, KillsPerLane = 50;
+    // What the child's three products give (see its usage).
+    const int RubyPackRubies = 60, TablePackRubies = 100, TablePackAntiBurn = 2, WindowRubies = 25;
 
     static string ChildPath()
     {
@@ -56,6 +60,16 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
         }
     }
 
+    static Dictionary<string, int> Check(string exe, string dir)
+    {
+        using var p = Start(exe, dir, "check");
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var pairs = Regex.Matches(text, @"(\w+)=(-?\d+)");
+        Assert.True(pairs.Count >= 9, "the check said: " + text + p.StandardError.ReadToEnd());
+        return pairs.ToDictionary(m => m.Groups[1].Value, m => int.Parse(m.Groups[2].Value));
+    }
+
     [Fact]
     public void KilledAtRandomMomentsOfItsPurchases_EveryPaidTransactionIsGrantedExactlyOnce()
     {
@@ -67,18 +81,23 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
             foreach (var d in dirs) Directory.CreateDirectory(d);
             Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, i => KillRuns(exe, dirs[i], 1500 + i));
 
+            // What a fresh record holds, from a folder nothing was bought in.
+            var fresh = Path.Combine(root, "fresh");
+            Directory.CreateDirectory(fresh);
+            var start = Check(exe, fresh);
+            Assert.Equal(0, start["paid"]);
+
             int totalPaid = 0;
             foreach (var dir in dirs)
             {
-                using var p = Start(exe, dir, "check");
-                var output = p.StandardOutput.ReadToEnd();
-                p.WaitForExit();
-                var m = Regex.Match(output, @"rubies=(-?\d+) paid=(\d+) pending=(\d+)");
-                Assert.True(m.Success, "the check said: " + output + p.StandardError.ReadToEnd());
-                int rubies = int.Parse(m.Groups[1].Value), paid = int.Parse(m.Groups[2].Value), pending = int.Parse(m.Groups[3].Value);
-                Assert.Equal(0, pending);
-                Assert.Equal(PackRubies * paid, rubies);
-                totalPaid += paid;
+                var c = Check(exe, dir);
+                Assert.Equal(0, c["pending"]);
+                Assert.Equal(c["paid"], c["ruby"] + c["pack"] + c["window"]);
+                Assert.Equal(start["rubies"] + RubyPackRubies * c["ruby"] + TablePackRubies * c["pack"] + WindowRubies * c["window"], c["rubies"]);
+                Assert.Equal(start["antiburn"] + TablePackAntiBurn * c["pack"], c["antiburn"]);
+                Assert.Equal(start["icecream"] + c["window"], c["icecream"]);
+                if (c["paid"] > 0) Assert.Equal(1, c["noads"]);
+                totalPaid += c["paid"];
             }
             output.WriteLine(Lanes * KillsPerLane + " kills, " + totalPaid + " purchases paid, each granted once");
             // The kills did land among purchases, not only around them.

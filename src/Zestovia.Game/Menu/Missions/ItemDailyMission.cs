@@ -64,7 +64,7 @@ public sealed class ItemDailyMission : Behaviour
         if (stateDailyMission is not { state: 0 }) return;
         var data = DataController.Instance;
         bool canExchange = DailyMissionControler.ins?.CanExchange() == true;
-        bool video = data != null && data.DataDailyMission.countWathAds < VideoExchangesPerPeriod && MissionVideo.Ready();
+        bool video = data != null && data.DataDailyMission.countWathAds < VideoExchangesPerPeriod && IronsourceAdsController.Instance?.IsRewardedVideoAdReady() == true;
         Show(btnRefreshWithVideo, canExchange && video);
         Show(btnRefreshWithRuby, canExchange && !video);
     }

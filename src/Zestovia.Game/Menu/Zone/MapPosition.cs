@@ -28,6 +28,13 @@ public static class MapPosition
         return 925f - 100f * ((currentChapter - 1) % 5);
     }
 
+    /// <summary>
+    /// The restaurant the menu-start position is meant to show: the one last opened, or with none
+    /// opened since launch the last one unlocked before <paramref name="firstLocked"/>.
+    /// </summary>
+    public static int FocusAtMenuStart(int currentChapter, int firstLocked)
+        => currentChapter > 0 ? currentChapter : Math.Max(1, firstLocked - 1);
+
     /// <summary>When the level's reward is collected; null (no change) right after launch.</summary>
     public static float? AtRewardCollection(int currentChapter)
         => currentChapter == -1 ? null : 925f - 140f * ((currentChapter - 1) % 4);

@@ -66,7 +66,8 @@ public sealed class RestaurantMapController : Behaviour
         collection.InitiateResBtns();
         resBackground = collection.resBackground;
         resBackground?.OnValueChanged.AddListener(OnScrollValueChange);
-        SetMapX(MapPosition.AtMenuStart(data.currentChapter, FirstLocked, data.GetRestaurantById(FirstLocked) != null));
+        SetMapX(MapPosition.AtMenuStart(data.currentChapter, FirstLocked, data.GetRestaurantById(FirstLocked) != null),
+            MapPosition.FocusAtMenuStart(data.currentChapter, FirstLocked));
         keyBanner = collection.keyBanner;
         RefreshKeyBanner();
     }
@@ -85,6 +86,41 @@ public sealed class RestaurantMapController : Behaviour
         if (rt == null) return;
         rt.AnchoredPosition = new Vector2(ClampToView(x), 0f);
         resBackground!.StopMovement();
+    }
+
+    /// <summary>
+    /// Places the map as <see cref="SetMapX(float)"/> does, then moves it just enough to bring the
+    /// given restaurant's button wholly into view: the menu's positions put it in view at 16:9, but
+    /// a portrait view is narrower and would cut it at an edge. A restaurant not on this map changes nothing.
+    /// </summary>
+    public void SetMapX(float x, int focusRestaurant)
+    {
+        var collection = activeRestaurantCollection;
+        var button = collection?.ButtonOf(focusRestaurant);
+        var view = resBackground?.ViewRect ?? default;
+        if (button?.Object.Rect is { } brt)
+            x = KeepInView(x, brt.AnchoredPosition.X, view.W, resBackground?.Content?.Rect?.SizeDelta.X ?? RestaurantMapBuilder.MapWidth);
+        SetMapX(x);
+    }
+
+    /// <summary>Room kept between a focused restaurant and the view's edge.</summary>
+    public const float FocusMargin = 24f;
+
+    /// <summary>
+    /// The map position nearest <paramref name="x"/> that shows the whole button centred at
+    /// <paramref name="spotX"/> (pixels from the map's left end), within the map's ends. A view
+    /// narrower than the button centres it.
+    /// </summary>
+    public static float KeepInView(float x, float spotX, float viewWidth, float mapWidth)
+    {
+        if (viewWidth <= 0f || mapWidth <= 0f) return x;
+        float half = RestaurantMapBuilder.ButtonSize.X * 0.5f;
+        // a map point's x in the view, measured from the view's left edge
+        float centre = viewWidth * 0.5f + x + spotX - RestaurantMapBuilder.PivotX * mapWidth;
+        if (2f * (half + FocusMargin) > viewWidth) x += viewWidth * 0.5f - centre;
+        else if (centre - half < FocusMargin) x += FocusMargin - (centre - half);
+        else if (centre + half > viewWidth - FocusMargin) x -= centre + half - (viewWidth - FocusMargin);
+        return ClampToView(x, viewWidth, mapWidth);
     }
 
     /// <summary>The nearest map position at which the map covers the whole view (its left end when the view is wider).</summary>

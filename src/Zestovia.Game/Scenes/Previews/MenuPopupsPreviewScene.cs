@@ -49,7 +49,7 @@ public static class MenuPopupsPreviewScene
             {
                 _step++;
                 var ads = AdsController.Instance;
-                if (ads != null) ads.scriptedAvailability[EnergyPanelController.DefaultAdsName] = true;
+                if (ads != null) ads.adsSettings = [.. ads.adsSettings, new AdsSetting { adsName = EnergyPanelController.DefaultAdsName, adsQuota = 1, adsCooldown = 0 }];
                 menu.energyController?.OpenBuyEnergyPanel();
             }
             else if (_step == 1 && t >= RewardAt)

@@ -5,6 +5,7 @@ using Zestovia.Game.Data;
 using Zestovia.Game.Menu;
 using Zestovia.Game.Menu.LevelSelect;
 using Zestovia.Game.Menu.Periphery;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.Menu.LevelSelect;
 
@@ -48,7 +49,7 @@ public sealed class PanelOffersAndHelpersTests
     {
         using var m = Open(5, d => d.gameData.gold = gold == Gold.Plenty ? 100000 : 0);
         m.Host.Settings.SetInt(UpgradeWithRubyPanel.CloseKey, closedRubies);
-        AdsController.Instance!.scriptedAvailability[FreeCoinOffer.Placement] = video;
+        AdsController.Instance!.SetAvailable(FreeCoinOffer.Placement, video);
         if (won == Won.Yes) LevelDataController.Instance!.lastestPassedLevel = LevelDataController.Instance.GetLevelData(1, 5);
 
         m.Headless.PressBack();

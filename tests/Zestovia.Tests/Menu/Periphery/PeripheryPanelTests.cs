@@ -3,6 +3,7 @@ using Zestovia.Game.Ads;
 using Zestovia.Game.Data;
 using Zestovia.Game.Menu;
 using Zestovia.Game.Menu.Periphery;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.Menu.Periphery;
 
@@ -140,7 +141,7 @@ public sealed class PeripheryPanelTests
     {
         using var m = Menu(gold: 1000);
         var c = P.calendar!;
-        AdsController.Instance!.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        AdsController.Instance!.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
         ClaimToday(m, c, video: true);
         Assert.Equal(1200, m.Data.Gold);
     }
@@ -154,7 +155,7 @@ public sealed class PeripheryPanelTests
         CloseCalendar(m, P.calendar!);
         var panel = FreeCoinPanelController.Spawn(m.Menu.overlayCanvas!, 321);
         m.Headless.RunSeconds(0.4);
-        AdsController.Instance!.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        AdsController.Instance!.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
         m.Headless.TapObject(panel.videoRewardBtn!.Object);
         m.Headless.Frame();
         Assert.False(panel.videoRewardBtn.IsInteractable);

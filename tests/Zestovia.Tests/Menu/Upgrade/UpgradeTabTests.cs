@@ -8,6 +8,7 @@ using Zestovia.Game.Menu.MachineUpgrade;
 using Zestovia.Game.Mission;
 using Zestovia.Game.EventGame;
 using Zestovia.Tests.Customers;
+using Zestovia.Tests.Ads;
 
 namespace Zestovia.Tests.Menu.Upgrade;
 
@@ -166,8 +167,8 @@ public sealed class UpgradeTabPathTests
             d.gameData.GetUpgradeMachineProcessing(Toaster)!.timeStamp -= watchedAt;
         });
         var ads = Zestovia.Game.Ads.AdsController.Instance!;
-        ads.scriptedAvailability[UpgradeTab.AdsPlacement] = true;
-        ads.scriptedVideos.Enqueue(AdVideoOutcome.RewardEarned);
+        ads.SetAvailable(UpgradeTab.AdsPlacement, true);
+        ads.Script().Videos.Enqueue(AdVideoOutcome.RewardEarned);
         UpgradeTabs.Select(m, Toaster);
         var tab = UpgradeTabs.Tab(m);
         Assert.True(tab.adsBtn!.Interactable);
@@ -206,8 +207,8 @@ public sealed class UpgradeTabPathTests
             d.StartMachineUpgrade(Toaster);
         });
         var ads = Zestovia.Game.Ads.AdsController.Instance!;
-        ads.scriptedAvailability[UpgradeTab.AdsPlacement] = true;
-        ads.scriptedVideos.Enqueue(AdVideoOutcome.ClosedEarly);
+        ads.SetAvailable(UpgradeTab.AdsPlacement, true);
+        ads.Script().Videos.Enqueue(AdVideoOutcome.ClosedEarly);
         UpgradeTabs.Select(m, Toaster);
         m.Headless.TapObject(UpgradeTabs.Tab(m).adsBtn!.Object);
         m.Headless.RunUntil(() => !AdOverlayPanel.IsShowing(m.Host), 60 * 60, "the video's end");
