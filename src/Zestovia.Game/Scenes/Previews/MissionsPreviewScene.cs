@@ -8,7 +8,7 @@ namespace Zestovia.Game.Scenes;
 /// <summary>
 /// The menu's missions for screenshots, step by step on frames from the scene's start: the
 /// daily missions' introduction as 2-7 unlocks them (its hand to frame 140, its second step on the
-/// open window to 200), the daily window with one mission collected, one to collect and the gift
+/// open window to 200; counted once the first launch's ad consent is answered), the daily window with one mission collected, one to collect and the gift
 /// box glowing (to 300), the button's progress pop-up (from 320), and the long-term window with a
 /// tier to claim, a locked row (from 600) and, scrolled to its end, the finished one (from 680). It shapes a record that has never
 /// played only (a throwaway data folder).
@@ -63,6 +63,12 @@ public static class MissionsPreviewScene
         {
             var menu = MainMenuController.ins;
             if (menu == null) return;
+            // a first launch asks for ad consent, holding the game still: answered, the frames count from there
+            if (Host.FindFirstObjectByType<Ads.ConsentFormPanel>() is { } consent)
+            {
+                consent.Choose(true);
+                return;
+            }
             int t = ++_frames;
             // the calendar that opens on the day's first visit is put away first
             if (t == ShapeAt)
