@@ -229,8 +229,13 @@ public sealed class DailyMissionControler : Behaviour
     public void Tick()
     {
         var r = Record;
-        if (r == null) return;
-        if (!ReadEnd(r)) SetDailyMission();
+        if (r == null || !r.isUnlockDailyMission) return;
+        if (!ReadEnd(r))
+        {
+            // the record was replaced under the running period (a restored backup) with an end that does not read
+            Log.Warning("Daily missions: the stored period end " + Log.Quote(r.timeDailyMission) + " is unreadable; a new period starts");
+            SetDailyMission();
+        }
         double left = SecondsLeft();
         timeNow = (float)Math.Max(0, left);
         int whole = (int)Math.Floor(timeNow);
