@@ -25,10 +25,14 @@ public static class MissionsAllocationProbe
         data.LoadLocalData();
         data.gameData.ruby = 50;
         data.GetTutorialData().Add(202);
-        data.DataDailyMission.isUnlockDailyMission = true;
         headless.LoadScene(MainMenuScene.Name);
         var menu = host.FindFirstObjectByType<MainMenuController>()!;
-        headless.RunUntil(() => menu.IsSettled && DailyMissionControler.ins!.Missions.Count == 4, 600, "the menu and the draw");
+        headless.RunUntil(() => menu.IsSettled, 600, "the menu");
+        // the menu before the missions unlock: what the rest of it costs
+        Warm(headless, 600);
+        Measure("menu, daily missions locked", headless, frames, () => DailyMissionControler.timeCountDown);
+        DailyMissionControler.ins!.Unlock();
+        headless.RunUntil(() => DailyMissionControler.ins!.Missions.Count == 4, 600, "the draw");
         var daily = DailyMissionControler.ins!;
         daily.Missions[0].state = 1;
         daily.Missions[1].state = 2;
