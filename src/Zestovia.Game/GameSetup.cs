@@ -50,6 +50,7 @@ public static class GameSetup
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
+        scenes.Register(CrossPromoPreviewScene.Name, CrossPromoPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
         scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
