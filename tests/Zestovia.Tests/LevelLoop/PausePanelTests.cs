@@ -78,13 +78,13 @@ public class PausePanelTests
     [MemberData(nameof(Switches))]
     public void BoostersSwitchedOnAreChargedOnlyOnContinue_AndStartWorking(int[] taps, int[] charged)
     {
-        using var w = World();
+        using var w = World(prepare: d => MissionCounts.CountEveryDaily(d.Data));
         w.RunUntilPlaying();
         var panel = OpenWithButton(w);
         foreach (int id in taps) w.H.TapObject(Button(panel, id).Object);
         foreach (int id in Level) Assert.Equal(3, w.World.Data.GetItemQuantity(id));
         Assert.Empty(w.Levels.items);
-        int missions = Spies.Current.DailyMissions.Count(c => c.idMission == 6);
+        int missions = MissionCounts.Daily(6);
 
         w.H.TapObject(panel.continueBtn!.Object);
         w.H.RunSeconds(0.3);
@@ -95,7 +95,7 @@ public class PausePanelTests
             Assert.Equal(on, w.Levels.CheckItemActive(id));
             Assert.Equal(on, w.K.Hud!.boosterItems.Find(b => b.id == id)!.booster!.ActiveSelf);
         }
-        Assert.Equal(missions + charged.Length, Spies.Current.DailyMissions.Count(c => c.idMission == 6));
+        Assert.Equal(missions + charged.Length, MissionCounts.Daily(6));
 
         // Opened again, a booster charged before shows as on for the level and cannot be charged twice.
         OpenWithButton(w);
@@ -144,6 +144,8 @@ public class PausePanelTests
     {
         using var w = World(menuBoosters: [DoubleCoin], prepare: d =>
         {
+            MissionCounts.CountEveryDaily(d.Data);
+            MissionCounts.SetDaily(7, 2); // a streak under way
             d.Persistent<SceneController>();
             d.Host.Scenes.Register(SceneController.LoadingScene, s => s.Create("Loading"));
             d.Host.Scenes.Register("MainMenu", s => s.Create("Menu"));
@@ -169,7 +171,7 @@ public class PausePanelTests
         Assert.Equal(3, w.World.Data.GetItemQuantity(DoubleCoin));
         int stars = w.World.Data.GetLevelState(2, 1);
         Assert.Equal(1, w.H.Host.Settings.GetInt("2.1." + stars, 0));
-        Assert.Contains((7, 1, true), Spies.Current.DailyMissions);
+        Assert.Equal(0, MissionCounts.Daily(7));
         Assert.Equal(interstitials + 1, w.H.Host.Settings.GetInt("countShowAdsFirst", 0));
         Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEvent" && c.text1 == "PLAY_EXIT_TestKitchen_001_" + stars);
         Assert.Null(w.Levels.playedLevelData); // the level did not end: no result is recorded

@@ -310,6 +310,9 @@ public class ShippedTextFitTests
         Assert.True(panelShown, "the restaurant panel never opened");
         // the live event's list, then its box's introduction
         Tour(EventPreviewScenes.ListName, 60 * 5);
+        // the daily missions' introduction and window, the button's progress pop-up, the long-term
+        // window with a claimable, a locked and (scrolled to its end) a finished row
+        Tour(MissionsPreviewScene.Name, MissionsPreviewScene.ScrollAt + 60);
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
@@ -335,6 +338,10 @@ public class ShippedTextFitTests
         ("rescue items", new Regex(@"^gp_item_")),
         ("objectives", new Regex(@"^object_target_")),
         ("conditions", new Regex(@"^tut_\w+_condi")),
+        ("daily mission names", new Regex(@"^daily_mission_name_\d+$")),
+        ("daily mission details", new Regex(@"^daily_mission_detail_\d+$")),
+        ("mission names", new Regex(@"^mission_name_\d+$")),
+        ("mission tiers", new Regex(@"^mission_tier_\d+$")),
     ];
 
     static string? Family(string key)
