@@ -50,7 +50,7 @@ public static class GameSetup
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
-        // The first level's scripted steps come with the tutorials; until then it is the plain kitchen.
-        scenes.Register(Restaurant1TutorialScene, KitchenScene1.Build);
+        // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps
+        Scenes.TutorialLevels.TutorialSceneCatalog.Register(scenes);
     }
 }

@@ -9,6 +9,7 @@ using Zestovia.Game.Machines;
 using Zestovia.Game.Menu;
 using Zestovia.Game.Menu.LevelSelect;
 using Zestovia.Game.Tutorial;
+using Zestovia.Game.Tutorial.Scripted;
 
 namespace Zestovia.Game.Bot;
 
@@ -106,7 +107,7 @@ public sealed class BotPlayer : Behaviour
             _nextTap = now + LookAgain;
             return;
         }
-        if (target.Rect != null)
+        if (target.Rect != null || target.GetComponent<StepTapArea>() != null)
         {
             if (target != _button)
             {
@@ -131,6 +132,16 @@ public sealed class BotPlayer : Behaviour
         input.PointerDown(_point);
         _down = true;
         taps++;
+    }
+
+    /// <summary>An event tutorial's panel or a menu overlay still on screen, if any.</summary>
+    Tutorial.ITutorialOverlay? PendingTutorial()
+    {
+        var first = Host.FindFirstObjectByType<Tutorial.ITutorialOverlay>();
+        if (first == null || first.IsPending) return first;
+        foreach (var o in Host.FindObjectsByType<Tutorial.ITutorialOverlay>())
+            if (o.IsPending) return o;
+        return null;
     }
 
     /// <summary>What to tap now, if anything; <paramref name="twice"/> asks for a double tap.</summary>
@@ -167,6 +178,7 @@ public sealed class BotPlayer : Behaviour
     SceneObject? OnMenu(MainMenuController menu)
     {
         if (!menu.IsSettled || menu.isLockUI || menu.Completion != null) return null;
+        if (PendingTutorial() is { } overlay) return overlay.NextTap;
         if (menu.UiRewardPanel is { IsShown: true } reward)
             return reward.canClaimReward ? TapOrWait(reward.claimBtn is { } c && c.Object.ActiveSelf ? c : reward.claim1Btn) : null;
         if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
@@ -240,6 +252,12 @@ public sealed class BotPlayer : Behaviour
     SceneObject? InLevel(GameController game, out bool twice)
     {
         twice = false;
+        // A tutorial's panel covers the level: the player reads it and taps where it points.
+        if (PendingTutorial() is { } tutorial)
+        {
+            twice = tutorial.WantsDoubleTap;
+            return tutorial.NextTap;
+        }
         var hud = game.hud;
         if (hud?.winPanel is { } win && win.Object.ActiveInHierarchy)
             return Tappable(win.continueBtn) ? win.continueBtn!.Object : null;
@@ -251,6 +269,8 @@ public sealed class BotPlayer : Behaviour
             return TapOrWait(energyLeft ? lose.replayBtn : lose.upgradeBtn);
         }
         if (game.waiting) return RescueChoice();
+        // A tutorial's step panel waits for its one tap, whatever the mode: nothing else moves until it is made.
+        if (ScriptedTutorial.PanelToTap(Host) is { } step) return step.TapArea;
         if (mode == BotMode.Idle || !game.IsLoopRunning || !game.isPlaying || game.isEndGame || Time.TimeScale == 0f) return null;
 
         if (mode == BotMode.Thrower && UnwantedDish(game) is { } plate)

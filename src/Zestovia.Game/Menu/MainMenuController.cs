@@ -68,6 +68,9 @@ public sealed class MainMenuController : Behaviour
     public string ABtesting = "";
     public int maxUnlockedResInZone = 1;
     public double instructionTime;
+    /// <summary>The idle hint hand, made when the menu starts.</summary>
+    public Tutorial.InstructionCanvasController? instructionCanvas;
+    public const float IdleHintSeconds = 6f;
     /// <summary>The map's scroll position: setting it moves the map.</summary>
     public float mapX
     {
@@ -475,11 +478,38 @@ public sealed class MainMenuController : Behaviour
         if (input.PointerPressedThisFrame)
         {
             instructionTime = now;
+            if (!canInstruction) instructionCanvas?.TurnOff();
             canInstruction = true;
             var ui = UIController.Instance;
             if (ui != null && ui.IsShowSandwichBtn) ui.IsShowSandwichBtn = false;
         }
         if (input.BackPressedThisFrame) UIController.Instance?.HandleBack(_openQuit!);
+        if (canInstruction && ABtesting == "1" && now - instructionTime >= IdleHintSeconds)
+        {
+            canInstruction = false;
+            ShowIdleHint();
+        }
+    }
+
+    /// <summary>
+    /// The idle hint on an upgrade tab: at Play when something there can still be upgraded, else
+    /// at the level-list tab's button. Other screens show none.
+    /// </summary>
+    void ShowIdleHint()
+    {
+        var panel = detailPanel;
+        if (panel == null || cameraCanvas == null || tabIndex is not (2f or 3f)) return;
+        bool ingredients = tabIndex == 2f;
+        var tab = ingredients ? (Menu.MachineUpgrade.UpgradeTab?)panel.activeIngredientUpgrade : panel.activeMachineUpgrade;
+        bool more = (ingredients ? Menu.IngredientUpgrade.IngredientUpgradeController.IsIngredientUpgradeAvailable() : Menu.MachineUpgrade.MachineUpgradeController.IsMachineUpgradeAvailable())
+                    && tab?.currentCell is { } cell && DataController.Instance is { } data
+                    && (ingredients ? data.GetIngredientLevel(cell.id) : data.GetMachineLevel(cell.id)) < 3;
+        var target = more ? panel.levelSelectorController?.playBtn?.Object : panel.tabButtons.Length > 0 ? panel.tabButtons[0].Object : null;
+        if (target is not { HasLayout: true }) return;
+        instructionCanvas ??= Tutorial.InstructionCanvasController.Create(cameraCanvas);
+        // the hand's frame is the camera canvas's, whose origin is its lower left corner
+        var at = System.Numerics.Vector2.Transform(target.LaidOutRect.Center, target.LaidOutMatrix);
+        instructionCanvas.InitUI(at.X, at.Y, cameraCanvas);
     }
 
     static void ScaleIcon(SceneObject? icon, float scale)

@@ -62,6 +62,7 @@ public static class PersistentObjects
         Add<AchivementController>(scene);
         Add<DailyMissionControler>(scene);
         Add<MissionController>(scene);
+        Add<Quest.QuestController>(scene);
         Add<SaveFailureToast>(scene);
         AddTapSparkles(scene);
     }

@@ -5,8 +5,8 @@ namespace Zestovia.Game.Tutorial;
 
 /// <summary>
 /// The overlays of restaurant 1's bread-machine and plate upgrade tutorials. The machine tab decides
-/// when they run (and locks the back key); the tutorials draw them. Nothing is registered until
-/// they land, and then the tab runs no tutorial at all.
+/// when they run (and locks the back key); the tutorials draw them (<see cref="UpgradeTutorialOverlays"/>
+/// unless the host registers another set).
 /// </summary>
 public interface IUpgradeTutorials
 {

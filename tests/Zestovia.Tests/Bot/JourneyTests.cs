@@ -124,6 +124,15 @@ public sealed class JourneyTests : IDisposable
         // The certificate of the finished restaurant stays shut, so its completion reward (which the
         // seventeen-restaurant journey collects) leaves the second row's wallet and energy as played.
         if (w.Host.Services.TryGet<ICertificateCover>() == null) w.Host.Services.Register<ICertificateCover>(new ShutCover());
+        // This journey closes the level list with the back key after each level to measure the bare
+        // menu; the Play overlays (which hold that key until Play is pressed) count as seen, as for a
+        // player who met them before. The bot follows them in the level-list journey.
+        foreach (var e in Zestovia.Game.Tutorial.EventManager.Instance!.registerEvents)
+            if (e is Zestovia.Game.Tutorial.PlayBtnTutorial)
+            {
+                e.isCompleted = true;
+                e.UnRegister();
+            }
     }
 
     sealed class ShutCover : ICertificateCover
@@ -332,7 +341,8 @@ public sealed class JourneyTests : IDisposable
         // the menu is built afresh each time; a level's leftovers moved into it would show here
         int menuObjects = 0, menuComponents = 0;
         foreach (var root in host.Scenes.ActiveScene!.RootObjects) Count(root, ref menuObjects, ref menuComponents);
-        int listeners = MessageManager.Instance.subcribers.Values.Sum(l => l.Count);
+        // event tutorials stop listening once seen, a few levels in; they are not a level's leftovers
+        int listeners = MessageManager.Instance.subcribers.Values.Sum(l => l.Count(h => h is not Zestovia.Game.Tutorial.GameEvent));
         return new Footprint(objects, components, menuObjects, listeners, host.Tweens.Count, host.Routines.Count);
     }
 

@@ -129,9 +129,10 @@ public sealed class KeyBoxBtnController : Behaviour
                 if (done.Contains(KeyBoxTutorial)) canInstruction = true;
                 else
                 {
-                    // The key-box tutorial's overlay belongs to the tutorials; until then the hand shows the way.
+                    // The first full box: its id is recorded first, then the overlay shows how it opens.
                     done.Add(KeyBoxTutorial);
-                    canInstruction = true;
+                    var parent = MainMenuController.ins?.cameraCanvas ?? levelSelector?.overlay ?? Object;
+                    Tutorial.MysteryBoxTutorialPanel.Spawn(Object.Position, parent, this);
                 }
             }
             else levelSelector?.FocusCurrentLevel();

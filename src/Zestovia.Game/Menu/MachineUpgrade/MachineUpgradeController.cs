@@ -47,8 +47,8 @@ public sealed class MachineUpgradeController : UpgradeTab
 
     protected override void AfterStart(DataController data)
     {
-        var tutorials = Host.Services.TryGet<IUpgradeTutorials>();
-        if (tutorials == null || cells.Count == 0) return;
+        var tutorials = Host.Services.TryGet<IUpgradeTutorials>() ?? UpgradeTutorialOverlays.Instance;
+        if (cells.Count == 0) return;
         bool plate = TutorialDue(data, PlateMachine);
         bool bread = TutorialDue(data, BreadMachine);
         if (!bread && !(plate && cells.Count > 1)) return;
@@ -63,7 +63,7 @@ public sealed class MachineUpgradeController : UpgradeTab
     IEnumerator OpenTutorial(IUpgradeTutorials tutorials, bool bread, bool plate)
     {
         for (int i = 0; i < 30 && !(upgradeBtn?.Object.HasLayout ?? true); i++) yield return null;
-        var canvas = cameraCanvas ?? Object;
+        var canvas = cameraCanvas ?? MainMenuController.ins?.cameraCanvas ?? Object;
         if (bread) tutorials.SpawnBreadMachineUpgrade(canvas, UpgradeButtonPoint(), plate);
         else tutorials.SpawnPlateUpgrade(canvas, UpgradeButtonPoint());
     }

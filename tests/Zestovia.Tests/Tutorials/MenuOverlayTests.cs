@@ -1,0 +1,132 @@
+using System.Numerics;
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
+using Zestovia.Game.Menu;
+using Zestovia.Game.Tutorial;
+using Zestovia.Tests.Menu;
+
+namespace Zestovia.Tests.Tutorials;
+
+/// <summary>The menu's overlays and hint hands on the real menu, and the level's ready-cooking hint.</summary>
+public sealed class MenuOverlayTests
+{
+    static MenuWorld Menu()
+    {
+        var m = new MenuWorld(d =>
+        {
+            for (int l = 1; l <= 3; l++) d.SetLevelState(1, l, 1);
+            d.currentChapter = 1;
+        });
+        m.Settle();
+        return m;
+    }
+
+    [Fact]
+    public void The_mystery_box_overlay_puts_its_spotlight_above_the_box_and_its_hand_below_right_and_its_tap_opens_the_box()
+    {
+        using var m = Menu();
+        var canvas = m.Menu.cameraCanvas!;
+        var overlay = MysteryBoxTutorialPanel.Spawn(new Vector3(2f, 3f, 5f), canvas, null);
+        Assert.Equal(new Vector3(2f, 3.4f, 5f), overlay.maskPos);
+        Assert.Equal(new Vector3(3f, 2f, 5f), overlay.handPos);
+        Assert.False(UIController.Instance!.CanBack);
+        m.Headless.RunSeconds(0.2);
+        m.Headless.TapObject(overlay.NextTap!);
+        m.Headless.Frame();
+        Assert.True(overlay.IsDestroyed);
+        Assert.True(UIController.Instance.CanBack);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(100000, true)]
+    public void The_free_item_overlay_runs_its_callback_and_marks_a_booster_taken_unless_its_id_is_0(int itemId, bool marked)
+    {
+        using var m = Menu();
+        if (itemId != 0) m.Data.AddItem(itemId, 0);
+        bool before = m.Data.HasClaimFree(itemId);
+        int called = 0;
+        var target = m.Menu.coinIcon ?? m.Menu.cameraCanvas!;
+        var overlay = FreeItemTutorialPanel.Spawn(itemId, m.Menu.cameraCanvas!, () => called++, target);
+        bool backBefore = UIController.Instance!.CanBack;
+        m.Headless.RunSeconds(0.2);
+        m.Headless.TapObject(overlay.NextTap!);
+        m.Headless.Frame();
+        Assert.Equal(1, called);
+        Assert.True(overlay.IsDestroyed);
+        if (itemId != 0) Assert.Equal(marked, m.Data.HasClaimFree(itemId) && !before);
+        Assert.Equal(backBefore, UIController.Instance.CanBack);
+    }
+
+    [Fact]
+    public void The_tool_overlay_ignores_its_first_three_quarters_of_a_second_and_then_opens_the_machine_tab()
+    {
+        using var m = Menu();
+        m.Menu.detailPanel!.OpenDetailPanel(1);
+        m.Headless.RunSeconds(0.5);
+        var tab = m.Menu.detailPanel.tabButtons[2].Object;
+        var overlay = ToolPanelTutorial.Spawn(m.Menu.cameraCanvas!, tab);
+        m.Headless.Frame();
+        overlay.OnClick();                       // a tap at once: nothing
+        Assert.False(overlay.IsDestroyed);
+        Assert.Null(overlay.NextTap);
+        m.Headless.RunSeconds(0.6);
+        overlay.OnClick();
+        Assert.False(overlay.IsDestroyed);
+        m.Headless.RunSeconds(0.3);
+        m.Headless.TapObject(overlay.NextTap!);
+        m.Headless.Frame();
+        Assert.True(overlay.IsDestroyed);
+        Assert.Equal(3f, m.Menu.tabIndex);
+        Assert.True(m.Menu.detailPanel.activeMachineUpgrade!.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_menu_hand_shows_after_six_seconds_without_a_tap_on_an_upgrade_tab_and_goes_at_the_next()
+    {
+        using var m = Menu();
+        m.Host.Settings.SetString("ABtesting_data", "1");
+        m.Menu.ABtesting = "1";
+        m.Menu.detailPanel!.OpenDetailPanel(3);
+        m.Headless.RunSeconds(0.5);
+        m.Headless.Tap(new Vector2(5, 5));
+        m.Headless.RunSeconds(5.5);
+        Assert.False(m.Menu.instructionCanvas?.IsShown ?? false);
+        m.Headless.RunSeconds(0.6);
+        Assert.True(m.Menu.instructionCanvas!.IsShown);
+        Assert.False(m.Menu.canInstruction);
+        m.Headless.Tap(new Vector2(5, 5));
+        Assert.False(m.Menu.instructionCanvas.IsShown);
+        Assert.True(m.Menu.canInstruction);
+    }
+
+    [Theory]
+    [InlineData(7.0, false, false)]  // a tap every 7 s: never
+    [InlineData(0.0, false, true)]   // 8 s without one: once
+    [InlineData(0.0, true, false)]   // the level has ended: never
+    public void The_ready_cooking_hint_shows_once_after_eight_idle_seconds_while_the_level_plays(double tapEvery, bool ended, bool shows)
+    {
+        using var w = new EventWorld([new ConditionTutorial { id = 999999, AssetName = "None", condition = 99 }]);
+        w.Play(1, 1);
+        var game = GameController.Find()!;
+        game.isEndGame = ended;
+        var hint = new SceneObject("ReadyHint");
+        w.Host.Scenes.ActiveScene!.Add(hint);
+        hint.SetActive(false);
+        var o = new SceneObject("ReadyCooking");
+        w.Host.Scenes.ActiveScene!.Add(o);
+        var tut = o.AddComponent<ReadyCookingTutorial>();
+        tut.readyCookingTutorial = hint;
+        w.H.Frame();
+        for (double t = 0; t < 30; t += tapEvery > 0 ? tapEvery : 30)
+        {
+            w.H.RunSeconds(tapEvery > 0 ? tapEvery : 30);
+            if (tapEvery > 0) w.H.Tap(new Vector2(5, 5));
+        }
+        Assert.Equal(shows, hint.ActiveSelf);
+        Assert.Equal(shows, tut.isShow);
+        // once shown, or after the end, asking again shows nothing
+        if (shows || ended) Assert.False(tut.CanShowTut());
+    }
+}
