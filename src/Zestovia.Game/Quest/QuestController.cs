@@ -213,9 +213,7 @@ public sealed class QuestController : Behaviour
     /// <summary>Starts a quest row's video placement from 0 again.</summary>
     void ResetAdsCount(string placement)
     {
-        // The ad front keeps each placement's count and last watch; a new cycle forgets the count.
-        var ads = AdsController.Instance;
-        if (ads == null || !ads.placements.TryGetValue(placement, out var book)) return;
-        ads.placements[placement] = (0, book.lastWatch);
+        // A new cycle forgets the placement's count; its last watch stays.
+        AdsController.Instance?.ResetAdsCount(placement);
     }
 }

@@ -80,6 +80,7 @@ public static class MainMenuScene
         Menu.Periphery.MenuPeriphery.Build(menu, canvas, menu.overlayCanvas);
         Menu.Event.EventMenuEntry.Build(menu, canvas, menu.cameraCanvas, menu.overlayCanvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
+        Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
     }

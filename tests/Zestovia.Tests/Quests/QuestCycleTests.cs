@@ -58,14 +58,19 @@ public sealed class QuestCycleTests
     {
         using var w = new QuestWorld();
         var old = SavedCycle(w);
-        foreach (var name in QuestController.AdsPlacements) w.Ads.placements[name] = (3, 100);
+        foreach (var name in QuestController.AdsPlacements)
+        {
+            var book = w.Ads.adsDataCollection.GetOrAdd(name);
+            book.adsCount = 3;
+            book.adsTimeStamp = 100;
+        }
         Stamped(w, 43201);
 
         w.Settle();
 
         Assert.True(w.Quests.newQuestActived);
         Assert.False(w.Quests.ClaimState);
-        Assert.All(QuestController.AdsPlacements, name => Assert.Equal(0, w.Ads.placements[name].count));
+        Assert.All(QuestController.AdsPlacements, name => Assert.Equal(0, w.Ads.adsDataCollection.GetAdsDataByName(name).adsCount));
         Assert.Equal((float)DataController.ConvertToUnixTime(w.Host.Clock.UtcNow), w.Host.Settings.GetFloat(QuestController.QUEST_TIMESTAMP));
         Assert.Equal([1, 2, 3], w.Quests.activeQuests.Select(q => q.tier));
         Assert.All(w.Quests.activeQuests, q => Assert.True(q.IsRegistered));
