@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zestovia.Engine;
@@ -77,36 +76,33 @@ public sealed class ShopItemBtnController : Behaviour
     {
         var data = DataController.Instance;
         if (isOnclicked || !Object.ActiveInHierarchy || data == null) return;
-        StartCoroutine(Purchase());
+        Purchase(data);
         if (data.HasClaimFree(itemId))
             APIController.Instance?.LogEvent(("IAP_" + data.GetItemName(itemId) + "_CLICK_GEM").Replace(" ", ""));
     }
 
-    IEnumerator Purchase()
+    void Purchase(DataController data)
     {
         isOnclicked = true;
-        var data = DataController.Instance!;
+        // Busy for half a second of game time, also when the ruby tab hides this tile meanwhile.
+        Host.Tweens.DelayedCall(BusySeconds, () => isOnclicked = false).SetTarget(this);
         bool free = FreePending(data);
         int cost = free ? 0 : data.GetItemCost(itemId);
         if (cost < 0 || data.Ruby < cost)
         {
             // No price (a booster the definitions lack) is never sold.
             if (cost >= 0) (shop ?? ShopController.Current)?.OnClickRubyPanel();
+            return;
         }
-        else
-        {
-            data.Ruby -= cost;
-            if (cost == 0) data.ClaimFree(itemId);
-            data.AddItem(itemId, Amount);
-            data.SaveData(true);
-            FlyProps();
-            Refresh();
-            APIController.Instance?.LogEventSpentRuby(cost, "buy_item");
-            EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.BoosterBought, 1);
-            if (cost > 0) APIController.Instance?.LogEvent(("IAP_" + data.GetItemName(itemId) + "_SUCCESS_GEM").Replace(" ", ""));
-        }
-        yield return new WaitForSeconds(BusySeconds);
-        isOnclicked = false;
+        data.Ruby -= cost;
+        if (cost == 0) data.ClaimFree(itemId);
+        data.AddItem(itemId, Amount);
+        data.SaveData(true);
+        FlyProps();
+        Refresh();
+        APIController.Instance?.LogEventSpentRuby(cost, "buy_item");
+        EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.BoosterBought, 1);
+        if (cost > 0) APIController.Instance?.LogEvent(("IAP_" + data.GetItemName(itemId) + "_SUCCESS_GEM").Replace(" ", ""));
     }
 
     void FlyProps()

@@ -35,17 +35,27 @@ public abstract class ShopPaidTile : Behaviour
 
     protected virtual string Title => productId;
 
-    protected override void OnEnable()
+    string? _boundTo;
+
+    // A tile is enabled as it is added, before its builder names its product: it binds (again) when it starts.
+    protected override void OnEnable() => BindProduct();
+    protected override void Start() => BindProduct();
+
+    void BindProduct()
     {
+        if (string.IsNullOrEmpty(productId)) return;
+        if (priceText != null) priceText.Value = PriceText(productId);
+        if (_binding != null && _boundTo == productId) return;
         _binding?.Dispose();
         _binding = IAPSilentProcesser.Of(Host).Bind(productId, Grant);
-        if (priceText != null) priceText.Value = PriceText(productId);
+        _boundTo = productId;
     }
 
     protected override void OnDisable()
     {
         _binding?.Dispose();
         _binding = null;
+        _waiting = false;
     }
 
     protected override void OnDestroy()

@@ -30,8 +30,19 @@ public sealed class ShopVideoController : Behaviour
 
     Routine? _countdown;
 
+    // Started, not enabled: the builder sets the scene values after the component is added.
+    protected override void Start() => StartTile();
+
     protected override void OnEnable()
     {
+        if (_started) StartTile();
+    }
+
+    bool _started;
+
+    void StartTile()
+    {
+        _started = true;
         var data = DataController.Instance;
         var ads = AdsController.Instance;
         if (data == null) return;
@@ -40,7 +51,8 @@ public sealed class ShopVideoController : Behaviour
         duration = FreeRubyRules.Remaining(data.VideoRewardDuration, data.VideoRewardTimeStamp, now);
         data.VideoRewardDuration = duration;
         data.VideoRewardTimeStamp = now;
-        bool ready = ads != null && ads.IsRewardVideoAdsReady() && ads.CanShowAds(adsName);
+        bool ready = ads != null && ads.IsRewardVideoAdsReady() && (IronsourceAdsController.Instance?.IsRewardedVideoAdReady() ?? false)
+                     && ads.CanShowAds(adsName);
         if (watchBtn != null) watchBtn.Interactable = ready;
         if (duration < 1)
         {
