@@ -45,6 +45,7 @@ public static class GameSetup
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
+        scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
         scenes.Register(PeripheryPreviewScene.Name, PeripheryPreviewScene.Build);
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);

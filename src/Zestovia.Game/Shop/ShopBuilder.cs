@@ -37,7 +37,7 @@ public static class ShopBuilder
         for (int i = 0; i < 3; i++)
         {
             var tab = UiKit.Button(body.Object, "Tab" + (i + 1), loc.Get(tabs[i]), i == 2 ? Palette.Ruby : Palette.Blue, Sizes.TextBody);
-            tab.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(-420 + i * 420, -110), new Vector2(380, 84));
+            tab.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(-420 + i * 420, -120), new Vector2(380, 84));
             tab.OnClick.AddListener(taps[i]);
         }
         var close = RescueArt.CloseButton(body.Object);
@@ -77,7 +77,7 @@ public static class ShopBuilder
     static SceneObject Content(SceneObject body, string name)
     {
         var o = SceneObject.CreateUi(name, body);
-        o.Rect!.Stretch(30, 170, 30, 30);
+        o.Rect!.Stretch(30, 30, 30, 170);
         o.SetActive(false);
         return o;
     }
@@ -251,7 +251,7 @@ public static class ShopBuilder
     {
         var loc = GameHost.Current!.Localization;
         var o = SceneObject.CreateUi("ShopButton", bar);
-        UiKit.PlaceTop(o, 40, 130, 110, 110);
+        UiKit.PlaceTop(o, 400, 120, 110, 110);
         var img = o.AddComponent<Image>();
         img.Shape = ImageShape.None;
         img.Painter = PaintShop;
