@@ -19,4 +19,14 @@ public static class QuillaJson
         o.MakeReadOnly(populateMissingResolver: true);
         return o;
     }
+
+    /// <summary>
+    /// Builds the metadata of the stopwatch files a start reads (made by reflection at first use);
+    /// for a worker, so a later start's first frame does not wait for it.
+    /// </summary>
+    public static void Prepare()
+    {
+        Options.GetTypeInfo(typeof(Dictionary<int, float>));
+        Options.GetTypeInfo(typeof(Dictionary<string, float>));
+    }
 }

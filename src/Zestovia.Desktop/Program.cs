@@ -25,6 +25,9 @@ public static class Program
         // follow the machine's locale (another calendar, another minus sign) behind their back.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // The log's first line wants the local time zone, which the runtime reads from the system's
+        // files at first use: read beside the checks of the command line and the data folder.
+        _ = Task.Run(static () => TimeZoneInfo.Local);
         var options = CommandLineOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -38,6 +41,8 @@ public static class Program
             Console.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
+        // The serializer's metadata is built beside the start-up, not in its way.
+        _ = Zestovia.Game.Data.GameJson.WarmUpOnWorker();
         // Ctrl+C and SIGTERM end the run like closing the window, so the game still saves.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; s_interrupted = true; };
         using var sigterm = ListenForTerminate();
@@ -176,9 +181,6 @@ public static class Program
     {
         RaylibApp app;
         var (width, height) = o.Window ?? (RaylibApp.DefaultWidth, RaylibApp.DefaultHeight);
-        // The window and its GL context take a third of a second of the main thread; meanwhile a
-        // worker builds the text reader's metadata that the translation tables wait for next.
-        _ = Task.Run(static () => System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>("{\"a\":\"b\"}"));
         try { app = RaylibApp.Open(width, height); }
         catch (InvalidOperationException e)
         {

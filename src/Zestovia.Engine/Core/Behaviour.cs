@@ -100,6 +100,21 @@ public abstract class Behaviour
     /// </summary>
     internal static bool AnyAttached(Type type)
     {
+        foreach (var count in CountsOf(type))
+            if (Volatile.Read(ref count.Value) > 0) return true;
+        return false;
+    }
+
+    /// <summary>How many components that are a <paramref name="type"/> are attached to objects anywhere in this process.</summary>
+    internal static int AttachedCount(Type type)
+    {
+        int n = 0;
+        foreach (var count in CountsOf(type)) n += Volatile.Read(ref count.Value);
+        return n;
+    }
+
+    static System.Runtime.CompilerServices.StrongBox<int>[] CountsOf(Type type)
+    {
         int types = Volatile.Read(ref s_countedTypes);
         if (!s_countsOf.TryGetValue(type, out var cached) || cached.Types != types)
         {
@@ -109,9 +124,7 @@ public abstract class Behaviour
             cached = (types, counts.ToArray());
             s_countsOf[type] = cached;
         }
-        foreach (var count in cached.Counts)
-            if (Volatile.Read(ref count.Value) > 0) return true;
-        return false;
+        return cached.Counts;
     }
 
     static FramePhases FramePhasesOfNew(Type t) =>
@@ -128,8 +141,20 @@ public abstract class Behaviour
         const System.Reflection.BindingFlags own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
             | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
         for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
-            foreach (var m in t.GetMethods(own))
-                if (m.Name == name && m.GetParameters().Length == 0 && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        {
+            // The one method of that name without parameters, looked up alone: a component type's
+            // first instance waits for this, and listing every method of each class took longer.
+            System.Reflection.MethodInfo? m;
+            try { m = t.GetMethod(name, own, Type.EmptyTypes); }
+            catch (System.Reflection.AmbiguousMatchException)
+            {
+                // a generic one beside it: each is looked at
+                foreach (var each in t.GetMethods(own))
+                    if (each.Name == name && each.GetParameters().Length == 0 && each.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+                continue;
+            }
+            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
         return false;
     }
 

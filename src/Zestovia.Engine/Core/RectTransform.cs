@@ -8,26 +8,35 @@ namespace Zestovia.Engine;
 /// </summary>
 public sealed class RectTransform
 {
-    // Every change counts for the layout's stamp (a frame without a picture lays out only after one).
+    // Every change counts for the layout (a frame without a picture lays out only after one): a
+    // change of one element's place or size lays out its own branch again.
+    internal SceneObject? _owner;
+
+    void Move<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value)) LayoutStamp.Moved(_owner);
+        field = value;
+    }
+
     Vector2 _anchorMin = new(0.5f, 0.5f);
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => LayoutStamp.Set(ref _anchorMin, value);
+        set => Move(ref _anchorMin, value);
     }
 
     Vector2 _anchorMax = new(0.5f, 0.5f);
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => LayoutStamp.Set(ref _anchorMax, value);
+        set => Move(ref _anchorMax, value);
     }
 
     Vector2 _pivot = new(0.5f, 0.5f);
     public Vector2 Pivot
     {
         get => _pivot;
-        set => LayoutStamp.Set(ref _pivot, value);
+        set => Move(ref _pivot, value);
     }
 
     Vector2 _anchoredPosition;
@@ -35,7 +44,7 @@ public sealed class RectTransform
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => LayoutStamp.Set(ref _anchoredPosition, value);
+        set => Move(ref _anchoredPosition, value);
     }
 
     Vector2 _sizeDelta = new(100, 100);
@@ -43,7 +52,7 @@ public sealed class RectTransform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => LayoutStamp.Set(ref _sizeDelta, value);
+        set => Move(ref _sizeDelta, value);
     }
 
     public RectTransform Clone() => (RectTransform)MemberwiseClone();

@@ -48,15 +48,24 @@ public sealed class SceneObject
     public RectTransform? Rect
     {
         get => _rect;
-        set { _rect = value; LayoutStamp.Touch(); }
+        set
+        {
+            _rect = value;
+            if (value != null) value._owner = this;
+            LayoutStamp.Touch();
+        }
     }
 
     /// <summary>A transform change moves UI only on a UI element or under one; world objects move alone.</summary>
     void TouchLayout()
     {
-        for (var o = this; o != null; o = o._parent)
+        if (_rect != null) { LayoutStamp.Moved(this); return; }
+        for (var o = _parent; o != null; o = o._parent)
             if (o._rect != null) { LayoutStamp.Touch(); return; }
     }
+
+    /// <summary>The layout pass that last noted this element as moved (see <see cref="LayoutStamp.Moved"/>).</summary>
+    internal int _movedMark;
 
     // Layout of the last drawn frame (UI elements), used for hit testing and screen positions.
     internal System.Numerics.Matrix3x2 _uiMatrix;

@@ -50,6 +50,9 @@ internal sealed class DrawSystem
         // Without a picture, an unchanged tree on an unchanged screen would lay out to the numbers it
         // has: the canvases, element layouts and tap areas of the last frame stand as they are.
         bool same = !paint && _bareLayout is { } last && last.Stamp == stamp && last.Screen == screen;
+        if (same && _moved.Count > 0 && !RelayoutMoved()) same = false;
+        _moved.Clear();
+        _moveEpoch++;
         if (!same)
         {
             _list.Clear();
@@ -76,7 +79,72 @@ internal sealed class DrawSystem
             }
         }
         _bareLayout = paint ? null : (stamp, screen, _seq);
+        _wholeLayoutFrame = _host.Time.FrameCount;
         if (paint) _list.Sort();
+    }
+
+    // ---- a moved branch without a picture ----------------------------------------------------
+
+    /// <summary>UI elements whose own place, size or transform changed since the last build.</summary>
+    readonly List<SceneObject> _moved = new();
+    int _moveEpoch = 1;
+    /// <summary>The frame of the last build that laid out every canvas.</summary>
+    int _wholeLayoutFrame = -1;
+    const int MaxMoved = 64;
+
+    /// <summary>
+    /// Notes a UI element that moved or changed size, for the next frame without a picture to lay
+    /// out its branch alone (clouds drifting over the map, a pulsing timer): false when the element
+    /// has no UI parent, or too many moved, and the whole layout must be done again.
+    /// </summary>
+    internal bool NoteMoved(SceneObject o)
+    {
+        if (o._parent?.Rect == null) return false;
+        if (o._movedMark == _moveEpoch) return true;
+        if (_moved.Count >= MaxMoved) return false;
+        o._movedMark = _moveEpoch;
+        _moved.Add(o);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays out again the branches of the moved elements, from their parents' layout, when nothing
+    /// else changed since the whole layout (the same tree, activity, components and screen). A
+    /// branch with a tap area in it needs the whole layout (tap areas are recorded in order), and
+    /// so does one whose parent that layout did not reach; false then.
+    /// </summary>
+    bool RelayoutMoved()
+    {
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var o = _moved[i];
+            if (o._destroyed) return false;
+            // not laid out by a whole layout either: its last numbers stand in both
+            if (!o._activeInHierarchy) continue;
+            var parent = o._parent;
+            if (parent?.Rect == null || !parent._activeInHierarchy || parent._uiFrame < _wholeLayoutFrame || parent._uiSpace == 0) return false;
+            if (HasTapArea(o)) return false;
+        }
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var o = _moved[i];
+            if (!o._activeInHierarchy) continue;
+            var parent = o._parent!;
+            // no tap area below: only the element layouts are worked out, which depend on the parent's alone
+            VisitUi(o, parent._uiMatrix, parent._uiRect, 1f, default, parent._uiSpace, 0, false, false);
+        }
+        return true;
+    }
+
+    static bool HasTapArea(SceneObject o)
+    {
+        var comps = o._components;
+        for (int i = 0; i < comps.Count; i++)
+            if ((comps[i]._phases & FramePhases.UiGraphic) != 0 && comps[i] is UiGraphic { RaycastTarget: true }) return true;
+        var ch = o._children;
+        for (int i = 0; i < ch.Count; i++)
+            if (HasTapArea(ch[i])) return true;
+        return false;
     }
 
     /// <summary>

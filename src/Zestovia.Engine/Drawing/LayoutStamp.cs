@@ -15,6 +15,15 @@ internal static class LayoutStamp
 
     public static void Touch() => Interlocked.Increment(ref s_changes);
 
+    /// <summary>
+    /// A UI element's own place, size or transform changed: its host lays out that branch again
+    /// when it can (see <see cref="DrawSystem.NoteMoved"/>), and counts a change otherwise.
+    /// </summary>
+    public static void Moved(SceneObject? o)
+    {
+        if (o?._scene?.Host is not { } host || !host.DrawSystem.NoteMoved(o)) Touch();
+    }
+
     /// <summary>Stores <paramref name="value"/> in a layout input, counting it when it differs.</summary>
     public static void Set<T>(ref T field, T value) where T : IEquatable<T>
     {

@@ -153,14 +153,39 @@ public sealed class GameHost : IDisposable
     /// <summary>The first component of type T in the loaded scenes (depth first, scene by scene).</summary>
     public T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
     {
-        if (!Behaviour.AnyAttached(typeof(T))) return null;
+        int attached = Behaviour.AttachedCount(typeof(T));
+        if (attached == 0) return null;
+        // The only one there is, found by an earlier search: the search would find it again exactly
+        // when its object is still reached (active, under a root of a loaded scene), and nothing
+        // otherwise. Callers that look for a panel or the level's controller every frame are answered
+        // without walking the scenes.
+        if (attached == 1 && _lastFound.TryGetValue(typeof(T), out var known) && known._counted && !known._destroyed && known.ObjectOrNull is { } at)
+            return Reached(at, includeInactive) ? known as T : null;
         foreach (var s in Scenes.LoadedScenesInternal)
             foreach (var r in s._roots)
             {
                 var c = r.GetComponentInChildren<T>(includeInactive);
-                if (c != null) return c;
+                if (c != null)
+                {
+                    if (c is Behaviour b) _lastFound[typeof(T)] = b;
+                    return c;
+                }
             }
         return null;
+    }
+
+    readonly Dictionary<Type, Behaviour> _lastFound = new();
+
+    /// <summary>Whether a search of the loaded scenes reaches <paramref name="o"/>.</summary>
+    bool Reached(SceneObject o, bool includeInactive)
+    {
+        var root = o;
+        for (var p = o; p != null; p = p._parent)
+        {
+            if (!includeInactive && !p._activeSelf) return false;
+            root = p;
+        }
+        return root._scene is { } scene && Scenes.LoadedScenesInternal.Contains(scene) && scene._roots.Contains(root);
     }
 
     public List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class

@@ -81,8 +81,14 @@ public sealed class Settings
             w.WriteStartObject();
             w.WriteNumber("version", 1);
             w.WriteStartObject("values");
-            foreach (var (k, (kind, v)) in _values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            // Keys in ordinal order; a plain sort of the keys, as the first save otherwise waits
+            // for the query's sorting code to be compiled for this dictionary.
+            var keys = new string[_values.Count];
+            _values.Keys.CopyTo(keys, 0);
+            Array.Sort(keys, StringComparer.Ordinal);
+            foreach (var k in keys)
             {
+                var (kind, v) = _values[k];
                 w.WriteStartObject(k);
                 w.WriteString("t", kind switch { Kind.Int => "int", Kind.Float => "float", _ => "string" });
                 w.WriteString("v", v);

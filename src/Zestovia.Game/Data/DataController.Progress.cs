@@ -68,15 +68,29 @@ public sealed partial class DataController
     /// <summary>Keys of the restaurants in map order, up to (not including) the first without a key.</summary>
     public int GetTotalKeyGranted()
     {
+        // Asked for each locked restaurant whenever the map is looked at: the keys are counted in
+        // one pass over the level states rather than one pass per restaurant.
+        var list = gameData.levelStates;
+        if (list == null) return 0;
+        var perChapter = _keysPerChapter ??= new int[MAX_RESTAURANT + 1];
+        Array.Clear(perChapter);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var st = list[i];
+            if (st.hasKeyGranted && (uint)st.chapterId < (uint)perChapter.Length) perChapter[st.chapterId]++;
+        }
         int total = 0;
         for (int i = 0; i < restaurantDatas.Count; i++)
         {
-            int keys = GetRestaurantKeyGranted(restaurantDatas[i].id);
+            int id = restaurantDatas[i].id;
+            int keys = (uint)id < (uint)perChapter.Length ? perChapter[id] : GetRestaurantKeyGranted(id);
             if (keys == 0) break;
             total += keys;
         }
         return total;
     }
+
+    int[]? _keysPerChapter;
 
     public bool IsRestaurantUnlocked(int id)
     {

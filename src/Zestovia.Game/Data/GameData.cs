@@ -164,12 +164,32 @@ public sealed class GameData
     {
         var list = levelStates;
         if (list == null) return null;
+        // Every read of a level's difficulty row asks this, many times a frame, of a list of
+        // hundreds. States are only ever appended (or the list replaced whole), so an index of
+        // first states stands while the list is the same one with the same length.
+        if (!ReferenceEquals(list, _indexedStates) || list.Count != _indexedCount) IndexLevelStates(list);
+        if (!_levelIndex.TryGetValue(LevelKey(chapter, levelId), out var s)) return null;
+        if (s.chapterId == chapter && s.id == levelId) return s;
+        // a state renumbered in place: the index no longer stands
+        _indexedStates = null;
         for (int i = 0; i < list.Count; i++)
-        {
-            var s = list[i];
-            if (s.chapterId == chapter && s.id == levelId) return s;
-        }
+            if (list[i].chapterId == chapter && list[i].id == levelId) return list[i];
         return null;
+    }
+
+    // Not saved: private fields are no keys of the file.
+    readonly Dictionary<long, LevelState> _levelIndex = new();
+    List<LevelState>? _indexedStates;
+    int _indexedCount;
+
+    static long LevelKey(int chapter, int levelId) => ((long)chapter << 32) | (uint)levelId;
+
+    void IndexLevelStates(List<LevelState> list)
+    {
+        _levelIndex.Clear();
+        for (int i = 0; i < list.Count; i++) _levelIndex.TryAdd(LevelKey(list[i].chapterId, list[i].id), list[i]);
+        _indexedStates = list;
+        _indexedCount = list.Count;
     }
 
     /// <summary>Stars of a level; a level without a state gets one (0 stars, no key).</summary>

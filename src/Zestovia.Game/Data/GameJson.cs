@@ -38,6 +38,36 @@ public static class GameJson
             if (info.Properties[i].AttributeProvider is PropertyInfo) info.Properties.RemoveAt(i);
     }
 
+    /// <summary>
+    /// Builds, on a worker, the metadata of the records and definitions a start reads and writes
+    /// first. The serializer makes it by reflection at a type's first use, tens of milliseconds that
+    /// would otherwise fall on the main thread in the login's load and the first save. Only the
+    /// serializer's own cache is filled, so what is read and written stays the same; a type it
+    /// cannot describe is left for its first use to report.
+    /// </summary>
+    public static Task WarmUpOnWorker() => Task.Run(static () =>
+    {
+        // The translation tables are read with the serializer's defaults, and wanted first.
+        JsonSerializer.Deserialize<Dictionary<string, string>>("{\"a\":\"b\"}");
+        // A later start reads the analytics stopwatches before its first frame.
+        try { Quilla.QuillaJson.Prepare(); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { /* their first use says so */ }
+        foreach (var type in StartUpTypes) Prepare(Options, type);
+    });
+
+    static readonly Type[] StartUpTypes =
+    [
+        typeof(GameData), typeof(DeviceIdData), typeof(RestaurantData), typeof(LevelData), typeof(ExtraJobData),
+        typeof(PlayerClassifyData), typeof(AdsRewards), typeof(VersionApp), typeof(ItemsData), typeof(DatabaseClient),
+        typeof(Menu.Periphery.DailyRewardObjects), typeof(Ads.AdsDataCollection),
+    ];
+
+    static void Prepare(JsonSerializerOptions options, Type type)
+    {
+        try { options.GetTypeInfo(type); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { /* its first use says so */ }
+    }
+
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>Parses a definition; null (and the error in <paramref name="error"/>) when the text is not one.</summary>

@@ -39,6 +39,8 @@ public sealed class ScriptedAdNetwork : IAdMediation
     public int FailingLoads;
     /// <summary>The next this-many shows of an app-open ad fail to open.</summary>
     public int FailingAppOpenShows;
+    /// <summary>The next this-many shows of a loaded rewarded video fail to display.</summary>
+    public int FailingVideoShows;
 
     public readonly List<(AdFormat format, string unit)> Loads = new();
     public readonly List<AdFormat> Shows = new();
@@ -92,9 +94,12 @@ public sealed class ScriptedAdNetwork : IAdMediation
     public void Show(AdFormat format, string adUnitId)
     {
         var info = Info(format, adUnitId);
-        if (!_ready[(int)format] || (format == AdFormat.AppOpen && FailingAppOpenShows > 0))
+        bool failing = format switch { AdFormat.AppOpen => FailingAppOpenShows > 0, AdFormat.Rewarded => FailingVideoShows > 0, _ => false };
+        if (!_ready[(int)format] || failing)
         {
-            if (format == AdFormat.AppOpen && FailingAppOpenShows > 0) FailingAppOpenShows--;
+            if (failing && format == AdFormat.AppOpen) FailingAppOpenShows--;
+            if (failing && format == AdFormat.Rewarded) FailingVideoShows--;
+            _ready[(int)format] = false;
             _host.MainThread.Post(() => DisplayFailed?.Invoke(format, "scripted display failure"));
             return;
         }

@@ -58,6 +58,39 @@ public class ProgressTests
     }
 
     [Fact]
+    public void KeysOfRestaurantsOutsideTheMapStillCountInMapOrder()
+    {
+        using var w = new DataWorld();
+        Keys(w, 1, 3);
+        Keys(w, 2, 2);
+        Keys(w, 40, 5); // an event chapter: not a restaurant of the map, never counted
+        w.Record.levelStates!.Add(new LevelState(2, 9, false) { level = 1 });
+        Assert.Equal(5, w.Data.GetTotalKeyGranted());
+        w.Data.restaurantDatas.Insert(2, new RestaurantData { id = 40 });
+        Assert.Equal(10, w.Data.GetTotalKeyGranted());
+    }
+
+    [Fact]
+    public void ALevelStateIsFoundAfterItsListGrowsOrIsReplaced()
+    {
+        var g = new GameData { levelStates = new() };
+        Assert.Null(g.FindLevelState(2, 5));
+        var first = new LevelState(2, 5, false);
+        g.levelStates.Add(first);
+        Assert.Same(first, g.FindLevelState(2, 5));
+        g.levelStates.Add(new LevelState(2, 5, true));
+        Assert.Same(first, g.FindLevelState(2, 5));
+        var readAgain = new LevelState(2, 5, true);
+        g.levelStates = [new LevelState(1, 1, false), readAgain];
+        Assert.Same(readAgain, g.FindLevelState(2, 5));
+        readAgain.id = 6;
+        Assert.Null(g.FindLevelState(2, 5));
+        Assert.Same(readAgain, g.FindLevelState(2, 6));
+        g.levelStates = null;
+        Assert.Null(g.FindLevelState(2, 6));
+    }
+
+    [Fact]
     public void RestaurantsUnlockWithKeysAndStayUnlockedForTheRun()
     {
         using var w = new DataWorld();

@@ -25,7 +25,8 @@ public class LayoutReuseTests
     {
         public readonly List<string> Presses = new();
         public SceneObject Canvas = null!, Panel = null!, Cover = null!, Button = null!, Elsewhere = null!, Plain = null!, Canvas2 = null!;
-        public Panel ButtonGraphic = null!, CoverGraphic = null!;
+        public SceneObject Decor = null!, DecorChild = null!;
+        public Panel ButtonGraphic = null!, CoverGraphic = null!, DecorGraphic = null!;
         public CanvasGroup Group = null!;
         public Canvas Main = null!, Second = null!;
 
@@ -59,6 +60,11 @@ public class LayoutReuseTests
         f.Group = f.Button.AddComponent<CanvasGroup>();
         f.Plain = f.Ui("plain", f.Panel, new Vector2(200, 0), new Vector2(100, 100), graphic: false);
         f.Elsewhere = f.Ui("elsewhere", f.Canvas, new Vector2(600, 300), new Vector2(200, 200));
+        // drawn over the button's panel, but taking no taps, nor its child
+        f.Decor = f.Ui("decor", f.Panel, new Vector2(-200, 250), new Vector2(300, 80));
+        f.DecorGraphic = f.Decor.GetComponent<Panel>()!;
+        f.DecorGraphic.RaycastTarget = false;
+        f.DecorChild = f.Ui("decor child", f.Decor, new Vector2(20, 0), new Vector2(40, 40), graphic: false);
         f.Canvas2 = SceneObject.CreateUi("canvas2");
         w.Scene.Add(f.Canvas2);
         f.Second = f.Canvas2.AddComponent(new Canvas { SortOrder = -1 });
@@ -88,6 +94,15 @@ public class LayoutReuseTests
             case "second canvas raised": f.Second.SortOrder = 5; break;
             case "canvas rescaled": f.Main.ReferenceResolution = new Vector2(960, 540); break;
             case "screen resized": w.Host.ScreenSize = new Vector2(1280, 1024); break;
+            case "decor moved": f.Decor.Rect!.AnchoredPosition += new Vector2(0, -40); break;
+            case "decor resized": f.Decor.Rect!.SizeDelta = new Vector2(120, 300); break;
+            case "decor turned": f.Decor.LocalRotation = 30; break;
+            case "decor child scaled": f.DecorChild.LocalScale = new Vector3(2, 3, 1); break;
+            case "decor and its child moved": f.Decor.Rect!.Pivot = Vector2.Zero; f.DecorChild.Rect!.AnchoredPosition = new Vector2(-50, 5); break;
+            case "decor moved over the button": f.Decor.Rect!.AnchoredPosition = new Vector2(200, 0); break;
+            case "decor moved over the button and takes taps": f.Decor.Rect!.AnchoredPosition = new Vector2(200, 0); f.DecorGraphic.RaycastTarget = true; break;
+            case "decor moved and its panel moved": f.Decor.Rect!.SizeDelta = new Vector2(10, 10); f.Panel.Rect!.AnchoredPosition += new Vector2(0, 250); break;
+            case "decor moved while hidden": f.Decor.SetActive(false); f.Decor.Rect!.AnchoredPosition += new Vector2(80, 0); break;
             case "nothing": break;
             default: throw new ArgumentException(what);
         }
@@ -105,6 +120,49 @@ public class LayoutReuseTests
         w.RunFrames(3);
         w.Headless.TapScreen(point);
         return (string.Join(",", f.Presses), f.Button.LaidOutRect, f.Button.LaidOutMatrix);
+    }
+
+    /// <summary>
+    /// Elements without tap areas that move are laid out again alone: the numbers of every element of
+    /// the branch, and who takes a press, must be those of drawn frames (<paramref name="shows"/>: the
+    /// change shows in a drawn run, so a stale layout would differ).
+    /// </summary>
+    [Theory]
+    [InlineData("decor moved", true)]
+    [InlineData("decor resized", true)]
+    [InlineData("decor turned", true)]
+    [InlineData("decor child scaled", true)]
+    [InlineData("decor and its child moved", true)]
+    [InlineData("decor moved over the button", true)]
+    [InlineData("decor moved over the button and takes taps", true)]
+    [InlineData("decor moved and its panel moved", true)]
+    [InlineData("decor moved while hidden", false)]
+    public void A_branch_without_tap_areas_that_moves_lays_out_as_in_a_drawn_frame(string change, bool shows)
+    {
+        static (string Presses, RectF, Matrix3x2, RectF, Matrix3x2) Watch(string change, bool pictures)
+        {
+            using var w = new TestWorld();
+            w.Headless.Pictures = pictures;
+            var f = Build(w);
+            w.RunFrames(3);
+            var point = w.Headless.ScreenPointOf(f.Button);
+            // moved again over several frames, as an animation does
+            for (int i = 0; i < 3; i++)
+            {
+                Change(change, f, w);
+                w.RunFrames(1);
+            }
+            w.RunFrames(2);
+            w.Headless.TapScreen(point);
+            return (string.Join(",", f.Presses), f.Decor.LaidOutRect, f.Decor.LaidOutMatrix, f.DecorChild.LaidOutRect, f.DecorChild.LaidOutMatrix);
+        }
+        var still = Watch("nothing", pictures: true);
+        var drawn = Watch(change, pictures: true);
+        var bare = Watch(change, pictures: false);
+        // a hidden element keeps its last layout in a drawn run too
+        if (shows) Assert.NotEqual(still, drawn);
+        else Assert.Equal(still, drawn);
+        Assert.Equal(drawn, bare);
     }
 
     [Theory]

@@ -371,4 +371,57 @@ public class FindByTypeTests
         Assert.Same(made, w.Host.FindFirstObjectByType<IOnlyMadeHere>());
         Assert.Single(w.Host.FindObjectsByType<IOnlyMadeHere>());
     }
+
+    // Each case makes its own instances of a type no other test makes, so the process-wide counts are its own.
+    sealed class Sought : Behaviour { }
+
+    /// <summary>
+    /// A search answered from the one instance an earlier search found must answer as a walk of the
+    /// scenes does (the first of them all, in order), whatever happened to it since.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("parent hidden")]
+    [InlineData("itself hidden")]
+    [InlineData("hidden and shown again")]
+    [InlineData("moved under another root")]
+    [InlineData("made a root")]
+    [InlineData("kept across scenes")]
+    [InlineData("destroyed")]
+    [InlineData("component destroyed")]
+    [InlineData("another made before it")]
+    [InlineData("another made after it, then it hidden")]
+    public void A_search_after_a_change_finds_what_a_walk_of_the_scenes_finds(string change)
+    {
+        using var w = new TestWorld();
+        var parent = w.Create("parent");
+        var other = w.Create("other");
+        var o = w.Create("o", parent);
+        var sought = o.AddComponent<Sought>();
+        w.Frame();
+        Assert.Same(sought, w.Host.FindFirstObjectByType<Sought>());
+        Assert.Same(sought, w.Host.FindFirstObjectByType<Sought>(includeInactive: true));
+        Assert.Equal(1, Behaviour.AttachedCount(typeof(Sought))); // the searches below may answer from the one found
+        switch (change)
+        {
+            case "nothing": break;
+            case "parent hidden": parent.SetActive(false); break;
+            case "itself hidden": o.SetActive(false); break;
+            case "hidden and shown again": parent.SetActive(false); w.Frame(); parent.SetActive(true); break;
+            case "moved under another root": o.SetParent(other); other.SetActive(false); break;
+            case "made a root": o.SetParent(null); parent.SetActive(false); break;
+            case "kept across scenes": w.Host.DontDestroyOnLoad(parent); break;
+            case "destroyed": w.Host.Destroy(parent); break;
+            case "component destroyed": w.Host.Destroy(sought); break;
+            case "another made before it": w.Create("first", null).AddComponent<Sought>(); w.Scene.RootObjects[^1].SetSiblingIndex(0); break;
+            case "another made after it, then it hidden": w.Create("second", other).AddComponent<Sought>(); parent.SetActive(false); break;
+            default: throw new ArgumentException(change);
+        }
+        w.Frame();
+        foreach (bool inactive in new[] { false, true })
+            Assert.Same(w.Host.FindObjectsByType<Sought>(inactive).FirstOrDefault(), w.Host.FindFirstObjectByType<Sought>(inactive));
+        // the counts span the process: the next case starts from none
+        foreach (var found in w.Host.FindObjectsByType<Sought>(includeInactive: true)) w.Host.Destroy(found);
+        w.Frame();
+    }
 }

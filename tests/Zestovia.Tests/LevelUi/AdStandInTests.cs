@@ -80,6 +80,23 @@ public class AdStandInTests
     }
 
     [Fact]
+    public void AVideoThatFailsToDisplayRunsNeitherAction_GivesTheMusicBack_AndLoadsAnother()
+    {
+        using var w = new DataWorld();
+        w.Persistent<AudioController>();
+        var net = ScriptedAdNetwork.Install(w.Host);
+        net.FailingVideoShows = 1;
+        w.Headless.RunFrames(2);
+        int calls = 0;
+        Assert.True(w.Ads.ShowVideoReward(() => calls++, () => calls++));
+        w.Headless.RunFrames(4);
+        net.RaiseRewardAgain(); // a stray event of the failed show
+        Assert.Equal(0, calls);
+        Assert.False(w.Host.Audio.Music.Paused);
+        Assert.True(w.AdDriver.IsRewardedVideoAdReady());
+    }
+
+    [Fact]
     public void WithNoVideoLoadedNothingShowsAndNoActionEverRuns()
     {
         using var w = new DataWorld();

@@ -91,6 +91,14 @@ public class ShippedTextFitTests
 
         // first launch: the splash, the login with the consent dialog, the loading screen with each tip
         Tour(SplashScene.Name, 420);
+        // the ad networks' consent form, which the desktop asks over the splash on a first launch
+        Tour(SplashScene.Name, 60, prepare: w =>
+        {
+            w.Host.Services.Register<Zestovia.Services.Ads.IAdConsent>(new Game.Ads.LocalAdConsent(w.Host));
+            var driver = Game.Ads.IronsourceAdsController.Instance!.Object;
+            driver.SetActive(false);
+            driver.SetActive(true);
+        });
         Tour(LoginScene.Name, 120);
         Tour(SceneController.LoadingScene, 30, step: (w, i) =>
         {
