@@ -43,6 +43,8 @@ public static class GameSetup
         foreach (var k in KitchenCatalog.All) scenes.Register(k.SceneName, k.Build);
         scenes.Register(ZonesScene.Name, ZonesScene.Build);
         scenes.Register(LevelPanelsPreviewScene.Name, LevelPanelsPreviewScene.Build);
+        scenes.Register(TutorialPreviewScenes.EventsName, TutorialPreviewScenes.BuildEvents);
+        scenes.Register(TutorialPreviewScenes.MenuName, TutorialPreviewScenes.BuildMenu);
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
         scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);

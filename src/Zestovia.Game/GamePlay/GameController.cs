@@ -119,9 +119,15 @@ public sealed partial class GameController : Behaviour
         if (!manualStart) StartCoroutine(LevelLoop());
     }
 
+    bool _manuallyStarted;
+
+    /// <summary>A tutorial level whose steps have not started the loop yet.</summary>
+    public bool IsTutorialWaiting => isTut && !_manuallyStarted;
+
     /// <summary>Starts the level loop in a scene that waited for it (a tutorial's scripted steps are over).</summary>
     public void ManualStartGameLoop()
     {
+        _manuallyStarted = true;
         if (UIController.Instance is { } ui) ui.CanBack = true;
         StartCoroutine(LevelLoop());
     }

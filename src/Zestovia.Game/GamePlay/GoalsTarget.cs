@@ -114,7 +114,8 @@ public sealed class GoalsTarget : Behaviour
         yield return new WaitForSecondsRealtime(StartMessageDelay - HideSeconds);
         HideBoard();
         yield return new WaitForSecondsRealtime(HideSeconds);
-        if (ui != null && !ui.IsDestroyed) ui.CanBack = true;
+        // a tutorial level keeps the back key off until its steps start the level
+        if (ui != null && !ui.IsDestroyed && !(GameController.Find() is { IsTutorialWaiting: true })) ui.CanBack = true;
         var level = levelData;
         MessageManager.Instance?.SendMessage(new Message(ZestoviaMessageType.OnGameStart,
             [level?.ObjectiveType() ?? 0, level?.LimitType() ?? 0, level?.ConditionType() ?? 0, level?.chapter ?? 0, level?.id ?? 0]));

@@ -159,6 +159,8 @@ public sealed class MainMenuController : Behaviour
         yield return new WaitForSeconds(0.1f);
 
         UIController.Instance?.ClearStack();
+        // The quest cycle is tested once per run, when the menu first starts (the quest button's start).
+        Quest.QuestController.Instance?.InitiateQuest();
         instructionTime = Time.Time;
         canInstruction = true;
         ABtesting = settings.GetString("ABtesting_data", "");

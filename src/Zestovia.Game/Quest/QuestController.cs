@@ -211,9 +211,5 @@ public sealed class QuestController : Behaviour
     }
 
     /// <summary>Starts a quest row's video placement from 0 again.</summary>
-    void ResetAdsCount(string placement)
-    {
-        // A new cycle forgets the placement's count; its last watch stays.
-        AdsController.Instance?.ResetAdsCount(placement);
-    }
+    static void ResetAdsCount(string placement) => AdsController.Instance?.ResetAdsCount(placement);
 }

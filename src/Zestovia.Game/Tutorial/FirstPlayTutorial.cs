@@ -29,7 +29,7 @@ public sealed class FirstPlayTutorial : ScriptedTutorial
         new() { Name = "order", Delay = () => 1f, Panel = () => orderTut, Handler = OnClickOrderTut },
         new() { Name = "bread tray", Delay = () => 0.25f, Panel = () => breadTut, Handler = OnClickBreadTut },
         // the full toast time even with instant cook: the first level teaches the wait
-        new() { Name = "bread machine", Delay = () => FullWait(breadMachine, 0f), Panel = () => breadMachineTut, Handler = OnClickBreadMachineTut },
+        new() { Name = "bread machine", Delay = () => FullWait(breadMachine, 0f), Ready = () => NotCooking(breadMachine), Panel = () => breadMachineTut, Handler = OnClickBreadMachineTut },
         new()
         {
             Name = "sandwich", Delay = () => 0.25f, Panel = () => sandwichJamTut, Handler = OnClickSandwichJameTut, KeepPanel = true, Next = "coin",

@@ -31,7 +31,7 @@ public sealed class HeartTutorialPanel : EventTutorialPanel
         {
             clickCount = 1;
             if (mask != null) mask.Position = maskPos;
-            if (step != null) step.textKey = "tut_heart_2";
+            ShowStep("tut_heart_2");
             return;
         }
         BackKey(true);

@@ -8,6 +8,14 @@ namespace Zestovia.Game.Tutorial;
 public sealed class UpgradeTutorialOverlays : IUpgradeTutorials
 {
     public static readonly UpgradeTutorialOverlays Instance = new();
+    /// <summary>Registered by a host that runs the machine tab without its tutorials.</summary>
+    public static readonly IUpgradeTutorials None = new Off();
+
+    sealed class Off : IUpgradeTutorials
+    {
+        public void SpawnBreadMachineUpgrade(SceneObject canvas, Vector2 upgradeButton, bool plateMayFollow) { }
+        public void SpawnPlateUpgrade(SceneObject canvas, Vector2 upgradeButton) { }
+    }
 
     public void SpawnBreadMachineUpgrade(SceneObject canvas, Vector2 upgradeButton, bool plateMayFollow)
         => BreadMachineUpgradeTutorial.Spawn(upgradeButton, canvas, plateMayFollow);

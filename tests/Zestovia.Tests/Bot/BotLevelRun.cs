@@ -9,7 +9,7 @@ namespace Zestovia.Tests.Bot;
 
 /// <summary>
 /// One level of a restaurant (1 unless told) played headless on its real kitchen scene by a bot,
-/// from the scene's start to the written result. <paramref name="prepare"/> may change the loaded level first.
+/// from the scene's start to the written result (in <paramref name="scene"/> when given, a tutorial scene say). <paramref name="prepare"/> may change the loaded level first.
 /// </summary>
 public sealed class BotLevelRun : IDisposable
 {
@@ -23,7 +23,7 @@ public sealed class BotLevelRun : IDisposable
 
     /// <param name="pictures">False: frames ask no painter for commands (as a bot sweep runs).</param>
     public BotLevelRun(BotMode mode, int level = 1, int seed = 1, Action<LevelData>? prepare = null, bool trace = false,
-                       float step = 1f / 60f, bool pictures = true, int restaurant = 1, Action<GameHost>? beforeObjects = null)
+                       float step = 1f / 60f, bool pictures = true, int restaurant = 1, Action<GameHost>? beforeObjects = null, string? scene = null)
     {
         Log.ToConsole = false;
         this.step = step;
@@ -46,6 +46,7 @@ public sealed class BotLevelRun : IDisposable
             data.currentChapter = restaurant;
             _scene = data.GetGamePlayScene(restaurant) ?? GameSetup.Restaurant1Scene;
         }
+        if (scene != null) _scene = scene;
         var levels = LevelDataController.Instance!;
         levels.LoadLevel(restaurant, level);
         prepare?.Invoke(levels.currentLevel!);
@@ -57,11 +58,17 @@ public sealed class BotLevelRun : IDisposable
     public PlayedLevelData Play(int maxSeconds = 400)
     {
         var clock = Stopwatch.StartNew();
-        H.LoadScene(_scene);
-        Game = H.Host.FindFirstObjectByType<GameController>()!;
+        if (Game == null) Open();
         H.RunUntil(() => Result != null, (int)(maxSeconds / step), "the level to end");
         WallMilliseconds = clock.Elapsed.TotalMilliseconds;
         return Result!;
+    }
+
+    /// <summary>Opens the level's scene without playing it yet (<see cref="Play"/> then goes on from there).</summary>
+    public void Open()
+    {
+        H.LoadScene(_scene);
+        Game = H.Host.FindFirstObjectByType<GameController>()!;
     }
 
     public void Dispose() => H.Dispose();

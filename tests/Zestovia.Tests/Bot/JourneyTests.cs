@@ -125,8 +125,10 @@ public sealed class JourneyTests : IDisposable
         // seventeen-restaurant journey collects) leaves the second row's wallet and energy as played.
         if (w.Host.Services.TryGet<ICertificateCover>() == null) w.Host.Services.Register<ICertificateCover>(new ShutCover());
         // This journey closes the level list with the back key after each level to measure the bare
-        // menu; the Play overlays (which hold that key until Play is pressed) count as seen, as for a
-        // player who met them before. The bot follows them in the level-list journey.
+        // menu; the Play overlays and the second key level's (which hold that key until Play is
+        // pressed) count as seen, as for a player who met them before. The bot follows them in the
+        // level-list journey.
+        if (!w.Data.GetTutorialData().Contains(62)) w.Data.GetTutorialData().Add(62);
         foreach (var e in Zestovia.Game.Tutorial.EventManager.Instance!.registerEvents)
             if (e is Zestovia.Game.Tutorial.PlayBtnTutorial)
             {

@@ -59,11 +59,8 @@ public sealed class QuestCycleTests
         using var w = new QuestWorld();
         var old = SavedCycle(w);
         foreach (var name in QuestController.AdsPlacements)
-        {
-            var book = w.Ads.adsDataCollection.GetOrAdd(name);
-            book.adsCount = 3;
-            book.adsTimeStamp = 100;
-        }
+            for (int i = 0; i < 3; i++) w.Ads.OnWatchAdsCompleted(name);
+        Assert.All(QuestController.AdsPlacements, name => Assert.Equal(3, w.Ads.adsDataCollection.GetAdsDataByName(name).adsCount));
         Stamped(w, 43201);
 
         w.Settle();

@@ -130,3 +130,39 @@ public sealed class MenuOverlayTests
         if (shows || ended) Assert.False(tut.CanShowTut());
     }
 }
+
+public sealed class SecondKeyLevelOverlayTests
+{
+    [Fact]
+    public void Restaurant_1_focused_on_its_second_key_level_points_at_it_then_at_Play_once()
+    {
+        using var m = new MenuWorld(d =>
+        {
+            for (int l = 1; l <= 11; l++) d.SetLevelState(1, l, 1);
+            d.currentChapter = 1;
+        });
+        Assert.Equal(11, m.Data.GetFocusKeyLevel(1));
+        m.W.PanelPlayButton(1);
+        m.Headless.RunSeconds(0.2);
+        var overlay = m.Host.FindFirstObjectByType<Level6_2TutorialPanel>();
+        Assert.NotNull(overlay);
+        Assert.Contains(62, m.Data.GetTutorialData());
+        Assert.False(UIController.Instance!.CanBack);
+        m.Headless.RunSeconds(0.5);
+        var list = m.Menu.detailPanel!.levelSelectorController!;
+        Assert.Equal(m.Headless.ScreenPointOf(list.GetLevelBtn(1, 11)!.Object), m.Headless.ScreenPointOf(overlay!.NextTap!));
+        m.Headless.TapObject(overlay.NextTap!);
+        m.Headless.RunSeconds(0.2);
+        Assert.Equal(11, list.currentLevelBtn!.index);
+        Assert.Equal(m.Headless.ScreenPointOf(list.playBtn!.Object), m.Headless.ScreenPointOf(overlay.NextTap!));
+        m.Headless.TapObject(overlay.NextTap!);
+        m.Headless.Frame();
+        Assert.True(overlay.IsDestroyed);
+        Assert.True(list.isLockUI);
+
+        // the panel opened again shows it no more
+        m.Menu.detailPanel.OpenDetailPanel(1);
+        m.Headless.RunSeconds(0.3);
+        Assert.Null(m.Host.FindFirstObjectByType<Level6_2TutorialPanel>());
+    }
+}

@@ -17,7 +17,7 @@ public sealed class UpgradeOverlayTests
         {
             d.SetMachineLevel(UpgradeTabs.Toaster, 1);
             d.SetMachineLevel(UpgradeTabs.Plates, plates);
-        });
+        }, tutorials: true);
         m.Menu.detailPanel!.OnClickMachineUpgrade();
         m.Headless.RunSeconds(0.3);
         return m;

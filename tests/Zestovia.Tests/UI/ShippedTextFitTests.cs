@@ -7,6 +7,7 @@ using Zestovia.Game.Loading;
 using Zestovia.Game.Menu.Zone;
 using Zestovia.Game.Scenes;
 using Zestovia.Tests.Startup;
+using Zestovia.Tests.Tutorial;
 
 namespace Zestovia.Tests.UI;
 
@@ -348,7 +349,8 @@ public class ShippedTextFitTests
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
 
-        var unseen = patterns.Where(kv => !NotOnScreen.Contains(kv.Key) && !shown.Any(kv.Value.IsMatch)).Select(kv => kv.Key).ToList();
+        var unseen = patterns.Where(kv => !NotOnScreen.Contains(kv.Key) && !StepPanelTextTests.IsStepPanelKey(kv.Key) && !shown.Any(kv.Value.IsMatch))
+            .Select(kv => kv.Key).ToList();
         Assert.True(unseen.Count == 0, language + ": texts the tour never showed, so never checked: " + string.Join(", ", unseen));
     }
 

@@ -77,7 +77,26 @@ public sealed class DetailPanelController : UIView
         animator?.Play("Appear");
         AudioController.Instance?.PlaySfx(SoundBank.PopupOpen);
         mainMenuController?.HideUI();
+        if (panelIndex == 1) ShowSecondKeyLevelTutorial(data);
         _routine = null;
+    }
+
+    /// <summary>
+    /// Restaurant 1 focused on its second key level, 1-11, won once: the overlay points at it and
+    /// then at Play, once per player (62).
+    /// </summary>
+    void ShowSecondKeyLevelTutorial(DataController data)
+    {
+        const int SecondKeyLevel = 11, Tutorial = 62;
+        var done = data.GetTutorialData();
+        if (data.currentChapter != 1 || done.Contains(Tutorial) || data.GetFocusKeyLevel(1) != SecondKeyLevel || data.GetLevelState(1, SecondKeyLevel) != 1) return;
+        var canvas = mainMenuController?.cameraCanvas;
+        if (canvas == null) return;
+        if (UIController.Instance is { } ui) ui.CanBack = false;
+        var overlay = Zestovia.Game.Tutorial.Level6_2TutorialPanel.Spawn(canvas);
+        done.Add(Tutorial);
+        mainMenuController?.setIndexTab(5);
+        overlay.SetSecondKeyLevelPosition(levelSelectorController?.GetLevelBtn(1, SecondKeyLevel));
     }
 
     public override void OnShow()

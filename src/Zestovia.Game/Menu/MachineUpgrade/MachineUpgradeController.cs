@@ -48,7 +48,7 @@ public sealed class MachineUpgradeController : UpgradeTab
     protected override void AfterStart(DataController data)
     {
         var tutorials = Host.Services.TryGet<IUpgradeTutorials>() ?? UpgradeTutorialOverlays.Instance;
-        if (cells.Count == 0) return;
+        if (cells.Count == 0 || ReferenceEquals(tutorials, UpgradeTutorialOverlays.None)) return;
         bool plate = TutorialDue(data, PlateMachine);
         bool bread = TutorialDue(data, BreadMachine);
         if (!bread && !(plate && cells.Count > 1)) return;

@@ -34,7 +34,11 @@ public static class Restaurant1_1Scene
         tut.breadMachineTut = T.Panel(root, "breadMachineTut", toaster, "tut_first_toaster");
         tut.sandwichJamTut = T.Panel(root, "sandwichJamTut", plate, "tut_first_serve");
         tut.jamTut = T.Panel(root, "jamTut", jam, "tut_first_jam");
-        tut.coinTut = T.Panel(root, "coinTut", seat, "tut_first_coin");
+        // beside the jar, clear of the plate's hand and line above it
+        tut.jamTut.bubbleOffset = new System.Numerics.Vector2(4.4f, -2.1f);
+        // the coins fly to the gold goal at the top left
+        var game = T.Find<GamePlay.GameController>(scene);
+        tut.coinTut = T.Panel(root, "coinTut", game?.objectiveIcon ?? seat?.ObjectOrNull, "tut_first_coin");
         tut.breadHolder = holder;
         tut.breadMachine = toaster;
         tut.jamTopping = jam;

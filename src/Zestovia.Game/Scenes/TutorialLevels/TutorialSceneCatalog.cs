@@ -1,4 +1,5 @@
 using Zestovia.Engine;
+using Zestovia.Game.Tutorial;
 
 namespace Zestovia.Game.Scenes.TutorialLevels;
 
@@ -13,7 +14,22 @@ public static class TutorialSceneCatalog
 {
     static readonly TutorialSceneEntry[] s_all =
     [
-        new("Restaurant1_1", Restaurant1_1Scene.Build, typeof(Game.Tutorial.FirstPlayTutorial)),
+        new("Restaurant1_1", Restaurant1_1Scene.Build, typeof(FirstPlayTutorial)),
+        new("Restaurant1_2", MachineChainScenes.Build1_2, typeof(MachineTutorialController)),
+        new("Restaurant12_1", RestaurantTutorialScenes.Build12_1, typeof(YakitoriTutorialController)),
+        new("Restaurant13_1", MachineChainScenes.Build13_1, typeof(MachineTutorialController)),
+        new("Restaurant14_1", MachineChainScenes.Build14_1, typeof(MachineTutorialController)),
+        new("Restaurant7_1", RestaurantTutorialScenes.Build7_1, typeof(FoieGrasMachineTutorialController)),
+        new("Restaurant8_1", MachineChainScenes.Build8_1, typeof(MachineTutorialController)),
+        new("Restaurant9_1", MachineChainScenes.Build9_1, typeof(MachineTutorialController)),
+        new("Restaurant10_1", RestaurantTutorialScenes.Build10_1, typeof(MachineTutorialRestaurant10)),
+        new("Restaurant2_1", RestaurantTutorialScenes.Build2_1, typeof(BurgerTutorialController)),
+        new("Restaurant3_1", RestaurantTutorialScenes.Build3_1, typeof(IceCreamTutorialController)),
+        new("Restaurant4_1", MachineChainScenes.Build4_1, typeof(MachineTutorialController)),
+        new("Restaurant5_1", RestaurantTutorialScenes.Build5_1, typeof(OrangeMachineTutorial)),
+        new("Restaurant6_1", MachineChainScenes.Build6_1, typeof(MachineTutorialController)),
+        new("Restaurant16_1", RestaurantTutorialScenes.Build16_1, typeof(MachineTutorialController16)),
+        new("Restaurant16_2", RestaurantTutorialScenes.Build16_2, typeof(OrangeMachineTutorial)),
     ];
 
     public static IReadOnlyList<TutorialSceneEntry> All => s_all;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Zestovia.Engine;
+using Zestovia.Game.Ingredients;
+using Zestovia.Game.Machines;
 using Zestovia.Game.Customers;
 using Zestovia.Game.GamePlay;
 using Zestovia.Game.Tutorial.Scripted;
@@ -44,10 +47,33 @@ public static class TutorialSceneKit
         => Find<T>(scene, c => c is Behaviour b && b.ObjectOrNull?.Name == objectName);
 
     public static StepPanel Panel(SceneObject tutorial, string name, Behaviour? target, string textKey)
+        => Panel(tutorial, name, target?.Object, textKey);
+
+    public static StepPanel Panel(SceneObject tutorial, string name, SceneObject? target, string textKey)
     {
         if (target == null) Log.Warning("Step panel " + name + " of " + tutorial.Name + " has no target; it points at the kitchen's middle");
-        return StepPanel.Create(tutorial, name, target?.Object, textKey);
+        return StepPanel.Create(tutorial, name, target, textKey);
     }
+
+    /// <summary>A panel on a seat's order board (where the customer's bubble shows what they want).</summary>
+    public static StepPanel OrderPanel(SceneObject tutorial, string name, SeatController? seat, string textKey = "tut_step_order")
+    {
+        var p = Panel(tutorial, name, seat?.orderBoard ?? seat?.ObjectOrNull, textKey);
+        p.spotSize = new Vector2(2.4f, 1.2f);
+        return p;
+    }
+
+    public static SeatController? Seat(Scene scene, int index) => Find<SeatController>(scene, s => s.Object.Name == "SeatAnchor_" + index);
+
+    /// <summary>The first machine (its copy 0) with <paramref name="id"/>.</summary>
+    public static T? Machine<T>(Scene scene, int id) where T : Machine => Find<T>(scene, m => m.id == id);
+
+    public static IngredientHolder? Tray(Scene scene, int ingredient) => Find<IngredientHolder>(scene, h => h.id == ingredient);
+
+    public static ToppingIngredient? Topping(Scene scene, int food) => Find<ToppingIngredient>(scene, t => t.foodId == food);
+
+    /// <summary>The plate a machine's dish goes to first.</summary>
+    public static ServePlateController? FirstPlate(Machine? m) => m != null && m.plates.Length > 0 ? m.plates[0] : null;
 
     /// <summary>A customer the tutorial serves; <paramref name="active"/> false: it waits to be let in.</summary>
     public static TutorialCustomer Customer(SceneObject tutorial, string name, int seat, int[] order, bool fromRight, bool active = true)

@@ -66,6 +66,17 @@ public abstract class ScriptedTutorial : Behaviour
             Finish();
             return;
         }
+        StartCoroutine(AfterBanner());
+    }
+
+    /// <summary>The level's goals banner has its say first: the first step's wait starts once it has gone.</summary>
+    IEnumerator AfterBanner()
+    {
+        var banner = game?.hud?.goalsTarget;
+        // a banner that never comes up does not keep the tutorial waiting
+        double giveUp = Time.UnscaledTime + GoalsTarget.StartWait + GoalsTarget.FreezeSeconds + GoalsTarget.StartMessageDelay + 2f;
+        while (banner is { IsDestroyed: false } b && b.Object.ActiveInHierarchy && (!b.HasReleased || b.IsShowing) && Time.UnscaledTime < giveUp)
+            yield return null;
         Begin(0);
     }
 
@@ -105,6 +116,7 @@ public abstract class ScriptedTutorial : Behaviour
         if (!float.IsFinite(delay) || delay < 0f) delay = 0f;
         double started = Time.Time;
         yield return new WaitForSeconds(delay);
+        while (step.Ready != null && !Check(step.Ready, step.Name)) yield return null;
         Guard(step.BeforeShow, step.Name);
         Show(index, delay, started);
     }
@@ -122,6 +134,8 @@ public abstract class ScriptedTutorial : Behaviour
             Tap(index, false);
             return;
         }
+        // the steps in the log show how far a player got
+        Log.Info(GetType().Name + " shows step " + Log.Quote(step.Name) + " (frame " + Time.FrameCount + ")");
         _shown = panel;
         _shownSide = side;
         TimeFreeze.Of(Host).Hold(_hold);
@@ -179,6 +193,16 @@ public abstract class ScriptedTutorial : Behaviour
         }
     }
 
+    bool Check(Func<bool> ready, string step)
+    {
+        try { return ready(); }
+        catch (Exception e)
+        {
+            Log.Exception(e, GetType().Name + " step " + step);
+            return true;
+        }
+    }
+
     void Guard(Action? action, string step)
     {
         if (action == null) return;
@@ -218,6 +242,9 @@ public abstract class ScriptedTutorial : Behaviour
 
     /// <summary>The same wait with no instant-cook shortcut: the full work time plus <paramref name="extra"/>.</summary>
     protected float FullWait(Machine? machine, float extra) => (machine == null ? 0f : WorkTime(machine.id)) + extra;
+
+    /// <summary>For <see cref="TutorialStep.Ready"/>: the machine is not in the middle of cooking (done, idle, or missing).</summary>
+    protected static bool NotCooking(Machine? machine) => machine == null || machine.IsDestroyed || machine.state != MachineStates.Working;
 
     /// <summary>The panel at <paramref name="index"/> of a list, or null (the runner logs the missing step).</summary>
     protected static StepPanel? PanelAt(IReadOnlyList<StepPanel?>? panels, int index)

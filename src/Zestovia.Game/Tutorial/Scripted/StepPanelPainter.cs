@@ -11,13 +11,51 @@ namespace Zestovia.Game.Tutorial.Scripted;
 /// </summary>
 public sealed class StepPanelPainter : WorldDrawable
 {
-    const float Dim = 0.6f, FadeSeconds = 0.2f, TextSize = 0.4f, BubblePad = 0.35f, BubbleHeight = 0.95f;
+    const float Dim = 0.66f, FadeSeconds = 0.2f, TextSize = 0.4f, BubblePad = 0.35f, BubbleHeight = 0.95f;
     float _shownAt;
 
     public void Appear(float now) => _shownAt = now;
 
+    /// <summary>The widest bubble that still fits across the kitchen's narrowest view (16:9), in world units.</summary>
+    public const float MaxBubbleWidth = 18.6f;
+
+    /// <summary>The width of the bubble a line takes, in world units.</summary>
+    public static float BubbleWidth(ITextMeasurer measurer, string text) => measurer.Measure(text, TextSize).X + 2f * BubblePad;
+
     /// <summary>The hole's radius for a spotlight of <paramref name="size"/>: the target with a little room.</summary>
     public static float SpotRadius(Vector2 size) => 0.5f * MathF.Max(size.X, size.Y) + 0.2f;
+
+    const int Segments = 48;
+    /// <summary>Past any corner of the widest window the kitchen is shown in, in world units.</summary>
+    const float Far = 40f;
+    static readonly Vector2[] s_unit = MakeUnit();
+
+    static Vector2[] MakeUnit()
+    {
+        var u = new Vector2[Segments + 1];
+        for (int i = 0; i <= Segments; i++)
+        {
+            float a = MathF.Tau * i / Segments;
+            u[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return u;
+    }
+
+    /// <summary>Everything from the circle (<paramref name="c"/>, <paramref name="r"/>) outwards, as a band of convex quads.</summary>
+    static void DimAround(DrawContext ctx, Vector2 c, float r, Color color)
+    {
+        Span<Vector2> quad = stackalloc Vector2[4];
+        for (int i = 0; i < Segments; i++)
+        {
+            var a = s_unit[i];
+            var b = s_unit[i + 1];
+            quad[0] = c + a * r;
+            quad[1] = c + a * Far;
+            quad[2] = c + b * Far;
+            quad[3] = c + b * r;
+            ctx.Polygon(quad, color);
+        }
+    }
 
     public override void Draw(DrawContext ctx)
     {
@@ -39,14 +77,12 @@ public sealed class StepPanelPainter : WorldDrawable
                 holeR = (d + r + or) * 0.5f;
                 hole = d < 1e-4f ? c : c + (oc - c) * ((holeR - r) / d);
             }
-            // one ring from the spotlight's edge to far off screen: everything but the target is dimmed
-            ctx.Ring(hole.X, hole.Y, holeR, 60f, Palette.Ink.WithAlpha(Dim * fade));
+            DimAround(ctx, hole, holeR, Palette.Ink.WithAlpha(Dim * fade));
             ctx.Ring(hole.X, hole.Y, holeR - 0.08f, holeR, Palette.Ink.WithAlpha(Dim * 0.5f * fade));
         }
         if (panel.Text.Length == 0) return;
 
-        var m = ctx.Measurer.Measure(panel.Text, TextSize);
-        float w = m.X + 2f * BubblePad;
+        float w = BubbleWidth(ctx.Measurer, panel.Text);
         // the hand comes down from above the target: a bubble above sits over the hand
         bool above = c.Y < 0.5f;
         float y = above ? c.Y + r + 1.75f : c.Y - r - 0.9f - BubbleHeight;

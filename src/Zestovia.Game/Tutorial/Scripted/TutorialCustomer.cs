@@ -18,8 +18,13 @@ public sealed class TutorialCustomer : Behaviour
     public int seat;
     /// <summary>The dishes ordered (food ids).</summary>
     public int[] order = [];
-    /// <summary>Walks in from the right door (else the left).</summary>
+    /// <summary>Comes from the right door's side and leaves by the left one (else the other way round).</summary>
     public bool fromRight;
+    /// <summary>
+    /// How far from the seat, towards its door, the customer steps in (world units): close enough to
+    /// be seated with the order showing by the time the tutorial's order panel points at it.
+    /// </summary>
+    public float walkIn = 1.5f;
     /// <summary>The share of the full patience the customer starts with.</summary>
     public float waitTimePercent = 1f;
 
@@ -42,12 +47,16 @@ public sealed class TutorialCustomer : Behaviour
         var doors = factory.spawnPos;
         var entry = doors.Length > 1 ? doors[fromRight ? 1 : 0] : seatObject;
         var exit = doors.Length > 1 ? doors[fromRight ? 0 : 1] : seatObject;
+        var start = Object.AddChild(new SceneObject("EntryPoint"));
+        var from = entry.Position - seatObject.Position;
+        float side = from.X < 0f ? -1f : 1f;
+        start.Position = seatObject.Position + new System.Numerics.Vector3(side * walkIn, 0f, 0f);
         var template = factory.customerPrefabs[Math.Abs(seat) % factory.customerPrefabs.Length];
         var c = Instantiate(template.Object, factory.Object).GetComponent<CustomerController>()!;
         factory.freeSeats.Remove(seatObject);
         factory.activeCustomers.Add(c);
         c.isTut = true;
-        c.Init(entry, exit, seatObject, order, factory.isPuddingActive, factory.isEvent);
+        c.Init(start, exit, seatObject, order, factory.isPuddingActive, factory.isEvent);
         c.speed = Speed;
         c.waitTime = Patience;
         c.waitTimePercent = waitTimePercent;

@@ -17,6 +17,12 @@ public sealed record TutorialStep
     public required Action Handler { get; init; }
     /// <summary>Runs when the wait starts, before it (an operation the step makes at once).</summary>
     public Action? BeforeDelay { get; init; }
+    /// <summary>
+    /// After the delay, the panel also waits (on running game time) until this holds: a machine timed
+    /// to finish at the very moment the delay ends may still need the frame that finishes it, and
+    /// once the panel freezes the level that frame would never come.
+    /// </summary>
+    public Func<bool>? Ready { get; init; }
     /// <summary>Runs when the wait is over, just before the panel shows.</summary>
     public Action? BeforeShow { get; init; }
     /// <summary>When true at the step's turn, the step is passed over (an optional tray not set in the scene).</summary>

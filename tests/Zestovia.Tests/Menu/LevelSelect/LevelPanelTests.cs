@@ -156,18 +156,19 @@ public sealed class LevelPanelTests
     }
 
     [Theory]
-    [InlineData(1, 111112, 0)]      // 1-2's tutorial scene is not in the game yet: the restaurant's scene, the id recorded
-    [InlineData(12, 1111113, 3)]    // 1-13: three puddings with its tutorial, the free claim taken
-    public void A_tutorial_level_records_its_tutorial_on_its_first_start(int won, int tutorial, int puddings)
+    [InlineData(1, 111112, 0, null)]      // 1-2's tutorial scene is not in the game yet: the restaurant's scene, the id recorded
+    [InlineData(12, 1111113, 3, null)]    // 1-13: three puddings with its tutorial, the free claim taken
+    [InlineData(7, 111118, 0, "Restaurant1_2")] // 1-8 starts in its tutorial scene, with no word of a missing one
+    public void A_tutorial_level_records_its_tutorial_on_its_first_start(int won, int tutorial, int puddings, string? scene)
     {
         using var m = Open(won, d => d.SetLevelState(1, 11, 2)); // 1-11's key is its second star
         using var log = Log.Capture();
         m.Headless.TapObject(List(m).playBtn!.Object);
-        m.W.RunUntilActive(GameSetup.Restaurant1Scene);
+        m.W.RunUntilActive(scene ?? GameSetup.Restaurant1Scene);
         Assert.Contains(tutorial, m.Data.GetTutorialData());
         Assert.Equal(puddings, m.Data.GetItemQuantity(TutorialScenes.PuddingId));
         if (puddings > 0) Assert.True(m.Data.HasClaimFree(TutorialScenes.PuddingId));
-        Assert.Single(log.Lines, l => l.Message.StartsWith("Tutorial scene", StringComparison.Ordinal));
+        Assert.Equal(scene == null ? 1 : 0, log.Lines.Count(l => l.Message.StartsWith("Tutorial scene", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -202,7 +203,8 @@ public sealed class LevelPanelTests
     [Fact]
     public void Closing_the_panel_over_a_full_box_opens_it_and_still_pays_its_reward()
     {
-        using var m = Open(4, justWon: 4);
+        // a player who met the mystery box's overlay before: the back key is free
+        using var m = Open(4, d => d.GetTutorialData().Add(KeyBoxBtnController.KeyBoxTutorial), justWon: 4);
         var list = List(m);
         m.Headless.RunUntil(() => !list.keyBox!.isCollectingKey, 600, "the key to land");
         int rubies = m.Data.Ruby;
@@ -259,6 +261,7 @@ public sealed class LevelPanelTests
         using var m = Open(0, d =>
         {
             GameHost.Current!.Services.Register<ICertificateCover>(spy);
+            d.GetTutorialData().Add(KeyBoxBtnController.KeyBoxTutorial); // the mystery box's overlay was met before
             for (int l = 1; l <= 40; l++) d.SetLevelState(1, l, LevelDataController.LookupLevelData(1, l)!.key); // every key won
         }, justWon: 40);
         var list = List(m);

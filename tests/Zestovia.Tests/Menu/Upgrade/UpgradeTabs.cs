@@ -10,7 +10,8 @@ internal static class UpgradeTabs
     public const int Toaster = 1100, Plates = 1105, Coffee = 1101, Fruit = 1102, Bread = 11000;
 
     /// <summary>The menu on restaurant 1 with <paramref name="won"/> levels won, the panel open on a tab (3 machines, 2 ingredients).</summary>
-    public static MenuWorld Open(int tab, int gold, int won = 3, Action<DataController>? shape = null, string? dataDir = null)
+    /// <param name="tutorials">Let restaurant 1's upgrade tutorials run (the tab's own tests leave them out).</param>
+    public static MenuWorld Open(int tab, int gold, int won = 3, Action<DataController>? shape = null, string? dataDir = null, bool tutorials = false)
     {
         var m = new MenuWorld(d =>
         {
@@ -19,6 +20,9 @@ internal static class UpgradeTabs
             d.gameData.gold = gold;
             OpenBoxes();
             shape?.Invoke(d);
+            var services = GameHost.Current!.Services;
+            if (!tutorials && services.TryGet<Zestovia.Game.Tutorial.IUpgradeTutorials>() == null)
+                services.Register(Zestovia.Game.Tutorial.UpgradeTutorialOverlays.None);
         }, dataDir);
         m.Settle();
         m.Menu.detailPanel!.OpenDetailPanel(tab);

@@ -37,7 +37,7 @@ public sealed class UpgradeTutorialTests
             d.SetMachineLevel(UpgradeTabs.Toaster, toaster);
             d.SetMachineLevel(UpgradeTabs.Plates, plates);
             if (registered) GameHost.Current!.Services.Register<IUpgradeTutorials>(overlays);
-        });
+        }, tutorials: true);
         m.Menu.detailPanel!.OnClickMachineUpgrade();
         m.Headless.RunSeconds(0.3);
         Assert.Equal(spawned, string.Join(",", overlays.Spawned));
