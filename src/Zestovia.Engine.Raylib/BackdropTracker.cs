@@ -84,7 +84,7 @@ internal sealed class BackdropTracker
             || a.X != b.X || a.Y != b.Y || a.W != b.W || a.H != b.H || a.A != b.A || a.B != b.B || a.C != b.C || a.D != b.D
             || a.TextLength != b.TextLength)
             return false;
-        if (a.Kind == DrawKind.Text) return a.TextSpan.SequenceEqual(b.TextSpan);
+        if (a.Kind is DrawKind.Text or DrawKind.Picture) return a.TextSpan.SequenceEqual(b.TextSpan);
         if (a.Kind == DrawKind.Polygon)
         {
             if (a.TextStart < 0 || a.TextStart + a.TextLength > points.Length) return false;

@@ -30,6 +30,7 @@ internal static class CommandBounds
             case DrawKind.RoundRectOutline:
             case DrawKind.GradientV:
             case DrawKind.GradientH:
+            case DrawKind.Picture:
                 box.AddRect(c.X, c.Y, c.X + c.W, c.Y + c.H, m);
                 break;
             case DrawKind.Circle:

@@ -164,7 +164,7 @@ internal sealed class DirtyRegions
         h.Add(c.A); h.Add(c.B); h.Add(c.C); h.Add(c.D);
         h.Add(c.Color); h.Add(c.Color2);
         h.Add(e.Clip);
-        if (c.Kind == DrawKind.Text) h.Add(string.GetHashCode(c.TextSpan));
+        if (c.Kind is DrawKind.Text or DrawKind.Picture) h.Add(string.GetHashCode(c.TextSpan));
         else if (c.Kind == DrawKind.Polygon)
             foreach (var p in points.AsSpan(c.TextStart, c.TextLength)) h.Add(p);
         return h.ToHashCode();
@@ -182,7 +182,7 @@ internal sealed class DirtyRegions
             || !SameFloat(x.A, y.A) || !SameFloat(x.B, y.B) || !SameFloat(x.C, y.C) || !SameFloat(x.D, y.D)
             || x.TextLength != y.TextLength)
             return false;
-        if (x.Kind == DrawKind.Text) return x.TextSpan.SequenceEqual(y.TextSpan);
+        if (x.Kind is DrawKind.Text or DrawKind.Picture) return x.TextSpan.SequenceEqual(y.TextSpan);
         if (x.Kind == DrawKind.Polygon)
             return _prevPoints.AsSpan(x.TextStart, x.TextLength).SequenceEqual(_curPoints.AsSpan(y.TextStart, y.TextLength));
         return true;

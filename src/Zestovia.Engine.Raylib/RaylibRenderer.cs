@@ -41,6 +41,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws the list to the window (the current framebuffer must be the window's).</summary>
     public void Render(DrawList list)
     {
+        FreeDeadPictures();
         // The y flip of every space reverses the winding of everything drawn.
         Rlgl.DisableBackfaceCulling();
         _screenW = (int)list.ScreenSize.X;
@@ -154,6 +155,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 case DrawKind.ClipPush: PushClip(in c, m); break;
                 case DrawKind.Text: DrawText(in c, m); break;
                 case DrawKind.Polygon: DrawPolygon(in c, m, points); break;
+                case DrawKind.Picture: DrawPicture(in c, m); break;
                 default: DrawShape(in c, m); break;
             }
         }
@@ -182,6 +184,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 case DrawKind.ClipPop: PopClip(); break;
                 case DrawKind.Text: DrawText(in c, m); break;
                 case DrawKind.Polygon: DrawPolygon(in c, m, points); break;
+                case DrawKind.Picture: DrawPicture(in c, m); break;
                 default: DrawShape(in c, m); break;
             }
         }
@@ -190,8 +193,54 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frees the backdrop's texture; needs the window still open.</summary>
     public void Dispose()
     {
+        foreach (var t in _pictures.Values) if (t.Id != 0) RL.UnloadTexture(t);
+        _pictures.Clear();
         _backdrop.Dispose();
         _kept.Dispose();
+    }
+
+    // ---- pictures ----------------------------------------------------------------------------
+
+    // Textures of the pictures drawn so far, by key; a picture that could not be decoded keeps an
+    // empty texture so it is not decoded again every frame.
+    readonly Dictionary<string, Texture2D> _pictures = new();
+
+    void FreeDeadPictures()
+    {
+        if (_pictures.Count == 0) return;
+        foreach (var (key, t) in _pictures)
+        {
+            if (Picture.IsLive(key)) continue;
+            if (t.Id != 0) RL.UnloadTexture(t);
+            _pictures.Remove(key);
+        }
+    }
+
+    void DrawPicture(in DrawCommand c, Matrix3x2 m)
+    {
+        if (c.Text == null) return;
+        if (!_pictures.TryGetValue(c.Text, out var texture))
+        {
+            texture = default;
+            var picture = Picture.Find(c.Text);
+            if (picture == null) return;
+            var image = RL.LoadImageFromMemory(".png", picture.Png);
+            if (image.Data != null)
+            {
+                texture = RL.LoadTextureFromImage(image);
+                RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+                RL.UnloadImage(image);
+            }
+            _pictures[c.Text] = texture;
+        }
+        if (texture.Id == 0) return;
+        float k = AxisScale(m);
+        if (!(k > 1e-6f) || !float.IsFinite(k)) return;
+        Begin(Matrix3x2.CreateScale(1f / k) * m);
+        // Local y points up and texture rows run down: the source is read bottom row first.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        RL.DrawTexturePro(texture, source, new Rectangle(c.X * k, c.Y * k, c.W * k, c.H * k), Vector2.Zero, 0f, ToRl(c.Color));
+        End();
     }
 
     // ---- shapes ------------------------------------------------------------------------------

@@ -10,6 +10,7 @@ public enum DrawKind : byte
     GradientV, GradientH,
     Text,
     ClipPush, ClipPop,
+    Picture,
 }
 
 /// <summary>
@@ -25,6 +26,7 @@ public enum DrawKind : byte
 /// Text: X, Y top-left of the first line, A font size, B outline thickness, <see cref="Color2"/> outline colour.
 /// Gradients: <see cref="Color"/> top (or left), <see cref="Color2"/> bottom (or right).
 /// ClipPush: X, Y, W, H rectangle in the space's coordinates.
+/// Picture: X, Y bottom-left, W, H; <see cref="Text"/> is the <see cref="Picture.Key"/> of the picture shown, <see cref="Color"/> its tint.
 /// </summary>
 public struct DrawCommand
 {

@@ -186,6 +186,15 @@ public sealed class DrawContext
         Text(text, cx - m.X * 0.5f, cy + m.Y * 0.5f, size, color, outline, outlineWidth);
     }
 
+    /// <summary>A picture filling (x, y, w, h), bottom-left at (x, y), multiplied by <paramref name="tint"/>.</summary>
+    public void Picture(Picture picture, float x, float y, float w, float h, Color tint)
+    {
+        if (picture.IsDisposed || tint.A == 0 || w <= 0 || h <= 0) return;
+        ref var c = ref New(DrawKind.Picture, tint);
+        c.Text = picture.Key; c.TextStart = 0; c.TextLength = picture.Key.Length;
+        c.X = x; c.Y = y; c.W = w; c.H = h;
+    }
+
     public void PushClip(RectF spaceRect)
     {
         ref var c = ref New(DrawKind.ClipPush, Color.White); c.X = spaceRect.X; c.Y = spaceRect.Y; c.W = spaceRect.W; c.H = spaceRect.H;

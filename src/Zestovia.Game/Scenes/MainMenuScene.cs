@@ -83,6 +83,7 @@ public static class MainMenuScene
         Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
+        Ads.CrossPromoIcons.Build(scene, canvas);
     }
 
     /// <summary>The top bar leaves by sliding up out of the screen and comes back down.</summary>

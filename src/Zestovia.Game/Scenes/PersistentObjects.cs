@@ -57,6 +57,7 @@ public static class PersistentObjects
         Add<QuillaCore>(scene);
         Add<AdsController>(scene);
         Add<IronsourceAdsController>(scene);
+        Add<ToviraAdsController>(scene);
         Add<EventGameController>(scene);
         Add<EventManager>(scene);
         Add<AchivementController>(scene);

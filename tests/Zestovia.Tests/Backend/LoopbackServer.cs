@@ -19,9 +19,13 @@ public sealed class LoopbackServer : IDisposable
     public sealed record Request(string Method, string Path, string? Authorization, string? ContentType, long? ContentLength, byte[] Body, double At)
     {
         public string Text => System.Text.Encoding.UTF8.GetString(Body);
+        /// <summary>The query string, "?" included; empty when there is none.</summary>
+        public string Query { get; init; } = "";
     }
 
-    public sealed record Reply(int Status = 200, string Body = "", int DelayMs = 0, bool Drop = false);
+    /// <param name="Bytes">A binary body (a picture), sent instead of <paramref name="Body"/>.</param>
+    /// <param name="StallMs">After the first half of the body, the reply waits this long before the rest.</param>
+    public sealed record Reply(int Status = 200, string Body = "", int DelayMs = 0, bool Drop = false, byte[]? Bytes = null, int StallMs = 0);
 
     readonly WebApplication _app;
     readonly ConcurrentQueue<Request> _requests = new();
@@ -71,7 +75,8 @@ public sealed class LoopbackServer : IDisposable
             var path = ctx.Request.Path.Value ?? "";
             int n = _counts.AddOrUpdate(path, 1, (_, c) => c + 1);
             _requests.Enqueue(new Request(ctx.Request.Method, path, ctx.Request.Headers.Authorization.FirstOrDefault(),
-                ctx.Request.ContentType, ctx.Request.ContentLength, ms.ToArray(), Clock()));
+                ctx.Request.ContentType, ctx.Request.ContentLength, ms.ToArray(), Clock())
+            { Query = ctx.Request.QueryString.Value ?? "" });
             var reply = _routes.TryGetValue(path, out var script) ? script(n) : new Reply(404);
             if (reply.DelayMs > 0)
             {
@@ -85,7 +90,20 @@ public sealed class LoopbackServer : IDisposable
                 return;
             }
             ctx.Response.StatusCode = reply.Status;
-            if (reply.Body.Length > 0)
+            if (reply.Bytes != null)
+            {
+                ctx.Response.ContentType = "image/png";
+                int half = reply.StallMs > 0 ? reply.Bytes.Length / 2 : reply.Bytes.Length;
+                await ctx.Response.Body.WriteAsync(reply.Bytes.AsMemory(0, half));
+                if (reply.StallMs > 0)
+                {
+                    await ctx.Response.Body.FlushAsync();
+                    try { await Task.Delay(reply.StallMs, ctx.RequestAborted); }
+                    catch (OperationCanceledException) { return; }
+                    await ctx.Response.Body.WriteAsync(reply.Bytes.AsMemory(half));
+                }
+            }
+            else if (reply.Body.Length > 0)
             {
                 ctx.Response.ContentType = "application/json";
                 await ctx.Response.WriteAsync(reply.Body);

@@ -1,0 +1,11 @@
+namespace Quilla;
+
+/// <summary>How the screen is held, for picking a full-screen creative.</summary>
+public enum ScreenOrientation
+{
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}
