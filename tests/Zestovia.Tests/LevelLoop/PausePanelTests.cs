@@ -263,11 +263,11 @@ public class PausePanelTests
         w.H.TapObject(panel.rubyBtn!.Object);
         w.H.RunSeconds(0.4);
         var shop = w.H.Host.FindFirstObjectByType<GamePlayBuyRuby>()!;
-        var pack = Array.Find(shop.firstPacks.ToArray(), p => p.ActiveSelf)!.GetComponent<BuyRubyBtnController>()!;
+        var pack = Array.Find(shop.firstPacks.ToArray(), p => p.ActiveSelf)!.GetComponent<ShopRubyInGameBtnController>()!;
         Assert.Equal(2, ui.StackLenght);
 
         // A sheet cancelled with the back key leaves the shop and the panel as they were.
-        w.H.TapObject(pack.button!.Object);
+        w.H.TapObject(pack.buyButton!.Object);
         w.H.RunSeconds(0.3);
         Assert.Equal(3, ui.StackLenght);
         w.H.PressBack();
@@ -275,15 +275,21 @@ public class PausePanelTests
         Assert.Equal(2, ui.StackLenght);
         Assert.False(shop.IsDestroyed);
 
-        w.H.TapObject(pack.button!.Object);
+        w.H.TapObject(pack.buyButton!.Object);
         w.H.RunSeconds(0.3);
         w.H.TapObject(w.H.Host.FindFirstObjectByType<PurchaseConfirmPanel>()!.buyButton!.Object);
         w.H.RunSeconds(0.4);
-        Assert.True(shop.IsDestroyed);
+        // The shop stays with its rubies flying in (on real time, the level being paused); the panel already shows them.
+        Assert.False(shop.IsDestroyed);
         Assert.Equal(5 + pack.rubyAmount, w.World.Data.Ruby);
         Assert.Equal((5 + pack.rubyAmount).ToString(), panel.rubyTxt!.Value);
-        Assert.Same(panel, ui.GetCurrentUi());
         Assert.Equal(0f, w.H.Host.Time.TimeScale);
+        w.H.RunSeconds(1.5);
+        Assert.Equal((5 + pack.rubyAmount).ToString(), panel.rubyTxt!.Value);
+        w.H.PressBack();
+        w.H.RunSeconds(0.4);
+        Assert.True(shop.IsDestroyed);
+        Assert.Same(panel, ui.GetCurrentUi());
 
         w.H.PressBack();
         w.H.RunSeconds(0.3);

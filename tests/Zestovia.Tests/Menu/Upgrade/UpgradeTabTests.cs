@@ -145,7 +145,7 @@ public sealed class UpgradeTabTests
             Assert.False(tab.valueArrow!.ActiveSelf);
             Assert.False(tab.nextGroup!.ActiveSelf);
         }
-        else Assert.NotNull(m.Host.FindFirstObjectByType<Zestovia.Game.GamePlay.GamePlayBuyRuby>());
+        else Assert.True(m.Host.FindFirstObjectByType<Zestovia.Game.Shop.ShopController>() is { isOpened: true, tempPanelIndex: Zestovia.Game.Shop.ShopController.RubyTab });
     }
 }
 
