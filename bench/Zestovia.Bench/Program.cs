@@ -8,6 +8,7 @@ public static class Program
     /// --alloc [frames] [--restaurant R] [--machine-level L]: the busiest moment's allocations (and time) outside BenchmarkDotNet;
     /// --alloc-idle: the idle level's bytes in each second of play;
     /// --alloc-menu [frames]: the menu's bytes and time per frame with every counter live and its pop-ups open;
+    /// --alloc-missions [frames]: the menu's bytes per frame with the daily-mission window open, then the long-term one;
     /// --alloc-levels [frames]: the level list's bytes and time per scrolling frame, and the time of opening it;
     /// --level-speed [runs] [--memory-disk] [--idle] [--draw-every N] [--level N] [--restaurant R] [--no-pictures | --compare]: whole levels played by
     /// the perfect bot (or the idle one), level seconds per wall second; --no-pictures asks no painter for commands,
@@ -27,6 +28,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--alloc-menu")
         {
             MenuAllocationProbe.Run(Count(args, 6000));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--alloc-missions")
+        {
+            MissionsAllocationProbe.Run(Count(args, 6000));
             return;
         }
         if (args.Length > 0 && args[0] == "--alloc-levels")

@@ -1,19 +1,16 @@
 using Zestovia.Engine;
 using Zestovia.Game.API;
 using Zestovia.Game.EventGame;
-using Zestovia.Game.Mission;
 
 namespace Zestovia.Tests;
 
 /// <summary>
 /// Recording doubles for the reports the game sends to subsystems that are not built yet
-/// (missions, daily missions, events, notifications, analytics calls). A world installs them on
+/// (events, notifications, analytics calls). A world installs them on
 /// its host; a test reads what arrived through <see cref="Current"/>.
 /// </summary>
-public sealed class Spies : IMissionReports, IDailyMissionReports, INotificationSchedule, IAnalyticsReports
+public sealed class Spies : INotificationSchedule, IAnalyticsReports
 {
-    public readonly List<(int idMission, int finish)> Missions = new();
-    public readonly List<(int idMission, int amount, bool isReset)> DailyMissions = new();
     public readonly List<(NameEvent nameEvent, bool isPlus, int id, int amount)> Events = new();
     public readonly List<(string method, int value)> Notifications = new();
     public readonly List<(string method, string text1, string text2, int amount)> Analytics = new();
@@ -25,8 +22,6 @@ public sealed class Spies : IMissionReports, IDailyMissionReports, INotification
         if (spies != null) return spies;
         spies = new Spies();
         host.Services.Register(spies);
-        host.Services.Register<IMissionReports>(spies);
-        host.Services.Register<IDailyMissionReports>(spies);
         // The seasonal event the hub finds: turned on, it writes down every report it is handed.
         host.Scenes.PersistentScene.Create("EventSpy").AddComponent<RecordingEvent>().isTurnOn = true;
         host.Services.Register<INotificationSchedule>(spies);
@@ -38,8 +33,6 @@ public sealed class Spies : IMissionReports, IDailyMissionReports, INotification
     public static Spies Current => (GameHost.Current ?? throw new InvalidOperationException("no running host")).Services.TryGet<Spies>()
                                    ?? throw new InvalidOperationException("this world did not install the recorders");
 
-    public void DoMission(int idMission, int finish) => Missions.Add((idMission, finish));
-    public void DoDailyMission(int idMission, int amount, bool isReset) => DailyMissions.Add((idMission, amount, isReset));
     public void SetUpNotification() => Notifications.Add((nameof(SetUpNotification), 0));
     public void SendCompleteUpgradeNotification(int upgradeTime) => Notifications.Add((nameof(SendCompleteUpgradeNotification), upgradeTime));
     public void Report(string method, string text1, string text2, int amount) => Analytics.Add((method, text1, text2, amount));

@@ -16,6 +16,8 @@ var files = new List<(string Name, JsonNode Json)>
     ("extrajob_data", SideDefinitions.ExtraJobs()),
     ("daily_reward_data", SideDefinitions.DailyRewards()),
     ("ads_reward_data", SideDefinitions.AdsRewards()),
+    ("DailyMissionData", MissionTables.Daily()),
+    ("MissionData", MissionTables.LongTerm()),
     ("iap_packs", PackTables.Shipped()),
     ("iap_packs_tracking", PackTables.Tracking()),
 };

@@ -186,6 +186,7 @@ public sealed class BotPlayer : Behaviour
         if (Host.FindFirstObjectByType<KeyPanelController>() is { } keys) return TapOrWait(keys.continueBtn);
         // The calendar's day is claimed, the truck, rate-us and notices are closed.
         if (Menu.Periphery.MenuPeriphery.Current?.DismissButton() is { } dismiss) return TapOrWait(dismiss);
+        if (Menu.Missions.MissionMenuEntry.DismissButton(Host) is { } missions) return TapOrWait(missions);
         var collection = menu.restaurantMap?.activeRestaurantCollection;
         // After a zone's last restaurant the game points at the next zone: the player follows.
         if (collection?.SwitchZoneTutorial is { IsDestroyed: false } tutorial)

@@ -44,6 +44,7 @@ public static class ContentValidator
         LevelChecks.Check(report, content, restaurants);
         LevelChecks.Check(report, content, events, LevelChecks.EventPrefix);
         SideTableChecks.Check(report, content, restaurants);
+        MissionTableChecks.Check(report, content);
         Machines.MachineProfileChecks.Check(report);
         return report.Problems;
     }

@@ -9,14 +9,29 @@ using Zestovia.Game.Shop;
 namespace Zestovia.Game.GamePlay;
 
 /// <summary>
-/// The small ruby shop over a level: two packs picked for the player's spend class. It closes
-/// through its own hide (close button, back key, or a pack bought), so its stack entry goes with it.
+/// The small ruby shop over a level: two ruby tiles picked for the player's spend class, sold as
+/// products of the pack tables. A purchase leaves the shop open with its rubies flying in; it closes
+/// through its own hide (close button, back key), so its stack entry goes with it.
 /// </summary>
 public sealed class GamePlayBuyRuby : UIView
 {
     public const string ShopLocationKey = "shop_loaction";
     public const string ShopLocation = "shop_mini_ingame_lose_level";
     public const float CloseDelay = 0.25f;
+
+    /// <summary>The smaller tile's product of each spend class, classes 0 to 9 in order.</summary>
+    public static readonly string[] FirstProducts =
+    [
+        P(1), P(1), P(1), P(2), P(2), P(2), P(3), P(3), P(4), P(4),
+    ];
+
+    /// <summary>The bigger tile's product of each spend class, classes 0 to 9 in order.</summary>
+    public static readonly string[] SecondProducts =
+    [
+        P(2), P(2), P(3), P(3), P(4), P(4), P(5), P(5), P(6), P(6),
+    ];
+
+    static string P(int n) => ShopBuilder.RubyProducts[n - 1];
 
     public ClipPlayer? animator;
     /// <summary>One pack object per spend class, in class order.</summary>
@@ -77,32 +92,35 @@ public sealed class GamePlayBuyRuby : UIView
         var panel = ScreenArt.Dialog(root, loc.Get("ruby_shop_title"), new Vector2(1200, 720), Palette.Ruby, out _);
         shop.animator = ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
-        for (int i = 0; i < RubyPacks.First.Length; i++)
-            shop.firstPacks.Add(PackCard(body, shop, "FirstPack_" + i, RubyPacks.First[i], new Vector2(-270, -20), false));
-        for (int i = 0; i < RubyPacks.Second.Length; i++)
-            shop.secondPacks.Add(PackCard(body, shop, "SecondPack_" + i, RubyPacks.Second[i], new Vector2(270, -20), true));
+        for (int i = 0; i < FirstProducts.Length; i++)
+            shop.firstPacks.Add(PackCard(body, "FirstPack_" + i, FirstProducts[i], new Vector2(-270, -20), false));
+        for (int i = 0; i < SecondProducts.Length; i++)
+            shop.secondPacks.Add(PackCard(body, "SecondPack_" + i, SecondProducts[i], new Vector2(270, -20), true));
         shop.closeButton = RescueArt.CloseButton(body);
         shop.closeButton.OnClick.AddListener(shop.OnHide);
         return shop;
     }
 
-    static SceneObject PackCard(SceneObject body, GamePlayBuyRuby shop, string name, RubyPacks.Pack pack, Vector2 position, bool big)
+    static SceneObject PackCard(SceneObject body, string name, string product, Vector2 position, bool big)
     {
+        var pack = IAPPackHelper.Shipped().GetPackById(product);
+        if (pack == null) Log.Warning("The in-level ruby tile of " + product + " has no pack; it grants nothing");
         var card = UiKit.Panel(body, name, big ? Palette.Gold.Shade(0.55f) : Palette.White, 32f);
         card.Object.Rect!.Set(new Vector2(0.5f, 0.5f), position, new Vector2(460, 540));
         card.RaycastTarget = false;
-        LevelPanelArt.Icon(card.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(0, 110), big ? 220 : 180);
+        var tile = card.Object.AddComponent<ShopRubyInGameBtnController>();
+        tile.productId = product;
+        tile.rubyAmount = pack?.rubyAmount ?? 0;
+        tile.rubyPropTemplate = ScreenArt.PaintRuby;
+        tile.rubyIcon = LevelPanelArt.Icon(card.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(0, 110), big ? 220 : 180).Object;
         if (big) LevelPanelArt.Icon(card.Object, "Ruby2", ScreenArt.PaintRuby, new Vector2(-70, 60), 120);
-        var amount = UiKit.Counter(card.Object, "Amount", pack.Rubies.ToString(CultureInfo.InvariantCulture), Palette.Ruby, Sizes.TextTitle * 0.8f);
+        var amount = UiKit.Counter(card.Object, "Amount", tile.rubyAmount.ToString(CultureInfo.InvariantCulture), Palette.Ruby, Sizes.TextTitle * 0.8f);
         amount.Alignment = TextAlign.Center;
         amount.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(400, 80));
-        var buy = LevelPanelArt.ActionButton(card.Object, "BuyButton", pack.Price, Palette.Go, new Vector2(0, 30), new Vector2(320, Sizes.ButtonHeight));
-        var grant = card.Object.AddComponent<BuyRubyBtnController>();
-        grant.rubyAmount = pack.Rubies;
-        grant.pack = pack;
-        grant.rootPanel = shop;
-        grant.button = buy;
-        buy.OnClick.AddListener(grant.OnClick);
+        var buy = LevelPanelArt.ActionButton(card.Object, "BuyButton", "", Palette.Go, new Vector2(0, 30), new Vector2(320, Sizes.ButtonHeight));
+        tile.buyButton = buy;
+        tile.priceText = buy.Object.Find("Label")!.GetComponent<Text>();
+        buy.OnClick.AddListener(tile.OnClickPurchase);
         return card.Object;
     }
 }

@@ -61,6 +61,12 @@ public sealed class MainMenuController : Behaviour
     /// <summary>The top bars, hidden while a full panel is up.</summary>
     public readonly List<SceneObject> barAnimator = new();
     public Text? keyBanner;
+    /// <summary>The daily missions' button (shown once they are unlocked) and the long-term missions' button with its badge.</summary>
+    public Missions.ButtonDalyMission? buttonDailyMission;
+    public Button? missionButton;
+    public SceneObject? notiMission;
+    public Missions.DailyMissionPanel? dailyMissionPanel;
+    public Missions.MissionPanelControler? missionPanel;
 
     public readonly CounterRoll gold = new(), gem = new();
     public bool isLockUpdateData;
@@ -179,6 +185,7 @@ public sealed class MainMenuController : Behaviour
         SetMapX(MapPosition.AtMenuStart(data.currentChapter, r, data.GetRestaurantById(r) != null), MapPosition.FocusAtMenuStart(data.currentChapter, r));
         RefreshKeyBanner(data, r, true);
         ClassifyPlayer(data, settings);
+        StartMissions(data);
         if (!settings.HasKey(FIRSRT_RUN_TIMESTAMP_HASH)) settings.SetFloat(FIRSRT_RUN_TIMESTAMP_HASH, (float)DataController.UtcNowStamp());
         settings.SetInt("hlw_user_type", 1);
 
@@ -197,6 +204,43 @@ public sealed class MainMenuController : Behaviour
             settings.SetInt(DailyCount.Key, DailyCount.Next(today));
             MissionController.ins?.DoMission(MissionId.DaysPlayed, 1);
         }
+    }
+
+    /// <summary>Daily missions unlock once 2-7 has a star (the introduction shows then); the long-term badge is set.</summary>
+    void StartMissions(DataController data)
+    {
+        RefreshMissionBadge();
+        var daily = data.DataDailyMission;
+        if (!daily.isUnlockDailyMission && data.GetLevelState(2, 7) > 0 && DailyMissionControler.ins is { } controller)
+        {
+            controller.Unlock();
+            buttonDailyMission?.Object.SetActive(true);
+            buttonDailyMission?.ShowTut();
+        }
+        buttonDailyMission?.Object.SetActive(daily.isUnlockDailyMission);
+    }
+
+    /// <summary>The long-term missions' badge: on while a tier waits to be claimed.</summary>
+    public void RefreshMissionBadge()
+    {
+        bool on = MissionController.ins?.CheckNotiMission() == true;
+        if (notiMission != null && notiMission.ActiveSelf != on) notiMission.SetActive(on);
+    }
+
+    /// <summary>The daily missions' window, over the menu.</summary>
+    public void DisplayDailyMission()
+    {
+        if (dailyMissionPanel is { IsDestroyed: false, IsClosing: false }) return;
+        dailyMissionPanel = Missions.DailyMissionPanel.Spawn(cameraCanvas ?? Object, Host.Localization);
+    }
+
+    /// <summary>The long-term missions' window, over the menu (its bars slide away meanwhile).</summary>
+    public void DislayMission()
+    {
+        if (missionPanel is { IsDestroyed: false, IsClosing: false }) return;
+        missionPanel = Missions.MissionPanelControler.Spawn(cameraCanvas ?? Object, Host.Localization);
+        tabIndex = 5;
+        HideUI();
     }
 
     /// <summary>The first locked restaurant: the first id without a definition (minus one) or not unlocked.</summary>

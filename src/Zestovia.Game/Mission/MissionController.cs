@@ -1,22 +1,89 @@
 using Zestovia.Engine;
 using Zestovia.Game.Core;
+using Zestovia.Game.Data;
 
 namespace Zestovia.Game.Mission;
 
 /// <summary>
-/// Long-term mission progress entry. For now it passes the reports on to the host's
-/// <see cref="IMissionReports"/>, if any; the long-term missions fill it in.
+/// Keeper of the long-term missions ("dataMission.dat", apart from the player's record) and the
+/// entry for their progress. A missing file is seeded from the shipped table "MissionData"; one
+/// that cannot be read is kept aside under a name of its own and seeded again, so nothing is
+/// overwritten unseen. Every accepted report rewrites the whole file, atomically.
 /// </summary>
 public sealed class MissionController : Behaviour
 {
     public const int NoMission = MissionId.None;
+    public const string DataFileName = "dataMission.dat";
+    public const string SeedName = "MissionData";
 
     public static MissionController? ins => HostSlot.Get<MissionController>();
 
-    protected override void Awake() => HostSlot.TryClaim(this);
+    public MissionGame missionGame = new() { missionData = new List<MissionData>() };
+    public string dataPath = "";
+    bool _owner;
+
+    protected override void Awake()
+    {
+        // A later copy leaves the slot to the first and stays idle.
+        _owner = HostSlot.TryClaim(this);
+        if (!_owner) return;
+        Host.DontDestroyOnLoad(Object.Root);
+        dataPath = Path.Combine(Host.Paths.PersistentDataPath, DataFileName);
+        LoadDataMission();
+    }
+
     protected override void OnDestroy() => HostSlot.Release(this);
 
-    public void DoMission(int idMission, int finish) => Host.Services.TryGet<IMissionReports>()?.DoMission(idMission, finish);
+    /// <summary>Reads the file; seeds it from the shipped table when it is missing or unreadable.</summary>
+    public void LoadDataMission()
+    {
+        if (!File.Exists(dataPath))
+        {
+            ResetData();
+            return;
+        }
+        string? error;
+        MissionGame? game;
+        try { game = GameJson.TryDeserialize<MissionGame>(File.ReadAllText(dataPath), out error); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            game = null;
+            error = e.Message;
+        }
+        if (game?.missionData == null)
+        {
+            var aside = AtomicFile.MoveAside(dataPath, Host.Clock.UtcNow);
+            Log.Warning("Missions " + DataFileName + " unreadable (" + (error ?? "no mission list") + "); "
+                        + (aside != null ? "kept as " + Path.GetFileName(aside) : "could not be moved aside") + "; seeding it again");
+            ResetData();
+            return;
+        }
+        game.missionData.RemoveAll(m => m == null);
+        missionGame = game;
+    }
+
+    /// <summary>Takes the shipped table as the missions and writes it to the file.</summary>
+    public void ResetData()
+    {
+        var seed = GameJson.TryDeserialize<MissionGame>(Host.Content.LoadText(SeedName), out var error);
+        if (seed?.missionData == null)
+        {
+            Log.Error("The shipped mission table " + SeedName + " is unreadable (" + (error ?? "no mission list") + "); no long-term missions");
+            missionGame = new MissionGame { missionData = new List<MissionData>() };
+            return;
+        }
+        missionGame = seed;
+        SaveData(false);
+    }
+
+    /// <summary>Adds progress to a mission; negative ids (foods that count for nothing), unknown ids and finished missions are ignored.</summary>
+    public void DoMission(int idMission, int finish)
+    {
+        if (idMission < 0) return;
+        var m = GetDoMission(idMission);
+        if (m == null || !MissionRules.Add(missionGame, m, finish)) return;
+        SaveData(false);
+    }
 
     /// <summary>The long-term mission that counts a served dish, by its food id; −1 for none.</summary>
     public int GetIdMisson(int idFood) => idFood switch
@@ -29,5 +96,35 @@ public sealed class MissionController : Behaviour
         _ => NoMission,
     };
 
-    public bool CheckNotiMission() => false;
+    public MissionData? GetDoMission(int idMission)
+    {
+        var list = missionGame.missionData;
+        if (list == null) return null;
+        foreach (var m in list)
+            if (m != null && m.id == idMission) return m;
+        return null;
+    }
+
+    /// <summary>True when an open mission has a claimable tier.</summary>
+    public bool CheckNotiMission() => MissionRules.AnyClaimable(missionGame);
+
+    /// <summary>Writes the missions to the file at once (temporary file and rename); a failed write is retried.</summary>
+    public void SaveData(bool postData)
+    {
+        if (dataPath.Length == 0) return;
+        bool ok = true;
+        try { AtomicFile.WriteAllText(dataPath, GameJson.Serialize(missionGame)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ok = false;
+            Log.Error("Could not write the missions " + DataFileName + ": " + e.Message);
+        }
+        Host.Saves.Report(dataPath, ok, RetrySave);
+    }
+
+    bool RetrySave()
+    {
+        SaveData(false);
+        return !Host.Saves.FailingFiles.Contains(dataPath);
+    }
 }

@@ -79,8 +79,10 @@ public static class MainMenuScene
         menu.detailPanel = Menu.LevelSelect.RestaurantPanelBuilder.Create(menu.cameraCanvas, menu, menu.overlayCanvas);
         Menu.Periphery.MenuPeriphery.Build(menu, canvas, menu.overlayCanvas);
         Menu.Event.EventMenuEntry.Build(menu, canvas, menu.cameraCanvas, menu.overlayCanvas);
+        Menu.Missions.MissionMenuEntry.Build(menu, canvas, menu.overlayCanvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
         menu.profileButton = Profile.ProfileController.Mount(menu, bar, menu.overlayCanvas);
+        Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
         Ads.CrossPromoIcons.Build(scene, canvas);

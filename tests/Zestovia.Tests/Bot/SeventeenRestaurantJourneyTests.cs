@@ -55,8 +55,8 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
 
     const string PoolName = "poolManager";
 
-    /// <summary>The energy bar's one-second loop.</summary>
-    const int MenuRoutines = 1;
+    /// <summary>The energy bar's one-second loop, and the daily missions' countdown once they are unlocked.</summary>
+    static int MenuRoutines(StartupWorld w) => 1 + (w.Data.DataDailyMission.isUnlockDailyMission ? 1 : 0);
 
     [LongJourneyFact]
     public void The_bot_plays_from_a_first_launch_through_all_seventeen_restaurants_and_leaves_nothing_behind()
@@ -151,9 +151,9 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
         w.Headless.RunSeconds(0.3);
         Assert.True(Quiet(w), "the menu after restaurant " + restaurant + " did not stay quiet");
         // A closing pop-up's last routine or tween ends in moments; one left behind never does. What a
-        // menu keeps running is at most the energy bar's one-second loop.
-        for (int i = 0; i < (int)(10 / Step) && (host.Routines.Count > MenuRoutines || host.Tweens.Count > 0); i++) w.Headless.Frame();
-        Assert.True(host.Routines.Count <= MenuRoutines && host.Tweens.Count == 0,
+        // menu keeps running is at most the energy bar's one-second loop and the daily countdown.
+        for (int i = 0; i < (int)(10 / Step) && (host.Routines.Count > MenuRoutines(w) || host.Tweens.Count > 0); i++) w.Headless.Frame();
+        Assert.True(host.Routines.Count <= MenuRoutines(w) && host.Tweens.Count == 0,
             "after restaurant " + restaurant + ": " + host.Routines.Count + " routines and " + host.Tweens.Count + " tweens still running on a quiet menu");
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);

@@ -117,7 +117,12 @@ public sealed class DataWorld : IDisposable
             ["extrajob_data"] = """{"ExtraJobs":[{"chapter":2,"id":41,"reward":50}]}""",
             ["deviceid_data"] = """{"deviceId":["test-device"]}""",
             ["ads_reward_data"] = """{"AdsReward":[{"ItemID":100500,"Quantity":5}]}""",
+            // the shop's tiles take their products and contents from the shipped pack table
+            ["iap_packs"] = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "iap_packs.json")),
         };
+        // the mission tables as shipped: the daily definitions and the long-term seed
+        foreach (var name in new[] { DailyMissionTable.Name, MissionController.SeedName })
+            files[name] = File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, name + ".json"));
         for (int c = 1; c <= 3; c++)
             for (int l = 1; l <= 10; l++)
                 files["LevelsData/level_" + c + "_" + l] = Level(c, l, key: l % 3 == 0 ? 2 : 1);

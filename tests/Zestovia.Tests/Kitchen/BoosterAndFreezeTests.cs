@@ -53,7 +53,7 @@ public class BoosterAndFreezeTests
         k.H.Frame();
         Assert.Null(plate.activeFood);
         Assert.Equal([KitchenWorld.Bread], k.Customers.servedFoods);
-        Assert.Empty(Spies.Current.Missions);
+        Assert.Equal(0, MissionCounts.LongTermTotal());
     }
 
     [Fact]

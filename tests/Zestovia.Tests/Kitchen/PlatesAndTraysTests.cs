@@ -44,7 +44,7 @@ public class PlatesAndTraysTests
         Assert.Null(plate.activeFood);
         Assert.Equal([KitchenWorld.JamToast], k.Customers.servedFoods);
         Assert.Equal([KitchenWorld.JamToast], k.Game.servedFoods);
-        Assert.Contains((1, 1), Spies.Current.Missions);
+        Assert.Equal((1, 1), (MissionCounts.LongTerm(MissionId.ToastServed), MissionCounts.LongTermTotal()));
         Assert.False(plate.boxCollider2D!.Enabled);
     }
 
@@ -61,7 +61,7 @@ public class PlatesAndTraysTests
         Assert.Null(plate.activeFood);
         Assert.Equal([KitchenWorld.JamToast], k.Game.throwFoods);
         Assert.Empty(k.Customers.servedFoods);
-        Assert.Empty(Spies.Current.Missions);
+        Assert.Equal(0, MissionCounts.LongTermTotal());
     }
 
     [Fact]

@@ -78,13 +78,13 @@ public class PausePanelTests
     [MemberData(nameof(Switches))]
     public void BoostersSwitchedOnAreChargedOnlyOnContinue_AndStartWorking(int[] taps, int[] charged)
     {
-        using var w = World();
+        using var w = World(prepare: d => MissionCounts.CountEveryDaily(d.Data));
         w.RunUntilPlaying();
         var panel = OpenWithButton(w);
         foreach (int id in taps) w.H.TapObject(Button(panel, id).Object);
         foreach (int id in Level) Assert.Equal(3, w.World.Data.GetItemQuantity(id));
         Assert.Empty(w.Levels.items);
-        int missions = Spies.Current.DailyMissions.Count(c => c.idMission == 6);
+        int missions = MissionCounts.Daily(6);
 
         w.H.TapObject(panel.continueBtn!.Object);
         w.H.RunSeconds(0.3);
@@ -95,7 +95,7 @@ public class PausePanelTests
             Assert.Equal(on, w.Levels.CheckItemActive(id));
             Assert.Equal(on, w.K.Hud!.boosterItems.Find(b => b.id == id)!.booster!.ActiveSelf);
         }
-        Assert.Equal(missions + charged.Length, Spies.Current.DailyMissions.Count(c => c.idMission == 6));
+        Assert.Equal(missions + charged.Length, MissionCounts.Daily(6));
 
         // Opened again, a booster charged before shows as on for the level and cannot be charged twice.
         OpenWithButton(w);
@@ -144,6 +144,8 @@ public class PausePanelTests
     {
         using var w = World(menuBoosters: [DoubleCoin], prepare: d =>
         {
+            MissionCounts.CountEveryDaily(d.Data);
+            MissionCounts.SetDaily(7, 2); // a streak under way
             d.Persistent<SceneController>();
             d.Host.Scenes.Register(SceneController.LoadingScene, s => s.Create("Loading"));
             d.Host.Scenes.Register("MainMenu", s => s.Create("Menu"));
@@ -169,7 +171,7 @@ public class PausePanelTests
         Assert.Equal(3, w.World.Data.GetItemQuantity(DoubleCoin));
         int stars = w.World.Data.GetLevelState(2, 1);
         Assert.Equal(1, w.H.Host.Settings.GetInt("2.1." + stars, 0));
-        Assert.Contains((7, 1, true), Spies.Current.DailyMissions);
+        Assert.Equal(0, MissionCounts.Daily(7));
         Assert.Equal(interstitials + 1, w.H.Host.Settings.GetInt("countShowAdsFirst", 0));
         Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEvent" && c.text1 == "PLAY_EXIT_TestKitchen_001_" + stars);
         Assert.Null(w.Levels.playedLevelData); // the level did not end: no result is recorded
@@ -261,11 +263,11 @@ public class PausePanelTests
         w.H.TapObject(panel.rubyBtn!.Object);
         w.H.RunSeconds(0.4);
         var shop = w.H.Host.FindFirstObjectByType<GamePlayBuyRuby>()!;
-        var pack = Array.Find(shop.firstPacks.ToArray(), p => p.ActiveSelf)!.GetComponent<BuyRubyBtnController>()!;
+        var pack = Array.Find(shop.firstPacks.ToArray(), p => p.ActiveSelf)!.GetComponent<ShopRubyInGameBtnController>()!;
         Assert.Equal(2, ui.StackLenght);
 
         // A sheet cancelled with the back key leaves the shop and the panel as they were.
-        w.H.TapObject(pack.button!.Object);
+        w.H.TapObject(pack.buyButton!.Object);
         w.H.RunSeconds(0.3);
         Assert.Equal(3, ui.StackLenght);
         w.H.PressBack();
@@ -273,15 +275,21 @@ public class PausePanelTests
         Assert.Equal(2, ui.StackLenght);
         Assert.False(shop.IsDestroyed);
 
-        w.H.TapObject(pack.button!.Object);
+        w.H.TapObject(pack.buyButton!.Object);
         w.H.RunSeconds(0.3);
         w.H.TapObject(w.H.Host.FindFirstObjectByType<PurchaseConfirmPanel>()!.buyButton!.Object);
         w.H.RunSeconds(0.4);
-        Assert.True(shop.IsDestroyed);
+        // The shop stays with its rubies flying in (on real time, the level being paused); the panel already shows them.
+        Assert.False(shop.IsDestroyed);
         Assert.Equal(5 + pack.rubyAmount, w.World.Data.Ruby);
         Assert.Equal((5 + pack.rubyAmount).ToString(), panel.rubyTxt!.Value);
-        Assert.Same(panel, ui.GetCurrentUi());
         Assert.Equal(0f, w.H.Host.Time.TimeScale);
+        w.H.RunSeconds(1.5);
+        Assert.Equal((5 + pack.rubyAmount).ToString(), panel.rubyTxt!.Value);
+        w.H.PressBack();
+        w.H.RunSeconds(0.4);
+        Assert.True(shop.IsDestroyed);
+        Assert.Same(panel, ui.GetCurrentUi());
 
         w.H.PressBack();
         w.H.RunSeconds(0.3);

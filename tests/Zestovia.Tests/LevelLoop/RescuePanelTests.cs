@@ -29,6 +29,7 @@ public class RescuePanelTests
             d.Data.AddItem(item, owned);
             d.Record.ruby = ruby;
             d.Ads.SetAvailable(Placement, video);
+            MissionCounts.CountEveryDaily(d.Data);
         });
         if (item == Chance)
         {
@@ -206,7 +207,7 @@ public class RescuePanelTests
         Tap(w, panel.videoRewardBtn);
         w.H.RunFrames(3);
         Assert.Equal(10, w.Game.bonusTime);
-        Assert.Contains(Spies.Current.DailyMissions, c => c.idMission == 6 && c.amount == 1);
+        Assert.Equal(1, MissionCounts.Daily(6));
     }
 
     [Fact]

@@ -43,14 +43,16 @@ public class RubyShopTests
 
     static PurchaseConfirmPanel[] Sheets(LevelLoopWorld w) => w.H.Host.FindObjectsByType<PurchaseConfirmPanel>().ToArray();
 
-    static BuyRubyBtnController ShownPack(GamePlayBuyRuby shop, bool second = false)
+    static ShopRubyInGameBtnController ShownPack(GamePlayBuyRuby shop, bool second = false)
     {
         var list = second ? shop.secondPacks : shop.firstPacks;
         SceneObject? shown = null;
         foreach (var p in list)
             if (p.ActiveSelf) { Assert.Null(shown); shown = p; }
-        return shown!.GetComponent<BuyRubyBtnController>()!;
+        return shown!.GetComponent<ShopRubyInGameBtnController>()!;
     }
+
+    static Pack Shipped(string product) => IAPPackHelper.Shipped().GetPackById(product)!;
 
     [Fact]
     public void APackAddsItsRubiesOnceAndOnlyAfterTheConfirmation()
@@ -58,25 +60,34 @@ public class RubyShopTests
         using var w = Level();
         var (buy, shop) = OpenShop(w);
         var pack = ShownPack(shop);
-        w.H.TapObject(pack.button!.Object);
+        w.H.TapObject(pack.buyButton!.Object);
         w.H.RunSeconds(0.4);
         // The tap asks the store; nothing is granted yet.
         Assert.Equal(2, w.World.Record.ruby);
         var sheet = w.H.Host.FindFirstObjectByType<PurchaseConfirmPanel>()!;
         Assert.NotNull(sheet);
-        Assert.Equal(RubyPacks.First[0].Price, sheet.priceText!.Value);
+        var bought = Shipped(GamePlayBuyRuby.FirstProducts[0]);
+        Assert.Equal("$" + bought.price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), sheet.priceText!.Value);
+        Assert.Equal(sheet.priceText.Value, pack.priceText!.Value);
         Assert.Equal(3, Stack);
-        pack.OnClick(); // a second tap while the sheet is up asks nothing more
+        pack.OnClickPurchase(); // a second tap while the sheet is up asks nothing more
         Assert.Single(Sheets(w));
         w.H.TapObject(sheet.buyButton!.Object);
         w.H.RunSeconds(0.5);
 
-        Assert.Equal(2 + RubyPacks.First[0].Rubies, w.World.Record.ruby);
+        Assert.Equal(2 + bought.rubyAmount, w.World.Record.ruby);
+        Assert.Equal(2 + bought.rubyAmount, DataController.ReadRecord(w.World.SavePath, out _)!.ruby);
         Assert.Single(GameStore.Of(w.H.Host) is LocalStorePurchases local ? local.Journal.Entries : []);
-        Assert.Contains(Spies.Current.Analytics, c => c.method == "LogEventEarnRuby" && c.text1 == "buy_IAP" && c.amount == RubyPacks.First[0].Rubies);
-        // The shop closed through its own hide: the buy panel is the only entry left, and the offer still waits.
-        Assert.True(shop.IsDestroyed);
+        // The in-level tile reports under its own lower-case source, once.
+        Assert.Single(Spies.Current.Analytics, c => c.method == "LogEventEarnRuby" && c.text1 == "buy_iap" && c.amount == bought.rubyAmount);
+        // The shop stays while the rubies fly in; closing it leaves the buy panel as the only entry, the offer still waiting.
+        Assert.False(shop.IsDestroyed);
         Assert.True(sheet.IsDestroyed);
+        w.H.RunSeconds(1.5);
+        Assert.Equal(2 + bought.rubyAmount, w.World.Record.ruby);
+        shop.OnHide();
+        w.H.RunSeconds(0.4);
+        Assert.True(shop.IsDestroyed);
         Assert.Equal(1, Stack);
         Assert.Same(buy, UIController.Instance!.GetCurrentUi());
         Assert.True(w.Game.waiting);
@@ -101,7 +112,7 @@ public class RubyShopTests
         if (answer == Answer.NoNetwork) host.Device.NetworkReachable = false;
         var (_, shop) = OpenShop(w);
         var pack = ShownPack(shop, second: true);
-        w.H.TapObject(pack.button!.Object);
+        w.H.TapObject(pack.buyButton!.Object);
         w.H.RunSeconds(0.4);
         var sheet = host.FindFirstObjectByType<PurchaseConfirmPanel>();
         if (answer == Answer.CancelButton) w.H.TapObject(sheet!.cancelButton!.Object);
@@ -124,20 +135,24 @@ public class RubyShopTests
     {
         using var w = Level(spendClass);
         var (_, shop) = OpenShop(w);
-        Assert.Equal(RubyPacks.First[spendClass].Rubies, ShownPack(shop).rubyAmount);
-        Assert.Equal(RubyPacks.Second[spendClass].Rubies, ShownPack(shop, second: true).rubyAmount);
+        Assert.Equal(Shipped(GamePlayBuyRuby.FirstProducts[spendClass]).rubyAmount, ShownPack(shop).rubyAmount);
+        Assert.Equal(Shipped(GamePlayBuyRuby.SecondProducts[spendClass]).rubyAmount, ShownPack(shop, second: true).rubyAmount);
     }
 
     [Fact]
     public void PackSizesRiseWithTheSpendClass()
     {
-        for (int i = 1; i < RubyPacks.First.Length; i++)
+        using var d = new DataWorld();
+        int First(int i) => Shipped(GamePlayBuyRuby.FirstProducts[i]).rubyAmount;
+        int Second(int i) => Shipped(GamePlayBuyRuby.SecondProducts[i]).rubyAmount;
+        Assert.Equal(10, GamePlayBuyRuby.FirstProducts.Length);
+        Assert.Equal(10, GamePlayBuyRuby.SecondProducts.Length);
+        for (int i = 1; i < 10; i++)
         {
-            Assert.True(RubyPacks.First[i].Rubies >= RubyPacks.First[i - 1].Rubies);
-            Assert.True(RubyPacks.Second[i].Rubies >= RubyPacks.Second[i - 1].Rubies);
+            Assert.True(First(i) >= First(i - 1));
+            Assert.True(Second(i) >= Second(i - 1));
         }
-        for (int i = 0; i < RubyPacks.First.Length; i++) Assert.True(RubyPacks.Second[i].Rubies > RubyPacks.First[i].Rubies);
-        Assert.Equal(RubyPacks.First.Length, RubyPacks.Second.Length);
+        for (int i = 0; i < 10; i++) Assert.True(Second(i) > First(i));
     }
 
     [Fact]

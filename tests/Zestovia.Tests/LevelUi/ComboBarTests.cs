@@ -83,10 +83,10 @@ public class ComboBarTests
     [Fact]
     public void CombosThreeFourAndFiveReportTheirMissions()
     {
-        using var w = new LevelUiWorld();
+        using var w = new LevelUiWorld(prepare: d => MissionCounts.CountEveryDaily(d.Data));
         Serve(w.Hud.comboBar!, 5);
-        Assert.Equal([(4, 1), (5, 1), (6, 1)], Spies.Current.Missions);
-        Assert.Equal([(12, 1, false)], Spies.Current.DailyMissions);
+        Assert.Equal((1, 1, 1, 3), (MissionCounts.LongTerm(4), MissionCounts.LongTerm(5), MissionCounts.LongTerm(6), MissionCounts.LongTermTotal()));
+        Assert.Equal((1, 1), (MissionCounts.Daily(12), MissionCounts.DailyTotal()));
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public class WinPanelTests
     [InlineData(4.0, false)]  // after everything
     public void LeavingAtAnyMomentRecordsTheStarAndThePassPointsExactlyOnce(double leaveAfter, bool viaBackKey)
     {
-        using var w = Won();
+        using var w = Won(d => MissionCounts.CountEveryDaily(d.Data));
         var panel = w.Hud.winPanel!;
         int expBefore = BattlePassDataController.CurrentBpExp;
         w.H.RunSeconds(leaveAfter);
@@ -39,7 +39,7 @@ public class WinPanelTests
         Assert.Equal(1, Stars(w));
         Assert.Equal(expBefore + WinPanelController.PassPointsFor(1), BattlePassDataController.CurrentBpExp);
         // the first star is the key's: its mission counts once
-        Assert.Single(Spies.Current.DailyMissions, c => c.idMission == 2);
+        Assert.Equal(1, MissionCounts.Daily(2));
         Assert.Equal(WinPanelController.MainMenuScene, panel.requestedScene);
     }
 

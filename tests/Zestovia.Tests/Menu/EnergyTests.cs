@@ -185,7 +185,7 @@ public sealed class EnergyTests
         m.Headless.TapObject(panel.refillBtn!.Object);
         m.Headless.RunSeconds(0.5);
         Assert.Equal((energyAfter, rubiesAfter), (m.Data.Energy, m.Data.Ruby));
-        Assert.Equal(shop, m.Host.FindFirstObjectByType<GamePlayBuyRuby>() is { IsDestroyed: false });
+        Assert.Equal(shop, m.Host.FindFirstObjectByType<Zestovia.Game.Shop.ShopController>() is { isOpened: true, tempPanelIndex: Zestovia.Game.Shop.ShopController.RubyTab });
         Assert.Equal(shop, !panel.IsDestroyed);
         var saved = m.Saved();
         Assert.Equal((energyAfter, rubiesAfter), (saved.energy, saved.ruby));

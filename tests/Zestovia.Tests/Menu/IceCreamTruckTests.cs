@@ -24,6 +24,7 @@ public sealed class IceCreamTruckTests
     public void A_claim_pays_what_fits_restarts_the_wait_and_is_saved(int level, int stock, int remaining, int paid, int waitAfter)
     {
         using var w = new DataWorld();
+        MissionCounts.CountEveryDaily(w.Data);
         w.Data.IceCreamTimeLevel = level;
         w.Data.IceCreamTimeStamp = DataController.UtcNowStamp();
         if (stock > 0) w.Data.AddItem(IceCreamTruck.IceCreamId, stock);
@@ -32,7 +33,7 @@ public sealed class IceCreamTruckTests
         int wait = waitAfter < 0 ? IceCreamRules.WaitTime(level) : waitAfter;
         Assert.Equal(paid, n);
         Assert.Equal((stock + paid, wait), (w.Data.GetItemQuantity(IceCreamTruck.IceCreamId), w.Data.IceCreamDuration));
-        Assert.Contains((DailyMissionId.IceCreamsCollected, paid, false), Spies.Current.DailyMissions);
+        Assert.Equal(paid, MissionCounts.Daily(DailyMissionId.IceCreamsCollected));
         var saved = Saved(w);
         Assert.Equal((stock + paid, wait), (saved.GetItemQuantity(IceCreamTruck.IceCreamId), saved.IceCreamTimeDuration));
     }

@@ -50,6 +50,8 @@ public sealed class MapWorld : IDisposable
     {
         // A player who took today's calendar reward: the calendar does not open over the map.
         Host.Settings.SetInt(Zestovia.Game.Menu.Periphery.DailyRewardRules.LAST_RECEIVED_DATE, Host.Clock.LocalDayOfYear);
+        // ... and whose daily missions were unlocked on an earlier visit: their introduction does not cover the map.
+        Data.DataDailyMission.isUnlockDailyMission = true;
         W.Open(MainMenuScene.Name);
         Headless.RunUntil(() => MainMenuController.ins is { IsSettled: true }, 600, "the menu to settle");
         Assert.Equal(0, UIController.Instance!.StackLenght);

@@ -235,7 +235,7 @@ public sealed class MenuConductorTests : IDisposable
     [Fact]
     public void The_daily_count_counts_the_turn_of_the_year()
     {
-        int Count() => Spies.Current.Missions.Count(x => x.idMission == Zestovia.Game.Mission.MissionId.DaysPlayed);
+        int Count() => MissionCounts.LongTerm(Zestovia.Game.Mission.MissionId.DaysPlayed);
         var days = new[] { new DateTimeOffset(2026, 12, 31, 10, 0, 0, TimeSpan.Zero), new DateTimeOffset(2026, 12, 31, 18, 0, 0, TimeSpan.Zero),
                            new DateTimeOffset(2027, 1, 1, 10, 0, 0, TimeSpan.Zero), new DateTimeOffset(2027, 1, 2, 10, 0, 0, TimeSpan.Zero) };
         var counted = new List<int>();
@@ -248,7 +248,8 @@ public sealed class MenuConductorTests : IDisposable
             counted.Add(Count());
             w.Headless.RunSeconds(0.5); // the settings reach their file
         }
-        Assert.Equal([1, 0, 1, 1], counted);
+        // the missions file keeps the days across starts: one more on each new day
+        Assert.Equal([1, 1, 2, 3], counted);
     }
 
     // ---- a finished restaurant ---------------------------------------------------------------

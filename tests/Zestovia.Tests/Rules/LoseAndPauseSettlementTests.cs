@@ -13,13 +13,14 @@ public class LoseAndPauseSettlementTests
     static DataWorld World(int levelId = 2, int stars = 1)
     {
         var w = new DataWorld();
+        MissionCounts.CountEveryDaily(w.Data);
+        MissionCounts.SetDaily(7, 2); // a streak under way, to see a reset take it back
         w.Data.currentChapter = 1;
         w.Levels.currentLevel = w.Levels.GetLevelData(1, levelId);
         if (stars > 0) w.Data.SetLevelState(1, levelId, stars);
         return w;
     }
 
-    static int Missions(int id, bool reset) => Spies.Current.DailyMissions.Count(c => c.idMission == id && c.isReset == reset);
 
     // ---- lose ----------------------------------------------------------------------------------
 
@@ -98,7 +99,7 @@ public class LoseAndPauseSettlementTests
         Assert.Equal(ids, w.Levels.items);
         Assert.Equal(3 - ids.Count(i => i == Anti), w.Data.GetItemQuantity(Anti));
         Assert.Equal(3 - ids.Count(i => i == Instant), w.Data.GetItemQuantity(Instant));
-        Assert.Equal(ids.Length, Missions(6, false));
+        Assert.Equal(ids.Length, MissionCounts.Daily(6));
     }
 
     [Theory]
@@ -118,7 +119,7 @@ public class LoseAndPauseSettlementTests
         Assert.Equal(1, w.Host.Settings.GetInt(key, 0));
         Assert.Empty(w.Levels.items);
         Assert.Equal(3, w.Data.GetItemQuantity(Anti));
-        Assert.Equal(1, Missions(7, true));
+        Assert.Equal(0, MissionCounts.Daily(7));
     }
 
     [Theory]

@@ -18,6 +18,7 @@ public class WinSettlementTests
     static DataWorld World(int levelId = 1, bool noel = true, bool piggyOpen = true)
     {
         var w = new DataWorld();
+        MissionCounts.CountEveryDaily(w.Data);
         w.Data.currentChapter = 1;
         w.Levels.currentLevel = w.Levels.GetLevelData(1, levelId);
         w.Data.isShowNoel = noel ? 1 : 0;
@@ -38,7 +39,7 @@ public class WinSettlementTests
         s => s.AddPassPoints(), // the pass bar's tween ends
     ];
 
-    static int Count(int mission) => Spies.Current.DailyMissions.Count(c => c.idMission == mission);
+    static int Count(int mission) => MissionCounts.Daily(mission);
 
     [Theory]
     [InlineData(0, false, false)] // left right after opening: before the piggy step and before the key

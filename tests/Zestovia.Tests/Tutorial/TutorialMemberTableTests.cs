@@ -16,7 +16,7 @@ namespace Zestovia.Tests.Tutorial;
 /// the delay before each, and that the taps made the dishes (the tutorial customers are served by
 /// the end). Members no scene carries, and variants the scenes do not use, run on fixture kitchens.
 /// </summary>
-public class TutorialMemberTableTests
+public partial class TutorialMemberTableTests
 {
     const int InstantCook = ScriptedTutorial.InstantCookId;
 
@@ -117,6 +117,7 @@ public class TutorialMemberTableTests
         yield return new("asparagus still cooking", "FixtureAsparagus", 6, 3, false, AsparagusSteps(false), Fixture: Asparagus,
             Prepare: d => d.GetMachine(800)!.workTimes = [40f, 40f, 40f], Served: false);
         yield return new("asparagus with instant cook", "FixtureAsparagus", 6, 3, true, AsparagusSteps(true), Fixture: Asparagus);
+        foreach (var c in LessonCases()) yield return c;
     }
 
     // The asparagus plate's wait is checked apart (it reads the clock of its start).

@@ -1,6 +1,7 @@
 using Zestovia.Game.Bot;
 using Zestovia.Game.Menu.LevelSelect;
 using Zestovia.Game.Scenes.TutorialLevels;
+using Zestovia.Game.Tutorial;
 using Zestovia.Game.Tutorial.Scripted;
 using Zestovia.Tests.Bot;
 
@@ -39,13 +40,17 @@ public class TutorialSceneBotTests
         var steps = tutorial!.history;
         var customers = run.H.Host.FindObjectsByType<TutorialCustomer>(includeInactive: true);
         run.H.RunUntil(() => tutorial.IsFinished, 30 * 120, "the tutorial of " + scene + " to end");
-        // the taps made the dishes: every tutorial customer was served what they ordered
-        foreach (var c in customers)
+        // the taps made the dishes: every tutorial customer was served what they ordered (the
+        // ice-cream lesson serves no dish: its customer is served in the level that follows)
+        bool servesDishes = tutorial is not IceCreamSelectTutorial;
+        foreach (var c in servesDishes ? customers : [])
             Assert.True(c.order.All(run.Game.servedFoods.Contains), scene + ": " + c.Object.Name + " was not served " + string.Join("+", c.order)
                 + " (served: " + string.Join(", ", run.Game.servedFoods) + "; steps: " + string.Join(", ", steps.Select(s => s.Step + "@" + s.Shown.ToString("F2"))) + ")");
         // every step came with its panel up: none was missing from the scene
         Assert.All(steps, s => Assert.NotNull(s.Panel));
         var result = run.Play();
+        foreach (var c in customers)
+            Assert.True(c.order.All(run.Game.servedFoods.Contains), scene + ": " + c.Object.Name + " was never served " + string.Join("+", c.order));
         Assert.True(result.result == 1, scene + ": the bot did not win after its tutorial (steps: " + string.Join(", ", steps.Select(s => s.Step)) + ")");
     }
 }

@@ -266,6 +266,41 @@ public class ShippedTextFitTests
             p.iceCream.InitUpgradePanel();
             Show("truck celebration");
         });
+        // the shop: each tab, the booster tips, the bought remove-ads note, the video tile's waiting text, more offers
+        bool shopShown = false;
+        Tour(ShopPreviewScene.Name, 60 * 6, step: (w, i) =>
+        {
+            if (shopShown || Game.Shop.ShopController.Current is not { } shop || Game.Menu.MainMenuController.ins is not { IsSettled: true }) return;
+            shopShown = true;
+            void Show(string where)
+            {
+                w.Headless.RunSeconds(0.4);
+                Look(w, where);
+            }
+            shop.OpenShopPanel(Game.Shop.ShopController.PackageTab);
+            foreach (var done in w.Host.FindObjectsByType<Game.Shop.ShopRemoveAds>()) done.successOverlay!.SetActive(true);
+            Show("shop packages");
+            shop.OnClickItemPanel();
+            Show("shop boosters");
+            foreach (var tile in w.Host.FindObjectsByType<Game.Shop.ShopItemBtnController>())
+            {
+                tile.tooltip!.InitWithMessage(w.Host.Localization.Get("shop_tip_" + tile.itemId));
+                Show("shop tip " + tile.itemId);
+                tile.tooltip.Hide();
+            }
+            shop.OnClickRubyPanel();
+            Show("shop rubies");
+            foreach (var video in w.Host.FindObjectsByType<Game.Shop.ShopVideoController>())
+            {
+                video.Enabled = false; // its countdown stops, so the scene text stays
+                video.statusText!.Value = w.Host.Localization.Get("shop_video_wait");
+            }
+            Show("shop video waiting");
+            shop.OnShowMore();
+            Show("shop more offers");
+            shop.OnHide();
+        });
+        Assert.True(shopShown, "the shop never opened");
         // the upgrade tabs: machines, a running upgrade, the rubies pop-up, ingredients, the maximum
         // panel; then the texts that take turns in their boxes and the upgrade hint
         Tour(UpgradePreviewScene.Name, UpgradePreviewScene.MaxAt + 60, step: (w, i) =>
@@ -350,6 +385,9 @@ public class ShippedTextFitTests
         Assert.True(panelShown, "the restaurant panel never opened");
         // the live event's list, then its box's introduction
         Tour(EventPreviewScenes.ListName, 60 * 5);
+        // the daily missions' introduction and window, the button's progress pop-up, the long-term
+        // window with a claimable, a locked and (scrolled to its end) a finished row
+        Tour(MissionsPreviewScene.Name, MissionsPreviewScene.ScrollAt + 60);
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
@@ -375,6 +413,10 @@ public class ShippedTextFitTests
         ("rescue items", new Regex(@"^gp_item_")),
         ("objectives", new Regex(@"^object_target_")),
         ("conditions", new Regex(@"^tut_\w+_condi")),
+        ("daily mission names", new Regex(@"^daily_mission_name_\d+$")),
+        ("daily mission details", new Regex(@"^daily_mission_detail_\d+$")),
+        ("mission names", new Regex(@"^mission_name_\d+$")),
+        ("mission tiers", new Regex(@"^mission_tier_\d+$")),
     ];
 
     static string? Family(string key)

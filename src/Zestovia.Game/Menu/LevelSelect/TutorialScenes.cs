@@ -41,6 +41,19 @@ public static class TutorialScenes
         return null;
     }
 
+    /// <summary>The level whose tutorial scene is <paramref name="scene"/>; false when no row names it.</summary>
+    public static bool LevelOf(string scene, out int chapter, out int level)
+    {
+        foreach (var r in s_rows)
+            if (r.scene == scene)
+            {
+                (chapter, level) = (r.chapter, r.level);
+                return true;
+            }
+        chapter = level = 0;
+        return false;
+    }
+
     /// <summary>
     /// The tutorial scene this start of a level uses, or null: the level has a row, its tutorial is
     /// not done yet, and for 1-13 the free puddings are still to be claimed.

@@ -8,12 +8,13 @@ public static class FreeRubyRules
     public const int MaxCalledRewards = 5;
 
     /// <summary>
-    /// The cooldown left after the time since its stamp: a stamp in the future (the clock went back)
-    /// gives a negative elapsed time, which lengthens the cooldown; it never drops below 0.
+    /// The cooldown left after the time since its stamp; it never drops below 0. A stamp in the
+    /// future (the clock went back) counts as no time passed, so a set-back clock neither shortens
+    /// nor lengthens the wait.
     /// </summary>
     public static int Remaining(int duration, double stamp, double now)
     {
-        double elapsed = Math.Truncate(now - stamp);
+        double elapsed = Math.Max(0, Math.Truncate(now - stamp));
         double left = duration - elapsed;
         return left <= 0 ? 0 : left >= int.MaxValue ? int.MaxValue : (int)left;
     }

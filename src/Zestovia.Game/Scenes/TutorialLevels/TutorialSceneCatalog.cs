@@ -30,6 +30,12 @@ public static class TutorialSceneCatalog
         new("Restaurant6_1", MachineChainScenes.Build6_1, typeof(MachineTutorialController)),
         new("Restaurant16_1", RestaurantTutorialScenes.Build16_1, typeof(MachineTutorialController16)),
         new("Restaurant16_2", RestaurantTutorialScenes.Build16_2, typeof(OrangeMachineTutorial)),
+        new("Restaurant1_5", Restaurant1_5Scene.Build, typeof(ComboTutorialController)),
+        new("Restaurant1_3", Restaurant1_3Scene.Build, typeof(IceCreamSelectTutorial)),
+        new("Restaurant1_4", Restaurant1_4Scene.Build, typeof(PuddingTutorialController)),
+        new("Restaurant17_1", Restaurant17_1Scene.Build, typeof(PizzaMachineTutorialController)),
+        new("Restaurant18_1", Restaurant18_1Scene.Build, typeof(HauChickenTutController)),
+        new("Restaurant19_1", Restaurant19_1Scene.Build, typeof(ApplePieTutController)),
     ];
 
     public static IReadOnlyList<TutorialSceneEntry> All => s_all;

@@ -129,7 +129,7 @@ public class FillAllMachineTests
             Assert.Equal(dish, plates[1].activeFood?.FoodId);
             Assert.True(m.timeRemain < left);
         }
-        Assert.Empty(Spies.Current.Missions);
+        Assert.Equal(0, MissionCounts.LongTermTotal());
     }
 
     [Fact]

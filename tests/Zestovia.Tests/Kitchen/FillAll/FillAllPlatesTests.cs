@@ -136,7 +136,7 @@ public class FillAllPlatesTests
         k.H.TapObject(spot.Object);
         Assert.Equal([dish], k.Customers.servedFoods);
         Assert.Null(spot.activeFood);
-        Assert.Empty(Spies.Current.Missions);
+        Assert.Equal(0, MissionCounts.LongTermTotal());
     }
 
     [Fact]

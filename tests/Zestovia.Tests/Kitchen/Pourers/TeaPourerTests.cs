@@ -93,7 +93,6 @@ public class TeaPourerTests
     public void OnlyATeaHandedOverCountsForTheLongTermMission(bool wanted, int counted)
     {
         using var k = new PourerWorld(1);
-        var spies = Spies.Current;
         k.UntilPoured(0);
         k.Run(0.3);
         Assert.Equal(Home, k.Pourer.Object.Position);
@@ -108,7 +107,7 @@ public class TeaPourerTests
             Assert.Single(k.Game.throwFoods);
         }
         Assert.Null(k.Cups[0].activeFood);
-        Assert.Equal(counted, spies.Missions.Count(x => x.idMission == MissionId.ColaServed));
+        Assert.Equal(counted, MissionCounts.LongTerm(MissionId.ColaServed));
         Assert.Equal(MachineStates.Working, k.Pourer.state);
     }
 

@@ -123,7 +123,6 @@ public class StreetMachineTests
     public void OnlyATeaHandedOverCountsForTheLongTermMission(bool wanted, int counted)
     {
         using var k = new StreetWorld();
-        var spies = Spies.Current;
         k.FillCups();
         if (wanted) k.Customers.wantedFoods.Add(Tea);
         k.H.TapObject(k.TeaMaker.Object);
@@ -135,7 +134,7 @@ public class StreetMachineTests
             Assert.Single(k.Game.throwFoods);
         }
         Assert.Null(k.TeaMaker.plates[0].activeFood);
-        Assert.Equal(counted, spies.Missions.Count(m => m.idMission == MissionId.ColaServed));
+        Assert.Equal(counted, MissionCounts.LongTerm(MissionId.ColaServed));
         Assert.Equal(MachineStates.Working, k.TeaMaker.state);
     }
 

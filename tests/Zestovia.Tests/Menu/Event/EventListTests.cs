@@ -1,3 +1,4 @@
+using Zestovia.Game.Mission;
 using Zestovia.Engine;
 using Zestovia.Game.Data;
 using Zestovia.Game.Menu.Event;
@@ -170,11 +171,12 @@ public sealed class EventListTests
         {
             d.AddItem((int)ItemType.Anti_OverCook, 2);
             if (unlimited) d.AddUnlimitedEnergy(30);
+            MissionCounts.CountEveryDaily(d);
         });
         m.Data.Energy = energy;
         var list = OpenList(m);
         LevelDataController.Instance!.AddItem((int)ItemType.Anti_OverCook);
-        Spies.Current.DailyMissions.Clear();
+        int boostersCounted = MissionCounts.Daily(DailyMissionId.BoostersUsed);
 
         list.OnClickPlay();
         m.Headless.RunSeconds(1.5);
@@ -182,7 +184,7 @@ public sealed class EventListTests
         Assert.Equal(energyAfter, m.Data.Energy);
         Assert.Equal(started ? 1 : 2, m.Data.GetItemQuantity((int)ItemType.Anti_OverCook));
         Assert.Equal(started ? StandInScene : "MainMenu", m.W.Active);
-        Assert.Empty(Spies.Current.DailyMissions);
+        Assert.Equal(boostersCounted, MissionCounts.Daily(DailyMissionId.BoostersUsed));
         Assert.Equal(5003, m.Host.Settings.GetInt(EventLevelStart.CurrentLevelKey, 0)); // noted at the tap
     }
 

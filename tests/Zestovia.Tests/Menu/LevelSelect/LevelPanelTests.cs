@@ -156,19 +156,19 @@ public sealed class LevelPanelTests
     }
 
     [Theory]
-    [InlineData(1, 111112, 0, null)]      // 1-2's tutorial scene is not in the game yet: the restaurant's scene, the id recorded
-    [InlineData(12, 1111113, 3, null)]    // 1-13: three puddings with its tutorial, the free claim taken
-    [InlineData(7, 111118, 0, "Restaurant1_2")] // 1-8 starts in its tutorial scene, with no word of a missing one
-    public void A_tutorial_level_records_its_tutorial_on_its_first_start(int won, int tutorial, int puddings, string? scene)
+    [InlineData(1, 111112, 0, "Restaurant1_5")]     // 1-2: the combo lesson, the id recorded
+    [InlineData(12, 1111113, 3, "Restaurant1_4")]   // 1-13: three puddings with its tutorial, the free claim taken
+    [InlineData(7, 111118, 0, "Restaurant1_2")]     // 1-8: the fruit cutter's lesson
+    public void A_tutorial_level_records_its_tutorial_on_its_first_start(int won, int tutorial, int puddings, string scene)
     {
         using var m = Open(won, d => d.SetLevelState(1, 11, 2)); // 1-11's key is its second star
         using var log = Log.Capture();
         m.Headless.TapObject(List(m).playBtn!.Object);
-        m.W.RunUntilActive(scene ?? GameSetup.Restaurant1Scene);
+        m.W.RunUntilActive(scene);
         Assert.Contains(tutorial, m.Data.GetTutorialData());
         Assert.Equal(puddings, m.Data.GetItemQuantity(TutorialScenes.PuddingId));
         if (puddings > 0) Assert.True(m.Data.HasClaimFree(TutorialScenes.PuddingId));
-        Assert.Equal(scene == null ? 1 : 0, log.Lines.Count(l => l.Message.StartsWith("Tutorial scene", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Tutorial scene", StringComparison.Ordinal));
     }
 
     [Fact]

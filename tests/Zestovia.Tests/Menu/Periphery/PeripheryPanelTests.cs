@@ -170,7 +170,7 @@ public sealed class PeripheryPanelTests
     }
 
     [Theory]
-    [InlineData(600, -300, 0, 900, false)]   // stamp in the future: the clock went back, the cooldown grows
+    [InlineData(600, -300, 0, 600, false)]   // stamp in the future: the clock went back, no time passed, nothing grows
     [InlineData(600, 200, 0, 400, false)]
     [InlineData(600, 900, 0, 0, true)]
     [InlineData(0, 0, 6, 0, false)]          // more than five rewards: no dot

@@ -92,9 +92,9 @@ public sealed class PeripheryRulesTests
     [InlineData(600, 1000, 1000, 600)]
     [InlineData(600, 1000, 1200.9, 400)]   // whole seconds
     [InlineData(600, 1000, 2000, 0)]       // never below 0
-    [InlineData(600, 1500, 1000, 1100)]    // the clock went back: the cooldown grows
-    [InlineData(0, 1500, 1000, 500)]
-    public void The_cooldown_counts_down_from_its_stamp_and_grows_when_the_clock_went_back(int duration, double stamp, double now, int left)
+    [InlineData(600, 1500, 1000, 600)]     // the clock went back: no time passed, nothing grows
+    [InlineData(0, 1500, 1000, 0)]
+    public void The_cooldown_counts_down_from_its_stamp_and_stands_still_when_the_clock_went_back(int duration, double stamp, double now, int left)
         => Assert.Equal(left, FreeRubyRules.Remaining(duration, stamp, now));
 
     [Theory]

@@ -19,6 +19,7 @@ public sealed class UpgradePurchaseTests
     static DataWorld World(int gold, int rubies)
     {
         var w = new DataWorld();
+        MissionCounts.CountEveryDaily(w.Data);
         w.Data.currentChapter = 1;
         w.Record.gold = gold;
         w.Record.ruby = rubies;
@@ -57,7 +58,7 @@ public sealed class UpgradePurchaseTests
         Assert.Contains(("LogEvent", "UPGRADE_Place1_" + item + "_2_COIN_CLICK", "", 0), spies.Analytics);
         Assert.Contains(("LogEvent", "UPGRADE_Place1_" + item + "_1_COIN_SUCCESS", "", 0), spies.Analytics);
         Assert.Equal(!ingredient, spies.Analytics.Contains(("LogEventSpentGold", source, "", price)));
-        Assert.Equal(!ingredient, spies.DailyMissions.Contains((DailyMissionId.MachineUpgrades, 1, false)));
+        Assert.Equal(ingredient ? 0 : 1, MissionCounts.Daily(DailyMissionId.MachineUpgrades));
         Assert.Contains((NameEvent.Event_Xmax, true, EventMissionId.UpgradeStarted, 1), spies.Events);
     }
 

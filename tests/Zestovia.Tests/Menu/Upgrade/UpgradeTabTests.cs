@@ -57,7 +57,7 @@ public sealed class UpgradeTabTests
     [Fact]
     public void Paying_with_gold_stamps_the_record_counts_down_and_completes_once()
     {
-        using var m = Open(3, gold: 1000);
+        using var m = Open(3, gold: 1000, shape: MissionCounts.CountEveryDaily);
         var spies = Spies.Current;
         var bus = new BusRecorder(ZestoviaMessageType.OnUpgradeMachine);
         Select(m, Toaster);
@@ -74,7 +74,7 @@ public sealed class UpgradeTabTests
         Assert.Contains(("LogEvent", "UPGRADE_" + name + "_Toaster_2_COIN_CLICK", "", 0), spies.Analytics);
         Assert.Contains(("LogEvent", "UPGRADE_" + name + "_Toaster_1_COIN_SUCCESS", "", 0), spies.Analytics);
         Assert.Contains(("LogEventSpentGold", "upgrade_machine", "", 150), spies.Analytics);
-        Assert.Contains((DailyMissionId.MachineUpgrades, 1, false), spies.DailyMissions);
+        Assert.Equal(1, MissionCounts.Daily(DailyMissionId.MachineUpgrades));
         Assert.Contains((NameEvent.Event_Xmax, true, EventMissionId.UpgradeStarted, 1), spies.Events);
         Assert.Single(m.Saved().upgradeMachineProcesses!);              // saved at once
 
@@ -145,7 +145,7 @@ public sealed class UpgradeTabTests
             Assert.False(tab.valueArrow!.ActiveSelf);
             Assert.False(tab.nextGroup!.ActiveSelf);
         }
-        else Assert.NotNull(m.Host.FindFirstObjectByType<Zestovia.Game.GamePlay.GamePlayBuyRuby>());
+        else Assert.True(m.Host.FindFirstObjectByType<Zestovia.Game.Shop.ShopController>() is { isOpened: true, tempPanelIndex: Zestovia.Game.Shop.ShopController.RubyTab });
     }
 }
 

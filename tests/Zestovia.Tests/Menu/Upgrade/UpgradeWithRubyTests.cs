@@ -56,7 +56,7 @@ public sealed class UpgradeWithRubyTests
             Assert.Contains((NameEvent.Event_Xmax, true, EventMissionId.UpgradeWithRubies, 1), spies.Events);
             Assert.DoesNotContain(spies.Analytics, a => a.method == "LogEventSpentGold");
         }
-        else Assert.NotNull(m.Host.FindFirstObjectByType<GamePlayBuyRuby>());
+        else Assert.True(m.Host.FindFirstObjectByType<Zestovia.Game.Shop.ShopController>() is { isOpened: true, tempPanelIndex: Zestovia.Game.Shop.ShopController.RubyTab });
     }
 
     [Fact]
