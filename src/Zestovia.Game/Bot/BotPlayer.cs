@@ -159,6 +159,14 @@ public sealed class BotPlayer : Behaviour
         if (game != null) return InLevel(game, out twice);
 
         var menu = MainMenuController.ins;
+        // a new restaurant's welcome: its button shows the energy it paid
+        if (menu != null && Host.FindFirstObjectByType<Profile.UnlockNewRestaurantController>() is { IsClosing: false } welcome
+            && welcome.Object.FindDeep("CloseButton")?.GetComponent<Button>() is { } cook && Tappable(cook))
+            return cook.Object;
+        // a finished restaurant's certificate cover: a tap puts it away into the profile
+        if (menu != null && Host.FindFirstObjectByType<Profile.CertificateCoverController>() is { IsFlying: false } cover
+            && cover.background?.GetComponent<Button>() is { } away && Tappable(away))
+            return away.Object;
         if (menu != null) return OnMenu(menu);
         if (Host.FindFirstObjectByType<Menu.Zone.IslandPanelController>() is { } chooser) return InChooser(chooser);
 
