@@ -134,7 +134,7 @@ public sealed class MissionPanelTests
         m.Headless.RunSeconds(0.5);
         Assert.Equal(exchanged, row.stateDailyMission!.dailyMission!.id != id);
         Assert.Equal(exchanged ? 0 : rubies, m.Data.Ruby);
-        Assert.Equal(!exchanged, m.Host.FindFirstObjectByType<GamePlayBuyRuby>() != null);
+        Assert.Equal(!exchanged, m.Host.FindFirstObjectByType<Zestovia.Game.Shop.ShopController>() is { isOpened: true, tempPanelIndex: Zestovia.Game.Shop.ShopController.RubyTab });
         if (exchanged) Assert.NotEqual(id, m.Saved().dataDailyMission!.dailyMissionsOfDay![1].dailyMission!.id);
     }
 
