@@ -219,7 +219,9 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
             }
             Count(root, ref objects, ref components);
         }
-        int listeners = MessageManager.Instance.subcribers.Values.Sum(l => l.Count);
+        // Event tutorials and quests listen only until they are done, so their numbers fall as the
+        // journey goes on by design; what must not grow is everything else.
+        int listeners = MessageManager.Instance.subcribers.Values.Sum(l => l.Count(h => h is not Zestovia.Game.Tutorial.GameEvent and not Zestovia.Game.Quest.Quest));
         return new Footprint(objects, components, listeners);
     }
 
