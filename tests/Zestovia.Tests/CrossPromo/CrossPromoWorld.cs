@@ -111,7 +111,6 @@ public sealed class ToviraWorld : IDisposable
             Headless.Frame();
         }
         Client = Host.Scenes.PersistentScene.Create(nameof(ToviraAdsController)).AddComponent<ToviraAdsController>();
-        Client.requestTimeout = TimeSpan.FromSeconds(2);
         Headless.Frame();
         return Client;
     }
