@@ -8,7 +8,8 @@ public sealed partial class DataController
 {
     public const int MaxEnergy = 5;
     public const int MaxRank = 5;
-    public const int MaxPbLevel = 7;
+    /// <summary>The bank's last level: the seventh break reaches it, and it keeps the last capacity.</summary>
+    public const int MaxPbLevel = 8;
     /// <summary>Seconds in the week over which rubies spent are added up.</summary>
     public const int RubySpentWindow = 604800;
 
@@ -343,7 +344,7 @@ public sealed partial class DataController
         set => gameData.pbRuby = Math.Clamp(value, 0, CurrentPbStorage);
     }
 
-    public int CurrentPbStorage => s_pbStorageMilestone[PbLevel - 1];
+    public int CurrentPbStorage => s_pbStorageMilestone[Math.Min(PbLevel, s_pbStorageMilestone.Length) - 1];
 
     public bool IsFullPB() => gameData.pbRuby >= CurrentPbStorage;
 

@@ -83,6 +83,7 @@ public static class MainMenuScene
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
         menu.profileButton = Profile.ProfileController.Mount(menu, bar, menu.overlayCanvas);
         Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
+        Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
         Ads.CrossPromoIcons.Build(scene, canvas);

@@ -97,7 +97,8 @@ public class WalletTests
     [InlineData(1, 1, 60)]
     [InlineData(3, 3, 300)]
     [InlineData(7, 7, 6000)]
-    [InlineData(9, 7, 6000)]
+    [InlineData(8, 8, 6000)] // the seventh break's level keeps the last capacity
+    [InlineData(9, 8, 6000)]
     public void PiggyBankLevelAndCapacity(int saved, int level, int capacity)
     {
         using var w = new DataWorld();
@@ -113,10 +114,11 @@ public class WalletTests
     }
 
     [Theory]
-    [InlineData(12, 7)]
+    [InlineData(12, 8)]
+    [InlineData(8, 8)]
     [InlineData(0, 1)]
     [InlineData(4, 4)]
-    public void PiggyBankLevelSetterStaysWithinOneToSeven(int set, int stored)
+    public void PiggyBankLevelSetterStaysWithinOneToEight(int set, int stored)
     {
         using var w = new DataWorld();
         w.Data.PbLevel = set;

@@ -4,7 +4,7 @@ using Zestovia.Game.Data;
 namespace Zestovia.Game.Menu.Periphery;
 
 /// <summary>
-/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us and the shop; every other pop-up
+/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us, the shop and the piggy bank; every other pop-up
 /// is asked of the seam that was there before (the later areas' "not now" by default).
 /// </summary>
 public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
@@ -22,8 +22,8 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
     public bool ShowIceCreamTruckIntro() => MenuPeriphery.Current?.OpenTruck() ?? false;
     public bool ShowRateUs(Action? onClose) => MenuPeriphery.Current?.OpenRateUs(onClose) ?? false;
 
-    public bool ShowFullPiggyBank() => Others.ShowFullPiggyBank();
-    public bool ShowPiggyBankIntro() => Others.ShowPiggyBankIntro();
+    public bool ShowFullPiggyBank() => Shop.PiggyBankBtnController.Current?.TryShowFullPiggy() ?? Others.ShowFullPiggyBank();
+    public bool ShowPiggyBankIntro() => Shop.PiggyBankBtnController.Current?.ShowIntroTutorial() ?? Others.ShowPiggyBankIntro();
     public bool ShowPassPoster(LevelData passed) => Others.ShowPassPoster(passed);
     public bool ShowZoneOffer(LevelData passed) => Others.ShowZoneOffer(passed);
     public bool ShowStarterPack() => Others.ShowStarterPack();
