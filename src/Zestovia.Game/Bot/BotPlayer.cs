@@ -192,6 +192,9 @@ public sealed class BotPlayer : Behaviour
         if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
         if (Host.FindFirstObjectByType<GamePlayBuyItemPanelController>() is { IsClosing: false } buy) return TapOrWait(buy.closeButton);
         if (Host.FindFirstObjectByType<KeyPanelController>() is { } keys) return TapOrWait(keys.continueBtn);
+        // The full bank's pop-up flies to its window by itself; the window is declined as a player keeping their rubies would.
+        if (Host.FindFirstObjectByType<Shop.FullPiggyBankPanelController>() is { IsDestroyed: false }) return null;
+        if (Host.FindFirstObjectByType<Shop.PiggyBankPanelController>() is { IsDestroyed: false } piggy) return TapOrWait(piggy.closeButton);
         // The calendar's day is claimed, the truck, rate-us and notices are closed.
         if (Menu.Periphery.MenuPeriphery.Current?.DismissButton() is { } dismiss) return TapOrWait(dismiss);
         if (Menu.Missions.MissionMenuEntry.DismissButton(Host) is { } missions) return TapOrWait(missions);

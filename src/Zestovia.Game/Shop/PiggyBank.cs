@@ -165,7 +165,7 @@ public sealed class PiggyBankPanelController : UIView
     public string packageId = PiggyBankRules.Product;
     public Text? rubyStorageText, rubyFullStorageText, timeLeftText, timeleftFullText, minRuby, maxRuby;
     public Image? storageBar;
-    public Button? buyBtn;
+    public Button? buyBtn, closeButton;
     public SceneObject? backGround, fullPiggyPanel, rewardLayer, inforLayer;
     public PiggyBankBtnController? button;
     public bool ForceOpen { get; set; }
@@ -173,7 +173,7 @@ public sealed class PiggyBankPanelController : UIView
     public int paid;
 
     IDisposable? _binding;
-    bool _buying, _closing;
+    bool _buying, _closing, _breaking;
 
     protected override void Start()
     {
@@ -261,6 +261,8 @@ public sealed class PiggyBankPanelController : UIView
     /// <summary>The break, shown after the purchase completed: the pig breaks and the paid rubies fly to the counter.</summary>
     public void OnClickBuy()
     {
+        if (_breaking) return;
+        _breaking = true;
         backGround?.SetActive(false);
         fullPiggyPanel?.SetActive(false);
         rewardLayer?.SetActive(true);
@@ -286,7 +288,7 @@ public sealed class PiggyBankPanelController : UIView
 
     public override void OnHide()
     {
-        if (_closing || _buying) return;
+        if (_closing || _buying || _breaking) return;
         _closing = true;
         var menu = button?.mainmenu;
         menu?.ShowUI();
@@ -394,7 +396,8 @@ public static class PiggyBankBuilder
         ScreenArt.PopClips(root, body.Object);
         var w = root.AddComponent<PiggyBankPanelController>();
         w.button = button;
-        RescueArt.CloseButton(body.Object).OnClick.AddListener(w.OnHide);
+        w.closeButton = RescueArt.CloseButton(body.Object);
+        w.closeButton.OnClick.AddListener(w.OnHide);
 
         var pig = SceneObject.CreateUi("Pig", body.Object);
         pig.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(260, 220));
@@ -415,7 +418,7 @@ public static class PiggyBankBuilder
         w.minRuby.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-278 + 546 * PiggyBankRules.BuyFill, -170), new Vector2(120, 36));
         w.maxRuby = UiKit.Label(body.Object, "MaxRuby", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
         w.maxRuby.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(278, -170), new Vector2(120, 36));
-        w.buyBtn = LevelPanelArt.ActionButton(body.Object, "BuyButton", ShopPaidTile.PriceText(w.packageId), Palette.Go, new Vector2(0, -280), new Vector2(300, 96));
+        w.buyBtn = LevelPanelArt.ActionButton(body.Object, "BuyButton", ShopPaidTile.PriceText(w.packageId), Palette.Go, new Vector2(0, 40), new Vector2(300, 96));
         w.buyBtn.OnClick.AddListener(w.OnClickPurchase);
         w.rewardLayer = SceneObject.CreateUi("RewardLayer", body.Object);
         w.rewardLayer.Rect!.Stretch();
