@@ -87,7 +87,7 @@ public sealed class JourneyTests : IDisposable
                 if (level == LostAndReplayed) PlayLostThenReplayed(w, bot, level, expected);
                 else if (level == LostAndLeft) PlayLostThenLeft(w, bot, level, expected, first, log);
                 else PlayWon(w, level, expected);
-                Assert.Equal(first, OnMenu(w, expected, log));
+                SameFootprint(first, OnMenu(w, expected, log));
             }
             closed = w.Headless.Clock.GetUtcNow();
         }
@@ -107,7 +107,7 @@ public sealed class JourneyTests : IDisposable
             {
                 TapPlayOnMenu(w, expected);
                 PlayWon(w, (won - 1) % last + 1, expected);
-                Assert.Equal(settled, OnMenu(w, expected, log));
+                SameFootprint(settled, OnMenu(w, expected, log));
             }
         }
 
@@ -228,12 +228,30 @@ public sealed class JourneyTests : IDisposable
         bot.mode = BotMode.Perfect;
         bot.Enabled = true;
         w.RunUntilActive(MainMenuScene.Name, (int)(30 / Step));
-        Assert.Equal(first, OnMenu(w, expected, log));
+        SameFootprint(first, OnMenu(w, expected, log));
         TapPlayOnMenu(w, expected);
         PlayWon(w, level, expected);
     }
 
     /// <summary>On the menu after a level: the checks, and the footprint to compare with the first level's.</summary>
+    [ThreadStatic] static bool s_piggyFlew;
+
+    /// <summary>
+    /// The menu's footprint matches the first one. A full piggy bank's pop-up keeps the menu a few
+    /// seconds longer before it is measured, so a menu routine that ends by itself may be gone:
+    /// that visit may hold fewer routines, never more.
+    /// </summary>
+    static void SameFootprint(Footprint first, Footprint now)
+    {
+        if (!s_piggyFlew)
+        {
+            Assert.Equal(first, now);
+            return;
+        }
+        Assert.Equal(first with { Routines = 0 }, now with { Routines = 0 });
+        Assert.True(now.Routines <= first.Routines, "routines left after the piggy pop-up: " + now.Routines + " > " + first.Routines);
+    }
+
     static Footprint OnMenu(StartupWorld w, Expected expected, LogCapture log)
     {
         var host = w.Host;
@@ -258,9 +276,19 @@ public sealed class JourneyTests : IDisposable
         var panel = menu.detailPanel!;
         w.Headless.RunSeconds(0.3);
         // The calendar (after 1-4, and on a menu reached without a level), rate-us (after 1-7, under the
-        // level list the chain opens next) and the truck's introduction (after 1-9) open by themselves;
+        // level list the chain opens next), the truck's introduction (after 1-9) and the piggy bank's
+        // window (its introduction after 1-6, or where a full bank's pop-up flies) open by themselves;
         // the player closes them.
+        s_piggyFlew = host.FindFirstObjectByType<Zestovia.Game.Shop.FullPiggyBankPanelController>() != null;
+        w.Headless.RunUntil(() => host.FindFirstObjectByType<Zestovia.Game.Shop.FullPiggyBankPanelController>() == null, (int)(10 / Step), "the full piggy pop-up to fly to its window");
+        w.Headless.RunSeconds(0.1);
         bool closedPopup = false;
+        if (host.FindFirstObjectByType<Zestovia.Game.Shop.PiggyBankPanelController>() is { IsDestroyed: false } piggy)
+        {
+            piggy.OnHide();
+            w.Headless.RunSeconds(0.5); // the chain it held goes on
+            closedPopup = true;
+        }
         foreach (var view in UIController.Instance!.UiStack.ToArray())
             if (view is DailyRewardController or IceCreamController or RateUsController)
             {
