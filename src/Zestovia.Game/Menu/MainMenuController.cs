@@ -49,6 +49,8 @@ public sealed class MainMenuController : Behaviour
     public SceneObject? map;
     /// <summary>The restaurant map of the zone on show, on <see cref="map"/>.</summary>
     public RestaurantMapController? restaurantMap;
+    public Tutorial.TutorialClickFirstRestauran? firstRestaurantHand;
+    SceneObject? _firstRestaurantButton;
     public RewardPanelController? UiRewardPanel;
     /// <summary>The restaurant panel with its level list (none in scenes built without it).</summary>
     public LevelSelect.DetailPanelController? detailPanel;
@@ -859,6 +861,37 @@ public sealed class MainMenuController : Behaviour
         data.currentChapter = restaurantId;
         LevelDataController.Instance?.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
         detailPanel.OpenDetailPanel(1);
+    }
+
+    /// <summary>
+    /// The hand over <paramref name="button"/> for a new player (none without a button or a camera
+    /// canvas); its tap is a tap on that restaurant.
+    /// </summary>
+    public bool ShowFirstRestaurantHand(SceneObject? button)
+    {
+        if (button == null || button.IsDestroyed || cameraCanvas == null) return false;
+        if (firstRestaurantHand is { IsPending: true }) firstRestaurantHand.Hide();
+        _firstRestaurantButton = button;
+        firstRestaurantHand = Tutorial.TutorialClickFirstRestauran.Spawn(cameraCanvas, button, OnClickTutorialRestauran);
+        return true;
+    }
+
+    /// <summary>The first-restaurant hand's tap: the restaurant's own tap, the hand put away, the lesson learnt.</summary>
+    public void OnClickTutorialRestauran()
+    {
+        var button = _firstRestaurantButton;
+        _firstRestaurantButton = null;
+        firstRestaurantHand?.Hide();
+        firstRestaurantHand = null;
+        if (button is { IsDestroyed: false })
+        {
+            var restaurant = button.GetComponent<Zone.RestaurantButton>();
+            if (restaurant?.button != null) restaurant.button.OnClick.Invoke();
+            else if (restaurant != null) restaurant.OnClick();
+            else button.GetComponent<Button>()?.OnClick.Invoke();
+        }
+        var done = DataController.Instance?.GetTutorialData();
+        if (done != null && !done.Contains(FirstRestaurantTutorial)) done.Add(FirstRestaurantTutorial);
     }
 
     /// <summary>The map's button of a restaurant, when the zone on show has one.</summary>

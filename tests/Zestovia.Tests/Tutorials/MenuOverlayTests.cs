@@ -166,3 +166,74 @@ public sealed class SecondKeyLevelOverlayTests
         Assert.Null(m.Host.FindFirstObjectByType<Level6_2TutorialPanel>());
     }
 }
+
+public sealed class FirstStepsOverlayTests
+{
+    [Theory]
+    [InlineData(BoostItemType.AntiBurn, ItemType.Anti_OverCook)]
+    [InlineData(BoostItemType.QuickCook, ItemType.Instant_Cook)]
+    [InlineData(BoostItemType.DoubleCoin, ItemType.Double_Coin)]
+    [InlineData(BoostItemType.AutoServer, ItemType.AutoServe)]
+    public void The_booster_slot_overlay_waits_half_a_second_on_its_slot_and_its_tap_is_the_callers(BoostItemType kind, ItemType booster)
+    {
+        using var m = new MenuWorld(d => d.currentChapter = 1);
+        m.Settle();
+        m.Menu.detailPanel!.OpenDetailPanel(1);
+        m.Headless.RunSeconds(0.5);
+        var slot = m.Menu.detailPanel.levelSelectorController!.itemSlots.Find(s => s.itemId == (int)booster)!;
+        int taps = 0;
+        var overlay = ItemSelectTutorialPanel.Spawn(() => taps++, kind, "tut_booster_buy")!;
+        Assert.Same(slot.Object, overlay._FollowObj);
+        Assert.False(UIController.Instance!.CanBack);
+        Assert.Equal(5f, m.Menu.tabIndex);
+        m.Headless.RunSeconds(0.3);
+        Assert.Null(overlay.NextTap);                       // hidden for half a second
+        m.Headless.RunSeconds(0.3);
+        Assert.Equal(m.Headless.ScreenPointOf(slot.Object), m.Headless.ScreenPointOf(overlay.NextTap!));
+
+        // the dim swallows a tap beside the spotlight
+        m.Headless.Tap(new Vector2(5, 5));
+        m.Headless.Frame();
+        Assert.Equal(0, taps);
+        Assert.True(overlay.IsPending);
+
+        m.Headless.TapObject(overlay.NextTap!);
+        m.Headless.Frame();
+        Assert.Equal(1, taps);
+        Assert.True(overlay.IsDestroyed);
+        Assert.True(UIController.Instance.CanBack);
+    }
+
+    [Fact]
+    public void The_first_restaurant_hand_lets_only_its_own_tap_through_which_opens_that_restaurant_and_learns_the_lesson()
+    {
+        using var m = new MenuWorld(d =>
+        {
+            d.SetLevelState(1, 1, 1);
+            d.currentChapter = 1;
+            d.GetTutorialData().Add(202);
+        });
+        m.Settle();
+        m.Data.GetTutorialData().Remove(202);
+        var restaurant = m.Menu.restaurantMap!.activeRestaurantCollection!.ButtonOf(1)!.Object;
+        Assert.True(m.Menu.ShowFirstRestaurantHand(restaurant));
+        var hand = m.Menu.firstRestaurantHand!;
+        m.Headless.RunSeconds(0.2);
+        Assert.Equal(m.Headless.ScreenPointOf(restaurant), m.Headless.ScreenPointOf(hand.btnCLick!.Object));
+        Assert.Same(hand.btnCLick.Object, hand.NextTap);
+        Assert.False(m.Menu.ShowFirstRestaurantHand(null));
+
+        m.Headless.Tap(new Vector2(5, 5));
+        m.Headless.RunSeconds(0.3);
+        Assert.True(hand.IsPending);
+        Assert.DoesNotContain(202, m.Data.GetTutorialData());
+
+        m.Headless.TapObject(hand.NextTap!);
+        m.Headless.RunSeconds(0.5);
+        Assert.True(hand.IsDestroyed);
+        Assert.Null(m.Menu.firstRestaurantHand);
+        Assert.True(m.Menu.detailPanel!.IsShown);
+        Assert.Equal(1, m.Data.currentChapter);
+        Assert.Contains(202, m.Saved().completedTutorials!);
+    }
+}

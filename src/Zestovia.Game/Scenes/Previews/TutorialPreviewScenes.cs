@@ -13,7 +13,8 @@ namespace Zestovia.Game.Scenes;
 /// "EventTutorialsPreview": kitchen 1 playing level 1-6: the condition panel, the violation
 /// spotlight, the toss panel on the burnt toaster, the heart panel's second step.
 /// "MenuTutorialsPreview": the menu on restaurant 1 with three levels won: the Play overlay, the
-/// bread upgrade overlay and the mystery-box overlay. Both shape only a record that never played.
+/// bread upgrade overlay, the mystery-box overlay, the booster-slot overlay and the first-restaurant
+/// hand. Both shape only a record that never played.
 /// </summary>
 public static class TutorialPreviewScenes
 {
@@ -117,6 +118,12 @@ public static class TutorialPreviewScenes
 
         protected override void Update()
         {
+            // a fresh folder asks about personalised ads first: the player answers it
+            if (Host.FindFirstObjectByType<Ads.ConsentFormPanel>()?.ConsentButton is { IsActiveAndEnabled: true } consent)
+            {
+                consent.OnClick.Invoke();
+                return;
+            }
             var menu = MainMenuController.ins;
             var panel = menu?.detailPanel;
             if (menu == null || panel == null || !menu.IsSettled) return;
@@ -156,6 +163,25 @@ public static class TutorialPreviewScenes
                 case 6 when f - _since >= 30 && list?.keyBox is { } box && box.Object.HasLayout:
                     _overlay = MysteryBoxTutorialPanel.Spawn(box.Object.Position, menu.cameraCanvas!, box);
                     Next(f, "the mystery-box overlay");
+                    break;
+                case 7 when f - _since >= Hold:
+                    if (_overlay != null) Host.Destroy(_overlay.Object);
+                    _overlay = ItemSelectTutorialPanel.Spawn(null, BoostItemType.AntiBurn, "tut_booster_buy");
+                    _step++;
+                    break;
+                case 8 when _overlay?.NextTap != null:
+                    Next(f, "the booster-slot overlay");
+                    break;
+                case 9 when f - _since >= Hold:
+                    if (_overlay != null) Host.Destroy(_overlay.Object);
+                    if (UIController.Instance is { } back) back.CanBack = true;
+                    panel.OnHide();
+                    _step++;
+                    _since = f;
+                    break;
+                case 10 when f - _since >= 60:
+                    menu.ShowFirstRestaurantHand(menu.restaurantMap?.activeRestaurantCollection?.ButtonOf(1)?.Object);
+                    Next(f, "the first-restaurant hand");
                     break;
             }
         }
