@@ -233,10 +233,21 @@ public sealed class ToviraAdsController : Behaviour, IAdsInterface
         StartCoroutine(Report(info));
     }
 
+    /// <summary>Campaign reports sent and not yet answered.</summary>
+    public int ReportsInFlight { get; private set; }
+
     IEnumerator Report(RequestInfo info)
     {
+        ReportsInFlight++;
         var request = QuillaWebRequest.Send(Http, info, null, requestTimeout, Host.MainThread);
-        while (!request.IsDone) yield return null;
+        try
+        {
+            while (!request.IsDone) yield return null;
+        }
+        finally
+        {
+            ReportsInFlight--;
+        }
         Log.Info("Status Code: " + request.responseCode);
     }
 

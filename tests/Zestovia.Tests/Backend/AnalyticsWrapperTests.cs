@@ -6,6 +6,7 @@ using Zestovia.Tests.Data;
 
 namespace Zestovia.Tests.Backend;
 
+[Collection(LoopbackNetwork.Name)]
 public class AnalyticsWrapperTests
 {
     static List<JsonElement> Lines(DataWorld w)

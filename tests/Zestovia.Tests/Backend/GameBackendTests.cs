@@ -55,6 +55,7 @@ sealed class BackendWorld : IDisposable
     }
 }
 
+[Collection(LoopbackNetwork.Name)]
 public class GameBackendTests
 {
     static LoopbackServer.Reply Token(string token) => new(200, "{\"accessToken\":\"" + token + "\",\"userId\":\"u\"}");
@@ -291,6 +292,7 @@ public class GameBackendTests
     }
 }
 
+[Collection(LoopbackNetwork.Name)]
 public class ProtectedStorageTests
 {
     [Fact]
@@ -329,6 +331,7 @@ public class ProtectedStorageTests
     }
 }
 
+[Collection(LoopbackNetwork.Name)]
 public class ReachabilityTests
 {
     [Fact]

@@ -9,6 +9,7 @@ namespace Zestovia.Tests.Backend;
 /// Whatever the backend does (nothing, errors, refusals), a level plays exactly as it does with no
 /// backend at all, and the game asks it only a bounded number of times.
 /// </summary>
+[Collection(LoopbackNetwork.Name)]
 public class PlayGoesOnTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     const string Login = QuillaWorld.LoginPath, Batch = QuillaWorld.BatchPath;

@@ -4,6 +4,7 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Backend;
 
+[Collection(LoopbackNetwork.Name)]
 public class QuillaBatchTests
 {
     static List<string[]> Batches(QuillaWorld w)

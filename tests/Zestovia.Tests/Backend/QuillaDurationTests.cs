@@ -3,6 +3,7 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Backend;
 
+[Collection(LoopbackNetwork.Name)]
 public class QuillaDurationTests
 {
     static string FileOf(HeadlessHost h, string name) => Path.Combine(h.Host.Paths.PersistentDataPath, name);

@@ -3,6 +3,7 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.Backend;
 
+[Collection(LoopbackNetwork.Name)]
 public class QuillaPipelineTests
 {
     sealed class Outcome<T>

@@ -4,6 +4,7 @@ using Zestovia.Game.Data;
 
 namespace Zestovia.Tests.CrossPromo;
 
+[Collection(Zestovia.Tests.Backend.LoopbackNetwork.Name)]
 public class BaseAdsControllerTests
 {
     sealed class Front : BaseAdsController { }

@@ -4,6 +4,7 @@ using Zestovia.Tests.Backend;
 
 namespace Zestovia.Tests.CrossPromo;
 
+[Collection(Zestovia.Tests.Backend.LoopbackNetwork.Name)]
 public class CreativeDownloadTests
 {
     [Theory]

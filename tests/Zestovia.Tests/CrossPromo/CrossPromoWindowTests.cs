@@ -6,6 +6,7 @@ using Zestovia.Tests.Backend;
 
 namespace Zestovia.Tests.CrossPromo;
 
+[Collection(Zestovia.Tests.Backend.LoopbackNetwork.Name)]
 public class CrossPromoWindowTests
 {
     const string Target = "https://store.test/promoted";

@@ -139,7 +139,7 @@ public sealed class ToviraWorld : IDisposable
         while (!condition())
         {
             if (sw.Elapsed > QuillaWorld.Patience || Headless.Time.UnscaledTime > end) throw new TimeoutException("Waited for " + what);
-            bool waitingOnNetwork = Client.ListRequestInFlight || Client.DownloadsInFlight > 0;
+            bool waitingOnNetwork = Client.ListRequestInFlight || Client.DownloadsInFlight > 0 || Client.ReportsInFlight > 0;
             if (!waitingOnNetwork || Host.MainThread.Pending > 0) Headless.Frame();
             else Thread.Sleep(1);
         }

@@ -13,6 +13,7 @@ namespace Zestovia.Tests.CrossPromo;
 /// service) and the campaign service, and serves the creatives: a returning player's launch
 /// through the splash and the login to the menu.
 /// </summary>
+[Collection(Zestovia.Tests.Backend.LoopbackNetwork.Name)]
 public sealed class MenuCrossPromoScriptTests : IDisposable
 {
     const string QuillaTarget = "https://store.test/quilla-game";

@@ -3,6 +3,7 @@ using Zestovia.Tests.Backend;
 
 namespace Zestovia.Tests.CrossPromo;
 
+[Collection(Zestovia.Tests.Backend.LoopbackNetwork.Name)]
 public class QuillaAdsClientTests
 {
     const string CampaignJson = """{"id":"c1","ads":[{"type":1,"url":"https://cdn.test/i.png","name":"i.png"}],"targetUrl":"https://store.test/game"}""";

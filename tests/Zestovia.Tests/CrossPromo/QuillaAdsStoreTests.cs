@@ -3,6 +3,7 @@ using Zestovia.Engine;
 
 namespace Zestovia.Tests.CrossPromo;
 
+[Collection(Zestovia.Tests.Backend.LoopbackNetwork.Name)]
 public class QuillaAdsStoreTests
 {
     static readonly Campaign Camp = new() { id = "c", targetUrl = "https://store.test/g" };

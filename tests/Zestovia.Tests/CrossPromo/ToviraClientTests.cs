@@ -5,6 +5,7 @@ using Zestovia.Tests.Backend;
 
 namespace Zestovia.Tests.CrossPromo;
 
+[Collection(Zestovia.Tests.Backend.LoopbackNetwork.Name)]
 public class ToviraClientTests
 {
     const string ListPath = ToviraAdsController.GetAdsListPath;
