@@ -66,16 +66,24 @@ public abstract class Behaviour
     // process, so they may say "some" for another host's; they never say "none" while there is one.
     internal bool _counted;
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Runtime.CompilerServices.StrongBox<int>> s_inScenes = new();
-    // Bumped after a concrete type gets its count, so a cached list of counts for a searched type is made again.
-    static int s_countedTypes;
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (int Types, System.Runtime.CompilerServices.StrongBox<int>[] Counts)> s_countsOf = new();
+    // The counts that answer a searched type, kept per searched type. A concrete type's first
+    // count is added to every list it answers, on the thread that meets that type: a thread that
+    // only searches (a steady frame) never rebuilds a list because another host made a new type.
+    static readonly object s_countsGate = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Runtime.CompilerServices.StrongBox<int>[]> s_countsOf = new();
 
     static System.Runtime.CompilerServices.StrongBox<int> CountOf(Type t)
     {
         if (s_inScenes.TryGetValue(t, out var count)) return count;
-        count = s_inScenes.GetOrAdd(t, static _ => new System.Runtime.CompilerServices.StrongBox<int>());
-        Interlocked.Increment(ref s_countedTypes);
-        return count;
+        lock (s_countsGate)
+        {
+            if (s_inScenes.TryGetValue(t, out count)) return count;
+            count = new System.Runtime.CompilerServices.StrongBox<int>();
+            foreach (var (searched, counts) in s_countsOf)
+                if (searched.IsAssignableFrom(t)) s_countsOf[searched] = [.. counts, count];
+            s_inScenes[t] = count;
+            return count;
+        }
     }
 
     /// <summary>Counts this component as attached to an object (once, until it is counted out).</summary>
@@ -115,16 +123,17 @@ public abstract class Behaviour
 
     static System.Runtime.CompilerServices.StrongBox<int>[] CountsOf(Type type)
     {
-        int types = Volatile.Read(ref s_countedTypes);
-        if (!s_countsOf.TryGetValue(type, out var cached) || cached.Types != types)
+        if (s_countsOf.TryGetValue(type, out var cached)) return cached;
+        lock (s_countsGate)
         {
+            if (s_countsOf.TryGetValue(type, out cached)) return cached;
             var counts = new List<System.Runtime.CompilerServices.StrongBox<int>>();
             foreach (var (made, count) in s_inScenes)
                 if (type.IsAssignableFrom(made)) counts.Add(count);
-            cached = (types, counts.ToArray());
+            cached = counts.ToArray();
             s_countsOf[type] = cached;
+            return cached;
         }
-        return cached.Counts;
     }
 
     static FramePhases FramePhasesOfNew(Type t) =>

@@ -424,4 +424,41 @@ public class FindByTypeTests
         foreach (var found in w.Host.FindObjectsByType<Sought>(includeInactive: true)) w.Host.Destroy(found);
         w.Frame();
     }
+
+    abstract class CountProbe : Behaviour { }
+    sealed class CountProbe<T> : CountProbe { }
+
+    /// <summary>
+    /// A steady frame's searches stay free of allocations while another thread (another test's
+    /// host) meets component types never seen before, and the counts still see those types.
+    /// </summary>
+    [Fact]
+    public void Searches_allocate_nothing_while_another_thread_meets_new_component_types()
+    {
+        var args = typeof(object).Assembly.GetExportedTypes()
+            .Where(t => t.IsClass && !t.IsGenericTypeDefinition && !t.IsAbstract).Take(300).ToArray();
+        Assert.False(Behaviour.AnyAttached(typeof(CountProbe))); // the searched type's list exists before the race
+        using var start = new ManualResetEventSlim();
+        var made = new List<Behaviour>();
+        var maker = new Thread(() =>
+        {
+            start.Wait();
+            foreach (var a in args)
+            {
+                var b = (Behaviour)Activator.CreateInstance(typeof(CountProbe<>).MakeGenericType(a))!;
+                b.CountIn();
+                made.Add(b);
+            }
+        });
+        maker.Start();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        start.Set();
+        while (maker.IsAlive) Behaviour.AnyAttached(typeof(CountProbe));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        maker.Join();
+        Assert.Equal(0, allocated);
+        Assert.Equal(args.Length, Behaviour.AttachedCount(typeof(CountProbe)));
+        foreach (var b in made) b.CountOut();
+        Assert.False(Behaviour.AnyAttached(typeof(CountProbe)));
+    }
 }
