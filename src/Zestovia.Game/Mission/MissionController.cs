@@ -73,7 +73,7 @@ public sealed class MissionController : Behaviour
             return;
         }
         missionGame = seed;
-        SaveData(false);
+        SaveLater();
     }
 
     /// <summary>Adds progress to a mission; negative ids (foods that count for nothing), unknown ids and finished missions are ignored.</summary>
@@ -82,7 +82,7 @@ public sealed class MissionController : Behaviour
         if (idMission < 0) return;
         var m = GetDoMission(idMission);
         if (m == null || !MissionRules.Add(missionGame, m, finish)) return;
-        SaveData(false);
+        SaveLater();
     }
 
     /// <summary>The long-term mission that counts a served dish, by its food id; −1 for none.</summary>
@@ -108,18 +108,33 @@ public sealed class MissionController : Behaviour
     /// <summary>True when an open mission has a claimable tier.</summary>
     public bool CheckNotiMission() => MissionRules.AnyClaimable(missionGame);
 
-    /// <summary>Writes the missions to the file at once (temporary file and rename); a failed write is retried.</summary>
+    /// <summary>Writes the missions to the file at once (temporary file and rename), after every save asked for before; a failed write is retried.</summary>
     public void SaveData(bool postData)
     {
-        if (dataPath.Length == 0) return;
-        bool ok = true;
-        try { AtomicFile.WriteAllText(dataPath, GameJson.Serialize(missionGame)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (dataPath.Length == 0 || Encode() is not { } bytes) return;
+        Host.Saves.Report(dataPath, Host.Writes.WriteNow(dataPath, bytes), RetrySave);
+    }
+
+    /// <summary>
+    /// Progress: the host's save queue writes the file, and a file asked for again before its turn
+    /// is written once with the latest missions. A served dish counts without waiting for the disk.
+    /// </summary>
+    public void SaveLater()
+    {
+        if (dataPath.Length == 0 || Encode() is not { } bytes) return;
+        Host.Writes.Write(dataPath, bytes, done: _written ??= ok => Host.Saves.Report(dataPath, ok, RetrySave));
+    }
+
+    Action<bool>? _written;
+
+    byte[]? Encode()
+    {
+        try { return System.Text.Encoding.UTF8.GetBytes(GameJson.Serialize(missionGame)); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
         {
-            ok = false;
-            Log.Error("Could not write the missions " + DataFileName + ": " + e.Message);
+            Log.Error("Could not encode the missions " + DataFileName + ": " + e.Message);
+            return null;
         }
-        Host.Saves.Report(dataPath, ok, RetrySave);
     }
 
     bool RetrySave()
