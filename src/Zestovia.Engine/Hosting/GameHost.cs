@@ -85,7 +85,7 @@ public sealed class GameHost : IDisposable
         Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow, Writes);
         Content = options.Content ?? new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
-        Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow);
+        Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow, Writes);
         DrawSystem = new DrawSystem(this, TextMeasurer);
         Input.Attach(this);
         MakeCurrent();

@@ -145,4 +145,17 @@ public class SaveQueueTests
         Assert.Contains("\"finishNow\":60", atOnce, StringComparison.Ordinal);
         Assert.Equal(atOnce, Run(true));
     }
+
+    [Fact]
+    public void A_first_launch_with_background_saves_keeps_its_device_id_for_the_next_start()
+    {
+        using var dir = new TempDir();
+        string id;
+        using (var first = new HeadlessHost(dataDir: dir.Path, backgroundSaves: true))
+            id = first.Host.Device.UniqueId;
+        Assert.Equal(id, File.ReadAllText(dir.File("device_id")));
+        using var later = new HeadlessHost(dataDir: dir.Path, backgroundSaves: true);
+        Assert.Equal(id, later.Host.Device.UniqueId);
+        Assert.Equal(0, later.Host.Writes.Writes);
+    }
 }
