@@ -97,11 +97,17 @@ public sealed class SaveQueue : IDisposable
         return ok;
     }
 
-    /// <summary>Waits until every write asked for has reached the disk (or failed), then gives the answers.</summary>
+    /// <summary>
+    /// Waits until every write asked for has reached the disk (or failed) and gives the answers,
+    /// again while answers ask for more.
+    /// </summary>
     public void Flush()
     {
-        WaitIdle();
-        Deliver();
+        do
+        {
+            WaitIdle();
+            Deliver();
+        } while (IsBusy);
     }
 
     /// <summary>Gives the answers of finished writes to those who asked (on the main thread, once a frame).</summary>

@@ -32,7 +32,11 @@ public sealed class MissionController : Behaviour
         LoadDataMission();
     }
 
-    protected override void OnDestroy() => HostSlot.Release(this);
+    protected override void OnDestroy()
+    {
+        SaveWaiting();
+        HostSlot.Release(this);
+    }
 
     /// <summary>Reads the file; seeds it from the shipped table when it is missing or unreadable.</summary>
     public void LoadDataMission()
@@ -116,16 +120,48 @@ public sealed class MissionController : Behaviour
     }
 
     /// <summary>
-    /// Progress: the host's save queue writes the file, and a file asked for again before its turn
-    /// is written once with the latest missions. A served dish counts without waiting for the disk.
+    /// Progress: the host's save queue writes the file. While a write of it is still on its way,
+    /// later progress waits for its answer and then goes in one write with the latest missions, so
+    /// a served dish neither waits for the disk nor encodes the file each time.
     /// </summary>
     public void SaveLater()
     {
+        if (_onItsWay)
+        {
+            _dirty = true;
+            return;
+        }
         if (dataPath.Length == 0 || Encode() is not { } bytes) return;
-        Host.Writes.Write(dataPath, bytes, done: _written ??= ok => Host.Saves.Report(dataPath, ok, RetrySave));
+        _onItsWay = true;
+        Host.Writes.Write(dataPath, bytes, done: _written ??= Written);
     }
 
+    bool _onItsWay, _dirty;
     Action<bool>? _written;
+
+    void Written(bool ok)
+    {
+        _onItsWay = false;
+        Host.Saves.Report(dataPath, ok, RetrySave);
+        if (!_dirty) return;
+        _dirty = false;
+        SaveLater();
+    }
+
+    /// <summary>Progress still waiting for a write reaches the file now.</summary>
+    void SaveWaiting()
+    {
+        if (!_owner || !_dirty) return;
+        _dirty = false;
+        SaveData(false);
+    }
+
+    protected override void OnApplicationQuit() => SaveWaiting();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveWaiting();
+    }
 
     byte[]? Encode()
     {

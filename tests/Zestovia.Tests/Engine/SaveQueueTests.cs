@@ -122,8 +122,10 @@ public class SaveQueueTests
         Assert.Equal("after", File.ReadAllText(dir.File("f")));
     }
 
-    [Fact]
-    public void Missions_counted_with_background_saves_leave_the_same_file_as_with_saves_at_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Missions_counted_with_background_saves_leave_the_same_file_as_with_saves_at_once(bool quit)
     {
         string Run(bool background)
         {
@@ -136,7 +138,14 @@ public class SaveQueueTests
                 missions.DoMission(MissionId.HeartsWon, 1);
                 if (i % 7 == 0) h.Frame();
             }
-            h.Host.Shutdown(); // the quit path lets every save land
+            if (quit) h.Host.Shutdown(); // the quit path lets every save land
+            else
+                for (int f = 0; f < 2; f++)
+                {
+                    // progress held back while a write was on its way goes out once its answer comes
+                    while (h.Host.Writes.IsBusy) Thread.Yield();
+                    h.Frame();
+                }
             Assert.False(h.Host.Writes.IsBusy);
             Assert.False(h.Host.Saves.IsFailing);
             return File.ReadAllText(Path.Combine(h.Paths.PersistentDataPath, MissionController.DataFileName));
