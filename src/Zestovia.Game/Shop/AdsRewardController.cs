@@ -35,7 +35,7 @@ public sealed class AdsRewardController : UIView
     public bool paid;
 
     Routine? _countdown;
-    bool _closing;
+    bool _closing, _adClosed, _videoUp;
 
     public bool IsClosing => _closing;
 
@@ -110,9 +110,13 @@ public sealed class AdsRewardController : UIView
     public void OnClickClaim()
     {
         var data = DataController.Instance;
-        if (data == null || data.VideoRewardDuration > 0 || paid || _closing) return;
-        isWatchedAds = false;
-        AdsController.Instance?.ShowVideoReward(OnEarnReward, OnCloseAds);
+        // A tap while a video is up, or once it earned its reward, asks for nothing (it would lose
+        // the reward waiting for its close); a video that failed to show frees the button once
+        // the next one has loaded.
+        if (data == null || data.VideoRewardDuration > 0 || paid || _closing || isWatchedAds) return;
+        if (_videoUp && IronsourceAdsController.Instance?.IsRewardedVideoAdReady() != true) return;
+        _adClosed = false;
+        _videoUp = AdsController.Instance?.ShowVideoReward(OnEarnReward, OnCloseAds) ?? false;
     }
 
     public void OnEarnReward()
@@ -120,11 +124,15 @@ public sealed class AdsRewardController : UIView
         isWatchedAds = true;
         if (!IsDestroyed) SetupData();
         Log.Info("OnEarnReward");
+        // some networks report the reward after the video has gone: it still pays
+        if (_adClosed) OnCloseAds();
     }
 
     /// <summary>The video closed: after its reward event it pays the next slot once, starts the cooldown and closes.</summary>
     public void OnCloseAds()
     {
+        _adClosed = true;
+        _videoUp = false;
         if (!isWatchedAds || paid) return;
         isWatchedAds = false;
         paid = true;
