@@ -10,13 +10,14 @@ namespace Zestovia.Game.Scenes;
 /// The menu's video ladder and quest screens for screenshots, counted in frames from the menu's
 /// settling: the ladder with two slots of its second row paid (from 40), the ladder waiting out
 /// 3,725 s of cooldown (from 140), the quest card replaying 3/10 to 7/10 (from 240, growing to
-/// about 300), the quest panel with every quest claimed and the chest to open (from 400). It
+/// about 300), the quest panel with one quest complete and two under way (from 400), then with
+/// every quest claimed and the chest to open (from 520). It
 /// shapes the record only when it has never played (a throwaway data folder).
 /// </summary>
 public static class QuestLadderPreviewScene
 {
     public const string Name = "QuestLadderPreview";
-    public const int LadderAt = 40, CooldownAt = 140, CardAt = 240, PanelAt = 400;
+    public const int LadderAt = 40, CooldownAt = 140, CardAt = 240, PanelAt = 400, ChestAt = 520;
 
     public static void Build(Scene scene)
     {
@@ -81,12 +82,21 @@ public static class QuestLadderPreviewScene
             else if (_step == 3 && t >= PanelAt)
             {
                 _step++;
+                var q = quests.activeQuests;
+                q[0].count = q[0].rewardThreshold;
+                q[1].count = q[1].rewardThreshold / 2;
+                QuestMenuController.Current?.OnClickQuestBtn();
+            }
+            else if (_step == 4 && t >= ChestAt)
+            {
+                _step++;
+                QuestMenuController.Current?.panel?.OnClickClose();
                 foreach (var q in quests.activeQuests)
                 {
                     q.count = q.rewardThreshold;
                     q.isClaimed = true;
                 }
-                QuestMenuController.Current?.OnClickQuestBtn();
+                Host.Tweens.DelayedCall(0.3f, () => QuestMenuController.Current?.OnClickQuestBtn(), unscaled: true);
             }
         }
     }
