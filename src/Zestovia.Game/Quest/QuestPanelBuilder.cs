@@ -42,7 +42,7 @@ public static class QuestPanelBuilder
         menu.questCompletedNoti = PeripheryKit.Dot(o);
         var fresh = UiKit.Panel(o, "NewBadge", Palette.Go, 14f);
         fresh.RaycastTarget = false;
-        fresh.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(10, -4), new Vector2(76, 34), new Vector2(0.5f, 0.5f));
+        fresh.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(14, -4), new Vector2(124, 34), new Vector2(0.5f, 0.5f));
         var freshText = UiKit.Label(fresh.Object, "Text", loc.Get("quest_new"), Sizes.TextSmall, Palette.White, TextAlign.Center);
         freshText.Object.Rect!.Stretch();
         fresh.Object.SetActive(false);

@@ -39,9 +39,10 @@ public sealed class AdsRewardController : UIView
 
     public bool IsClosing => _closing;
 
-    /// <summary>Makes the free-ruby button open this pop-up on the host.</summary>
+    /// <summary>Makes the free-ruby button open this pop-up on the host (one at a time).</summary>
     public static void Install(GameHost host)
-        => host.Services.Register<FreeRubyVideoRewards.AdsRewardPanelOpener>(parent => AdsRewardBuilder.Create(parent));
+        => host.Services.Register<FreeRubyVideoRewards.AdsRewardPanelOpener>(parent =>
+            host.FindFirstObjectByType<AdsRewardController>() is { IsDestroyed: false, IsClosing: false } open ? open : AdsRewardBuilder.Create(parent));
 
     protected override void Start()
     {

@@ -95,6 +95,9 @@ public class AdsRewardLadderTests
         using var _ = m;
         var ladder = Open(m);
         var table = m.Data.adsRewardData.AdsReward;
+        MenuPeriphery.Current!.freeRuby!.OnClickShowAdsPanel(); // asked again while open: the same pop-up
+        m.Headless.RunFrames(2);
+        Assert.Single(m.Host.FindObjectsByType<AdsRewardController>());
         Assert.Same(ladder, UIController.Instance!.GetCurrentUi());
         Assert.True(m.Menu.hideUI);
         Assert.True(ladder.watchBtn!.Interactable);
