@@ -22,7 +22,7 @@ public static class OfferClock
     /// The entry of a scene array, or null (with one log line) when the index falls outside it, so
     /// a missing template shows no offer instead of stopping the menu.
     /// </summary>
-    public static T? Entry<T>(IReadOnlyList<T>? table, int index, string what) where T : class
+    public static T? Entry<T>(IReadOnlyList<T?>? table, int index, string what) where T : class
     {
         if (table != null && index >= 0 && index < table.Count && table[index] != null) return table[index];
         Zestovia.Engine.Log.Warning(what + " has no entry " + index + " (it holds " + (table?.Count ?? 0) + "); no offer is shown");

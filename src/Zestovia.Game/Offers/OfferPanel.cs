@@ -27,6 +27,8 @@ public abstract class OfferPanel : UIView
     protected bool isClosing;
 
     public bool IsBuying => _buying;
+    /// <summary>Closing: it leaves the screen and is destroyed shortly.</summary>
+    public bool IsClosing => isClosing;
 
     /// <summary>Adds the contents and sets the marks; runs inside the store's one write of the record.</summary>
     protected abstract void Grant();
@@ -71,5 +73,5 @@ public abstract class OfferPanel : UIView
     }
 
     /// <summary>The menu the window belongs to: the one it was given, else the running one.</summary>
-    protected MainMenuController? Menu => menu ?? MainMenuController.ins;
+    protected MainMenuController? OwnerMenu => menu ?? MainMenuController.ins;
 }
