@@ -18,6 +18,7 @@ static class OfferWorlds
             d.GetTutorialData().AddRange([202, 209]);
             for (int c = 1; c <= 2; c++)
                 for (int l = 1; l <= d.GetTotalLevelsPerRestaurant(c); l++) d.SetLevelState(c, l, 1);
+            d.DataDailyMission.isUnlockDailyMission = true; // the missions' introduction stays out of the way
             var host = GameHost.Current!;
             host.Settings.SetInt(Zestovia.Game.Menu.Periphery.DailyRewardRules.LAST_RECEIVED_DATE, host.Clock.LocalDayOfYear);
             shape?.Invoke(d);
