@@ -40,5 +40,7 @@ static class OfferWorlds
         m.Headless.RunSeconds(0.6);
     }
 
-    public static T? Open<T>(MenuWorld m) where T : class => m.Host.FindObjectsByType<T>().FirstOrDefault(w => w is Behaviour { IsDestroyed: false });
+    public static T? Open<T>(MenuWorld m) where T : class => Find<T>(m.Host);
+
+    public static T? Find<T>(GameHost host) where T : class => host.FindObjectsByType<T>().FirstOrDefault(w => w is Behaviour { IsDestroyed: false });
 }
