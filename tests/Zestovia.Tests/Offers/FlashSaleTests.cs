@@ -36,12 +36,24 @@ public sealed class FlashSaleTests
     }
 
     [Theory]
-    [InlineData(100000, 0)] [InlineData(100100, 0)] [InlineData(100200, 1)] [InlineData(110000, 1)]
-    [InlineData(100300, 2)] [InlineData(120000, 2)] [InlineData(130000, 3)] [InlineData(101000, 0)] [InlineData(102000, 0)] [InlineData(4, 0)]
+    [InlineData(100000, 0)]
+    [InlineData(100100, 0)]
+    [InlineData(100200, 1)]
+    [InlineData(110000, 1)]
+    [InlineData(100300, 2)]
+    [InlineData(120000, 2)]
+    [InlineData(130000, 3)]
+    [InlineData(101000, 0)]
+    [InlineData(102000, 0)]
+    [InlineData(4, 0)]
     public void Each_booster_has_its_family(int booster, int family) => Assert.Equal(family, FlashSaleRules.Family(booster));
 
     [Theory]
-    [InlineData(0, 0)] [InlineData(1, 0)] [InlineData(2, 1)] [InlineData(3, 2)] [InlineData(5, 2)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 2)]
     public void The_rank_picks_the_variant(int rank, int variant) => Assert.Equal(variant, FlashSaleRules.Variant(rank));
 
     static MenuWorld AfterLevel(int rank = 0, bool star25 = true, PlayedLevelData? played = null)

@@ -9,11 +9,24 @@ namespace Zestovia.Tests.Offers;
 public sealed class ZoneOfferTests
 {
     [Theory]
-    [InlineData(2, 0)] [InlineData(4, 0)] [InlineData(5, 1)] [InlineData(8, 1)] [InlineData(9, 2)] [InlineData(13, 2)] [InlineData(14, 3)] [InlineData(17, 3)]
+    [InlineData(2, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(8, 1)]
+    [InlineData(9, 2)]
+    [InlineData(13, 2)]
+    [InlineData(14, 3)]
+    [InlineData(17, 3)]
     public void The_zone_symbol_follows_the_highest_restaurant(int highest, int symbol) => Assert.Equal(symbol, ZoneOfferRules.Symbol(highest));
 
     [Theory]
-    [InlineData(0, 0)] [InlineData(2, 0)] [InlineData(3, 1)] [InlineData(4, 2)] [InlineData(5, 3)] [InlineData(6, 0)] [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(5, 3)]
+    [InlineData(6, 0)]
+    [InlineData(-1, 0)]
     public void The_rank_picks_the_window(int rank, int group) => Assert.Equal(group, ZoneOfferRules.RankGroup(rank));
 
     /// <summary>The menu after the first win of 3-2 (restaurant 3 the highest reached).</summary>
