@@ -6,7 +6,7 @@ namespace Zestovia.Game.Offers;
 /// <summary>The timed offers of the menu: the flash sale the chain asks, and the starter-pack and welcome-pack buttons in the top bar, right of the piggy bank.</summary>
 public static class OffersMenuEntry
 {
-    public const float StarterLeft = 680, ZoneLeft = 820;
+    public const float StarterLeft = 680, ZoneLeft = 870;
 
     public static void Build(MainMenuController menu, SceneObject bar, SceneObject overlay)
     {
