@@ -11,10 +11,11 @@ using Zestovia.Services.Store;
 //           window's product (25 rubies and an ice cream, by the window's own grant), the shop's
 //           pack tile of pack2 (300 rubies, 4 anti-burn, by the tile's own grant) and the piggy
 //           bank (what it holds, by the bank's own grant), on a disk where one write of the record
-//           in five fails as on a full disk. Before each piggy purchase an empty bank gets 10
-//           rubies, and 10 gold with them in the same record, so the gold counts what went in;
-//           the bank is put back to its first level, the levels it had climbed counted in a tally
-//           booster.
+//           in five fails as on a full disk. Before each piggy purchase the empty bank gets 10
+//           rubies, and 10 gold with them in the same record, written before the purchase, so
+//           every break pays 10 and the gold counts what went in; the bank is put back to its first
+//           level, the levels it had climbed counted in a tally booster. A bank not yet emptied by
+//           its grant is not bought again.
 //   check – starts the same way, hands over what is pending and prints
 //           "rubies=<balance> antiburn=<n> icecream=<n> paid=<transactions in the journal>
 //           ruby=<n> pack=<n> window=<n> tile=<n> piggy=<n> (paid per product) pending=<not granted>
@@ -85,14 +86,17 @@ string[] products = [Kill.RubyProduct, Kill.PackProduct, Kill.WindowProduct, Kil
 for (int n = 0; ; n++)
 {
     string product = products[n % products.Length];
-    if (product == PiggyBankRules.Product && data.PbRuby == 0)
+    if (product == PiggyBankRules.Product)
     {
-        // The bank goes back to its first level, so grants piled up by failed writes never meet the last one.
+        // A bank still holding its rubies is being broken (its grant waits for the disk): it is not sold again.
+        if (data.PbRuby > 0) continue;
+        // The bank goes back to its first level, so a grant never meets the last one, which stays put.
         if (data.PbLevel > 1) data.AddItem(Kill.Tally, data.PbLevel - 1);
         data.PbLevel = 1;
         data.PbRuby = Kill.Deposit;
         data.AddGold(Kill.Deposit);
-        data.SaveNow(false);
+        // The deposit is on the disk before the bank is bought, so every break pays exactly it.
+        while (!data.SaveNow(false)) { }
     }
     store.Purchase(new StoreProduct(product, "pack", "$0.99"));
     headless.Clock.Advance(TimeSpan.FromSeconds(1));

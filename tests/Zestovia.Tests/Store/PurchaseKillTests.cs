@@ -15,7 +15,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
 {
     const int Lanes = 4, KillsPerLane = 50;
     // What the child's three products give (see its usage).
-    const int RubyPackRubies = 60, TablePackRubies = 100, TablePackAntiBurn = 2, WindowRubies = 25, TileRubies = 300, TileAntiBurn = 4;
+    const int RubyPackRubies = 60, TablePackRubies = 100, TablePackAntiBurn = 2, WindowRubies = 25, TileRubies = 300, TileAntiBurn = 4, PiggyDeposit = 10;
 
     static string ChildPath()
     {
@@ -93,10 +93,10 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
                 var c = Check(exe, dir);
                 Assert.Equal(0, c["pending"]);
                 Assert.Equal(c["paid"], c["ruby"] + c["pack"] + c["window"] + c["tile"] + c["piggy"]);
-                // What the piggy bank paid is what went into it (counted in gold) less what it still holds.
-                int piggyRubies = c["gold"] - start["gold"] - c["pbruby"];
+                // Every break paid the 10 rubies put in before it; what went in (counted in gold) is paid or still in the bank.
                 Assert.Equal(start["rubies"] + RubyPackRubies * c["ruby"] + TablePackRubies * c["pack"] + WindowRubies * c["window"]
-                             + TileRubies * c["tile"] + piggyRubies, c["rubies"]);
+                             + TileRubies * c["tile"] + PiggyDeposit * c["piggy"], c["rubies"]);
+                Assert.Equal(c["gold"] - start["gold"], PiggyDeposit * c["piggy"] + c["pbruby"]);
                 Assert.Equal(start["antiburn"] + TablePackAntiBurn * c["pack"] + TileAntiBurn * c["tile"], c["antiburn"]);
                 // each break raised the bank one level: none lost, none twice
                 Assert.Equal(c["piggy"], c["pblevel"] - start["pblevel"] + c["tally"] - start["tally"]);
