@@ -153,10 +153,10 @@ public sealed class GamePlayBuyRuby : UIView
         tile.itemIds = pack?.itemIds ?? [];
         tile.itemCounts = pack?.itemAmounts ?? [];
         tile.rubyPropTemplate = ScreenArt.PaintRuby;
-        tile.itemPropTemplate = BoosterIcons.Normal(tile.itemIds.Length > 0 ? tile.itemIds[0] : (int)ItemType.Anti_OverCook);
+        tile.itemPropTemplate = MenuArt.BoosterPainter(tile.itemIds.Length > 0 ? tile.itemIds[0] : (int)ItemType.Anti_OverCook);
         var title = UiKit.Label(card.Object, "Title", loc.Get("shop_pack_" + product[(product.LastIndexOf('.') + 5)..]), Sizes.TextBody, Palette.Ink, TextAlign.Center);
         title.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(420, 56));
-        tile.packIcon = LevelPanelArt.Icon(card.Object, "PackIcon", ScreenArt.PaintRuby, new Vector2(-110, 140), 100).Object;
+        tile.packIcon = LevelPanelArt.Icon(card.Object, "PackIcon", MenuArt.PaintGiftIcon, new Vector2(-110, 140), 100).Object;
         var rubies = UiKit.Counter(card.Object, "Rubies", tile.rubyAmount.ToString(CultureInfo.InvariantCulture), Palette.Ruby, Sizes.TextHeader);
         rubies.Alignment = TextAlign.Center;
         rubies.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(50, 140), new Vector2(200, 70));
@@ -165,7 +165,7 @@ public sealed class GamePlayBuyRuby : UIView
         for (int i = 0; i < tile.itemIds.Length; i++)
         {
             var pos = new Vector2(-130 + (i % 4) * 87, 10 - (i / 4) * 90);
-            var icon = LevelPanelArt.Icon(card.Object, "Item_" + tile.itemIds[i], BoosterIcons.Normal(tile.itemIds[i]), pos, 70);
+            var icon = LevelPanelArt.Icon(card.Object, "Item_" + tile.itemIds[i], MenuArt.BoosterPainter(tile.itemIds[i]), pos, 70);
             int n = i < tile.itemCounts.Length ? tile.itemCounts[i] : 0;
             var count = UiKit.Label(icon.Object, "Count", "x" + n.ToString(CultureInfo.InvariantCulture), Sizes.TextSmall, Palette.Ink, TextAlign.Center);
             count.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(22, -34), new Vector2(70, 32));

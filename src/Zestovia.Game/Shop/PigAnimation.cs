@@ -191,12 +191,16 @@ public sealed class PigAnimation : Behaviour
     // Rubies bursting up and out of the broken pig, then lying in a heap.
     static void PaintBurst(DrawContext ctx, Vector2 c, float s, float p, float alpha)
     {
-        float g = 0.09f * s;
-        for (int i = 0; i < 9; i++)
+        float g = 0.1f * s;
+        for (int i = 0; i < 12; i++)
         {
-            float a = (i / 8f - 0.5f) * 2.2f;
-            float up = MathF.Sin(p * MathF.PI) * (0.35f + 0.1f * (i % 3)) * s;
-            var at = new Vector2(c.X + MathF.Sin(a) * p * 0.45f * s, c.Y - 0.3f * s * p + up);
+            // where each ruby lands: a mound three rows high, widest at the bottom
+            int row = i < 6 ? 0 : i < 10 ? 1 : 2;
+            int inRow = row == 0 ? i : row == 1 ? i - 6 : i - 10;
+            int width = row == 0 ? 6 : row == 1 ? 4 : 2;
+            var rest = new Vector2(c.X + (inRow - (width - 1) * 0.5f) * 1.6f * g, c.Y - 0.3f * s + row * 1.3f * g);
+            float arc = MathF.Sin(p * MathF.PI) * (0.3f + 0.08f * (i % 4)) * s;
+            var at = Vector2.Lerp(c, rest, p) + new Vector2(0, arc);
             ScreenArt.PaintRuby(ctx, new RectF(at.X - g, at.Y - g, 2 * g, 2 * g), alpha);
         }
     }
@@ -212,6 +216,44 @@ public sealed class PigAnimation : Behaviour
             var from = slot + new Vector2(MathF.Cos(a), MathF.Abs(MathF.Sin(a)) + 0.3f) * 0.5f * s;
             var at = Vector2.Lerp(from, slot, p);
             ScreenArt.PaintRuby(ctx, new RectF(at.X - g, at.Y - g, 2 * g, 2 * g), alpha);
+        }
+    }
+}
+
+/// <summary>A burst of confetti from the middle of its box: pieces fly out, tumble and fall while it is shown.</summary>
+public sealed class ConfettiBurst : Behaviour
+{
+    const int Pieces = 48;
+    public float elapsed;
+
+    public static ConfettiBurst Attach(SceneObject o)
+    {
+        var img = o.AddComponent<Image>();
+        img.Shape = ImageShape.None;
+        img.RaycastTarget = false;
+        var c = o.AddComponent<ConfettiBurst>();
+        img.Painter = c.Paint;
+        return c;
+    }
+
+    protected override void OnEnable() => elapsed = 0f;
+    protected override void Update() => elapsed += Time.DeltaTime;
+
+    void Paint(DrawContext ctx, RectF r, float alpha)
+    {
+        var c = r.Center;
+        float t = elapsed;
+        for (int i = 0; i < Pieces; i++)
+        {
+            // a fixed scatter per piece, so the burst looks the same every time
+            float a = i * 2.399963f;
+            float speed = (0.55f + 0.45f * ((i * 37 % 11) / 10f)) * r.W * 0.6f;
+            float x = c.X + MathF.Cos(a) * speed * MathF.Min(t, 0.6f) / 0.6f;
+            float y = c.Y + MathF.Sin(a) * speed * 0.8f * MathF.Min(t, 0.6f) / 0.6f - 260f * t * t;
+            float spin = t * (6f + i % 5) + i;
+            float w = 18f * MathF.Abs(MathF.Cos(spin)) + 4f, h = 10f;
+            var color = (i % 5) switch { 0 => Palette.Ruby, 1 => Palette.Gold, 2 => Palette.Teal, 3 => Palette.Blue, _ => Palette.Coral };
+            ctx.Rect(x - w * 0.5f, y - h * 0.5f, w, h, color.WithAlpha(alpha * Math.Clamp(1.4f - t, 0f, 1f)));
         }
     }
 }

@@ -125,6 +125,7 @@ public sealed class PiggyBankBtnController : Behaviour
     {
         if (canvas == null) return;
         fullPopup = PiggyBankBuilder.FullPopup(canvas);
+        fullPopup.piggyButton = piggyBankBtn;
         fullPopup.Init(piggyBankBtn != null ? piggyBankBtn.Rect!.AnchoredPosition : Vector2.Zero, OnClickPiggybankBtn);
         if (mainmenu != null) mainmenu.tabIndex = 5;
     }
@@ -238,6 +239,9 @@ public sealed class PiggyBankPanelController : UIView
     public SceneObject? backGround, fullPiggyPanel, rewardLayer, inforLayer;
     public PigAnimation? pigAnim;
     public string break_piggybank = SoundBank.BreakPiggyBank;
+    /// <summary>The bar, its marks and the buttons, hidden while the pig breaks.</summary>
+    public SceneObject? controls;
+    public Text? rewardText;
     public PiggyBankBtnController? button;
     public bool ForceOpen { get; set; }
     /// <summary>Rubies of the last break, shown by the reward layer.</summary>
@@ -334,6 +338,9 @@ public sealed class PiggyBankPanelController : UIView
         _breaking = true;
         backGround?.SetActive(false);
         fullPiggyPanel?.SetActive(false);
+        controls?.SetActive(false);
+        closeButton?.Object.SetActive(false);
+        if (rewardText != null) rewardText.Value = "+" + paid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rewardLayer?.SetActive(true);
         StartCoroutine(Break());
     }
@@ -384,13 +391,25 @@ public sealed class FullPiggyBankPanelController : Behaviour
     public const float Seconds = 1.3f + 0.3f + CounterSteps * 0.04f + 0.3f + 1f + 0.75f + 0.25f;
 
     public Vector2 PiggyIcon;
-    public SceneObject? pig, ConfettiBlast;
+    public SceneObject? pig, ConfettiBlast, title;
+    /// <summary>The piggy button the pig flies to (its place is read when the flight starts); <see cref="PiggyIcon"/> without one.</summary>
+    public SceneObject? piggyButton;
     public PigAnimation? pigAnim;
     public Image? progressImg;
     public string IncreaseGoldAudio = SoundBank.Coin;
     public Action? Callback;
     /// <summary>Set once the callback ran.</summary>
     public bool done;
+
+    /// <summary>The piggy button's centre in this pop-up's frame, as the pig's anchored position.</summary>
+    Vector2 Target()
+    {
+        var root = Object;
+        if (piggyButton is { IsDestroyed: false, HasLayout: true } b && root.HasLayout
+            && Matrix3x2.Invert(root.LaidOutMatrix, out var inv))
+            return Vector2.Transform(Vector2.Transform(b.LaidOutRect.Center, b.LaidOutMatrix), inv) - root.LaidOutRect.Center;
+        return PiggyIcon;
+    }
 
     public void Init(Vector2 position, Action? callback)
     {
@@ -405,6 +424,7 @@ public sealed class FullPiggyBankPanelController : Behaviour
         yield return new WaitForSeconds(1.3f);
         pigAnim?.Play(PigAnimation.SuckInDiamond, true);
         yield return new WaitForSeconds(0.3f);
+        progressImg?.Object.Parent?.SetActive(true);
         progressImg?.Object.SetActive(true);
         if (progressImg != null)
             Host.Tweens.To(0f, 1f, 2f, v => progressImg.Object.Rect!.SizeDelta = new Vector2(275 * v, 42)).SetEase(Ease.OutQuint).SetTarget(Object);
@@ -417,12 +437,14 @@ public sealed class FullPiggyBankPanelController : Behaviour
         ConfettiBlast?.SetActive(true);
         pigAnim?.Play(PigAnimation.JumpInLoop);
         progressImg?.Object.SetActive(false);
+        progressImg?.Object.Parent?.SetActive(false);
         yield return new WaitForSeconds(1f);
         ConfettiBlast?.SetActive(false);
         if (pig != null)
         {
+            title?.SetActive(false);
             var from = pig.Rect!.AnchoredPosition;
-            var to = PiggyIcon - new Vector2(0, 25);
+            var to = Target() - new Vector2(0, 25);
             Host.Tweens.To(0f, 1f, 0.75f, v =>
             {
                 pig.Rect!.AnchoredPosition = Vector2.Lerp(from, to, v);
@@ -490,30 +512,45 @@ public static class PiggyBankBuilder
         w.closeButton.OnClick.AddListener(w.OnHide);
 
         var pig = SceneObject.CreateUi("Pig", body.Object);
-        pig.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(300, 230));
+        pig.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 102), new Vector2(270, 205));
         w.pigAnim = PigAnimation.Attach(pig);
 
-        w.backGround = Layer(body.Object, "BackGround", out w.rubyStorageText, out w.timeLeftText);
-        w.fullPiggyPanel = Layer(body.Object, "FullPiggyPanel", out w.rubyFullStorageText, out w.timeleftFullText);
-        var track = UiKit.Panel(body.Object, "StorageTrack", Palette.Outline, 21f);
-        track.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(556, 52));
+        w.backGround = Layer(body.Object, "BackGround", loc.Get("piggy_fill_hint"), Palette.Ink, out w.rubyStorageText, out w.timeLeftText);
+        w.fullPiggyPanel = Layer(body.Object, "FullPiggyPanel", loc.Get("piggy_full"), Palette.Ruby, out w.rubyFullStorageText, out w.timeleftFullText);
+
+        // the bar, its two marks and the buy button go away while the pig breaks
+        var controls = SceneObject.CreateUi("Controls", body.Object);
+        controls.Rect!.Stretch();
+        w.controls = controls;
+        var track = UiKit.Panel(controls, "StorageTrack", Palette.Outline, 21f);
+        track.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(556, 52));
         track.RaycastTarget = false;
         w.storageBar = UiKit.Panel(track.Object, "StorageBar", Palette.Ruby, 18f);
         w.storageBar.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(5, 0), new Vector2(0, 42), new Vector2(0f, 0.5f));
         w.storageBar.RaycastTarget = false;
-        w.minRuby = UiKit.Label(body.Object, "MinRuby", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
-        w.minRuby.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-278 + 546 * PiggyBankRules.BuyFill, -170), new Vector2(120, 36));
-        w.maxRuby = UiKit.Label(body.Object, "MaxRuby", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
-        w.maxRuby.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(278, -170), new Vector2(120, 36));
-        w.buyBtn = LevelPanelArt.ActionButton(body.Object, "BuyButton", ShopPaidTile.PriceText(w.packageId), Palette.Go, new Vector2(0, 40), new Vector2(300, 96));
+        // the buy threshold: a notch across the bar at 60 %
+        var notch = UiKit.Panel(track.Object, "BuyMark", Palette.Cream, 3f);
+        notch.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(5 + 546 * PiggyBankRules.BuyFill - 3, 0), new Vector2(6, 60), new Vector2(0f, 0.5f));
+        notch.RaycastTarget = false;
+        w.minRuby = UiKit.Label(controls, "MinRuby", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
+        w.minRuby.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-278 + 5 + 546 * PiggyBankRules.BuyFill, -160), new Vector2(120, 36));
+        w.maxRuby = UiKit.Label(controls, "MaxRuby", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
+        w.maxRuby.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(278, -160), new Vector2(120, 36));
+        w.buyBtn = LevelPanelArt.ActionButton(controls, "BuyButton", ShopPaidTile.PriceText(w.packageId), Palette.Go, new Vector2(0, 40), new Vector2(300, 96));
         w.buyBtn.OnClick.AddListener(w.OnClickPurchase);
-        w.rewardLayer = SceneObject.CreateUi("RewardLayer", body.Object);
-        w.rewardLayer.Rect!.Stretch();
-        w.rewardLayer.SetActive(false);
-
-        w.inforBtn = LevelPanelArt.ActionButton(body.Object, "InfoButton", "i", Palette.Blue, Vector2.Zero, new Vector2(80, 80));
+        w.inforBtn = LevelPanelArt.ActionButton(controls, "InfoButton", "i", Palette.Blue, Vector2.Zero, new Vector2(80, 80));
         w.inforBtn.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(70, -70), new Vector2(80, 80));
         w.inforBtn.OnClick.AddListener(w.OnClickInforBtn);
+
+        // what the break pays, shown while the pig breaks
+        w.rewardLayer = SceneObject.CreateUi("RewardLayer", body.Object);
+        w.rewardLayer.Rect!.Stretch();
+        LevelPanelArt.Icon(w.rewardLayer, "Ruby", ScreenArt.PaintRuby, new Vector2(-90, -150), 110);
+        w.rewardText = UiKit.Counter(w.rewardLayer, "Paid", "", Palette.Ruby, Sizes.TextTitle);
+        w.rewardText.Alignment = TextAlign.Left;
+        w.rewardText.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(95, -150), new Vector2(260, 100));
+        w.rewardLayer.SetActive(false);
+
         w.inforLayer = InfoLayer(body.Object, w);
         return w;
     }
@@ -544,14 +581,19 @@ public static class PiggyBankBuilder
         return layer;
     }
 
-    static SceneObject Layer(SceneObject body, string name, out Text? stored, out Text? time)
+    /// <summary>A layer of the window: its line, the stored rubies with their icon and the time left.</summary>
+    static SceneObject Layer(SceneObject body, string name, string line, Color lineColor, out Text? stored, out Text? time)
     {
         var o = SceneObject.CreateUi(name, body);
         o.Rect!.Stretch();
-        var s = UiKit.Label(o, "RubyStorage", "", Sizes.TextHeader, Palette.Ruby, TextAlign.Center);
-        s.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(400, 70));
-        var t = UiKit.Label(o, "TimeLeft", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
-        t.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(400, 50));
+        var caption = UiKit.Label(o, "Line", line, Sizes.TextBody, lineColor, TextAlign.Center);
+        caption.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -105), new Vector2(800, 50));
+        var t = UiKit.Label(o, "TimeLeft", "", Sizes.TextSmall, Palette.Ink, TextAlign.Center);
+        t.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(400, 40));
+        LevelPanelArt.Icon(o, "RubyIcon", ScreenArt.PaintRuby, new Vector2(-60, -45), 64);
+        var s = UiKit.Counter(o, "RubyStorage", "", Palette.Ruby, Sizes.TextHeader);
+        s.Alignment = TextAlign.Left;
+        s.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(70, -45), new Vector2(200, 70));
         stored = s;
         time = t;
         return o;
@@ -575,9 +617,14 @@ public static class PiggyBankBuilder
         p.progressImg = UiKit.Panel(track.Object, "Progress", Palette.Ruby, 18f);
         p.progressImg.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(5, 0), new Vector2(0, 42), new Vector2(0f, 0.5f));
         p.progressImg.Object.SetActive(false);
-        var confetti = UiKit.Label(root, "ConfettiBlast", "* * *", Sizes.TextTitle, Palette.Ruby, TextAlign.Center);
-        confetti.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(400, 100));
-        p.ConfettiBlast = confetti.Object;
+        track.Object.SetActive(false);
+        var title = UiKit.Label(root, "Title", GameHost.Current!.Localization.Get("piggy_full_title"), Sizes.TextTitle, Palette.White, TextAlign.Center);
+        title.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 195), new Vector2(1200, 110));
+        p.title = title.Object;
+        var confetti = SceneObject.CreateUi("ConfettiBlast", root);
+        confetti.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 700));
+        ConfettiBurst.Attach(confetti);
+        p.ConfettiBlast = confetti;
         p.ConfettiBlast.SetActive(false);
         return p;
     }

@@ -10,7 +10,7 @@ namespace Zestovia.Game.Shop;
 /// </summary>
 public sealed class PiggyBankTutorialPanel : MenuTutorialOverlay
 {
-    public static readonly string[] TextKeys = ["piggy_tut_1", "piggy_tut_2", "piggy_tut_3"];
+    public static readonly string[] TextKeys = ["tut_piggy_1", "tut_piggy_2", "tut_piggy_3"];
 
     /// <summary>The three overlays, by step.</summary>
     public static readonly Func<SceneObject, PiggyBankBtnController, PiggyBankTutorialPanel>[] Templates =
