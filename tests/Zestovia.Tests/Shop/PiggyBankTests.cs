@@ -186,6 +186,11 @@ public class PiggyBankTests
         m.Headless.RunSeconds(FullPiggyBankPanelController.Seconds - 0.2);
         Assert.False(full.done);
         Assert.Null(Window(m));
+        // the pig has landed on the piggy button (just below its middle), shrunk
+        static System.Numerics.Vector2 OnCanvas(SceneObject o) => System.Numerics.Vector2.Transform(o.LaidOutRect.Center, o.LaidOutMatrix);
+        var landed = OnCanvas(full.pig!) - OnCanvas(PiggyBankBtnController.Current!.piggyBankBtn!);
+        Assert.True(landed.Length() < 40f, "the pig landed " + landed + " from the button");
+        Assert.Equal(0.3f, full.pig!.LocalScale.X, 2);
         m.Headless.RunSeconds(0.4);
         Assert.True(full.done);
         Assert.True(full.IsDestroyed);
