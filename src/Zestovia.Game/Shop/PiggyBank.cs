@@ -194,7 +194,10 @@ public sealed class PiggyBankBtnController : Behaviour
     {
         yield return new WaitForSeconds(0.2f);
         OnClickPiggybankBtn();
-        yield return ShowLater(2, OnClickTurnOffTutorials);
+        yield return new WaitForSeconds(0.2f);
+        // a window closed before its overlay came has nothing left to point at
+        if (openWindow == null || openWindow.IsDestroyed || openWindow.IsClosing) SetupData();
+        else ShowTutorialPanel(2, OnClickTurnOffTutorials);
     }
 
     IEnumerator ShowLater(int index, Action onTap)
@@ -249,6 +252,8 @@ public sealed class PiggyBankPanelController : UIView
 
     IDisposable? _binding;
     bool _buying, _closing, _breaking;
+
+    public bool IsClosing => _closing;
 
     protected override void Start()
     {

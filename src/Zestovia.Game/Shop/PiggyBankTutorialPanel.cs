@@ -29,6 +29,8 @@ public sealed class PiggyBankTutorialPanel : MenuTutorialOverlay
 
     public static PiggyBankTutorialPanel Spawn(SceneObject canvas, int index, SceneObject? follow)
     {
+        // the back key would close what the overlay points at under it
+        BackKey(false);
         var t = Create<PiggyBankTutorialPanel>(canvas, "PiggyBankTutorial" + (index + 1));
         t.index = index;
         t.PlaySound();
@@ -40,5 +42,9 @@ public sealed class PiggyBankTutorialPanel : MenuTutorialOverlay
     }
 
     /// <summary>Takes the overlay away (its step has run).</summary>
-    public void Dismiss() => Close();
+    public void Dismiss()
+    {
+        BackKey(true);
+        Close();
+    }
 }

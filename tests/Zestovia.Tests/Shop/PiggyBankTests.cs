@@ -240,6 +240,17 @@ public class PiggyBankTests
         Assert.NotNull(Window(m));
         m.Headless.TapObject(last.NextTap!);
         Assert.Equal(1f, m.Host.Time.TimeScale);
+        Assert.True(UIController.Instance!.CanBack);
+
+        // a window closed before its overlay comes leaves no overlay and no stopped time behind
+        Window(m)!.OnHide();
+        m.Headless.RunSeconds(0.5);
+        Assert.True(button.ShowIntroTutorial());
+        m.Headless.RunSeconds(0.3);
+        Window(m)!.OnHide();
+        m.Headless.RunSeconds(0.5);
+        Assert.Null(m.Host.FindFirstObjectByType<PiggyBankTutorialPanel>());
+        Assert.Equal(1f, m.Host.Time.TimeScale);
     }
 
     [Fact]
