@@ -858,19 +858,24 @@ public sealed class MainMenuController : Behaviour
             data.GetTutorialData().Add(FirstRestaurantTutorial);
             data.SaveData(false);
         }
+        // however the restaurant was reached, its hand has nothing left to point at
+        if (firstRestaurantHand is { IsPending: true }) firstRestaurantHand.Hide();
+        firstRestaurantHand = null;
+        _firstRestaurantButton = null;
         data.currentChapter = restaurantId;
         LevelDataController.Instance?.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
         detailPanel.OpenDetailPanel(1);
     }
 
     /// <summary>
-    /// The hand over <paramref name="button"/> for a new player (none without a button or a camera
-    /// canvas); its tap is a tap on that restaurant.
+    /// The hand over <paramref name="button"/> for a new player; its tap is a tap on that restaurant.
+    /// False, and nothing shown, without a button or a camera canvas or while another lesson is on screen.
     /// </summary>
     public bool ShowFirstRestaurantHand(SceneObject? button)
     {
         if (button == null || button.IsDestroyed || cameraCanvas == null) return false;
         if (firstRestaurantHand is { IsPending: true }) firstRestaurantHand.Hide();
+        if (Tutorial.MenuTutorialOverlay.AnyPending(Host)) return false;
         _firstRestaurantButton = button;
         firstRestaurantHand = Tutorial.TutorialClickFirstRestauran.Spawn(cameraCanvas, button, OnClickTutorialRestauran);
         return true;
