@@ -86,8 +86,10 @@ public sealed class ItemSelectTutorialPanel : MenuTutorialOverlay
 
     public void OnClick()
     {
-        onClickCallback?.Invoke();
+        // The key is freed first: the buy panel the slot's tap may open must go on the panel stack,
+        // or the back key would close the restaurant panel from under it.
         BackKey(true);
+        onClickCallback?.Invoke();
         Close();
     }
 }

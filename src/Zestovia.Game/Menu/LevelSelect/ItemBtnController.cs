@@ -97,8 +97,20 @@ public sealed class ItemBtnController : Behaviour
         var done = DataController.Instance?.GetTutorialData();
         if (done == null || done.Contains(buy ? itemId + 1 : itemId)) yield break;
         if (template(OnClick) == null) yield break; // not shown, so not learnt: the next show tries again
-        if (!buy) MainMenuController.ins?.setIndexTab(5);
+        if (!buy)
+        {
+            MainMenuController.ins?.setIndexTab(5);
+            GiveUpTurn();
+        }
         Learn(buy);
+    }
+
+    /// <summary>The restaurant panel's level list, when this is one of its slots.</summary>
+    LevelSelectorController? Owner => MainMenuController.ins?.detailPanel?.levelSelectorController is { } list && list.itemSlots.Contains(this) ? list : null;
+
+    void GiveUpTurn()
+    {
+        if (Owner is { } list && list.lessonTurn == this) list.lessonTurn = null;
     }
 
     /// <summary>True while this slot is on screen in the restaurant panel with nothing over it.</summary>
@@ -108,7 +120,9 @@ public sealed class ItemBtnController : Behaviour
         var panel = menu?.detailPanel;
         if (menu == null || panel == null || !panel.IsShown || panel.IsClosing || !Object.ActiveInHierarchy || !Object.HasLayout) return false;
         if (UIController.Instance?.GetCurrentUi() != panel) return false;
-        if (panel.levelSelectorController is { isLockUI: true } or { keyBox.isCollectingKey: true }) return false;
+        var list = panel.levelSelectorController;
+        if (list is { isLockUI: true } or { keyBox.isCollectingKey: true }) return false;
+        if (list?.lessonTurn is { IsDestroyed: false } turn && turn != this && turn.Object.ActiveInHierarchy) return false;
         return !Tutorial.MenuTutorialOverlay.AnyPending(Host);
     }
 
@@ -131,6 +145,7 @@ public sealed class ItemBtnController : Behaviour
         if (done == null || done.Contains(itemId)) return;
         if (!Object.ActiveInHierarchy)
         {
+            GiveUpTurn();
             Learn(buy: false);
             return;
         }
@@ -143,6 +158,7 @@ public sealed class ItemBtnController : Behaviour
         _refresh = null;
         if (_lesson != null) StopCoroutine(_lesson);
         _lesson = null;
+        GiveUpTurn();
     }
 
     IEnumerator RefreshLoop()
@@ -215,6 +231,7 @@ public sealed class ItemBtnController : Behaviour
         else if (!chosen)
         {
             buyCloseCallBack = equipDone ? null : ShowEquipTutorial;
+            if (!equipDone && Owner is { } list) list.lessonTurn = this;
             onClickBuy?.Invoke();
             buyCloseCallBack = null;
             MainMenuController.ins?.setIndexTab(5);
