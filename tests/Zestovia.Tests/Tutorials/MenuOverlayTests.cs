@@ -249,13 +249,20 @@ public sealed class MenuLessonFlowTests
         string dir = Path.Combine(Path.GetTempPath(), "zestovia-hand-" + Guid.NewGuid().ToString("N")[..10]);
         try
         {
-            using (var m = new MenuWorld(d => d.SetLevelState(1, 1, 1), dataDir: dir, menuLessons: true))
+            // 1-4 won: a first visit would open the calendar
+            using (var m = new MenuWorld(d =>
+            {
+                for (int l = 1; l <= 4; l++) d.SetLevelState(1, l, 1);
+            }, dataDir: dir, menuLessons: true))
             {
                 m.Settle();
                 var hands = m.Host.FindObjectsByType<TutorialClickFirstRestauran>();
                 var hand = Assert.Single(hands);
                 var restaurant = m.Menu.restaurantMap!.activeRestaurantCollection!.ButtonOf(1)!.Object;
                 Assert.Same(hand, m.Menu.firstRestaurantHand);
+                // the calendar a first visit opens waits for another visit: nothing covers the hand
+                Assert.Null(Zestovia.Game.Menu.Periphery.MenuPeriphery.Current?.DismissButton());
+                Assert.Equal(0, UIController.Instance!.StackLenght);
                 Assert.Equal(m.Headless.ScreenPointOf(restaurant), m.Headless.ScreenPointOf(hand.NextTap!));
                 Assert.False(m.Menu.canInstruction);
 
