@@ -50,6 +50,8 @@ public static class KitchenScene12
         var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(s_cupX[0] + 1.2f * i, TrayY, 0f), cups);
+        // the second restaurant's grills are new: a player who waits is told how to start
+        Tutorial.ReadyCookingTutorial.Place(kit.Hud, kit.Game);
     }
 
     /// <summary>A skewer grill at <paramref name="x"/> with its turning slots, its tray below and its plate to its right.</summary>

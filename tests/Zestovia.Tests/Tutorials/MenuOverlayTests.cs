@@ -129,6 +129,25 @@ public sealed class MenuOverlayTests
         // once shown, or after the end, asking again shows nothing
         if (shows || ended) Assert.False(tut.CanShowTut());
     }
+
+    [Fact]
+    public void Restaurant_2s_kitchen_holds_the_hint_and_a_tap_on_it_puts_it_away()
+    {
+        using var w = new EventWorld([new ConditionTutorial { id = 999999, AssetName = "None", condition = 99 }]);
+        w.Play(2, 2);
+        var tut = w.Host.FindFirstObjectByType<ReadyCookingTutorial>()!;
+        Assert.NotNull(tut);
+        Assert.Same(GameController.Find(), tut.gameController);
+        var hint = tut.readyCookingTutorial!;
+        Assert.False(hint.ActiveSelf);
+        w.H.RunSeconds(ReadyCookingTutorial.IdleSeconds + 0.5);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(w.Host.Localization.Get("tut_ready_cooking"), hint.GetComponentInChildren<Text>()!.Value);
+        w.H.RunSeconds(0.2);
+        w.H.TapObject(hint);
+        w.H.Frame();
+        Assert.True(tut.IsDestroyed);
+    }
 }
 
 public sealed class SecondKeyLevelOverlayTests
