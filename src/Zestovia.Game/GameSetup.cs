@@ -50,11 +50,13 @@ public static class GameSetup
         scenes.Register(ProfilePreviewScene.Name, ProfilePreviewScene.Build);
         scenes.Register(MissionsPreviewScene.Name, MissionsPreviewScene.Build);
         scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
+        scenes.Register(QuestLadderPreviewScene.Name, QuestLadderPreviewScene.Build);
         scenes.Register(PeripheryPreviewScene.Name, PeripheryPreviewScene.Build);
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         scenes.Register(CrossPromoPreviewScene.Name, CrossPromoPreviewScene.Build);
+        scenes.Register(OffersPreviewScene.Name, OffersPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps
         Scenes.TutorialLevels.TutorialSceneCatalog.Register(scenes);

@@ -15,9 +15,10 @@ public sealed class MenuWorld : IDisposable
     public const float Step = 1f / 64f;
 
     /// <param name="menuLessons">Show the first-restaurant hand and the booster lessons (see <see cref="StartupWorld"/>).</param>
-    public MenuWorld(Action<DataController>? shape = null, string? dataDir = null, DateTimeOffset? start = null, System.Numerics.Vector2? screen = null, bool menuLessons = false)
+    public MenuWorld(Action<DataController>? shape = null, string? dataDir = null, DateTimeOffset? start = null, System.Numerics.Vector2? screen = null,
+                     TimeZoneInfo? localZone = null, bool menuLessons = false)
     {
-        W = new StartupWorld(dataDir, start: start, step: Step, menuLessons: menuLessons);
+        W = new StartupWorld(dataDir, localZone: localZone, start: start, step: Step, menuLessons: menuLessons);
         if (screen is { } size) W.Host.ScreenSize = size;
         W.Data.LoadLocalData();
         W.Data.EnergyTimeStamp = Now;

@@ -393,6 +393,45 @@ public class ShippedTextFitTests
         // the daily missions' introduction and window, the button's progress pop-up, the long-term
         // window with a claimable, a locked and (scrolled to its end) a finished row
         Tour(MissionsPreviewScene.Name, MissionsPreviewScene.ScrollAt + 60);
+        // the video ladder waiting out its cooldown, the quest button's badge, the quest panel with
+        // quests pending, with the chest to open, and after it opened
+        bool questsShown = false;
+        Tour(QuestLadderPreviewScene.Name, QuestLadderPreviewScene.CooldownAt + 60, step: (w, i) =>
+        {
+            if (questsShown || i < QuestLadderPreviewScene.CooldownAt + 30 || Game.Quest.QuestMenuController.Current is not { } button
+                || Game.Quest.QuestController.Instance is not { IsSettling: false } quests) return;
+            questsShown = true;
+            void Show(string where)
+            {
+                w.Headless.RunSeconds(0.4);
+                Look(w, where);
+            }
+            Look(w, "video ladder waiting");
+            w.Host.FindFirstObjectByType<Game.Shop.AdsRewardController>()?.OnHide();
+            button.newQuestNoti!.SetActive(true);
+            Show("quest badge");
+            button.OnClickQuestBtn();
+            Show("quests pending");
+            button.panel!.OnClickClose();
+            foreach (var q in quests.activeQuests)
+            {
+                q.count = q.rewardThreshold;
+                q.isClaimed = true;
+            }
+            w.Headless.RunSeconds(0.6);
+            button.OnClickQuestBtn();
+            Show("quest chest to open");
+            button.panel!.OnClickClaim();
+            Game.Menu.MainMenuController.ins!.UiRewardPanel!.OnClickClaim();
+            w.Headless.RunSeconds(0.6);
+            button.OnClickQuestBtn();
+            Show("quest chest opened");
+        });
+        Assert.True(questsShown, "the quest panel never opened");
+        // the timed offers' windows (the flash sale with its leave question, the starter pack at 50 and
+        // 80 %, the welcome pack) and a reminder's toast, on the desktop's notifications
+        Tour(OffersPreviewScene.Name, OffersPreviewScene.ToastAt + 240, prepare: w => w.Host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(
+            new Zestovia.Services.Notifications.FileLocalNotifications(null, () => w.Host.Clock.LocalNow, () => w.Host.Clock.UtcNow)));
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
@@ -422,6 +461,9 @@ public class ShippedTextFitTests
         ("daily mission details", new Regex(@"^daily_mission_detail_\d+$")),
         ("mission names", new Regex(@"^mission_name_\d+$")),
         ("mission tiers", new Regex(@"^mission_tier_\d+$")),
+        ("notification titles", new Regex(@"^PushNotificationType_\w+_title$")),
+        ("notification texts", new Regex(@"^PushNotificationType_\w+_des$")),
+        ("starter pack titles", new Regex(@"^starter_pack(90)?_title$")),
     ];
 
     static string? Family(string key)
