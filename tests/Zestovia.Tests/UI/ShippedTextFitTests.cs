@@ -164,6 +164,11 @@ public class ShippedTextFitTests
         Tour(ZonesScene.Name, 90);
         // a level: the goals banner, then the panels of a level
         Tour(GameSetup.Restaurant1Scene, 240);
+        // restaurant 2's kitchen with its hint to start cooking
+        Tour(Game.Scenes.KitchenCatalog.YakitoriAlley.SceneName, 60, step: (w, i) =>
+        {
+            if (i == 30) w.Host.FindFirstObjectByType<Game.Tutorial.ReadyCookingTutorial>()?.CanShowTut();
+        });
         bool tipsShown = false;
         Tour(PausePanelsPreviewScene.Name, 60 * 24, step: (w, i) =>
         {

@@ -33,6 +33,8 @@ public sealed class LevelSelectorController : Behaviour
     public LevelBtnController? currentLevelBtn;
     public readonly List<LevelBtnContainer> activeLvlContainer = new();
     public readonly List<ItemBtnController> itemSlots = new();
+    /// <summary>The slot whose buy lesson was just followed: its equip lesson comes before any other slot's lesson.</summary>
+    public ItemBtnController? lessonTurn;
     public KeyBoxBtnController? keyBox;
     public TooltipController? tooltip;
     /// <summary>Where this list's pop-ups go (the key panel).</summary>
