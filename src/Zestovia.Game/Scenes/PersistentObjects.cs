@@ -59,6 +59,7 @@ public static class PersistentObjects
         Add<IronsourceAdsController>(scene);
         Add<ToviraAdsController>(scene);
         Add<EventGameController>(scene);
+        Add<BattlePass.BattlePassDataController>(scene);
         scene.Create(nameof(EventChrismasController)).AddComponent(new EventChrismasController { isTurnOn = ChristmasEventSetup.TurnedOn });
         Add<EventManager>(scene);
         Add<AchivementController>(scene);
