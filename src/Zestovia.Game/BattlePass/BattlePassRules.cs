@@ -44,7 +44,19 @@ public static class BattlePassRules
     /// <summary>The reward picture's index for an item id; 0 for gold and anything unknown.</summary>
     public static int GetItemSpriteIndex(int itemId) => itemId switch
     {
-        100500 => 1, 100600 => 2, 102000 => 3, 101000 => 4, 100000 => 5, 110000 => 6, 120000 => 7,
-        130000 => 8, 100100 => 9, 100200 => 10, 100300 => 11, SantaSkin => 12, Avatar2022 => 13, _ => 0,
+        100500 => 1,
+        100600 => 2,
+        102000 => 3,
+        101000 => 4,
+        100000 => 5,
+        110000 => 6,
+        120000 => 7,
+        130000 => 8,
+        100100 => 9,
+        100200 => 10,
+        100300 => 11,
+        SantaSkin => 12,
+        Avatar2022 => 13,
+        _ => 0,
     };
 }
