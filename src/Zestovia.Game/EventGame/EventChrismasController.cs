@@ -37,7 +37,14 @@ public sealed class EventChrismasController : ComonEventGame
         if (isTurnOn) HostSlot.TryClaim(this);
     }
 
-    protected override void Start() => StartCoroutine(StartRoutine());
+    protected override void Start() => Begin();
+
+    /// <summary>Runs the start routine (again, for a preview that has just moved the dates).</summary>
+    public void Begin()
+    {
+        StopAllCoroutines();
+        StartCoroutine(StartRoutine());
+    }
 
     protected override void OnDestroy() => HostSlot.Release(this);
 

@@ -40,6 +40,8 @@ public sealed class ItemMissionChrismas : Behaviour
         if (treeTxt != null) treeTxt.Value = "x" + definition.amountTree.ToString(CultureInfo.InvariantCulture);
         sockIcon?.SetActive(definition.amountSocks > 0);
         treeIcon?.SetActive(definition.amountTree > 0);
+        socksTxt?.Object.SetActive(definition.amountSocks > 0);
+        treeTxt?.Object.SetActive(definition.amountTree > 0);
         if (claimBtn != null) claimBtn.Interactable = definition.isDaily || infoMissionChrismasPlayer?.state == 1;
         return true;
     }

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Zestovia.Engine;
+using Zestovia.Game.Data;
+using Zestovia.Game.EventGame;
+using Zestovia.Game.Menu;
+
+namespace Zestovia.Game.Scenes;
+
+/// <summary>
+/// The Christmas screens for screenshots, with the seasonal switch on and the event's window moved
+/// around the clock: "ChristmasPreview" is the menu with the event panel on its rewards tab (from
+/// frame 120) and its missions tab (from frame 200); "ChristmasLevelPreview" is kitchen 1 whose
+/// first customer is the Christmas guest (play it with --bot to see the drops land on the counters).
+/// </summary>
+public static class ChristmasPreviewScenes
+{
+    public const string MenuName = "ChristmasPreview", LevelName = "ChristmasLevelPreview";
+    public const int RewardsAt = 120, MissionsAt = 200;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(MenuName, BuildMenu);
+        scenes.Register(LevelName, BuildLevel);
+    }
+
+    /// <summary>The event running from a day ago for nine more days, with socks, trees and a few missions done.</summary>
+    public static void StartEvent(GameHost host, bool shape)
+    {
+        var data = DataController.Instance;
+        var ev = EventChrismasController.ins;
+        if (data == null || ev == null) return;
+        if (data.restaurantDatas.Count == 0) data.LoadLocalData();
+        data.isShowNoel = 1;
+        var now = host.Clock.LocalNow;
+        ev.dataEventChrismas.dateStart = now.AddDays(-1).ToString(DataEventChrismas.DateFormat, CultureInfo.InvariantCulture);
+        ev.dataEventChrismas.dateEnd = now.AddDays(9).AddHours(5).ToString(DataEventChrismas.DateFormat, CultureInfo.InvariantCulture);
+        ev.dataEventChrismas.dateEndPackOffer = now.AddDays(4).ToString(DataEventChrismas.DateFormat, CultureInfo.InvariantCulture);
+        ev.StartEvent();
+        ev.Begin();
+        if (!shape) return;
+        var r = data.infoEventChrismasPlayer;
+        r.isShowTut = true;
+        r.amoutSocksPlayer = 34;
+        r.amountTreePlayer = 5;
+        r.infoMissionChrismas ??= new();
+        if (r.infoMissionChrismas.Count == 0)
+        {
+            r.infoMissionChrismas.Add(new InfoMissionChrismasPlayer { idMission = 3, processMission = 10, state = 1 });
+            r.infoMissionChrismas.Add(new InfoMissionChrismasPlayer { idMission = 17, processMission = 4, state = 0 });
+            r.infoMissionChrismas.Add(new InfoMissionChrismasPlayer { idMission = 10, processMission = 7, state = 0 });
+            r.infoMissionChrismas.Add(new InfoMissionChrismasPlayer { idMission = 8, processMission = 1, state = 2 });
+        }
+        r.amountClaimReward ??= new();
+        if (r.amountClaimReward.Count == 0) r.amountClaimReward.Add(new AmountClaimReward { idRewrad = 5, amoutClaim = 1 });
+    }
+
+    static void BuildMenu(Scene scene)
+    {
+        var host = GameHost.Current!;
+        StartEvent(host, shape: true);
+        MainMenuScene.Build(scene);
+        scene.Create("PreviewDriver").AddComponent<Driver>();
+    }
+
+    static void BuildLevel(Scene scene)
+    {
+        var host = GameHost.Current!;
+        StartEvent(host, shape: false);
+        // seven ordinary customers counted already: the first to come is the Christmas guest
+        if (EventChrismasController.ins is { } ev) ev.countCustomer = 7;
+        KitchenCatalog.BreakfastCafe.Build(scene);
+    }
+
+    sealed class Driver : Behaviour
+    {
+        int _frames;
+
+        protected override void Update()
+        {
+            if (MainMenuController.ins == null) return;
+            if (Host.FindFirstObjectByType<Ads.ConsentFormPanel>() is { } consent)
+            {
+                consent.Choose(true);
+                return;
+            }
+            int t = ++_frames;
+            if (t == RewardsAt - 20) Menu.Periphery.MenuPeriphery.Current?.calendar?.OnHide();
+            if (t == RewardsAt) Host.FindFirstObjectByType<ChristmasMenuEntry>()?.OnClickEvent();
+            if (t == MissionsAt) PanelEventChrismas.ins?.EventSelectTab(false);
+        }
+    }
+}
