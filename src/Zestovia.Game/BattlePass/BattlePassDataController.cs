@@ -33,9 +33,17 @@ public sealed class BattlePassDataController : Behaviour
     {
         if (!HostSlot.TryClaim(this)) return;
         battlePassLevelData = LoadTable(FirebaseServiceController.GetBattlePassLevelData());
+        // the VIP track is granted whenever its purchase completes, also one paid in an earlier run
+        _vipRoute = Shop.IAPSilentProcesser.Of(Host).Bind(XmasPassPanelController.ProductId, GrantVip);
     }
 
-    protected override void OnDestroy() => HostSlot.Release(this);
+    IDisposable? _vipRoute;
+
+    protected override void OnDestroy()
+    {
+        _vipRoute?.Dispose();
+        HostSlot.Release(this);
+    }
 
     /// <summary>The table from its text; an empty one (every level needing 9999 points) when it cannot be read.</summary>
     public static BattlePassLevelData LoadTable(string? text)

@@ -14,13 +14,75 @@ namespace Zestovia.Game.Scenes;
 /// </summary>
 public static class ChristmasPreviewScenes
 {
-    public const string MenuName = "ChristmasPreview", LevelName = "ChristmasLevelPreview";
+    public const string MenuName = "ChristmasPreview", LevelName = "ChristmasLevelPreview", PassName = "PassPreview";
+    /// <summary>"PassPreview": the pass panel at level 1 (frame 120), at level 30 (200), the VIP panel (280), the unlock poster (360) and the lock poster (440).</summary>
+    public const int PassLevel1At = 120, PassLevel30At = 200, VipAt = 280, UnlockPosterAt = 360, LockPosterAt = 440;
     public const int RewardsAt = 120, MissionsAt = 200;
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MenuName, BuildMenu);
         scenes.Register(LevelName, BuildLevel);
+        scenes.Register(PassName, BuildPass);
+    }
+
+    static void BuildPass(Scene scene)
+    {
+        var host = GameHost.Current!;
+        StartEvent(host, shape: true);
+        if (BattlePass.BattlePassDataController.Instance is { } pass)
+        {
+            pass.EndTime = host.Clock.UtcNow.AddDays(40).AddHours(7);
+            pass.HasUnlockEvent = true;
+            pass.CurrentBpExp = 20;
+        }
+        host.Settings.SetInt(BattlePass.XmasPassController.FIRST_OPEN_BP, 1);
+        host.Settings.SetInt(BattlePass.BattlePassPanelController.BATTLEPASS_SHOW_TUT, 1);
+        MainMenuScene.Build(scene);
+        scene.Create("PreviewDriver").AddComponent<PassDriver>();
+    }
+
+    sealed class PassDriver : Behaviour
+    {
+        int _frames;
+
+        protected override void Update()
+        {
+            if (MainMenuController.ins is not { } menu) return;
+            if (Host.FindFirstObjectByType<Ads.ConsentFormPanel>() is { } consent)
+            {
+                consent.Choose(true);
+                return;
+            }
+            int t = ++_frames;
+            var pass = BattlePass.BattlePassDataController.Instance;
+            var canvas = menu.cameraCanvas ?? Object;
+            if (t == PassLevel1At - 20) Menu.Periphery.MenuPeriphery.Current?.calendar?.OnHide();
+            if (t == PassLevel1At) BattlePass.XmasPassController.OpenPassPanel(Host, canvas);
+            if (t == PassLevel30At && pass != null)
+            {
+                pass.CurrentBpLevel = 30;
+                pass.HasUnlockVip2022 = true;
+                for (int l = 1; l <= 27; l++) { pass.ClaimFreeBpIttem(l); pass.ClaimVipBpIttem(l); }
+                BattlePass.BattlePassPanelController.ins?.HandleData();
+            }
+            if (t == VipAt)
+            {
+                BattlePass.BattlePassPanelController.ins?.OnClickClose();
+                if (pass != null) pass.HasUnlockVip2022 = false;
+                BattlePass.XmasPassController.OpenVipPanel(Host, canvas);
+            }
+            if (t == UnlockPosterAt)
+            {
+                Host.FindFirstObjectByType<BattlePass.XmasPassPanelController>()?.OnHide();
+                BattlePass.XmasPassController.Current?.OnShowUnlockPoster();
+            }
+            if (t == LockPosterAt)
+            {
+                Host.FindFirstObjectByType<BattlePass.BattlePassPosterController>()?.OnHide();
+                BattlePass.XmasPassController.Current?.OnShowLockPoster();
+            }
+        }
     }
 
     /// <summary>The event running from a day ago for nine more days, with socks, trees and a few missions done.</summary>
