@@ -23,7 +23,7 @@ public sealed class BattlePassScrollViewController : Behaviour
             for (int i = 0; i < bpLevelDatas.Length; i++)
             {
                 var row = BpElementController.Create(content, i, panel, Host.Localization);
-                row.InItBpElement(bpLevelDatas[i], bpLevelDatas[i].Level == currentBpLevel);
+                row.InItBpElement(bpLevelDatas[i], Marks(bpLevelDatas[i], currentBpLevel));
                 elementList.Add(row);
             }
             if (content.Rect is { } r) r.SizeDelta = new Vector2(r.SizeDelta.X, 20 + bpLevelDatas.Length * BpElementController.Height);
@@ -31,9 +31,12 @@ public sealed class BattlePassScrollViewController : Behaviour
         }
         else
             for (int i = 0; i < elementList.Count && i < bpLevelDatas.Length; i++)
-                elementList[i].InItBpElement(bpLevelDatas[i], bpLevelDatas[i].Level == currentBpLevel && currentBpLevel != BattlePassRules.MaxLevel);
+                elementList[i].InItBpElement(bpLevelDatas[i], Marks(bpLevelDatas[i], currentBpLevel));
         MoveToElementIndex(currentBpLevel);
     }
+
+    // A full pass has no level to reach: no row carries the marker then.
+    static bool Marks(BattlePassElementData row, int currentBpLevel) => row.Level == currentBpLevel && currentBpLevel != BattlePassRules.MaxLevel;
 
     /// <summary>Scroll targets: 0, then (k - 1) rows down for row k.</summary>
     public void Setup()
