@@ -13,7 +13,8 @@ namespace Zestovia.Game.EventGame;
 /// </summary>
 public sealed class ChristmasMenuEntry : Behaviour
 {
-    public Button? button;
+    public Button? button, packOfferBtn, newYearBtn;
+    public ChristmasOfferController? offer;
     public Text? countdownTxt;
     public SceneObject? badge;
     public SceneObject? panelParent;
@@ -26,6 +27,8 @@ public sealed class ChristmasMenuEntry : Behaviour
         var ev = EventChrismasController.ins;
         bool show = ev != null && (DataController.Instance?.infoEventChrismasPlayer.isStartEvent ?? false) && !(MainMenuController.ins?.hideUI ?? false);
         if (button != null && button.Object.ActiveSelf != show) button.Object.SetActive(show);
+        bool pack = show && ev!.isOpenPackOffer;
+        if (packOfferBtn != null && packOfferBtn.Object.ActiveSelf != pack) packOfferBtn.Object.SetActive(pack);
         if (!show) return;
         if (countdownTxt != null && !ReferenceEquals(ev!.formattedTime, _countdown))
         {
@@ -44,6 +47,47 @@ public sealed class ChristmasMenuEntry : Behaviour
         if (EventChrismasController.ins == null || PanelEventChrismas.ins is { IsClosing: false }) return;
         PanelEventChrismas.Spawn(panelParent ?? Object, Host.Localization);
     }
+
+    protected override void Start()
+    {
+        bool newYear = EventNewYearControler.ins?.OnShow() ?? false;
+        newYearBtn?.Object.SetActive(newYear);
+    }
+
+    public void OnClickPackOffer() => PanelOfferChristmas.Spawn(panelParent ?? Object, Host.Localization);
+    public void OnClickNewYear() => PackHappyNewYear.Spawn(panelParent ?? Object, Host.Localization);
+
+    static Button SideButton(SceneObject canvas, string name, float left, Action<DrawContext, RectF, float> painter, Action onClick)
+    {
+        var o = SceneObject.CreateUi(name, canvas);
+        UiKit.PlaceTop(o, left, 310, 140, 130);
+        var img = o.AddComponent<Image>();
+        img.Shape = ImageShape.None;
+        img.Painter = painter;
+        var b = o.AddComponent<Button>();
+        Zestovia.Game.UI.ButtonScaler.Attach(b);
+        PeripheryKit.Click(b);
+        b.OnClick.AddListener(onClick);
+        o.SetActive(false);
+        return b;
+    }
+
+    static void PaintGift(DrawContext ctx, RectF r, Color box, Color ribbon)
+    {
+        float cx = r.Center.X, cy = r.Center.Y + 12f, s = MathF.Min(r.W, r.H) * 0.42f;
+        ctx.Circle(cx, cy, s + Sizes.Outline, Palette.Outline);
+        ctx.Circle(cx, cy, s, Palette.Cream);
+        ctx.RoundRect(cx - s * 0.55f - 3, cy - s * 0.55f - 3, s * 1.1f + 6, s * 1.0f + 6, 8, Palette.Outline);
+        ctx.RoundRect(cx - s * 0.55f, cy - s * 0.55f, s * 1.1f, s * 1.0f, 6, box);
+        ctx.Rect(cx - s * 0.1f, cy - s * 0.55f, s * 0.2f, s * 1.0f, ribbon);
+        ctx.Rect(cx - s * 0.55f, cy - s * 0.15f, s * 1.1f, s * 0.2f, ribbon);
+        ctx.Circle(cx - s * 0.18f, cy + s * 0.55f, s * 0.16f, ribbon);
+        ctx.Circle(cx + s * 0.18f, cy + s * 0.55f, s * 0.16f, ribbon);
+    }
+
+    static void PaintOffer(DrawContext ctx, RectF r, float alpha) => PaintGift(ctx, r, Palette.Danger, Palette.Gold);
+    static void PaintPackOffer(DrawContext ctx, RectF r, float alpha) => PaintGift(ctx, r, Palette.LeafDark, Palette.White);
+    static void PaintNewYear(DrawContext ctx, RectF r, float alpha) => PaintGift(ctx, r, Palette.Blue, Palette.Star);
 
     public static ChristmasMenuEntry Build(MainMenuController menu, SceneObject canvas)
     {
@@ -67,6 +111,13 @@ public sealed class ChristmasMenuEntry : Behaviour
         entry.countdownTxt = text;
         entry.badge = PeripheryKit.Dot(o);
         o.SetActive(false);
+        entry.packOfferBtn = SideButton(canvas, "ChristmasPackOfferButton", 520, PaintPackOffer, entry.OnClickPackOffer);
+        entry.newYearBtn = SideButton(canvas, "NewYearButton", 680, PaintNewYear, entry.OnClickNewYear);
+        // the Christmas offer shows with the seasonal switch while the pass is open
+        var offerBtn = SideButton(canvas, "ChristmasOfferButton", 360, PaintOffer, () => entry.offer?.OnClickOpenPanel());
+        entry.offer = offerBtn.Object.Parent!.AddComponent<ChristmasOfferController>();
+        entry.offer.christmasBtn = offerBtn;
+        entry.offer.cameraCanvas = menu.cameraCanvas;
         return entry;
     }
 

@@ -191,16 +191,25 @@ public sealed class PanelEventChrismas : UIView
     }
 
     /// <summary>Three icons of each currency paid fly from <paramref name="from"/> to the top of the screen.</summary>
-    public void CollectBosster(Vector2 from, bool tree, bool socks)
+    public void CollectBosster(Vector2 from, bool tree, bool socks) => FlyCurrencies(Host, from, tree, socks, Object);
+
+    /// <summary>Three icons of each currency fly from <paramref name="from"/> to the menu's item target at the top.</summary>
+    public static void FlyCurrencies(GameHost host, Vector2 from, bool tree, bool socks, SceneObject? fallback = null)
     {
         var menu = MainMenuController.ins;
-        var parent = menu?.overlayCanvas ?? Object;
+        var parent = menu?.overlayCanvas ?? fallback;
+        if (parent == null) return;
+        if (menu?.targetItemProp is { } target)
+        {
+            target.SetActive(false);
+            target.SetActive(true);
+        }
         float x = menu?.targetItemProp is { } t && t.HasLayout ? MainMenuController.CanvasPoint(t).X : 960f;
-        if (tree) for (int i = 0; i < 3; i++) Fly(parent, ChristmasArt.PaintTree, from, new Vector2(x, 82), i);
-        if (socks) for (int i = 0; i < 3; i++) Fly(parent, ChristmasArt.PaintSock, from, new Vector2(x, 82), i);
+        if (tree) for (int i = 0; i < 3; i++) Fly(host, parent, ChristmasArt.PaintTree, from, new Vector2(x, 82), i);
+        if (socks) for (int i = 0; i < 3; i++) Fly(host, parent, ChristmasArt.PaintSock, from, new Vector2(x, 82), i);
     }
 
-    void Fly(SceneObject parent, Action<DrawContext, RectF, float> painter, Vector2 from, Vector2 to, int number)
+    static void Fly(GameHost host, SceneObject parent, Action<DrawContext, RectF, float> painter, Vector2 from, Vector2 to, int number)
     {
         var o = SceneObject.CreateUi("XmasFly", parent);
         o.Rect!.Set(Vector2.Zero, from, new Vector2(72, 72));
@@ -209,7 +218,7 @@ public sealed class PanelEventChrismas : UIView
         img.RaycastTarget = false;
         img.Painter = painter;
         var icon = o.AddComponent<FlyInIcon>();
-        var rnd = Host.CosmeticRandom;
+        var rnd = host.CosmeticRandom;
         icon.start = from;
         icon.scatter = from + new Vector2(rnd.Range(-100.5f, 100.5f), rnd.Range(-100.5f, 100.5f));
         icon.target = to;

@@ -60,6 +60,7 @@ public static class PersistentObjects
         Add<ToviraAdsController>(scene);
         Add<EventGameController>(scene);
         Add<BattlePass.BattlePassDataController>(scene);
+        Add<EventNewYearControler>(scene);
         scene.Create(nameof(EventChrismasController)).AddComponent(new EventChrismasController { isTurnOn = ChristmasEventSetup.TurnedOn });
         Add<EventManager>(scene);
         Add<AchivementController>(scene);

@@ -11,13 +11,15 @@ namespace Zestovia.Game.Scenes;
 /// around the clock: "ChristmasPreview" is the menu with the event panel on its rewards tab (from
 /// frame 120) and its missions tab (from frame 200); "ChristmasLevelPreview" is kitchen 1 whose
 /// first customer is the Christmas guest (play it with --bot to see the drops land on the counters).
+/// The menu preview goes on with the event's pack offer (from 280), the New Year pack (340) and the
+/// Christmas offer of a class-7 player whose small pack is bought (400).
 /// </summary>
 public static class ChristmasPreviewScenes
 {
     public const string MenuName = "ChristmasPreview", LevelName = "ChristmasLevelPreview", PassName = "PassPreview";
     /// <summary>"PassPreview": the pass panel at level 1 (frame 120), at level 30 (200), the VIP panel (280), the unlock poster (360) and the lock poster (440).</summary>
     public const int PassLevel1At = 120, PassLevel30At = 200, VipAt = 280, UnlockPosterAt = 360, LockPosterAt = 440;
-    public const int RewardsAt = 120, MissionsAt = 200;
+    public const int RewardsAt = 120, MissionsAt = 200, PackOfferAt = 280, NewYearAt = 340, OfferAt = 400;
 
     public static void Register(SceneManager scenes)
     {
@@ -149,6 +151,25 @@ public static class ChristmasPreviewScenes
             if (t == RewardsAt - 20) Menu.Periphery.MenuPeriphery.Current?.calendar?.OnHide();
             if (t == RewardsAt) Host.FindFirstObjectByType<ChristmasMenuEntry>()?.OnClickEvent();
             if (t == MissionsAt) PanelEventChrismas.ins?.EventSelectTab(false);
+            var canvas = MainMenuController.ins!.cameraCanvas ?? Object;
+            if (t == PackOfferAt)
+            {
+                PanelEventChrismas.ins?.OnHide();
+                PanelOfferChristmas.Spawn(canvas, Host.Localization);
+            }
+            if (t == NewYearAt)
+            {
+                Host.FindFirstObjectByType<PanelOfferChristmas>()?.OnHide();
+                PackHappyNewYear.Spawn(canvas, Host.Localization);
+            }
+            if (t == OfferAt)
+            {
+                Host.FindFirstObjectByType<PackHappyNewYear>()?.OnHide();
+                // a player of class 7 who bought the small pack already: it shows blurred
+                Host.Settings.SetInt(ChristmasPacks.UserTypeKey, 7);
+                Host.Settings.SetInt(ChristmasPacks.BoughtKey(ChristmasPacks.Packs[3].ProductId), 1);
+                ChristmasOfferPanelController.Spawn(canvas, Host.Localization);
+            }
         }
     }
 }
