@@ -435,7 +435,62 @@ public class ShippedTextFitTests
         Tour(OffersPreviewScene.Name, OffersPreviewScene.ToastAt + 240, prepare: w => w.Host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(
             new Zestovia.Services.Notifications.FileLocalNotifications(null, () => w.Host.Clock.LocalNow, () => w.Host.Clock.UtcNow)));
 
+        // the Christmas panel's rewards with its tutorial, then its missions
+        bool xmasTutShown = false;
+        Tour(ChristmasPreviewScenes.MenuName, ChristmasPreviewScenes.MissionsAt + 60, step: (w, i) =>
+        {
+            if (xmasTutShown || Game.EventGame.PanelEventChrismas.ins is not { } xmas) return;
+            xmasTutShown = true;
+            w.Headless.RunSeconds(0.4);
+            xmas.ActiveTut(true);
+            w.Headless.Frame();
+            Look(w, "Christmas tutorial");
+            xmas.ActiveTut(false);
+            xmas.EventSelectTab(false);
+            w.Headless.RunSeconds(0.3);
+            Look(w, "Christmas missions");
+            xmas.OnHide();
+            // the seasonal packs: the event's pack offer, the New Year pack, the Christmas offer
+            var canvas = Game.Menu.MainMenuController.ins!.cameraCanvas!;
+            foreach (var open in new Func<Game.Menu.UIView>[]
+                     {
+                         () => Game.EventGame.PanelOfferChristmas.Spawn(canvas, w.Host.Localization),
+                         () => Game.EventGame.PackHappyNewYear.Spawn(canvas, w.Host.Localization),
+                         () => Game.EventGame.ChristmasOfferPanelController.Spawn(canvas, w.Host.Localization),
+                     })
+            {
+                var panel = open();
+                w.Headless.RunSeconds(0.5);
+                Look(w, panel.Object.Name);
+                panel.OnHide();
+                w.Headless.RunSeconds(0.5);
+            }
+        });
+        // the pass at level 1 with its tutorial steps and tooltips, at level 30, the VIP panel and both posters
+        bool passTutShown = false;
+        Tour(ChristmasPreviewScenes.PassName, ChristmasPreviewScenes.LockPosterAt + 200, step: (w, i) =>
+        {
+            if (passTutShown || Game.BattlePass.BattlePassPanelController.ins is not { } pass) return;
+            passTutShown = true;
+            w.Headless.RunSeconds(0.4);
+            var tut = Game.BattlePass.BattlePassTutorialController.Create(pass.Object, w.Host.Localization);
+            foreach (var next in new Action[] { tut.OnClickTree, tut.OnClickDecor, tut.OnClickSock, tut.OnClickPlay })
+            {
+                w.Headless.Frame();
+                Look(w, "pass tutorial");
+                next();
+            }
+            var row = pass.bpScrollview!.elementList[1];
+            foreach (var tip in new Action[] { row.vipBp!.OnClickShowVipMessage, row.freeBp!.OnClickShowLockMessage, row.freeBp.OnClickShowClaimMessage })
+            {
+                tip();
+                w.Headless.RunSeconds(0.3);
+                Look(w, "pass tooltip");
+            }
+        });
+
         Assert.True(tipsShown, "the pause panel never opened");
+        Assert.True(xmasTutShown && passTutShown, "the Christmas panel or the pass panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
 
         var unseen = patterns.Where(kv => !NotOnScreen.Contains(kv.Key) && !StepPanelTextTests.IsStepPanelKey(kv.Key) && !shown.Any(kv.Value.IsMatch))
@@ -466,6 +521,7 @@ public class ShippedTextFitTests
         ("notification titles", new Regex(@"^PushNotificationType_\w+_title$")),
         ("notification texts", new Regex(@"^PushNotificationType_\w+_des$")),
         ("starter pack titles", new Regex(@"^starter_pack(90)?_title$")),
+        ("Christmas missions", new Regex(@"^xmas_mission_\d+$")),
     ];
 
     static string? Family(string key)

@@ -259,7 +259,7 @@ public sealed class LevelSelectorController : Behaviour
             notify.Object.SetActive(!play);
             if (!play) notify.Value = Host.Localization.Get(locked ? "level_locked_note" : "level_finished_note");
         }
-        bool socks = play && !bonus && data.IsShowNoel == 1 && BattlePass.BattlePassDataController.CanClaimExp;
+        bool socks = play && !bonus && data.IsShowNoel == 1 && (BattlePass.BattlePassDataController.Instance?.CanClaimExp ?? false);
         sock?.SetActive(socks);
         if (socks && sockQuantity != null) sockQuantity.Value = "x" + LevelListRules.SocksFor(id).ToString(CultureInfo.InvariantCulture);
         if (levels != null) levels.IsExtraJob = bonus;

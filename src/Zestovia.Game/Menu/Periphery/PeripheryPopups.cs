@@ -25,7 +25,7 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
 
     public bool ShowFullPiggyBank() => Shop.PiggyBankBtnController.Current?.TryShowFullPiggy() ?? Others.ShowFullPiggyBank();
     public bool ShowPiggyBankIntro() => Shop.PiggyBankBtnController.Current?.ShowIntroTutorial() ?? Others.ShowPiggyBankIntro();
-    public bool ShowPassPoster(LevelData passed) => Others.ShowPassPoster(passed);
+    public bool ShowPassPoster(LevelData passed) => BattlePass.XmasPassController.Current?.CanShowPoster() ?? Others.ShowPassPoster(passed);
     public bool ShowZoneOffer(LevelData passed) => Offers.ZoneOfferController.Current is { } zone ? zone.ShowFromChain() : Others.ShowZoneOffer(passed);
     public bool ShowStarterPack() => Offers.StarterPackController.Current is { } starter ? starter.OpenPackPanel() != null : Others.ShowStarterPack();
     public bool ShowFlashSale() => Offers.FlashSaleController.Current?.CanShowFlashSale() ?? Others.ShowFlashSale();
