@@ -82,6 +82,7 @@ public static class MainMenuScene
         Menu.Missions.MissionMenuEntry.Build(menu, canvas, menu.overlayCanvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
         menu.profileButton = Profile.ProfileController.Mount(menu, bar, menu.overlayCanvas);
+        menu.friendsButton = Friends.FriendBtnController.Mount(bar, menu.overlayCanvas);
         Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
