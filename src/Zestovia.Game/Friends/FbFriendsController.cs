@@ -49,7 +49,7 @@ public sealed class FbFriendsController : UIView
         for (int i = 0; i < 3; i++)
         {
             int n = i + 1;
-            var t = tabs[i] = LevelPanelArt.ActionButton(body, "Tab" + n, loc.Get(names[i]), Palette.Steel, new Vector2(-420 + i * 300, 300), new Vector2(280, 84));
+            var t = tabs[i] = LevelPanelArt.ActionButton(body, "Tab" + n, loc.Get(names[i]), Palette.Steel, new Vector2(-440 + i * 290, 760), new Vector2(270, 84));
             t.OnClick.AddListener(() => OpenTab(n));
         }
         var badge = SceneObject.CreateUi("GiftNotify", tabs[1]!.Object);
@@ -60,7 +60,7 @@ public sealed class FbFriendsController : UIView
         dot.RaycastTarget = false;
         notifyGo = badge;
         badge.SetActive(false);
-        var invite = LevelPanelArt.ActionButton(body, "InviteButton", loc.Get("friends_invite"), Palette.Go, new Vector2(500, 300), new Vector2(260, 84));
+        var invite = LevelPanelArt.ActionButton(body, "InviteButton", loc.Get("friends_invite"), Palette.Go, new Vector2(480, 760), new Vector2(260, 84));
         invite.OnClick.AddListener(InviteFriend);
 
         friendListPanel = Panel<FriendListPanelController>("FriendList");
@@ -73,7 +73,7 @@ public sealed class FbFriendsController : UIView
         friendWavePanel = Panel<FriendWavePanelController>("Waves");
         friendWavePanel.descriptionTxtGo = Description(friendWavePanel.Object, loc.Get("friends_no_wave"));
 
-        loginBtn = LevelPanelArt.ActionButton(body, "LoginButton", loc.Get("friends_login"), Palette.Blue, new Vector2(0, -40), new Vector2(420, Sizes.ButtonHeight)).Object;
+        loginBtn = LevelPanelArt.ActionButton(body, "LoginButton", loc.Get("friends_login"), Palette.Blue, new Vector2(0, 400), new Vector2(560, Sizes.ButtonHeight)).Object;
         loginBtn.GetComponent<Button>()!.OnClick.AddListener(OnClickLogin);
         loginBtn.SetActive(false);
 

@@ -160,14 +160,14 @@ public sealed class FriendGiftItemController : FriendItem
     {
         Build(Host.Localization.Get("friend_claim"), Palette.Go);
         desText = UiKit.Label(Object, "Description", "", Sizes.TextSmall + 2f, Palette.Ink);
-        desText.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(620, 0), new Vector2(330, 90), new Vector2(0f, 0.5f));
+        desText.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(560, 0), new Vector2(330, 100), new Vector2(0f, 0.5f));
         var pic = SceneObject.CreateUi("GiftIcon", Object);
-        pic.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-330, 0), new Vector2(70, 70));
+        pic.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-400, 0), new Vector2(70, 70));
         requestBtnImg = pic.AddComponent<Image>();
         requestBtnImg.Shape = ImageShape.None;
         requestBtnImg.RaycastTarget = false;
         amount = UiKit.Counter(Object, "Amount", "", Palette.Outline, Sizes.TextBody + 2f);
-        amount.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-275, 0), new Vector2(90, 60), new Vector2(0f, 0.5f));
+        amount.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-358, 0), new Vector2(90, 60), new Vector2(0f, 0.5f));
     }
 
     /// <summary>Rubies a wave claim pays on this device ("wave_ruby_value", at least 1).</summary>

@@ -76,10 +76,10 @@ public sealed class FriendProfileController : UIView
 
         nameTxt = UiKit.Label(body, "Name", "", Sizes.TextHeader, Palette.Ink);
         nameTxt.RichText = false;
-        nameTxt.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(360, -150), new Vector2(800, 80), new Vector2(0f, 0.5f));
+        nameTxt.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(360, -150), new Vector2(560, 80), new Vector2(0f, 0.5f));
         certiTxt = UiKit.Label(body, "Title", "", Sizes.TextBody + 4f, Palette.Ink);
         certiTxt.RichText = true;
-        certiTxt.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(360, -230), new Vector2(800, 70), new Vector2(0f, 0.5f));
+        certiTxt.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(360, -230), new Vector2(560, 70), new Vector2(0f, 0.5f));
 
         winRateTxt = Stat(body, "WinRate", loc.Get("certi_win_rate"), 0);
         comboTxt = Stat(body, "Combo", loc.Get("certi_combo"), 1);
@@ -110,7 +110,7 @@ public sealed class FriendProfileController : UIView
             friendCertificates.Add(item);
         }
 
-        var soon = LevelPanelArt.ActionButton(body, "LikeButton", loc.Get("friend_like"), Palette.Coral, new Vector2(470, 150), new Vector2(260, Sizes.ButtonHeight));
+        var soon = LevelPanelArt.ActionButton(body, "LikeButton", loc.Get("friend_like"), Palette.Coral, new Vector2(450, 600), new Vector2(240, Sizes.ButtonHeight));
         soon.OnClick.AddListener(ShowNotify);
         var close = Menu.Zone.RestaurantUnlockPanel.CloseButton(body);
         close.OnClick.AddListener(OnHide);

@@ -151,8 +151,8 @@ public sealed class BestFriendPanelController : UIView
             t.OnClick.AddListener(() => Choose(index));
             toggles.Add(b);
         }
-        var help = LevelPanelArt.ActionButton(body, "HelpButton", loc.Get("title_select_help"), Palette.Steel, new Vector2(0, 0), new Vector2(420, 86));
-        help.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 86));
+        var help = LevelPanelArt.ActionButton(body, "HelpButton", loc.Get("title_select_help"), Palette.Steel, new Vector2(0, 0), new Vector2(500, 86));
+        help.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(500, 86));
         help.OnClick.AddListener(OnclickHelpPanel);
         var close = Menu.Zone.RestaurantUnlockPanel.CloseButton(body);
         close.OnClick.AddListener(OnHide);
