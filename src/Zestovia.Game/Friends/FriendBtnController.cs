@@ -57,9 +57,16 @@ public sealed class FriendBtnController : Behaviour
         if (SignedIn)
         {
             picture = 0;
-            StartCoroutine(GatherFriendActions());
+            Gather();
         }
         else picture = 1;
+    }
+
+    /// <summary>Asks again what friends sent; the notice follows the answers.</summary>
+    public void Gather()
+    {
+        gathered = false;
+        StartCoroutine(GatherFriendActions());
     }
 
     static readonly string[] s_actions = [nameof(FireStoreColection.Help), nameof(FireStoreColection.GiveEnergy), nameof(FireStoreColection.GiveRuby), nameof(FireStoreColection.Wave)];

@@ -42,13 +42,14 @@ public sealed class ResetAndProfileTests
     }
 
     /// <summary>The document, waiting a moment for a write nobody waits for.</summary>
-    static string? Read(SqliteCloudDatabase db, string collection, string id, bool expected)
+    static string? Read(SqliteCloudDatabase db, string collection, string id, bool expected, Func<string, bool>? done = null)
     {
         var deadline = Environment.TickCount64 + (expected ? 5000 : 300);
         while (true)
         {
             var json = db.GetDocumentAsync(collection, id).GetAwaiter().GetResult();
-            if (json != null || Environment.TickCount64 > deadline) return json;
+            // the sign-in shares the profile too: wait for the write asked for, not an earlier one
+            if ((json != null && (done == null || done(json))) || Environment.TickCount64 > deadline) return json;
             Thread.Sleep(20);
         }
     }
@@ -70,7 +71,8 @@ public sealed class ResetAndProfileTests
         w.Data.SaveData(true);
         w.Settle();
         Assert.False(string.IsNullOrEmpty(profile.FBUserID));
-        var doc = Read(documentsDb, FirebaseServiceController.ProfileCollection, profile.FBUserID, shared);
+        var doc = Read(documentsDb, FirebaseServiceController.ProfileCollection, profile.FBUserID, shared,
+            json => GameJson.TryDeserialize<ProfileData>(json, out _)?.LastActiveTime == profile.LastActiveTime);
         Assert.Equal(shared, doc != null);
         if (!shared) return;
         Assert.True(profile.LastActiveTime > before);

@@ -163,6 +163,8 @@ public sealed class FriendsWorld : IDisposable
         Store.SetDocumentAsync("User", id, Zestovia.Game.Data.GameJson.Serialize(p)).GetAwaiter().GetResult();
     }
 
+    public void Put(string collection, string id, string json) => Store.SetDocumentAsync(collection, id, json).GetAwaiter().GetResult();
+
     public string? Doc(string collection, string id) => Store.GetDocumentAsync(collection, id).GetAwaiter().GetResult();
 
     public List<string> Ids(string owner, string action)
