@@ -38,6 +38,8 @@ public sealed class CertificationPanelController : UIView
     /// <summary>The full layer's state: "FullVersion" or "MissingVersion", and whether its fill ran.</summary>
     public string layerState = "";
     public bool filled;
+    /// <summary>The first certificate's hint, while it shows.</summary>
+    public ProfileTutorialOverlay? tutorial;
     bool _closing;
 
     public static CertificationPanelController Spawn(SceneObject parent)
@@ -141,6 +143,7 @@ public sealed class CertificationPanelController : UIView
         else if (resID == 1 && !data.GetTutorialData().Contains(CertificateRules.CertificateTutorial))
         {
             data.GetTutorialData().Add(CertificateRules.CertificateTutorial);
+            tutorial = ProfileTutorialOverlay.Show(Object, Host.Localization.Get("tut_certificate"), new Vector2(0, -120));
             data.SaveData(false);
         }
         GetProfile(data);

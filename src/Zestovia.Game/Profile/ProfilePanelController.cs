@@ -181,9 +181,14 @@ public sealed class ProfilePanelController : UIView
         var done = data.GetTutorialData();
         if (done.Contains(ProfileTutorial)) yield break;
         done.Add(ProfileTutorial);
-        // the first visit points at the first certificate
-        if (certificates.Count > 0) certificates[0].ShowNotification();
+        // the first visit points at the first certificate, and the tap opens it
+        if (certificates.Count == 0) yield break;
+        certificates[0].ShowNotification();
+        tutorial = ProfileTutorialOverlay.Show(Object, Host.Localization.Get("tut_profile"), new Vector2(0, 60), certificates[0].OnClickCertificate);
     }
+
+    /// <summary>The first visit's hint, while it shows.</summary>
+    public ProfileTutorialOverlay? tutorial;
 
     /// <summary>Name, border and avatar from the profile; avatar 0 is the signed-in player's own picture.</summary>
     public void GetProfile()
