@@ -160,7 +160,7 @@ public sealed class FriendGiftItemController : FriendItem
     {
         Build(Host.Localization.Get("friend_claim"), Palette.Go);
         desText = UiKit.Label(Object, "Description", "", Sizes.TextSmall + 2f, Palette.Ink);
-        desText.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(560, 0), new Vector2(330, 100), new Vector2(0f, 0.5f));
+        desText.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(570, 0), new Vector2(225, 100), new Vector2(0f, 0.5f));
         var pic = SceneObject.CreateUi("GiftIcon", Object);
         pic.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(-400, 0), new Vector2(70, 70));
         requestBtnImg = pic.AddComponent<Image>();

@@ -232,6 +232,41 @@ public class ShippedTextFitTests
             }
             w.Headless.RunSeconds(0.4);
         });
+        // the friends: the list, a card, the gifts, the waves, the title selector and the achievements;
+        // then the signed-out window, the empty tabs, the invitation and the profile's first-visit hint
+        bool friendsShown = false;
+        Tour(FriendsPreviewScene.Name, FriendsPreviewScene.AchievementsAt + 120, step: (w, i) =>
+        {
+            if (friendsShown || i < FriendsPreviewScene.AchievementsAt + 60 || Game.Menu.MainMenuController.ins is not { } menu) return;
+            friendsShown = true;
+            var wloc = w.Host.Localization;
+            w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSignedOut);
+            var signedOut = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
+            w.Headless.RunSeconds(0.4);
+            Look(w, "friends signed out");
+            signedOut.OnHide();
+            w.Headless.RunSeconds(0.4);
+            w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSocial);
+            var window = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
+            w.Headless.RunSeconds(1);
+            foreach (var tab in new[] { 2, 3 })
+            {
+                window.OpenTab(tab);
+                foreach (var row in (tab == 2 ? (Game.Friends.FriendController)window.friendGiftPanel! : window.friendWavePanel!).rows) row.Object.SetActive(false);
+                (tab == 2 ? window.friendGiftPanel!.descriptionTxtGo : window.friendWavePanel!.descriptionTxtGo)!.SetActive(true);
+                w.Headless.RunSeconds(0.2);
+                Look(w, "friends tab " + tab + " empty");
+            }
+            window.InviteFriend();
+            w.Headless.RunSeconds(0.4);
+            Look(w, "friends invitation");
+            window.OnHide();
+            var hint = Game.Profile.ProfileTutorialOverlay.Show(menu.overlayCanvas!, wloc.Get("tut_profile"), System.Numerics.Vector2.Zero);
+            w.Headless.RunSeconds(0.2);
+            Look(w, "profile hint");
+            hint.OnTap();
+            w.Headless.RunSeconds(0.4);
+        });
         // the menu's periphery: the calendar, a notice, the truck before and after a claim, the map's far
         // end, rate-us; then every notice kind, feedback, free coins, the truck's hints and celebration
         bool peripheryShown = false;
