@@ -119,6 +119,8 @@ public sealed class FbFriendsController : UIView
 
     protected override void Start() => StartCoroutine(Opening());
 
+    protected override void Update() => FriendsArt.FitWidth(Object, body?.Parent, 1440f);
+
     static bool SignedIn(GameHost host) => host.Settings.GetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSignedOut) == DatabaseController.LoginSocial;
 
     IEnumerator Opening()

@@ -47,6 +47,9 @@ public sealed class FriendProfileController : UIView
     public readonly List<FriendCertificateItemController> friendCertificates = new();
     public bool certificatesRead;
     bool _closing;
+    SceneObject? _body;
+
+    protected override void Update() => FriendsArt.FitWidth(Object, _body?.Parent, 1300f);
 
     public static FriendProfileController Spawn(SceneObject parent)
         => SceneObject.CreateUi("FriendProfile", parent).AddComponent<FriendProfileController>();
@@ -57,7 +60,7 @@ public sealed class FriendProfileController : UIView
         var loc = Host.Localization;
         var panel = ScreenArt.Dialog(Object, loc.Get("friend_profile_title"), new Vector2(1300, 820), Palette.Teal, out _);
         ScreenArt.PopClips(Object, panel.Object);
-        var body = panel.Object;
+        var body = _body = panel.Object;
 
         var av = SceneObject.CreateUi("Avatar", body);
         av.Rect!.Set(new Vector2(0f, 1f), new Vector2(200, -200), new Vector2(200, 200));

@@ -36,4 +36,21 @@ public static class FriendsArt
         ctx.Circle(c.X - s * 0.1f, c.Y + s * 0.04f, s * 0.15f, front);
         ctx.RoundRect(c.X - s * 0.3f, c.Y - s * 0.34f, s * 0.4f, s * 0.28f, s * 0.12f, front);
     }
+
+    /// <summary>
+    /// Shrinks a wide pop-up (its dim and panel) to the window's width, as a portrait window is
+    /// narrower than the pop-up, never enlarging it; the root then carries the dim for the whole screen.
+    /// </summary>
+    public static void FitWidth(SceneObject root, SceneObject? dim, float width)
+    {
+        if (dim == null || !root.HasLayout) return;
+        float room = root.LaidOutRect.W - 20f;
+        float k = room > 0f && room < width ? room / width : 1f;
+        if (dim.LocalScale.X == k) return;
+        dim.LocalScale = new System.Numerics.Vector3(k, k, 1f);
+        var rootDim = root.GetComponent<Image>() ?? root.AddComponent<Image>();
+        rootDim.Shape = ImageShape.Rect;
+        rootDim.Color = k < 1f ? Palette.Dim : Color.Transparent;
+        if (dim.GetComponent<Image>() is { } own) own.Color = k < 1f ? Color.Transparent : Palette.Dim;
+    }
 }
