@@ -85,6 +85,8 @@ public static class MainMenuScene
         menu.friendsButton = Friends.FriendBtnController.Mount(bar, menu.overlayCanvas);
         Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
+        Shop.AdsRewardController.Install(host);
+        Quest.QuestPanelBuilder.Button(canvas, menu.cameraCanvas);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
         Ads.CrossPromoIcons.Build(scene, canvas);
