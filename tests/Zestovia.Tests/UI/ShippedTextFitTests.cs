@@ -248,7 +248,13 @@ public class ShippedTextFitTests
             w.Headless.RunSeconds(0.4);
             w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSocial);
             var window = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
-            w.Headless.RunSeconds(1);
+            // its friends come from the database's workers: real time, not frames
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                w.Headless.Frame();
+                if (!window.opened) Thread.Sleep(1);
+                return window.opened;
+            }, TimeSpan.FromSeconds(20)), "the friends window did not open");
             foreach (var tab in new[] { 2, 3 })
             {
                 window.OpenTab(tab);
