@@ -25,7 +25,8 @@ if (args.Length != 2 || args[1] is not ("buy" or "check" or "claim" or "claimche
 }
 Log.ToConsole = false;
 int stale = Directory.Exists(args[0]) ? Directory.GetFiles(args[0], ".*.tmp").Length : 0;
-using var headless = new HeadlessHost(dataDir: args[0]);
+// Saves as the game makes them: what may trail the frame goes to a worker, grants and claims wait for the disk.
+using var headless = new HeadlessHost(dataDir: args[0], backgroundSaves: true);
 var host = headless.Host;
 var data = host.Scenes.PersistentScene.Create("DataController").AddComponent<DataController>();
 data.LoadLocalData();
