@@ -247,17 +247,33 @@ public class ShippedTextFitTests
             signedOut.OnHide();
             w.Headless.RunSeconds(0.4);
             w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSocial);
-            var window = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
-            // its friends come from the database's workers: real time, not frames
-            Assert.True(SpinWait.SpinUntil(() =>
+            // one gift of each kind, whatever the button's gathering found by now
+            var data = DataController.Instance!;
+            data.frNeedHelpList.Clear(); data.frNeedHelpList.Add("501");
+            data.frGivenEnergyList.Clear(); data.frGivenEnergyList.Add("9999");
+            data.frGivenRubyList.Clear(); data.frGivenRubyList.Add("503");
+            data.frWaveList.Clear(); data.frWaveList.Add("502");
+            bool RealTime(Func<bool> done) => SpinWait.SpinUntil(() =>
             {
                 w.Headless.Frame();
-                if (!window.opened) Thread.Sleep(1);
-                return window.opened;
-            }, TimeSpan.FromSeconds(20)), "the friends window did not open");
+                if (!done()) Thread.Sleep(1);
+                return done();
+            }, TimeSpan.FromSeconds(20));
+            var window = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
+            // its friends come from the database's workers: real time, not frames
+            Assert.True(RealTime(() => window.opened && window.friendListPanel!.built), "the friends window did not open");
+            Look(w, "friends list");
+            var friendRow = window.friendListPanel!.rows.OfType<Game.Friends.FriendListItemController>().First(r => r.profileBtn!.Object.ActiveSelf);
+            friendRow.OnClickShowProfile();
+            Assert.True(RealTime(() => friendRow.openCard!.certificatesRead), "the friend's card did not fill");
+            Look(w, "friend card");
+            friendRow.openCard!.OnHide();
+            w.Headless.RunSeconds(0.4);
             foreach (var tab in new[] { 2, 3 })
             {
                 window.OpenTab(tab);
+                w.Headless.RunSeconds(0.2);
+                Look(w, "friends tab " + tab);
                 foreach (var row in (tab == 2 ? (Game.Friends.FriendController)window.friendGiftPanel! : window.friendWavePanel!).rows) row.Object.SetActive(false);
                 (tab == 2 ? window.friendGiftPanel!.descriptionTxtGo : window.friendWavePanel!.descriptionTxtGo)!.SetActive(true);
                 w.Headless.RunSeconds(0.2);
