@@ -48,6 +48,7 @@ public static class GameSetup
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
         scenes.Register(ProfilePreviewScene.Name, ProfilePreviewScene.Build);
+        scenes.Register(FriendsPreviewScene.Name, FriendsPreviewScene.Build);
         scenes.Register(MissionsPreviewScene.Name, MissionsPreviewScene.Build);
         scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
         scenes.Register(QuestLadderPreviewScene.Name, QuestLadderPreviewScene.Build);

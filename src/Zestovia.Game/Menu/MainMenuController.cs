@@ -56,6 +56,7 @@ public sealed class MainMenuController : Behaviour
     public LevelSelect.DetailPanelController? detailPanel;
     /// <summary>The profile button, where a finished restaurant's certificate cover flies to.</summary>
     public Profile.ProfileController? profileButton;
+    public Friends.FriendBtnController? friendsButton;
     public EnergyController? energyController;
     public QuitPanelController? uiQuitPanel;
     public SceneObject? coinIcon, rubyIcon, shopIcon, targetItemProp;

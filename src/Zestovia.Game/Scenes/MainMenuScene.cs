@@ -84,6 +84,7 @@ public static class MainMenuScene
         BattlePass.XmasPassController.Build(menu, canvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
         menu.profileButton = Profile.ProfileController.Mount(menu, bar, menu.overlayCanvas);
+        menu.friendsButton = Friends.FriendBtnController.Mount(bar, menu.overlayCanvas);
         Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
         Shop.AdsRewardController.Install(host);

@@ -237,6 +237,63 @@ public class ShippedTextFitTests
             }
             w.Headless.RunSeconds(0.4);
         });
+        // the friends: the list, a card, the gifts, the waves, the title selector and the achievements;
+        // then the signed-out window, the empty tabs, the invitation and the profile's first-visit hint
+        bool friendsShown = false;
+        Tour(FriendsPreviewScene.Name, FriendsPreviewScene.AchievementsAt + 120, step: (w, i) =>
+        {
+            if (friendsShown || i < FriendsPreviewScene.AchievementsAt + 60 || Game.Menu.MainMenuController.ins is not { } menu) return;
+            friendsShown = true;
+            var wloc = w.Host.Localization;
+            w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSignedOut);
+            var signedOut = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
+            w.Headless.RunSeconds(0.4);
+            Look(w, "friends signed out");
+            signedOut.OnHide();
+            w.Headless.RunSeconds(0.4);
+            w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSocial);
+            // one gift of each kind, whatever the button's gathering found by now
+            var data = DataController.Instance!;
+            data.frNeedHelpList.Clear(); data.frNeedHelpList.Add("501");
+            data.frGivenEnergyList.Clear(); data.frGivenEnergyList.Add("9999");
+            data.frGivenRubyList.Clear(); data.frGivenRubyList.Add("503");
+            data.frWaveList.Clear(); data.frWaveList.Add("502");
+            bool RealTime(Func<bool> done) => SpinWait.SpinUntil(() =>
+            {
+                w.Headless.Frame();
+                if (!done()) Thread.Sleep(1);
+                return done();
+            }, TimeSpan.FromSeconds(20));
+            var window = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
+            // its friends come from the database's workers: real time, not frames
+            Assert.True(RealTime(() => window.opened && window.friendListPanel!.built), "the friends window did not open");
+            Look(w, "friends list");
+            var friendRow = window.friendListPanel!.rows.OfType<Game.Friends.FriendListItemController>().First(r => r.profileBtn!.Object.ActiveSelf);
+            friendRow.OnClickShowProfile();
+            Assert.True(RealTime(() => friendRow.openCard!.certificatesRead), "the friend's card did not fill");
+            Look(w, "friend card");
+            friendRow.openCard!.OnHide();
+            w.Headless.RunSeconds(0.4);
+            foreach (var tab in new[] { 2, 3 })
+            {
+                window.OpenTab(tab);
+                w.Headless.RunSeconds(0.2);
+                Look(w, "friends tab " + tab);
+                foreach (var row in (tab == 2 ? (Game.Friends.FriendController)window.friendGiftPanel! : window.friendWavePanel!).rows) row.Object.SetActive(false);
+                (tab == 2 ? window.friendGiftPanel!.descriptionTxtGo : window.friendWavePanel!.descriptionTxtGo)!.SetActive(true);
+                w.Headless.RunSeconds(0.2);
+                Look(w, "friends tab " + tab + " empty");
+            }
+            window.InviteFriend();
+            w.Headless.RunSeconds(0.4);
+            Look(w, "friends invitation");
+            window.OnHide();
+            var hint = Game.Profile.ProfileTutorialOverlay.Show(menu.overlayCanvas!, wloc.Get("tut_profile"), System.Numerics.Vector2.Zero);
+            w.Headless.RunSeconds(0.2);
+            Look(w, "profile hint");
+            hint.OnTap();
+            w.Headless.RunSeconds(0.4);
+        });
         // the menu's periphery: the calendar, a notice, the truck before and after a claim, the map's far
         // end, rate-us; then every notice kind, feedback, free coins, the truck's hints and celebration
         bool peripheryShown = false;
