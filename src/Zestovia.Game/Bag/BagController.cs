@@ -24,6 +24,7 @@ public sealed class BagController : UIView
     public readonly List<ItemBag> rows = new();
 
     bool _closing;
+    Tween? _detailHide;
     public bool IsClosing => _closing;
 
     protected override void Start()
@@ -90,6 +91,9 @@ public sealed class BagController : UIView
     public void InitPopupDetail(string nameItem, string detailItem, Action<DrawContext, RectF, float>? sprIcon)
     {
         if (popupDetail == null || _closing) return;
+        // a detail closed just before must not hide this one when its delay runs out
+        _detailHide?.Kill();
+        _detailHide = null;
         popupDetail.SetActive(true);
         popupDetail.SetAsLastSibling();
         animatorPopupDetail?.Play("Appear");
@@ -103,7 +107,8 @@ public sealed class BagController : UIView
         var pop = popupDetail;
         if (pop == null || !pop.ActiveSelf) return;
         animatorPopupDetail?.Play("Disappear");
-        Host.Tweens.DelayedCall(DetailHideSeconds, () => { if (!pop.IsDestroyed) pop.SetActive(false); }, unscaled: true).SetTarget(pop);
+        _detailHide?.Kill();
+        _detailHide = Host.Tweens.DelayedCall(DetailHideSeconds, () => { if (!pop.IsDestroyed) pop.SetActive(false); }, unscaled: true).SetTarget(pop);
     }
 
     public override void OnHide()

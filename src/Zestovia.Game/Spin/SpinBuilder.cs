@@ -54,11 +54,12 @@ public static class SpinBuilder
         p.itemRewardSpins = new ItemRewardSpin[SpinRules.Segments];
         for (int i = 0; i < SpinRules.Segments; i++)
         {
-            // segment i sits where a turn of i slots brings it under the pointer (clockwise on screen)
-            float a = (-90f - i * SpinRules.SegmentDegrees) * MathF.PI / 180f;
+            // y points up and a positive turn goes anticlockwise: segment i sits i slots clockwise
+            // from the top, where a turn of i slots brings it under the pointer
+            float a = (90f - i * SpinRules.SegmentDegrees) * MathF.PI / 180f;
             var seg = SceneObject.CreateUi("Segment" + (i + 1), wheel);
-            seg.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(a) * SegmentRadius, -MathF.Sin(a) * SegmentRadius), new Vector2(150, 150));
-            seg.LocalRotation = 90f + a * 180f / MathF.PI;
+            seg.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(a) * SegmentRadius, MathF.Sin(a) * SegmentRadius), new Vector2(150, 150));
+            seg.LocalRotation = -i * SpinRules.SegmentDegrees;
             var item = seg.AddComponent<ItemRewardSpin>();
             item.imgReward = PeripheryKit.Picture(seg, "Icon", null, new Vector2(0, 22), new Vector2(96, 96));
             item.txtQuantity = UiKit.Label(seg, "Quantity", "", Sizes.TextBody, Palette.White, TextAlign.Center);
@@ -130,7 +131,7 @@ public static class SpinBuilder
         for (int i = 0; i < SpinRules.Segments; i++)
         {
             // centred on the segment's slot, as its picture is
-            float mid = -90f - i * SpinRules.SegmentDegrees;
+            float mid = 90f - i * SpinRules.SegmentDegrees;
             fan[0] = new Vector2(cx, cy);
             for (int k = 0; k < 9; k++)
             {

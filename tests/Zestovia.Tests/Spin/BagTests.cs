@@ -62,6 +62,15 @@ public sealed class BagTests
             bag.OnHidePopupDetail();
             m.Headless.RunSeconds(0.5);
             Assert.False(bag.popupDetail.ActiveSelf);
+            // the next row pressed while the last detail is still going keeps its own detail up
+            var last = bag.rows[^1];
+            bag.rows[0].OnClickDetail();
+            m.Headless.RunSeconds(0.4);
+            bag.OnHidePopupDetail();
+            last.OnClickDetail();
+            m.Headless.RunSeconds(0.5);
+            Assert.True(bag.popupDetail.ActiveSelf);
+            Assert.Equal(last.leanName!.Value, bag.txtNameItemPopup.Value);
         }
         m.Headless.PressBack();
         m.Headless.RunUntil(() => bag.IsDestroyed, 120, "the bag to close");

@@ -99,6 +99,15 @@ public sealed class SpinWheelTests
         Assert.True(wheel.IsSpinning, "still turning halfway");
         m.Headless.RunUntil(() => !wheel.IsSpinning, 400, "the wheel to stop");
         Assert.Equal(wheel.lastAngle, wheel.cirleSpin!.LocalRotation, 3);
+        // on screen the drawn segment has come to rest under the pointer, straight above the hub
+        m.Headless.Frame();
+        var hub = m.Headless.ScreenPointOf(wheel.cirleSpin);
+        var seg = m.Headless.ScreenPointOf(wheel.itemRewardSpins[wheel.lastIndex].Object) - hub;
+        Assert.True(seg.Y < 0 && MathF.Abs(seg.X) < -seg.Y * MathF.Tan(22.5f * MathF.PI / 180f), "segment " + wheel.lastIndex + " rests at " + seg);
+        // and the wheel reads clockwise: two slots on, a quarter turn to the right (screen y points down)
+        int next = (wheel.lastIndex + 2) % SpinRules.Segments;
+        var right = m.Headless.ScreenPointOf(wheel.itemRewardSpins[next].Object) - hub;
+        Assert.True(right.X > 0 && MathF.Abs(right.Y) < right.X * MathF.Tan(22.5f * MathF.PI / 180f), "segment " + next + " rests at " + right);
         Assert.True(wheel.freeSpin.Interactable && wheel.watchBtn.Interactable && wheel.btnClose.Interactable, "the buttons are enabled again");
         Finish(m, wheel);
         if (prize.id == 100400) Assert.Equal(gold + prize.quantity, m.Data.gameData.gold);

@@ -536,7 +536,7 @@ public class ShippedTextFitTests
                 Look(w, where);
             }
             var d = w.Data;
-            for (int l = 1; l <= 20; l++) d.SetLevelState(1, l, 1);
+            for (int l = 1; l <= 20; l++) d.SetLevelState(1, l, 2);
             foreach (var e in Game.Bag.BagBuilder.Catalogue())
                 if (e.itemEvent == Game.EventGame.NameEvent.None) d.AddItem(e.idItem, 2);
             d.infoEventChrismasPlayer = new Game.EventGame.InfoEventChrismasPlayer { isStartEvent = true, amountTreePlayer = 3, infoMissionChrismas = [], amountClaimReward = [] };
