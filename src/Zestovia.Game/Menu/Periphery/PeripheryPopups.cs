@@ -28,7 +28,7 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
     public bool ShowZoneOffer(LevelData passed) => Others.ShowZoneOffer(passed);
     public bool ShowStarterPack() => Others.ShowStarterPack();
     public bool ShowFlashSale() => Others.ShowFlashSale();
-    public bool ShowDailyOffer() => Others.ShowDailyOffer();
+    public bool ShowDailyOffer() => Offers.DailyOfferController.Current?.ShowEarly() ?? Others.ShowDailyOffer();
     public bool ShowLevelList(int tab) => Others.ShowLevelList(tab);
     public bool ShowFirstRestaurantHand(SceneObject? button) => Others.ShowFirstRestaurantHand(button);
     public bool OpenShop(int tab) => Shop.ShopController.Current?.OpenShopPanel(tab) ?? Others.OpenShop(tab);
