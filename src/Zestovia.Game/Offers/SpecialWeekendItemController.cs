@@ -76,7 +76,7 @@ public sealed class SpecialWeekendItemController : OfferPack
         string product = OfferProducts.SpecialWeekend(family, slot, discount);
         var contents = OfferProducts.Contents(product);
         int gold = OfferProducts.SpecialWeekendGold(family, slot);
-        var card = OfferArt.Card(parent, "SpecialWeekendPack", loc.Get("special_weekend_pack"), Palette.Gold, Vector2.Zero, new Vector2(400, 600), gold, contents, out var blur);
+        var card = OfferArt.Card(parent, "SpecialWeekendPack", loc.Get("special_weekend_pack"), Palette.Gold, Vector2.Zero, new Vector2(400, 520), gold, contents, out var blur);
         var pack = card.Object.AddComponent<SpecialWeekendItemController>();
         pack.window = window;
         pack.packageId = product;

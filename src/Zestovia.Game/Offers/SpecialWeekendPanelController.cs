@@ -207,16 +207,18 @@ public sealed class SpecialWeekendPanelController : UIView
         var sale = SceneObject.CreateUi("SaleLayer", body);
         sale.Rect!.Stretch();
         var group = SceneObject.CreateUi("PackGroup", sale);
-        group.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1400, 620));
+        group.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(1400, 540));
         view.packGroup = group;
         var reset = LevelPanelArt.ActionButton(sale, "ResetButton", loc.Get("special_weekend_redraw"), Palette.Blue, new Vector2(0, 24), new Vector2(420, 84));
         reset.OnClick.AddListener(view.OnClickReset);
         view.resetPrice = reset.Object;
         var price = UiKit.Counter(reset.Object, "Price", "5", Palette.Ruby, Sizes.TextBody);
         price.Alignment = TextAlign.Center;
-        price.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(60, 0), new Vector2(100, 60), new Vector2(1f, 0.5f));
-        LevelPanelArt.Icon(reset.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(250, 0), 50);
+        price.Alignment = TextAlign.Left;
+        price.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(20, 0), new Vector2(80, 60), new Vector2(0f, 0.5f));
+        LevelPanelArt.Icon(reset.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(340, 0), 50);
         view.resetAmountTxt = price;
+        view.saleLayer = sale;
         sale.SetActive(false);
         return view;
     }
