@@ -67,7 +67,7 @@ public sealed class DailyOfferItemController : OfferPack
         string product = OfferProducts.DailyOffer(template);
         var contents = OfferProducts.Contents(product);
         int gold = OfferProducts.DailyOfferGold(template);
-        var card = OfferArt.Card(parent, "DailyOfferPack", loc.Get("daily_offer_pack"), Palette.Coral, position, new Vector2(460, 640), gold, contents, out var blur);
+        var card = PackOfferArt.Card(parent, "DailyOfferPack", loc.Get("daily_offer_pack"), Palette.Coral, position, new Vector2(460, 640), gold, contents, out var blur);
         var pack = card.Object.AddComponent<DailyOfferItemController>();
         pack.window = window;
         pack.packageId = product;
@@ -83,7 +83,7 @@ public sealed class DailyOfferItemController : OfferPack
         var best = UiKit.Label(ribbon.Object, "Text", loc.Get("offer_best_value"), Sizes.TextSmall, Palette.White, TextAlign.Center);
         best.Object.Rect!.Stretch();
         pack.ribbon = ribbon.Object;
-        pack.buyButton = OfferArt.BuyButton(card.Object, product, 300);
+        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 300);
         pack.buyButton.OnClick.AddListener(pack.OnClickPurchase);
         blur.SetAsLastSibling();
         return pack;

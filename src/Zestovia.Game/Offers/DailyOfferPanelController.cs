@@ -128,7 +128,7 @@ public sealed class DailyOfferPanelController : UIView
         view.rewardTab = tab.Object;
         var plate = UiKit.HeaderPlate(tab.Object, "Title", loc.Get("daily_offer_free"), Palette.Teal, Sizes.TextBody);
         plate.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(300, 64), new Vector2(0.5f, 1f));
-        string[] amounts = [OfferArt.Format(DailyOfferRules.GiftRubies), OfferArt.Format(DailyOfferRules.GiftGold), OfferArt.Format(DailyOfferRules.GiftMinutes) + "m"];
+        string[] amounts = [PackOfferArt.Format(DailyOfferRules.GiftRubies), PackOfferArt.Format(DailyOfferRules.GiftGold), PackOfferArt.Format(DailyOfferRules.GiftMinutes) + "m"];
         Action<DrawContext, RectF, float>[] icons = [ScreenArt.PaintRuby, ScreenArt.PaintCoin, MenuArt.PaintUnlimitedEnergy];
         for (int i = 0; i < 3; i++)
         {

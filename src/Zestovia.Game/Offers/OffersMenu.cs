@@ -70,10 +70,10 @@ public sealed class OffersMenu : Behaviour
         daily.menu = menu;
         daily.canvas = cameraCanvas;
         daily.buttonParent = dailyHolder;
-        var dailyBtn = OfferArt.MenuButton(dailyHolder, "DailyOfferButton", "", OfferArt.PaintDailyOffer, OfferArt.Row(0));
+        var dailyBtn = PackOfferArt.MenuButton(dailyHolder, "DailyOfferButton", "", PackOfferArt.PaintDailyOffer, PackOfferArt.Row(0));
         dailyBtn.OnClick.AddListener(daily.OnClickShowDailyOfferPanel);
         daily.dailyOfferBtn = dailyBtn.Object;
-        daily.coundownTime = OfferArt.Countdown(dailyBtn.Object);
+        daily.coundownTime = PackOfferArt.Countdown(dailyBtn.Object);
         dailyHolder.SetActive(false);
 
         var packs = column.AddComponent<PacksLogicController>();
@@ -82,9 +82,9 @@ public sealed class OffersMenu : Behaviour
         packs.shopBtn = menu.shopIcon;
         for (int i = 0; i < 2; i++)
         {
-            var b = OfferArt.MenuButton(column, i == 0 ? "PackButton" : "SaleButton", "", i == 0 ? OfferArt.PaintPack : OfferArt.PaintSaleTag, OfferArt.Row(1));
+            var b = PackOfferArt.MenuButton(column, i == 0 ? "PackButton" : "SaleButton", "", i == 0 ? PackOfferArt.PaintPack : PackOfferArt.PaintSaleTag, PackOfferArt.Row(1));
             b.OnClick.AddListener(packs.OnClickOpenPackPanel);
-            OfferArt.Countdown(b.Object);
+            PackOfferArt.Countdown(b.Object);
             var clip = b.Object.AddComponent<ClipPlayer>();
             clip.Add(new AnimationClip("Effect", 0.6f, (o, t) =>
             {
@@ -96,13 +96,13 @@ public sealed class OffersMenu : Behaviour
         }
         packs.saleBtn = packs.packIcons[1]!.Object;
 
-        var sunday = OfferArt.MenuButton(column, "BonusSundayButton", loc.Get("bonus_sunday_button"), OfferArt.PaintSunday, OfferArt.Row(2));
+        var sunday = PackOfferArt.MenuButton(column, "BonusSundayButton", loc.Get("bonus_sunday_button"), PackOfferArt.PaintSunday, PackOfferArt.Row(2));
         sunday.OnClick.AddListener(offers.OnClickBonusSunday);
         offers.bonusSundayBtn = sunday.Object;
-        var weekend = OfferArt.MenuButton(column, "SpecialWeekendButton", loc.Get("special_weekend_button"), OfferArt.PaintWeekend, OfferArt.Row(3));
+        var weekend = PackOfferArt.MenuButton(column, "SpecialWeekendButton", loc.Get("special_weekend_button"), PackOfferArt.PaintWeekend, PackOfferArt.Row(3));
         weekend.OnClick.AddListener(offers.OnClickSpecialWeekend);
         offers.specialWeekendBtn = weekend.Object;
-        SubscribeController.Mount(column, cameraCanvas, OfferArt.Row(4), loc);
+        SubscribeController.Mount(column, cameraCanvas, PackOfferArt.Row(4), loc);
         return offers;
     }
 }

@@ -106,7 +106,7 @@ public sealed class PackPanelController : UIView
 
         view.countDownText = UiKit.Label(body, "CountDown", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
         view.countDownText.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(900, 48), new Vector2(0.5f, 1f));
-        var card = OfferArt.Card(body, "Contents", loc.Get("offer_pack"), sale ? Palette.Ruby : Palette.Blue, new Vector2(0, 60), new Vector2(760, 360), 0, contents, out var blur);
+        var card = PackOfferArt.Card(body, "Contents", loc.Get("offer_pack"), sale ? Palette.Ruby : Palette.Blue, new Vector2(0, 60), new Vector2(760, 360), 0, contents, out var blur);
         _ = blur;
 
         var old = UiKit.Label(body, "OldPrice", "", Sizes.TextHeader, Palette.Ink.WithAlpha(0.6f), TextAlign.Center);

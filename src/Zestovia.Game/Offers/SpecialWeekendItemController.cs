@@ -76,7 +76,7 @@ public sealed class SpecialWeekendItemController : OfferPack
         string product = OfferProducts.SpecialWeekend(family, slot, discount);
         var contents = OfferProducts.Contents(product);
         int gold = OfferProducts.SpecialWeekendGold(family, slot);
-        var card = OfferArt.Card(parent, "SpecialWeekendPack", loc.Get("special_weekend_pack"), Palette.Gold, Vector2.Zero, new Vector2(400, 520), gold, contents, out var blur);
+        var card = PackOfferArt.Card(parent, "SpecialWeekendPack", loc.Get("special_weekend_pack"), Palette.Gold, Vector2.Zero, new Vector2(400, 520), gold, contents, out var blur);
         var pack = card.Object.AddComponent<SpecialWeekendItemController>();
         pack.window = window;
         pack.packageId = product;
@@ -92,9 +92,9 @@ public sealed class SpecialWeekendItemController : OfferPack
         tag.Object.Rect!.Set(new Vector2(0f, 1f), new Vector2(-20, 30), new Vector2(120, 80), new Vector2(0f, 1f));
         UiKit.Outlined(tag);
         pack.saleTagImage = tag;
-        pack.saleTagText = UiKit.Label(tag.Object, "Text", "-" + OfferArt.Format(discount) + "%", Sizes.TextBody, Palette.White, TextAlign.Center);
+        pack.saleTagText = UiKit.Label(tag.Object, "Text", "-" + PackOfferArt.Format(discount) + "%", Sizes.TextBody, Palette.White, TextAlign.Center);
         pack.saleTagText.Object.Rect!.Stretch();
-        pack.buyButton = OfferArt.BuyButton(card.Object, product, 280);
+        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 280);
         pack.buyButton.OnClick.AddListener(pack.OnClickPurchase);
         blur.SetAsLastSibling();
         return pack;

@@ -59,7 +59,7 @@ public sealed class SpecialWeekendPanelController : UIView
     void RefreshPrice()
     {
         resetPrice?.SetActive(!SpecialWeekendRules.AnyBought(Host.Settings));
-        if (resetAmountTxt != null) resetAmountTxt.Value = OfferArt.Format(SpecialWeekendRules.Price(resetAmount));
+        if (resetAmountTxt != null) resetAmountTxt.Value = PackOfferArt.Format(SpecialWeekendRules.Price(resetAmount));
     }
 
     void LoadRatios()
@@ -231,7 +231,7 @@ public sealed class SpecialWeekendPanelController : UIView
         bool opening = state.AnimationName == "click_open";
         float t = state.TrackTime;
         float lift = opening ? MathF.Min(1f, t / 0.4f) * r.H * 0.4f : MathF.Sin(t * 3f) * 6f;
-        OfferArt.PaintBox(ctx, new RectF(r.X, r.Y + (opening ? 0 : lift), r.W, r.H), alpha * (opening ? 1f - MathF.Min(1f, t / 0.5f) * 0.6f : 1f));
+        PackOfferArt.PaintBox(ctx, new RectF(r.X, r.Y + (opening ? 0 : lift), r.W, r.H), alpha * (opening ? 1f - MathF.Min(1f, t / 0.5f) * 0.6f : 1f));
         if (opening) ctx.TextCentered("*", r.Center.X, r.Y + r.H * 0.8f + lift, r.H * 0.4f, Palette.Star.WithAlpha(alpha));
     }
 }

@@ -165,7 +165,7 @@ public sealed class GiftCodePanelController : UIView
 
         view.enterCodeLayer = Layer(body, "EnterCodeLayer");
         var hint = UiKit.Label(view.enterCodeLayer, "Hint", loc.Get("giftcode_hint"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
-        hint.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(860, 60));
+        hint.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(860, 60));
         var field = UiKit.Panel(view.enterCodeLayer, "CodeField", Palette.White, 18f);
         field.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(760, 96));
         UiKit.Outlined(field);
@@ -173,7 +173,7 @@ public sealed class GiftCodePanelController : UIView
         view.giftCodeIf.VerticalAlignment = TextVerticalAlign.Middle;
         view.giftCodeIf.WordWrap = false;
         view.giftCodeIf.Object.Rect!.Stretch(24, 8, 24, 8);
-        view.claimBtn = LevelPanelArt.ActionButton(view.enterCodeLayer, "ClaimButton", loc.Get("giftcode_claim"), Palette.Go, new Vector2(0, -130), new Vector2(360, Sizes.ButtonHeight));
+        view.claimBtn = LevelPanelArt.ActionButton(view.enterCodeLayer, "ClaimButton", loc.Get("giftcode_claim"), Palette.Go, new Vector2(0, 50), new Vector2(360, Sizes.ButtonHeight));
         view.claimBtn.OnClick.AddListener(view.OnClickClaim);
 
         view.processingLayer = Cover(body, "ProcessingLayer");
@@ -183,10 +183,10 @@ public sealed class GiftCodePanelController : UIView
 
         view.failLayer = Cover(body, "FailLayer");
         var title = UiKit.Label(view.failLayer, "Title", loc.Get("giftcode_failed"), Sizes.TextHeader, Palette.Danger, TextAlign.Center);
-        title.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(860, 70));
+        title.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(860, 70));
         view.logTxt = UiKit.Label(view.failLayer, "Log", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
         view.logTxt.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(860, 150));
-        var ok = LevelPanelArt.ActionButton(view.failLayer, "OkButton", loc.Get("giftcode_ok"), Palette.Blue, new Vector2(0, -140), new Vector2(320, Sizes.ButtonHeight));
+        var ok = LevelPanelArt.ActionButton(view.failLayer, "OkButton", loc.Get("giftcode_ok"), Palette.Blue, new Vector2(0, 50), new Vector2(320, Sizes.ButtonHeight));
         ok.OnClick.AddListener(view.OnClickCloseFailLayer);
         view.failLayer.SetActive(false);
         return view;
@@ -203,7 +203,7 @@ public sealed class GiftCodePanelController : UIView
     static SceneObject Cover(SceneObject body, string name)
     {
         var cover = UiKit.Panel(body, name, Palette.Cream, Sizes.RadiusLarge);
-        cover.Object.Rect!.Stretch(8, 60, 8, 8);
+        cover.Object.Rect!.Stretch(8, 8, 8, 70);
         return cover.Object;
     }
 }

@@ -69,7 +69,7 @@ public sealed class SubcribePanelController : UIView
         ScreenArt.PopClips(root, body);
         var view = root.AddComponent<SubcribePanelController>();
         RescueArt.CloseButton(body).OnClick.AddListener(view.OnHide);
-        LevelPanelArt.Icon(body, "Crown", Offers.OfferArt.PaintCrown, new Vector2(0, 150), 140);
+        LevelPanelArt.Icon(body, "Crown", Offers.PackOfferArt.PaintCrown, new Vector2(0, 150), 140);
         var text = UiKit.Label(body, "Description", loc.Get("subscribe_description"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
         text.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(880, 110));
         var toggleRow = SceneObject.CreateUi("Consent", body);

@@ -39,7 +39,7 @@ public sealed class SubscribeController : Behaviour
     {
         var ctl = column.AddComponent<SubscribeController>();
         ctl.cameraCanvas = cameraCanvas;
-        var b = Offers.OfferArt.MenuButton(column, "SubscribeButton", loc.Get("subscribe_button"), Offers.OfferArt.PaintCrown, position);
+        var b = Offers.PackOfferArt.MenuButton(column, "SubscribeButton", loc.Get("subscribe_button"), Offers.PackOfferArt.PaintCrown, position);
         b.OnClick.AddListener(ctl.OnClickSubscribe);
         ctl.subscribeBtn = b.Object;
         return ctl;

@@ -7,10 +7,10 @@ using Zestovia.Game.Data;
 namespace Zestovia.Game.Offers;
 
 /// <summary>The offers' look: their menu buttons down the map's right edge, their icons and pack cards.</summary>
-public static class OfferArt
+public static class PackOfferArt
 {
     /// <summary>The offers' row: in the sky of the map, right of the key banner and left of the profile button.</summary>
-    public static Vector2 Row(int row) => new(-840 + row * 140, -200);
+    public static Vector2 Row(int row) => new(-870 + row * 150, -200);
 
     /// <summary>A round-icon menu button with its outlined caption, placed from the top right corner.</summary>
     public static Button MenuButton(SceneObject parent, string name, string label, Action<DrawContext, RectF, float> icon, Vector2 fromTopRight)
@@ -35,7 +35,7 @@ public static class OfferArt
     {
         var plate = UiKit.Panel(button, "Countdown", Palette.Outline.WithAlpha(0.75f), 14f);
         plate.RaycastTarget = false;
-        plate.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -50), new Vector2(170, 36), new Vector2(0.5f, 0f));
+        plate.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -50), new Vector2(144, 36), new Vector2(0.5f, 0f));
         var t = UiKit.Label(plate.Object, "Text", "", Sizes.TextSmall, Palette.White, TextAlign.Center);
         t.RaycastTarget = false;
         t.Object.Rect!.Stretch();

@@ -11,9 +11,9 @@ namespace Zestovia.Game.Scenes;
 /// 160, bonus Sunday from 280, the special weekend from 400, opened at 460 (its packs from about
 /// 520). It shapes the record only when it has never played (a throwaway data folder).
 /// </summary>
-public static class OffersPreviewScene
+public static class PackOffersPreviewScene
 {
-    public const string Name = "OffersPreview";
+    public const string Name = "PackOffersPreview";
     public const int SaleAt = 40, DailyAt = 160, SundayAt = 280, WeekendAt = 400, UnboxAt = 460;
 
     public static void Build(Scene scene)
