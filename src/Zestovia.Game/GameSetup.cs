@@ -55,6 +55,7 @@ public static class GameSetup
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         scenes.Register(CrossPromoPreviewScene.Name, CrossPromoPreviewScene.Build);
+        scenes.Register(OffersPreviewScene.Name, OffersPreviewScene.Build);
         scenes.Register(PackOffersPreviewScene.Name, PackOffersPreviewScene.Build);
         scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
         EventPreviewScenes.Register(scenes);

@@ -36,6 +36,14 @@ public static class PackTables
         new("weekendoffer1", 4.99, 2 * Day, 400, 0, [Pudding], [3]),
         new("free.dailyoffer01", 1.99, Day, 120, 30, None, None),
         new("free.flashsale101", 3.99, 6 * 3600, 250, 120, [AntiBurn, InstantCook, IceCream], [2, 2, 2]),
+        // The flash sale's larger windows, for players of a higher purchase rank.
+        new("free.flashsale102", 6.99, 6 * 3600, 450, 240, [AntiBurn, InstantCook, IceCream], [4, 4, 4]),
+        new("free.flashsale103", 9.99, 6 * 3600, 700, 360, [AntiBurn, InstantCook, IceCream], [6, 6, 6]),
+        // The welcome pack of a new restaurant, by purchase-rank group.
+        new("free.zoneoffer1", 1.99, 0, 120, 0, [AntiBurn, DoubleCoin, InstantCook], [2, 2, 1]),
+        new("free.zoneoffer2", 4.99, 0, 320, 0, [AntiBurn, DoubleCoin, InstantCook, AutoServe], [3, 3, 2, 1]),
+        new("free.zoneoffer3", 9.99, 0, 700, 0, [AntiBurn, DoubleCoin, InstantCook, AutoServe], [5, 5, 4, 2]),
+        new("free.zoneoffer4", 19.99, 0, 1500, 0, [AntiBurn, DoubleCoin, InstantCook, AutoServe], [8, 8, 6, 4]),
         new("free.saletest", 4.99, 3 * Day, 300, 120, [AntiBurn, DoubleCoin, InstantCook, Pudding], [3, 3, 3, 3]),
         new("free.packsale", 9.99, 3 * Day, 300, 120, [AntiBurn, DoubleCoin, InstantCook, Pudding], [3, 3, 3, 3]),
         new("free.starterpack", 1.99, 2 * Day, 150, 30, [AntiBurn, DoubleCoin, InstantCook, Pudding, AddCustomers, AddSeconds, SecondChance, IceCream, AutoServe], [1, 1, 1, 1, 1, 1, 1, 1, 1]),

@@ -211,6 +211,9 @@ public sealed class BotPlayer : Behaviour
         int target = MenuRoute.Target(data, Host.Scenes);
         if (menu.detailPanel is { } panel && (panel.IsShown || panel.IsClosing))
             return panel.IsShown && UIController.Instance?.GetCurrentUi() == panel ? OnLevelList(panel, energyLeft, target) : null;
+        // A flash sale asks before it is left: the player leaves it.
+        if (Host.FindFirstObjectByType<Offers.FlashSalePanelController>() is { quitPanel.ActiveSelf: true } sale)
+            return TapOrWait(sale.quitPanel.FindDeep("LeaveButton")?.GetComponent<Button>());
         if (UIController.Instance is { StackLenght: > 0 } ui)
             return TapOrWait(ui.GetCurrentUi()?.Object.FindDeep("CloseButton")?.GetComponent<Button>());
         if (!energyLeft || target <= 0) return null;

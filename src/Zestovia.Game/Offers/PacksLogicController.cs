@@ -127,7 +127,7 @@ public sealed class PacksLogicController : Behaviour
         return c != null && SalePackRules.OnStreak(c.winCount, c.loseCount);
     }
 
-    IStarterPackOffer? Starter => Host.Services.TryGet<IStarterPackOffer>();
+    static StarterPackController? Starter => StarterPackController.Current;
 
     /// <summary>The automatic opening: the starter pack first, else the sale pack (see <see cref="SalePackRules.Decide"/>).</summary>
     public AutoOpen CheckAndOpenPackPanel()

@@ -23,7 +23,7 @@ public static class SalePackRules
 {
     public const string StampPrefix = "time_stamp_";
     public const string PackTimestampKey = "pack_timestamp";
-    public const string StarterPackTimestampKey = "starter_pack_timestamp";
+    public const string StarterPackTimestampKey = StarterPackRules.STARTER_PACK_OPEN_TIMESTAMP;
     public const double ShortWait = 21600, LongWait = 43200;
 
     /// <summary>The three products of the pair (0 = A, 1 = B) of classification level <paramref name="level"/>, or null when the tables have no such entry.</summary>

@@ -65,6 +65,7 @@ public static class PersistentObjects
         Add<MissionController>(scene);
         Add<Quest.QuestController>(scene);
         Add<SaveFailureToast>(scene);
+        Add<LocalNotificationToast>(scene);
         AddTapSparkles(scene);
     }
 

@@ -66,7 +66,7 @@ public sealed class DataWorld : IDisposable
          "customerIntervals":[6,5,4],"customerWaitTime":[30,28,26]}
         """;
 
-    public DataWorld(Dictionary<string, string?>? content = null, DateTimeOffset? start = null, string? dataDir = null, bool load = true)
+    public DataWorld(Dictionary<string, string?>? content = null, DateTimeOffset? start = null, string? dataDir = null, bool load = true, TimeZoneInfo? localZone = null)
     {
         Log.ToConsole = false;
         ContentDir = Path.Combine(Path.GetTempPath(), "zestovia-content-" + Guid.NewGuid().ToString("N")[..10]);
@@ -80,7 +80,7 @@ public sealed class DataWorld : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, text);
         }
-        Headless = new HeadlessHost(dataDir: dataDir, start: start, contentRoot: ContentDir);
+        Headless = new HeadlessHost(dataDir: dataDir, start: start, contentRoot: ContentDir, localZone: localZone);
         Host.Services.Register<IRemoteConfig>(Remote);
         Spies.Install(Host);
 

@@ -145,7 +145,7 @@ public class SaveCycleTests
         w.Data.SaveData(false);
         w.Host.Shutdown();
         Assert.Equal(4242, ReadSaved(w).gold);
-        Assert.Contains(Spies.Current.Notifications, c => c.method == "SetUpNotification");
+        Assert.Contains(Spies.Current.Notifications, c => c.method == "CancelAll"); // the set is built at quit when the run had not built it
     }
 
     [Fact]

@@ -14,9 +14,10 @@ public sealed class MenuWorld : IDisposable
     /// <summary>Frames of 1/64 s: the fake clock's ticks then add up to whole seconds exactly.</summary>
     public const float Step = 1f / 64f;
 
-    public MenuWorld(Action<DataController>? shape = null, string? dataDir = null, DateTimeOffset? start = null, System.Numerics.Vector2? screen = null)
+    public MenuWorld(Action<DataController>? shape = null, string? dataDir = null, DateTimeOffset? start = null, System.Numerics.Vector2? screen = null,
+                     TimeZoneInfo? localZone = null)
     {
-        W = new StartupWorld(dataDir, start: start, step: Step);
+        W = new StartupWorld(dataDir, localZone: localZone, start: start, step: Step);
         if (screen is { } size) W.Host.ScreenSize = size;
         W.Data.LoadLocalData();
         W.Data.EnergyTimeStamp = Now;

@@ -64,7 +64,7 @@ public sealed class PreparationTests
     }
 
     [Fact]
-    public void Preparation_loads_level_1_1_registers_the_event_tutorials_once_and_rebuilds_the_notifications()
+    public void Preparation_loads_level_1_1_registers_the_event_tutorials_once_and_builds_the_notifications_once_a_run()
     {
         using var w = Loaded();
         w.Data.PrepareGameData();
@@ -72,7 +72,8 @@ public sealed class PreparationTests
         Assert.Equal((1, 1), (LevelDataController.Instance!.currentLevel!.chapter, LevelDataController.Instance.currentLevel.id));
         Assert.True(EventManager.Instance!.IsInitiated);
         Assert.Equal(2, AdsController.Instance!.InitAdsCalls);
-        Assert.Equal(2, Spies.Current.Notifications.Count(c => c.method == nameof(PushNotification.SetUpNotification)));
+        Assert.Equal(1, Spies.Current.Notifications.Count(c => c.method == nameof(Spies.CancelAll)));
+        Assert.Contains(Spies.Current.Scheduled, n => n.Id == (int)PushNotificationType.DailyMorning);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Zestovia.Game.Data;
 namespace Zestovia.Game.Menu.Periphery;
 
 /// <summary>
-/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us, the shop and the piggy bank; every other pop-up
+/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us, the shop, the piggy bank and the timed offers; every other pop-up
 /// is asked of the seam that was there before (the later areas' "not now" by default).
 /// </summary>
 public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
@@ -25,9 +25,9 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
     public bool ShowFullPiggyBank() => Shop.PiggyBankBtnController.Current?.TryShowFullPiggy() ?? Others.ShowFullPiggyBank();
     public bool ShowPiggyBankIntro() => Shop.PiggyBankBtnController.Current?.ShowIntroTutorial() ?? Others.ShowPiggyBankIntro();
     public bool ShowPassPoster(LevelData passed) => Others.ShowPassPoster(passed);
-    public bool ShowZoneOffer(LevelData passed) => Others.ShowZoneOffer(passed);
-    public bool ShowStarterPack() => Others.ShowStarterPack();
-    public bool ShowFlashSale() => Others.ShowFlashSale();
+    public bool ShowZoneOffer(LevelData passed) => Offers.ZoneOfferController.Current is { } zone ? zone.ShowFromChain() : Others.ShowZoneOffer(passed);
+    public bool ShowStarterPack() => Offers.StarterPackController.Current is { } starter ? starter.OpenPackPanel() != null : Others.ShowStarterPack();
+    public bool ShowFlashSale() => Offers.FlashSaleController.Current?.CanShowFlashSale() ?? Others.ShowFlashSale();
     public bool ShowDailyOffer() => Offers.DailyOfferController.Current?.ShowEarly() ?? Others.ShowDailyOffer();
     public bool ShowLevelList(int tab) => Others.ShowLevelList(tab);
     public bool ShowFirstRestaurantHand(SceneObject? button) => Others.ShowFirstRestaurantHand(button);

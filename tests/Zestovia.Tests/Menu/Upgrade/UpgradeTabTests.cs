@@ -69,7 +69,8 @@ public sealed class UpgradeTabTests
         Assert.Equal(MenuWorld.Now, record.timeStamp, 0.1);
         Assert.Equal(UpgradePhase.Running, m.Data.GetMachineUpgradePhase(Toaster));
         Assert.Equal([1, 150], Assert.Single(bus.Messages).data!);
-        Assert.Contains(("SendCompleteUpgradeNotification", 30), spies.Notifications);
+        var notice = Assert.Single(spies.Scheduled, n => n.Id == 11);
+        Assert.Equal(m.Host.Clock.LocalNow.AddSeconds(30), notice.DeliveryTime, TimeSpan.FromSeconds(1));
         string name = m.Data.GetRestaurantById(1)!.restaurantName.Replace(" ", "");
         Assert.Contains(("LogEvent", "UPGRADE_" + name + "_Toaster_2_COIN_CLICK", "", 0), spies.Analytics);
         Assert.Contains(("LogEvent", "UPGRADE_" + name + "_Toaster_1_COIN_SUCCESS", "", 0), spies.Analytics);
@@ -300,7 +301,7 @@ public sealed class UpgradeTabPathTests
         m.Headless.TapObject(tab.upgradeBtn!.Object);
         Assert.Equal(2, m.Data.GetMachineLevel(Toaster));
         Assert.Equal([2, 150], Assert.Single(bus.Messages).data!);
-        Assert.DoesNotContain(Spies.Current.Notifications, n => n.method == "SendCompleteUpgradeNotification");
+        Assert.DoesNotContain(Spies.Current.Scheduled, n => n.Id == 11);
         Assert.False(tab.isUpgrading);
     }
 
