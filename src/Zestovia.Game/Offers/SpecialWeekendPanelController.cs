@@ -215,8 +215,8 @@ public sealed class SpecialWeekendPanelController : UIView
         var price = UiKit.Counter(reset.Object, "Price", "5", Palette.Ruby, Sizes.TextBody);
         price.Alignment = TextAlign.Center;
         price.Alignment = TextAlign.Left;
-        price.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(20, 0), new Vector2(80, 60), new Vector2(0f, 0.5f));
-        LevelPanelArt.Icon(reset.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(340, 0), 50);
+        price.Object.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(20, 0), new Vector2(44, 60), new Vector2(0f, 0.5f));
+        LevelPanelArt.Icon(reset.Object, "Ruby", ScreenArt.PaintRuby, new Vector2(300, 0), 50);
         view.resetAmountTxt = price;
         view.saleLayer = sale;
         sale.SetActive(false);

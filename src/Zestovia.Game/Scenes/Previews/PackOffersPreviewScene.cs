@@ -53,6 +53,8 @@ public static class PackOffersPreviewScene
             if (_step == 0 && t >= SaleAt)
             {
                 _step++;
+                // the early offer of a first visit may be up: the sale pack goes in its place
+                (ui?.GetCurrentUi() as UIView)?.OnHide();
                 var packs = PacksLogicController.Current;
                 packs?.Reload();
                 packs?.OnClickOpenPackPanel();
