@@ -84,6 +84,8 @@ public static class MainMenuScene
         menu.profileButton = Profile.ProfileController.Mount(menu, bar, menu.overlayCanvas);
         Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
+        Shop.AdsRewardController.Install(host);
+        Quest.QuestPanelBuilder.Button(canvas, menu.cameraCanvas);
         Offers.OffersMenuEntry.Build(menu, canvas, menu.overlayCanvas);
         Offers.OffersMenu.Build(menu, canvas, menu.cameraCanvas, loc);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.

@@ -102,6 +102,21 @@ public sealed class ShopVideoController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Another video (the daily ladder's) just used the shared cooldown: it starts again from this
+    /// tile's placement and is saved with upload.
+    /// </summary>
+    public void ResetTime()
+    {
+        var data = DataController.Instance;
+        if (data == null) return;
+        data.VideoRewardTimeStamp = DataController.UtcNowStamp();
+        data.VideoRewardDuration = Math.Max(0, adsSetting.adsCooldown);
+        duration = data.VideoRewardDuration;
+        data.SaveData(true);
+        if (_started && IsActiveAndEnabled) RestartCountdown();
+    }
+
     public void OnClickClaim()
     {
         if (duration > 0) return;

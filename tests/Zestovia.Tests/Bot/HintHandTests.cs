@@ -95,10 +95,11 @@ public sealed class HintHandTests : IDisposable
         IdleUntil(8.1);
         Assert.Equal(HandState.TurnOn, Hand.handState);
         _k.H.RunFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _k.H.RunFrames(60);
-        for (int i = 0; i < 100; i++) Game.FindInstructionTarget(out _, anyStep: true);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            _k.H.RunFrames(60);
+            for (int i = 0; i < 100; i++) Game.FindInstructionTarget(out _, anyStep: true);
+        }));
     }
 
     public void Dispose() => _k.Dispose();

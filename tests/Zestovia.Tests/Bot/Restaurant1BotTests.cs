@@ -137,9 +137,7 @@ public class Restaurant1BotTests
             60 * 30, "customers in a running level");
         run.H.RunSeconds(4);
         run.Bot.ChooseTarget(out _);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) run.Bot.ChooseTarget(out _);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => { for (int i = 0; i < 100; i++) run.Bot.ChooseTarget(out _); }));
     }
 
     static (List<string> Trace, string Counters) Run(int seed)

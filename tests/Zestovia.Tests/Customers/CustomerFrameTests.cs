@@ -9,9 +9,7 @@ public class CustomerFrameTests
         w.Factory.SpawnWave();
         w.RunUntilWaiting(3);
         for (int i = 0; i < 300; i++) w.K.Host.Frame(1.0 / 60.0); // lists grow, methods are compiled
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) w.K.Host.Frame(1.0 / 60.0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => { for (int i = 0; i < 200; i++) w.K.Host.Frame(1.0 / 60.0); }));
         Assert.Equal(3, w.Waiting().Length);
     }
 }

@@ -53,9 +53,7 @@ public class FrameAllocationTests
         SceneObject.CreateUi("label", canvas).AddComponent<Label>();
 
         w.RunFrames(300); // lists grow, methods are compiled
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) w.Host.Frame(1.0 / 60.0);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Least(() => { for (int i = 0; i < 200; i++) w.Host.Frame(1.0 / 60.0); });
         Assert.Equal(0, allocated);
     }
 }

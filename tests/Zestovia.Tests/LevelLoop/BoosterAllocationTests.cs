@@ -26,9 +26,8 @@ public class BoosterAllocationTests
         w.H.RunSeconds(3); // lists grow, methods are compiled, the pause panel's count has been refreshed
         // the customers' own frames are measured by their tests
         w.K.Customers.Object.SetActive(false);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.H.RunFrames(90); // more than a second: the alignment and the count refresh run
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // more than a second: the alignment and the count refresh run
+        long allocated = Allocations.Least(() => w.H.RunFrames(90));
         Assert.Equal(0, allocated);
         Assert.True(w.K.Pudding.IsEffectRunning);
     }

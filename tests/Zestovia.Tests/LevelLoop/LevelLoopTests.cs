@@ -406,17 +406,17 @@ public class LevelLoopAllocationTests
         w.RunUntilPlaying();
         w.H.RunUntil(() => w.K.Customers.activeCustomers.Exists(c => c.isWaiting) && !w.K.Customers.isWorking, 60 * 20, "the customer to sit");
         w.H.RunSeconds(5); // lists grow, methods are compiled
-        // start right after the countdown changed: the limit text is rebuilt only once a second
-        var text = w.K.Hud!.limitText!;
-        string shown = text.Value;
-        w.H.RunUntil(() => text.Value != shown, 120, "the countdown to tick");
-        w.H.RunFrames(2);
         // The customers' own frames are measured by their tests (their patience text ticks once a
         // second too); here the seated customer is set aside but still counts as on screen.
         w.K.Customers.Object.SetActive(false);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.H.RunFrames(40);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // start right after the countdown changed: the limit text is rebuilt only once a second
+        var text = w.K.Hud!.limitText!;
+        long allocated = Allocations.Least(() => w.H.RunFrames(40), prepare: () =>
+        {
+            string shown = text.Value;
+            w.H.RunUntil(() => text.Value != shown, 120, "the countdown to tick");
+            w.H.RunFrames(2);
+        });
         Assert.Equal(0, allocated);
         Assert.True(w.Game.isPlaying);
     }

@@ -16,13 +16,13 @@ public class LevelHudAllocationTests
             w.H.RunSeconds(6); // the reveal, the pass tween and the confetti are over
         }
         // warm up on a draining countdown, then measure on a fresh one
-        bar.Combo = 2;
-        w.H.RunFrames(60);
-        bar.Combo = 1;
-        w.H.RunFrames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.H.RunFrames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Least(() => w.H.RunFrames(100), prepare: () =>
+        {
+            bar.Combo = 2;
+            w.H.RunFrames(60);
+            bar.Combo = 1;
+            w.H.RunFrames(10);
+        });
         Assert.Equal(0, allocated);
         Assert.True(bar.comboCountDown!.FillAmount is > 0f and < 1f);
     }

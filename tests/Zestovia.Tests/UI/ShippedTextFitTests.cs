@@ -388,6 +388,41 @@ public class ShippedTextFitTests
         // the daily missions' introduction and window, the button's progress pop-up, the long-term
         // window with a claimable, a locked and (scrolled to its end) a finished row
         Tour(MissionsPreviewScene.Name, MissionsPreviewScene.ScrollAt + 60);
+        // the video ladder waiting out its cooldown, the quest button's badge, the quest panel with
+        // quests pending, with the chest to open, and after it opened
+        bool questsShown = false;
+        Tour(QuestLadderPreviewScene.Name, QuestLadderPreviewScene.CooldownAt + 60, step: (w, i) =>
+        {
+            if (questsShown || i < QuestLadderPreviewScene.CooldownAt + 30 || Game.Quest.QuestMenuController.Current is not { } button
+                || Game.Quest.QuestController.Instance is not { IsSettling: false } quests) return;
+            questsShown = true;
+            void Show(string where)
+            {
+                w.Headless.RunSeconds(0.4);
+                Look(w, where);
+            }
+            Look(w, "video ladder waiting");
+            w.Host.FindFirstObjectByType<Game.Shop.AdsRewardController>()?.OnHide();
+            button.newQuestNoti!.SetActive(true);
+            Show("quest badge");
+            button.OnClickQuestBtn();
+            Show("quests pending");
+            button.panel!.OnClickClose();
+            foreach (var q in quests.activeQuests)
+            {
+                q.count = q.rewardThreshold;
+                q.isClaimed = true;
+            }
+            w.Headless.RunSeconds(0.6);
+            button.OnClickQuestBtn();
+            Show("quest chest to open");
+            button.panel!.OnClickClaim();
+            Game.Menu.MainMenuController.ins!.UiRewardPanel!.OnClickClaim();
+            w.Headless.RunSeconds(0.6);
+            button.OnClickQuestBtn();
+            Show("quest chest opened");
+        });
+        Assert.True(questsShown, "the quest panel never opened");
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
