@@ -61,7 +61,7 @@ public sealed class BonusSundayItemControler : OfferPack
     public static BonusSundayItemControler Create(SceneObject parent, Localization loc, string product, Vector2 position, BonusSundayPanelController window)
     {
         var contents = OfferProducts.Contents(product);
-        var card = PackOfferArt.Card(parent, "BonusSundayPack", loc.Get("bonus_sunday_pack"), Palette.Teal, position, new Vector2(400, 600), 0, contents, out var blur);
+        var card = PackOfferArt.Card(parent, "BonusSundayPack", loc.Get("bonus_sunday_pack"), Palette.Teal, position, new Vector2(320, 600), 0, contents, out var blur);
         var pack = card.Object.AddComponent<BonusSundayItemControler>();
         pack.window = window;
         pack.packageId = product;
@@ -71,7 +71,7 @@ public sealed class BonusSundayItemControler : OfferPack
         pack.rubyIcon = card.Object.Find("Icon0");
         var big = LevelPanelArt.Icon(card.Object, "Booster", MenuArt.BoosterPainter(pack.items.itemId), new Vector2(0, -110), 130);
         _ = big;
-        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 280);
+        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 260);
         pack.buyButton.OnClick.AddListener(pack.OnClickPurchase);
         blur.SetAsLastSibling();
         return pack;

@@ -61,7 +61,7 @@ public sealed class BonusSundayPanelController : UIView
         string bought = Host.Settings.GetString(BonusSundayRules.BoughtKey, "");
         for (int i = 0; i < OfferProducts.BonusSundayPacks; i++)
         {
-            var pack = BonusSundayItemControler.Create(ContentRect, Host.Localization, OfferProducts.BonusSunday(group, i), new Vector2(-440 + 440 * i, 0), this);
+            var pack = BonusSundayItemControler.Create(ContentRect, Host.Localization, OfferProducts.BonusSunday(group, i), new Vector2(-340 + 340 * i, 0), this);
             pack.hasboughtItem = bought;
             pack.ShowBought();
             packs.Add(pack);
@@ -111,14 +111,14 @@ public sealed class BonusSundayPanelController : UIView
     {
         var root = SceneObject.CreateUi("BonusSundayPanel", parent);
         root.Rect!.Stretch();
-        var body = ScreenArt.Dialog(root, loc.Get("bonus_sunday_title"), new Vector2(1500, 860), Palette.Teal, out _).Object;
+        var body = ScreenArt.Dialog(root, loc.Get("bonus_sunday_title"), new Vector2(1060, 860), Palette.Teal, out _).Object;
         ScreenArt.PopClips(root, body);
         var view = root.AddComponent<BonusSundayPanelController>();
         RescueArt.CloseButton(body).OnClick.AddListener(view.OnHide);
         view.timeLeft = UiKit.Label(body, "TimeLeft", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
         view.timeLeft.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 44), new Vector2(0.5f, 1f));
         var group = SceneObject.CreateUi("PackGroup", body);
-        group.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1400, 660));
+        group.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1030, 660));
         group.AddComponent<RectMask>();
         view.packGroup = group;
         return view;

@@ -67,7 +67,7 @@ public sealed class DailyOfferItemController : OfferPack
         string product = OfferProducts.DailyOffer(template);
         var contents = OfferProducts.Contents(product);
         int gold = OfferProducts.DailyOfferGold(template);
-        var card = PackOfferArt.Card(parent, "DailyOfferPack", loc.Get("daily_offer_pack"), Palette.Coral, position, new Vector2(460, 640), gold, contents, out var blur);
+        var card = PackOfferArt.Card(parent, "DailyOfferPack", loc.Get("daily_offer_pack"), Palette.Coral, position, new Vector2(320, 600), gold, contents, out var blur);
         var pack = card.Object.AddComponent<DailyOfferItemController>();
         pack.window = window;
         pack.packageId = product;
@@ -79,11 +79,11 @@ public sealed class DailyOfferItemController : OfferPack
         pack.iconPack = LevelPanelArt.Icon(card.Object, "IconPack", null, new Vector2(0, -130), 120);
         var ribbon = UiKit.Panel(card.Object, "Ribbon", Palette.Ruby, 12f);
         ribbon.RaycastTarget = false;
-        ribbon.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(10, 20), new Vector2(170, 50), new Vector2(1f, 1f));
+        ribbon.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(10, 20), new Vector2(150, 50), new Vector2(1f, 1f));
         var best = UiKit.Label(ribbon.Object, "Text", loc.Get("offer_best_value"), Sizes.TextSmall, Palette.White, TextAlign.Center);
         best.Object.Rect!.Stretch();
         pack.ribbon = ribbon.Object;
-        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 300);
+        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 260);
         pack.buyButton.OnClick.AddListener(pack.OnClickPurchase);
         blur.SetAsLastSibling();
         return pack;

@@ -15,7 +15,7 @@ namespace Zestovia.Game.Offers;
 public sealed class DailyOfferPanelController : UIView
 {
     public SceneObject? adsBlur, rewardTab, ItemPanel;
-    public Button? adsButton;
+    public Button? adsButton, closeButton;
     public bool _OnReceiveReward;
     public DailyOfferController? controller;
     public readonly List<DailyOfferItemController> packs = new();
@@ -47,7 +47,7 @@ public sealed class DailyOfferPanelController : UIView
         for (int i = 0; i < 2; i++)
         {
             if (ItemPanel == null) break;
-            var pack = DailyOfferItemController.Create(ItemPanel, Host.Localization, first + i, new Vector2(-250 + 500 * i, 40), this);
+            var pack = DailyOfferItemController.Create(ItemPanel, Host.Localization, first + i, new Vector2(-170 + 340 * i, 0), this);
             pack.Init(i);
             packs.Add(pack);
         }
@@ -108,36 +108,37 @@ public sealed class DailyOfferPanelController : UIView
     {
         var root = SceneObject.CreateUi("DailyOfferPanel", parent);
         root.Rect!.Stretch();
-        var body = ScreenArt.Dialog(root, loc.Get("daily_offer_title"), new Vector2(1500, 900), Palette.Coral, out _).Object;
+        var body = ScreenArt.Dialog(root, loc.Get("daily_offer_title"), new Vector2(1060, 860), Palette.Coral, out _).Object;
         ScreenArt.PopClips(root, body);
         var view = root.AddComponent<DailyOfferPanelController>();
         view.controller = controller;
-        RescueArt.CloseButton(body).OnClick.AddListener(view.OnHide);
+        view.closeButton = RescueArt.CloseButton(body);
+        view.closeButton.OnClick.AddListener(view.OnHide);
         var time = UiKit.Label(body, "TimeLeft", "", Sizes.TextBody, Palette.Ink, TextAlign.Center);
         time.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 44), new Vector2(0.5f, 1f));
         time.Object.AddComponent<OfferCountdownText>();
 
         var items = SceneObject.CreateUi("ItemPanel", body);
-        items.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-190, -10), new Vector2(1060, 700));
+        items.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-170, -20), new Vector2(680, 640));
         view.ItemPanel = items;
 
         // the video gift at the right
         var tab = UiKit.Panel(body, "RewardTab", Palette.White, Sizes.RadiusLarge);
-        tab.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(530, -10), new Vector2(340, 640));
+        tab.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(350, -20), new Vector2(300, 600));
         UiKit.Outlined(tab);
         view.rewardTab = tab.Object;
         var plate = UiKit.HeaderPlate(tab.Object, "Title", loc.Get("daily_offer_free"), Palette.Teal, Sizes.TextBody);
-        plate.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(300, 64), new Vector2(0.5f, 1f));
+        plate.Object.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(270, 64), new Vector2(0.5f, 1f));
         string[] amounts = [PackOfferArt.Format(DailyOfferRules.GiftRubies), PackOfferArt.Format(DailyOfferRules.GiftGold), PackOfferArt.Format(DailyOfferRules.GiftMinutes) + "m"];
         Action<DrawContext, RectF, float>[] icons = [ScreenArt.PaintRuby, ScreenArt.PaintCoin, MenuArt.PaintUnlimitedEnergy];
         for (int i = 0; i < 3; i++)
         {
-            LevelPanelArt.Icon(tab.Object, "Icon" + i, icons[i], new Vector2(-70, 170 - i * 90), 70);
+            LevelPanelArt.Icon(tab.Object, "Icon" + i, icons[i], new Vector2(-60, 150 - i * 90), 64);
             var a = UiKit.Label(tab.Object, "Amount" + i, amounts[i], Sizes.TextHeader, Palette.Ink, TextAlign.Left);
             a.RaycastTarget = false;
-            a.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(50, 170 - i * 90), new Vector2(160, 60));
+            a.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(50, 150 - i * 90), new Vector2(140, 60));
         }
-        view.adsButton = LevelPanelArt.ActionButton(tab.Object, "AdsButton", loc.Get("daily_offer_watch"), Palette.Blue, new Vector2(0, 24), new Vector2(280, 90));
+        view.adsButton = LevelPanelArt.ActionButton(tab.Object, "AdsButton", loc.Get("daily_offer_watch"), Palette.Blue, new Vector2(0, 24), new Vector2(250, 90));
         view.adsButton.OnClick.AddListener(view.OnClickAds);
         var blur = UiKit.Panel(tab.Object, "AdsBlur", Palette.Outline.WithAlpha(0.55f), Sizes.RadiusLarge);
         blur.Object.Rect!.Stretch();

@@ -97,11 +97,11 @@ public static class PackOfferArt
     public static void PaintWeekend(DrawContext ctx, RectF r, float alpha)
     {
         Disc(ctx, r, Palette.Gold, alpha);
-        PaintBox(ctx, Inner(r, 0.6f), alpha);
+        PaintBox(ctx, Inner(r, 0.6f), alpha, mark: false);
     }
 
     /// <summary>The closed box of the special weekend.</summary>
-    public static void PaintBox(DrawContext ctx, RectF r, float alpha)
+    public static void PaintBox(DrawContext ctx, RectF r, float alpha, bool mark = true)
     {
         float w = r.W * 0.8f, h = r.H * 0.6f, x = r.X + (r.W - w) / 2, y = r.Y + r.H * 0.1f;
         ctx.RoundRect(x, y, w, h, 8, Palette.Ruby.WithAlpha(alpha));
@@ -109,7 +109,7 @@ public static class PackOfferArt
         ctx.RoundRect(x - w * 0.06f, y + h, w * 1.12f, h * 0.28f, 6, Palette.Ruby.Shade(0.2f).WithAlpha(alpha));
         ctx.RoundRectOutline(x - w * 0.06f, y + h, w * 1.12f, h * 0.28f, 6, 3f, Palette.Outline.WithAlpha(alpha));
         ctx.Rect(r.Center.X - w * 0.07f, y, w * 0.14f, h * 1.28f, Palette.Gold.WithAlpha(alpha));
-        ctx.TextCentered("?", r.Center.X, y + h * 0.45f, h * 0.6f, Palette.White.WithAlpha(alpha), Palette.Outline.WithAlpha(alpha), 3f);
+        if (mark) ctx.TextCentered("?", r.Center.X, y + h * 0.45f, h * 0.6f, Palette.White.WithAlpha(alpha), Palette.Outline.WithAlpha(alpha), 3f);
     }
 
     /// <summary>The subscription: a gold crown.</summary>

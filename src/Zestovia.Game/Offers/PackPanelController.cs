@@ -91,7 +91,7 @@ public sealed class PackPanelController : UIView
         var root = SceneObject.CreateUi("PackPanel", parent);
         root.Rect!.Stretch();
         bool sale = oldProduct.Length > 0;
-        var body = ScreenArt.Dialog(root, loc.Get(sale ? "sale_pack_title" : "pack_offer_title"), new Vector2(1100, 820), sale ? Palette.Ruby : Palette.Blue, out _).Object;
+        var body = ScreenArt.Dialog(root, loc.Get(sale ? "sale_pack_title" : "pack_offer_title"), new Vector2(1040, 820), sale ? Palette.Ruby : Palette.Blue, out _).Object;
         ScreenArt.PopClips(root, body);
         var view = root.AddComponent<PackPanelController>();
         view.chain = chain;

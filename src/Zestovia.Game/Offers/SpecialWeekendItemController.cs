@@ -76,7 +76,7 @@ public sealed class SpecialWeekendItemController : OfferPack
         string product = OfferProducts.SpecialWeekend(family, slot, discount);
         var contents = OfferProducts.Contents(product);
         int gold = OfferProducts.SpecialWeekendGold(family, slot);
-        var card = PackOfferArt.Card(parent, "SpecialWeekendPack", loc.Get("special_weekend_pack"), Palette.Gold, Vector2.Zero, new Vector2(400, 520), gold, contents, out var blur);
+        var card = PackOfferArt.Card(parent, "SpecialWeekendPack", loc.Get("special_weekend_pack"), Palette.Gold, Vector2.Zero, new Vector2(320, 520), gold, contents, out var blur);
         var pack = card.Object.AddComponent<SpecialWeekendItemController>();
         pack.window = window;
         pack.packageId = product;
@@ -94,7 +94,7 @@ public sealed class SpecialWeekendItemController : OfferPack
         pack.saleTagImage = tag;
         pack.saleTagText = UiKit.Label(tag.Object, "Text", "-" + PackOfferArt.Format(discount) + "%", Sizes.TextBody, Palette.White, TextAlign.Center);
         pack.saleTagText.Object.Rect!.Stretch();
-        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 280);
+        pack.buyButton = PackOfferArt.BuyButton(card.Object, product, 260);
         pack.buyButton.OnClick.AddListener(pack.OnClickPurchase);
         blur.SetAsLastSibling();
         return pack;

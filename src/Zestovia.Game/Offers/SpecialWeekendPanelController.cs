@@ -124,7 +124,7 @@ public sealed class SpecialWeekendPanelController : UIView
     void LayOut()
     {
         int n = packList.Count;
-        for (int k = 0; k < n; k++) packList[n - 1 - k].Object.Rect!.AnchoredPosition = new Vector2(-440 + 440 * k, 0);
+        for (int k = 0; k < n; k++) packList[n - 1 - k].Object.Rect!.AnchoredPosition = new Vector2(-340 + 340 * k, 0);
     }
 
     public void OnClickReset()
@@ -176,7 +176,7 @@ public sealed class SpecialWeekendPanelController : UIView
     {
         var root = SceneObject.CreateUi("SpecialWeekendPanel", parent);
         root.Rect!.Stretch();
-        var body = ScreenArt.Dialog(root, loc.Get("special_weekend_title"), new Vector2(1500, 880), Palette.Gold, out _).Object;
+        var body = ScreenArt.Dialog(root, loc.Get("special_weekend_title"), new Vector2(1060, 880), Palette.Gold, out _).Object;
         ScreenArt.PopClips(root, body);
         var view = root.AddComponent<SpecialWeekendPanelController>();
         RescueArt.CloseButton(body).OnClick.AddListener(view.OnHide);
@@ -188,7 +188,7 @@ public sealed class SpecialWeekendPanelController : UIView
         for (int i = 0; i < SpecialWeekendRules.Slots; i++)
         {
             var box = SceneObject.CreateUi("Box" + i, unbox);
-            box.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-400 + 400 * i, 40), new Vector2(260, 260));
+            box.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-320 + 320 * i, 40), new Vector2(240, 240));
             var anim = box.AddComponent<SkeletonAnimator>().Init(BoxData);
             anim.State.SetAnimation("idle", true);
             var state = anim.State;
@@ -199,7 +199,7 @@ public sealed class SpecialWeekendPanelController : UIView
             view.boxAnimations.Add(anim);
         }
         var hint = UiKit.Label(unbox, "Hint", loc.Get("special_weekend_hint"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
-        hint.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(1200, 60));
+        hint.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(980, 60));
         var open = LevelPanelArt.ActionButton(unbox, "OpenButton", loc.Get("special_weekend_open"), Palette.Go, new Vector2(0, 40), new Vector2(380, Sizes.ButtonHeight));
         open.OnClick.AddListener(view.OnClickUnLockPackage);
         view.unBoxLayer = unbox;
@@ -207,7 +207,7 @@ public sealed class SpecialWeekendPanelController : UIView
         var sale = SceneObject.CreateUi("SaleLayer", body);
         sale.Rect!.Stretch();
         var group = SceneObject.CreateUi("PackGroup", sale);
-        group.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(1400, 540));
+        group.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(1030, 540));
         view.packGroup = group;
         var reset = LevelPanelArt.ActionButton(sale, "ResetButton", loc.Get("special_weekend_redraw"), Palette.Blue, new Vector2(0, 24), new Vector2(420, 84));
         reset.OnClick.AddListener(view.OnClickReset);

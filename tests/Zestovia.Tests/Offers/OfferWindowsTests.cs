@@ -130,7 +130,7 @@ public class OfferWindowsTests
     [Fact]
     public void The_early_offer_of_a_first_menu_visit_opens_the_daily_offer_once_per_process()
     {
-        using var o = new OfferMenu(shape: d => d.currentChapter = 0);
+        using var o = new OfferMenu(shape: _ => MainMenuController.isFirstOpenDailyOffer = true);
         o.M.Headless.RunSeconds(0.5);
         Assert.NotNull(o.Find<DailyOfferPanelController>());
         Assert.False(MainMenuController.isFirstOpenDailyOffer);
