@@ -97,11 +97,18 @@ public sealed class LocalNotificationToast : Behaviour
     {
         ctx.RoundRect(r, r.W * 0.24f, Palette.Coral.WithAlpha(alpha));
         ctx.RoundRectOutline(r.X, r.Y, r.W, r.H, r.W * 0.24f, 3f, Palette.Outline.WithAlpha(alpha));
-        // a chef's hat: a puffed top over a band
-        float cx = r.X + r.W / 2;
-        ctx.Circle(cx - r.W * 0.15f, r.Y + r.H * 0.42f, r.W * 0.16f, Palette.White.WithAlpha(alpha));
-        ctx.Circle(cx + r.W * 0.15f, r.Y + r.H * 0.42f, r.W * 0.16f, Palette.White.WithAlpha(alpha));
-        ctx.Circle(cx, r.Y + r.H * 0.34f, r.W * 0.2f, Palette.White.WithAlpha(alpha));
-        ctx.RoundRect(new RectF(cx - r.W * 0.24f, r.Y + r.H * 0.5f, r.W * 0.48f, r.H * 0.22f), r.W * 0.04f, Palette.White.WithAlpha(alpha));
+        // a chef's hat: three puffs over a band, outlined (y grows upwards)
+        float cx = r.X + r.W / 2, u = r.W;
+        var line = Palette.Outline.WithAlpha(alpha);
+        var white = Palette.White.WithAlpha(alpha);
+        var band = new RectF(cx - u * 0.22f, r.Y + u * 0.28f, u * 0.44f, u * 0.2f);
+        ctx.Circle(cx - u * 0.17f, r.Y + u * 0.58f, u * 0.14f, line);
+        ctx.Circle(cx + u * 0.17f, r.Y + u * 0.58f, u * 0.14f, line);
+        ctx.Circle(cx, r.Y + u * 0.67f, u * 0.17f, line);
+        ctx.Circle(cx - u * 0.17f, r.Y + u * 0.58f, u * 0.12f, white);
+        ctx.Circle(cx + u * 0.17f, r.Y + u * 0.58f, u * 0.12f, white);
+        ctx.Circle(cx, r.Y + u * 0.67f, u * 0.15f, white);
+        ctx.RoundRect(band, u * 0.04f, white);
+        ctx.RoundRectOutline(band.X, band.Y, band.W, band.H, u * 0.04f, 2f, line);
     }
 }

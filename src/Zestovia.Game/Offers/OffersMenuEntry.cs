@@ -3,17 +3,17 @@ using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.Offers;
 
-/// <summary>The timed offers of the menu: the flash sale the chain asks, and the starter-pack and welcome-pack buttons on the left.</summary>
+/// <summary>The timed offers of the menu: the flash sale the chain asks, and the starter-pack and welcome-pack buttons in the top bar, right of the piggy bank.</summary>
 public static class OffersMenuEntry
 {
-    public const float StarterTop = 330, ZoneTop = 520;
+    public const float StarterLeft = 680, ZoneLeft = 870;
 
-    public static void Build(MainMenuController menu, SceneObject canvas, SceneObject overlay)
+    public static void Build(MainMenuController menu, SceneObject bar, SceneObject overlay)
     {
-        var holder = SceneObject.CreateUi("Offers", canvas);
+        var holder = SceneObject.CreateUi("Offers", bar);
         holder.Rect!.Stretch();
         FlashSaleBuilder.Mount(holder, menu, overlay);
-        StarterPackBuilder.Button(menu, holder, overlay, StarterTop);
-        ZoneOfferBuilder.Button(menu, holder, overlay, ZoneTop);
+        StarterPackBuilder.Button(menu, holder, overlay, StarterLeft);
+        ZoneOfferBuilder.Button(menu, holder, overlay, ZoneLeft);
     }
 }

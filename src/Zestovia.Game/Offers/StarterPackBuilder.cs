@@ -11,7 +11,7 @@ public static class StarterPackBuilder
     /// <summary>The rubies of the two windows.</summary>
     public const int Rubies = 150, Rubies90 = 90;
 
-    public static StarterPackController Button(MainMenuController menu, SceneObject parent, SceneObject canvas, float top)
+    public static StarterPackController Button(MainMenuController menu, SceneObject parent, SceneObject canvas, float left)
     {
         var holder = SceneObject.CreateUi("StarterPack", parent);
         holder.Rect!.Stretch();
@@ -20,7 +20,7 @@ public static class StarterPackBuilder
         c.cameraCanvas = canvas;
         c.starterPackPanels = [cv => Window(cv, StarterPackRules.Product, Rubies, "starter_pack_title", StarterPackRules.Tag50),
                                cv => Window(cv, StarterPackRules.Product90, Rubies90, "starter_pack90_title", StarterPackRules.Tag80)];
-        var (button, countdown) = OfferButton(holder, "StarterPackButton", MenuArt.PaintGiftIcon, top);
+        var (button, countdown) = OfferButton(holder, "StarterPackButton", MenuArt.PaintGiftIcon, left);
         button.OnClick.AddListener(c.OnClickOpenPanel);
         c.starterPackBtn = button.Object;
         c.starterPackCountdown = countdown;
@@ -29,21 +29,21 @@ public static class StarterPackBuilder
         return c;
     }
 
-    /// <summary>A square offer button on the menu's left side with its picture and a line under it.</summary>
-    public static (Button button, Text caption) OfferButton(SceneObject parent, string name, Action<DrawContext, RectF, float>? painter, float top)
+    /// <summary>A square offer button in the menu's top bar with its picture and a line under it.</summary>
+    public static (Button button, Text caption) OfferButton(SceneObject parent, string name, Action<DrawContext, RectF, float>? painter, float left)
     {
         var o = SceneObject.CreateUi(name, parent);
-        UiKit.PlaceTop(o, 40, top, 140, 140);
+        UiKit.PlaceTop(o, left, 120, 110, 110);
         var img = o.AddComponent<Image>();
         img.Shape = ImageShape.None;
         img.Painter = PaintCard;
         var b = o.AddComponent<Button>();
         UI.ButtonScaler.Attach(b);
         Menu.Periphery.PeripheryKit.Click(b);
-        LevelPanelArt.Icon(o, "Icon", painter, new Vector2(0, 10), 100);
+        LevelPanelArt.Icon(o, "Icon", painter, new Vector2(0, 6), 80);
         var caption = UiKit.Counter(o, "Caption", "", Palette.White, Sizes.TextSmall);
         caption.Alignment = TextAlign.Center;
-        caption.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(220, 40), new Vector2(0.5f, 0.5f));
+        caption.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(200, 40), new Vector2(0.5f, 0.5f));
         return (b, caption);
     }
 
@@ -51,7 +51,7 @@ public static class StarterPackBuilder
     {
         var t = OfferArt.Tag(button, StarterPackRules.Tag50);
         t.FontSize = Sizes.TextSmall * 0.8f;
-        t.Object.Parent!.Rect!.Set(new Vector2(1f, 1f), new Vector2(0, 0), new Vector2(84, 84), new Vector2(0.5f, 0.5f));
+        t.Object.Parent!.Rect!.Set(new Vector2(1f, 1f), new Vector2(-4, -4), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
         return t;
     }
 

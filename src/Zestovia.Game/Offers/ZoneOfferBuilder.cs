@@ -21,7 +21,7 @@ public static class ZoneOfferBuilder
 
     static readonly Color[] s_boxColors = [Palette.Coral, Palette.Teal, Palette.Blue, Palette.Go, Palette.Ruby, Palette.Gold];
 
-    public static ZoneOfferController Button(MainMenuController menu, SceneObject parent, SceneObject canvas, float top)
+    public static ZoneOfferController Button(MainMenuController menu, SceneObject parent, SceneObject canvas, float left)
     {
         var holder = SceneObject.CreateUi("ZoneOffer", parent);
         holder.Rect!.Stretch();
@@ -36,7 +36,7 @@ public static class ZoneOfferBuilder
             var color = s_boxColors[i % s_boxColors.Length];
             c.iconSprites[i] = (ctx, r, a) => PaintPresent(ctx, r, a, color);
         }
-        var (button, caption) = StarterPackBuilder.OfferButton(holder, "ZoneOfferButton", null, top);
+        var (button, caption) = StarterPackBuilder.OfferButton(holder, "ZoneOfferButton", null, left);
         caption.Value = GameHost.Current!.Localization.Get("zone_offer_button");
         button.OnClick.AddListener(c.OnClickButton);
         c.zoneOfferBtn = button.Object;

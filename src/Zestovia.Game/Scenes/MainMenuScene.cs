@@ -86,7 +86,7 @@ public static class MainMenuScene
         Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
         Shop.AdsRewardController.Install(host);
         Quest.QuestPanelBuilder.Button(canvas, menu.cameraCanvas);
-        Offers.OffersMenuEntry.Build(menu, canvas, menu.overlayCanvas);
+        Offers.OffersMenuEntry.Build(menu, bar, menu.overlayCanvas);
         Offers.OffersMenu.Build(menu, canvas, menu.overlayCanvas, loc);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);

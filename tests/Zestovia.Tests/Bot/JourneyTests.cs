@@ -277,8 +277,8 @@ public sealed class JourneyTests : IDisposable
         w.Headless.RunSeconds(0.3);
         // The calendar (after 1-4, and on a menu reached without a level), rate-us (after 1-7, under the
         // level list the chain opens next), the truck's introduction (after 1-9) and the piggy bank's
-        // window (its introduction after 1-6, or where a full bank's pop-up flies) open by themselves;
-        // the player closes them.
+        // window (its introduction after 1-6, or where a full bank's pop-up flies) and the timed offers
+        // (the starter pack after 1-5) open by themselves; the player closes them.
         s_piggyFlew = host.FindFirstObjectByType<Zestovia.Game.Shop.FullPiggyBankPanelController>() != null;
         w.Headless.RunUntil(() => host.FindFirstObjectByType<Zestovia.Game.Shop.FullPiggyBankPanelController>() == null, (int)(10 / Step), "the full piggy pop-up to fly to its window");
         w.Headless.RunSeconds(0.1);
@@ -290,7 +290,7 @@ public sealed class JourneyTests : IDisposable
             closedPopup = true;
         }
         foreach (var view in UIController.Instance!.UiStack.ToArray())
-            if (view is DailyRewardController or IceCreamController or RateUsController)
+            if (view is DailyRewardController or IceCreamController or RateUsController or Zestovia.Game.Offers.OfferPanel)
             {
                 view.OnHide();
                 closedPopup = true;

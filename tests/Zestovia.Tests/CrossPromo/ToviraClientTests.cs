@@ -104,6 +104,8 @@ public class ToviraClientTests
         played = w.Headless.Time.UnscaledTime - played;
         Assert.True(c.ListRequestInFlight);
         Assert.Equal(before + 30, w.Headless.Time.FrameCount);
+        // only the second request is meant to be cut: a loaded machine may take longer than 300 ms to answer the others
+        c.requestTimeout = TimeSpan.FromSeconds(10);
         w.Fetched();
 
         var at = w.Server.To(ListPath).Select(r => r.At).ToArray();

@@ -135,6 +135,12 @@ public sealed class FlashSaleTests
         Assert.True(m.Data.gameData.IapDaily > daily || m.Data.Rank > 0);
         Assert.Single(Spies.Current.Analytics, a => a.method == "LogEventEarnRuby" && a.amount == w.rubyAmount);
         Assert.Single(Spies.Current.Analytics, a => a.method == "LogEventEarnRuby");
+
+        // a day from the show, give or take the stamp's minute, the next sale may come
+        m.Headless.Clock.Advance(TimeSpan.FromSeconds(FlashSaleRules.WaitBought - 120));
+        Assert.False(OfferWorlds.Popups(m).ShowFlashSale());
+        m.Headless.Clock.Advance(TimeSpan.FromSeconds(240));
+        Assert.True(OfferWorlds.Popups(m).ShowFlashSale());
     }
 
     [Fact]

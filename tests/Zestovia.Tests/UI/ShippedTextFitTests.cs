@@ -423,6 +423,10 @@ public class ShippedTextFitTests
             Show("quest chest opened");
         });
         Assert.True(questsShown, "the quest panel never opened");
+        // the timed offers' windows (the flash sale with its leave question, the starter pack at 50 and
+        // 80 %, the welcome pack) and a reminder's toast, on the desktop's notifications
+        Tour(OffersPreviewScene.Name, OffersPreviewScene.ToastAt + 240, prepare: w => w.Host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(
+            new Zestovia.Services.Notifications.FileLocalNotifications(null, () => w.Host.Clock.LocalNow, () => w.Host.Clock.UtcNow)));
 
         Assert.True(tipsShown, "the pause panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
@@ -452,6 +456,9 @@ public class ShippedTextFitTests
         ("daily mission details", new Regex(@"^daily_mission_detail_\d+$")),
         ("mission names", new Regex(@"^mission_name_\d+$")),
         ("mission tiers", new Regex(@"^mission_tier_\d+$")),
+        ("notification titles", new Regex(@"^PushNotificationType_\w+_title$")),
+        ("notification texts", new Regex(@"^PushNotificationType_\w+_des$")),
+        ("starter pack titles", new Regex(@"^starter_pack(90)?_title$")),
     ];
 
     static string? Family(string key)
