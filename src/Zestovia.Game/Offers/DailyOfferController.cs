@@ -31,9 +31,11 @@ public sealed class DailyOfferController : Behaviour
     protected override void Awake() => HostSlot.Set(this);
     protected override void OnDestroy() => HostSlot.Release(this);
 
+    // The countdown runs from the start whether or not the button shows yet: a new day (or 1-7
+    // won meanwhile) brings the button back without another menu load.
     protected override void Start()
     {
-        if (!CanDisplayDailyOffer()) return;
+        CanDisplayDailyOffer();
         StartCoroutine(Countdown());
     }
 
@@ -64,7 +66,7 @@ public sealed class DailyOfferController : Behaviour
             int today = Host.Clock.LocalDayOfYear;
             if (_day >= 0 && today != _day) CanDisplayDailyOffer();
             _day = today;
-            if (coundownTime != null) coundownTime.Value = DailyOfferRules.Clock(duration);
+            if (coundownTime != null && coundownTime.Object.ActiveInHierarchy) coundownTime.Value = DailyOfferRules.Clock(duration);
             yield return second;
         }
     }

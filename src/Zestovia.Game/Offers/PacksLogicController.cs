@@ -41,8 +41,9 @@ public sealed class PacksLogicController : Behaviour
         {
             HideIcons();
             _level = Level;
-            if (_level < 1) return;
+            // the icon's nudge runs for the menu's life, so a level reached later finds it going
             StartCoroutine(IconAnimation());
+            if (_level < 1) return;
             FindActivePack();
         }
         else saleBtn?.SetActive(false);
@@ -102,10 +103,11 @@ public sealed class PacksLogicController : Behaviour
     IEnumerator IconAnimation()
     {
         yield return new WaitForSeconds(1f);
-        var icon = packIcons[1] is { } sale && sale.Object.ActiveSelf ? sale : packIcons[0];
-        _activeAnim = icon?.GetComponent<ClipPlayer>();
         while (true)
         {
+            // the icon of the stage on show, as the stage may have moved on
+            var icon = packIcons[1] is { } sale && sale.Object.ActiveSelf ? sale : packIcons[0];
+            _activeAnim = icon != null && icon.Object.ActiveSelf ? icon.GetComponent<ClipPlayer>() : null;
             yield return new WaitForSeconds(Host.CosmeticRandom.Range(3f, 12f));
             _activeAnim?.Play("Effect");
         }
