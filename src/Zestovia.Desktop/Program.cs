@@ -106,6 +106,8 @@ public static class Program
         Audio = audio,
         // The window reports its own size every frame; without one this is the screen laid out for.
         ScreenSize = o.Window is { } size ? new System.Numerics.Vector2(size.Width, size.Height) : new System.Numerics.Vector2(1920, 1080),
+        // Progress and delayed saves are written beside the frame; grants and claims still wait for the disk.
+        BackgroundSaves = true,
     };
 
     static SceneOperation StartScene(GameHost host, CommandLineOptions o)

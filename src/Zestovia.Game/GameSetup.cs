@@ -51,6 +51,7 @@ public static class GameSetup
         scenes.Register(MissionsPreviewScene.Name, MissionsPreviewScene.Build);
         scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
         scenes.Register(QuestLadderPreviewScene.Name, QuestLadderPreviewScene.Build);
+        scenes.Register(PiggyBankPreviewScene.Name, PiggyBankPreviewScene.Build);
         scenes.Register(PeripheryPreviewScene.Name, PeripheryPreviewScene.Build);
         scenes.Register(LevelSelectPreviewScene.Name, LevelSelectPreviewScene.Build);
         scenes.Register(UpgradePreviewScene.Name, UpgradePreviewScene.Build);

@@ -21,6 +21,7 @@ public static class SoundBank
     public const string PopupClose = "popup_close";
     public const string MusicLogin = "music_login";
     public const string MusicMenu = "music_menu";
+    public const string BreakPiggyBank = "break_piggybank";
 
     /// <summary>Chimes for a combo of 1 to 5, rising in pitch.</summary>
     public static string Combo(int level) => ComboNames[Math.Clamp(level, 1, ComboNames.Length) - 1];
@@ -35,6 +36,7 @@ public static class SoundBank
         Tap, Pop, Sizzle, ReadyDing, BurnHiss, Trash, Coin, Heart,
         "combo_1", "combo_2", "combo_3", "combo_4", "combo_5",
         Win, Lose, ButtonClick, PopupOpen, PopupClose, MusicLogin, MusicMenu,
+        BreakPiggyBank,
     ];
 
     /// <summary>Synthesizes every clip and registers it.</summary>
@@ -78,6 +80,7 @@ public static class SoundBank
             PopupClose => BuildPopupClose(synth),
             MusicLogin => BuildMusicLogin(synth),
             MusicMenu => BuildMusicMenu(synth),
+            BreakPiggyBank => BuildBreakPiggyBank(synth),
             _ => throw new ArgumentException("No sound named " + name, nameof(name)),
         };
     }
@@ -111,6 +114,30 @@ public static class SoundBank
         new Tone { Wave = Waveform.Sine, StartHz = Hz("G4"), EndHz = Hz("G5"), Duration = 0.18f, Volume = 0.28f, Envelope = new(0.01f, 0.14f, 0.2f, 0.03f) },
         new Tone { Wave = Waveform.Triangle, StartHz = Hz("D5"), Delay = 0.07f, Duration = 0.16f, Volume = 0.12f, Envelope = new(0.004f, 0.12f, 0f, 0.03f) },
         new Tone { Wave = Waveform.Noise, Duration = 0.16f, Volume = 0.10f, Envelope = new(0.08f, 0.05f, 0f, 0.03f), HighPassHz = 600f, LowPassHz = 2500f });
+
+    /// <summary>A pottery crack, its shards tinkling down, then the rubies' chime running up.</summary>
+    static float[] BuildBreakPiggyBank(Synth s)
+    {
+        var layers = new List<Tone>
+        {
+            new() { Wave = Waveform.Sine, StartHz = 180f, EndHz = 70f, Duration = 0.2f, Volume = 0.42f, Envelope = new(0.002f, 0.17f, 0f, 0.03f) },
+            new() { Wave = Waveform.Noise, Duration = 0.16f, Volume = 0.3f, Envelope = new(0.001f, 0.12f, 0f, 0.03f), HighPassHz = 400f, LowPassHz = 3500f },
+        };
+        for (int i = 0; i < 7; i++)
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Noise, Delay = 0.05f + i * 0.045f + s.Noise.Range(0f, 0.02f), Duration = 0.03f, Volume = s.Noise.Range(0.06f, 0.14f),
+                Envelope = new(0.001f, 0.025f, 0f, 0.005f), HighPassHz = 2500f, LowPassHz = 8000f,
+            });
+        string[] notes = ["E5", "G5", "B5", "E6", "G6"];
+        for (int i = 0; i < notes.Length; i++)
+            layers.Add(new Tone
+            {
+                Wave = Waveform.Sine, StartHz = Hz(notes[i]), Delay = 0.3f + i * 0.06f, Duration = i == notes.Length - 1 ? 0.5f : 0.18f,
+                Volume = 0.16f, Envelope = new(0.003f, i == notes.Length - 1 ? 0.45f : 0.15f, 0f, 0.04f),
+            });
+        return s.Render(layers.ToArray());
+    }
 
     static float[] BuildPopupClose(Synth s) => s.Render(
         new Tone { Wave = Waveform.Sine, StartHz = Hz("E5"), EndHz = Hz("E4"), Duration = 0.15f, Volume = 0.26f, Envelope = new(0.004f, 0.12f, 0.1f, 0.02f) },

@@ -47,6 +47,8 @@ public sealed class GameHost : IDisposable
     public MainThreadQueue MainThread { get; } = new();
     /// <summary>Files whose last write failed, retried until they go through.</summary>
     public SaveWatch Saves { get; } = new();
+    /// <summary>Where saves are written: at once, or by a worker that keeps each file's latest bytes (<see cref="HostOptions.BackgroundSaves"/>).</summary>
+    public SaveQueue Writes { get; }
     public ServiceRegistry Services { get; } = new();
     public TweenManager Tweens { get; }
     public RoutineScheduler Routines { get; }
@@ -79,10 +81,11 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenManager(Time);
         Routines = new RoutineScheduler(Time);
         Audio = new AudioSystem(options.Audio);
-        Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow);
+        Writes = new SaveQueue(options.BackgroundSaves);
+        Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow, Writes);
         Content = options.Content ?? new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
-        Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow);
+        Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow, Writes);
         DrawSystem = new DrawSystem(this, TextMeasurer);
         Input.Attach(this);
         MakeCurrent();
@@ -265,9 +268,12 @@ public sealed class GameHost : IDisposable
         Lifecycle.ProcessDestroys();
         Audio.Update();
         FlushSettings(Time.UnscaledDeltaTime);
+        Writes.Deliver();
         Saves.Update(Time.UnscaledTime);
         if (draw) DrawSystem.Build(Paint);
     }
+
+    Action<bool>? _settingsWritten;
 
     void FlushSettings(float dt)
     {
@@ -275,7 +281,7 @@ public sealed class GameHost : IDisposable
         if (!Settings.IsDirty || _sinceSettingsFlush < Options.SettingsFlushInterval) return;
         _sinceSettingsFlush = 0;
         // A dirty file is tried again at the next flush anyway; the watch only hears how it went.
-        Saves.Report(Settings.FilePath, Settings.Save());
+        Settings.SaveLater(_settingsWritten ??= ok => Saves.Report(Settings.FilePath, ok));
     }
 
     /// <summary>Focus lost (true) or regained (false).</summary>
@@ -285,7 +291,10 @@ public sealed class GameHost : IDisposable
         _paused = paused;
         MakeCurrent();
         Lifecycle.BroadcastPause(paused);
-        if (paused) Settings.Save();
+        if (!paused) return;
+        // Losing focus may be the last the game hears: what it saved so far reaches the disk.
+        Settings.Save();
+        Writes.Flush();
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -299,6 +308,7 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         Lifecycle.BroadcastQuit();
         Settings.Save();
+        Writes.Flush();
     }
 
     public void Dispose()
@@ -306,6 +316,7 @@ public sealed class GameHost : IDisposable
         if (_disposed) return;
         Shutdown();
         _disposed = true;
+        Writes.Dispose();
         Options.Audio.Dispose();
         _logFile?.Dispose();
         if (ReferenceEquals(s_flow.Value, this)) s_flow.Value = null;

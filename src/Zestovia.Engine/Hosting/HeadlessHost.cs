@@ -20,9 +20,10 @@ public sealed class HeadlessHost : IDisposable
 
     /// <param name="dataDir">Data folder; a fresh temporary one (removed on dispose) when null.</param>
     /// <param name="content">Shipped texts shared with other hosts; the host reads its own when null.</param>
+    /// <param name="backgroundSaves">Saves that may trail the frame go to a worker, as in the game's own runs.</param>
     public HeadlessHost(string? dataDir = null, int seed = 1, DateTimeOffset? start = null, float step = 1f / 60f,
                         Vector2? screen = null, string? contentRoot = null, TimeZoneInfo? localZone = null, bool logToFile = false,
-                        ContentLibrary? content = null)
+                        ContentLibrary? content = null, bool backgroundSaves = false)
     {
         if (dataDir == null)
         {
@@ -43,6 +44,7 @@ public sealed class HeadlessHost : IDisposable
             Content = content,
             ScreenSize = screen ?? new Vector2(1920, 1080),
             LogToFile = logToFile,
+            BackgroundSaves = backgroundSaves,
         });
     }
 

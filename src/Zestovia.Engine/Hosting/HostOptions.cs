@@ -20,4 +20,9 @@ public sealed class HostOptions
     public Func<string, Stream>? OpenLogFile { get; init; }
     /// <summary>Flush changed settings at most this often (real seconds), so a crash loses little.</summary>
     public float SettingsFlushInterval { get; init; } = 1f;
+    /// <summary>
+    /// Saves that may trail the frame (progress, delayed record saves, settings) are written by a
+    /// worker; false writes each at once on the frame thread (tests that read the files right away).
+    /// </summary>
+    public bool BackgroundSaves { get; init; }
 }

@@ -19,15 +19,16 @@ public sealed class DeviceInfo
     public bool NetworkReachable { get; set; } = true;
 
     /// <param name="utcNow">Stamps the name a damaged id file is kept under.</param>
-    public DeviceInfo(string dataFolder, DateTime utcNow = default)
+    /// <param name="queue">Writes a new id's file beside the start-up (a plain write at once when null).</param>
+    public DeviceInfo(string dataFolder, DateTime utcNow = default, SaveQueue? queue = null)
     {
-        UniqueId = LoadOrCreateId(Path.Combine(dataFolder, "device_id"), utcNow);
+        UniqueId = LoadOrCreateId(Path.Combine(dataFolder, "device_id"), utcNow, queue);
         AppVersion = Assembly.GetEntryAssembly()?.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
         Platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
         SystemLanguage = CultureInfo.CurrentUICulture.Name;
     }
 
-    static string LoadOrCreateId(string path, DateTime utcNow)
+    static string LoadOrCreateId(string path, DateTime utcNow, SaveQueue? queue)
     {
         try
         {
@@ -41,7 +42,10 @@ public sealed class DeviceInfo
         }
         catch (Exception e) { Log.Warning("Cannot read device id: " + e.Message); }
         var fresh = Guid.NewGuid().ToString("N");
-        AtomicFile.TryWrite(path, s => s.Write(System.Text.Encoding.UTF8.GetBytes(fresh)));
+        // A first launch makes it before its first frame; the disk need not hold it before that.
+        var bytes = System.Text.Encoding.UTF8.GetBytes(fresh);
+        if (queue != null) queue.Write(path, bytes);
+        else SaveQueue.Atomic(path, bytes);
         return fresh;
     }
 }

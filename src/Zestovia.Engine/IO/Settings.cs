@@ -13,15 +13,18 @@ public sealed class Settings
     readonly Dictionary<string, (Kind Kind, string Value)> _values = new(StringComparer.Ordinal);
     readonly string _path;
     readonly Func<DateTime> _utcNow;
+    readonly SaveQueue? _queue;
     bool _dirty;
 
     public string FilePath => _path;
     public bool IsDirty => _dirty;
 
-    public Settings(string path, Func<DateTime> utcNow)
+    /// <param name="queue">The host's save queue, which keeps this file's writes in order with the others; plain writes when null.</param>
+    public Settings(string path, Func<DateTime> utcNow, SaveQueue? queue = null)
     {
         _path = path;
         _utcNow = utcNow;
+        _queue = queue;
         Load();
     }
 
@@ -71,13 +74,41 @@ public sealed class Settings
     public void DeleteKey(string key) { if (_values.Remove(key)) _dirty = true; }
     public void DeleteAll() { if (_values.Count > 0) { _values.Clear(); _dirty = true; } }
 
-    /// <summary>Writes the file when something changed. Returns false (and logs) when it could not.</summary>
+    /// <summary>Writes the file when something changed, at once. Returns false (and logs) when it could not.</summary>
     public bool Save()
     {
         if (!_dirty) return true;
-        var ok = AtomicFile.TryWrite(_path, s =>
+        var bytes = Encode();
+        bool ok = _queue?.WriteNow(_path, bytes) ?? SaveQueue.Atomic(_path, bytes);
+        if (ok) _dirty = false;
+        return ok;
+    }
+
+    /// <summary>
+    /// Hands the file to the host's save queue when something changed; <paramref name="done"/>
+    /// hears how the write went. A failed one leaves the settings changed, so a later save tries again.
+    /// </summary>
+    public void SaveLater(Action<bool>? done = null)
+    {
+        if (!_dirty) return;
+        if (_queue == null)
         {
-            using var w = new Utf8JsonWriter(s, new JsonWriterOptions { Indented = true });
+            done?.Invoke(Save());
+            return;
+        }
+        _dirty = false;
+        _queue.Write(_path, Encode(), done: ok =>
+        {
+            if (!ok) _dirty = true;
+            done?.Invoke(ok);
+        });
+    }
+
+    byte[] Encode()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
             w.WriteStartObject();
             w.WriteNumber("version", 1);
             w.WriteStartObject("values");
@@ -96,8 +127,7 @@ public sealed class Settings
             }
             w.WriteEndObject();
             w.WriteEndObject();
-        });
-        if (ok) _dirty = false;
-        return ok;
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 }

@@ -8,8 +8,12 @@ public sealed class SkeletonData
     public SkeletonData Add(string animation, float duration, params (float Time, string Name)[] events)
     {
         _anims[animation] = (Math.Max(0.0001f, duration), events);
+        Version++;
         return this;
     }
+
+    /// <summary>Counts the animations added, so a state's looked-up animation knows when to look again.</summary>
+    internal int Version { get; private set; }
 
     public bool Has(string animation) => _anims.ContainsKey(animation);
     public float DurationOf(string animation) => _anims.TryGetValue(animation, out var a) ? a.Duration : 1f;
@@ -33,7 +37,23 @@ public sealed class SkeletonState
     /// <summary>Speed of the track (1 = normal).</summary>
     public float TimeScale { get; set; } = 1f;
     public float TrackTime { get; private set; }
-    public float Duration => _data.DurationOf(AnimationName);
+    public float Duration => Current().Duration;
+
+    // The current animation's length and events, looked up once per animation (every figure asks each frame).
+    int _lookedUp = -1;
+    float _duration;
+    (float Time, string Name)[] _events = [];
+
+    (float Duration, (float Time, string Name)[] Events) Current()
+    {
+        if (_lookedUp != _data.Version)
+        {
+            _duration = _data.DurationOf(AnimationName);
+            _events = _data.EventsOf(AnimationName);
+            _lookedUp = _data.Version;
+        }
+        return (_duration, _events);
+    }
     public float NormalizedTime => Duration <= 0 ? 0 : (Loop ? TrackTime % Duration : Math.Min(TrackTime, Duration)) / Duration;
     public bool IsComplete => !Loop && TrackTime >= Duration;
 
@@ -65,6 +85,7 @@ public sealed class SkeletonState
     {
         if (!_data.Has(name)) Log.Warning("Skeleton animation \"" + name + "\" not found");
         AnimationName = name;
+        _lookedUp = -1;
         Loop = loop;
         TrackTime = 0f;
         _queuedWait = 0f;
@@ -115,7 +136,7 @@ public sealed class SkeletonState
 
     void FireEvents(float before, float after, float dur)
     {
-        var events = _data.EventsOf(AnimationName);
+        var events = Current().Events;
         if (events.Length == 0 || Event == null) return;
         for (int i = 0; i < events.Length; i++)
         {

@@ -204,6 +204,16 @@ public sealed partial class APIController
         Menu.GiftCode.SubscribeController.Current?.SetSubscribeBtnActive(false);
     }
 
+    public const string InappDoneLog = "log_inapp_done";
+
+    /// <summary>The log of a granted purchase: its product's pack record (the empty text when the table has none).</summary>
+    public void PostInappDone(string productId)
+    {
+        string content = Shop.IAPPackHelper.GetContentPack(productId);
+        Record(nameof(PostInappDone), productId, content);
+        PostData(GameJson.Serialize(new IapMessageLog(InappDoneLog, content)), Url.IapMessageLog);
+    }
+
     /// <summary>A fire-and-forget log post of <paramref name="request"/> to the full address <paramref name="url"/>.</summary>
     public void PostData(string request, string url) => StartCoroutine(PostDataRoutine(request, url));
 

@@ -141,8 +141,14 @@ public sealed partial class DataController : Behaviour
     void WriteStep(bool postData)
     {
         StampWrite();
-        if (!WriteFile()) return; // the upload of a failed write is skipped
-        if (postData) DatabaseController.Instance?.PostData();
+        // A delayed save may trail the frame: the host's save queue writes it, and the upload
+        // follows once the file holds it (the upload of a failed write is skipped).
+        if (!Encode(out var json, out var bytes)) return;
+        Host.Writes.Write(dataPath, bytes, RecordWriter, ok =>
+        {
+            Written(json, ok);
+            if (ok && postData) DatabaseController.Instance?.PostData();
+        });
     }
 
     /// <summary>The save time (the local clock); the write that follows counts on the record's write count.</summary>
@@ -152,15 +158,25 @@ public sealed partial class DataController : Behaviour
         _countNextWrite = true;
     }
 
-    // The record's text as last written (or read): a write that changes nothing leaves the count alone.
+    // The record's text as last written (or handed to the save queue, or read): a write that
+    // changes nothing leaves the count alone.
     string? _lastWritten;
     bool _countNextWrite;
 
+    /// <summary>Writes the record now, after every save asked for before it; true once the file holds it.</summary>
     bool WriteFile()
     {
+        if (!Encode(out var json, out var bytes)) return false;
+        bool ok = Host.Writes.WriteNow(dataPath, bytes, RecordWriter);
+        Written(json, ok);
+        return ok;
+    }
+
+    bool Encode(out string json, out byte[] bytes)
+    {
+        json = "";
+        bytes = [];
         if (string.IsNullOrEmpty(dataPath)) return false;
-        byte[] bytes;
-        string json;
         try
         {
             json = GameJson.Serialize(gameData);
@@ -177,10 +193,15 @@ public sealed partial class DataController : Behaviour
             Log.Exception(e, "Cannot encode the saved record");
             return false;
         }
-        bool ok = RecordWriter(dataPath, bytes);
-        if (ok) _lastWritten = json;
+        _lastWritten = json;
+        return true;
+    }
+
+    void Written(string json, bool ok)
+    {
+        // A text that did not reach the file is not what the file holds.
+        if (!ok && ReferenceEquals(_lastWritten, json)) _lastWritten = null;
         Host.Saves.Report(dataPath, ok, WriteFile); // a failed write is tried again until it goes through
-        return ok;
     }
 
     // ---- loading -----------------------------------------------------------------------------

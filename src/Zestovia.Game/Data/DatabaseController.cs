@@ -621,6 +621,7 @@ public sealed class DatabaseController : Behaviour
         if (LevelDataController.Instance is { } levels) levels.currentLevel = LevelDataController.LookupLevelData(1, 1);
         Host.Settings.DeleteAll();
         Host.Settings.Save();
+        Host.Writes.Flush(); // no save still on its way may bring a deleted file back
         DeleteGameFiles(Host.Paths.PersistentDataPath);
         DeleteFile(Path.Combine(Host.Paths.PersistentDataPath, PictureFileName)); // the account's picture goes with it
         LogOutFacebook();

@@ -57,9 +57,13 @@ public static class GameJson
 
     static readonly Type[] StartUpTypes =
     [
+        // read while the persistent objects are made, before the first frame
+        typeof(Mission.MissionGame), typeof(Mission.DailyMissionTable),
         typeof(GameData), typeof(DeviceIdData), typeof(RestaurantData), typeof(LevelData), typeof(ExtraJobData),
         typeof(PlayerClassifyData), typeof(AdsRewards), typeof(VersionApp), typeof(ItemsData), typeof(DatabaseClient),
         typeof(Menu.Periphery.DailyRewardObjects), typeof(Ads.AdsDataCollection),
+        // every quest's file is written at a first launch and a quit, each by its own type
+        typeof(Quest.LevelQuest), typeof(Quest.CoinQuest), typeof(Quest.CommonQuest), typeof(Quest.ItemQuest), typeof(Quest.UpgradeQuest),
     ];
 
     static void Prepare(JsonSerializerOptions options, Type type)

@@ -32,7 +32,11 @@ public sealed class MissionController : Behaviour
         LoadDataMission();
     }
 
-    protected override void OnDestroy() => HostSlot.Release(this);
+    protected override void OnDestroy()
+    {
+        SaveWaiting();
+        HostSlot.Release(this);
+    }
 
     /// <summary>Reads the file; seeds it from the shipped table when it is missing or unreadable.</summary>
     public void LoadDataMission()
@@ -73,7 +77,7 @@ public sealed class MissionController : Behaviour
             return;
         }
         missionGame = seed;
-        SaveData(false);
+        SaveLater();
     }
 
     /// <summary>Adds progress to a mission; negative ids (foods that count for nothing), unknown ids and finished missions are ignored.</summary>
@@ -82,7 +86,7 @@ public sealed class MissionController : Behaviour
         if (idMission < 0) return;
         var m = GetDoMission(idMission);
         if (m == null || !MissionRules.Add(missionGame, m, finish)) return;
-        SaveData(false);
+        SaveLater();
     }
 
     /// <summary>The long-term mission that counts a served dish, by its food id; −1 for none.</summary>
@@ -108,18 +112,65 @@ public sealed class MissionController : Behaviour
     /// <summary>True when an open mission has a claimable tier.</summary>
     public bool CheckNotiMission() => MissionRules.AnyClaimable(missionGame);
 
-    /// <summary>Writes the missions to the file at once (temporary file and rename); a failed write is retried.</summary>
+    /// <summary>Writes the missions to the file at once (temporary file and rename), after every save asked for before; a failed write is retried.</summary>
     public void SaveData(bool postData)
     {
-        if (dataPath.Length == 0) return;
-        bool ok = true;
-        try { AtomicFile.WriteAllText(dataPath, GameJson.Serialize(missionGame)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (dataPath.Length == 0 || Encode() is not { } bytes) return;
+        Host.Saves.Report(dataPath, Host.Writes.WriteNow(dataPath, bytes), RetrySave);
+    }
+
+    /// <summary>
+    /// Progress: the host's save queue writes the file. While a write of it is still on its way,
+    /// later progress waits for its answer and then goes in one write with the latest missions, so
+    /// a served dish neither waits for the disk nor encodes the file each time.
+    /// </summary>
+    public void SaveLater()
+    {
+        if (_onItsWay)
         {
-            ok = false;
-            Log.Error("Could not write the missions " + DataFileName + ": " + e.Message);
+            _dirty = true;
+            return;
         }
+        if (dataPath.Length == 0 || Encode() is not { } bytes) return;
+        _onItsWay = true;
+        Host.Writes.Write(dataPath, bytes, done: _written ??= Written);
+    }
+
+    bool _onItsWay, _dirty;
+    Action<bool>? _written;
+
+    void Written(bool ok)
+    {
+        _onItsWay = false;
         Host.Saves.Report(dataPath, ok, RetrySave);
+        if (!_dirty) return;
+        _dirty = false;
+        SaveLater();
+    }
+
+    /// <summary>Progress still waiting for a write reaches the file now.</summary>
+    void SaveWaiting()
+    {
+        if (!_owner || !_dirty) return;
+        _dirty = false;
+        SaveData(false);
+    }
+
+    protected override void OnApplicationQuit() => SaveWaiting();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveWaiting();
+    }
+
+    byte[]? Encode()
+    {
+        try { return System.Text.Encoding.UTF8.GetBytes(GameJson.Serialize(missionGame)); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        {
+            Log.Error("Could not encode the missions " + DataFileName + ": " + e.Message);
+            return null;
+        }
     }
 
     bool RetrySave()

@@ -101,6 +101,7 @@ public abstract class Quest : IMessageHandle, IComparable<Quest>
         isClaimed = saved.isClaimed;
         count = saved.count;
         tmpCount = count;
+        _fileText = text;
     }
 
     // ---- state -------------------------------------------------------------------------------
@@ -138,21 +139,40 @@ public abstract class Quest : IMessageHandle, IComparable<Quest>
         isActivated = false;
     }
 
-    /// <summary>Writes the quest's file whole (the folder is made when missing); a write that fails is logged.</summary>
-    public void SaveToJson()
+    /// <summary>
+    /// Writes the quest's file whole (the folder is made when missing); a write that fails is
+    /// logged. A file that already holds this text is left alone (a quit writes every quest).
+    /// <paramref name="now"/>: on disk before this returns (a claim); otherwise the host's save queue writes it.
+    /// </summary>
+    public void SaveToJson(bool now = false)
     {
         var host = GameHost.Current;
         if (host == null) return;
         var path = FilePath(host.Paths);
+        string text;
         try
         {
+            text = JsonSerializer.Serialize(this, GetType(), GameJson.Options);
+            if (text == _fileText && File.Exists(path)) return;
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(this, GetType(), GameJson.Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Quest file " + path + " could not be written: " + e.Message);
+            return;
         }
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        if (now) Written(text, host.Writes.WriteNow(path, bytes));
+        else host.Writes.Write(path, bytes, done: ok => Written(text, ok));
+    }
+
+    // The text the quest's file holds, as this run last wrote or read it; not a key of the file.
+    string? _fileText;
+
+    void Written(string text, bool ok)
+    {
+        if (ok) _fileText = text;
+        else if (_fileText == text) _fileText = null;
     }
 
     protected static bool TryInt(Message message, int index, out int value) => MessagePayload.TryInt(message, index, out value);

@@ -111,7 +111,7 @@ public sealed class QuestController : Behaviour
         if (index < 0 || index >= activeQuests.Count) return;
         var q = activeQuests[index];
         q.isClaimed = true;
-        q.SaveToJson();
+        q.SaveToJson(now: true); // a claim that did not reach the disk could be claimed again
     }
 
     /// <summary>The chest of the current cycle was claimed.</summary>

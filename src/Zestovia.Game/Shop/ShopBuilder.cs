@@ -165,7 +165,7 @@ public static class ShopBuilder
         tile.itemIds = pack?.itemIds ?? [];
         tile.itemCounts = pack?.itemAmounts ?? [];
         tile.rubyPropTemplate = ScreenArt.PaintRuby;
-        tile.itemPropTemplate = BoosterIcons.Normal(tile.itemIds.Length > 0 ? tile.itemIds[0] : (int)ItemType.Anti_OverCook);
+        tile.itemPropTemplate = MenuArt.BoosterPainter(tile.itemIds.Length > 0 ? tile.itemIds[0] : (int)ItemType.Anti_OverCook);
         var loc = GameHost.Current!.Localization;
         Caption(card.Object, "Title", loc.Get("shop_pack_" + product[(Prefix.Length + 4)..]), new Vector2(0, 230), Sizes.TextHeader, Palette.Ink);
         tile.rubyIcon = LevelPanelArt.Icon(card.Object, "RubyIcon", ScreenArt.PaintRuby, new Vector2(-100, 150), 80).Object;
@@ -174,7 +174,7 @@ public static class ShopBuilder
         for (int i = 0; i < tile.itemIds.Length; i++)
         {
             var pos = new Vector2(-110 + (i % 3) * 110, 10 - (i / 3) * 100);
-            var icon = LevelPanelArt.Icon(card.Object, "Item_" + tile.itemIds[i], BoosterIcons.Normal(tile.itemIds[i]), pos, 76);
+            var icon = LevelPanelArt.Icon(card.Object, "Item_" + tile.itemIds[i], MenuArt.BoosterPainter(tile.itemIds[i]), pos, 76);
             if (i == 0) tile.itemIcon = icon.Object;
             int n = i < tile.itemCounts.Length ? tile.itemCounts[i] : 0;
             Caption(icon.Object, "Count", "x" + n.ToString(CultureInfo.InvariantCulture), new Vector2(24, -34), Sizes.TextSmall, Palette.Ink);

@@ -36,7 +36,7 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
         [
             "tap", "pop", "sizzle", "ready_ding", "burn_hiss", "trash", "coin", "heart",
             "combo_1", "combo_2", "combo_3", "combo_4", "combo_5",
-            "win", "lose", "button_click", "popup_open", "popup_close", "music_login", "music_menu",
+            "win", "lose", "button_click", "popup_open", "popup_close", "music_login", "music_menu", "break_piggybank",
         ];
 
         foreach (var name in expected) Assert.NotNull(bank.Audio.Clip(name));

@@ -285,6 +285,13 @@ public sealed class JourneyTests : IDisposable
         bool closedPopup = false;
         if (host.FindFirstObjectByType<Zestovia.Game.Shop.PiggyBankPanelController>() is { IsDestroyed: false } piggy)
         {
+            // the introduction points at the window with an overlay first; the player taps it away
+            w.Headless.RunSeconds(0.3);
+            if (host.FindFirstObjectByType<Zestovia.Game.Shop.PiggyBankTutorialPanel>() is { IsPending: true } intro)
+            {
+                w.Headless.TapObject(intro.NextTap!);
+                w.Headless.RunSeconds(0.1);
+            }
             piggy.OnHide();
             w.Headless.RunSeconds(0.5); // the chain it held goes on
             closedPopup = true;

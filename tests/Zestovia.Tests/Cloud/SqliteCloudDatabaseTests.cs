@@ -42,18 +42,30 @@ public sealed class SqliteCloudDatabaseTests : IDisposable
     public void Answers_come_on_a_worker_thread_not_the_callers()
     {
         var db = Make();
-        int caller = -1, answered = -1;
-        using var done = new ManualResetEventSlim();
-        // The caller is a thread of its own that never waits, so nothing can run the work inline on it.
-        var t = new Thread(() =>
+        // A task already done when the continuation is attached runs it inline on the caller, which
+        // says nothing of where the work ran: such a try is made again. Work done on the caller
+        // always finishes before the call returns, so every try would be such a one.
+        for (int attempt = 0; attempt < 20; attempt++)
         {
-            caller = Environment.CurrentManagedThreadId;
-            db.GetValueAsync("a").ContinueWith(_ => { answered = Environment.CurrentManagedThreadId; done.Set(); }, TaskContinuationOptions.ExecuteSynchronously);
-        });
-        t.Start();
-        t.Join();
-        Assert.True(done.Wait(TimeSpan.FromSeconds(10)));
-        Assert.NotEqual(caller, answered);
+            int caller = -1, answered = -1;
+            bool doneOnReturn = false;
+            using var done = new ManualResetEventSlim();
+            // The caller is a thread of its own that never waits, so nothing can run the work inline on it.
+            var t = new Thread(() =>
+            {
+                caller = Environment.CurrentManagedThreadId;
+                var answer = db.GetValueAsync("a");
+                doneOnReturn = answer.IsCompleted;
+                answer.ContinueWith(_ => { answered = Environment.CurrentManagedThreadId; done.Set(); }, TaskContinuationOptions.ExecuteSynchronously);
+            });
+            t.Start();
+            t.Join();
+            Assert.True(done.Wait(TimeSpan.FromSeconds(10)));
+            if (doneOnReturn) continue;
+            Assert.NotEqual(caller, answered);
+            return;
+        }
+        Assert.Fail("every answer was ready when the call returned: the work runs on the caller");
     }
 
     [Theory]

@@ -137,6 +137,34 @@ public class RubyShopTests
         var (_, shop) = OpenShop(w);
         Assert.Equal(Shipped(GamePlayBuyRuby.FirstProducts[spendClass]).rubyAmount, ShownPack(shop).rubyAmount);
         Assert.Equal(Shipped(GamePlayBuyRuby.SecondProducts[spendClass]).rubyAmount, ShownPack(shop, second: true).rubyAmount);
+        var tile = Assert.Single(shop.packTiles, t => t.ActiveSelf).GetComponent<ShopPackIngameBtnController>()!;
+        Assert.Equal(GamePlayBuyRuby.PackProducts[spendClass], tile.productId);
+        Assert.Equal(Shipped(tile.productId).itemIds, tile.itemIds);
+    }
+
+    [Fact]
+    public void ThePackTileGrantsItsRubiesBoostersAndEnergyOnceAfterTheConfirmation()
+    {
+        using var w = Level();
+        var (_, shop) = OpenShop(w);
+        var tile = Assert.Single(shop.packTiles, t => t.ActiveSelf).GetComponent<ShopPackIngameBtnController>()!;
+        var pack = Shipped(tile.productId);
+        int Owned(GameData g, int id) => g.itemStates?.Where(i => i.id == id).Sum(i => i.quantity) ?? 0;
+        var before = pack.itemIds!.Select(id => Owned(w.World.Record, id)).ToArray();
+        w.H.TapObject(tile.buyButton!.Object);
+        w.H.RunSeconds(0.4);
+        Assert.Equal(2, w.World.Record.ruby);
+        w.H.TapObject(w.H.Host.FindFirstObjectByType<PurchaseConfirmPanel>()!.buyButton!.Object);
+        w.H.RunSeconds(0.5);
+
+        var saved = DataController.ReadRecord(w.World.SavePath, out _)!;
+        Assert.Equal(2 + pack.rubyAmount, saved.ruby);
+        for (int i = 0; i < pack.itemIds!.Length; i++) Assert.Equal(before[i] + pack.itemAmounts![i], Owned(saved, pack.itemIds[i]));
+        Assert.True(w.World.Data.IsUnlimitedEnergy());
+        Assert.Single(Spies.Current.Analytics, c => c.method == "LogEventEarnRuby" && c.amount == pack.rubyAmount);
+        w.H.RunSeconds(1.5); // the props fly in on real time; nothing more is paid
+        Assert.Equal(2 + pack.rubyAmount, w.World.Record.ruby);
+        Assert.False(shop.IsDestroyed);
     }
 
     [Fact]

@@ -88,6 +88,25 @@ public sealed class QuestKindTests
         Assert.Equal((int)ZestoviaMessageType.OnWinGame, doc.RootElement.GetProperty("messageType").GetInt32());
     }
 
+    [Fact]
+    public void A_quest_file_is_written_again_only_when_its_text_changed_or_the_file_is_gone()
+    {
+        using var w = new QuestWorld();
+        var q = new LevelQuest { id = 9, AssetName = "Serve Food 1", rewardThreshold = 10, count = 7, questType = 2 };
+        var path = Path.Combine(w.Host.Paths.PersistentDataPath, "GameEvent", "Quests", "Serve_Food_1.quest");
+        int before = w.Host.Writes.Writes;
+        q.SaveToJson();
+        q.SaveToJson(); // a quit writes every quest: an unchanged one is left alone
+        Assert.Equal(before + 1, w.Host.Writes.Writes);
+        q.count = 8;
+        q.SaveToJson();
+        Assert.Equal(before + 2, w.Host.Writes.Writes);
+        File.Delete(path);
+        q.SaveToJson(now: true);
+        Assert.Equal(before + 3, w.Host.Writes.Writes);
+        Assert.Equal(8, JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("count").GetInt32());
+    }
+
     [Theory]
     [InlineData(7, 10, "7/10", false)]
     [InlineData(10, 10, "Completed", true)]

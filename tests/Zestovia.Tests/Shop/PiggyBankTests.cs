@@ -150,6 +150,13 @@ public class PiggyBankTests
         Assert.Equal(nextLevel, saved.pbLevel);
         Assert.True(w.rewardLayer!.ActiveSelf);
         Assert.Single(Spies.Current.Analytics, a => a.method == "LogEventEarnRuby" && a.text1 == IAPSilentProcesser.BuySource && a.amount == rubies);
+        var log = Assert.Single(Spies.Current.Analytics, a => a.method == "PostInappDone");
+        Assert.Equal(PiggyBankRules.Product, log.text1);
+        Assert.Contains(PiggyBankRules.Product, log.text2); // the pack's record from the tracking table
+        Assert.Single(Spies.Current.Events, e => e.id == Zestovia.Game.EventGame.EventMissionId.PiggyBankBought && e.amount == 1);
+        Assert.Equal(PigAnimation.JumpIn, w.pigAnim!.current);
+        m.Headless.RunSeconds(1.6);
+        Assert.Equal(PigAnimation.Break, w.pigAnim.current);
 
         // the break only shows them; then a new empty day-long window opens
         w.OnHide(); // no leaving mid-break
@@ -179,6 +186,11 @@ public class PiggyBankTests
         m.Headless.RunSeconds(FullPiggyBankPanelController.Seconds - 0.2);
         Assert.False(full.done);
         Assert.Null(Window(m));
+        // the pig has landed on the piggy button (just below its middle), shrunk
+        static System.Numerics.Vector2 OnCanvas(SceneObject o) => System.Numerics.Vector2.Transform(o.LaidOutRect.Center, o.LaidOutMatrix);
+        var landed = OnCanvas(full.pig!) - OnCanvas(PiggyBankBtnController.Current!.piggyBankBtn!);
+        Assert.True(landed.Length() < 40f, "the pig landed " + landed + " from the button");
+        Assert.Equal(0.3f, full.pig!.LocalScale.X, 2);
         m.Headless.RunSeconds(0.4);
         Assert.True(full.done);
         Assert.True(full.IsDestroyed);
@@ -189,5 +201,77 @@ public class PiggyBankTests
 
         // entering the menu again does not show it for this fill
         Assert.False(popups.ShowFullPiggyBank());
+    }
+
+    [Fact]
+    public void The_introduction_runs_its_three_overlays_with_time_stopped_and_ends_on_the_open_window()
+    {
+        using var m = Menu(1, 20, 7200);
+        var button = PiggyBankBtnController.Current!;
+        var freeze = Zestovia.Game.GamePlay.TimeFreeze.Of(m.Host);
+
+        // each overlay waits with game time stopped; its tap starts the next step
+        button.ShowTutorialPanel(0, button.OnClickIntrotutorial);
+        foreach (int step in new[] { 0, 1, 2 })
+        {
+            var overlay = m.Host.FindFirstObjectByType<PiggyBankTutorialPanel>()!;
+            Assert.Equal(step, overlay.index);
+            Assert.Equal(0f, m.Host.Time.TimeScale);
+            Assert.Equal(step == 2, Window(m) is { IsDestroyed: false });
+            m.Headless.RunSeconds(0.5); // nothing moves on while it waits
+            Assert.Same(overlay, m.Host.FindFirstObjectByType<PiggyBankTutorialPanel>());
+            m.Headless.TapObject(overlay.NextTap!);
+            Assert.True(overlay.IsDestroyed);
+            Assert.False(freeze.IsHeldBy(button));
+            m.Headless.RunSeconds(0.6);
+        }
+        Assert.Null(m.Host.FindFirstObjectByType<PiggyBankTutorialPanel>());
+        Assert.Equal(1f, m.Host.Time.TimeScale);
+        Assert.NotNull(Window(m));
+        Assert.Single(m.Host.FindObjectsByType<PiggyBankPanelController>());
+
+        // after 1-6 the menu starts it at its last step: the window opens under the last overlay
+        Window(m)!.OnHide();
+        m.Headless.RunSeconds(0.5);
+        Assert.True(button.ShowIntroTutorial());
+        m.Headless.RunSeconds(0.5);
+        var last = m.Host.FindFirstObjectByType<PiggyBankTutorialPanel>()!;
+        Assert.Equal(2, last.index);
+        Assert.NotNull(Window(m));
+        m.Headless.TapObject(last.NextTap!);
+        Assert.Equal(1f, m.Host.Time.TimeScale);
+        Assert.True(UIController.Instance!.CanBack);
+
+        // a window closed before its overlay comes leaves no overlay and no stopped time behind
+        Window(m)!.OnHide();
+        m.Headless.RunSeconds(0.5);
+        Assert.True(button.ShowIntroTutorial());
+        m.Headless.RunSeconds(0.3);
+        Window(m)!.OnHide();
+        m.Headless.RunSeconds(0.5);
+        Assert.Null(m.Host.FindFirstObjectByType<PiggyBankTutorialPanel>());
+        Assert.Equal(1f, m.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_info_layer_opens_over_the_window_and_the_back_key_puts_it_away_before_closing()
+    {
+        using var m = Menu(1, 20, 7200);
+        PiggyBankBtnController.Current!.OnClickPiggybankBtn();
+        m.Headless.RunSeconds(0.5);
+        var w = Window(m)!;
+        Assert.False(w.inforLayer!.ActiveSelf);
+        m.Headless.TapObject(w.inforBtn!.Object);
+        Assert.True(w.inforLayer.ActiveSelf);
+        w.OnHide(); // the back key
+        m.Headless.RunSeconds(0.5);
+        Assert.False(w.inforLayer.ActiveSelf);
+        Assert.False(w.IsDestroyed);
+        m.Headless.TapObject(w.inforBtn.Object);
+        m.Headless.TapObject(w.inforLayer.FindDeep("OkButton")!);
+        Assert.False(w.inforLayer.ActiveSelf);
+        w.OnHide();
+        m.Headless.RunSeconds(0.5);
+        Assert.True(w.IsDestroyed);
     }
 }

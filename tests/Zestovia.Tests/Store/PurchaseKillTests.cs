@@ -6,16 +6,16 @@ namespace Zestovia.Tests.Store;
 
 /// <summary>
 /// The desktop store with the game's one grant, in a child process killed (SIGKILL) at random
-/// moments of its purchases of three products (an in-level ruby pack, a pack of the shipped table,
-/// a window's own grant), on a disk that fails one write of the record in five: at the end every
-/// transaction the journal took is granted exactly once.
+/// moments of its purchases of five products (an in-level ruby pack, a pack of the shipped table,
+/// a window's own grant, the shop's pack tile and the piggy bank), on a disk that fails one write
+/// of the record in five: at the end every transaction the journal took is granted exactly once.
 /// A long run: CI runs it as a step of its own (tests/Zestovia.LongRuns), not dotnet test.
 /// </summary>
 public sealed class PurchaseKillTests(ITestOutputHelper output)
 {
     const int Lanes = 4, KillsPerLane = 50;
     // What the child's three products give (see its usage).
-    const int RubyPackRubies = 60, TablePackRubies = 100, TablePackAntiBurn = 2, WindowRubies = 25;
+    const int RubyPackRubies = 60, TablePackRubies = 100, TablePackAntiBurn = 2, WindowRubies = 25, TileRubies = 300, TileAntiBurn = 4, PiggyDeposit = 10;
 
     static string ChildPath()
     {
@@ -66,7 +66,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
         var text = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         var pairs = Regex.Matches(text, @"(\w+)=(-?\d+)");
-        Assert.True(pairs.Count >= 9, "the check said: " + text + p.StandardError.ReadToEnd());
+        Assert.True(pairs.Count >= 15, "the check said: " + text + p.StandardError.ReadToEnd());
         return pairs.ToDictionary(m => m.Groups[1].Value, m => int.Parse(m.Groups[2].Value));
     }
 
@@ -92,9 +92,14 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
             {
                 var c = Check(exe, dir);
                 Assert.Equal(0, c["pending"]);
-                Assert.Equal(c["paid"], c["ruby"] + c["pack"] + c["window"]);
-                Assert.Equal(start["rubies"] + RubyPackRubies * c["ruby"] + TablePackRubies * c["pack"] + WindowRubies * c["window"], c["rubies"]);
-                Assert.Equal(start["antiburn"] + TablePackAntiBurn * c["pack"], c["antiburn"]);
+                Assert.Equal(c["paid"], c["ruby"] + c["pack"] + c["window"] + c["tile"] + c["piggy"]);
+                // Every break paid the 10 rubies put in before it; what went in (counted in gold) is paid or still in the bank.
+                Assert.Equal(start["rubies"] + RubyPackRubies * c["ruby"] + TablePackRubies * c["pack"] + WindowRubies * c["window"]
+                             + TileRubies * c["tile"] + PiggyDeposit * c["piggy"], c["rubies"]);
+                Assert.Equal(c["gold"] - start["gold"], PiggyDeposit * c["piggy"] + c["pbruby"]);
+                Assert.Equal(start["antiburn"] + TablePackAntiBurn * c["pack"] + TileAntiBurn * c["tile"], c["antiburn"]);
+                // each break raised the bank one level: none lost, none twice
+                Assert.Equal(c["piggy"], c["pblevel"] - start["pblevel"] + c["tally"] - start["tally"]);
                 Assert.Equal(start["icecream"] + c["window"], c["icecream"]);
                 if (c["paid"] > 0) Assert.Equal(1, c["noads"]);
                 totalPaid += c["paid"];

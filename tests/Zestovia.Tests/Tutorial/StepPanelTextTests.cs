@@ -19,7 +19,7 @@ public class StepPanelTextTests
     {
         "tut_time_limit", "tut_violate_condition", "tut_new_food", "tut_toss_food", "tut_heart_1", "tut_heart_2",
         "tut_press_play", "tut_upgrade_bread", "tut_upgrade_plate", "tut_upgrade_button", "tut_mystery_box", "tut_tool_tab", "tut_free_item", "tut_second_key_level",
-        "tut_booster_buy", "tut_booster_equip",
+        "tut_booster_buy", "tut_booster_equip", "tut_piggy_1", "tut_piggy_2", "tut_piggy_3",
     };
 
     [Fact]

@@ -383,6 +383,8 @@ public class ShippedTextFitTests
             panel.OnClickLevelSelect();
         });
         Assert.True(panelShown, "the restaurant panel never opened");
+        // the piggy bank: its window, the info layer, the full pop-up and the full window
+        Tour(PiggyBankPreviewScene.Name, 60 * 14);
         // the live event's list, then its box's introduction
         Tour(EventPreviewScenes.ListName, 60 * 5);
         // the daily missions' introduction and window, the button's progress pop-up, the long-term

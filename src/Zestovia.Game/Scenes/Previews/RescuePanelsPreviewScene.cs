@@ -59,6 +59,8 @@ public static class RescuePanelsPreviewScene
         protected override void Update()
         {
             if (chooser == null || panels == null) return;
+            // the consent form of a first launch is answered, so it stays out of the pictures
+            Host.FindFirstObjectByType<Ads.ConsentFormPanel>()?.Choose(false);
             if (_startFrame < 0) _startFrame = Time.FrameCount;
             int step = (int)((Time.FrameCount - _startFrame) / FramesPerPanel) % 6;
             if (step == _shown) return;
