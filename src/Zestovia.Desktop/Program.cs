@@ -145,12 +145,13 @@ public static class Program
     {
         var folder = SqliteCloudDatabase.ResolveFolder(cloudDir, host.Paths.PersistentDataPath);
         Log.Info("Cloud folder: " + folder);
-        host.Services.Register<ICloudDatabase>(new CloudDatabaseOnWorker(() => new SqliteCloudDatabase(folder)));
-        // the friends' document database stands beside the backups, in a file of its own
-        s_documents = new CloudDatabaseOnWorker(() => new SqliteCloudDatabase(Path.Combine(folder, "documents")));
-        host.Services.Register<ICloudDocuments>(new NodeCloudDocuments(s_documents));
+        var cloud = new CloudDatabaseOnWorker(() => new SqliteCloudDatabase(folder));
+        host.Services.Register<ICloudDatabase>(cloud);
+        // the friends' documents stand beside the backups, in a table of their own
+        host.Services.Register<ICloudDocuments>(cloud);
+        host.Services.Register<Zestovia.Game.Profile.ICertificateUpload>(new Zestovia.Game.API.FriendsCertificateUpload(host));
         host.Services.Register<ICloudAuth>(new LocalCloudAuth());
-        host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread));
+        host.Services.Register<ISocialNetwork>(new LocalSocialNetwork(new AccountSignInPanel.Prompt(host), host.MainThread, cloud));
     }
 
     /// <summary>
@@ -160,14 +161,11 @@ public static class Program
     static void WaitForCloud(GameHost host)
     {
         (host.Services.TryGet<ICloudDatabase>() as CloudDatabaseOnWorker)?.WaitOpened();
-        s_documents?.WaitOpened();
         try { s_contentCheck?.Wait(); }
         catch (AggregateException e) { Log.Error("The content check failed: " + e.GetBaseException().Message); }
     }
 
     static Task? s_contentCheck;
-
-    static CloudDatabaseOnWorker? s_documents;
 
     static int SceneFailed(GameHost host, SceneOperation op)
     {

@@ -16,7 +16,7 @@ public sealed class RaylibApp : IDisposable
     public const int DefaultWidth = 1280, DefaultHeight = 720;
     public const string Title = "Zestovia";
 
-    bool _focused = true, _disposed;
+    bool _focused = true, _disposed, _alwaysRun;
     Vector2 _lastMouse = new(float.NaN, float.NaN);
     // Filled by the window's event callbacks when they could be installed; else input is sampled once a frame.
     readonly WindowInputEvents? _events;
@@ -115,6 +115,12 @@ public sealed class RaylibApp : IDisposable
         {
             _focused = focused;
             host.SetPaused(!focused);
+        }
+        if (host.RunInBackground != _alwaysRun)
+        {
+            _alwaysRun = host.RunInBackground;
+            if (_alwaysRun) RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
+            else RL.ClearWindowState(ConfigFlags.AlwaysRunWindow);
         }
         host.Frame(RL.GetFrameTime());
         RL.BeginDrawing();

@@ -48,6 +48,7 @@ public static class GameSetup
         scenes.Register(RescuePanelsPreviewScene.Name, RescuePanelsPreviewScene.Build);
         scenes.Register(MenuPopupsPreviewScene.Name, MenuPopupsPreviewScene.Build);
         scenes.Register(ProfilePreviewScene.Name, ProfilePreviewScene.Build);
+        scenes.Register(FriendsPreviewScene.Name, FriendsPreviewScene.Build);
         scenes.Register(MissionsPreviewScene.Name, MissionsPreviewScene.Build);
         scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
         scenes.Register(QuestLadderPreviewScene.Name, QuestLadderPreviewScene.Build);
@@ -61,6 +62,7 @@ public static class GameSetup
         scenes.Register(PackOffersPreviewScene.Name, PackOffersPreviewScene.Build);
         scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
         EventPreviewScenes.Register(scenes);
+        ChristmasPreviewScenes.Register(scenes);
         // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps
         Scenes.TutorialLevels.TutorialSceneCatalog.Register(scenes);
     }

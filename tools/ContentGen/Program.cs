@@ -16,6 +16,7 @@ var files = new List<(string Name, JsonNode Json)>
     ("extrajob_data", SideDefinitions.ExtraJobs()),
     ("daily_reward_data", SideDefinitions.DailyRewards()),
     ("ads_reward_data", SideDefinitions.AdsRewards()),
+    ("battle_pass_data", PassTable.Shipped()),
     ("DailyMissionData", MissionTables.Daily()),
     ("MissionData", MissionTables.LongTerm()),
     ("iap_packs", PackTables.Shipped()),

@@ -56,6 +56,8 @@ public sealed class GameHost : IDisposable
     public Vector2 ScreenSize { get; set; }
     public bool QuitRequested { get; private set; }
     public bool IsPaused => _paused;
+    /// <summary>Keep running frames while the window is minimised (the window otherwise waits for it to come back).</summary>
+    public bool RunInBackground { get; set; }
     public HostOptions Options { get; }
 
     internal Lifecycle Lifecycle { get; }

@@ -14,7 +14,7 @@ namespace Zestovia.Game.API;
 /// per key that returns the service's text, or the definition shipped with the game when the
 /// service has none. Nothing waits for the fetch; loads after the activation see its values.
 /// </summary>
-public sealed class FirebaseServiceController : Behaviour
+public sealed partial class FirebaseServiceController : Behaviour
 {
     public static FirebaseServiceController? instance => HostSlot.Get<FirebaseServiceController>();
 
@@ -194,32 +194,5 @@ public sealed class FirebaseServiceController : Behaviour
     {
         var v = Remote(key);
         return v.Length > 0 ? v : fallback;
-    }
-
-    // ---- the friends' document database ----------------------------------------------------------
-
-    /// <summary>The collection of player profiles in the friends' document database.</summary>
-    public const string ProfileCollection = "User";
-
-    /// <summary>
-    /// Shares the player's profile with friends: its last active time becomes now and the whole
-    /// profile goes to the document named by its social-network id. Nothing waits for the write;
-    /// a failure is logged. Without the database, or without an id, nothing is sent.
-    /// </summary>
-    public static void PushProfileData(GameHost host, DataController data)
-    {
-        var profile = data.gameData.profileDatas;
-        var documents = host.Services.TryGet<Zestovia.Services.Cloud.ICloudDocuments>();
-        if (profile == null || documents == null || string.IsNullOrEmpty(profile.FBUserID)) return;
-        profile.LastActiveTime = (float)DataController.UtcNowStamp();
-        var json = GameJson.Serialize(profile);
-        var id = profile.FBUserID;
-        var main = host.MainThread;
-        documents.SetDocumentAsync(ProfileCollection, id, json).ContinueWith(t =>
-        {
-            if (t.IsCompletedSuccessfully) return;
-            var why = t.Exception?.GetBaseException().Message ?? "cancelled";
-            main.Post(() => Log.Warning("The profile could not be shared with friends: " + why));
-        }, TaskScheduler.Default);
     }
 }

@@ -5,6 +5,8 @@ public struct CustomerLook
 {
     /// <summary>Which of the <see cref="CustomerPainter.LookCount"/> looks (wrapped into range).</summary>
     public int LookIndex;
+    /// <summary>0 an ordinary look; 1 the Christmas customer; 2 the Santa look.</summary>
+    public int Special;
     /// <summary>0 calm, 1 discomfort, 2 frustrated, 3 happy, 4 happy leaving, 5 angry leaving.</summary>
     public int Mood;
     public bool Walking;

@@ -18,21 +18,24 @@ public static class CustomerPainter
 
     const int HairShort = 0, HairLong = 1, HairAfro = 2, HairBald = 3, HairBun = 4, HairSpiky = 5, HairBob = 6, HairPony = 7, HairCurly = 8;
     const int TopShirt = 0, TopDress = 1, TopVest = 2, TopStripes = 3, TopTie = 4, TopHoodie = 5;
-    const int AccNone = 0, AccGlasses = 1, AccBow = 2, AccBeard = 3, AccEarrings = 4, AccCap = 5, AccShades = 6, AccHat = 7, AccHeadband = 8, AccMoustache = 9;
+    const int AccNone = 0, AccGlasses = 1, AccBow = 2, AccBeard = 3, AccEarrings = 4, AccCap = 5, AccShades = 6, AccHat = 7, AccHeadband = 8, AccMoustache = 9, AccElfHat = 10, AccSanta = 11;
 
-    static readonly Color[] s_skin = { P.SkinFair, P.SkinTan, P.SkinDeep, P.SkinLight, P.SkinBrown, P.SkinFair, P.SkinTan, P.SkinDeep, P.SkinLight, P.SkinBrown };
-    static readonly int[] s_hair = { HairShort, HairLong, HairAfro, HairBald, HairBun, HairSpiky, HairBob, HairShort, HairPony, HairCurly };
-    static readonly Color[] s_hairColor = { P.HairBrown, P.HairBlack, P.HairBlack, P.HairGrey, P.HairAuburn, P.HairGinger, P.HairPlum, P.HairBlack, P.HairBlonde, P.HairBrown };
-    static readonly int[] s_top = { TopShirt, TopDress, TopHoodie, TopVest, TopShirt, TopStripes, TopDress, TopTie, TopHoodie, TopVest };
-    static readonly Color[] s_shirt = { P.Blue, P.Coral, P.Gold, P.SteelLight, P.Teal, P.Danger, P.Mint, P.Cream, P.ClothPink, P.Go };
-    static readonly Color[] s_trim = { P.White, P.White, P.Orange, P.ClothPurple, P.Cream, P.White, P.White, P.Danger, P.White, P.HairBrown };
-    static readonly Color[] s_legs = { P.Denim, P.SkinTan, P.Khaki, P.Charcoal, P.ClothNavy, P.Denim, P.SkinTan, P.Charcoal, P.Denim, P.Khaki };
-    static readonly int[] s_acc = { AccGlasses, AccBow, AccHeadband, AccBeard, AccEarrings, AccCap, AccShades, AccHat, AccNone, AccMoustache };
-    static readonly Color[] s_accColor = { P.Ink, P.Heart, P.Teal, P.HairGrey, P.Gold, P.Blue, P.Shades, P.HairBlack, P.Ink, P.HairBrown };
+    /// <summary>The two seasonal looks, drawn after the ordinary ones: the Christmas helper and Santa.</summary>
+    public const int ChristmasLook = LookCount, SantaLook = LookCount + 1;
+
+    static readonly Color[] s_skin = { P.SkinFair, P.SkinTan, P.SkinDeep, P.SkinLight, P.SkinBrown, P.SkinFair, P.SkinTan, P.SkinDeep, P.SkinLight, P.SkinBrown, P.SkinLight, P.SkinFair };
+    static readonly int[] s_hair = { HairShort, HairLong, HairAfro, HairBald, HairBun, HairSpiky, HairBob, HairShort, HairPony, HairCurly, HairShort, HairBald };
+    static readonly Color[] s_hairColor = { P.HairBrown, P.HairBlack, P.HairBlack, P.HairGrey, P.HairAuburn, P.HairGinger, P.HairPlum, P.HairBlack, P.HairBlonde, P.HairBrown, P.HairGinger, P.White };
+    static readonly int[] s_top = { TopShirt, TopDress, TopHoodie, TopVest, TopShirt, TopStripes, TopDress, TopTie, TopHoodie, TopVest, TopVest, TopHoodie };
+    static readonly Color[] s_shirt = { P.Blue, P.Coral, P.Gold, P.SteelLight, P.Teal, P.Danger, P.Mint, P.Cream, P.ClothPink, P.Go, P.Go, P.Danger };
+    static readonly Color[] s_trim = { P.White, P.White, P.Orange, P.ClothPurple, P.Cream, P.White, P.White, P.Danger, P.White, P.HairBrown, P.Danger, P.White };
+    static readonly Color[] s_legs = { P.Denim, P.SkinTan, P.Khaki, P.Charcoal, P.ClothNavy, P.Denim, P.SkinTan, P.Charcoal, P.Denim, P.Khaki, P.Danger, P.Charcoal };
+    static readonly int[] s_acc = { AccGlasses, AccBow, AccHeadband, AccBeard, AccEarrings, AccCap, AccShades, AccHat, AccNone, AccMoustache, AccElfHat, AccSanta };
+    static readonly Color[] s_accColor = { P.Ink, P.Heart, P.Teal, P.HairGrey, P.Gold, P.Blue, P.Shades, P.HairBlack, P.Ink, P.HairBrown, P.Go, P.Danger };
 
     public static void Draw(DrawContext ctx, in CustomerLook look)
     {
-        int n = ((look.LookIndex % LookCount) + LookCount) % LookCount;
+        int n = look.Special switch { 1 => ChristmasLook, 2 => SantaLook, _ => ((look.LookIndex % LookCount) + LookCount) % LookCount };
         int mood = Math.Clamp(look.Mood, Calm, AngryLeaving);
         float t = float.IsFinite(look.Time) ? look.Time : 0f;
         float walk = look.Walking && float.IsFinite(look.WalkPhase) ? look.WalkPhase : 0f;
@@ -327,6 +330,21 @@ public static class CustomerPainter
                 Half(ctx, -fx * 0.3f, hy + 0.05f, r + 0.02f, false, c, o);
                 Box(ctx, profile ? 0.14f : fx + 0.05f, hy + 0.055f, profile ? 0.16f : 0.24f, 0.035f, 0.015f, c.Shade(-0.2f), o);
                 Disc(ctx, -fx * 0.3f, hy + 0.05f + r + 0.02f, 0.018f, P.White, o * 0.5f);
+                break;
+            case AccElfHat:
+                // a pointed cap leaning back, a white brim and a bobble at its tip
+                Tri(ctx, -0.17f - fx * 0.3f, hy + 0.1f, 0.15f - fx * 0.3f, hy + 0.1f, -0.2f, hy + 0.42f, c, o);
+                Box(ctx, -fx * 0.3f, hy + 0.11f, 0.36f, 0.06f, 0.03f, P.White, o);
+                Disc(ctx, -0.2f, hy + 0.42f, 0.04f, P.White, o);
+                break;
+            case AccSanta:
+                // the full white beard below the mouth, then the red cap with its fur brim and bobble
+                Oval(ctx, fx, my - 0.06f, 0.15f, 0.12f, P.White, o);
+                Oval(ctx, fx, my + 0.02f, 0.07f, 0.025f, P.White, 0f);
+                ctx.Ellipse(fx, my - 0.005f, 0.025f, 0.012f, P.MouthDark);
+                Tri(ctx, -0.16f - fx * 0.3f, hy + 0.1f, 0.16f - fx * 0.3f, hy + 0.1f, 0.2f, hy + 0.3f, c, o);
+                Box(ctx, -fx * 0.3f, hy + 0.11f, 0.38f, 0.07f, 0.035f, P.White, o);
+                Disc(ctx, 0.21f, hy + 0.29f, 0.045f, P.White, o);
                 break;
             case AccHat:
                 Box(ctx, -fx * 0.3f, hy + 0.125f, 0.44f, 0.04f, 0.02f, c, o);

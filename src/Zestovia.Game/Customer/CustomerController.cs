@@ -266,7 +266,10 @@ public sealed class CustomerController : Behaviour
             yield return new WaitForSeconds(0.5f);
             tickIcon?.SetActive(true);
             if (customerId == CustomerFactory.ChristmasCustomerId && (DataController.Instance?.infoEventChrismasPlayer.isStartEvent ?? false))
+            {
                 EventGameController.ins?.DoMissionEvent(NameEvent.Event_Xmax, true, EventMissionId.SpecialCustomerServed, 1);
+                CanvasEventChrismasGamePlay.ins?.SpawnItem(Object.Position);
+            }
             yield return new WaitForSeconds(0.5f);
             MissionController.ins?.DoMission(MissionId.CustomersServed, 1);
             DailyMissionControler.ins?.DoDailyMission(DailyMissionId.CustomersServed, 1, false);

@@ -73,7 +73,7 @@ public sealed class CustomerFactory : Behaviour
     public static bool IsUnlocked(int customerId)
     {
         if (customerId >= SkinIdsFrom) return DataController.Instance?.HasUnlockCustomerSkin(customerId) ?? false;
-        if (customerId == ChristmasCustomerId) return BattlePassDataController.HasUnlockVip;
+        if (customerId == ChristmasCustomerId) return BattlePassDataController.Instance?.HasUnlockVip ?? false;
         return true;
     }
 

@@ -25,6 +25,7 @@ public sealed class CustomerView : WorldDrawable
         var look = new CustomerLook
         {
             LookIndex = CustomerFactory.LookIndexOf(c.customerId, CustomerPainter.LookCount),
+            Special = c.customerId == CustomerFactory.ChristmasCustomerId ? 1 : c.customerId == CustomerController.SANTA_SKIN_ID ? 2 : 0,
             Mood = MoodOf(c, _anim?.currentAnim ?? ""),
             Walking = c.isWalking,
             WalkPhase = c.isWalking ? now - c.walkStartTime : 0f,

@@ -681,9 +681,12 @@ public sealed class DatabaseController : Behaviour
         _avatarUrl = url;
         ApplyProfile();
         var path = Path.Combine(Host.Paths.PersistentDataPath, PictureFileName);
-        Social?.DownloadPicture(url, bytes =>
+        // the network's own pictures through the network, any other address over HTTP (https only)
+        Friends.ProfilePictures.Fetch(Host, url, picture =>
         {
-            if (bytes == null) { Log.Warning("The profile picture could not be downloaded"); return; }
+            if (picture == null) { Log.Warning("The profile picture could not be downloaded"); return; }
+            var bytes = picture.Png;
+            picture.Dispose();
             if (!AtomicFile.TryWrite(path, s => s.Write(bytes, 0, bytes.Length))) Log.Warning("The profile picture could not be written to " + path);
         });
     }

@@ -51,6 +51,7 @@ public sealed class LevelHud : Behaviour
         canvas.AddComponent<Canvas>().SortOrder = 10;
         var panels = scene.Add(SceneObject.CreateUi(PanelCanvasName));
         panels.AddComponent<Canvas>().SortOrder = 30;
+        EventGame.CanvasEventChrismasGamePlay.AddIfRunning(scene);
         return Build(canvas, panels, withBanner);
     }
 

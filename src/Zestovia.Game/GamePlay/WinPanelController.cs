@@ -94,7 +94,7 @@ public class WinPanelController : UIView
         if (settlement.TakesPassPoints)
         {
             passBar?.SetActive(true);
-            FillProgress(BattlePassDataController.CurrentBpExp, settlement.PassBonus, WinSettlement.PassRequirement);
+            FillProgress(BattlePassDataController.Instance?.CurrentBpExp ?? 0, settlement.PassBonus, WinSettlement.PassRequirement);
         }
         if (!settlement.ShowsCertificate)
         {

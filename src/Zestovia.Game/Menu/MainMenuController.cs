@@ -56,6 +56,7 @@ public sealed class MainMenuController : Behaviour
     public LevelSelect.DetailPanelController? detailPanel;
     /// <summary>The profile button, where a finished restaurant's certificate cover flies to.</summary>
     public Profile.ProfileController? profileButton;
+    public Friends.FriendBtnController? friendsButton;
     public EnergyController? energyController;
     public QuitPanelController? uiQuitPanel;
     public SceneObject? coinIcon, rubyIcon, shopIcon, targetItemProp;
@@ -287,10 +288,12 @@ public sealed class MainMenuController : Behaviour
         var data = DataController.Instance!;
         var levels = LevelDataController.Instance;
         var p = levels?.lastestPassedLevel;
+        // The hand is this visit's one lesson: nothing else opens over it (the gold still flies in).
+        bool hand = false;
         if (!data.GetTutorialData().Contains(FirstRestaurantTutorial))
         {
             canInstruction = false;
-            _popups.ShowFirstRestaurantHand(ButtonOf(maxUnlockedResInZone));
+            hand = _popups.ShowFirstRestaurantHand(ButtonOf(maxUnlockedResInZone));
             tabIndex = 5;
         }
         if (MapPosition.AtRewardCollection(data.currentChapter) is { } x) SetMapX(x, data.currentChapter);
@@ -310,6 +313,12 @@ public sealed class MainMenuController : Behaviour
             if (total != 0 && from != null) IncreaseCoin(from, null, total);
             WinGold.Collect(data, levels, APIController.Instance);
             yield return new WaitForSeconds(1.5f);
+            if (hand)
+            {
+                RefreshKeyBanner(data, FirstLocked(data), false);
+                _settled = true;
+                yield break;
+            }
 
             int rateus = Host.Settings.GetInt("rateus", 0);
             if (rateus <= 4 && p.chapter == 1 && p.id == 7 && data.GetLevelState(1, 7) == 1)
@@ -329,6 +338,7 @@ public sealed class MainMenuController : Behaviour
             }
             else yield return Chain();
         }
+        else if (hand) tabIndex = 5;
         else if (data.currentChapter <= 0) ShowEarlyOffer();
         else if (levels?.currentLevel is not { chapter: > 50 })
         {
@@ -858,19 +868,24 @@ public sealed class MainMenuController : Behaviour
             data.GetTutorialData().Add(FirstRestaurantTutorial);
             data.SaveData(false);
         }
+        // however the restaurant was reached, its hand has nothing left to point at
+        if (firstRestaurantHand is { IsPending: true }) firstRestaurantHand.Hide();
+        firstRestaurantHand = null;
+        _firstRestaurantButton = null;
         data.currentChapter = restaurantId;
         LevelDataController.Instance?.LoadLevel(restaurantId, data.GetNextLevel(restaurantId));
         detailPanel.OpenDetailPanel(1);
     }
 
     /// <summary>
-    /// The hand over <paramref name="button"/> for a new player (none without a button or a camera
-    /// canvas); its tap is a tap on that restaurant.
+    /// The hand over <paramref name="button"/> for a new player; its tap is a tap on that restaurant.
+    /// False, and nothing shown, without a button or a camera canvas or while another lesson is on screen.
     /// </summary>
     public bool ShowFirstRestaurantHand(SceneObject? button)
     {
         if (button == null || button.IsDestroyed || cameraCanvas == null) return false;
         if (firstRestaurantHand is { IsPending: true }) firstRestaurantHand.Hide();
+        if (Tutorial.MenuTutorialOverlay.AnyPending(Host)) return false;
         _firstRestaurantButton = button;
         firstRestaurantHand = Tutorial.TutorialClickFirstRestauran.Spawn(cameraCanvas, button, OnClickTutorialRestauran);
         return true;

@@ -30,6 +30,7 @@ public sealed class AvatarPanelController : UIView
     public readonly Dictionary<int, Button> avatarButtons = new(), borderButtons = new();
     public readonly Dictionary<int, SceneObject> avatarLocks = new(), borderLocks = new();
     public bool editingName;
+    public BestFriendPanelController? openSelector;
     Action? _onClose;
     bool _closing;
 
@@ -270,7 +271,13 @@ public sealed class AvatarPanelController : UIView
         titleNotify?.Object.SetActive(false);
         var menu = MainMenuController.ins;
         if (AchivementController.Instance?.HasAchievement() == true)
-            Log.Info("Title selector: not in this build yet");
+        {
+            var selector = openSelector = BestFriendPanelController.Spawn(Object.Parent ?? Object);
+            selector.Init(() =>
+            {
+                if (DataController.Instance?.gameData.profileDatas is { CertiTile.Length: > 0 }) RefreshTitle();
+            });
+        }
         else menu?.ShowMessagePanel(Host.Localization.Get("title_help"));
     }
 

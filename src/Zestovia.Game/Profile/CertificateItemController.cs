@@ -12,6 +12,7 @@ public sealed class CertificateItemController : Behaviour
     public Image? book, resIcon, notice;
     public Button? button;
     public bool isFullKey, isFullStage;
+    public CertificationPanelController? openSheet;
     public CertificateSlotState state;
     public ProfilePanelController? profilePanel;
     public SceneObject? sheetParent;
@@ -92,7 +93,7 @@ public sealed class CertificateItemController : Behaviour
         var settings = Host.Settings;
         if (settings.GetInt(CertificateRules.NotifyKey, 0) == resId) settings.SetInt(CertificateRules.NotifyKey, 0);
         var parent = sheetParent ?? Menu.MainMenuController.ins?.overlayCanvas ?? Object;
-        var sheet = CertificationPanelController.Spawn(parent);
+        var sheet = openSheet = CertificationPanelController.Spawn(parent);
         sheet.SetupData(resId, isFullKey, isFullStage, profilePanel);
     }
 }

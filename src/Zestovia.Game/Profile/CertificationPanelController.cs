@@ -38,6 +38,8 @@ public sealed class CertificationPanelController : UIView
     /// <summary>The full layer's state: "FullVersion" or "MissingVersion", and whether its fill ran.</summary>
     public string layerState = "";
     public bool filled;
+    /// <summary>The first certificate's hint, while it shows.</summary>
+    public ProfileTutorialOverlay? tutorial;
     bool _closing;
 
     public static CertificationPanelController Spawn(SceneObject parent)
@@ -141,6 +143,7 @@ public sealed class CertificationPanelController : UIView
         else if (resID == 1 && !data.GetTutorialData().Contains(CertificateRules.CertificateTutorial))
         {
             data.GetTutorialData().Add(CertificateRules.CertificateTutorial);
+            tutorial = ProfileTutorialOverlay.Show(Object, Host.Localization.Get("tut_certificate"), new Vector2(0, -120));
             data.SaveData(false);
         }
         GetProfile(data);
@@ -223,6 +226,47 @@ public sealed class CertificationPanelController : UIView
             catch (IOException e) { Log.Warning("Certificate share: " + e.Message); }
         }
         savedPath = path;
+        if (save && path.Length > 0) StartCoroutine(FlyThumbnail(path));
+    }
+
+    public const float ThumbEnd = 3f, ThumbSpeed = 1f, ThumbWait = 0.1f;
+    /// <summary>The saved picture's thumbnail while it flies to the save button.</summary>
+    public SceneObject? thumbnail;
+
+    /// <summary>The saved picture, small, flies from the sheet's middle into the save button and goes.</summary>
+    IEnumerator FlyThumbnail(string path)
+    {
+        var picture = Picture.Load(path, out var error);
+        if (picture == null)
+        {
+            Log.Warning("Certificate thumbnail: " + error);
+            yield break;
+        }
+        var o = thumbnail = SceneObject.CreateUi("Thumbnail", Object);
+        o.Rect!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 360));
+        var img = o.AddComponent<PictureImage>();
+        img.Picture = picture;
+        img.RaycastTarget = false;
+        o.SetActive(false);
+        yield return new WaitForSecondsRealtime(ThumbWait);
+        var target = saveBtn != null && saveBtn.Object.HasLayout && Object.HasLayout
+            ? Vector2.Transform(saveBtn.Object.LaidOutRect.Center, saveBtn.Object.LaidOutMatrix) - Vector2.Transform(Object.LaidOutRect.Center, Object.LaidOutMatrix)
+            : new Vector2(420, -340);
+        var start = o.Rect.AnchoredPosition;
+        var middle = CertificateRules.Middle(start, target);
+        o.SetActive(true);
+        float t = 0f;
+        while (!o.IsDestroyed && (Math.Abs(o.Rect.AnchoredPosition.X - target.X) > ThumbEnd || Math.Abs(o.Rect.AnchoredPosition.Y - target.Y) > ThumbEnd))
+        {
+            o.Rect.AnchoredPosition = CertificateRules.Bezier(Math.Min(t, 1f), start, middle, target);
+            float k = CertificateRules.ThumbScale(t);
+            o.LocalScale = new Vector3(k, k, 0f);
+            if (t >= 1f) break;
+            t += 2f * ThumbSpeed * Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (!o.IsDestroyed) Host.Destroy(o);
+        thumbnail = null;
     }
 
     /// <summary>The last picture written by a save or share (empty when none was).</summary>

@@ -20,6 +20,8 @@ public sealed class ProfilePanelController : UIView
 
     public Text? winRateText, comboText, likeText, foodText, nameText, titleText;
     public Image? avatar, border, titleNotify;
+    /// <summary>The social-network picture, shown for avatar 0.</summary>
+    public PictureImage? rawPicture;
     public int avatarPicture = -1, borderPicture;
     public readonly List<CertificateItemController> certificates = new();
     public SceneObject? certificateRow, body;
@@ -75,6 +77,11 @@ public sealed class ProfilePanelController : UIView
         avatar = avatarObj.AddComponent<Image>();
         avatar.Shape = ImageShape.None;
         avatar.Painter = (ctx, r, a) => { if (avatarPicture >= 0) ProfileArt.PaintAvatar(ctx, r, avatarPicture, a); };
+        var raw = SceneObject.CreateUi("Picture", avatarObj);
+        raw.Rect!.Stretch(12, 12, 12, 12);
+        rawPicture = raw.AddComponent<PictureImage>();
+        rawPicture.RaycastTarget = false;
+        raw.SetActive(false);
         var avatarBtn = avatarObj.AddComponent<Button>();
         avatarBtn.OnClick.AddListener(OnClickAvatar);
         var borderObj = SceneObject.CreateUi("Border", avatarObj);
@@ -174,9 +181,14 @@ public sealed class ProfilePanelController : UIView
         var done = data.GetTutorialData();
         if (done.Contains(ProfileTutorial)) yield break;
         done.Add(ProfileTutorial);
-        // the first visit points at the first certificate
-        if (certificates.Count > 0) certificates[0].ShowNotification();
+        // the first visit points at the first certificate, and the tap opens it
+        if (certificates.Count == 0) yield break;
+        certificates[0].ShowNotification();
+        tutorial = ProfileTutorialOverlay.Show(Object, Host.Localization.Get("tut_profile"), new Vector2(0, 60), certificates[0].OnClickCertificate);
     }
+
+    /// <summary>The first visit's hint, while it shows.</summary>
+    public ProfileTutorialOverlay? tutorial;
 
     /// <summary>Name, border and avatar from the profile; avatar 0 is the signed-in player's own picture.</summary>
     public void GetProfile()
@@ -185,7 +197,21 @@ public sealed class ProfilePanelController : UIView
         nameText!.Value = profile?.FullName ?? "";
         borderPicture = AvatarRules.BorderPicture((int)(profile?.BorderID ?? 0), ProfileArt.BorderPictureCount);
         int id = (int)(profile?.AvatarID ?? 1);
-        avatarPicture = id != 0 ? AvatarRules.AvatarPicture(id) : -1;
+        if (id != 0)
+        {
+            avatarPicture = AvatarRules.AvatarPicture(id);
+            rawPicture?.Object.SetActive(false);
+            return;
+        }
+        // the own picture; the drawn avatar shows until it comes, and stays if it never does
+        avatarPicture = OwnPicture.SignedIn(Host) ? 1 : -1;
+        if (rawPicture == null) return;
+        rawPicture.Object.SetActive(true);
+        StartCoroutine(OwnPicture.Load(Host, rawPicture, loaded =>
+        {
+            if (loaded) avatarPicture = -1;
+            nameText!.Value = DataController.Instance?.gameData.profileDatas?.FullName ?? "";
+        }));
     }
 
     public void CheckCertificateTitle()

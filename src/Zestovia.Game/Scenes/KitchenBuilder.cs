@@ -121,18 +121,23 @@ public sealed class KitchenBuilder
         foreach (var anchor in seatAnchors) Seat(anchor);
         Customers.seats = seatAnchors;
         Customers.spawnPos = [doorLeft, doorRight];
-        var templates = new CustomerController[CustomerLooks];
-        for (int i = 0; i < templates.Length; i++)
-        {
-            var o = Templates.AddChild(new SceneObject("Customer_" + i));
-            o.AddComponent<SkeletonAnimator>().Init(CustomerAnimationController.Animations);
-            o.AddComponent<CustomerAnimationController>();
-            o.AddComponent<CustomerView>().SortingOrder = OrderCustomer;
-            var c = o.AddComponent<CustomerController>();
-            c.customerId = CustomerController.FirstOrdinaryId + i;
-            templates[i] = c;
-        }
+        // the ordinary looks, then the seasonal ones (the factory picks those by their ids alone)
+        var templates = new CustomerController[CustomerLooks + 2];
+        for (int i = 0; i < CustomerLooks; i++) templates[i] = CustomerTemplate("Customer_" + i, CustomerController.FirstOrdinaryId + i);
+        templates[CustomerLooks] = CustomerTemplate("Customer_Christmas", CustomerFactory.ChristmasCustomerId);
+        templates[CustomerLooks + 1] = CustomerTemplate("Customer_Santa", CustomerController.SANTA_SKIN_ID);
         Customers.customerPrefabs = templates;
+    }
+
+    CustomerController CustomerTemplate(string name, int id)
+    {
+        var o = Templates.AddChild(new SceneObject(name));
+        o.AddComponent<SkeletonAnimator>().Init(CustomerAnimationController.Animations);
+        o.AddComponent<CustomerAnimationController>();
+        o.AddComponent<CustomerView>().SortingOrder = OrderCustomer;
+        var c = o.AddComponent<CustomerController>();
+        c.customerId = id;
+        return c;
     }
 
     // The board sits beside the customer's head, its icons in five slots across it.

@@ -18,7 +18,10 @@ public static class KitchenScene12
     const float GrillX = -8.2f, GrillStep = 3.2f, PlateGap = 1.55f;
     static readonly float[] s_cupX = [2.2f, 3.3f, 4.4f];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, readyHint: true);
+
+    /// <param name="readyHint">The one-time hint to start cooking (the scripted first level has its own steps).</param>
+    public static void Build(Scene scene, bool readyHint)
     {
         var def = KitchenDefinition.Load(GameHost.Current!.Content, Kitchen);
         var kit = KitchenRoom.Build(scene, def, new Vector3(8.9f, -4.35f, 0f));
@@ -50,6 +53,8 @@ public static class KitchenScene12
         var toppings = def.HolderIds(nameof(ToppingIngredient));
         for (int i = 0; i < toppings.Count; i++)
             kit.Topping(counter, toppings[i], new Vector3(s_cupX[0] + 1.2f * i, TrayY, 0f), cups);
+        // the second restaurant's grills are new: a player who waits is told how to start
+        if (readyHint) Tutorial.ReadyCookingTutorial.Place(kit.Hud, kit.Game);
     }
 
     /// <summary>A skewer grill at <paramref name="x"/> with its turning slots, its tray below and its plate to its right.</summary>

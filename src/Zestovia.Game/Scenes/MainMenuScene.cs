@@ -80,8 +80,11 @@ public static class MainMenuScene
         Menu.Periphery.MenuPeriphery.Build(menu, canvas, menu.overlayCanvas);
         Menu.Event.EventMenuEntry.Build(menu, canvas, menu.cameraCanvas, menu.overlayCanvas);
         Menu.Missions.MissionMenuEntry.Build(menu, canvas, menu.overlayCanvas);
+        EventGame.ChristmasMenuEntry.Build(menu, canvas);
+        BattlePass.XmasPassController.Build(menu, canvas);
         menu.UiRewardPanel = RewardPanelController.Create(menu.overlayCanvas);
         menu.profileButton = Profile.ProfileController.Mount(menu, bar, menu.overlayCanvas);
+        menu.friendsButton = Friends.FriendBtnController.Mount(bar, menu.overlayCanvas);
         Shop.ShopBuilder.ShopButton(menu, bar, Shop.ShopBuilder.Create(menu.overlayCanvas));
         Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
         Shop.AdsRewardController.Install(host);

@@ -59,6 +59,9 @@ public static class PersistentObjects
         Add<IronsourceAdsController>(scene);
         Add<ToviraAdsController>(scene);
         Add<EventGameController>(scene);
+        Add<BattlePass.BattlePassDataController>(scene);
+        Add<EventNewYearControler>(scene);
+        scene.Create(nameof(EventChrismasController)).AddComponent(new EventChrismasController { isTurnOn = ChristmasEventSetup.TurnedOn });
         Add<EventManager>(scene);
         Add<AchivementController>(scene);
         Add<DailyMissionControler>(scene);

@@ -22,6 +22,8 @@ public sealed class EventManager : Behaviour
     protected override void Awake()
     {
         HostSlot.TryClaim(this);
+        // from its creation on, the game keeps running while its window is minimised
+        Host.RunInBackground = true;
         if (registerEvents.Count == 0) registerEvents.AddRange(EventTutorialCatalog.Create());
         // The first start of an installation clears the definitions' flags once.
         var settings = Host.Settings;

@@ -28,6 +28,12 @@ public static class EventTutorialCatalog
     ];
     public const int GreenTeaFood = 10600;
 
+    /// <summary>Drink tutorials are 500300 + the kitchen's number: a kitchen's row of dispensers pours the first cup.</summary>
+    public const int DrinkBase = 500300;
+
+    /// <summary>The drinks of the kitchens whose dispensers share one tap (kitchen 1's coffee is taught by its script).</summary>
+    public static readonly (int kitchen, int foodId)[] FirstDrinks = [(2, 12600), (5, 15300), (6, 16200), (8, 18200), (13, 13600), (14, 14600)];
+
     public static List<GameEvent> Create()
     {
         var list = new List<GameEvent>
@@ -46,6 +52,8 @@ public static class EventTutorialCatalog
         };
         foreach (var (kitchen, food) in FirstDishes)
             list.Add(new FoodTutorial { id = FoodBase + kitchen, AssetName = "FoodTutorial" + food, foodId = food, panel = new CommonFoodTutorialPanel { isTimeScale = true } });
+        foreach (var (kitchen, drink) in FirstDrinks)
+            list.Add(new FoodTutorial { id = DrinkBase + kitchen, AssetName = "FoodTutorial" + drink, foodId = drink, panel = new WaterFoodTutorialPanel() });
         // The green tea is handed out by its machine: the panel's tap serves the first cup.
         list.Add(new FoodTutorial { id = GreenTea, AssetName = "FoodTutorial" + GreenTeaFood, foodId = GreenTeaFood, panel = new CommonFoodTutorialPanel { isTimeScale = true, isGreenTea = true } });
         return list;

@@ -1,3 +1,5 @@
+using Zestovia.Engine;
+
 namespace Zestovia.Game.Tutorial;
 
 /// <summary>Points at a dish the first time a customer orders it.</summary>
@@ -13,6 +15,8 @@ public sealed class FoodTutorial : GameEvent
         // The order message: the food id and where its order icon is.
         if (!MessagePayload.TryInt(message, 0, out int food) || food != foodId) return;
         if (ScriptedTutorialRunning()) return;
+        // A dish and a drink of one order would open two panels at once: the second waits for its next order.
+        if (GameHost.Current is { } host && MenuTutorialOverlay.AnyPending(host)) return;
         if (!MessagePayload.TryPosition(message, 1, out var at)) return;
         panel.Spawn(at);
         Complete();

@@ -52,21 +52,24 @@ public sealed class ItemSelectTutorialPanel : MenuTutorialOverlay
 
     /// <summary>
     /// The overlay on the menu's camera canvas for the <paramref name="kind"/> slot; its tap runs
-    /// <paramref name="onClickCallback"/>. Null when the menu has no camera canvas.
+    /// <paramref name="onClickCallback"/>. Null, and nothing changed, when the menu has no camera
+    /// canvas or its restaurant panel no slot of that booster on screen.
     /// </summary>
     public static ItemSelectTutorialPanel? Spawn(Action? onClickCallback, BoostItemType kind, string textKey)
     {
         var menu = MainMenuController.ins;
         var canvas = menu?.cameraCanvas;
         if (canvas == null || canvas.IsDestroyed) return null;
+        int id = IdOf(kind);
+        var follow = menu!.detailPanel?.levelSelectorController?.itemSlots.Find(s => s.itemId == id)?.ObjectOrNull;
+        if (follow == null || !follow.ActiveInHierarchy) return null;
         var t = Create<ItemSelectTutorialPanel>(canvas, "ItemSelectTutorialPanel");
         t._BoostType = kind;
         t.onClickCallback = onClickCallback;
         t.PlaySound();
         BackKey(false);
-        menu!.setIndexTab(5);
-        int id = IdOf(kind);
-        t._FollowObj = menu.detailPanel?.levelSelectorController?.itemSlots.Find(s => s.itemId == id)?.ObjectOrNull;
+        menu.setIndexTab(5);
+        t._FollowObj = follow;
         t._MaskObj = t.Step("Mask", t._FollowObj, textKey, t.OnClick);
         t._MaskObj.size = new System.Numerics.Vector2(150f, 150f);
         t.children.Add(t._MaskObj.Object);
@@ -83,8 +86,10 @@ public sealed class ItemSelectTutorialPanel : MenuTutorialOverlay
 
     public void OnClick()
     {
-        onClickCallback?.Invoke();
+        // The key is freed first: the buy panel the slot's tap may open must go on the panel stack,
+        // or the back key would close the restaurant panel from under it.
         BackKey(true);
+        onClickCallback?.Invoke();
         Close();
     }
 }

@@ -12,7 +12,8 @@ namespace Zestovia.Game.Tutorial;
 /// </summary>
 public sealed class MenuSpotlight : Behaviour
 {
-    const float Dim = 0.6f, UnitPixels = 100f, TextSize = 40f, BubblePad = 35f, BubbleHeight = 95f;
+    // the kitchen's step panels' dim, so a spotlight looks the same on the menu and in a level
+    const float Dim = StepPanelPainter.Dim, UnitPixels = 100f, TextSize = 40f, BubblePad = 35f, BubbleHeight = 95f;
 
     /// <summary>The control the spotlight follows; when it is gone the spotlight stays where it was.</summary>
     public SceneObject? follow;

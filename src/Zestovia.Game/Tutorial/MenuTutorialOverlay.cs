@@ -29,6 +29,14 @@ public abstract class MenuTutorialOverlay : Behaviour, ITutorialOverlay
         }
     }
 
+    /// <summary>True while any lesson overlay or tutorial panel waits for the player's tap on <paramref name="host"/>.</summary>
+    public static bool AnyPending(GameHost host)
+    {
+        foreach (var o in host.FindObjectsByType<ITutorialOverlay>())
+            if (o.IsPending) return true;
+        return false;
+    }
+
     /// <summary>The overlay's steps, in the order a player meets them.</summary>
     protected abstract IEnumerable<MenuSpotlight?> Steps { get; }
 

@@ -1,28 +1,25 @@
 namespace Zestovia.Services.Cloud;
 
-/// <summary>The cloud document database the friends' data lives in: named documents in named collections.</summary>
+/// <summary>One document read back: its id inside its collection and its JSON text.</summary>
+public sealed record CloudDocument(string Id, string Json);
+
+/// <summary>
+/// The cloud document database the friends' data lives in: documents named inside collections,
+/// a collection named by its path ("User/123/Help"). Every task completes on a worker thread, as a
+/// real SDK's do; callers hand what they need to the main thread themselves. A failure faults the
+/// task with a <see cref="CloudDatabaseException"/>.
+/// </summary>
 public interface ICloudDocuments
 {
     /// <summary>Replaces document <paramref name="id"/> of <paramref name="collection"/> with <paramref name="json"/>.</summary>
     Task SetDocumentAsync(string collection, string id, string json);
-}
 
-/// <summary>
-/// The document database on a node store of its own (on the desktop a second SQLite file beside the
-/// backups): document <c>id</c> of <c>collection</c> is the node "collection/id".
-/// </summary>
-public sealed class NodeCloudDocuments : ICloudDocuments
-{
-    readonly ICloudDatabase _nodes;
+    /// <summary>Removes the document (removing one that is not there succeeds).</summary>
+    Task DeleteDocumentAsync(string collection, string id);
 
-    public NodeCloudDocuments(ICloudDatabase nodes) { _nodes = nodes; }
+    /// <summary>The document's JSON text; null when there is no such document.</summary>
+    Task<string?> GetDocumentAsync(string collection, string id);
 
-    public static string Key(string collection, string id)
-    {
-        if (string.IsNullOrEmpty(collection) || collection.Contains('/')) throw new ArgumentException("A collection needs a name without '/'", nameof(collection));
-        if (string.IsNullOrEmpty(id)) throw new ArgumentException("A document needs a name", nameof(id));
-        return collection + "/" + id;
-    }
-
-    public Task SetDocumentAsync(string collection, string id, string json) => _nodes.SetRawJsonValueAsync(Key(collection, id), json);
+    /// <summary>Every document of the collection, in the order they were first written.</summary>
+    Task<IReadOnlyList<CloudDocument>> GetCollectionAsync(string collection);
 }

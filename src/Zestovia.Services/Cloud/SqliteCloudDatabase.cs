@@ -10,12 +10,17 @@ namespace Zestovia.Services.Cloud;
 /// backup. Every call runs on a worker thread inside one write transaction (a read too: a database
 /// that cannot take backups is as good as unreachable), and a file that is missing, locked by
 /// another program, read-only or damaged faults the task with a <see cref="CloudDatabaseException"/>
-/// that says so; nothing is ever half written.
+/// that says so; nothing is ever half written. The friends' documents live in a table of their own
+/// beside the backups' nodes, a row per document, and so does the roster of the accounts that signed
+/// in with this cloud (the local social network's players). Every value reaches SQLite as a
+/// parameter, never inside the statement's text.
 /// </summary>
-public sealed class SqliteCloudDatabase : ICloudDatabase
+public sealed class SqliteCloudDatabase : ICloudDatabase, ICloudDocuments, Social.ISocialRoster
 {
     public const string FileName = "realtime.db";
-    const string CreateTable = "CREATE TABLE IF NOT EXISTS nodes (key TEXT PRIMARY KEY NOT NULL, json TEXT NOT NULL)";
+    const string CreateTable = "CREATE TABLE IF NOT EXISTS nodes (key TEXT PRIMARY KEY NOT NULL, json TEXT NOT NULL);"
+        + "CREATE TABLE IF NOT EXISTS documents (collection TEXT NOT NULL, id TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (collection, id));"
+        + "CREATE TABLE IF NOT EXISTS social_accounts (id TEXT PRIMARY KEY NOT NULL, name TEXT NOT NULL)";
 
     readonly string _path;
     readonly int _busySeconds;
@@ -83,6 +88,79 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
         cmd.ExecuteNonQuery();
         return true;
     }, key);
+
+    // ---- documents --------------------------------------------------------------------------
+
+    static string DocumentKey(string collection, string id)
+    {
+        if (string.IsNullOrEmpty(collection)) throw new ArgumentException("A collection needs a name", nameof(collection));
+        if (string.IsNullOrEmpty(id) || id.Contains('/')) throw new ArgumentException("A document needs a name without '/'", nameof(id));
+        return collection + "/" + id;
+    }
+
+    public Task SetDocumentAsync(string collection, string id, string json) => Run("write " + DocumentKey(collection, id), c =>
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT INTO documents (collection, id, json) VALUES ($c, $id, $json) ON CONFLICT(collection, id) DO UPDATE SET json = excluded.json";
+        cmd.Parameters.AddWithValue("$c", collection);
+        cmd.Parameters.AddWithValue("$id", id);
+        cmd.Parameters.AddWithValue("$json", json);
+        cmd.ExecuteNonQuery();
+        return true;
+    }, collection);
+
+    public Task DeleteDocumentAsync(string collection, string id) => Run("delete " + DocumentKey(collection, id), c =>
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "DELETE FROM documents WHERE collection = $c AND id = $id";
+        cmd.Parameters.AddWithValue("$c", collection);
+        cmd.Parameters.AddWithValue("$id", id);
+        cmd.ExecuteNonQuery();
+        return true;
+    }, collection);
+
+    public Task<string?> GetDocumentAsync(string collection, string id) => Run("read " + DocumentKey(collection, id), c =>
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT json FROM documents WHERE collection = $c AND id = $id";
+        cmd.Parameters.AddWithValue("$c", collection);
+        cmd.Parameters.AddWithValue("$id", id);
+        return cmd.ExecuteScalar() as string;
+    }, collection);
+
+    public Task<IReadOnlyList<CloudDocument>> GetCollectionAsync(string collection) => Run("list " + collection, c =>
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT id, json FROM documents WHERE collection = $c ORDER BY rowid";
+        cmd.Parameters.AddWithValue("$c", collection);
+        var list = new List<CloudDocument>();
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) list.Add(new CloudDocument(r.GetString(0), r.GetString(1)));
+        return (IReadOnlyList<CloudDocument>)list;
+    }, collection);
+
+    // ---- the social network's roster ----------------------------------------------------------
+
+    public Task RecordAccountAsync(string socialId, string name) => Run("record account " + socialId, c =>
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT INTO social_accounts (id, name) VALUES ($id, $name) ON CONFLICT(id) DO UPDATE SET name = excluded.name";
+        cmd.Parameters.AddWithValue("$id", socialId);
+        cmd.Parameters.AddWithValue("$name", name);
+        cmd.ExecuteNonQuery();
+        return true;
+    }, socialId);
+
+    public Task<IReadOnlyList<Social.RosterEntry>> AccountsAsync() => Run("list accounts", c =>
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT id, name FROM social_accounts ORDER BY rowid";
+        var list = new List<Social.RosterEntry>();
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) list.Add(new Social.RosterEntry(r.GetString(0), r.GetString(1)));
+        return (IReadOnlyList<Social.RosterEntry>)list;
+    }, "social_accounts");
 
     Task<T> Run<T>(string what, Func<SqliteConnection, T> work, string key) => Task.Run(() =>
     {

@@ -5,22 +5,29 @@ namespace Zestovia.Services.Social;
 
 /// <summary>
 /// The social network on the desktop: sign-in asks for an account name in the window (through the
-/// prompt), the ids derive from the name, and the profile picture is drawn from the account.
+/// prompt), the ids derive from the name, and the profile picture is drawn from the account. The
+/// friends are the other accounts that signed in with the same roster (two data folders sharing a
+/// cloud are two friends) and a few seeded players.
 /// </summary>
 public sealed class LocalSocialNetwork : ISocialNetwork
 {
     public const string PictureScheme = "zestovia-avatar:";
 
+    /// <summary>Players every account counts among its friends.</summary>
+    public static readonly string[] SeededFriends = ["Mira Quince", "Teo Basil"];
+
     readonly IAccountPrompt _prompt;
     readonly MainThreadQueue _mainThread;
+    readonly ISocialRoster? _roster;
     Action<bool>? _onVisibility;
     string? _account;
     bool _asking;
 
-    public LocalSocialNetwork(IAccountPrompt prompt, MainThreadQueue mainThread)
+    public LocalSocialNetwork(IAccountPrompt prompt, MainThreadQueue mainThread, ISocialRoster? roster = null)
     {
         _prompt = prompt;
         _mainThread = mainThread;
+        _roster = roster;
     }
 
     public bool IsInitialized { get; private set; }
@@ -61,6 +68,10 @@ public sealed class LocalSocialNetwork : ISocialNetwork
                 return;
             }
             _account = account;
+            _roster?.RecordAccountAsync(LocalAccounts.SocialId(account), account).ContinueWith(t =>
+            {
+                if (!t.IsCompletedSuccessfully) Log.Warning("The account could not join the friends' roster: " + t.Exception?.GetBaseException().Message);
+            }, TaskScheduler.Default);
             callback(SocialLoginResult.Success(LocalAccounts.Token(account), LocalAccounts.SocialId(account)));
         });
     }
@@ -91,8 +102,42 @@ public sealed class LocalSocialNetwork : ISocialNetwork
             {
                 RawResult = JsonSerializer.Serialize(new Dictionary<string, string> { ["name"] = account, ["id"] = LocalAccounts.SocialId(account) }),
             };
+        else if (query.StartsWith("/me/friends", StringComparison.Ordinal) || query.StartsWith("me/friends", StringComparison.Ordinal))
+        {
+            Friends(account, callback);
+            return;
+        }
         else result = new SocialGraphResult { Error = "Unknown query " + query };
         _mainThread.Post(() => callback(result));
+    }
+
+    /// <summary>The friends who play: the roster's other accounts, then the seeded players.</summary>
+    void Friends(string account, Action<SocialGraphResult> callback)
+    {
+        var roster = _roster?.AccountsAsync() ?? Task.FromResult<IReadOnlyList<RosterEntry>>([]);
+        roster.ContinueWith(t =>
+        {
+            SocialGraphResult result;
+            if (!t.IsCompletedSuccessfully) result = new SocialGraphResult { Error = "The friends cannot be listed: " + t.Exception?.GetBaseException().Message };
+            else
+            {
+                var self = LocalAccounts.SocialId(account);
+                var data = new List<Dictionary<string, object>>();
+                var seen = new HashSet<string>(StringComparer.Ordinal) { self };
+                foreach (var e in t.Result.Concat(SeededFriends.Select(n => new RosterEntry(LocalAccounts.SocialId(n), n))))
+                {
+                    if (!seen.Add(e.Id)) continue;
+                    data.Add(new Dictionary<string, object>
+                    {
+                        ["id"] = e.Id,
+                        ["name"] = e.Name,
+                        ["picture"] = new Dictionary<string, object> { ["data"] = new Dictionary<string, object> { ["url"] = PictureScheme + e.Id } },
+                    });
+                }
+                result = new SocialGraphResult { RawResult = JsonSerializer.Serialize(new Dictionary<string, object> { ["data"] = data }) };
+            }
+            _mainThread.Post(() => callback(result));
+        }, TaskScheduler.Default);
     }
 
     public void DownloadPicture(string url, Action<byte[]?> callback)

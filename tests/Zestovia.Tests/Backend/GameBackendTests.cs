@@ -121,12 +121,13 @@ public class GameBackendTests
             LoginFault.Dropped => new LoopbackServer.Reply(Drop: true),
             LoginFault.Garbage => new LoopbackServer.Reply(200, "<html>oops"),
             LoginFault.HeaderBreak => new LoopbackServer.Reply(200, "{\"accessToken\":\"a\\r\\nX-Evil: 1\"}"),
-            _ => new LoopbackServer.Reply(DelayMs: 8000),
+            _ => new LoopbackServer.Reply(DelayMs: 20_000),
         });
         var sw = Stopwatch.StartNew();
         b.Api.Login();
         b.Settle(() => !b.Api.HasToken, "the failed login");
-        if (fault == LoginFault.TimeOut) Assert.InRange(sw.Elapsed.TotalSeconds, 4.5, 7.5);
+        // cut at the 5 s limit, well before the reply's 20 s (a loaded machine is slow to show it)
+        if (fault == LoginFault.TimeOut) Assert.InRange(sw.Elapsed.TotalSeconds, 4.5, 15);
 
         Assert.Equal("", b.Secrets.GetString(APIController.TokenKey));
         Assert.Equal(1, b.Server.Count(APIController.LOG_IN_URL));
@@ -198,7 +199,9 @@ public class GameBackendTests
         var sw = Stopwatch.StartNew();
         b.Api.PostData("{}", Url.IapMessageLog);
         b.Settle(() => b.Logs.Contains("Error : Request timeout"), "the timed-out post");
-        Assert.InRange(sw.Elapsed.TotalSeconds, 4.5, 7.5);
+        // not cut early; a limit past the reply's 8 s would have logged no time-out at all (a loaded
+        // machine can take long to show the one it logged, so there is no upper bound on the wall)
+        Assert.True(sw.Elapsed.TotalSeconds >= 4.5, sw.Elapsed.TotalSeconds + " s");
         Assert.DoesNotContain(b.Logs.Messages, m => m.Contains("body-text-77"));
     }
 

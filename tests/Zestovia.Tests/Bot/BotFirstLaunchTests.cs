@@ -14,7 +14,7 @@ public sealed class BotFirstLaunchTests : IDisposable
     public void The_perfect_bot_plays_the_first_launch_through_level_1_1_to_the_menu_and_the_save_keeps_the_win()
     {
         int goldBefore, reward, served;
-        using (var w = new StartupWorld(_dir))
+        using (var w = new StartupWorld(_dir, menuLessons: true))
         {
             BotPlayer.Attach(w.Host, BotMode.Perfect);
             w.Open(SplashScene.Name);

@@ -126,7 +126,8 @@ public sealed class JourneyTests : IDisposable
         if (w.Host.Services.TryGet<ICertificateCover>() == null) w.Host.Services.Register<ICertificateCover>(new ShutCover());
         // This journey closes the level list with the back key after each level to measure the bare
         // menu; the Play overlays and the second key level's (which hold that key until Play is
-        // pressed) count as seen, as for a player who met them before. The bot follows them in the
+        // pressed), like the first-restaurant hand and the booster lessons (the world's default),
+        // count as seen, as for a player who met them before. The bot follows them in the
         // level-list journey.
         if (!w.Data.GetTutorialData().Contains(62)) w.Data.GetTutorialData().Add(62);
         foreach (var e in Zestovia.Game.Tutorial.EventManager.Instance!.registerEvents)

@@ -63,7 +63,7 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
     {
         var clock = Stopwatch.StartNew();
         using var log = Log.Capture();
-        using var w = new StartupWorld(_dir, step: Step);
+        using var w = new StartupWorld(_dir, step: Step, menuLessons: true);
         w.Headless.Pictures = false;
         BotPlayer.Attach(w.Host, BotMode.Perfect);
         w.Open(SplashScene.Name);

@@ -42,13 +42,14 @@ public sealed class ResetAndProfileTests
     }
 
     /// <summary>The document, waiting a moment for a write nobody waits for.</summary>
-    static CloudSnapshot Read(SqliteCloudDatabase db, string key, bool expected)
+    static string? Read(SqliteCloudDatabase db, string collection, string id, bool expected, Func<string, bool>? done = null)
     {
         var deadline = Environment.TickCount64 + (expected ? 5000 : 300);
         while (true)
         {
-            var snap = db.GetValueAsync(key).GetAwaiter().GetResult();
-            if (snap.Exists || Environment.TickCount64 > deadline) return snap;
+            var json = db.GetDocumentAsync(collection, id).GetAwaiter().GetResult();
+            // the sign-in shares the profile too: wait for the write asked for, not an earlier one
+            if ((json != null && (done == null || done(json))) || Environment.TickCount64 > deadline) return json;
             Thread.Sleep(20);
         }
     }
@@ -59,8 +60,8 @@ public sealed class ResetAndProfileTests
     public void A_backup_shares_the_profile_with_friends_when_signed_in_with_the_social_network(bool signIn, bool shared)
     {
         using var w = new CloudWorld().OnMenu();
-        var documentsDb = new SqliteCloudDatabase(Path.Combine(w.CloudDir, "documents"), TimeSpan.FromSeconds(1));
-        w.Host.Services.Register<ICloudDocuments>(new NodeCloudDocuments(documentsDb));
+        var documentsDb = new SqliteCloudDatabase(w.CloudDir, TimeSpan.FromSeconds(1));
+        w.Host.Services.Register<ICloudDocuments>(documentsDb);
         if (signIn) w.SignIn("Ana");
         var profile = w.Record.profileDatas!;
         if (!signIn) profile.FBUserID = "someone";
@@ -70,11 +71,12 @@ public sealed class ResetAndProfileTests
         w.Data.SaveData(true);
         w.Settle();
         Assert.False(string.IsNullOrEmpty(profile.FBUserID));
-        var doc = Read(documentsDb, NodeCloudDocuments.Key(FirebaseServiceController.ProfileCollection, profile.FBUserID), shared);
-        Assert.Equal(shared, doc.Exists);
+        var doc = Read(documentsDb, FirebaseServiceController.ProfileCollection, profile.FBUserID, shared,
+            json => GameJson.TryDeserialize<ProfileData>(json, out _)?.LastActiveTime == profile.LastActiveTime);
+        Assert.Equal(shared, doc != null);
         if (!shared) return;
         Assert.True(profile.LastActiveTime > before);
-        var sent = GameJson.TryDeserialize<ProfileData>(doc.RawJson!, out var error);
+        var sent = GameJson.TryDeserialize<ProfileData>(doc!, out var error);
         Assert.True(sent != null, error);
         Assert.Equal((profile.FBUserID, profile.LastActiveTime), (sent!.FBUserID, sent.LastActiveTime));
     }

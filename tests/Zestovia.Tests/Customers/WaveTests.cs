@@ -107,7 +107,8 @@ public class WaveTests
         using var cap = Log.Capture();
         using var w = new CustomerWorld("3", interval: 1, speed: 20f, wait: 200);
         w.K.World.Data.infoEventChrismasPlayer.isStartEvent = true;
-        var christmas = w.K.Host.Scenes.PersistentScene.Create("Christmas").AddComponent<EventChrismasController>();
+        var christmas = w.K.Host.Scenes.PersistentScene.Create("Christmas").AddComponent(new EventChrismasController { isTurnOn = true, dataEventChrismas = RunningChristmas() });
+        w.Factory.customerPrefabs = [.. w.Factory.customerPrefabs.Where(t => t.customerId != CustomerFactory.ChristmasCustomerId)];
         w.H.Frame();
         christmas.countCustomer = CustomerFactory.OrdinaryPerSpecial;
         w.Factory.SpawnWave();
@@ -123,7 +124,7 @@ public class WaveTests
     {
         using var w = new CustomerWorld("3_3_3_3_3_3_3_3_3_3", interval: 1, speed: 40f, wait: 6);
         w.K.World.Data.infoEventChrismasPlayer.isStartEvent = true;
-        w.K.Host.Scenes.PersistentScene.Create("Christmas").AddComponent<EventChrismasController>();
+        w.K.Host.Scenes.PersistentScene.Create("Christmas").AddComponent(new EventChrismasController { isTurnOn = true, dataEventChrismas = RunningChristmas() });
         var ordinary = w.Factory.customerPrefabs[0];
         var special = w.K.Host.Instantiate(ordinary.Object, ordinary.Object.Parent).GetComponent<CustomerController>()!;
         special.customerId = CustomerFactory.ChristmasCustomerId;
@@ -143,5 +144,14 @@ public class WaveTests
         Assert.Equal(10, arrivals.Count);
         for (int n = 0; n < arrivals.Count; n++)
             Assert.Equal(n == 7, arrivals[n] == CustomerFactory.ChristmasCustomerId);
+    }
+
+    /// <summary>An event whose window holds the test clock, so the start routine keeps the record started.</summary>
+    static DataEventChrismas RunningChristmas()
+    {
+        var d = ChristmasEventSetup.Shipped();
+        d.dateStart = "01/01/2000 12:00:00 AM";
+        d.dateEnd = "01/01/2100 12:00:00 AM";
+        return d;
     }
 }

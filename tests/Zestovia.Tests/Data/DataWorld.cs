@@ -119,6 +119,7 @@ public sealed class DataWorld : IDisposable
             ["ads_reward_data"] = """{"AdsReward":[{"ItemID":100500,"Quantity":5}]}""",
             // the shop's tiles take their products and contents from the shipped pack table
             ["iap_packs"] = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "iap_packs.json")),
+            ["battle_pass_data"] = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "battle_pass_data.json")),
         };
         // the mission tables as shipped: the daily definitions and the long-term seed
         foreach (var name in new[] { DailyMissionTable.Name, MissionController.SeedName })

@@ -224,6 +224,7 @@ public class PausePanelTests
         using var w = World(prepare: d =>
         {
             d.Data.isShowNoel = noel;
+            OpenPass.In(d);
             d.Levels.IsExtraJob = extraJob;
         });
         w.RunUntilPlaying();

@@ -11,6 +11,7 @@ public class WinPanelTests
         var w = new LevelUiWorld(prepare: world =>
         {
             world.Data.isShowNoel = 1; // the pass bar runs
+            Tests.Data.OpenPass.In(world);
             prepare?.Invoke(world);
         });
         w.Hud.winPanel!.Init(150, 2, 7, 12);
@@ -29,7 +30,7 @@ public class WinPanelTests
     {
         using var w = Won(d => MissionCounts.CountEveryDaily(d.Data));
         var panel = w.Hud.winPanel!;
-        int expBefore = BattlePassDataController.CurrentBpExp;
+        int expBefore = BattlePassDataController.Instance!.CurrentBpExp;
         w.H.RunSeconds(leaveAfter);
         if (viaBackKey) w.Ui.HandleBack(() => Assert.Fail("the win panel is on the stack"));
         else panel.OnClickContinue();
@@ -37,7 +38,7 @@ public class WinPanelTests
         w.H.RunSeconds(3);
 
         Assert.Equal(1, Stars(w));
-        Assert.Equal(expBefore + WinPanelController.PassPointsFor(1), BattlePassDataController.CurrentBpExp);
+        Assert.Equal(expBefore + WinPanelController.PassPointsFor(1), BattlePassDataController.Instance!.CurrentBpExp);
         // the first star is the key's: its mission counts once
         Assert.Equal(1, MissionCounts.Daily(2));
         Assert.Equal(WinPanelController.MainMenuScene, panel.requestedScene);
@@ -65,7 +66,7 @@ public class WinPanelTests
         Assert.False(panel.passBar!.ActiveSelf);
         Assert.False(panel.certiPanel!.ActiveSelf);
         Assert.False(panel.sockBtn!.ActiveSelf);
-        Assert.Equal(0, BattlePassDataController.CurrentBpExp);
+        Assert.Equal(0, BattlePassDataController.Instance!.CurrentBpExp);
     }
 
     [Fact]

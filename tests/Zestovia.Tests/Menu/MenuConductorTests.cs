@@ -40,7 +40,8 @@ public sealed class MenuConductorTests : IDisposable
     static (MenuWorld, Popups) AfterWin(int chapter, int id, Popups popups, int stars = 1, bool tutorials = true, int gold = 0,
                                         Action<DataController>? shape = null, string? dataDir = null)
     {
-        var m = new MenuWorld(dataDir: dataDir, shape: d =>
+        // without the tutorials the world leaves the first-restaurant lesson to learn
+        var m = new MenuWorld(dataDir: dataDir, menuLessons: !tutorials, shape: d =>
         {
             GameHost.Current!.Services.Register<IMenuPopups>(popups);
             if (tutorials) d.GetTutorialData().AddRange([202, 209]);

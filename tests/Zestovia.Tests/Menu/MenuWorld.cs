@@ -14,10 +14,11 @@ public sealed class MenuWorld : IDisposable
     /// <summary>Frames of 1/64 s: the fake clock's ticks then add up to whole seconds exactly.</summary>
     public const float Step = 1f / 64f;
 
+    /// <param name="menuLessons">Show the first-restaurant hand and the booster lessons (see <see cref="StartupWorld"/>).</param>
     public MenuWorld(Action<DataController>? shape = null, string? dataDir = null, DateTimeOffset? start = null, System.Numerics.Vector2? screen = null,
-                     TimeZoneInfo? localZone = null)
+                     TimeZoneInfo? localZone = null, bool menuLessons = false)
     {
-        W = new StartupWorld(dataDir, localZone: localZone, start: start, step: Step);
+        W = new StartupWorld(dataDir, localZone: localZone, start: start, step: Step, menuLessons: menuLessons);
         if (screen is { } size) W.Host.ScreenSize = size;
         W.Data.LoadLocalData();
         W.Data.EnergyTimeStamp = Now;

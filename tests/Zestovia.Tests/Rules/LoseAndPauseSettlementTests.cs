@@ -134,6 +134,7 @@ public class LoseAndPauseSettlementTests
         w.Data.currentChapter = 1;
         w.Levels.currentLevel = new LevelData { chapter = 1, id = levelId, key = 1 };
         w.Data.isShowNoel = noel;
+        OpenPass.In(w);
         w.Levels.IsExtraJob = extraJob;
         w.Record.battlePassData!.BpLevel = passLevel;
         var s = PauseSettlement.ForCurrentLevel(w.Host);

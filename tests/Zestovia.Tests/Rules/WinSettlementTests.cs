@@ -22,6 +22,7 @@ public class WinSettlementTests
         w.Data.currentChapter = 1;
         w.Levels.currentLevel = w.Levels.GetLevelData(1, levelId);
         w.Data.isShowNoel = noel ? 1 : 0;
+        OpenPass.In(w);
         if (piggyOpen && levelId != 5) w.Data.SetLevelState(1, 5, 1);
         w.Levels.collectedGold = Gold;
         return w;
@@ -54,7 +55,7 @@ public class WinSettlementTests
         using var w = World();
         var profile = w.Record.profileDatas!;
         float winsBefore = profile.TotalWin;
-        int expBefore = BattlePassDataController.CurrentBpExp;
+        int expBefore = BattlePassDataController.Instance!.CurrentBpExp;
         var s = Settlement(w);
 
         s.Settle(Gold, Combos, Hearts, Dishes);
@@ -69,7 +70,7 @@ public class WinSettlementTests
         if (videoEarned) Assert.False(s.DoubleGold(out _));
 
         Assert.Equal(1, w.Data.GetLevelState(1, 1));
-        Assert.Equal(expBefore + WinSettlement.PassPointsFor(1), BattlePassDataController.CurrentBpExp);
+        Assert.Equal(expBefore + WinSettlement.PassPointsFor(1), BattlePassDataController.Instance!.CurrentBpExp);
         Assert.InRange(s.PiggyBonus, 11, 13); // capacity 60 at bank level 1: 12 plus −1, 0 or 1
         Assert.Equal(s.PiggyBonus, w.Data.PbRuby);
         Assert.Equal(winsBefore + 1, profile.TotalWin);
@@ -139,7 +140,7 @@ public class WinSettlementTests
             w.Persistent<Zestovia.Game.Data.EventDataController>().LoadData();
             w.Levels.currentLevel = Zestovia.Tests.LevelUi.LevelUiWorld.Level(chapter: 51, id: 1);
         }
-        int expBefore = BattlePassDataController.CurrentBpExp;
+        int expBefore = BattlePassDataController.Instance!.CurrentBpExp;
         var s = Settlement(w);
         s.Settle(Gold, 0, 0, 0);
         s.ArmPassPoints(99); // a later bar fill does not raise the promise
@@ -151,7 +152,7 @@ public class WinSettlementTests
         Assert.Equal(takes, w.Levels.IsSockLevel);
         Assert.Equal(takes ? WinSettlement.PassPointsFor(1) : 99, s.PassBonus);
         // without the certificate the 99 promised by a stray bar fill is still only added once
-        Assert.Equal(expBefore + s.PassBonus, BattlePassDataController.CurrentBpExp);
+        Assert.Equal(expBefore + s.PassBonus, BattlePassDataController.Instance!.CurrentBpExp);
     }
 
     [Fact]

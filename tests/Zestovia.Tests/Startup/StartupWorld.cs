@@ -19,8 +19,19 @@ public sealed class StartupWorld : IDisposable
     // The clips are the same every run; synthesizing them once keeps each world cheap.
     static readonly Lazy<AudioClip[]> s_clips = new(SoundBank.BuildAll);
 
+    /// <summary>
+    /// The menu's lessons that cover it with a tap-swallowing overlay: the first-restaurant hand and
+    /// the four booster slots' buy and equip lessons.
+    /// </summary>
+    public static readonly int[] MenuLessons = [202, 100000, 100001, 110000, 110001, 120000, 120001, 130000, 130001];
+
     /// <param name="step">Seconds per frame: a long run may take a coarser one.</param>
-    public StartupWorld(string? dataDir = null, TimeZoneInfo? localZone = null, DateTimeOffset? start = null, float step = 1f / 60f)
+    /// <param name="menuLessons">
+    /// Show the menu's lessons (<see cref="MenuLessons"/>) as a new player meets them. Left off, every
+    /// record counts them as learnt whenever a menu is open, so a test that is about something else
+    /// taps the menu without an overlay in the way.
+    /// </param>
+    public StartupWorld(string? dataDir = null, TimeZoneInfo? localZone = null, DateTimeOffset? start = null, float step = 1f / 60f, bool menuLessons = false)
     {
         Log.ToConsole = false;
         Headless = new HeadlessHost(dataDir: dataDir, localZone: localZone, start: start, step: step);
@@ -31,6 +42,7 @@ public sealed class StartupWorld : IDisposable
         foreach (var clip in s_clips.Value) Host.Audio.Register(clip);
         GameSetup.RegisterScenes(Host);
         PersistentObjects.EnsureCreated(Host);
+        if (!menuLessons) Host.Scenes.PersistentScene.Create("MenuLessonsLearnt").AddComponent<MenuLessonsLearnt>();
     }
 
     public GameHost Host => Headless.Host;
@@ -87,4 +99,15 @@ public sealed class StartupWorld : IDisposable
     public void PlayRestaurant(int id) => Headless.TapObject(OpenRestaurantPanel(id));
 
     public void Dispose() => Headless.Dispose();
+}
+
+/// <summary>While a menu is open, the record counts the menu's lessons as learnt.</summary>
+public sealed class MenuLessonsLearnt : Behaviour
+{
+    protected internal override void Update()
+    {
+        if (MainMenuController.ins == null || DataController.Instance?.GetTutorialData() is not { } done) return;
+        foreach (int id in StartupWorld.MenuLessons)
+            if (!done.Contains(id)) done.Add(id);
+    }
 }

@@ -171,4 +171,38 @@ public sealed class EventPanelTests
         w.Play(1, 17);
         Assert.False(TimeFreeze.Of(w.Host).IsFrozen);
     }
+
+    [Fact]
+    public void A_first_cola_order_points_at_it_and_its_tap_pours_one_with_the_back_key_left_alone()
+    {
+        // restaurant 9 (the soda fountains' kitchen) has cola on its menu by 9-14
+        using var w = new EventWorld();
+        for (int l = 1; l <= 13; l++) w.Data.SetLevelState(9, l, 1);
+        w.Play(9, 14);
+        WaterFoodTutorialPanel? water = null;
+        w.H.RunUntil(() =>
+        {
+            // the level's goals and the kitchen's first dish come first: a player reads each and taps it
+            var open = w.Host.FindObjectsByType<EventTutorialPanel>().Where(p => p.IsOpen).ToList();
+            Assert.True(open.OfType<FoodTutorialPanel>().Count() <= 1, "a dish's and a drink's panel at once");
+            water = open.OfType<WaterFoodTutorialPanel>().FirstOrDefault();
+            if (water == null && open.FirstOrDefault(p => p.TapTarget != null) is { } other) w.Tap(other);
+            return water?.TapTarget != null;
+        }, 60 * 90, "a cola order");
+        w.H.Frame();
+        Assert.Equal(0f, w.Host.Time.TimeScale);
+        Assert.True(w.CanBack);
+        Assert.Contains(EventTutorialCatalog.DrinkBase + 2, w.Done);
+        var fountains = w.Host.FindObjectsByType<WaterMachine>();
+        int Ready() => fountains.Count(m => m.state == MachineStates.Completed);
+        int ready = Ready();
+        Assert.True(ready > 0);
+        w.Tap(water!);
+        Assert.Equal(1f, w.Host.Time.TimeScale);
+        w.H.RunSeconds(0.4);
+        Assert.False(water!.IsOpen);
+        Assert.Empty(w.Host.FindObjectsByType<WaterFoodTutorialPanel>());
+        Assert.True(w.CanBack);
+        Assert.Equal(ready - 1, Ready()); // one cup poured for the customer
+    }
 }

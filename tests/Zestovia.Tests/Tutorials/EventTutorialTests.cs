@@ -159,6 +159,15 @@ public sealed class EventTutorialTests
         Assert.Equal(1, w.Host.Settings.GetInt(EventManager.FirstTimeInitKey));
     }
 
+    [Fact]
+    public void The_manager_keeps_the_game_running_while_its_window_is_minimised()
+    {
+        using var bare = new HeadlessHost();
+        Assert.False(bare.Host.RunInBackground);
+        using var w = new EventWorld();
+        Assert.True(w.Host.RunInBackground);
+    }
+
     [Theory]
     [InlineData(ZestoviaMessageType.OnGameStart)]
     [InlineData(ZestoviaMessageType.OnConditionViolate)]

@@ -129,6 +129,25 @@ public sealed class MenuOverlayTests
         // once shown, or after the end, asking again shows nothing
         if (shows || ended) Assert.False(tut.CanShowTut());
     }
+
+    [Fact]
+    public void Restaurant_2s_kitchen_holds_the_hint_and_a_tap_on_it_puts_it_away()
+    {
+        using var w = new EventWorld([new ConditionTutorial { id = 999999, AssetName = "None", condition = 99 }]);
+        w.Play(2, 2);
+        var tut = w.Host.FindFirstObjectByType<ReadyCookingTutorial>()!;
+        Assert.NotNull(tut);
+        Assert.Same(GameController.Find(), tut.gameController);
+        var hint = tut.readyCookingTutorial!;
+        Assert.False(hint.ActiveSelf);
+        w.H.RunSeconds(ReadyCookingTutorial.IdleSeconds + 0.5);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(w.Host.Localization.Get("tut_ready_cooking"), hint.GetComponentInChildren<Text>()!.Value);
+        w.H.RunSeconds(0.2);
+        w.H.TapObject(hint);
+        w.H.Frame();
+        Assert.True(tut.IsDestroyed);
+    }
 }
 
 public sealed class SecondKeyLevelOverlayTests
@@ -212,7 +231,7 @@ public sealed class FirstStepsOverlayTests
             d.SetLevelState(1, 1, 1);
             d.currentChapter = 1;
             d.GetTutorialData().Add(202);
-        });
+        }, menuLessons: true);
         m.Settle();
         m.Data.GetTutorialData().Remove(202);
         var restaurant = m.Menu.restaurantMap!.activeRestaurantCollection!.ButtonOf(1)!.Object;
@@ -237,3 +256,172 @@ public sealed class FirstStepsOverlayTests
         Assert.Contains(202, m.Saved().completedTutorials!);
     }
 }
+
+/// <summary>The first-restaurant hand and the booster slots' lessons as the menu itself opens them.</summary>
+public sealed class MenuLessonFlowTests
+{
+    static readonly string[] Boosters = ["DoubleCoin", "AntiBurn"];
+
+    [Fact]
+    public void A_new_players_menu_shows_the_hand_once_its_tap_opens_restaurant_1_and_the_next_visit_shows_none()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "zestovia-hand-" + Guid.NewGuid().ToString("N")[..10]);
+        try
+        {
+            // 1-4 won: a first visit would open the calendar
+            using (var m = new MenuWorld(d =>
+            {
+                for (int l = 1; l <= 4; l++) d.SetLevelState(1, l, 1);
+            }, dataDir: dir, menuLessons: true))
+            {
+                m.Settle();
+                var hands = m.Host.FindObjectsByType<TutorialClickFirstRestauran>();
+                var hand = Assert.Single(hands);
+                var restaurant = m.Menu.restaurantMap!.activeRestaurantCollection!.ButtonOf(1)!.Object;
+                Assert.Same(hand, m.Menu.firstRestaurantHand);
+                // the calendar a first visit opens waits for another visit: nothing covers the hand
+                Assert.Null(Zestovia.Game.Menu.Periphery.MenuPeriphery.Current?.DismissButton());
+                Assert.Equal(0, UIController.Instance!.StackLenght);
+                Assert.Equal(m.Headless.ScreenPointOf(restaurant), m.Headless.ScreenPointOf(hand.NextTap!));
+                Assert.False(m.Menu.canInstruction);
+
+                // a tap beside it (the zones' button, the wallet) is swallowed
+                m.Headless.Tap(new Vector2(5, 5));
+                m.Headless.RunSeconds(0.5);
+                Assert.True(hand.IsPending);
+                Assert.False(m.Menu.detailPanel!.IsShown);
+
+                m.Headless.TapObject(hand.NextTap!);
+                m.Headless.RunSeconds(0.5);
+                Assert.True(hand.IsDestroyed);
+                Assert.True(m.Menu.detailPanel.IsShown);
+                Assert.Equal(1, m.Data.currentChapter);
+                Assert.Contains(202, m.Saved().completedTutorials!);
+            }
+            // the next launch on the saved record: no hand
+            using (var m = new MenuWorld(dataDir: dir, menuLessons: true))
+            {
+                m.Settle();
+                m.Headless.RunSeconds(1);
+                Assert.Null(m.Host.FindFirstObjectByType<TutorialClickFirstRestauran>());
+                Assert.Null(m.Menu.firstRestaurantHand);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_restaurant_reached_another_way_puts_the_hand_away()
+    {
+        using var m = new MenuWorld(d => d.SetLevelState(1, 1, 1), menuLessons: true);
+        m.Settle();
+        var hand = m.Menu.firstRestaurantHand!;
+        m.Menu.OpenRestaurantPanel(1);
+        m.Headless.RunSeconds(0.5);
+        Assert.True(hand.IsDestroyed);
+        Assert.Contains(202, m.Data.GetTutorialData());
+    }
+
+    /// <summary>
+    /// 1-5 won: Double Coin and Anti-Burn are both new. Their lessons come one at a time, each buy
+    /// lesson followed by its own equip lesson once the buy panel has closed, and each id is recorded
+    /// only once its overlay has opened.
+    /// </summary>
+    [Fact]
+    public void Two_new_boosters_teach_buy_then_equip_one_lesson_at_a_time()
+    {
+        int[] ids = [(int)ItemType.Double_Coin, (int)ItemType.Anti_OverCook];
+        using var m = new MenuWorld(d =>
+        {
+            for (int l = 1; l <= 5; l++) d.SetLevelState(1, l, 1);
+            d.GetTutorialData().Add(202);
+            d.currentChapter = 1;
+            d.AddItem((int)ItemType.Anti_OverCook, 2);
+        }, menuLessons: true);
+        m.Settle();
+        Assert.Null(ItemSelectTutorialPanel.Spawn(null, BoostItemType.AntiBurn, "tut_booster_buy")); // no panel on show: nothing opens
+        Assert.True(UIController.Instance!.CanBack);
+        m.Menu.detailPanel!.OpenDetailPanel(1);
+        var list = m.Menu.detailPanel.levelSelectorController!;
+        var seen = new List<string>();
+        ItemSelectTutorialPanel? last = null;
+        for (int lesson = 0; lesson < 4; lesson++)
+        {
+            ItemSelectTutorialPanel? open = null;
+            m.Headless.RunUntil(() =>
+            {
+                var pending = m.Host.FindObjectsByType<ItemSelectTutorialPanel>().Where(o => o.IsPending && o != last).ToList();
+                Assert.True(pending.Count <= 1, "two lessons at once");
+                open = pending.FirstOrDefault();
+                return open?.NextTap != null;
+            }, 600, "lesson " + (lesson + 1));
+            last = open!;
+            var slot = list.itemSlots.Find(s => s.itemId == ids[Array.IndexOf(Boosters, open!._BoostType.ToString())])!;
+            bool buy = open!._MaskObj!.text == m.Host.Localization.Get("tut_booster_buy");
+            seen.Add(open._BoostType + (buy ? " buy" : " equip"));
+            Assert.Contains(buy ? slot.itemId + 1 : slot.itemId, m.Data.GetTutorialData());
+            Assert.False(UIController.Instance.CanBack);
+            m.Headless.RunSeconds(0.1); // laid out over its slot
+            Assert.Equal(m.Headless.ScreenPointOf(slot.Object), m.Headless.ScreenPointOf(open.NextTap!));
+            m.Headless.TapObject(open.NextTap!);
+            m.Headless.RunSeconds(0.2);
+            Assert.True(open.IsDestroyed);
+            if (buy)
+            {
+                // the lesson's tap is the slot's: with the booster not yet equipped it opens the buy panel
+                var panel = m.Host.FindFirstObjectByType<GamePlayBuyItemPanelController>();
+                Assert.NotNull(panel);
+                Assert.Same(panel, UIController.Instance.GetCurrentUi()); // the back key closes it, not the restaurant panel
+                Assert.DoesNotContain(slot.itemId, m.Data.GetTutorialData());
+                m.Headless.RunSeconds(1.5);
+                Assert.Null(m.Host.FindObjectsByType<ItemSelectTutorialPanel>().FirstOrDefault(o => o.IsPending)); // not over the buy panel
+                m.Headless.TapObject(panel!.closeButton!.Object);
+            }
+            else if (slot.itemId == (int)ItemType.Anti_OverCook) Assert.True(LevelDataController.Instance!.CheckItemActive(slot.itemId)); // owned: equipped
+            else if (m.Host.FindFirstObjectByType<GamePlayBuyItemPanelController>() is { IsClosing: false } more)
+            {
+                // none owned: the tap offers to buy one
+                m.Headless.RunSeconds(0.5);
+                m.Headless.TapObject(more.closeButton!.Object);
+            }
+        }
+        // each booster's equip lesson right after its buy lesson
+        Assert.Equal(4, seen.Count);
+        Assert.Equal([seen[0].Replace(" buy", " equip"), seen[2].Replace(" buy", " equip")], new[] { seen[1], seen[3] });
+        Assert.Equal(Boosters.Order(), seen.Where(l => l.EndsWith(" buy")).Select(l => l[..l.IndexOf(' ')]).Order());
+        Assert.True(UIController.Instance.CanBack);
+        Assert.Subset(m.Saved().completedTutorials!.ToHashSet(), new HashSet<int> { 110000, 110001, 100000, 100001 });
+
+        // learnt: the slots show again with no lesson
+        m.Menu.detailPanel.OnHide();
+        m.Headless.RunSeconds(1);
+        m.Menu.detailPanel.OpenDetailPanel(1);
+        m.Headless.RunSeconds(2);
+        Assert.DoesNotContain(m.Host.FindObjectsByType<ItemSelectTutorialPanel>(), o => o.IsPending);
+    }
+
+    [Fact]
+    public void The_event_panels_slots_learn_both_lessons_without_an_overlay()
+    {
+        // the event panel's slots have no overlays: a new booster's lessons are only recorded there
+        using var m = new MenuWorld(d =>
+        {
+            for (int l = 1; l <= 3; l++) d.SetLevelState(1, l, 1);
+            d.GetTutorialData().Add(202);
+        }, menuLessons: true);
+        m.Settle();
+        var slot = Zestovia.Game.Menu.LevelSelect.RestaurantPanelBuilder.Slot(m.Menu.cameraCanvas!, (int)ItemType.Double_Coin, Vector2.Zero,
+            m.Menu.detailPanel!.levelSelectorController!.tooltip!, m.Menu.overlayCanvas!, m.Host);
+        slot.Object.SetActive(false);
+        slot.Object.SetActive(true);
+        Assert.Contains(110001, m.Data.GetTutorialData());
+        slot.ShowEquipTutorial();
+        Assert.Contains(110000, m.Data.GetTutorialData());
+        m.Headless.RunSeconds(1);
+        Assert.Null(m.Host.FindFirstObjectByType<ItemSelectTutorialPanel>());
+    }
+}
+

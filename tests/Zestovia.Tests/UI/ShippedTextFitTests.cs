@@ -164,6 +164,11 @@ public class ShippedTextFitTests
         Tour(ZonesScene.Name, 90);
         // a level: the goals banner, then the panels of a level
         Tour(GameSetup.Restaurant1Scene, 240);
+        // restaurant 2's kitchen with its hint to start cooking
+        Tour(Game.Scenes.KitchenCatalog.YakitoriAlley.SceneName, 60, step: (w, i) =>
+        {
+            if (i == 30) w.Host.FindFirstObjectByType<Game.Tutorial.ReadyCookingTutorial>()?.CanShowTut();
+        });
         bool tipsShown = false;
         Tour(PausePanelsPreviewScene.Name, 60 * 24, step: (w, i) =>
         {
@@ -230,6 +235,63 @@ public class ShippedTextFitTests
                 Look(w, "certificate " + r);
                 sheet.OnClose();
             }
+            w.Headless.RunSeconds(0.4);
+        });
+        // the friends: the list, a card, the gifts, the waves, the title selector and the achievements;
+        // then the signed-out window, the empty tabs, the invitation and the profile's first-visit hint
+        bool friendsShown = false;
+        Tour(FriendsPreviewScene.Name, FriendsPreviewScene.AchievementsAt + 120, step: (w, i) =>
+        {
+            if (friendsShown || i < FriendsPreviewScene.AchievementsAt + 60 || Game.Menu.MainMenuController.ins is not { } menu) return;
+            friendsShown = true;
+            var wloc = w.Host.Localization;
+            w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSignedOut);
+            var signedOut = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
+            w.Headless.RunSeconds(0.4);
+            Look(w, "friends signed out");
+            signedOut.OnHide();
+            w.Headless.RunSeconds(0.4);
+            w.Host.Settings.SetInt(Game.Data.DatabaseController.LOGIN_TYPE, Game.Data.DatabaseController.LoginSocial);
+            // one gift of each kind, whatever the button's gathering found by now
+            var data = DataController.Instance!;
+            data.frNeedHelpList.Clear(); data.frNeedHelpList.Add("501");
+            data.frGivenEnergyList.Clear(); data.frGivenEnergyList.Add("9999");
+            data.frGivenRubyList.Clear(); data.frGivenRubyList.Add("503");
+            data.frWaveList.Clear(); data.frWaveList.Add("502");
+            bool RealTime(Func<bool> done) => SpinWait.SpinUntil(() =>
+            {
+                w.Headless.Frame();
+                if (!done()) Thread.Sleep(1);
+                return done();
+            }, TimeSpan.FromSeconds(20));
+            var window = Game.Friends.FbFriendsController.Spawn(menu.overlayCanvas!);
+            // its friends come from the database's workers: real time, not frames
+            Assert.True(RealTime(() => window.opened && window.friendListPanel!.built), "the friends window did not open");
+            Look(w, "friends list");
+            var friendRow = window.friendListPanel!.rows.OfType<Game.Friends.FriendListItemController>().First(r => r.profileBtn!.Object.ActiveSelf);
+            friendRow.OnClickShowProfile();
+            Assert.True(RealTime(() => friendRow.openCard!.certificatesRead), "the friend's card did not fill");
+            Look(w, "friend card");
+            friendRow.openCard!.OnHide();
+            w.Headless.RunSeconds(0.4);
+            foreach (var tab in new[] { 2, 3 })
+            {
+                window.OpenTab(tab);
+                w.Headless.RunSeconds(0.2);
+                Look(w, "friends tab " + tab);
+                foreach (var row in (tab == 2 ? (Game.Friends.FriendController)window.friendGiftPanel! : window.friendWavePanel!).rows) row.Object.SetActive(false);
+                (tab == 2 ? window.friendGiftPanel!.descriptionTxtGo : window.friendWavePanel!.descriptionTxtGo)!.SetActive(true);
+                w.Headless.RunSeconds(0.2);
+                Look(w, "friends tab " + tab + " empty");
+            }
+            window.InviteFriend();
+            w.Headless.RunSeconds(0.4);
+            Look(w, "friends invitation");
+            window.OnHide();
+            var hint = Game.Profile.ProfileTutorialOverlay.Show(menu.overlayCanvas!, wloc.Get("tut_profile"), System.Numerics.Vector2.Zero);
+            w.Headless.RunSeconds(0.2);
+            Look(w, "profile hint");
+            hint.OnTap();
             w.Headless.RunSeconds(0.4);
         });
         // the menu's periphery: the calendar, a notice, the truck before and after a claim, the map's far
@@ -465,7 +527,62 @@ public class ShippedTextFitTests
             }
         });
 
+        // the Christmas panel's rewards with its tutorial, then its missions
+        bool xmasTutShown = false;
+        Tour(ChristmasPreviewScenes.MenuName, ChristmasPreviewScenes.MissionsAt + 60, step: (w, i) =>
+        {
+            if (xmasTutShown || Game.EventGame.PanelEventChrismas.ins is not { } xmas) return;
+            xmasTutShown = true;
+            w.Headless.RunSeconds(0.4);
+            xmas.ActiveTut(true);
+            w.Headless.Frame();
+            Look(w, "Christmas tutorial");
+            xmas.ActiveTut(false);
+            xmas.EventSelectTab(false);
+            w.Headless.RunSeconds(0.3);
+            Look(w, "Christmas missions");
+            xmas.OnHide();
+            // the seasonal packs: the event's pack offer, the New Year pack, the Christmas offer
+            var canvas = Game.Menu.MainMenuController.ins!.cameraCanvas!;
+            foreach (var open in new Func<Game.Menu.UIView>[]
+                     {
+                         () => Game.EventGame.PanelOfferChristmas.Spawn(canvas, w.Host.Localization),
+                         () => Game.EventGame.PackHappyNewYear.Spawn(canvas, w.Host.Localization),
+                         () => Game.EventGame.ChristmasOfferPanelController.Spawn(canvas, w.Host.Localization),
+                     })
+            {
+                var panel = open();
+                w.Headless.RunSeconds(0.5);
+                Look(w, panel.Object.Name);
+                panel.OnHide();
+                w.Headless.RunSeconds(0.5);
+            }
+        });
+        // the pass at level 1 with its tutorial steps and tooltips, at level 30, the VIP panel and both posters
+        bool passTutShown = false;
+        Tour(ChristmasPreviewScenes.PassName, ChristmasPreviewScenes.LockPosterAt + 200, step: (w, i) =>
+        {
+            if (passTutShown || Game.BattlePass.BattlePassPanelController.ins is not { } pass) return;
+            passTutShown = true;
+            w.Headless.RunSeconds(0.4);
+            var tut = Game.BattlePass.BattlePassTutorialController.Create(pass.Object, w.Host.Localization);
+            foreach (var next in new Action[] { tut.OnClickTree, tut.OnClickDecor, tut.OnClickSock, tut.OnClickPlay })
+            {
+                w.Headless.Frame();
+                Look(w, "pass tutorial");
+                next();
+            }
+            var row = pass.bpScrollview!.elementList[1];
+            foreach (var tip in new Action[] { row.vipBp!.OnClickShowVipMessage, row.freeBp!.OnClickShowLockMessage, row.freeBp.OnClickShowClaimMessage })
+            {
+                tip();
+                w.Headless.RunSeconds(0.3);
+                Look(w, "pass tooltip");
+            }
+        });
+
         Assert.True(tipsShown, "the pause panel never opened");
+        Assert.True(xmasTutShown && passTutShown, "the Christmas panel or the pass panel never opened");
         Assert.True(overflowing.Count == 0, language + ": texts bigger than their boxes:\n" + string.Join("\n", overflowing));
 
         var unseen = patterns.Where(kv => !NotOnScreen.Contains(kv.Key) && !StepPanelTextTests.IsStepPanelKey(kv.Key) && !shown.Any(kv.Value.IsMatch))
@@ -496,6 +613,7 @@ public class ShippedTextFitTests
         ("notification titles", new Regex(@"^PushNotificationType_\w+_title$")),
         ("notification texts", new Regex(@"^PushNotificationType_\w+_des$")),
         ("starter pack titles", new Regex(@"^starter_pack(90)?_title$")),
+        ("Christmas missions", new Regex(@"^xmas_mission_\d+$")),
     ];
 
     static string? Family(string key)

@@ -34,7 +34,7 @@ public sealed class PauseSettlement
     public int Stars => _data?.GetLevelState(Chapter, LevelId) ?? 0;
 
     /// <summary>The pause shows what a win would bring the pass: while it takes points, on seasonal ordinary levels.</summary>
-    public bool ShowsPassPoints => BattlePassDataController.CanClaimExp && !(_levels?.IsExtraJob ?? false) && _data?.isShowNoel == 1;
+    public bool ShowsPassPoints => (BattlePassDataController.Instance?.CanClaimExp ?? false) && !(_levels?.IsExtraJob ?? false) && _data?.isShowNoel == 1;
     /// <summary>The pass points a win of this level would bring.</summary>
     public int PassPointsAtStake => WinSettlement.PassPointsFor(LevelId);
 

@@ -93,7 +93,7 @@ public sealed class WinSettlement
     public int PassBonus { get; private set; }
     /// <summary>The points the pass level after the current one asks for.</summary>
     public static int PassRequirement
-        => BattlePassDataController.GetBattlePassElementData(Math.Min(BattlePassDataController.CurrentBpLevel + 1, BattlePassDataController.MaxLevel)).Exp;
+        => BattlePassDataController.Instance?.NextRequirement ?? 9999;
 
     /// <summary>The bank takes a bonus from this win (decided when the win is settled, before its star).</summary>
     public bool PiggyDue { get; private set; }
@@ -157,7 +157,7 @@ public sealed class WinSettlement
 
     void MarkPassLevel()
     {
-        TakesPassPoints = ShowsPass && BattlePassDataController.CanClaimExp;
+        TakesPassPoints = ShowsPass && (BattlePassDataController.Instance?.CanClaimExp ?? false);
         if (!TakesPassPoints) return;
         if (_levels != null) _levels.IsSockLevel = true;
         ArmPassPoints(PassPointsFor(Level?.id ?? 1));
@@ -208,7 +208,7 @@ public sealed class WinSettlement
     {
         if (!_passArmed || _passAdded) return;
         _passAdded = true;
-        BattlePassDataController.CurrentBpExp += PassBonus;
+        if (BattlePassDataController.Instance is { } pass) pass.CurrentBpExp += PassBonus;
     }
 
     /// <summary>Draws this win's piggy bonus, once, when the bank takes one.</summary>

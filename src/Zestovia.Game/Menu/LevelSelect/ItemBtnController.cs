@@ -23,6 +23,13 @@ public sealed class ItemBtnController : Behaviour
     public Text? itemCount;
     public Image? boosterImage;
     public Action? onClickBuy;
+    /// <summary>The buy panel's close action for the coming buy: the equip lesson while it is still to learn.</summary>
+    public Action? buyCloseCallBack;
+    /// <summary>
+    /// The buy and equip lessons' overlays (either may be none): each opens over the slot with the
+    /// tap it is given and answers the overlay, or null when it could not open.
+    /// </summary>
+    public Func<Action, Tutorial.MenuTutorialOverlay?>? itemBuyTutorial, itemEquipTutorial;
     public TooltipController? tooltip;
     public bool isActive;
     public int quatity;
@@ -34,7 +41,8 @@ public sealed class ItemBtnController : Behaviour
     Data.LevelData? _recommendFor;
     int _recommended;
     bool _recommendStale = true;
-    Routine? _refresh;
+    Routine? _refresh, _lesson;
+    static readonly WaitForSecondsRealtime s_lessonWait = new(RefreshSeconds);
 
     protected override void OnEnable()
     {
@@ -61,18 +69,96 @@ public sealed class ItemBtnController : Behaviour
         string id = itemId.ToString(CultureInfo.InvariantCulture);
         if (settings.GetInt("item_equip_tut" + id, 0) == 1 && !done.Contains(itemId)) done.Add(itemId);
         if (settings.GetInt("item_buy_tut" + id, 0) == 1 && !done.Contains(itemId + 1)) done.Add(itemId + 1);
-        // The buy and equip overlays belong to the tutorials; with none to show, both lessons count as
-        // seen the first time the slot shows, so the slot is usable at once.
-        bool changed = false;
-        if (!done.Contains(itemId + 1)) { done.Add(itemId + 1); changed = true; }
-        if (!done.Contains(itemId)) { done.Add(itemId); changed = true; }
-        if (changed) data.SaveData(false);
+        if (!done.Contains(itemId + 1)) OpenLesson(buy: true);
+        else if (!done.Contains(itemId)) OpenLesson(buy: false);
+    }
+
+    /// <summary>
+    /// The buy lesson (<paramref name="buy"/>) or the equip lesson: recorded once it has opened, or at
+    /// once when the slot has no overlay for it. An overlay waits until no other lesson, key flight
+    /// or panel over the restaurant panel is on screen, so lessons never stack.
+    /// </summary>
+    void OpenLesson(bool buy)
+    {
+        var template = buy ? itemBuyTutorial : itemEquipTutorial;
+        if (template == null)
+        {
+            Learn(buy);
+            return;
+        }
+        if (_lesson != null) StopCoroutine(_lesson);
+        _lesson = StartCoroutine(LessonWhenFree(buy, template));
+    }
+
+    IEnumerator LessonWhenFree(bool buy, Func<Action, Tutorial.MenuTutorialOverlay?> template)
+    {
+        while (!LessonCanShow()) yield return s_lessonWait;
+        _lesson = null;
+        var done = DataController.Instance?.GetTutorialData();
+        if (done == null || done.Contains(buy ? itemId + 1 : itemId)) yield break;
+        if (template(OnClick) == null) yield break; // not shown, so not learnt: the next show tries again
+        if (!buy)
+        {
+            MainMenuController.ins?.setIndexTab(5);
+            GiveUpTurn();
+        }
+        Learn(buy);
+    }
+
+    /// <summary>The restaurant panel's level list, when this is one of its slots.</summary>
+    LevelSelectorController? Owner => MainMenuController.ins?.detailPanel?.levelSelectorController is { } list && list.itemSlots.Contains(this) ? list : null;
+
+    void GiveUpTurn()
+    {
+        if (Owner is { } list && list.lessonTurn == this) list.lessonTurn = null;
+    }
+
+    /// <summary>True while this slot is on screen in the restaurant panel with nothing over it.</summary>
+    bool LessonCanShow()
+    {
+        var menu = MainMenuController.ins;
+        var panel = menu?.detailPanel;
+        if (menu == null || panel == null || !panel.IsShown || panel.IsClosing || !Object.ActiveInHierarchy || !Object.HasLayout) return false;
+        if (UIController.Instance?.GetCurrentUi() != panel) return false;
+        var list = panel.levelSelectorController;
+        if (list is { isLockUI: true } or { keyBox.isCollectingKey: true }) return false;
+        if (list?.lessonTurn is { IsDestroyed: false } turn && turn != this && turn.Object.ActiveInHierarchy) return false;
+        return !Tutorial.MenuTutorialOverlay.AnyPending(Host);
+    }
+
+    void Learn(bool buy)
+    {
+        var data = DataController.Instance;
+        if (data == null) return;
+        var done = data.GetTutorialData();
+        int lesson = buy ? itemId + 1 : itemId;
+        if (done.Contains(lesson)) return;
+        done.Add(lesson);
+        // The buy lesson is saved with the record's next save; the equip lesson asks for one.
+        if (!buy) data.SaveData(false);
+    }
+
+    /// <summary>The equip lesson, once the buy panel a lesson opened has closed.</summary>
+    public void ShowEquipTutorial()
+    {
+        var done = DataController.Instance?.GetTutorialData();
+        if (done == null || done.Contains(itemId)) return;
+        if (!Object.ActiveInHierarchy)
+        {
+            GiveUpTurn();
+            Learn(buy: false);
+            return;
+        }
+        OpenLesson(buy: false);
     }
 
     protected override void OnDisable()
     {
         if (_refresh != null) StopCoroutine(_refresh);
         _refresh = null;
+        if (_lesson != null) StopCoroutine(_lesson);
+        _lesson = null;
+        GiveUpTurn();
     }
 
     IEnumerator RefreshLoop()
@@ -144,7 +230,10 @@ public sealed class ItemBtnController : Behaviour
         }
         else if (!chosen)
         {
+            buyCloseCallBack = equipDone ? null : ShowEquipTutorial;
+            if (!equipDone && Owner is { } list) list.lessonTurn = this;
             onClickBuy?.Invoke();
+            buyCloseCallBack = null;
             MainMenuController.ins?.setIndexTab(5);
             APIController.Instance?.LogEvent(("TOOL_" + data.GetItemName(itemId) + "_ADD_" + levelName).Replace(" ", ""));
             return;

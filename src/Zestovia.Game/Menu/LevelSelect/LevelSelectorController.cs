@@ -33,6 +33,8 @@ public sealed class LevelSelectorController : Behaviour
     public LevelBtnController? currentLevelBtn;
     public readonly List<LevelBtnContainer> activeLvlContainer = new();
     public readonly List<ItemBtnController> itemSlots = new();
+    /// <summary>The slot whose buy lesson was just followed: its equip lesson comes before any other slot's lesson.</summary>
+    public ItemBtnController? lessonTurn;
     public KeyBoxBtnController? keyBox;
     public TooltipController? tooltip;
     /// <summary>Where this list's pop-ups go (the key panel).</summary>
@@ -257,7 +259,7 @@ public sealed class LevelSelectorController : Behaviour
             notify.Object.SetActive(!play);
             if (!play) notify.Value = Host.Localization.Get(locked ? "level_locked_note" : "level_finished_note");
         }
-        bool socks = play && !bonus && data.IsShowNoel == 1 && BattlePass.BattlePassDataController.CanClaimExp;
+        bool socks = play && !bonus && data.IsShowNoel == 1 && (BattlePass.BattlePassDataController.Instance?.CanClaimExp ?? false);
         sock?.SetActive(socks);
         if (socks && sockQuantity != null) sockQuantity.Value = "x" + LevelListRules.SocksFor(id).ToString(CultureInfo.InvariantCulture);
         if (levels != null) levels.IsExtraJob = bonus;

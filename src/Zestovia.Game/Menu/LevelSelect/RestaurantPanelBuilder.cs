@@ -287,7 +287,7 @@ public static class RestaurantPanelBuilder
         var slots = SceneObject.CreateUi("Boosters", d);
         slots.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(700, 150));
         for (int i = 0; i < Slots.Length; i++)
-            list.itemSlots.Add(Slot(slots, Slots[i], new Vector2((i - 1.5f) * 165, 0), tip, overlay, host));
+            list.itemSlots.Add(Slot(slots, Slots[i], new Vector2((i - 1.5f) * 165, 0), tip, overlay, host, lessons: true));
 
         list.playBtn = UiKit.Button(d, "PlayButton", loc.Get("play"), Palette.Go, Sizes.TextHeader);
         list.playBtn.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, Sizes.ButtonHeight + 14), new Vector2(0.5f, 0f));
@@ -347,7 +347,8 @@ public static class RestaurantPanelBuilder
     static void OnLimitTip(LevelSelectorController list) => TooltipTexts.Limit(list.tooltip, LevelDataController.Instance?.currentLevel);
     static void OnConditionTip(LevelSelectorController list) => TooltipTexts.Condition(list.tooltip, LevelDataController.Instance?.currentLevel);
 
-    internal static ItemBtnController Slot(SceneObject parent, int id, Vector2 at, TooltipController tip, SceneObject overlay, GameHost host)
+    /// <param name="lessons">The restaurant panel's slots teach buying and equipping their booster with an overlay.</param>
+    internal static ItemBtnController Slot(SceneObject parent, int id, Vector2 at, TooltipController tip, SceneObject overlay, GameHost host, bool lessons = false)
     {
         var o = SceneObject.CreateUi("Booster" + id, parent);
         o.Rect!.Set(new Vector2(0.5f, 0.5f), at, new Vector2(140, 140));
@@ -393,7 +394,12 @@ public static class RestaurantPanelBuilder
         hand.RaycastTarget = false;
         slot.helperHand = hand.Object;
         hand.Object.SetActive(false);
-        slot.onClickBuy = () => GamePlayBuyItemPanelController.Spawn(id, overlay);
+        slot.onClickBuy = () => GamePlayBuyItemPanelController.Spawn(id, overlay, slot.buyCloseCallBack);
+        if (lessons && Tutorial.ItemSelectTutorialPanel.KindOf(id) is { } kind)
+        {
+            slot.itemBuyTutorial = tap => Tutorial.ItemSelectTutorialPanel.Spawn(tap, kind, "tut_booster_buy");
+            slot.itemEquipTutorial = tap => Tutorial.ItemSelectTutorialPanel.Spawn(tap, kind, "tut_booster_equip");
+        }
         return slot;
     }
 

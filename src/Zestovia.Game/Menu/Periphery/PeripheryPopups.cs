@@ -4,7 +4,8 @@ using Zestovia.Game.Data;
 namespace Zestovia.Game.Menu.Periphery;
 
 /// <summary>
-/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us, the shop, the piggy bank and the timed offers; every other pop-up
+/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us, the shop, the piggy bank, the timed offers and the
+/// first-restaurant hand; every other pop-up
 /// is asked of the seam that was there before (the later areas' "not now" by default).
 /// </summary>
 public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
@@ -24,13 +25,13 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
 
     public bool ShowFullPiggyBank() => Shop.PiggyBankBtnController.Current?.TryShowFullPiggy() ?? Others.ShowFullPiggyBank();
     public bool ShowPiggyBankIntro() => Shop.PiggyBankBtnController.Current?.ShowIntroTutorial() ?? Others.ShowPiggyBankIntro();
-    public bool ShowPassPoster(LevelData passed) => Others.ShowPassPoster(passed);
+    public bool ShowPassPoster(LevelData passed) => BattlePass.XmasPassController.Current?.CanShowPoster() ?? Others.ShowPassPoster(passed);
     public bool ShowZoneOffer(LevelData passed) => Offers.ZoneOfferController.Current is { } zone ? zone.ShowFromChain() : Others.ShowZoneOffer(passed);
     public bool ShowStarterPack() => Offers.StarterPackController.Current is { } starter ? starter.OpenPackPanel() != null : Others.ShowStarterPack();
     public bool ShowFlashSale() => Offers.FlashSaleController.Current?.CanShowFlashSale() ?? Others.ShowFlashSale();
     public bool ShowDailyOffer() => Offers.DailyOfferController.Current?.ShowEarly() ?? Others.ShowDailyOffer();
     public bool ShowLevelList(int tab) => Others.ShowLevelList(tab);
-    public bool ShowFirstRestaurantHand(SceneObject? button) => Others.ShowFirstRestaurantHand(button);
+    public bool ShowFirstRestaurantHand(SceneObject? button) => MainMenuController.ins?.ShowFirstRestaurantHand(button) ?? Others.ShowFirstRestaurantHand(button);
     public bool OpenShop(int tab) => Shop.ShopController.Current?.OpenShopPanel(tab) ?? Others.OpenShop(tab);
     public bool ShowLoginReward() => Others.ShowLoginReward();
 }

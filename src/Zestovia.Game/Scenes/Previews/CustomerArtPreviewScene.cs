@@ -97,6 +97,10 @@ public static class CustomerArtPreviewScene
             SeatPainter.Draw(ctx, 7.0f, -4.9f, 1.1f);
             Label(ctx, s_props[4], 7.0f, -5.15f);
             CustomerPainter.Draw(ctx, new CustomerLook { LookIndex = 5, Mood = 4, Walking = true, WalkPhase = t, Facing = 1, Time = t, X = 8.6f, Y = -4.9f, Size = 2.3f });
+
+            // the seasonal looks: the Christmas guest and Santa
+            CustomerPainter.Draw(ctx, new CustomerLook { Special = 1, Mood = 3, Time = t, X = 2.4f, Y = 2.7f, Size = 1.7f });
+            CustomerPainter.Draw(ctx, new CustomerLook { Special = 2, Mood = 0, Time = t, X = 5.4f, Y = 2.7f, Size = 1.7f });
         }
     }
 }

@@ -12,9 +12,9 @@ namespace Zestovia.Game.Scenes;
 /// step logs the frame it opens at ("Preview: …"), so a picture can be taken while it is up.
 /// "EventTutorialsPreview": kitchen 1 playing level 1-6: the condition panel, the violation
 /// spotlight, the toss panel on the burnt toaster, the heart panel's second step.
-/// "MenuTutorialsPreview": the menu on restaurant 1 with three levels won: the Play overlay, the
-/// bread upgrade overlay, the mystery-box overlay, the booster-slot overlay and the first-restaurant
-/// hand. Both shape only a record that never played.
+/// "MenuTutorialsPreview": the menu on restaurant 1 with three levels won: the first-restaurant hand
+/// and Double Coin's buy and equip lessons as the menu opens them, then the Play overlay, the bread
+/// upgrade overlay and the mystery-box overlay. Both shape only a record that never played.
 /// </summary>
 public static class TutorialPreviewScenes
 {
@@ -131,59 +131,72 @@ public static class TutorialPreviewScenes
             var list = panel.levelSelectorController;
             switch (_step)
             {
-                case 0:
-                    if (!panel.IsShown) menu.OpenRestaurantPanel(1);
+                // the menu itself points a new player at the first restaurant
+                case 0 when menu.firstRestaurantHand is { NextTap: not null }:
+                    Next(f, "the first-restaurant hand");
+                    break;
+                case 1 when f - _since >= Hold:
+                    menu.OnClickTutorialRestauran();
+                    _step++;
+                    break;
+                // Double Coin is new on this record: its slot teaches buying, then equipping
+                case 2 when (_overlay = Pending<ItemSelectTutorialPanel>()) is { NextTap: not null }:
+                    Next(f, "the booster buy lesson");
+                    break;
+                case 3 when f - _since >= Hold:
+                    (_overlay as ItemSelectTutorialPanel)?.OnClick();
                     _step++;
                     _since = f;
                     break;
-                case 1 when f - _since >= 30 && list?.playBtn is { } play && play.Object.HasLayout:
+                case 4 when f - _since >= 60:
+                    Host.FindFirstObjectByType<GamePlay.GamePlayBuyItemPanelController>()?.OnHide();
+                    _step++;
+                    break;
+                case 5 when (_overlay = Pending<ItemSelectTutorialPanel>()) is { NextTap: not null }:
+                    Next(f, "the booster equip lesson");
+                    break;
+                case 6 when f - _since >= Hold:
+                    (_overlay as ItemSelectTutorialPanel)?.OnClick();
+                    Host.FindFirstObjectByType<GamePlay.GamePlayBuyItemPanelController>()?.OnHide();
+                    _step++;
+                    _since = f;
+                    break;
+                case 7 when f - _since >= 30 && list?.playBtn is { } play && play.Object.HasLayout:
                     _play = new PlayBtnTutorialPanel().Spawn(menu.cameraCanvas);
                     _step++;
                     _since = f;
                     break;
-                case 2 when _play?.NextTap != null:
+                case 8 when _play?.NextTap != null:
                     Next(f, "the Play overlay");
                     break;
-                case 3 when f - _since >= Hold:
+                case 9 when f - _since >= Hold:
                     if (_play != null) Host.Destroy(_play.Object);
                     if (UIController.Instance is { } ui) ui.CanBack = true;
                     // the machine tab opens its bread overlay by itself on this record
                     panel.OnClickMachineUpgrade();
                     _step++;
                     break;
-                case 4 when (_overlay = Host.FindFirstObjectByType<BreadMachineUpgradeTutorial>()) is { NextTap: not null }:
+                case 10 when (_overlay = Host.FindFirstObjectByType<BreadMachineUpgradeTutorial>()) is { NextTap: not null }:
                     Next(f, "the bread upgrade overlay");
                     break;
-                case 5 when f - _since >= Hold:
+                case 11 when f - _since >= Hold:
                     if (_overlay != null) Host.Destroy(_overlay.Object);
                     panel.OnClickLevelSelect();
                     _step++;
                     _since = f;
                     break;
-                case 6 when f - _since >= 30 && list?.keyBox is { } box && box.Object.HasLayout:
+                case 12 when f - _since >= 30 && list?.keyBox is { } box && box.Object.HasLayout:
                     _overlay = MysteryBoxTutorialPanel.Spawn(box.Object.Position, menu.cameraCanvas!, box);
                     Next(f, "the mystery-box overlay");
                     break;
-                case 7 when f - _since >= Hold:
-                    if (_overlay != null) Host.Destroy(_overlay.Object);
-                    _overlay = ItemSelectTutorialPanel.Spawn(null, BoostItemType.AntiBurn, "tut_booster_buy");
-                    _step++;
-                    break;
-                case 8 when _overlay?.NextTap != null:
-                    Next(f, "the booster-slot overlay");
-                    break;
-                case 9 when f - _since >= Hold:
-                    if (_overlay != null) Host.Destroy(_overlay.Object);
-                    if (UIController.Instance is { } back) back.CanBack = true;
-                    panel.OnHide();
-                    _step++;
-                    _since = f;
-                    break;
-                case 10 when f - _since >= 60:
-                    menu.ShowFirstRestaurantHand(menu.restaurantMap?.activeRestaurantCollection?.ButtonOf(1)?.Object);
-                    Next(f, "the first-restaurant hand");
-                    break;
             }
+        }
+
+        T? Pending<T>() where T : MenuTutorialOverlay
+        {
+            foreach (var o in Host.FindObjectsByType<T>())
+                if (o.IsPending) return o;
+            return null;
         }
 
         void Next(int frame, string what)

@@ -18,7 +18,7 @@ public static class RestaurantTutorialScenes
     /// <summary>Restaurant 2: the chicken skewer from its tray to its plate.</summary>
     public static void Build12_1(Scene scene)
     {
-        KitchenScene12.Build(scene);
+        KitchenScene12.Build(scene, readyHint: false);
         var root = T.Begin(scene, nameof(YakitoriTutorialController));
         var tut = root.AddComponent<YakitoriTutorialController>();
         var grill = T.Machine<Machine>(scene, 1200);

@@ -11,7 +11,9 @@ namespace Zestovia.Game.Tutorial.Scripted;
 /// </summary>
 public sealed class StepPanelPainter : WorldDrawable
 {
-    const float Dim = 0.66f, FadeSeconds = 0.2f, TextSize = 0.4f, BubblePad = 0.35f, BubbleHeight = 0.95f;
+    /// <summary>How much of the ink colour covers the screen outside a spotlight.</summary>
+    public const float Dim = 0.66f;
+    const float FadeSeconds = 0.2f, TextSize = 0.4f, BubblePad = 0.35f, BubbleHeight = 0.95f;
     float _shownAt;
 
     public void Appear(float now) => _shownAt = now;

@@ -1,0 +1,19 @@
+namespace Zestovia.Game.EventGame;
+
+/// <summary>
+/// What the shop's two Christmas sections show of the class's packs (the first small, the second
+/// large), and whether they advertise the VIP pass.
+/// </summary>
+public static class XmasShopSections
+{
+    /// <summary>The VIP pass promotion shows while the track is not bought and the pass still takes points.</summary>
+    public static bool ShowsVipPackage(bool hasVip, bool canClaimExp) => !hasVip && canClaimExp;
+
+    /// <summary>The collapsed layout shows one pack: the large one until bought, then the small one until bought; null for none.</summary>
+    public static (int Index, bool Large)? Collapse((int First, int Second) packs, bool firstBought, bool secondBought)
+        => !secondBought ? (packs.Second, true) : !firstBought ? (packs.First, false) : null;
+
+    /// <summary>The full layout shows each unbought pack; the group hides once both are bought.</summary>
+    public static (bool Small, bool Large, bool Group) Full(bool firstBought, bool secondBought)
+        => (!firstBought, !secondBought, !(firstBought && secondBought));
+}
