@@ -27,6 +27,7 @@ public static class PackOffersPreviewScene
             data.gameData.ruby = 180;
             data.Rank = 2;
             for (int level = 1; level <= 10; level++) data.SetLevelState(1, level, 1);
+            data.GetTutorialData().Add(202); // the first restaurant's hand was shown long ago
             host.Settings.SetInt(Menu.Periphery.DailyRewardRules.LAST_RECEIVED_DATE, host.Clock.LocalDayOfYear);
             // the first-class chain's base pack ran out an hour ago: its first sale is on
             var a = SalePackRules.Pair(SalePackIds.Shipped(), 1, 0)!;
