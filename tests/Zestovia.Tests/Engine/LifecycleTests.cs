@@ -450,15 +450,27 @@ public class FindByTypeTests
                 made.Add(b);
             }
         });
+        var finished = new Thread(() => { });
+        finished.Start();
+        finished.Join();
+        SearchWhileAlive(finished); // compiled before the measure
         maker.Start();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         start.Set();
-        while (maker.IsAlive) Behaviour.AnyAttached(typeof(CountProbe));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SearchWhileAlive(maker);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         maker.Join();
         Assert.Equal(0, allocated);
         Assert.Equal(args.Length, Behaviour.AttachedCount(typeof(CountProbe)));
         foreach (var b in made) b.CountOut();
         Assert.False(Behaviour.AnyAttached(typeof(CountProbe)));
+    }
+
+    // Fully compiled at its first call: a loop that the runtime compiles again while it runs may
+    // allocate on this thread for that, which is not the searches' doing.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static void SearchWhileAlive(Thread other)
+    {
+        while (other.IsAlive) Behaviour.AnyAttached(typeof(CountProbe));
     }
 }
