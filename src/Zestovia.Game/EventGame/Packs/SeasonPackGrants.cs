@@ -30,7 +30,10 @@ public static class SeasonPackGrants
         return routes;
     }
 
-    /// <summary>A Christmas pack of the menu offer or the shop: rubies, boosters, minutes, and its bought mark.</summary>
+    /// <summary>
+    /// A Christmas pack of the menu offer or the shop: rubies, boosters, minutes, and its bought mark.
+    /// <paramref name="source"/> names where it was bought for analytics ("popup_sale" or the shop's).
+    /// </summary>
     public static void GrantChristmasPack(GameHost host, SeasonPack pack, string source)
     {
         var data = DataController.Instance;
@@ -43,6 +46,7 @@ public static class SeasonPackGrants
         data.SaveData(true);
         var api = APIController.Instance;
         api?.LogEventEarnRuby(pack.Rubies, IAPSilentProcesser.BuySource);
+        api?.PostInappDone(pack.ProductId);
         api?.LogEventHalloween(host.Settings.GetString(ChristmasPacks.PayingTypeKey, "f1"), source, pack.ProductId);
         Granted?.Invoke(pack);
     }
@@ -55,6 +59,7 @@ public static class SeasonPackGrants
         data.AddRuby(pack.Rubies);
         for (int i = 0; i < Math.Min(pack.ItemIds.Length, pack.ItemCounts.Length); i++) data.AddItem(pack.ItemIds[i], pack.ItemCounts[i]);
         data.SaveData(true);
+        APIController.Instance?.PostInappDone(pack.ProductId);
         APIController.Instance?.LogEvent("BUY_NEWYEAR_SUCCES");
         Granted?.Invoke(pack);
     }
@@ -72,6 +77,7 @@ public static class SeasonPackGrants
         r.amoutSocksPlayer += pack.Socks;
         data.SaveData(true);
         EventChrismasController.ins?.NotifyChanged();
+        APIController.Instance?.PostInappDone(pack.ProductId);
         APIController.Instance?.LogEvent("BUY_CHRISTMAS_SUCCES");
         Granted?.Invoke(pack);
     }

@@ -6,6 +6,15 @@ namespace Zestovia.Game.EventGame;
 /// </summary>
 public static class XmasShopSections
 {
+    /// <summary>
+    /// The sections are mounted in the ruby tab while the event's pack window is on: the player's
+    /// event is started and its pack offer open, the same rule as the menu's pack-offer button.
+    /// </summary>
+    public static bool IsMounted(EventChrismasController? ev, Data.DataController? data)
+        => ev != null && ev.isOpenPackOffer && (data?.infoEventChrismasPlayer?.isStartEvent ?? false);
+
+    public static bool IsMounted() => IsMounted(EventChrismasController.ins, Data.DataController.Instance);
+
     /// <summary>The VIP pass promotion shows while the track is not bought and the pass still takes points.</summary>
     public static bool ShowsVipPackage(bool hasVip, bool canClaimExp) => !hasVip && canClaimExp;
 
