@@ -112,7 +112,7 @@ public static class ShopBuilder
         float w = twoRows ? 300 : 340, h = twoRows ? 300 : 520, stepX = w + 36;
         // while the event's pack window is on, the Christmas section takes the tab's left side
         float shift = 0;
-        if (EventGame.XmasShopSections.IsMounted())
+        if (EventGame.XmasShopSections.IsMounted(GameHost.Current!))
         {
             float room = WindowSize.X - 60 - EventGame.XmasShopSection.Width;
             shift = EventGame.XmasShopSection.Width * 0.5f;
