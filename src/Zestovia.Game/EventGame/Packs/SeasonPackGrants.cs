@@ -13,8 +13,11 @@ namespace Zestovia.Game.EventGame;
 /// </summary>
 public static class SeasonPackGrants
 {
-    /// <summary>Raised after a seasonal pack was granted, so an open panel can blur it and fly its icons.</summary>
-    public static event Action<SeasonPack>? Granted;
+    /// <summary>
+    /// Raised after a seasonal pack was granted in a host, so an open panel of that host can blur it
+    /// and fly its icons (the event spans the process: a panel answers only its own host's grants).
+    /// </summary>
+    public static event Action<GameHost, SeasonPack>? Granted;
 
     public static List<IDisposable> Install(GameHost host)
     {
@@ -48,7 +51,7 @@ public static class SeasonPackGrants
         api?.LogEventEarnRuby(pack.Rubies, IAPSilentProcesser.BuySource);
         api?.PostInappDone(pack.ProductId);
         api?.LogEventHalloween(host.Settings.GetString(ChristmasPacks.PayingTypeKey, "f1"), source, pack.ProductId);
-        Granted?.Invoke(pack);
+        Granted?.Invoke(host, pack);
     }
 
     /// <summary>The New Year pack: rubies and boosters.</summary>
@@ -61,7 +64,7 @@ public static class SeasonPackGrants
         data.SaveData(true);
         APIController.Instance?.PostInappDone(pack.ProductId);
         APIController.Instance?.LogEvent("BUY_NEWYEAR_SUCCES");
-        Granted?.Invoke(pack);
+        Granted?.Invoke(host, pack);
     }
 
     /// <summary>The event's pack offer: minutes, rubies, gold, and the event's trees and socks.</summary>
@@ -79,6 +82,6 @@ public static class SeasonPackGrants
         EventChrismasController.ins?.NotifyChanged();
         APIController.Instance?.PostInappDone(pack.ProductId);
         APIController.Instance?.LogEvent("BUY_CHRISTMAS_SUCCES");
-        Granted?.Invoke(pack);
+        Granted?.Invoke(host, pack);
     }
 }
