@@ -12,20 +12,14 @@ namespace Zestovia.Game.Offers;
 /// 24-hour cycle that starts when the window opens after the last one ran out (local clock); the
 /// packs slide into place and a countdown shows the time to local midnight.
 /// </summary>
-public sealed class BonusSundayPanelController : UIView
+public sealed class BonusSundayPanelController : DailyOfferSidePanel
 {
     public const float ScrollStart = 900f;
 
-    public Text? timeLeft;
     public SceneObject? packGroup, ContentRect;
-    public double duration;
     public bool isScroll;
     public int targetScrollValue;
-    public DailyOfferController? dailyOffer;
     public readonly List<BonusSundayItemControler> packs = new();
-    bool _closing;
-
-    public bool IsClosing => _closing;
 
     protected override void Start()
     {
@@ -82,29 +76,6 @@ public sealed class BonusSundayPanelController : UIView
         // the last step lands on the target instead of passing it
         if (MathF.Abs(step) > MathF.Abs(d)) step = d;
         ContentRect.Rect.AnchoredPosition = new Vector2(p.X + step, p.Y);
-    }
-
-    IEnumerator Countdown()
-    {
-        var second = new WaitForSecondsRealtime(1f);
-        while (true)
-        {
-            if (duration > 0) duration = DailyOfferRules.Tick(duration);
-            if (timeLeft != null) timeLeft.Value = DailyOfferRules.Clock(duration);
-            yield return second;
-        }
-    }
-
-    public override void OnHide()
-    {
-        if (_closing) return;
-        _closing = true;
-        PopSelf();
-        (dailyOffer ?? DailyOfferController.Current)?.CanDisplayDailyOffer();
-        PlayClip("Disappear");
-        var obj = Object;
-        Host.Tweens.DelayedCall(0.3f, () => Host.Destroy(obj), unscaled: true).SetTarget(obj);
-        MainMenuController.ins?.ShowUI();
     }
 
     public static BonusSundayPanelController Create(SceneObject parent, Localization loc)

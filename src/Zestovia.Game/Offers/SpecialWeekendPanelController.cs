@@ -12,21 +12,18 @@ namespace Zestovia.Game.Offers;
 /// discount (30 to 60 %); rubies buy a redraw (5, 10, 15, 20, then 20 each) until a slot is
 /// bought. The drawn discounts hold for the 24-hour cycle (local clock), across restarts.
 /// </summary>
-public sealed class SpecialWeekendPanelController : UIView
+public sealed class SpecialWeekendPanelController : DailyOfferSidePanel
 {
     public SceneObject? packGroup, saleLayer, unBoxLayer, resetPrice;
-    public Text? timeLeft, resetAmountTxt;
+    public Text? resetAmountTxt;
     public int maxSaleOffValue = 30;
     public int[] ratios = new int[SpecialWeekendRules.Slots];
     public readonly List<SpecialWeekendItemController> packList = new();
-    public double duration;
     public int resetAmount = 1;
     /// <summary>The box's animations, played one after another when it opens.</summary>
     public readonly List<SkeletonAnimator> boxAnimations = new();
-    public DailyOfferController? dailyOffer;
-    bool _closing, _opening;
+    bool _opening;
 
-    public bool IsClosing => _closing;
     public bool IsOpen => Host.Settings.GetInt(SpecialWeekendRules.UnboxKey, 0) == 1;
 
     protected override void Start()
@@ -147,29 +144,6 @@ public sealed class SpecialWeekendPanelController : UIView
         RefreshPrice();
         ShowPacks();
         data.SaveData(true);
-    }
-
-    IEnumerator Countdown()
-    {
-        var second = new WaitForSecondsRealtime(1f);
-        while (true)
-        {
-            if (duration > 0) duration = DailyOfferRules.Tick(duration);
-            if (timeLeft != null) timeLeft.Value = DailyOfferRules.Clock(duration);
-            yield return second;
-        }
-    }
-
-    public override void OnHide()
-    {
-        if (_closing) return;
-        _closing = true;
-        PopSelf();
-        (dailyOffer ?? DailyOfferController.Current)?.CanDisplayDailyOffer();
-        PlayClip("Disappear");
-        var obj = Object;
-        Host.Tweens.DelayedCall(0.3f, () => Host.Destroy(obj), unscaled: true).SetTarget(obj);
-        MainMenuController.ins?.ShowUI();
     }
 
     public static SpecialWeekendPanelController Create(SceneObject parent, Localization loc)
