@@ -23,6 +23,7 @@ public sealed class SignInPanelTests
     public void The_panel_offers_sign_in_only_when_signed_out_and_never_Apple(int loginType, bool signIn, bool logOut)
     {
         using var m = new MenuWorld();
+        m.Settle();
         m.Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, loginType);
         var panel = LoginPanelController.Spawn(m.Menu.overlayCanvas!, LoginPanelController.Kind.SaveProgress);
         m.Headless.RunFrames(30);
@@ -35,7 +36,7 @@ public sealed class SignInPanelTests
 
     static void RewardDue(DataController d, int loginType, bool won12, int claimed)
     {
-        d.Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, loginType);
+        GameHost.Current!.Settings.SetInt(DatabaseController.LOGIN_TYPE, loginType);
         d.gameData.SetLevelState(1, 1, 3, false);
         if (won12) d.gameData.SetLevelState(1, 2, 1, false);
         d.gameData.hasClaimLoginReward = claimed;
@@ -71,9 +72,9 @@ public sealed class SignInPanelTests
         second.OnClickClaim();
         second.OnClickClaim();
         first.OnClickClaim();
-        m.Headless.RunSeconds(3);
-
         Assert.Equal((rubies + 50, seconds + 30 * 60, 1), (m.Data.gameData.ruby, m.Data.UnlimitedEnergyDuration, m.Data.gameData.hasClaimLoginReward));
+        m.Headless.RunSeconds(3);
+        Assert.Equal(rubies + 50, m.Data.gameData.ruby);
         Assert.True(first.IsDestroyed && second.IsDestroyed);
         var saved = m.Saved();
         Assert.Equal((rubies + 50, 1), (saved.ruby, saved.hasClaimLoginReward));
@@ -107,6 +108,7 @@ public sealed class SignInPanelTests
     public void The_account_choice_shows_both_sides_and_waits_for_one(int loginType, string cloudTitle)
     {
         using var m = new MenuWorld();
+        m.Settle();
         m.Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, loginType);
         var alert = AccountAlert.Spawn(new GameData { gold = 1200, ruby = 30 }, new GameData { gold = 800, ruby = 75 });
         m.Headless.RunFrames(30);
@@ -196,12 +198,22 @@ public sealed class SignInPanelTests
         Assert.True(button.ShownPanel!.loginButton!.Object.ActiveSelf);
     }
 
+    /// <summary>Signed in on the menu, with 1-1 won so the game comes back to the menu.</summary>
+    static CloudWorld SignedIn()
+    {
+        var w = new CloudWorld().OnMenu();
+        w.WriteLocal(g => g.SetLevelState(1, 1, 3, false));
+        w.SignIn("Ana");
+        w.Settle();
+        w.World.RunUntilActive(MainMenuScene.Name);
+        w.Headless.RunFrames(30);
+        return w;
+    }
+
     [Fact]
     public void Logging_out_asks_signs_out_and_opens_the_menu_again()
     {
-        using var w = new CloudWorld().OnMenu();
-        w.SignIn("Ana");
-        w.Headless.RunFrames(10);
+        using var w = SignedIn();
         var menuBefore = MainMenuController.ins;
         var button = w.Host.FindFirstObjectByType<AccountButton>()!;
         w.Headless.TapObject(button.Object);
@@ -228,8 +240,7 @@ public sealed class SignInPanelTests
     [Fact]
     public void Closing_the_log_out_question_keeps_the_player_signed_in()
     {
-        using var w = new CloudWorld().OnMenu();
-        w.SignIn("Ana");
+        using var w = SignedIn();
         var panel = LogOutController.Spawn(MainMenuController.ins!.overlayCanvas!);
         w.Headless.RunFrames(30);
         w.Headless.TapObject(panel.closeButton!.Object);

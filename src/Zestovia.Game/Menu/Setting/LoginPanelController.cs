@@ -117,10 +117,14 @@ public sealed class LoginPanelController : UIView
             return;
         }
         data.gameData.hasClaimLoginReward = 1;
+        var menu = MainMenuController.ins;
+        // the ruby counter stays where it is until the fly-in counts the reward up
+        if (menu != null) menu.isLockUpdateData = true;
         data.AddRuby(RewardRubies);
+        if (menu != null) menu.isLockUpdateData = false;
         data.AddUnlimitedEnergy(RewardUnlimitedMinutes);
         data.SaveData(true);
-        if (MainMenuController.ins is { } menu)
+        if (menu != null)
         {
             menu.IncreaseGem(Object.FindDeep("RubyIcon") ?? Object, null, RewardRubies);
             menu.energyController?.StopRoutines();
