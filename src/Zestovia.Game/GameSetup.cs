@@ -59,6 +59,7 @@ public static class GameSetup
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         scenes.Register(CrossPromoPreviewScene.Name, CrossPromoPreviewScene.Build);
         scenes.Register(OffersPreviewScene.Name, OffersPreviewScene.Build);
+        scenes.Register(AccountPreviewScene.Name, AccountPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         ChristmasPreviewScenes.Register(scenes);
         // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps

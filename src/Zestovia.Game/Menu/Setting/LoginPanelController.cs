@@ -41,10 +41,10 @@ public sealed class LoginPanelController : UIView
         {
             LevelPanelArt.Icon(body, "RubyIcon", ScreenArt.PaintRuby, new Vector2(-230, 40), 96);
             var rubies = UiKit.Counter(body, "RubyAmount", "x" + RewardRubies, Palette.Ink, Sizes.TextHeader);
-            rubies.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-110, 40), new Vector2(160, 80));
+            rubies.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(-80, 40), new Vector2(160, 80));
             LevelPanelArt.Icon(body, "EnergyIcon", MenuArt.PaintUnlimitedEnergy, new Vector2(90, 40), 96);
             var minutes = UiKit.Counter(body, "EnergyAmount", RewardUnlimitedMinutes + "m", Palette.Ink, Sizes.TextHeader);
-            minutes.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(210, 40), new Vector2(160, 80));
+            minutes.Object.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(240, 40), new Vector2(160, 80));
             view.claimButton = LevelPanelArt.ActionButton(body, "ClaimButton", loc.Get("login_reward_claim"), Palette.Go, new Vector2(0, 40), new Vector2(400, Sizes.ButtonHeight));
             view.claimButton.OnClick.AddListener(view.OnClickClaim);
         }
