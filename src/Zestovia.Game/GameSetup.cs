@@ -60,6 +60,8 @@ public static class GameSetup
         scenes.Register(CrossPromoPreviewScene.Name, CrossPromoPreviewScene.Build);
         scenes.Register(OffersPreviewScene.Name, OffersPreviewScene.Build);
         scenes.Register(AccountPreviewScene.Name, AccountPreviewScene.Build);
+        scenes.Register(PackOffersPreviewScene.Name, PackOffersPreviewScene.Build);
+        scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         ChristmasPreviewScenes.Register(scenes);
         // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps

@@ -51,10 +51,56 @@ public static class PackTables
         new("free.removead", 2.99, 0, 0, 0, None, None),
     ];
 
-    public static JsonObject Shipped() => Table(Rows);
+    public static JsonObject Shipped() => Table([.. Rows, .. OfferRows()]);
 
     /// <summary>The tracked table: the same products, so every granted purchase logs its contents.</summary>
-    public static JsonObject Tracking() => Table(Rows);
+    public static JsonObject Tracking() => Table([.. Rows, .. OfferRows()]);
+
+    /// <summary>
+    /// The timed offers' products: the sale-pack chains of three spending tiers (a base pack and two
+    /// cheaper stages of it, for two packs in turn, six hours a stage), the daily offer's five pack
+    /// templates, bonus Sunday's three booster packs of three templates, and the special
+    /// weekend's three slots of three families at 30 to 60 % off.
+    /// </summary>
+    static IEnumerable<Row> OfferRows()
+    {
+        const int Stage = 6 * 3600;
+        double[] tierScale = [1, 2, 4];
+        for (int t = 1; t <= 3; t++)
+        {
+            double k = tierScale[t - 1];
+            int[] aItems = [AntiBurn, DoubleCoin, InstantCook], bItems = [AntiBurn, DoubleCoin, InstantCook, Pudding, AddSeconds];
+            int[] aAmounts = [2 * t, 2 * t, t], bAmounts = [3 * t, 3 * t, 2 * t, 2 * t, 3 * t];
+            foreach (var (pair, rubies, minutes, items, amounts, price) in new[]
+                     { ("a", 250 * t, 60 * t, aItems, aAmounts, 4.99 * k), ("b", 600 * t, 120 * t, bItems, bAmounts, 9.99 * k) })
+            {
+                string name = "free.salepack" + t + pair;
+                yield return new(name, Cents(price), Stage, rubies, minutes, items, amounts);
+                yield return new(name + "_sale1", Cents(price * 0.7), Stage, rubies, minutes, items, amounts);
+                yield return new(name + "_sale2", Cents(price * 0.5), Stage, rubies, minutes, items, amounts);
+            }
+        }
+        // dailyoffer01 is among the windows above; the daily offer's templates 0 to 4 sell dailyoffer01 to 05.
+        for (int t = 1; t <= 4; t++)
+            yield return new("free.dailyoffer" + (t + 1).ToString("00"), 1.99 + 2 * t, Day, 120 * (t + 1), 30 * (t + 1), None, None);
+        // weekendoffer1 is among the windows above; group g's packs are 3g + 1 to 3g + 3.
+        int[] sundayBoosters = [Pudding, InstantCook, AutoServe];
+        for (int n = 2; n <= 9; n++)
+        {
+            int g = (n - 1) / 3, slot = (n - 1) % 3;
+            yield return new("weekendoffer" + n, 4.99 + 5 * g, 2 * Day, 400 * (g + 1), 0, [sundayBoosters[slot]], [3 * (g + 1)]);
+        }
+        int[][] slotItems = [[AntiBurn, DoubleCoin], [InstantCook, Pudding, AddSeconds], [AntiBurn, DoubleCoin, InstantCook, AutoServe]];
+        double[] slotPrice = [4.99, 9.99, 19.99];
+        for (int f = 1; f <= 3; f++)
+            for (int s = 0; s < 3; s++)
+                for (int d = 30; d <= 60; d += 10)
+                    yield return new("free.specialweekend" + f + (s + 1) + "_" + d, Cents(slotPrice[s] * f * (100 - d) / 100), 0,
+                        200 * (s + 1) * f, 0, slotItems[s], Array.ConvertAll(slotItems[s], _ => 2 * f + s));
+    }
+
+    /// <summary>A store price: whole dollars and 99 cents, at least 0.99.</summary>
+    static double Cents(double price) => Math.Max(0.99, Math.Round(Math.Floor(price) + 0.99, 2));
 
     static JsonObject Table(Row[] rows)
     {

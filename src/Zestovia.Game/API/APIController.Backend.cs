@@ -174,9 +174,17 @@ public sealed partial class APIController
             }
             if (answer.code == 0)
             {
+                // The gift is the server's word only: one the game could not grant as it stands is refused whole.
+                var gift = answer.result.gift ?? new GiftPack();
+                if (GiftPackRules.Problem(gift) is { } problem)
+                {
+                    Log.Warning("The gift-code answer holds a gift that cannot be granted (" + problem + ")");
+                    fail?.Invoke(GiftCodeUnreadable);
+                    yield break;
+                }
                 // Only an accepted subscription gift subscribes; a refused one grants nothing.
                 if (answer.result.giftType == 2) Subscribe();
-                success?.Invoke(answer.result.gift ?? new GiftPack());
+                success?.Invoke(gift);
             }
             else fail?.Invoke(string.IsNullOrEmpty(answer.result.message) ? GiftCodeUnreadable : answer.result.message);
             Log.Info(UploadComplete);
@@ -193,6 +201,7 @@ public sealed partial class APIController
         if (data == null) return;
         data.Subcribed = 1;
         data.SaveData(false);
+        Menu.GiftCode.SubscribeController.Current?.SetSubscribeBtnActive(false);
     }
 
     public const string InappDoneLog = "log_inapp_done";

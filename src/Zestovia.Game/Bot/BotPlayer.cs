@@ -195,6 +195,8 @@ public sealed class BotPlayer : Behaviour
         // The full bank's pop-up flies to its window by itself; the window is declined as a player keeping their rubies would.
         if (Host.FindFirstObjectByType<Shop.FullPiggyBankPanelController>() is { IsDestroyed: false }) return null;
         if (Host.FindFirstObjectByType<Shop.PiggyBankPanelController>() is { IsDestroyed: false } piggy) return TapOrWait(piggy.closeButton);
+        // The daily offer of a first visit is declined.
+        if (Host.FindFirstObjectByType<Offers.DailyOfferPanelController>() is { IsDestroyed: false, IsClosing: false } daily) return TapOrWait(daily.closeButton);
         // The calendar's day is claimed, the truck, rate-us and notices are closed.
         if (Menu.Periphery.MenuPeriphery.Current?.DismissButton() is { } dismiss) return TapOrWait(dismiss);
         if (Menu.Missions.MissionMenuEntry.DismissButton(Host) is { } missions) return TapOrWait(missions);

@@ -90,6 +90,7 @@ public static class MainMenuScene
         Shop.AdsRewardController.Install(host);
         Quest.QuestPanelBuilder.Button(canvas, menu.cameraCanvas);
         Offers.OffersMenuEntry.Build(menu, bar, menu.overlayCanvas);
+        Offers.OffersMenu.Build(menu, canvas, menu.overlayCanvas, loc);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
         Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
         Ads.CrossPromoIcons.Build(scene, canvas);

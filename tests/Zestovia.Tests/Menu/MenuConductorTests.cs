@@ -189,6 +189,7 @@ public sealed class MenuConductorTests : IDisposable
         using var m = new MenuWorld(d =>
         {
             GameHost.Current!.Services.Register<IMenuPopups>(popups);
+            MainMenuController.isFirstOpenDailyOffer = true; // a first visit of the process
             d.GetTutorialData().Add(202);
         });
         m.Settle();

@@ -36,6 +36,9 @@ public sealed class StartupWorld : IDisposable
         Log.ToConsole = false;
         Headless = new HeadlessHost(dataDir: dataDir, localZone: localZone, start: start, step: step);
         Spies.Install(Host);
+        // The daily offer a first menu visit opens stays out of the way, as the calendar's day does;
+        // the offer's own tests ask for it.
+        Host.Services.Register(new Zestovia.Game.Menu.MainMenuController.DailyOfferFlag { Value = false });
         foreach (var clip in s_clips.Value) Host.Audio.Register(clip);
         GameSetup.RegisterScenes(Host);
         PersistentObjects.EnsureCreated(Host);

@@ -508,6 +508,41 @@ public class ShippedTextFitTests
         Tour(OffersPreviewScene.Name, OffersPreviewScene.ToastAt + 240, prepare: w => w.Host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(
             new Zestovia.Services.Notifications.FileLocalNotifications(null, () => w.Host.Clock.LocalNow, () => w.Host.Clock.UtcNow)));
 
+        // the sale pack (a sale, then a base pack), the daily offer with a pack and the gift taken,
+        // bonus Sunday and the special weekend before and after its box opens
+        int saleFrames = 0, dailyFrames = 0;
+        Tour(PackOffersPreviewScene.Name, PackOffersPreviewScene.UnboxAt + 400, step: (w, i) =>
+        {
+            if (w.Host.FindFirstObjectByType<Game.Offers.PackPanelController>() is { IsClosing: false } sale && sale.oldPackId.Length > 0 && ++saleFrames == 40)
+            {
+                sale.OnHide();
+                var a = Game.Offers.SalePackRules.Pair(Game.Offers.SalePackIds.Shipped(), 1, 0)!;
+                Game.Offers.PackPanelController.Create(Game.Menu.MainMenuController.ins!.overlayCanvas!, w.Host.Localization, a[0], "", null);
+            }
+            if (w.Host.FindFirstObjectByType<Game.Offers.DailyOfferPanelController>() is { IsClosing: false } daily && ++dailyFrames == 40)
+            {
+                daily.adsBlur!.SetActive(true);
+                daily.packs[0].blur!.SetActive(true);
+            }
+        });
+        // the gift-code panel typed, checking, failed; then the subscription offer
+        int typedFrames = 0, failedFrames = 0;
+        Tour(GiftCodePreviewScene.Name, GiftCodePreviewScene.ClaimAt + 400, step: (w, i) =>
+        {
+            if (w.Host.FindFirstObjectByType<Game.Menu.GiftCode.GiftCodePanelController>() is not { IsClosing: false } gift) return;
+            if (gift.Code.Length > 0 && !gift.failLayer!.ActiveSelf)
+            {
+                typedFrames++;
+                // the checking layer, held up a moment (with no backend host the check fails at once)
+                gift.processingLayer!.SetActive(typedFrames is > 10 and < 20);
+            }
+            if (gift.failLayer!.ActiveSelf && ++failedFrames == 40)
+            {
+                gift.OnHide();
+                Game.Menu.GiftCode.SubscribeController.Current?.OnClickSubscribe();
+            }
+        });
+
         // the Christmas panel's rewards with its tutorial, then its missions
         bool xmasTutShown = false;
         Tour(ChristmasPreviewScenes.MenuName, ChristmasPreviewScenes.MissionsAt + 60, step: (w, i) =>

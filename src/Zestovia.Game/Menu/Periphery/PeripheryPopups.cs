@@ -29,7 +29,7 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
     public bool ShowZoneOffer(LevelData passed) => Offers.ZoneOfferController.Current is { } zone ? zone.ShowFromChain() : Others.ShowZoneOffer(passed);
     public bool ShowStarterPack() => Offers.StarterPackController.Current is { } starter ? starter.OpenPackPanel() != null : Others.ShowStarterPack();
     public bool ShowFlashSale() => Offers.FlashSaleController.Current?.CanShowFlashSale() ?? Others.ShowFlashSale();
-    public bool ShowDailyOffer() => Others.ShowDailyOffer();
+    public bool ShowDailyOffer() => Offers.DailyOfferController.Current?.ShowEarly() ?? Others.ShowDailyOffer();
     public bool ShowLevelList(int tab) => Others.ShowLevelList(tab);
     public bool ShowFirstRestaurantHand(SceneObject? button) => MainMenuController.ins?.ShowFirstRestaurantHand(button) ?? Others.ShowFirstRestaurantHand(button);
     public bool OpenShop(int tab) => Shop.ShopController.Current?.OpenShopPanel(tab) ?? Others.OpenShop(tab);
