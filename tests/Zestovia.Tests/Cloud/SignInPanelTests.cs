@@ -49,6 +49,7 @@ public sealed class SignInPanelTests
     [InlineData(DatabaseController.LoginSocial, true, 0, true)]
     [InlineData(DatabaseController.LoginApple, true, 0, true)]
     [InlineData(DatabaseController.LoginSignedOut, true, 0, false)]
+    [InlineData(0, true, 0, false)]
     [InlineData(DatabaseController.LoginSocial, false, 0, false)]
     [InlineData(DatabaseController.LoginSocial, true, 1, false)]
     public void The_menu_offers_the_reward_to_a_signed_in_player_who_won_1_2_until_claimed(int loginType, bool won12, int claimed, bool shown)

@@ -33,9 +33,14 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
     public bool ShowLevelList(int tab) => Others.ShowLevelList(tab);
     public bool ShowFirstRestaurantHand(SceneObject? button) => MainMenuController.ins?.ShowFirstRestaurantHand(button) ?? Others.ShowFirstRestaurantHand(button);
     public bool OpenShop(int tab) => Shop.ShopController.Current?.OpenShopPanel(tab) ?? Others.OpenShop(tab);
+    /// <summary>
+    /// The sign-in reward is a signed-in player's: a record without a stored sign-in state (one that
+    /// never passed the login screen's first launch) has never signed in either, so it is not offered.
+    /// </summary>
     public bool ShowLoginReward()
     {
         if (MainMenuController.ins is not { overlayCanvas: { } parent }) return Others.ShowLoginReward();
+        if (DatabaseController.Instance is not { IsSignedIn: true }) return false;
         Setting.LoginPanelController.Spawn(parent, Setting.LoginPanelController.Kind.Reward);
         return true;
     }
