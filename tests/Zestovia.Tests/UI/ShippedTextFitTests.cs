@@ -117,8 +117,8 @@ public class ShippedTextFitTests
         // the menu's account screens: the sign-in dialog over the loading overlay, the account
         // choice, the deletion's confirmation, the notices, the signed-in button, the sign-in
         // panel both ways (its Apple button shown, which the desktop never does), the log-out
-        // question and the no-internet notice
-        Tour(MainMenuScene.Name, 250, step: (w, i) =>
+        // question, the no-internet notice and the sign-in reward
+        Tour(MainMenuScene.Name, 290, step: (w, i) =>
         {
             var db = DatabaseController.Instance!;
             var record = DataController.Instance!.gameData;
@@ -158,6 +158,10 @@ public class ShippedTextFitTests
                     Game.Menu.Setting.LoginPanelController.Spawn(w.Host.Find("OverlayCanvas")!, Game.Menu.Setting.LoginPanelController.Kind.SaveProgress)
                         .appleButton!.Object.SetActive(true);
                     Game.Menu.Setting.InternetWaringPanel.Spawn(w.Host.Find("OverlayCanvas")!);
+                    break;
+                case 250:
+                    foreach (var v in w.Host.FindObjectsByType<Game.Menu.UIView>()) v.OnHide();
+                    Game.Menu.Setting.LoginPanelController.Spawn(w.Host.Find("OverlayCanvas")!, Game.Menu.Setting.LoginPanelController.Kind.Reward);
                     break;
             }
         });
