@@ -113,9 +113,23 @@ public static class MenuArt
         100400 => PaintCoinIcon,
         100500 => PaintRubyIcon,
         100600 => PaintUnlimitedEnergy,
-        2022 => LevelIcons.PaintCustomer,
-        320000 => LevelIcons.PaintCustomer,
+        2022 => PaintAvatar2022,
+        320000 => PaintSantaLook,
         < 10 => PaintBorder,
         _ => BoosterPainter(id) ?? PaintGiftIcon,
     };
+
+    /// <summary>The 2022 avatar as the profile shows it.</summary>
+    public static void PaintAvatar2022(DrawContext ctx, RectF r, float alpha)
+        => Profile.ProfileArt.PaintAvatar(ctx, r, Profile.AvatarRules.AvatarPicture(Profile.AvatarRules.SpecialAvatar), alpha);
+
+    /// <summary>The Santa look: the customer himself on a round plate, as he comes to the counter.</summary>
+    public static void PaintSantaLook(DrawContext ctx, RectF r, float alpha)
+    {
+        var c = r.Center;
+        float s = MathF.Min(r.W, r.H);
+        ctx.Circle(c.X, c.Y, s * 0.5f, Palette.Outline.WithAlpha(alpha));
+        ctx.Circle(c.X, c.Y, s * 0.46f, Palette.Sky.WithAlpha(alpha));
+        CustomerPainter.Draw(ctx, new CustomerLook { Special = 2, Mood = 3, X = c.X, Y = c.Y - s * 0.44f, Size = s * 0.8f });
+    }
 }

@@ -133,14 +133,14 @@ public sealed class XmasPassController : Behaviour
         c.countdownTxt.OutlineColor = Palette.Outline;
         c.countdownTxt.OutlineWidth = Sizes.Outline;
         c.countdownTxt.RaycastTarget = false;
-        UiKit.PlaceTop(c.countdownTxt.Object, 160, 418, 220, 44);
+        UiKit.PlaceTop(c.countdownTxt.Object, EventGame.SeasonalButtons.CaptionLeft(EventGame.SeasonalButtons.Pass), EventGame.SeasonalButtons.CaptionTop, EventGame.SeasonalButtons.CaptionWidth, EventGame.SeasonalButtons.CaptionHeight);
         return c;
     }
 
     static Button PassButton(SceneObject parent, string name, Action onClick, bool locked)
     {
         var o = SceneObject.CreateUi(name, parent);
-        UiKit.PlaceTop(o, 200, 310, 140, 130);
+        UiKit.PlaceTop(o, EventGame.SeasonalButtons.Pass, EventGame.SeasonalButtons.Top, EventGame.SeasonalButtons.Size, EventGame.SeasonalButtons.Size);
         var img = o.AddComponent<Image>();
         img.Shape = ImageShape.None;
         img.Painter = locked ? PaintLocked : PaintOpen;

@@ -60,7 +60,7 @@ public sealed class ChristmasMenuEntry : Behaviour
     static Button SideButton(SceneObject canvas, string name, float left, Action<DrawContext, RectF, float> painter, Action onClick)
     {
         var o = SceneObject.CreateUi(name, canvas);
-        UiKit.PlaceTop(o, left, 310, 140, 130);
+        UiKit.PlaceTop(o, left, SeasonalButtons.Top, SeasonalButtons.Size, SeasonalButtons.Size);
         var img = o.AddComponent<Image>();
         img.Shape = ImageShape.None;
         img.Painter = painter;
@@ -94,7 +94,7 @@ public sealed class ChristmasMenuEntry : Behaviour
         var entry = canvas.AddComponent<ChristmasMenuEntry>();
         entry.panelParent = menu.cameraCanvas;
         var o = SceneObject.CreateUi("ChristmasButton", canvas);
-        UiKit.PlaceTop(o, 40, 310, 140, 130);
+        UiKit.PlaceTop(o, SeasonalButtons.Christmas, SeasonalButtons.Top, SeasonalButtons.Size, SeasonalButtons.Size);
         var img = o.AddComponent<Image>();
         img.Shape = ImageShape.None;
         img.Painter = PaintButton;
@@ -106,15 +106,15 @@ public sealed class ChristmasMenuEntry : Behaviour
         text.OutlineColor = Palette.Outline;
         text.OutlineWidth = Sizes.Outline;
         text.RaycastTarget = false;
-        text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(220, 44), new Vector2(0.5f, 0f));
+        text.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, SeasonalButtons.CaptionRise), new Vector2(SeasonalButtons.CaptionWidth, SeasonalButtons.CaptionHeight), new Vector2(0.5f, 1f));
         entry.button = b;
         entry.countdownTxt = text;
         entry.badge = PeripheryKit.Dot(o);
         o.SetActive(false);
-        entry.packOfferBtn = SideButton(canvas, "ChristmasPackOfferButton", 520, PaintPackOffer, entry.OnClickPackOffer);
-        entry.newYearBtn = SideButton(canvas, "NewYearButton", 680, PaintNewYear, entry.OnClickNewYear);
+        entry.packOfferBtn = SideButton(canvas, "ChristmasPackOfferButton", SeasonalButtons.PackOffer, PaintPackOffer, entry.OnClickPackOffer);
+        entry.newYearBtn = SideButton(canvas, "NewYearButton", SeasonalButtons.NewYear, PaintNewYear, entry.OnClickNewYear);
         // the Christmas offer shows with the seasonal switch while the pass is open
-        var offerBtn = SideButton(canvas, "ChristmasOfferButton", 360, PaintOffer, () => entry.offer?.OnClickOpenPanel());
+        var offerBtn = SideButton(canvas, "ChristmasOfferButton", SeasonalButtons.Offer, PaintOffer, () => entry.offer?.OnClickOpenPanel());
         entry.offer = offerBtn.Object.Parent!.AddComponent<ChristmasOfferController>();
         entry.offer.christmasBtn = offerBtn;
         entry.offer.cameraCanvas = menu.cameraCanvas;

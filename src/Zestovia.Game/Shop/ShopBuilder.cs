@@ -21,6 +21,8 @@ public static class ShopBuilder
     public const int LastClassWithVideo = 2;
 
     static readonly Vector2 WindowSize = new(1680, 900);
+    /// <summary>The height of a tab's content: the window less its title and tabs.</summary>
+    const float ContentHeight = 900 - 200;
 
     public static ShopController Create(SceneObject parent)
     {
@@ -108,12 +110,23 @@ public static class ShopBuilder
         bool twoRows = tiles > 4;
         int perRow = twoRows ? (tiles + 1) / 2 : tiles;
         float w = twoRows ? 300 : 340, h = twoRows ? 300 : 520, stepX = w + 36;
+        // while the event's pack window is on, the Christmas section takes the tab's left side
+        float shift = 0;
+        if (EventGame.XmasShopSections.IsMounted(GameHost.Current!))
+        {
+            float room = WindowSize.X - 60 - EventGame.XmasShopSection.Width;
+            shift = EventGame.XmasShopSection.Width * 0.5f;
+            stepX = MathF.Min(stepX, room / perRow);
+            w = MathF.Min(w, stepX - 24);
+            if (more) EventGame.XmasCollapseController.Mount(panel, shop, ContentHeight);
+            else EventGame.XmasShopFullController.Mount(panel, shop, ContentHeight);
+        }
         ShopRubyBtnController? firstTile = null;
         for (int k = 0; k < tiles; k++)
         {
             int row = twoRows ? k / perRow : 0, col = twoRows ? k % perRow : k;
             int inRow = twoRows && row == 1 ? tiles - perRow : perRow;
-            var pos = new Vector2((col - (inRow - 1) / 2f) * stepX, twoRows ? (row == 0 ? 130 : -200) : -20);
+            var pos = new Vector2(shift + (col - (inRow - 1) / 2f) * stepX, twoRows ? (row == 0 ? 130 : -200) : -20);
             if (video && k == tiles - 1) VideoTile(panel, shop, pos, new Vector2(w, h));
             else
             {
@@ -124,7 +137,7 @@ public static class ShopBuilder
         if (more && firstTile != null)
         {
             var showMore = UiKit.Button(panel, "ShowMoreButton", GameHost.Current!.Localization.Get("shop_show_more"), Palette.Blue, Sizes.TextBody);
-            showMore.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(320, 70), new Vector2(0.5f, 0f));
+            showMore.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(shift, 0), new Vector2(320, 70), new Vector2(0.5f, 0f));
             showMore.OnClick.AddListener(firstTile.OnClickShowMore);
         }
         return panel;

@@ -119,4 +119,14 @@ public sealed class MenuRulesTests
     [InlineData(320000, 18)]
     [InlineData(555, 0)]
     public void Reward_cells_pick_their_picture_by_item_id(int id, int index) => Assert.Equal(index, RewardItemController.GetItemIndex(id));
+
+    [Fact]
+    public void The_2022_avatar_and_the_Santa_look_have_pictures_of_their_own_in_reward_cells()
+    {
+        var avatar = Zestovia.Game.Art.MenuArt.RewardPainter(RewardItemController.SpriteIds[RewardItemController.GetItemIndex(2022)]);
+        var santa = Zestovia.Game.Art.MenuArt.RewardPainter(RewardItemController.SpriteIds[RewardItemController.GetItemIndex(320000)]);
+        Assert.Equal(Zestovia.Game.Art.MenuArt.PaintAvatar2022, avatar);
+        Assert.Equal(Zestovia.Game.Art.MenuArt.PaintSantaLook, santa);
+        Assert.NotEqual(avatar, santa);
+    }
 }

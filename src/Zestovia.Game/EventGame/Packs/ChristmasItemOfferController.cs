@@ -19,9 +19,9 @@ public sealed class ChristmasItemOfferController : Behaviour
     protected override void Start() => SeasonPackGrants.Granted += OnGranted;
     protected override void OnDestroy() => SeasonPackGrants.Granted -= OnGranted;
 
-    void OnGranted(SeasonPack granted)
+    void OnGranted(GameHost host, SeasonPack granted)
     {
-        if (granted == pack) OnClickBuy();
+        if (host == Host && granted == pack) OnClickBuy();
     }
 
     /// <summary>After the grant: the item and ruby fly-ins and the energy effect, then the pack blurs.</summary>

@@ -30,9 +30,9 @@ public sealed class PackHappyNewYear : UIView
         if (countdownTxt != null && !ReferenceEquals(t, _shown)) { _shown = t; countdownTxt.Value = t ?? ""; }
     }
 
-    void OnGranted(SeasonPack granted)
+    void OnGranted(GameHost host, SeasonPack granted)
     {
-        if (granted != pack) return;
+        if (host != Host || granted != pack) return;
         DoneBuyPack();
     }
 

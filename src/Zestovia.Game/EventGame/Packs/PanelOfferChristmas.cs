@@ -34,9 +34,9 @@ public sealed class PanelOfferChristmas : UIView
         }
     }
 
-    void OnGranted(SeasonPack granted)
+    void OnGranted(GameHost host, SeasonPack granted)
     {
-        if (granted == pack) DoneBuyPack();
+        if (host == Host && granted == pack) DoneBuyPack();
     }
 
     /// <summary>After the grant: the energy effect, the ruby and coin fly-ins, three trees and three socks.</summary>

@@ -13,8 +13,11 @@ namespace Zestovia.Game.EventGame;
 /// </summary>
 public static class SeasonPackGrants
 {
-    /// <summary>Raised after a seasonal pack was granted, so an open panel can blur it and fly its icons.</summary>
-    public static event Action<SeasonPack>? Granted;
+    /// <summary>
+    /// Raised after a seasonal pack was granted in a host, so an open panel of that host can blur it
+    /// and fly its icons (the event spans the process: a panel answers only its own host's grants).
+    /// </summary>
+    public static event Action<GameHost, SeasonPack>? Granted;
 
     public static List<IDisposable> Install(GameHost host)
     {
@@ -30,7 +33,10 @@ public static class SeasonPackGrants
         return routes;
     }
 
-    /// <summary>A Christmas pack of the menu offer or the shop: rubies, boosters, minutes, and its bought mark.</summary>
+    /// <summary>
+    /// A Christmas pack of the menu offer or the shop: rubies, boosters, minutes, and its bought mark.
+    /// <paramref name="source"/> names where it was bought for analytics ("popup_sale" or the shop's).
+    /// </summary>
     public static void GrantChristmasPack(GameHost host, SeasonPack pack, string source)
     {
         var data = DataController.Instance;
@@ -43,8 +49,9 @@ public static class SeasonPackGrants
         data.SaveData(true);
         var api = APIController.Instance;
         api?.LogEventEarnRuby(pack.Rubies, IAPSilentProcesser.BuySource);
+        api?.PostInappDone(pack.ProductId);
         api?.LogEventHalloween(host.Settings.GetString(ChristmasPacks.PayingTypeKey, "f1"), source, pack.ProductId);
-        Granted?.Invoke(pack);
+        Granted?.Invoke(host, pack);
     }
 
     /// <summary>The New Year pack: rubies and boosters.</summary>
@@ -55,8 +62,9 @@ public static class SeasonPackGrants
         data.AddRuby(pack.Rubies);
         for (int i = 0; i < Math.Min(pack.ItemIds.Length, pack.ItemCounts.Length); i++) data.AddItem(pack.ItemIds[i], pack.ItemCounts[i]);
         data.SaveData(true);
+        APIController.Instance?.PostInappDone(pack.ProductId);
         APIController.Instance?.LogEvent("BUY_NEWYEAR_SUCCES");
-        Granted?.Invoke(pack);
+        Granted?.Invoke(host, pack);
     }
 
     /// <summary>The event's pack offer: minutes, rubies, gold, and the event's trees and socks.</summary>
@@ -72,7 +80,8 @@ public static class SeasonPackGrants
         r.amoutSocksPlayer += pack.Socks;
         data.SaveData(true);
         EventChrismasController.ins?.NotifyChanged();
+        APIController.Instance?.PostInappDone(pack.ProductId);
         APIController.Instance?.LogEvent("BUY_CHRISTMAS_SUCCES");
-        Granted?.Invoke(pack);
+        Granted?.Invoke(host, pack);
     }
 }

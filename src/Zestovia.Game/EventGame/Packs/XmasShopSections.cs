@@ -1,3 +1,5 @@
+using Zestovia.Engine;
+
 namespace Zestovia.Game.EventGame;
 
 /// <summary>
@@ -6,6 +8,21 @@ namespace Zestovia.Game.EventGame;
 /// </summary>
 public static class XmasShopSections
 {
+    /// <summary>
+    /// The sections are mounted in the ruby tab while the event's pack window is on: the player's
+    /// event is started and now lies between the pack offer's start and end (an unreadable date
+    /// keeps them off).
+    /// </summary>
+    public static bool IsMounted(EventChrismasController? ev, Data.DataController? data, DateTime now)
+    {
+        if (ev == null || !(data?.infoEventChrismasPlayer?.isStartEvent ?? false)) return false;
+        var d = ev.dataEventChrismas;
+        return DataEventChrismas.TryReadDate(d.dateStartPackOffer, out var start) && DataEventChrismas.TryReadDate(d.dateEndPackOffer, out var end)
+            && start <= now && now < end;
+    }
+
+    public static bool IsMounted(GameHost host) => IsMounted(EventChrismasController.ins, Data.DataController.Instance, host.Clock.LocalNow);
+
     /// <summary>The VIP pass promotion shows while the track is not bought and the pass still takes points.</summary>
     public static bool ShowsVipPackage(bool hasVip, bool canClaimExp) => !hasVip && canClaimExp;
 

@@ -12,14 +12,15 @@ namespace Zestovia.Game.Scenes;
 /// frame 120) and its missions tab (from frame 200); "ChristmasLevelPreview" is kitchen 1 whose
 /// first customer is the Christmas guest (play it with --bot to see the drops land on the counters).
 /// The menu preview goes on with the event's pack offer (from 280), the New Year pack (340) and the
-/// Christmas offer of a class-7 player whose small pack is bought (400).
+/// Christmas offer of a class-7 player whose small pack is bought (400), then the shop's ruby tab
+/// with its Christmas section (460) and the larger tab with both packs (540).
 /// </summary>
 public static class ChristmasPreviewScenes
 {
     public const string MenuName = "ChristmasPreview", LevelName = "ChristmasLevelPreview", PassName = "PassPreview";
     /// <summary>"PassPreview": the pass panel at level 1 (frame 120), at level 30 (200), the VIP panel (280), the unlock poster (360) and the lock poster (440).</summary>
     public const int PassLevel1At = 120, PassLevel30At = 200, VipAt = 280, UnlockPosterAt = 360, LockPosterAt = 440;
-    public const int RewardsAt = 120, MissionsAt = 200, PackOfferAt = 280, NewYearAt = 340, OfferAt = 400;
+    public const int RewardsAt = 120, MissionsAt = 200, PackOfferAt = 280, NewYearAt = 340, OfferAt = 400, ShopAt = 460, ShopMoreAt = 540;
 
     public static void Register(SceneManager scenes)
     {
@@ -170,6 +171,19 @@ public static class ChristmasPreviewScenes
                 Host.Settings.SetInt(ChristmasPacks.BoughtKey(ChristmasPacks.Packs[3].ProductId), 1);
                 ChristmasOfferPanelController.Spawn(canvas, Host.Localization);
             }
+            if (t == ShopAt)
+            {
+                Host.FindFirstObjectByType<ChristmasOfferPanelController>()?.OnHide();
+                Host.Settings.DeleteKey(ChristmasPacks.BoughtKey(ChristmasPacks.Packs[3].ProductId));
+                // the pass open and its VIP track unbought, so the section advertises it
+                if (BattlePass.BattlePassDataController.Instance is { } pass)
+                {
+                    pass.EndTime = Host.Clock.UtcNow.AddDays(40);
+                    pass.HasUnlockEvent = true;
+                }
+                Shop.ShopController.Current?.OpenShopPanel(Shop.ShopController.RubyTab);
+            }
+            if (t == ShopMoreAt) Shop.ShopController.Current?.OnShowMore();
         }
     }
 }
