@@ -62,6 +62,7 @@ public static class GameSetup
         scenes.Register(AccountPreviewScene.Name, AccountPreviewScene.Build);
         scenes.Register(PackOffersPreviewScene.Name, PackOffersPreviewScene.Build);
         scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
+        scenes.Register(SpinBagPreviewScene.Name, SpinBagPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         ChristmasPreviewScenes.Register(scenes);
         // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps

@@ -189,6 +189,7 @@ public sealed class BotPlayer : Behaviour
         if (PendingTutorial() is { } overlay) return overlay.NextTap;
         if (menu.UiRewardPanel is { IsShown: true } reward)
             return reward.canClaimReward ? TapOrWait(reward.claimBtn is { } c && c.Object.ActiveSelf ? c : reward.claim1Btn) : null;
+        if (Host.FindFirstObjectByType<Spin.SpinController>() is { IsClosing: false } wheel) return TapOrWait(wheel.btnClose);
         if (Host.FindFirstObjectByType<EnergyPanelController>() is { IsClosing: false } energy) return TapOrWait(energy.closeBtn);
         if (Host.FindFirstObjectByType<GamePlayBuyItemPanelController>() is { IsClosing: false } buy) return TapOrWait(buy.closeButton);
         if (Host.FindFirstObjectByType<KeyPanelController>() is { } keys) return TapOrWait(keys.continueBtn);

@@ -89,6 +89,8 @@ public static class MainMenuScene
         Shop.PiggyBankBuilder.Button(menu, bar, menu.overlayCanvas);
         Shop.AdsRewardController.Install(host);
         Quest.QuestPanelBuilder.Button(canvas, menu.cameraCanvas);
+        Spin.SpinBuilder.Button(canvas, menu.cameraCanvas);
+        Bag.BagBuilder.Button(canvas, menu.cameraCanvas);
         Offers.OffersMenuEntry.Build(menu, bar, menu.overlayCanvas);
         Offers.OffersMenu.Build(menu, canvas, menu.overlayCanvas, loc);
         // Account mount (sign-in, clear all data): moves to the settings panel when that comes.

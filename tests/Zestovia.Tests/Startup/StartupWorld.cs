@@ -42,7 +42,12 @@ public sealed class StartupWorld : IDisposable
         foreach (var clip in s_clips.Value) Host.Audio.Register(clip);
         GameSetup.RegisterScenes(Host);
         PersistentObjects.EnsureCreated(Host);
-        if (!menuLessons) Host.Scenes.PersistentScene.Create("MenuLessonsLearnt").AddComponent<MenuLessonsLearnt>();
+        if (!menuLessons)
+        {
+            Host.Scenes.PersistentScene.Create("MenuLessonsLearnt").AddComponent<MenuLessonsLearnt>();
+            // the wheel's first opening is one of those overlays
+            Host.Settings.SetInt(Game.Spin.SpinController.FirstSpinKey, 1);
+        }
     }
 
     public GameHost Host => Headless.Host;

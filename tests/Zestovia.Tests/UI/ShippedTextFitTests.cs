@@ -578,6 +578,42 @@ public class ShippedTextFitTests
                 w.Headless.RunSeconds(0.5);
             }
         });
+        // the wheel's video button, the bag with every row and each row's detail, and the empty bag
+        bool bagShown = false;
+        Tour(SpinBagPreviewScene.Name, SpinBagPreviewScene.DetailAt + 240, step: (w, i) =>
+        {
+            if (bagShown || i < SpinBagPreviewScene.DetailAt + 120 || Game.Menu.MainMenuController.ins is not { IsSettled: true } menu
+                || Game.Spin.SpinBtnController.Current is not { } spin) return;
+            bagShown = true;
+            void Show(string where)
+            {
+                w.Headless.RunSeconds(0.5);
+                Look(w, where);
+            }
+            var d = w.Data;
+            for (int l = 1; l <= 20; l++) d.SetLevelState(1, l, 2);
+            foreach (var e in Game.Bag.BagBuilder.Catalogue())
+                if (e.itemEvent == Game.EventGame.NameEvent.None) d.AddItem(e.idItem, 2);
+            d.infoEventChrismasPlayer = new Game.EventGame.InfoEventChrismasPlayer { isStartEvent = true, amountTreePlayer = 3, infoMissionChrismas = [], amountClaimReward = [] };
+            w.Host.Settings.SetInt(Game.Spin.SpinController.LastSpinKey, w.Host.Clock.LocalDayOfYear);
+            var wheel = spin.OpenWheel();
+            Show("wheel with its video spin");
+            wheel.OnHide();
+            var bag = Game.Bag.BagBuilder.Create(menu.cameraCanvas!);
+            Show("bag");
+            foreach (var row in bag.rows)
+            {
+                row.OnClickDetail();
+                Show("bag detail " + row.idTranslate);
+                bag.OnHidePopupDetail();
+            }
+            bag.OnHide();
+            var empty = Game.Bag.BagBuilder.Create(menu.cameraCanvas!, []);
+            Show("empty bag");
+            empty.OnClickGotoStore();
+            w.Headless.RunSeconds(0.5);
+        });
+        Assert.True(bagShown, "the bag never opened");
         // the pass at level 1 with its tutorial steps and tooltips, at level 30, the VIP panel and both posters
         bool passTutShown = false;
         Tour(ChristmasPreviewScenes.PassName, ChristmasPreviewScenes.LockPosterAt + 200, step: (w, i) =>
