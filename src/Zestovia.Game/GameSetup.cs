@@ -59,6 +59,7 @@ public static class GameSetup
         scenes.Register(PausePanelsPreviewScene.Name, PausePanelsPreviewScene.Build);
         scenes.Register(CrossPromoPreviewScene.Name, CrossPromoPreviewScene.Build);
         scenes.Register(OffersPreviewScene.Name, OffersPreviewScene.Build);
+        scenes.Register(AccountPreviewScene.Name, AccountPreviewScene.Build);
         scenes.Register(PackOffersPreviewScene.Name, PackOffersPreviewScene.Build);
         scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
         scenes.Register(SpinBagPreviewScene.Name, SpinBagPreviewScene.Build);

@@ -45,6 +45,8 @@ public sealed class AccountDeletionTests : IDisposable
         Assert.Equal("Ana", button.label!.Value);
         w.Headless.TapObject(button.Object);
         w.Headless.RunFrames(30);
+        w.Headless.TapObject(button.ShownPanel!.Object.FindDeep("DeleteButton")!);
+        w.Headless.RunFrames(30);
         return button.ShownConfirmation!;
     }
 

@@ -40,7 +40,11 @@ public sealed class ReinstallRestoreTests : IDisposable
     static void SignInByHand(CloudWorld w, string typed)
     {
         w.Headless.RunFrames(10);
-        w.Headless.TapObject(w.Host.FindFirstObjectByType<AccountButton>()!.Object);
+        var account = w.Host.FindFirstObjectByType<AccountButton>()!;
+        w.Headless.TapObject(account.Object);
+        w.Headless.RunUntil(() => account.ShownPanel != null, 30, "the sign-in panel");
+        w.Headless.RunFrames(20);
+        w.Headless.TapObject(account.ShownPanel!.loginButton!.Object);
         w.Headless.RunUntil(() => w.Host.FindFirstObjectByType<AccountSignInPanel>() != null, 30, "the account dialog");
         var dialog = w.Host.FindFirstObjectByType<AccountSignInPanel>()!;
         // the dialog covers the game: time stands still behind it

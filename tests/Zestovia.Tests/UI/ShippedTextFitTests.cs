@@ -115,8 +115,10 @@ public class ShippedTextFitTests
         // the menu, and the quit pop-up its back key opens
         Tour(MainMenuScene.Name, 150, step: (w, i) => { if (i == 100) w.Host.Input.Back(); });
         // the menu's account screens: the sign-in dialog over the loading overlay, the account
-        // choice, the deletion's confirmation, the notices and the signed-in button
-        Tour(MainMenuScene.Name, 160, step: (w, i) =>
+        // choice, the deletion's confirmation, the notices, the signed-in button, the sign-in
+        // panel both ways (its Apple button shown, which the desktop never does), the log-out
+        // question, the no-internet notice and the sign-in reward
+        Tour(MainMenuScene.Name, 290, step: (w, i) =>
         {
             var db = DatabaseController.Instance!;
             var record = DataController.Instance!.gameData;
@@ -142,6 +144,24 @@ public class ShippedTextFitTests
                     break;
                 case 130:
                     CloudNotice.Show(w.Host, w.Host.Localization.Format("cloud_delete_failed", "locked"));
+                    break;
+                case 160:
+                    Game.Menu.Setting.LoginPanelController.Spawn(w.Host.Find("OverlayCanvas")!, Game.Menu.Setting.LoginPanelController.Kind.SaveProgress);
+                    break;
+                case 190:
+                    w.Host.FindFirstObjectByType<Game.Menu.Setting.LoginPanelController>()!.OnHide();
+                    Game.Menu.Setting.LogOutController.Spawn(w.Host.Find("OverlayCanvas")!);
+                    break;
+                case 220:
+                    w.Host.FindFirstObjectByType<Game.Menu.Setting.LogOutController>()!.OnClickClose();
+                    w.Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSignedOut);
+                    Game.Menu.Setting.LoginPanelController.Spawn(w.Host.Find("OverlayCanvas")!, Game.Menu.Setting.LoginPanelController.Kind.SaveProgress)
+                        .appleButton!.Object.SetActive(true);
+                    Game.Menu.Setting.InternetWaringPanel.Spawn(w.Host.Find("OverlayCanvas")!);
+                    break;
+                case 250:
+                    foreach (var v in w.Host.FindObjectsByType<Game.Menu.UIView>()) v.OnHide();
+                    Game.Menu.Setting.LoginPanelController.Spawn(w.Host.Find("OverlayCanvas")!, Game.Menu.Setting.LoginPanelController.Kind.Reward);
                     break;
             }
         });

@@ -4,8 +4,8 @@ using Zestovia.Game.Data;
 namespace Zestovia.Game.Menu.Periphery;
 
 /// <summary>
-/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us, the shop, the piggy bank, the timed offers and the
-/// first-restaurant hand; every other pop-up
+/// The menu's pop-up seam for the calendar, the truck's introduction, rate-us, the shop, the piggy bank, the timed offers, the
+/// first-restaurant hand and the sign-in reward; every other pop-up
 /// is asked of the seam that was there before (the later areas' "not now" by default).
 /// </summary>
 public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
@@ -33,5 +33,15 @@ public sealed class PeripheryPopups(IMenuPopups others) : IMenuPopups
     public bool ShowLevelList(int tab) => Others.ShowLevelList(tab);
     public bool ShowFirstRestaurantHand(SceneObject? button) => MainMenuController.ins?.ShowFirstRestaurantHand(button) ?? Others.ShowFirstRestaurantHand(button);
     public bool OpenShop(int tab) => Shop.ShopController.Current?.OpenShopPanel(tab) ?? Others.OpenShop(tab);
-    public bool ShowLoginReward() => Others.ShowLoginReward();
+    /// <summary>
+    /// The sign-in reward is a signed-in player's: a record without a stored sign-in state (one that
+    /// never passed the login screen's first launch) has never signed in either, so it is not offered.
+    /// </summary>
+    public bool ShowLoginReward()
+    {
+        if (MainMenuController.ins is not { overlayCanvas: { } parent }) return Others.ShowLoginReward();
+        if (DatabaseController.Instance is not { IsSignedIn: true }) return false;
+        Setting.LoginPanelController.Spawn(parent, Setting.LoginPanelController.Kind.Reward);
+        return true;
+    }
 }

@@ -18,9 +18,16 @@ public sealed class AccountAlert : UIView
     public const string SocialTitle = "FaceBook Progress";
     public const string AppleTitle = "Apple Progress";
 
+    public const float DestroyDelay = 0.2f;
+    /// <summary>The continue label's opacity until a side was chosen.</summary>
+    public const float WaitingLabelAlpha = 0.5f;
+
     public Button? localButton, cloudButton, continueButton, closeButton;
-    public Text? titleText;
+    /// <summary>The cloud side's title.</summary>
+    public Text? titleText, continueLabel;
     public Image? localCard, cloudCard;
+    /// <summary>The two cards as a pair of toggles: position 0 this device's progress, 1 the cloud's.</summary>
+    public readonly bool[] toogles = new bool[2];
     /// <summary>null until a side was touched; true for the cloud's.</summary>
     public bool? chosenCloud;
     bool _closing;
@@ -35,8 +42,10 @@ public sealed class AccountAlert : UIView
             canvas.AddComponent<Canvas>().SortOrder = SortOrder;
             Zestovia.Game.UI.CanvasDynamicAdjust.ForPopups(canvas);
         }
-        var title = host.Settings.GetInt(DatabaseController.LOGIN_TYPE, 0) == DatabaseController.LoginApple ? AppleTitle : SocialTitle;
-        var view = Create(canvas, title, localData, remoteData);
+        var view = Create(canvas, localData, remoteData);
+        var login = host.Settings.GetInt(DatabaseController.LOGIN_TYPE, 0);
+        if (view.titleText != null && login is DatabaseController.LoginSocial or DatabaseController.LoginApple)
+            view.titleText.Value = login == DatabaseController.LoginApple ? AppleTitle : SocialTitle;
         view.PushSelf();
         view.PlayClip("Appear");
         return view;
@@ -45,23 +54,29 @@ public sealed class AccountAlert : UIView
     public void OnChooseLocal() => Choose(false);
     public void OnChooseCloud() => Choose(true);
 
+    /// <summary>A tap on the card at <paramref name="position"/> (0 device, 1 cloud) turns it on and the other off.</summary>
+    public void OnClickToggle(int position) => Choose(position == 1);
+
     void Choose(bool cloud)
     {
         if (_closing) return;
         chosenCloud = cloud;
+        toogles[0] = !cloud;
+        toogles[1] = cloud;
         if (localCard != null) localCard.OutlineColor = cloud ? Palette.Outline : Palette.Go;
         if (cloudCard != null) cloudCard.OutlineColor = cloud ? Palette.Go : Palette.Outline;
         if (localCard != null) localCard.OutlineWidth = cloud ? Sizes.Outline : 10f;
         if (cloudCard != null) cloudCard.OutlineWidth = cloud ? 10f : Sizes.Outline;
         if (continueButton != null) continueButton.Interactable = true;
+        if (continueLabel != null) continueLabel.Color = continueLabel.Color.WithAlpha(1f);
     }
 
     public void OnClickContinue()
     {
-        if (_closing || chosenCloud is not { } cloud) return;
-        Close(0.3f);
+        if (_closing || chosenCloud == null) return;
+        Close(DestroyDelay);
         _closing = true;
-        DatabaseController.Instance?.ProgressAfterLogin(cloud);
+        DatabaseController.Instance?.ProgressAfterLogin(writeOver: toogles[1]);
     }
 
     /// <summary>Closing without a choice: signed out, the local record stays and nothing is prepared.</summary>
@@ -71,21 +86,20 @@ public sealed class AccountAlert : UIView
         _closing = true;
         if (DatabaseController.Instance is { } db) db.OnAccountChoiceClosed();
         else Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSignedOut);
-        Close(0.3f);
+        Close(DestroyDelay);
     }
 
     public override void OnHide() => OnClickClose();
 
     public bool IsClosing => _closing;
 
-    static AccountAlert Create(SceneObject parent, string title, GameData local, GameData cloud)
+    static AccountAlert Create(SceneObject parent, GameData local, GameData cloud)
     {
         var loc = GameHost.Current!.Localization;
         var root = SceneObject.CreateUi("AccountAlert", parent);
         root.Rect!.Stretch();
         var view = root.AddComponent<AccountAlert>();
-        var panel = ScreenArt.Dialog(root, title, new Vector2(1180, 720), Palette.Blue, out _);
-        view.titleText = panel.Object.Find("Header")?.Find("Title")?.GetComponent<Text>();
+        var panel = ScreenArt.Dialog(root, loc.Get("account_alert_title"), new Vector2(1180, 720), Palette.Blue, out _);
         ScreenArt.PopClips(root, panel.Object);
         var body = panel.Object;
         var prompt = UiKit.Label(body, "Prompt", loc.Get("account_alert_body"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
@@ -94,9 +108,12 @@ public sealed class AccountAlert : UIView
         view.localButton.OnClick.AddListener(view.OnChooseLocal);
         view.cloudButton = Card(body, "CloudCard", loc.Get("account_alert_cloud"), cloud, 270f, out view.cloudCard);
         view.cloudButton.OnClick.AddListener(view.OnChooseCloud);
+        view.titleText = view.cloudButton.Object.Find("Title")?.GetComponent<Text>();
         view.continueButton = LevelPanelArt.ActionButton(body, "ContinueButton", loc.Get("account_alert_continue"), Palette.Go, new Vector2(0, 40), new Vector2(420, Sizes.ButtonHeight));
         view.continueButton.OnClick.AddListener(view.OnClickContinue);
         view.continueButton.Interactable = false;
+        view.continueLabel = view.continueButton.Object.FindDeep("Label")?.GetComponent<Text>();
+        if (view.continueLabel != null) view.continueLabel.Color = view.continueLabel.Color.WithAlpha(WaitingLabelAlpha);
         view.closeButton = UiKit.Button(body, "CloseButton", "X", Palette.Danger, Sizes.TextHeader);
         view.closeButton.Object.Rect!.Set(new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(96, 96), new Vector2(1f, 1f));
         view.closeButton.OnClick.AddListener(view.OnClickClose);

@@ -6,8 +6,8 @@ using Zestovia.Game.Data;
 namespace Zestovia.Game.Menu.Setting;
 
 /// <summary>
-/// A small account button for a menu corner: signed out it starts the sign-in; signed in it shows
-/// the account and offers to delete it (the clear-all-data confirmation). One call mounts it.
+/// A small account button for a menu corner: signed out it opens the sign-in panel; signed in it
+/// shows the account and opens the panel with the log-out and the account deletion. One call mounts it.
 /// </summary>
 public sealed class AccountButton : Behaviour
 {
@@ -51,17 +51,44 @@ public sealed class AccountButton : Behaviour
     }
 
     public ClearAllDataController? ShownConfirmation { get; private set; }
+    public LoginPanelController? ShownPanel { get; private set; }
+    public LogOutController? ShownLogOut { get; private set; }
+    public InternetWaringPanel? ShownNoInternet { get; private set; }
 
+    /// <summary>
+    /// Until the menu has its settings, the account entries live behind this button: the sign-in
+    /// panel (signed out), or the same panel with the log-out and the account deletion (signed in);
+    /// without internet, the no-internet notice.
+    /// </summary>
     public void OnClick()
     {
         var db = DatabaseController.Instance;
         if (db == null) return;
-        if (!db.IsSignedIn)
+        var parent = popupParent ?? Object;
+        if (Open(ShownPanel) || Open(ShownLogOut) || Open(ShownNoInternet) || Open(ShownConfirmation)) return;
+        if (!Host.Device.NetworkReachable)
         {
-            db.LoginWithFaceBook();
+            ShownNoInternet = InternetWaringPanel.Spawn(parent);
             return;
         }
-        if (ShownConfirmation != null && !ShownConfirmation.IsDestroyed) return;
-        ShownConfirmation = ClearAllDataController.Spawn(popupParent ?? Object);
+        var panel = ShownPanel = LoginPanelController.Spawn(parent, LoginPanelController.Kind.SaveProgress);
+        if (!db.IsSignedIn || panel.logOutButton == null) return;
+        // The log-out asks first and then opens the menu again, as the settings' will.
+        panel.logOutButton.OnClick.RemoveListener(panel.OnClickLogOut);
+        panel.logOutButton.OnClick.AddListener(() =>
+        {
+            if (panel.IsClosing) return;
+            panel.OnHide();
+            ShownLogOut = LogOutController.Spawn(parent, LogOutController.ReloadMenu);
+        });
+        var delete = LevelPanelArt.ActionButton(panel.logOutButton.Object.Parent!, "DeleteButton", Host.Localization.Get("clear_data_title"), Palette.Coral, new Vector2(0, 180), new Vector2(480, Sizes.ButtonHeight));
+        delete.OnClick.AddListener(() =>
+        {
+            if (panel.IsClosing) return;
+            panel.OnHide();
+            ShownConfirmation = ClearAllDataController.Spawn(parent);
+        });
     }
+
+    static bool Open(UIView? view) => view != null && !view.IsDestroyed;
 }
