@@ -16,6 +16,13 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
+    /// <summary>Each running routine as "owner type.routine", for a test that finds some left behind.</summary>
+    public IEnumerable<string> Describe()
+    {
+        foreach (var r in _routines)
+            if (!r.IsDone) yield return (r.Owner?.GetType().Name ?? "?") + "." + (r.Body?.GetType().Name ?? "?");
+    }
+
     public Routine? Start(Behaviour owner, IEnumerator body)
     {
         // Awake may start routines too: the component only has to be enabled on an active object.

@@ -122,13 +122,13 @@ public static class BagBuilder
         p.popupDetail = dim;
     }
 
-    /// <summary>The menu's bag button, above the spin button.</summary>
+    /// <summary>The menu's bag button in the bottom row, left of the spin button.</summary>
     public static Button Button(SceneObject canvas, SceneObject panelParent)
     {
         var loc = GameHost.Current!.Localization;
         var o = SceneObject.CreateUi("BagButton", canvas);
         var corner = new Vector2(1f, 0f);
-        o.Rect!.Set(corner, new Vector2(-380, 400), new Vector2(130, 120), corner);
+        o.Rect!.Set(corner, new Vector2(-670, 60), new Vector2(130, 120), corner);
         var img = o.AddComponent<Image>();
         img.Shape = ImageShape.None;
         img.Painter = PaintBag;

@@ -15,7 +15,7 @@ namespace Zestovia.Game.Offers;
 public sealed class PacksLogicController : Behaviour
 {
     public static PacksLogicController? Current => HostSlot.Get<PacksLogicController>();
-    static readonly DateTime FirstSaleDay = new(2021, 1, 5);
+    public static readonly DateTime FirstSaleDay = new(2021, 1, 5);
 
     /// <summary>Entry 0: the base-pack button, entry 1: the sale button.</summary>
     public readonly Button?[] packIcons = new Button?[2];

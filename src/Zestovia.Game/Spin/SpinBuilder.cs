@@ -90,13 +90,13 @@ public static class SpinBuilder
         return p;
     }
 
-    /// <summary>The menu's spin button above the quest button, with its free-spin badge.</summary>
+    /// <summary>The menu's spin button in the bottom row, left of the quest button (off the map, whose restaurants it would cover), with its free-spin badge.</summary>
     public static SpinBtnController Button(SceneObject canvas, SceneObject panelParent)
     {
         var loc = GameHost.Current!.Localization;
         var o = SceneObject.CreateUi("SpinButton", canvas);
         var corner = new Vector2(1f, 0f);
-        o.Rect!.Set(corner, new Vector2(-380, 230), new Vector2(130, 120), corner);
+        o.Rect!.Set(corner, new Vector2(-525, 60), new Vector2(130, 120), corner);
         var img = o.AddComponent<Image>();
         img.Shape = ImageShape.None;
         img.Painter = PaintButton;

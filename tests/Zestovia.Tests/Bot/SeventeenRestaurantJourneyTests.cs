@@ -56,7 +56,11 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
     const string PoolName = "poolManager";
 
     /// <summary>The energy bar's one-second loop, and the daily missions' countdown once they are unlocked.</summary>
-    static int MenuRoutines(StartupWorld w) => 1 + (w.Data.DataDailyMission.isUnlockDailyMission ? 1 : 0);
+    // The loops a menu keeps for its life: the energy bar's, the daily missions' countdown once they
+    // are unlocked, the daily offer's countdown and the sale icon's nudge once sales have begun.
+    static int MenuRoutines(StartupWorld w) => 1 + (w.Data.DataDailyMission.isUnlockDailyMission ? 1 : 0)
+        + (Zestovia.Game.Offers.DailyOfferController.Current != null ? 1 : 0)
+        + (Zestovia.Game.Offers.PacksLogicController.Current != null && w.Host.Clock.LocalNow.Date > Zestovia.Game.Offers.PacksLogicController.FirstSaleDay ? 1 : 0);
 
     [LongJourneyFact]
     public void The_bot_plays_from_a_first_launch_through_all_seventeen_restaurants_and_leaves_nothing_behind()
@@ -135,7 +139,14 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
         return "no level won for " + StallSeconds + " s at frame " + frames + ": scene " + w.Active + ", heading for restaurant "
                + MenuRoute.Target(data, w.Host.Scenes) + ", zone " + w.Host.Settings.GetInt(ZoneTable.ZONE_INDEX, -1)
                + ", menu settled " + menu?.IsSettled + ", panels " + ui?.StackLenght + " (" + ui?.GetCurrentUi()?.GetType().Name
-               + "), the bot would tap " + (target?.Name ?? "nothing") + ", keys " + data.GetTotalKeyGranted();
+               + "), the bot would tap " + (target?.Name ?? "nothing") + " (its point reaches " + Under(w.Host, target) + "), keys " + data.GetTotalKeyGranted();
+    }
+
+    /// <summary>What a press at the centre of <paramref name="o"/> lands on: another element when something covers it.</summary>
+    static string Under(GameHost host, SceneObject? o)
+    {
+        if (o?.Rect == null || !o.HasLayout) return "no UI";
+        return host.DrawSystem.HitUi(host.ScreenPointOf(o), out var hit, out _) ? hit.Graphic.Name : "nothing";
     }
 
     /// <summary>
@@ -154,7 +165,8 @@ public sealed class SeventeenRestaurantJourneyTests : IDisposable
         // menu keeps running is at most the energy bar's one-second loop and the daily countdown.
         for (int i = 0; i < (int)(10 / Step) && (host.Routines.Count > MenuRoutines(w) || host.Tweens.Count > 0); i++) w.Headless.Frame();
         Assert.True(host.Routines.Count <= MenuRoutines(w) && host.Tweens.Count == 0,
-            "after restaurant " + restaurant + ": " + host.Routines.Count + " routines and " + host.Tweens.Count + " tweens still running on a quiet menu");
+            "after restaurant " + restaurant + ": " + host.Routines.Count + " routines (" + string.Join(", ", host.Routines.Describe())
+            + ") and " + host.Tweens.Count + " tweens still running on a quiet menu");
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0, TimeFreeze.Of(host).HolderCount);
         Assert.Null(GameController.Find());
