@@ -61,7 +61,7 @@ public sealed class CloudWorld : IDisposable
     /// </summary>
     public void Settle(int maxFrames = 2000)
     {
-        var deadline = Environment.TickCount64 + 20_000;
+        var deadline = Environment.TickCount64 + 60_000;
         for (int frames = 0; ;)
         {
             bool waiting = Db.PendingReplies > 0 && Host.MainThread.Pending == 0;

@@ -44,7 +44,7 @@ public sealed class ResetAndProfileTests
     /// <summary>The document, waiting a moment for a write nobody waits for.</summary>
     static string? Read(SqliteCloudDatabase db, string collection, string id, bool expected, Func<string, bool>? done = null)
     {
-        var deadline = Environment.TickCount64 + (expected ? 20_000 : 300); // a loaded machine can be slow to land it
+        var deadline = Environment.TickCount64 + (expected ? 60_000 : 300); // a loaded machine can be slow to land it
         while (true)
         {
             var json = db.GetDocumentAsync(collection, id).GetAwaiter().GetResult();

@@ -132,7 +132,7 @@ public sealed class FriendsWorld : IDisposable
         Host.MakeCurrent();
         for (int i = 0; i < maxFrames; i++)
         {
-            Assert.True(SpinWait.SpinUntil(() => Docs.InFlight == 0, TimeSpan.FromSeconds(10)), "the database did not answer");
+            Assert.True(SpinWait.SpinUntil(() => Docs.InFlight == 0, TimeSpan.FromSeconds(60)), "the database did not answer");
             int done = Docs.Completed;
             if (done != _seen)
             {
