@@ -88,6 +88,12 @@ public sealed class GameHost : IDisposable
         Content = options.Content ?? new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
         Localization.LanguageChanged += _ => RetranslateTexts();
+        if (TextMeasurer is IGlyphLoader glyphs)
+        {
+            // A window's fonts learn a new language's characters before its texts are next drawn.
+            Localization.LanguageChanged += _ => glyphs.AddCodePoints(Localization.CodePoints());
+            Localization.CharactersNeeded += glyphs.AddCodePoints;
+        }
         Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow, Writes);
         DrawSystem = new DrawSystem(this, TextMeasurer);
         Input.Attach(this);

@@ -29,6 +29,21 @@ public sealed class Localization
 
     public string CurrentLanguage => _language;
     public event Action<string>? LanguageChanged;
+    /// <summary>Raised when a screen shows characters outside the current language's texts (see <see cref="NeedCharacters"/>).</summary>
+    public event Action<IEnumerable<int>>? CharactersNeeded;
+
+    /// <summary>
+    /// Asks the fonts for characters that no text of the current language holds (a list of languages
+    /// written each in its own script); a window loads the ones it lacks.
+    /// </summary>
+    public void NeedCharacters(IEnumerable<string> texts)
+    {
+        if (CharactersNeeded is not { } handler) return;
+        var set = new HashSet<int>();
+        foreach (var t in texts)
+            foreach (var r in t.EnumerateRunes()) set.Add(r.Value);
+        handler(set);
+    }
 
     /// <summary>
     /// Makes a language current, by the code of its table (lower case: "en", "fr", "jp"…; any case is

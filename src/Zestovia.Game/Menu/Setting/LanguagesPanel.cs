@@ -13,7 +13,7 @@ namespace Zestovia.Game.Menu.Setting;
 /// </summary>
 public sealed class LanguagesPanel : UIView
 {
-    public const string CodeKey = "language_code";
+    public const string CodeKey = GameLanguage.Key;
     /// <summary>Scroll heights of the list: the top, and the end that shows the last rows.</summary>
     public const float ScrollTop = 0f, ScrollEnd = 168f;
     /// <summary>Positions from this one on are only in view once the list is scrolled to its end.</summary>
@@ -65,7 +65,7 @@ public sealed class LanguagesPanel : UIView
         var body = SceneObject.CreateUi("Body", root);
         body.Rect!.Stretch();
         languagePanel = body;
-        var panel = ScreenArt.Dialog(body, loc?.Get("language_panel_title") ?? "Language", new Vector2(860, 980), Palette.Teal, out _);
+        var panel = ScreenArt.Dialog(body, loc?.Get("language_panel_title") ?? "Language", new Vector2(860, 854), Palette.Teal, out _);
         ScreenArt.PopClips(root, panel.Object);
         Periphery.PeripheryKit.CloseButton(panel.Object, OnHide);
 
@@ -77,7 +77,7 @@ public sealed class LanguagesPanel : UIView
         var scroll = viewport.AddComponent<ScrollView>();
         scroll.MovementType = ScrollMovement.Clamped;
 
-        const float pitch = 80f, rowHeight = 72f, pad = 8f;
+        const float pitch = 72f, rowHeight = 64f, pad = 8f;
         content = SceneObject.CreateUi("Content", viewport);
         content.Rect!.Set(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780, pad + pitch * NativeNames.Length), new Vector2(0.5f, 1f));
         content.Rect.AnchorMin = new Vector2(0f, 1f);
@@ -99,38 +99,44 @@ public sealed class LanguagesPanel : UIView
             toggle.Style = ToggleStyle.Checkbox;
             toggle.OnColor = Palette.Go;
             toggles[i] = toggle;
-            int at = i;
-            toggle.OnValueChanged.AddListener(on => OnToggle(at, on));
         }
+        Action<bool>[] handlers =
+        [
+            OnClickEnglishToggle, OnClickFrenchToggle, OnClickIndonesiaToggle, OnClickDeutschToggle, OnClickEspanolToggle, OnClickItalianToggle,
+            OnClickChineseToggle, OnClickKoreanToggle, OnClickJapaneseToggle, OnClickRussiaToggle, OnClickPortugalToggle, OnClickVietNamToggle,
+        ];
+        for (int i = 0; i < toggles.Length && i < handlers.Length; i++) toggles[i].OnValueChanged.AddListener(handlers[i]);
     }
 
     protected override void Start()
     {
-        _position = CurrentPosition();
+        for (int i = 0; i < toggles.Length; i++)
+            if (IsCurrent(i)) { _position = i; break; }
         _scrolling = true;
     }
 
-    /// <summary>The position of the current language in the list (0, English, when it is none of them).</summary>
-    int CurrentPosition()
+    /// <summary>Whether the toggle at <paramref name="position"/> stands for the current language (matched by its name).</summary>
+    bool IsCurrent(int position)
     {
-        var current = Host.Localization.CurrentLanguage;
-        for (int i = 0; i < LANGUAGE_CODE.Length && i < toggles.Length; i++)
-            if (string.Equals(LANGUAGE_CODE[i], current, StringComparison.OrdinalIgnoreCase)) return i;
-        return 0;
+        int row = Array.IndexOf(LoginController.LANGUAGE, toggles[position].Object.Name);
+        return row >= 0 && row < LANGUAGE_CODE.Length
+            && GameLanguage.TableCode(LANGUAGE_CODE[row]) == Host.Localization.CurrentLanguage;
     }
 
     public override void OnShow(SceneObject parent)
     {
         if (Object.Parent != parent) Object.SetParent(parent);
         Object.SetAsLastSibling();
+        // Each name is written in its own script, which the current language's fonts may lack.
+        Host.Localization.NeedCharacters(NativeNames);
         PushSelf();
-        _position = 0;
-        var current = Host.Localization.CurrentLanguage;
+        // The first match is on and remembered, every other toggle off.
+        bool found = false;
         for (int i = 0; i < toggles.Length; i++)
         {
-            bool on = i < LANGUAGE_CODE.Length && string.Equals(LANGUAGE_CODE[i], current, StringComparison.OrdinalIgnoreCase);
+            bool on = !found && IsCurrent(i);
             toggles[i].SetIsOnWithoutNotify(on);
-            if (on) { _position = i; for (int j = i + 1; j < toggles.Length; j++) toggles[j].SetIsOnWithoutNotify(false); break; }
+            if (on) { _position = i; found = true; }
         }
         languagePanel?.SetActive(true);
         _shown = true;
@@ -161,9 +167,18 @@ public sealed class LanguagesPanel : UIView
 
     void OnToggle(int position, bool on)
     {
-        if (!on) return;
+        if (position >= toggles.Length) return;
+        if (!on)
+        {
+            // The list always has one language on: a tap on the current one leaves it on and changes nothing.
+            if (IsCurrent(position)) toggles[position].SetIsOnWithoutNotify(true);
+            return;
+        }
+        for (int i = 0; i < toggles.Length; i++)
+            if (i != position) toggles[i].SetIsOnWithoutNotify(false);
+        if (IsCurrent(position)) return;
         var code = position < LANGUAGE_CODE.Length ? LANGUAGE_CODE[position] : LoginController.LANGUAGE_CODE[position];
-        Host.Localization.SetLanguage(code.ToLowerInvariant());
+        Host.Localization.SetLanguage(GameLanguage.TableCode(code));
         Host.Settings.SetString(CodeKey, code);
         _position = position;
         LanguageStored?.Invoke(code);
