@@ -118,7 +118,7 @@ public static class Program
         RegisterCloud(host, o.CloudDir);
         host.Services.Register<Zestovia.Services.Links.ISystemOpener>(new Zestovia.Services.Links.LocalSystemOpener());
         host.Services.Register<Zestovia.Services.Ads.IAdConsent>(new Zestovia.Game.Ads.LocalAdConsent(host));
-        host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(new Zestovia.Services.Notifications.FileLocalNotifications(host.Paths.PersistentDataPath, () => host.Clock.LocalNow, () => host.Clock.UtcNow));
+        host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(new Zestovia.Services.Notifications.FileLocalNotifications(host.Paths.PersistentDataPath, () => host.Clock.LocalNow, () => host.Clock.UtcNow, host.Writes));
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are
         // built on a worker and registered on the main thread. A device that plays nothing needs
