@@ -63,6 +63,7 @@ public static class GameSetup
         scenes.Register(PackOffersPreviewScene.Name, PackOffersPreviewScene.Build);
         scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
         scenes.Register(SpinBagPreviewScene.Name, SpinBagPreviewScene.Build);
+        scenes.Register(SettingsPreviewScene.Name, SettingsPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         ChristmasPreviewScenes.Register(scenes);
         // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps
