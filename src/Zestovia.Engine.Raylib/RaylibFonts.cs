@@ -10,7 +10,7 @@ namespace Zestovia.Engine.Raylib;
 /// (and a CJK face for Chinese, Japanese and Korean when one is installed), else raylib's built-in
 /// font. Measures text exactly as <see cref="RaylibRenderer"/> draws it. Needs an open window.
 /// </summary>
-public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
+public sealed unsafe class RaylibFonts : ITextMeasurer, IGlyphLoader, IDisposable
 {
     /// <summary>The pixel size glyphs are rendered at; bilinear filtering scales them.</summary>
     public const int BaseSize = 64;
@@ -69,13 +69,21 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     /// <summary>Counts the reloads of the faces: glyph textures drawn before a reload are gone.</summary>
     internal int Generation { get; private set; }
 
-    /// <summary>Loads more characters (a new language's); reloads the faces only when something is new.</summary>
+    /// <summary>
+    /// Loads more characters (a new language's); reloads only when something is new, and only the
+    /// CJK face when only CJK characters are new (the main face's atlas stays as it is).
+    /// </summary>
     public void AddCodePoints(IEnumerable<int> codePoints)
     {
-        bool added = false;
+        bool main = false, cjk = false;
         foreach (var cp in codePoints)
-            if (cp >= 32 && _codePoints.Add(cp)) added = true;
-        if (added) Load(null);
+            if (cp >= 32 && _codePoints.Add(cp))
+            {
+                if (IsCjk(cp)) cjk = true;
+                else main = true;
+            }
+        if (main) Load(null);
+        else if (cjk) ReloadCjk();
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => _table.Measure(text, fontSize);
@@ -130,9 +138,6 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     void Load(Rasterized? mainGlyphs)
     {
         Unload();
-        var cjk = new List<int>();
-        foreach (var cp in _codePoints) if (IsCjk(cp)) cjk.Add(cp);
-
         var faces = new List<Font>(2);
         GlyphTable table;
         MainFace = CjkFace = null;
@@ -151,24 +156,46 @@ public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         }
         AddFace(table, font, 0);
         faces.Add(font);
-
-        if (cjk.Count > 0)
-        {
-            if (_cjkPath != null && Upload(Rasterize(_cjkPath, cjk), out var cjkFont))
-            {
-                AddFace(table, cjkFont, 1);
-                faces.Add(cjkFont);
-                CjkFace = _cjkPath;
-            }
-            else if (!_warnedNoCjk)
-            {
-                _warnedNoCjk = true;
-                Log.Warning("No CJK font found; " + cjk.Count + " Chinese, Japanese or Korean characters will show as '?'");
-            }
-        }
+        AddCjk(table, faces);
         _faces = faces.ToArray();
         _table = table;
         Generation++;
+    }
+
+    /// <summary>Rasterizes the CJK face again for the current characters, keeping the main face's font.</summary>
+    void ReloadCjk()
+    {
+        if (_faces.Length == 0) { Load(null); return; }
+        var main = _faces[0];
+        uint builtIn = RL.GetFontDefault().Texture.Id;
+        for (int i = 1; i < _faces.Length; i++)
+            if (_faces[i].Texture.Id != 0 && _faces[i].Texture.Id != builtIn) RL.UnloadFont(_faces[i]);
+        var table = main.Texture.Id == builtIn ? new GlyphTable(BaseSize, BaseSize * 0.1f) : new GlyphTable(BaseSize);
+        AddFace(table, main, 0);
+        var faces = new List<Font>(2) { main };
+        CjkFace = null;
+        AddCjk(table, faces);
+        _faces = faces.ToArray();
+        _table = table;
+        Generation++;
+    }
+
+    void AddCjk(GlyphTable table, List<Font> faces)
+    {
+        var cjk = new List<int>();
+        foreach (var cp in _codePoints) if (IsCjk(cp)) cjk.Add(cp);
+        if (cjk.Count == 0) return;
+        if (_cjkPath != null && Upload(Rasterize(_cjkPath, cjk), out var cjkFont))
+        {
+            AddFace(table, cjkFont, 1);
+            faces.Add(cjkFont);
+            CjkFace = _cjkPath;
+        }
+        else if (!_warnedNoCjk)
+        {
+            _warnedNoCjk = true;
+            Log.Warning("No CJK font found; " + cjk.Count + " Chinese, Japanese or Korean characters will show as '?'");
+        }
     }
 
     /// <summary>A face's glyphs and their atlas, made without the window; <see cref="Upload"/> turns them into a font.</summary>

@@ -28,6 +28,8 @@ public static class GameSetup
 
     public static void RegisterScenes(GameHost host)
     {
+        // The chosen language from the first frame on (the login scene stores the system's on a first start).
+        GameLanguage.ApplyStored(host);
         var scenes = host.Scenes;
         scenes.Register(GalleryScene, WidgetGalleryScene.Build);
         scenes.Register(ArtPreviewScene, Scenes.ArtPreviewScene.Build);
@@ -64,6 +66,7 @@ public static class GameSetup
         scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
         scenes.Register(SpinBagPreviewScene.Name, SpinBagPreviewScene.Build);
         scenes.Register(SettingsPreviewScene.Name, SettingsPreviewScene.Build);
+        scenes.Register(LanguagesPreviewScene.Name, LanguagesPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         ChristmasPreviewScenes.Register(scenes);
         // "Restaurant1_1" and the other tutorial levels: their kitchens with the scripted steps

@@ -87,6 +87,13 @@ public sealed class GameHost : IDisposable
         Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow, Writes);
         Content = options.Content ?? new ContentLibrary(options.ContentRoot);
         Localization = new Localization(Content);
+        Localization.LanguageChanged += _ => RetranslateTexts();
+        if (TextMeasurer is IGlyphLoader glyphs)
+        {
+            // A window's fonts learn a new language's characters before its texts are next drawn.
+            Localization.LanguageChanged += _ => glyphs.AddCodePoints(Localization.CodePoints());
+            Localization.CharactersNeeded += glyphs.AddCodePoints;
+        }
         Device = new DeviceInfo(Paths.PersistentDataPath, Clock.UtcNow, Writes);
         DrawSystem = new DrawSystem(this, TextMeasurer);
         Input.Attach(this);
@@ -200,6 +207,13 @@ public sealed class GameHost : IDisposable
         foreach (var s in Scenes.LoadedScenesInternal)
             foreach (var r in s._roots) r.GetComponentsInChildren(includeInactive, list);
         return list;
+    }
+
+    /// <summary>Every label of the loaded scenes, shown or not, told again in the new language at once.</summary>
+    void RetranslateTexts()
+    {
+        foreach (var t in FindObjectsByType<Text>(includeInactive: true))
+            t.Value = Localization.Retranslate(t.Value);
     }
 
     /// <summary>The first object of that name in the loaded scenes.</summary>

@@ -49,7 +49,7 @@ public sealed class ItemRewardChrismas : Behaviour
         bool none = left <= 0;
         claim?.SetActive(!none);
         limited?.SetActive(none);
-        if (limitTxt != null) limitTxt.Value = Host.Localization.Get("Exchanges remaining") + " " + Math.Max(0, left).ToString(CultureInfo.InvariantCulture);
+        if (limitTxt != null) limitTxt.Value = Host.Localization.Join(Host.Localization.Get("Exchanges remaining"), " ", Math.Max(0, left));
         if (claimBtn != null) claimBtn.Interactable = ChristmasExchange.Affordable(record, r);
     }
 

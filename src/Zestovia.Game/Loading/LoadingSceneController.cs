@@ -14,7 +14,7 @@ public sealed class LoadingSceneController : Behaviour
     {
         if (txtTips == null) return;
         var loc = Host.Localization;
-        txtTips.Value = loc.Get("title_tip") + " " + loc.Get("tip" + CosmeticRandom.Range(0, TipCount));
+        txtTips.Value = loc.Join(loc.Get("title_tip"), " ", loc.Get("tip" + CosmeticRandom.Range(0, TipCount)));
     }
 
     public void UpdateLoadingBar(float fillPercent)

@@ -48,11 +48,12 @@ public sealed class LoginController : Behaviour
     protected override void Start()
     {
         var settings = Host.Settings;
-        if (!settings.HasKey("language_code"))
+        if (!settings.HasKey(GameLanguage.Key))
         {
             var code = LanguageCodeFor(Host.Device.SystemLanguage);
-            if (code != null) settings.SetString("language_code", code);
+            if (code != null) settings.SetString(GameLanguage.Key, code);
         }
+        GameLanguage.ApplyStored(Host);
         isClicked = false;
         StartCoroutine(Consent());
         AudioController.Instance?.PlayMusic(backgroundAudio, true);

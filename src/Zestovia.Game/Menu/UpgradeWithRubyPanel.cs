@@ -50,16 +50,21 @@ public sealed class UpgradeWithRubyPanel : UIView
         this.upgradeGold = upgradeGold;
         ruby = UpgradeRules.ShortfallRubies(upgradeGold, gold);
         // what is needed and what the player has, in words: "20/4" read as a fraction
-        if (goldAmount != null) goldAmount.Value = AmountLine("ruby_upgrade_gold_line", "{0} needed, you have {1}", upgradeGold, gold);
-        if (rubyAmount != null) rubyAmount.Value = AmountLine("ruby_upgrade_ruby_line", "Costs {0}, you have {1}", ruby, data?.Ruby ?? 0);
+        if (goldAmount != null) goldAmount.Value = AmountLine("ruby_upgrade_gold_line", "{0} needed, you have {1}", upgradeGold, gold, Host.Localization);
+        if (rubyAmount != null) rubyAmount.Value = AmountLine("ruby_upgrade_ruby_line", "Costs {0}, you have {1}", ruby, data?.Ruby ?? 0, Host.Localization);
         aUpgradeUsingRuby = callback;
         idItemUpgrade = idItem;
     }
 
-    public static string AmountLine(string key, string fallback, int needed, int has)
+    public static string AmountLine(string key, string fallback, int needed, int has, Localization? loc = null)
     {
         string n = needed.ToString(CultureInfo.InvariantCulture), h = has.ToString(CultureInfo.InvariantCulture);
-        try { return string.Format(CultureInfo.InvariantCulture, UpgradeTab.TextOr(key, fallback), n, h); }
+        try
+        {
+            var line = string.Format(CultureInfo.InvariantCulture, UpgradeTab.TextOr(key, fallback), n, h);
+            // the table's own text is formatted through the library, so it follows a change of language
+            return loc != null && loc.Has(key) ? loc.Format(key, n, h) : line;
+        }
         catch (FormatException)
         {
             Log.Warning("The text \"" + key + "\" is not a two-value format; the built-in one is used");

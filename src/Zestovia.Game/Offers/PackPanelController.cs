@@ -46,7 +46,7 @@ public sealed class PackPanelController : UIView
     {
         if (countDownText == null || !countDownText.Object.ActiveInHierarchy || Time.Time - timeStamp <= 1) return;
         timeStamp = Time.Time;
-        countDownText.Value = SalePackRules.WindowTime(Host.Localization.Get("sale_description"), Remaining);
+        countDownText.Value = SalePackRules.WindowTime(Host.Localization, Remaining);
     }
 
     /// <summary>The grant: the product's mark, rubies, minutes and boosters (the store's write saves it).</summary>

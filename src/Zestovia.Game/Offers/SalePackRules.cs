@@ -106,11 +106,22 @@ public static class SalePackRules
     }
 
     /// <summary>The window's countdown line in its two colours.</summary>
-    public static string WindowTime(string label, double remaining)
+    /// <summary>The same line with the current language's label, told again when the language changes.</summary>
+    public static string WindowTime(Localization loc, double remaining)
+    {
+        return loc.Join("<color=#005ed2>", loc.Get("sale_description"), "</color> <color=#e42803>", WindowClock(remaining), "</color>");
+    }
+
+    static string WindowClock(double remaining)
     {
         var (h, m, s) = Split(remaining);
         var c = CultureInfo.InvariantCulture;
-        return "<color=#005ed2>" + label + "</color> <color=#e42803>" + (h > 0 ? h.ToString(c) + "h " : "") + m.ToString(c) + "m " + s.ToString(c) + "s</color>";
+        return (h > 0 ? h.ToString(c) + "h " : "") + m.ToString(c) + "m " + s.ToString(c) + "s";
+    }
+
+    public static string WindowTime(string label, double remaining)
+    {
+        return "<color=#005ed2>" + label + "</color> <color=#e42803>" + WindowClock(remaining) + "</color>";
     }
 
     static (long H, long M, long S) Split(double remaining)

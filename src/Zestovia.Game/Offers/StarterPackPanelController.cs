@@ -60,7 +60,7 @@ public sealed class StarterPackPanelController : OfferPanel
         long second = (long)Math.Floor(packLifeTime);
         if (second == _shownSecond) return;
         _shownSecond = second;
-        countDownText.Value = leftTime + OfferClock.Format(second);
+        countDownText.Value = Host.Localization.Join(Host.Localization.Get("sale_description"), OfferClock.Format(second));
     }
 
     public override void OnHide()

@@ -28,7 +28,7 @@ public sealed class ZoneOfferPanelController : OfferPanel
         BindProduct();
         PushSelf();
         var loc = Host.Localization;
-        if (packageNameTxt != null) packageNameTxt.Value = loc.Get("welcome") + " " + loc.Get("res_name_" + restaurant);
+        if (packageNameTxt != null) packageNameTxt.Value = loc.Join(loc.Get("welcome"), " ", loc.Get("res_name_" + restaurant));
         int symbol = ZoneOfferRules.Symbol(restaurant);
         if (leftZoneSymbol != null) leftZoneSymbol.Painter = OfferClock.Entry(leftZoneIconSprites, symbol, "The welcome pack's left symbols");
         if (rightZoneSymbol != null) rightZoneSymbol.Painter = OfferClock.Entry(rightZoneIconSprites, symbol, "The welcome pack's right symbols");

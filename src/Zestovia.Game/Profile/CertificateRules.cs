@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Zestovia.Engine;
 using Zestovia.Game.Achivement;
 using Zestovia.Game.Data;
 
@@ -48,9 +50,9 @@ public static class CertificateRules
     /// <summary>The cover picture of a restaurant's group.</summary>
     public static int CoverGroup(int resId) => resId < 5 ? 0 : resId < 9 ? 1 : resId < 14 ? 2 : 3;
 
-    /// <summary>"&lt;color=#..&gt;title&lt;/color&gt; restaurant" under the sheet's name.</summary>
-    public static string CertificateLine(string winRateTitle, string restaurantText, int winRate)
-        => "<color=#" + WinRateColourHex(winRate) + ">" + winRateTitle + "</color> " + restaurantText;
+    /// <summary>"&lt;color=#..&gt;title&lt;/color&gt; restaurant" under the sheet's name, in the current language.</summary>
+    public static string CertificateLine(Localization loc, string titleKey, int resId, int winRate)
+        => loc.Join("<color=#", WinRateColourHex(winRate), ">", loc.Get(titleKey), "</color> ", loc.Get("certi_res_" + resId.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>
     /// Opens the record's date once: the first opening prints today, later ones keep that day.

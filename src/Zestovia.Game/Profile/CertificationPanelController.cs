@@ -129,7 +129,7 @@ public sealed class CertificationPanelController : UIView
         foodText!.Value = cert.food.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var loc = Host.Localization;
         var title = AchivementController.Instance?.GetWinrateCerti(resID, true) ?? AchivementController.WinrateTitle(cert.winRate).Key;
-        string line = CertificateRules.CertificateLine(loc.Get(title), loc.Get("certi_res_" + resID), cert.winRate);
+        string line = CertificateRules.CertificateLine(loc, title, resID, cert.winRate);
         if (cert.ThirdRewardSet) cert.isCompletedCertificate = true;
         InitLayer(isFulKey, resID, line, date);
         if (isFulKey)

@@ -48,7 +48,7 @@ public sealed class ProfilePanelController : UIView
     {
         notify = false;
         if (profile != null && profile.CertiTile.Length > 0)
-            return "<color=#" + TitleColour(profile.CertiColor) + ">" + loc.Get(profile.CertiTile) + "</color>";
+            return loc.Join("<color=#", TitleColour(profile.CertiColor), ">", loc.Get(profile.CertiTile), "</color>");
         if (hasAchievement)
         {
             notify = true;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Zestovia.Engine;
 using Zestovia.Game.Art;
 using Zestovia.Game.Data;
+using Zestovia.Game.GamePlay;
 using Zestovia.Game.Menu;
 
 namespace Zestovia.Game.Shop;
@@ -227,7 +228,7 @@ public static class ShopBuilder
         tile.icon = LevelPanelArt.Icon(card.Object, "Icon", BoosterIcons.Normal(itemId), new Vector2(0, 140), 150);
         var info = tile.icon.Object.AddComponent<Button>();
         info.OnClick.AddListener(tile.OnClickInfo);
-        tile.titleText = Caption(card.Object, "Title", data?.GetItemName(itemId) ?? "", new Vector2(0, 240), Sizes.TextBody, Palette.Ink);
+        tile.titleText = Caption(card.Object, "Title", RescueItems.NameKey(itemId) is { } nameKey ? GameHost.Current!.Localization.Get(nameKey) : data?.GetItemName(itemId) ?? "", new Vector2(0, 240), Sizes.TextBody, Palette.Ink);
         tile.titleText.Object.Rect!.SizeDelta = new Vector2(270, 60);
         tile.countText = Caption(card.Object, "Count", "0", new Vector2(90, 60), Sizes.TextBody, Palette.Ink);
         tile.lockIcon = LevelPanelArt.Icon(card.Object, "Lock", BoosterIcons.Greyed(itemId), new Vector2(0, 140), 150).Object;

@@ -100,6 +100,24 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_language_button_opens_the_list_and_a_choice_there_shows_on_the_label_at_once()
+    {
+        using var w = new MenuWorld();
+        w.Settle();
+        var s = SettingsTaps.Open(w.Headless);
+        w.Headless.TapObject(s.languageButton!.Object);
+        w.Headless.RunSeconds(0.4);
+        var list = s.languagesPanel!;
+        Assert.True(list.IsShown);
+        Assert.Same(list, UIController.Instance!.GetCurrentUi());
+        list.OnClickJapaneseToggle(true);
+        Assert.Equal("JP", w.Host.Settings.GetString(SettingPanelController.LanguageCodeKey));
+        Assert.Equal("JP", s.languageText!.Value);
+        list.OnHide();
+        Assert.Same(s, UIController.Instance!.GetCurrentUi());
+    }
+
+    [Fact]
     public void The_more_button_ignores_a_second_tap_within_its_guard_and_a_settings_tap_within_the_shared_one()
     {
         using var w = new MenuWorld();

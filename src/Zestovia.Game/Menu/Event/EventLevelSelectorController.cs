@@ -206,7 +206,7 @@ public sealed class EventLevelSelectorController : UIView
         var level = LevelDataController.Instance?.currentLevel;
         int s = events?.GetLevelState(levelBtn.chapter, levelBtn.index) ?? 0;
         LevelDetailFill.Fill(level, s, subLevelBtns, objectiveIcon, objectiveText, limitIcon, limitText, conditionIcon);
-        if (levelTitle != null) levelTitle.Value = Host.Localization.Get("level") + " " + levelBtn.index.ToString(CultureInfo.InvariantCulture);
+        if (levelTitle != null) levelTitle.Value = Host.Localization.Join(Host.Localization.Get("level"), " ", levelBtn.index);
         if (currentLevelBtn != null && currentLevelBtn != levelBtn)
         {
             foreach (var slot in itemSlots)

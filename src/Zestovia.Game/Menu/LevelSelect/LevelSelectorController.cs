@@ -248,7 +248,7 @@ public sealed class LevelSelectorController : Behaviour
         int s = data.GetLevelState(chapterId, id);
         bool bonus = s >= 3 && data.ExtraJobData.IsExtraJob(chapterId, id);
         bool locked = rules != null && chapterId == chapter && rules.StateOf(id) == LevelButtonState.Locked;
-        if (levelTitle != null) levelTitle.Value = Host.Localization.Get("level") + " " + chapterId.ToString(CultureInfo.InvariantCulture) + "-" + id.ToString(CultureInfo.InvariantCulture);
+        if (levelTitle != null) levelTitle.Value = Host.Localization.Join(Host.Localization.Get("level"), " ", chapterId, "-", id);
         bool play = !locked && (s < 3 || bonus);
         playBtn?.Object.SetActive(play);
         extraJob?.SetActive(bonus);

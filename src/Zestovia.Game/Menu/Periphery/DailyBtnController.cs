@@ -29,7 +29,7 @@ public sealed class DailyBtnController : Behaviour
         canDoubleReward = canDouble;
         day = date;
         var loc = Host.Localization;
-        if (dayLabelText != null) dayLabelText.Value = loc.Get("daily_reward_day") + " " + date.ToString(CultureInfo.InvariantCulture);
+        if (dayLabelText != null) dayLabelText.Value = loc.Join(loc.Get("daily_reward_day"), " ", date);
         pictureIndex = GetItemIndex(itemId, quantity);
         if (DailyRewardRules.PictureIndex(itemId, date) == 12) pictureIndex = 12;
         if (itemSprite != null) itemSprite.Painter = MenuArt.RewardPainter(this.itemId);

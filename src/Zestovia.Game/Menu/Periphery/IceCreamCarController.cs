@@ -34,7 +34,7 @@ public sealed class IceCreamCarController : UIView
         PushSelf();
         PlayClip("Appear");
         skin = level.ToString(CultureInfo.InvariantCulture);
-        if (levelText != null) levelText.Value = Host.Localization.Get("icecream_level") + " " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Value = Host.Localization.Join(Host.Localization.Get("icecream_level"), " ", level + 1);
         StartCoroutine(CloseLater());
     }
 

@@ -91,7 +91,7 @@ public sealed class IceCreamController : UIView
         int l = Level;
         Set(quatityIceCream, data.GetItemQuantity(IceCreamId).ToString(CultureInfo.InvariantCulture) + "/" + IceCreamRules.Storage(l).ToString(CultureInfo.InvariantCulture));
         Set(upgradeCost, IceCreamRules.UpgradeCost(l).ToString(CultureInfo.InvariantCulture));
-        Set(levelText, Host.Localization.Get("icecream_level") + " " + (l + 1).ToString(CultureInfo.InvariantCulture));
+        Set(levelText, Host.Localization.Join(Host.Localization.Get("icecream_level"), " ", l + 1));
         if (l < IceCreamRules.MaxLevel)
         {
             Set(crr_claimIce, IceCreamRules.Amount(l).ToString(CultureInfo.InvariantCulture));
@@ -153,7 +153,7 @@ public sealed class IceCreamController : UIView
         var loc = Host.Localization;
         string claim = loc.Get("common_claim");
         if (claim == "common_claim") claim = "Claim";
-        return claim + " " + IceCreamRules.Amount(Level).ToString(CultureInfo.InvariantCulture);
+        return loc.Join(claim, " ", IceCreamRules.Amount(Level));
     }
 
     void RestartCountdown()

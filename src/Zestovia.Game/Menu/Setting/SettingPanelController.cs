@@ -40,11 +40,9 @@ public sealed class SettingPanelController : UIView
     public Text? languageText, signedInName, chapterInput, levelInput;
     public Button? musicButton, sfxButton, vibrationButton, languageButton, loginButton, saveProgressButton, logOutButton, deleteButton,
         giftCodeButton, rateUsButton, contactButton, newVersionButton, closeButton;
-    /// <summary>
-    /// Opens the language list under the given parent. The menu wires the language panel in; until
-    /// then the button logs that there is none.
-    /// </summary>
+    /// <summary>Opens the language list under the given parent (the language panel's, unless set otherwise).</summary>
     public Action<SceneObject>? openLanguages;
+    public LanguagesPanel? languagesPanel;
 
     /// <summary>The last mail link the contact button opened (or tried to).</summary>
     public string lastLink = "";
@@ -189,7 +187,8 @@ public sealed class SettingPanelController : UIView
             // the profile's name once the social network has told it (a new record holds a placeholder)
             var profile = DataController.Instance?.gameData.profileDatas;
             var name = profile != null && profile.FBUserID.Length > 0 ? profile.FullName : "";
-            signedInName.Value = name.Length > 0 ? Host.Localization.Get("account_signed_in") + ": " + name : Host.Localization.Get("account_signed_in");
+            var loc = Host.Localization;
+            signedInName.Value = name.Length > 0 ? loc.Join(loc.Get("account_signed_in"), ": ", name) : loc.Get("account_signed_in");
         }
     }
 
@@ -412,7 +411,7 @@ public sealed class SettingPanelController : UIView
         PeripheryKit.Click(view.newVersionButton);
         PeripheryKit.Dot(view.newVersionButton.Object).SetActive(true);
         var news = UiKit.Label(notice, "Text", loc.Get("setting_new_version"), Sizes.TextSmall, Palette.Coral, TextAlign.Center);
-        news.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(ButtonW + 20, 40), new Vector2(0.5f, 1f));
+        news.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(ButtonW + 40, 72), new Vector2(0.5f, 1f));
         notice.SetActive(false);
 
         var version = UiKit.Label(body, "Version", "", Sizes.TextSmall, Palette.Ink.WithAlpha(0.7f), TextAlign.Left);
@@ -421,6 +420,11 @@ public sealed class SettingPanelController : UIView
 
         BuildTestGroups(view, content);
         content.SetActive(false);
+
+        // the language list over the settings; a language chosen there shows on the label at once
+        var languages = view.languagesPanel = LanguagesPanel.Mount(parent);
+        view.openLanguages = languages.OnShow;
+        languages.LanguageStored += _ => view.UpdateLanguage();
         return view;
     }
 
@@ -492,9 +496,10 @@ public sealed class SettingPanelController : UIView
         strip.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(1840, 110), new Vector2(0.5f, 0f));
         var hacking = view._HackingGroup = SceneObject.CreateUi("_HackingGroup", strip);
         hacking.Rect!.Set(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1200, 110), new Vector2(0f, 0.5f));
+        // developer words, not the game's: they stay as they are in every language
         (string, Color, Action)[] cheats =
         [
-            ("+1000 gold", Palette.Gold, view.CheatGold), ("+200 rubies", Palette.Ruby, view.CheatRuby1), ("-200 rubies", Palette.Coral, view.RemoveRuby),
+            ("Gold +1000", Palette.Gold, view.CheatGold), ("Ruby +200", Palette.Ruby, view.CheatRuby1), ("Ruby -200", Palette.Coral, view.RemoveRuby),
             ("Reset data", Palette.Danger, view.OnClickClearAllData), ("Reset flash sale", Palette.Blue, view.ResetFlashSale),
         ];
         for (int i = 0; i < cheats.Length; i++)
@@ -508,7 +513,7 @@ public sealed class SettingPanelController : UIView
         test.Rect!.Set(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(600, 110), new Vector2(1f, 0.5f));
         view.chapterInput = Field(test, "ChapterField", "#", 0, () => view.FocusField(0));
         view.levelInput = Field(test, "LevelField", "#", 170, () => view.FocusField(1));
-        var play = UiKit.Button(test, "PlayAnyLevel", "Play level", Palette.Go, Sizes.TextSmall);
+        var play = UiKit.Button(test, "PlayAnyLevel", "Warp", Palette.Go, Sizes.TextSmall);
         play.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(340, 0), new Vector2(250, 88), new Vector2(0f, 0.5f));
         play.OnClick.AddListener(view.PlayAnyLevel);
         hacking.SetActive(false);

@@ -50,7 +50,7 @@ public sealed class RestaurantButton : Behaviour
         if (info == null) return;
         var data = DataController.Instance;
         info.Value = state == MapRestaurantState.Open && data != null
-            ? Host.Localization.Get("level") + " " + resIndex.ToString(CultureInfo.InvariantCulture) + "-" + data.GetNextLevel(resIndex).ToString(CultureInfo.InvariantCulture)
+            ? Host.Localization.Join(Host.Localization.Get("level"), " ", resIndex, "-", data.GetNextLevel(resIndex))
             : "";
     }
 }
