@@ -352,7 +352,9 @@ public sealed class SettingPanelController : UIView
     // ---- building ------------------------------------------------------------------------------
 
     static readonly Vector2 PanelSize = new(1400, 740);
-    const float RowLeft = -350f, RightA = 190f, RightB = 510f, ButtonW = 300f;
+    static readonly Vector2 PortraitPanelSize = new(1000, 1200);
+    /// <summary>The halves' centres on the panel; the right half's two button columns about its centre.</summary>
+    const float RowLeft = -350f, RightHalfX = 350f, RightA = -160f, RightB = 160f, ButtonW = 300f;
 
     /// <summary>Builds the (hidden) settings panel on <paramref name="parent"/>; its pop-ups go there too.</summary>
     public static SettingPanelController Create(SceneObject parent, MainMenuController? menu)
@@ -369,14 +371,22 @@ public sealed class SettingPanelController : UIView
         ScreenArt.PopClips(root, body);
         view.closeButton = PeripheryKit.CloseButton(body, view.OnHide);
 
-        // left: the three switches and the language
+        // left: the three switches and the language; right: the account, then gift code, rate us,
+        // contact us and the new version. A portrait window stacks the two halves.
+        var left = Half(body, "LeftHalf", new Vector2(RowLeft, 10), new Vector2(600, 480));
+        var right = Half(body, "RightHalf", new Vector2(RightHalfX, 40), new Vector2(660, 440));
+        body.AddComponent<UI.PortraitLayout>()
+            .Resize(body, PortraitPanelSize)
+            .Resize(body.Find("Header"), new Vector2(PanelSize.X * 0.5f, 96))
+            .Add(left, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(600, 480), new Vector2(0.5f, 0.5f)))
+            .Add(right, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 0.5f), new Vector2(0, -240), new Vector2(660, 440), new Vector2(0.5f, 0.5f)));
         view.musicPictures = [SettingArt.Music(false), SettingArt.Music(true)];
         view.sfxPictures = [SettingArt.Sound(false), SettingArt.Sound(true)];
         view.vibrationPictures = [SettingArt.Vibration(false), SettingArt.Vibration(true)];
-        (view.musicButton, view.musicIcon, view.musicSlider) = SwitchRow(loc, body, "Music", loc.Get("setting_music"), 190, view.ChangeMusic);
-        (view.sfxButton, view.sfxIcon, view.sfxSlider) = SwitchRow(loc, body, "Sfx", loc.Get("setting_sound"), 70, view.ChangeSfx);
-        (view.vibrationButton, view.vibrationIcon, view.vibrationSlider) = SwitchRow(loc, body, "Vibration", loc.Get("setting_vibration"), -50, view.ChangeVibration);
-        var language = Row(body, "LanguageRow", -170);
+        (view.musicButton, view.musicIcon, view.musicSlider) = SwitchRow(loc, left, "Music", loc.Get("setting_music"), 180, view.ChangeMusic);
+        (view.sfxButton, view.sfxIcon, view.sfxSlider) = SwitchRow(loc, left, "Sfx", loc.Get("setting_sound"), 60, view.ChangeSfx);
+        (view.vibrationButton, view.vibrationIcon, view.vibrationSlider) = SwitchRow(loc, left, "Vibration", loc.Get("setting_vibration"), -60, view.ChangeVibration);
+        var language = Row(left, "LanguageRow", -180);
         var langLabel = UiKit.Label(language, "Label", loc.Get("setting_language"), Sizes.TextBody, Palette.Ink);
         langLabel.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(300, 64), new Vector2(0f, 0.5f));
         LevelPanelArt.Icon(language, "Globe", SettingArt.PaintGlobe, new Vector2(-250, 0), 88);
@@ -386,9 +396,8 @@ public sealed class SettingPanelController : UIView
         view.languageButton.OnClick.AddListener(view.OnClickLanguageBtn);
         PeripheryKit.Click(view.languageButton);
 
-        // right: the account, then gift code, rate us, contact us and the new version
-        var mark = view.signedInMark = SceneObject.CreateUi("SignedInMark", body);
-        mark.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2((RightA + RightB) / 2, 266), new Vector2(620, 64));
+        var mark = view.signedInMark = SceneObject.CreateUi("SignedInMark", right);
+        mark.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 226), new Vector2(620, 64));
         var markPill = mark.AddComponent<Image>();
         markPill.Shape = ImageShape.RoundRect;
         markPill.Radius = 30f;
@@ -396,15 +405,15 @@ public sealed class SettingPanelController : UIView
         markPill.RaycastTarget = false;
         view.signedInName = UiKit.Label(mark, "Name", loc.Get("account_signed_in"), Sizes.TextBody, Palette.Ink, TextAlign.Center);
         view.signedInName.Object.Rect!.Stretch(16, 4, 16, 4);
-        view.loginButton = Action(body, "LoginButton", loc.Get("account_sign_in"), Palette.Blue, RightA, 170, view.OnLoginClick);
-        view.saveProgressButton = Action(body, "SaveProgressButton", loc.Get("login_panel_title"), Palette.Teal, RightB, 170, view.OnClickSaveProcess);
-        view.logOutButton = Action(body, "LogOutButton", loc.Get("account_log_out"), Palette.Danger, RightA, 170, view.OnClickLogOutBtn);
-        view.deleteButton = Action(body, "DeleteButton", loc.Get("clear_data_title"), Palette.Coral, RightB, 170, view.OnClickDelete);
-        view.giftCodeButton = Action(body, "GiftCodeButton", loc.Get("giftcode_title"), Palette.Go, RightA, 50, view.OnClickGiftCodeBtn);
-        view.rateUsButton = Action(body, "RateUsButton", loc.Get("rate_us_title"), Palette.Gold, RightB, 50, view.OnClickRateUs);
-        view.contactButton = Action(body, "ContactButton", loc.Get("setting_contact"), Palette.Blue, RightA, -70, view.OnClickContactUs);
-        var notice = view.newVersionNotice = SceneObject.CreateUi("NewVersion", body);
-        notice.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(RightB, -70), new Vector2(ButtonW, Sizes.ButtonHeight));
+        view.loginButton = Action(right, "LoginButton", loc.Get("account_sign_in"), Palette.Blue, RightA, 130, view.OnLoginClick);
+        view.saveProgressButton = Action(right, "SaveProgressButton", loc.Get("login_panel_title"), Palette.Teal, RightB, 130, view.OnClickSaveProcess);
+        view.logOutButton = Action(right, "LogOutButton", loc.Get("account_log_out"), Palette.Danger, RightA, 130, view.OnClickLogOutBtn);
+        view.deleteButton = Action(right, "DeleteButton", loc.Get("clear_data_title"), Palette.Coral, RightB, 130, view.OnClickDelete);
+        view.giftCodeButton = Action(right, "GiftCodeButton", loc.Get("giftcode_title"), Palette.Go, RightA, 10, view.OnClickGiftCodeBtn);
+        view.rateUsButton = Action(right, "RateUsButton", loc.Get("rate_us_title"), Palette.Gold, RightB, 10, view.OnClickRateUs);
+        view.contactButton = Action(right, "ContactButton", loc.Get("setting_contact"), Palette.Blue, RightA, -110, view.OnClickContactUs);
+        var notice = view.newVersionNotice = SceneObject.CreateUi("NewVersion", right);
+        notice.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(RightB, -110), new Vector2(ButtonW, Sizes.ButtonHeight));
         view.newVersionButton = UiKit.Button(notice, "NewVersionButton", loc.Get("setting_update"), Palette.Go, Sizes.TextBody);
         view.newVersionButton.Object.Rect!.Stretch();
         view.newVersionButton.OnClick.AddListener(view.OnClickNewVersion);
@@ -428,10 +437,17 @@ public sealed class SettingPanelController : UIView
         return view;
     }
 
-    static SceneObject Row(SceneObject body, string name, float y)
+    static SceneObject Half(SceneObject body, string name, Vector2 at, Vector2 size)
     {
-        var row = SceneObject.CreateUi(name, body);
-        row.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(RowLeft, y), new Vector2(600, 104));
+        var half = SceneObject.CreateUi(name, body);
+        half.Rect!.Set(new Vector2(0.5f, 0.5f), at, size);
+        return half;
+    }
+
+    static SceneObject Row(SceneObject half, string name, float y)
+    {
+        var row = SceneObject.CreateUi(name, half);
+        row.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(600, 104));
         return row;
     }
 
@@ -495,7 +511,7 @@ public sealed class SettingPanelController : UIView
         var strip = SceneObject.CreateUi("DeveloperStrip", content);
         strip.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(1840, 110), new Vector2(0.5f, 0f));
         var hacking = view._HackingGroup = SceneObject.CreateUi("_HackingGroup", strip);
-        hacking.Rect!.Set(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1200, 110), new Vector2(0f, 0.5f));
+        hacking.Rect!.Set(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1060, 110), new Vector2(0f, 0.5f));
         // developer words, not the game's: they stay as they are in every language
         (string, Color, Action)[] cheats =
         [
@@ -506,7 +522,7 @@ public sealed class SettingPanelController : UIView
         {
             var (label, color, act) = cheats[i];
             var b = UiKit.Button(hacking, "Cheat" + i, label, color, Sizes.TextSmall);
-            b.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(i * 236, 0), new Vector2(224, 88), new Vector2(0f, 0.5f));
+            b.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(i * 212, 0), new Vector2(200, 88), new Vector2(0f, 0.5f));
             b.OnClick.AddListener(act);
         }
         var test = view.TestGroup = SceneObject.CreateUi("TestGroup", strip);
@@ -516,6 +532,11 @@ public sealed class SettingPanelController : UIView
         var play = UiKit.Button(test, "PlayAnyLevel", "Warp", Palette.Go, Sizes.TextSmall);
         play.Object.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(340, 0), new Vector2(250, 88), new Vector2(0f, 0.5f));
         play.OnClick.AddListener(view.PlayAnyLevel);
+        // a portrait window puts the two groups one above the other
+        strip.AddComponent<UI.PortraitLayout>()
+            .Add(strip, UI.PortraitLayout.Placement.At(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(1060, 230), new Vector2(0.5f, 0f)))
+            .Add(hacking, UI.PortraitLayout.Placement.At(new Vector2(0f, 1f), Vector2.Zero, new Vector2(1060, 110), new Vector2(0f, 1f)))
+            .Add(test, UI.PortraitLayout.Placement.At(new Vector2(1f, 0f), Vector2.Zero, new Vector2(600, 110), new Vector2(1f, 0f)));
         hacking.SetActive(false);
         test.SetActive(false);
     }

@@ -7,12 +7,13 @@ namespace Zestovia.Game.Scenes;
 /// <summary>
 /// The more button and the settings over the menu, counted in frames from the settled menu: the
 /// more panel open (from frame 20), the settings signed out (80), then signed in, with a newer
-/// version in the store and the developer buttons of a test user (200).
+/// version in the store and the developer buttons of a test user (200), and the language list opened
+/// from them (300).
 /// </summary>
 public static class SettingsPreviewScene
 {
     public const string Name = "SettingsPreview";
-    public const int MoreAt = 20, SettingsAt = 80, SignedInAt = 200;
+    public const int MoreAt = 20, SettingsAt = 80, SignedInAt = 200, LanguagesAt = 300;
 
     public static void Build(Scene scene)
     {
@@ -47,6 +48,7 @@ public static class SettingsPreviewScene
                 settings._HackingGroup?.SetActive(true);
                 settings.OnShow();
             }
+            else if (t == LanguagesAt) more.settingPanel?.OnClickLanguageBtn();
         }
     }
 }
