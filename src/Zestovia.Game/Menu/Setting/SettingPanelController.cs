@@ -146,8 +146,6 @@ public sealed class SettingPanelController : UIView
         if (_audio != null) _audio.Vibration = on;
         else Host.Settings.SetInt(AudioController.VibrationKey, on ? 1 : 0);
         Show(vibrationIcon, vibrationPictures, vibrationSlider, on);
-        // a short buzz says it is on
-        if (on) _audio?.Vibrate();
     }
 
     // ---- language ------------------------------------------------------------------------------
