@@ -5,7 +5,8 @@ namespace Zestovia.Engine;
 /// <summary>
 /// A label: aligned, word-wrapped text with an optional outline, the colour subset of rich text
 /// (<c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c>, nestable; anything else shows as written) and
-/// per-character alpha for reveals. Text too big for its rectangle is drawn smaller, down to
+/// per-character alpha for reveals. Lines wrap at spaces, and between Chinese and Japanese characters,
+/// which have none. Text too big for its rectangle is drawn smaller, down to
 /// <see cref="MinFontSize"/>, until its lines fit and no word has to be cut. Parsing and layout are
 /// cached and redone only when the text, size, box or alignment change; drawing allocates nothing.
 /// </summary>
@@ -355,22 +356,72 @@ public sealed class Text : UiGraphic
         int pos = start;
         while (pos < end)
         {
-            int lastSpace = -1, k = pos;
+            // the last place the line may end: at a space (which is dropped), or between CJK characters
+            int breakAt = -1, breakNext = -1, k = pos;
             while (k < end)
             {
-                if (s[k] == ' ') lastSpace = k;
-                else if (m.Measure(s.AsSpan(pos, k + 1 - pos), size).X > maxWidth) break;
+                if (s[k] == ' ') { breakAt = k; breakNext = k + 1; }
+                else
+                {
+                    if (k > pos && BreaksBetween(s[k - 1], s[k])) { breakAt = k; breakNext = k; }
+                    if (m.Measure(s.AsSpan(pos, k + 1 - pos), size).X > maxWidth) break;
+                }
                 k++;
             }
             if (k == end) { AddLine(m, s, pos, end); return; }
             int next;
-            if (lastSpace > pos) { AddLine(m, s, pos, lastSpace); next = lastSpace + 1; }
+            if (breakAt > pos) { AddLine(m, s, pos, breakAt); next = breakNext; }
             else if (k == pos) { AddLine(m, s, pos, pos + 1); next = pos + 1; _cut = true; } // one glyph wider than the line
             else { AddLine(m, s, pos, k); next = k; _cut = true; } // a word longer than the line is cut
             while (next < end && s[next] == ' ') next++;
             pos = next;
         }
     }
+
+    /// <summary>
+    /// Chinese and Japanese run without spaces: a line may end between two of their characters, or
+    /// between one and a Latin word, but closing punctuation, small kana and the length mark never start a
+    /// line and opening brackets never end one. Hangul is written with spaces and wraps at them, like Latin.
+    /// </summary>
+    static bool BreaksBetween(char before, char after)
+        => (IsIdeographic(before) || IsIdeographic(after)) && !NoLineStart(after) && !NoLineEnd(before) && after != '\u3000';
+
+    static bool IsIdeographic(char c) => c switch
+    {
+        >= '\u2E80' and <= '\u2FFF' => true, // CJK radicals
+        >= '\u3000' and <= '\u303F' => true, // CJK symbols and punctuation
+        >= '\u3040' and <= '\u30FF' => true, // hiragana, katakana
+        >= '\u31F0' and <= '\u31FF' => true, // katakana extension
+        >= '\u3400' and <= '\u4DBF' => true, // CJK extension A
+        >= '\u4E00' and <= '\u9FFF' => true, // CJK unified ideographs
+        >= '\uF900' and <= '\uFAFF' => true, // CJK compatibility ideographs
+        >= '\uFE30' and <= '\uFE4F' => true, // CJK compatibility forms
+        >= '\uFF01' and <= '\uFF60' => true, // full-width forms
+        >= '\uFF61' and <= '\uFF9F' => true, // half-width katakana and punctuation
+        >= '\uFFE0' and <= '\uFFE6' => true, // full-width signs
+        _ => false,
+    };
+
+    // closing marks (full-width and ASCII), iteration and length marks, small kana
+    static bool NoLineStart(char c) => c switch
+    {
+        '、' or '。' or '，' or '．' or '・' or '：' or '；' or '？' or '！' or '‼' or '⁇' or '⁈' or '⁉' => true,
+        '）' or '］' or '｝' or '〕' or '〉' or '》' or '」' or '』' or '】' or '〙' or '〗' or '〟' or '｠' or '»' => true,
+        '’' or '”' or '…' or '‥' or '〜' or '～' or 'ー' or '々' or '〻' or 'ゝ' or 'ゞ' or 'ヽ' or 'ヾ' or '゛' or '゜' => true,
+        'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ゎ' or 'ゕ' or 'ゖ' => true,
+        'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ' or 'ヮ' or 'ヵ' or 'ヶ' => true,
+        '｡' or '､' or '｣' or 'ｰ' or 'ｯ' or 'ｧ' or 'ｨ' or 'ｩ' or 'ｪ' or 'ｫ' or 'ｬ' or 'ｭ' or 'ｮ' => true,
+        ')' or ']' or '}' or '.' or ',' or '!' or '?' or ':' or ';' or '%' or '\'' or '"' => true,
+        _ => false,
+    };
+
+    // opening brackets and quotes (full-width and ASCII)
+    static bool NoLineEnd(char c) => c switch
+    {
+        '（' or '［' or '｛' or '〔' or '〈' or '《' or '「' or '『' or '【' or '〘' or '〖' or '〝' or '｟' or '｢' or '«' => true,
+        '‘' or '“' or '(' or '[' or '{' or '\'' or '"' or '#' or '$' or '¥' or '￥' or '＄' or '＃' => true,
+        _ => false,
+    };
 
     void AddLine(ITextMeasurer m, string s, int start, int end)
     {

@@ -40,6 +40,17 @@ public sealed class CounterRoll
     /// <summary>An arriving coin's share: the target grows by it and the roll restarts from the screen.</summary>
     public void Add(int share, double now) => Retarget((int)Math.Clamp((long)To + share, int.MinValue, int.MaxValue), now);
 
+    /// <summary>
+    /// A landing share that never takes the target past <paramref name="wallet"/> (nor back below
+    /// where it is): a payment made before its fly-in has already rolled the counter to the wallet,
+    /// and its icons must not count it a second time.
+    /// </summary>
+    public void AddUpTo(int share, int wallet, double now)
+    {
+        long to = Math.Min((long)To + share, Math.Max(To, wallet));
+        if (to != To) Retarget((int)to, now);
+    }
+
     /// <summary>Advances to <paramref name="now"/>; true when the number on screen changed.</summary>
     public bool Step(double now)
     {

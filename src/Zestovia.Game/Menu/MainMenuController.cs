@@ -674,7 +674,8 @@ public sealed class MainMenuController : Behaviour
             Fly(Art.MenuArt.PaintCoinIcon, from, 150f, to, 0.25f, () =>
             {
                 AudioController.Instance?.PlaySfx(SoundBank.Coin);
-                gold.Add(share, Time.Time);
+                if (DataController.Instance is { } d) gold.AddUpTo(share, d.Gold, Time.Time);
+                else gold.Add(share, Time.Time);
             });
             yield return new WaitForSeconds(0.06f);
         }
@@ -701,7 +702,8 @@ public sealed class MainMenuController : Behaviour
             Fly(Art.MenuArt.PaintRubyIcon, from, 100f, to, 0.45f, () =>
             {
                 AudioController.Instance?.PlaySfx(SoundBank.Coin);
-                gem.Add(share, Time.Time);
+                if (DataController.Instance is { } d) gem.AddUpTo(share, d.Ruby, Time.Time);
+                else gem.Add(share, Time.Time);
             });
             yield return null;
         }

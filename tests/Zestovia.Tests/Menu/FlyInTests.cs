@@ -54,6 +54,21 @@ public sealed class FlyInTests
         Assert.False(m.Menu.isLockUpdateData);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wallet_paid_before_its_fly_in_is_counted_once(bool rubies)
+    {
+        // purchases and the piggy bank pay in the store's write, then show their fly-in
+        using var m = new MenuWorld(d => { d.gameData.ruby = 50; d.gameData.gold = 1000; });
+        m.Settle();
+        if (rubies) { m.Data.AddRuby(25); m.Menu.IncreaseGem(new Vector2(960, 540), null, 25); }
+        else { m.Data.AddGold(25); m.Menu.IncreaseCoin(new Vector2(960, 540), null, 25); }
+        m.Headless.RunSeconds(2);
+        Assert.Equal(rubies ? 75 : 1025, rubies ? m.Menu.gem.Shown : m.Menu.gold.Shown);
+        Assert.False(m.Menu.isLockUpdateData);
+    }
+
     [Fact]
     public void Energy_flies_in_one_unit_a_frame()
     {

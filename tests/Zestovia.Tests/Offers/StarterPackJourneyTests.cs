@@ -62,6 +62,9 @@ public sealed class StarterPackJourneyTests : IDisposable
         Assert.Equal(rubies + StarterPackBuilder.Rubies, saved!.ruby);
         Assert.Equal(antiBurn + 1, saved.GetItemQuantity(100000));
         Assert.Equal(StarterPackPanelController.UnlimitedMinutes * 60, saved.unlimitedEnergyTime);
+        // the ruby counter counts the pack up once, to the wallet
+        w.Headless.RunSeconds(2);
+        Assert.Equal(data.Ruby, MainMenuController.ins!.gem.Shown);
 
         // the run's notification set, one entry per id, in the data folder
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, FileLocalNotifications.FileName)));

@@ -67,6 +67,60 @@ public class TextTests
         for (int i = 0; i < lines.Length; i++) Assert.Equal(lines[i], text.GetLineText(i));
     }
 
+    // Fixed metrics at size 20: a Latin character is 10 wide, a CJK or Hangul one 20.
+    [Theory]
+    [InlineData("the quick brown fox", 100f, new[] { "the quick", "brown fox" })]                // Latin wraps at spaces as ever
+    [InlineData("今日はいい天気です", 100f, new[] { "今日はいい", "天気です" })]                        // no spaces: between any two
+    [InlineData("ありがとう。またね", 100f, new[] { "ありがと", "う。またね" })]                        // a full stop does not start a line
+    [InlineData("你好，世界！", 40f, new[] { "你", "好，", "世", "界！" })]                            // nor a comma or an exclamation mark
+    [InlineData("「はい」と言った", 80f, new[] { "「はい」", "と言った" })]                            // brackets stay with what they hold
+    [InlineData("コーヒー", 60f, new[] { "コー", "ヒー" })]                                     // the length mark stays with its kana
+    [InlineData("ようこそZestovia", 100f, new[] { "ようこそ", "Zestovia" })]                        // a Latin word after CJK stays whole
+    [InlineData("レベル99です", 90f, new[] { "レベル99", "です" })]
+    [InlineData("안녕하세요 반가워요", 160f, new[] { "안녕하세요", "반가워요" })]                         // Korean wraps at its spaces
+    [InlineData("<color=#FF0000>赤い</color>文字です", 80f, new[] { "赤い文字", "です" })]
+    public void Chinese_and_Japanese_wrap_between_characters_and_keep_closing_marks_on_the_line(string source, float width, string[] lines)
+    {
+        Text? text = null;
+        using var h = Start(scene =>
+        {
+            text = Ui(Canvas(scene), "Label", new Vector2(500, 500), new Vector2(width, 400)).AddComponent<Text>();
+            text.Value = source;
+            text.FontSize = 20;
+            text.ShrinkToFit = false;
+        });
+
+        Assert.Equal(lines, Enumerable.Range(0, text!.LineCount).Select(text.GetLineText).ToArray());
+        Assert.False(text.Overflows);
+    }
+
+    [Theory]
+    [InlineData("abc 1", 50f)]
+    [InlineData("日本語", 60f)]
+    [InlineData("한국어", 60f)]
+    [InlineData("、。「」", 80f)]
+    [InlineData("ＡＢ１", 60f)]
+    [InlineData("ｱｲ", 20f)]   // half-width katakana stay half
+    [InlineData("Lv.9の店", 80f)]
+    public void Fixed_metrics_count_wide_characters_as_a_full_em(string value, float width)
+        => Assert.Equal(new Vector2(width, 20f), FixedTextMeasurer.Instance.Measure(value, 20f));
+
+    // Labels of 48 px that may shrink to 24, in a 300 x 100 box: six wide characters a line, two lines.
+    [Theory]
+    [InlineData("今日はいい天気ですね", false, false)]        // wraps to two lines at full size instead of counting as cut
+    [InlineData("今日はいい天気ですね。明日も晴れです", true, false)]
+    [InlineData("안녕하세요반가워요여러분", true, false)]        // a Hangul word longer than the line shrinks, like a Latin one
+    public void Wide_text_shrinks_only_when_its_lines_do_not_fit(string value, bool smaller, bool overflows)
+    {
+        using var h = new HeadlessHost();
+        var list = new DrawList();
+        var text = new SceneObject("T").AddComponent(new Text { Value = value, FontSize = 48, MinFontSize = 24 });
+        text.DrawUi(new DrawContext(list, FixedTextMeasurer.Instance), new RectF(100, 100, 300, 100));
+
+        Assert.Equal(smaller, text.DrawnFontSize < 48f);
+        Assert.Equal(overflows, text.Overflows);
+    }
+
     [Fact]
     public void Without_word_wrap_a_long_line_stays_whole()
     {

@@ -31,6 +31,7 @@ public static class SpinBagPreviewScene
             data.AddItem(120000, 0);
             host.Settings.SetInt(Menu.Periphery.DailyRewardRules.LAST_RECEIVED_DATE, host.Clock.LocalDayOfYear);
             host.Settings.SetInt(SpinController.FirstSpinKey, 1);
+            data.GetTutorialData().Add(202); // a player this far has followed the first restaurant's hand
         }
         else Log.Warning("Spin and bag preview: the record has been played, so it is left as it is");
         MainMenuScene.Build(scene);
