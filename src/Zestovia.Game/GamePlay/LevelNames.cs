@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zestovia.Engine;
 using Zestovia.Game.Data;
 
 namespace Zestovia.Game.GamePlay;
@@ -14,11 +15,14 @@ public static class LevelNames
     /// </summary>
     public static string Title(int chapter, int levelId)
     {
-        var name = RestaurantName(chapter);
+        var loc = GameHost.Current?.Localization;
+        var name = loc != null ? ShownRestaurantName(loc, chapter) : RestaurantName(chapter);
         string id = levelId.ToString(CultureInfo.InvariantCulture);
         var number = chapter.ToString(CultureInfo.InvariantCulture) + "-" + id;
         if (string.IsNullOrWhiteSpace(name)) return number;
-        return name.Trim() + " " + (Rules.WinSettlement.IsEventChapter(chapter) ? id : number);
+        var numbers = Rules.WinSettlement.IsEventChapter(chapter) ? id : number;
+        // joined through the library, so a shown title follows a change of language
+        return loc != null ? loc.Join(name.Trim(), " ", numbers) : name.Trim() + " " + numbers;
     }
 
     public static string Title(LevelData? level) => level == null ? "" : Title(level.chapter, level.id);
@@ -39,7 +43,21 @@ public static class LevelNames
         ? EventDataController.Instance?.GetLevelState(chapter, levelId) ?? 0
         : DataController.Instance?.GetLevelState(chapter, levelId) ?? 0;
 
-    /// <summary>The restaurant's name from the record that defines it (the event record for restaurants from 51).</summary>
+    /// <summary>
+    /// The restaurant's name as the player reads it: the current language's ("res_name_N"), else the
+    /// one its definition holds (live-event restaurants have only that).
+    /// </summary>
+    public static string? ShownRestaurantName(Localization loc, int chapter)
+    {
+        if (!Rules.WinSettlement.IsEventChapter(chapter))
+        {
+            var key = "res_name_" + chapter.ToString(CultureInfo.InvariantCulture);
+            if (loc.Has(key)) return loc.Get(key);
+        }
+        return RestaurantName(chapter);
+    }
+
+    /// <summary>The restaurant's name from the record that defines it (the event record for restaurants from 51); analytics use it as it stands.</summary>
     public static string? RestaurantName(int chapter) => Rules.WinSettlement.IsEventChapter(chapter)
         ? EventDataController.Instance?.GetRestaurantById(chapter)?.restaurantName
         : DataController.Instance?.GetRestaurantById(chapter)?.restaurantName;

@@ -51,9 +51,13 @@ public sealed class LoginController : Behaviour
         if (!settings.HasKey(GameLanguage.Key))
         {
             var code = LanguageCodeFor(Host.Device.SystemLanguage);
-            if (code != null) settings.SetString(GameLanguage.Key, code);
+            if (code != null)
+            {
+                settings.SetString(GameLanguage.Key, code);
+                // the start applied what was stored then, which was nothing
+                GameLanguage.ApplyStored(Host);
+            }
         }
-        GameLanguage.ApplyStored(Host);
         isClicked = false;
         StartCoroutine(Consent());
         AudioController.Instance?.PlayMusic(backgroundAudio, true);

@@ -86,7 +86,7 @@ public sealed class CertificateCoverController : UIView
         int rate = data?.gameData.GetCertificateDataAtRes(resID).winRate ?? 0;
         if (coverIcon != null) coverIcon.Color = CertificateArt.WinRateTint(rate);
         if (coverPicture?.Find("Name")?.GetComponent<Text>() is { } name)
-            name.Value = data?.GetRestaurantById(resID)?.restaurantName ?? "";
+            name.Value = data?.GetRestaurantById(resID) != null ? GamePlay.LevelNames.ShownRestaurantName(Host.Localization, resID) ?? "" : "";
         var title = AchivementController.Instance?.GetWinrateCerti(resID, true) ?? "";
         APIController.Instance?.LogEventCertificateTracking(title, resID);
     }

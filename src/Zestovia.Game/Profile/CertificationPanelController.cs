@@ -161,7 +161,7 @@ public sealed class CertificationPanelController : UIView
     {
         layerState = full ? "FullVersion" : "MissingVersion";
         certificateLine!.Value = line;
-        signatureText!.Value = DataController.Instance?.GetRestaurantById(resID)?.restaurantName ?? "";
+        signatureText!.Value = DataController.Instance?.GetRestaurantById(resID) != null ? GamePlay.LevelNames.ShownRestaurantName(Host.Localization, resID) ?? "" : "";
         dateText!.Value = string.IsNullOrEmpty(date) ? AchivementController.Today(Host) : date;
         foreach (var t in new[] { certificateLine, signatureText, dateText }) t.Object.SetActive(full);
         if (!full) certificateLine.Object.SetActive(true);

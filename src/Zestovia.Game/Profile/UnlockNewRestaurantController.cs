@@ -53,7 +53,7 @@ public sealed class UnlockNewRestaurantController : UIView
         iconIndex = chapter - 1;
         int restaurant = iconIndex + 2;
         icon!.restaurant = restaurant;
-        title!.Value = Data.DataController.Instance?.GetRestaurantById(restaurant)?.restaurantName ?? "";
+        title!.Value = Data.DataController.Instance?.GetRestaurantById(restaurant) != null ? GamePlay.LevelNames.ShownRestaurantName(Host.Localization, restaurant) ?? "" : "";
     }
 
     public override void OnHide()

@@ -51,6 +51,17 @@ public sealed class MenuSpotlight : Behaviour
 
     protected override void LateUpdate() => Place();
 
+    // The bubble is painted, not a label: it follows a change of language itself.
+    protected override void OnEnable()
+    {
+        text = Host.Localization.Retranslate(text);
+        Host.Localization.LanguageChanged += Retell;
+    }
+
+    protected override void OnDisable() => Host.Localization.LanguageChanged -= Retell;
+
+    void Retell(string _) => text = Host.Localization.Retranslate(text);
+
     /// <summary>Follows the control, when there still is one, and puts the tap area on the spotlight.</summary>
     public void Place()
     {

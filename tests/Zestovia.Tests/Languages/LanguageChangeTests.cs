@@ -92,4 +92,32 @@ public class LanguageChangeTests
         }
         Assert.True(stale.Count == 0, string.Join("\n", stale.Distinct().Take(40)));
     }
+
+    // A text is told again only when the library handed it out: by its key, or from the parts of
+    // its format or join (translated parts included); a player's words that read the same stay.
+    [Fact]
+    public void Only_texts_the_library_handed_out_are_told_again()
+    {
+        var loc = new Localization(new ContentLibrary(ContentLibrary.DefaultRoot));
+        var looked = loc.Get("map_zones");
+        var typed = new string(looked.AsSpan());
+        var formatted = loc.Format("map_zone_name", 2);
+        var nested = loc.Format("item_panel_message", 3, loc.Get("res_name_2"));
+        var joined = loc.Join(loc.Get("level"), " ", 4, "-", 2);
+        loc.SetLanguage("FR");
+        Assert.Equal("fr", loc.CurrentLanguage);
+        var fr = s_fr.Value;
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal(fr["map_zones"], loc.Retranslate(looked));
+        Assert.Same(typed, loc.Retranslate(typed));
+        var formattedFr = loc.Retranslate(formatted);
+        Assert.Equal(string.Format(c, fr["map_zone_name"], 2), formattedFr);
+        Assert.Equal(string.Format(c, fr["item_panel_message"], 3, fr["res_name_2"]), loc.Retranslate(nested));
+        var joinedFr = loc.Retranslate(joined);
+        Assert.Equal(fr["level"] + " 4-2", joinedFr);
+        // the retold texts are known in their turn
+        loc.SetLanguage("en");
+        Assert.Equal(formatted, loc.Retranslate(formattedFr));
+        Assert.Equal(joined, loc.Retranslate(joinedFr));
+    }
 }

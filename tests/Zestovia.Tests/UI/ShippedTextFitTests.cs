@@ -114,6 +114,12 @@ public class ShippedTextFitTests
         });
         // the menu, and the quit pop-up its back key opens
         Tour(MainMenuScene.Name, 150, step: (w, i) => { if (i == 100) w.Host.Input.Back(); });
+        // the settings' language list
+        Tour(MainMenuScene.Name, 90, step: (w, i) =>
+        {
+            if (i != 60 || Game.Menu.MainMenuController.ins?.overlayCanvas is not { } canvas) return;
+            Game.Menu.Setting.LanguagesPanel.Mount(canvas).OnShow(canvas);
+        });
         // the menu's account screens: the sign-in dialog over the loading overlay, the account
         // choice, the deletion's confirmation, the notices, the signed-in button, the sign-in
         // panel both ways (its Apple button shown, which the desktop never does), the log-out

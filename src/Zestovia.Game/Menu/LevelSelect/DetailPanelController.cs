@@ -68,7 +68,7 @@ public sealed class DetailPanelController : UIView
         yield return new WaitForSeconds(OpenDelay);
         var data = DataController.Instance!;
         Panel?.SetActive(true);
-        if (restaurantName != null) restaurantName.Value = data.GetRestaurantById(data.currentChapter)?.restaurantName ?? "";
+        if (restaurantName != null) restaurantName.Value = data.GetRestaurantById(data.currentChapter) != null ? GamePlay.LevelNames.ShownRestaurantName(Host.Localization, data.currentChapter) ?? "" : "";
         ingredientNotiIcon?.SetActive(IngredientUpgradeController.IsIngredientUpgradeAvailable());
         machineNotiIcon?.SetActive(MachineUpgradeController.IsMachineUpgradeAvailable());
         if (panelIndex == 1) OnClickLevelSelect();

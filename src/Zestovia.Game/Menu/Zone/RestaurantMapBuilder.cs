@@ -130,7 +130,7 @@ public static class RestaurantMapBuilder
         picture.restaurant = id;
         b.picture = picture;
 
-        string name = data?.GetRestaurantById(id)?.restaurantName is { Length: > 0 } n ? n : loc.Get("res_comming_soon");
+        string name = data?.GetRestaurantById(id)?.restaurantName is { Length: > 0 } ? GamePlay.LevelNames.ShownRestaurantName(loc, id)! : loc.Get("res_comming_soon");
         var color = MapArt.Awning(id);
         var plate = UiKit.HeaderPlate(o, "NamePlate", "", color, Sizes.TextSmall + 4f);
         plate.Object.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(290, 60), new Vector2(0.5f, 0.5f));

@@ -108,7 +108,7 @@ public sealed class RestaurantUnlockPanel : UIView
             return;
         }
         resImage!.restaurant = chapter;
-        resName!.Value = def.restaurantName;
+        resName!.Value = GamePlay.LevelNames.ShownRestaurantName(loc, chapter) ?? def.restaurantName;
         unlockCondition!.Value = loc.Format("res_unlock_message", data.GetTotalKeyGranted(), def.keyRequired);
     }
 
