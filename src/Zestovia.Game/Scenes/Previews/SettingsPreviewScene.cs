@@ -6,14 +6,14 @@ namespace Zestovia.Game.Scenes;
 
 /// <summary>
 /// The more button and the settings over the menu, counted in frames from the settled menu: the
-/// more panel open (from frame 20), the settings signed out (80), then signed in, with a newer
+/// more panel open (from frame 20), the settings signed out (80, the music switched off at 140), then signed in, with a newer
 /// version in the store and the developer buttons of a test user (200), and the language list opened
 /// from them (300).
 /// </summary>
 public static class SettingsPreviewScene
 {
     public const string Name = "SettingsPreview";
-    public const int MoreAt = 20, SettingsAt = 80, SignedInAt = 200, LanguagesAt = 300;
+    public const int MoreAt = 20, SettingsAt = 80, SignedInAt = 200, LanguagesAt = 300, MusicOffAt = 140;
 
     public static void Build(Scene scene)
     {
@@ -33,6 +33,7 @@ public static class SettingsPreviewScene
             int t = ++_frames;
             if (t == MoreAt) more.OnClickSandwichBtn();
             else if (t == SettingsAt) more.OnClickSettingBtn();
+            else if (t == MusicOffAt) more.settingPanel?.ChangeMusic();
             else if (t == SignedInAt - 30) more.settingPanel?.OnHide();
             else if (t == SignedInAt && more.settingPanel is { } settings && DataController.Instance is { } data)
             {
