@@ -55,7 +55,7 @@ public sealed class Localization
         if (code == _language) return;
         _language = code;
         if (code != FallbackLanguage && Table(code) == null)
-            Log.Warning("No translation table for language " + code + "; its texts show in English");
+            Log.Warning("No translation table for language " + Log.Quote(code) + "; its texts show in English");
         LanguageChanged?.Invoke(code);
     }
 

@@ -149,6 +149,6 @@ public class LanguagesPanelTests
         Assert.False(w.Host.Localization.HasTable("xx"));
         var en = new Localization(new ContentLibrary(ContentLibrary.DefaultRoot));
         Assert.Equal(en.Get("shop_button"), w.Host.Localization.Get("shop_button"));
-        Assert.Single(cap.Messages, s => s.Contains("No translation table for language xx", StringComparison.Ordinal));
+        Assert.Single(cap.Messages, s => s.Contains("No translation table for language \"xx\"", StringComparison.Ordinal));
     }
 }

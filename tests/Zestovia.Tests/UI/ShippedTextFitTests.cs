@@ -15,24 +15,20 @@ namespace Zestovia.Tests.UI;
 /// Every shipped text, in every shipped language, in the box the game shows it in, at the reference
 /// size with the fixed metrics: none may be bigger than its box (after wrapping and shrinking).
 /// The screens are toured as a player sees them; a text found nowhere on the tour fails too, so a
-/// new key cannot slip past unchecked.
+/// new key cannot slip past unchecked. One class per language, so the languages' tours run side by side.
 /// </summary>
-public class ShippedTextFitTests
+public abstract class ShippedTextFitTests
 {
+    protected abstract string Language { get; }
+    internal string LanguageCode => Language;
+
+    [Fact]
+    public void No_shipped_text_overflows_its_box() => Fits(Language);
+
     /// <summary>Keys that no box shows: the game uses them inside other texts or not on screen.</summary>
     static readonly HashSet<string> NotOnScreen = new(StringComparer.Ordinal) { "pass_points" };
 
-    public static TheoryData<string> Languages()
-    {
-        var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentLibrary.DefaultRoot, "Localization"), "*.json").Order())
-            data.Add(Path.GetFileNameWithoutExtension(file));
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void No_shipped_text_overflows_its_box(string language)
+    void Fits(string language)
     {
         var table = JsonSerializer.Deserialize<Dictionary<string, string>>(
             File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "Localization", language + ".json")))!;
@@ -43,6 +39,11 @@ public class ShippedTextFitTests
         var overflowing = new List<string>();
         var loc = new Localization(new ContentLibrary(ContentLibrary.DefaultRoot));
         loc.SetLanguage(language);
+        // Worked out once: a tour looks at thousands of texts, and the family regexes are shared
+        // between the languages' tests running side by side.
+        var familyOf = table.Keys.ToDictionary(k => k, Family, StringComparer.Ordinal);
+        var familyPatterns = patterns.Where(kv => familyOf[kv.Key] != null).ToList();
+        var keyOfText = new Dictionary<string, string?>(StringComparer.Ordinal);
 
         void Check(Text t, string where)
         {
@@ -61,10 +62,12 @@ public class ShippedTextFitTests
             // box that shows one of them.
             foreach (var t in drawn)
             {
-                var key = patterns.FirstOrDefault(kv => Family(kv.Key) != null && kv.Value.IsMatch(t.DisplayText)).Key;
-                if (key == null || !expanded.Add((t, Family(key)!))) continue;
+                string display = t.DisplayText;
+                if (!keyOfText.TryGetValue(display, out var key))
+                    keyOfText[display] = key = familyPatterns.FirstOrDefault(kv => kv.Value.IsMatch(display)).Key;
+                if (key == null || !expanded.Add((t, familyOf[key]!))) continue;
                 var original = t.Value;
-                foreach (var other in table.Keys.Where(k => k != key && Family(k) == Family(key)).ToList())
+                foreach (var other in table.Keys.Where(k => k != key && familyOf[k] == familyOf[key]).ToList())
                 {
                     t.Value = Filled(other);
                     w.Headless.Frame();

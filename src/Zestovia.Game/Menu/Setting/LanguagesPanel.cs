@@ -76,6 +76,8 @@ public sealed class LanguagesPanel : UIView
         viewImg.Color = Palette.Cream;
         var scroll = viewport.AddComponent<ScrollView>();
         scroll.MovementType = ScrollMovement.Clamped;
+        // a player's own drag takes over from the list's run to its language
+        scroll.OnBeginDrag.AddListener(() => _scrolling = false);
 
         const float pitch = 72f, rowHeight = 64f, pad = 8f;
         content = SceneObject.CreateUi("Content", viewport);
