@@ -162,7 +162,24 @@ public sealed class SqliteCloudDatabase : ICloudDatabase, ICloudDocuments, Socia
         return (IReadOnlyList<Social.RosterEntry>)list;
     }, "social_accounts");
 
-    Task<T> Run<T>(string what, Func<SqliteConnection, T> work, string key) => Task.Run(() =>
+    readonly object _order = new();
+    Task _last = Task.CompletedTask;
+
+    /// <summary>
+    /// One call after another on a worker, in the order they were asked: a backup or a shared
+    /// profile written twice must end as the second write, not as whichever worker came last.
+    /// </summary>
+    Task<T> Run<T>(string what, Func<SqliteConnection, T> work, string key)
+    {
+        lock (_order)
+        {
+            var next = _last.ContinueWith(_ => Call(what, work, key), CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+            _last = next;
+            return next;
+        }
+    }
+
+    T Call<T>(string what, Func<SqliteConnection, T> work, string key)
     {
         if (string.IsNullOrEmpty(key)) throw new ArgumentException("A node needs a name", nameof(key));
         if (!File.Exists(_path))
@@ -192,7 +209,7 @@ public sealed class SqliteCloudDatabase : ICloudDatabase, ICloudDocuments, Socia
         {
             throw Translate(e, what);
         }
-    });
+    }
 
     CloudDatabaseException Translate(SqliteException e, string what)
     {

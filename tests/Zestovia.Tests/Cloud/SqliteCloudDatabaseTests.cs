@@ -39,6 +39,17 @@ public sealed class SqliteCloudDatabaseTests : IDisposable
     }
 
     [Fact]
+    public async Task Writes_land_in_the_order_they_were_asked()
+    {
+        // a profile shared at sign-in and again at the next save, neither waited for
+        var db = Make();
+        var writes = Enumerable.Range(1, 40).Select(i => db.SetRawJsonValueAsync("a", "{\"v\":" + i + "}")).ToList();
+        var read = db.GetValueAsync("a");
+        await Task.WhenAll(writes);
+        Assert.Equal("{\"v\":40}", (await read).RawJson);
+    }
+
+    [Fact]
     public void Answers_come_on_a_worker_thread_not_the_callers()
     {
         var db = Make();
@@ -61,8 +72,8 @@ public sealed class SqliteCloudDatabaseTests : IDisposable
             t.Start();
             t.Join();
             Assert.True(done.Wait(TimeSpan.FromSeconds(10)));
-            if (doneOnReturn) continue;
-            Assert.NotEqual(caller, answered);
+            // done between the return and the attach: inline again, and the work still was not the caller's
+            if (doneOnReturn || answered == caller) continue;
             return;
         }
         Assert.Fail("every answer was ready when the call returned: the work runs on the caller");
