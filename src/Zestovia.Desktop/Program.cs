@@ -118,7 +118,7 @@ public static class Program
         RegisterCloud(host, o.CloudDir);
         host.Services.Register<Zestovia.Services.Links.ISystemOpener>(new Zestovia.Services.Links.LocalSystemOpener());
         host.Services.Register<Zestovia.Services.Ads.IAdConsent>(new Zestovia.Game.Ads.LocalAdConsent(host));
-        host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(new Zestovia.Services.Notifications.FileLocalNotifications(host.Paths.PersistentDataPath, () => host.Clock.LocalNow, () => host.Clock.UtcNow));
+        host.Services.Register<Zestovia.Services.Notifications.ILocalNotifications>(new Zestovia.Services.Notifications.FileLocalNotifications(host.Paths.PersistentDataPath, () => host.Clock.LocalNow, () => host.Clock.UtcNow, host.Writes));
         GameSetup.RegisterScenes(host);
         // The clips take a while to synthesize and the first sound comes seconds later: they are
         // built on a worker and registered on the main thread. A device that plays nothing needs
@@ -179,21 +179,37 @@ public static class Program
 
     static int RunWindow(CommandLineOptions o, DataPaths paths)
     {
-        RaylibApp app;
         var (width, height) = o.Window ?? (RaylibApp.DefaultWidth, RaylibApp.DefaultHeight);
+        if (!RaylibApp.BeforeOpen(out var noWindow))
+        {
+            Log.Error("Could not open a window: " + noWindow + "; --headless runs without one");
+            return 1;
+        }
+        // The game's start-up (its controllers, the saved record, the first scene's load) needs no
+        // window: it runs on a worker while the window and its OpenGL context come up, which takes
+        // a few tenths of a second of its own. Text is measured with the window's fonts once they are
+        // there. The worker starts from this flow, so the host is current and logs to its file there too.
+        var fonts = new LateTextMeasurer();
+        using var host = new GameHost(HostOptionsFor(paths, o, fonts, RaylibAudioDevice.Create()));
+        var starting = Task.Run(() => StartScene(host, o));
+        RaylibApp app;
         try { app = RaylibApp.Open(width, height); }
         catch (InvalidOperationException e)
         {
+            fonts.Set(FixedTextMeasurer.Instance);
+            starting.Wait();
+            WaitForCloud(host);
             Log.Error(e.Message + "; --headless runs without one");
             return 1;
         }
         using (app)
         {
-            using var host = new GameHost(HostOptionsFor(paths, o, app.Fonts, RaylibAudioDevice.Create()));
+            fonts.Set(app.Fonts);
+            var op = starting.GetAwaiter().GetResult();
+            host.MakeCurrent();
             host.Services.Register<IScreenCapture>(new RaylibScreenCapture(app.Renderer, host));
             app.Fonts.AddCodePoints(host.Localization.CodePoints());
             host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
-            var op = StartScene(host, o);
             bool shotsOk = true;
             Action<int> afterFrame = frame =>
             {
@@ -207,6 +223,33 @@ public static class Program
             int code = op.Failed ? SceneFailed(host, op) : shotsOk ? 0 : 1;
             if (o.Screenshot != null && !op.Failed && !app.Capture(host.DrawList, o.Screenshot)) code = 1;
             return code;
+        }
+    }
+
+    /// <summary>
+    /// The window's fonts, before the window is open: a measure asked for while it comes up waits
+    /// for them, so every width is the one the window draws.
+    /// </summary>
+    sealed class LateTextMeasurer : ITextMeasurer
+    {
+        readonly ManualResetEventSlim _ready = new();
+        ITextMeasurer? _target;
+
+        public void Set(ITextMeasurer target)
+        {
+            _target = target;
+            _ready.Set();
+        }
+
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+        {
+            var target = Volatile.Read(ref _target);
+            if (target == null)
+            {
+                _ready.Wait();
+                target = _target!;
+            }
+            return target.Measure(text, fontSize);
         }
     }
 

@@ -62,6 +62,18 @@ public sealed class RaylibApp : IDisposable
         return app;
     }
 
+    /// <summary>
+    /// Whether a window can be opened at all (on X11, a display to connect to; <paramref name="why"/>
+    /// says why not), and the C environment the software renderer reads written while this is the
+    /// only thread that may read it: for a caller that starts work beside <see cref="Open"/>.
+    /// </summary>
+    public static bool BeforeOpen(out string why)
+    {
+        if (NoDisplay(out why)) return false;
+        GlRenderer.LimitSoftwareThreads();
+        return true;
+    }
+
     static void InitWindow(int width, int height, ConfigFlags flags)
     {
         RL.SetConfigFlags(flags);

@@ -12,6 +12,10 @@ internal sealed class Lifecycle
 {
     readonly GameHost _host;
     readonly List<Behaviour> _updateList = new();
+    // The same components in the same order, kept to those whose type has the callback: most
+    // enabled components (images, texts, colliders) have neither, and a frame walks both lists.
+    readonly List<Behaviour> _updates = new();
+    readonly List<Behaviour> _lateUpdates = new();
     readonly List<Behaviour> _startQueue = new();
     readonly List<SceneObject> _destroyQueue = new();
     readonly List<Behaviour> _componentDestroyQueue = new();
@@ -33,8 +37,6 @@ internal sealed class Lifecycle
     static readonly Action<Behaviour> s_onEnable = b => b.OnEnable();
     static readonly Action<Behaviour> s_onDisable = b => b.OnDisable();
     static readonly Action<Behaviour> s_start = b => b.Start();
-    static readonly Action<Behaviour> s_update = b => b.Update();
-    static readonly Action<Behaviour> s_lateUpdate = b => b.LateUpdate();
     static readonly Action<Behaviour> s_onDestroy = b => b.OnDestroy();
 
     // ---- activation --------------------------------------------------------------------------
@@ -101,7 +103,13 @@ internal sealed class Lifecycle
         if (b._destroyed || !b._enabled || b._enabledCalled || b._object == null || !b._object._activeInHierarchy) return;
         b._enabledCalled = true;
         if (ShapesLayout(b)) LayoutStamp.Touch();
-        if (!b._inUpdateList) { b._inUpdateList = true; _updateList.Add(b); }
+        if (!b._inUpdateList)
+        {
+            b._inUpdateList = true;
+            _updateList.Add(b);
+            if ((b._phases & FramePhases.Update) != 0) _updates.Add(b);
+            if ((b._phases & FramePhases.LateUpdate) != 0) _lateUpdates.Add(b);
+        }
         if (!b._started && !b._inStartQueue) { b._inStartQueue = true; _startQueue.Add(b); }
         Safe(b, "OnEnable", s_onEnable);
     }
@@ -143,17 +151,30 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public void RunUpdate() => Walk(s_update, "Update", FramePhases.Update);
-    public void RunLateUpdate() => Walk(s_lateUpdate, "LateUpdate", FramePhases.LateUpdate);
-
-    void Walk(Action<Behaviour> call, string phase, FramePhases which)
+    public void RunUpdate()
     {
-        int n = _updateList.Count; // components enabled during the walk wait for the next frame
+        var list = _updates;
+        int n = list.Count; // components enabled during the walk wait for the next frame
         for (int i = 0; i < n; i++)
         {
-            var b = _updateList[i];
-            if (!b._enabledCalled || !b._started || (b._phases & which) == 0) continue;
-            Safe(b, phase, call);
+            var b = list[i];
+            if (!b._enabledCalled || !b._started) continue;
+            try { b.Update(); }
+            catch (Exception e) { Log.Exception(e, "Update of " + b.GetType().Name + " on " + b.Name); }
+        }
+        Compact();
+    }
+
+    public void RunLateUpdate()
+    {
+        var list = _lateUpdates;
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b._enabledCalled || !b._started) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { Log.Exception(e, "LateUpdate of " + b.GetType().Name + " on " + b.Name); }
         }
         Compact();
     }
@@ -170,6 +191,20 @@ internal sealed class Lifecycle
             else b._inUpdateList = false;
         }
         _updateList.RemoveRange(w, _updateList.Count - w);
+        KeepEnabled(_updates);
+        KeepEnabled(_lateUpdates);
+    }
+
+    // Drops what the main list's compaction dropped: a component is in a phase list exactly while it is in the main one.
+    static void KeepEnabled(List<Behaviour> list)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var b = list[r];
+            if (b._enabledCalled) list[w++] = b;
+        }
+        list.RemoveRange(w, list.Count - w);
     }
 
     public void BroadcastPause(bool paused)

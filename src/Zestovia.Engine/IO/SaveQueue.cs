@@ -32,6 +32,7 @@ public sealed class SaveQueue : IDisposable
     Thread? _worker;
     bool _stopping, _disposed;
     int _writes, _coalesced;
+    bool _answered; // set under the lock when an answer waits; read without it
 
     public SaveQueue(bool background) => Background = background;
 
@@ -113,8 +114,12 @@ public sealed class SaveQueue : IDisposable
     /// <summary>Gives the answers of finished writes to those who asked (on the main thread, once a frame).</summary>
     public void Deliver()
     {
+        // Called every frame: most frames have nothing to give, and taking the lock, which waits and
+        // pulses for the worker, is a runtime call each time.
+        if (!Volatile.Read(ref _answered)) return;
         lock (_lock)
         {
+            _answered = false;
             if (_answers.Count == 0) return;
             _delivering.AddRange(_answers);
             _answers.Clear();
@@ -158,7 +163,11 @@ public sealed class SaveQueue : IDisposable
             {
                 _writes++;
                 _inFlight = null;
-                if (request.Done != null) _answers.Add((request.Done, ok));
+                if (request.Done != null)
+                {
+                    _answers.Add((request.Done, ok));
+                    Volatile.Write(ref _answered, true);
+                }
                 Monitor.PulseAll(_lock);
             }
         }

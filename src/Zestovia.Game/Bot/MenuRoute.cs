@@ -22,14 +22,19 @@ public static class MenuRoute
     /// </summary>
     public static int Target(DataController data, SceneManager scenes)
     {
+        // Asked every frame on the menu: each restaurant's state (a locked one counts the keys) is
+        // looked up once, by the first pass, for both.
+        Span<bool> open = stackalloc bool[DataController.MAX_RESTAURANT + 1];
         for (int id = DataController.MAX_RESTAURANT; id >= 1; id--)
-            if (ZoneTable.StateOf(data, scenes, id) == MapRestaurantState.Open && !data.HasRestaurantRewarded(id)
-                && data.GetRestaurantKeyGranted(id) >= data.GetTotalLevelsPerRestaurant(id))
+        {
+            open[id] = ZoneTable.StateOf(data, scenes, id) == MapRestaurantState.Open;
+            if (open[id] && !data.HasRestaurantRewarded(id) && data.GetRestaurantKeyGranted(id) >= data.GetTotalLevelsPerRestaurant(id))
                 return id;
+        }
         int newest = 0;
         for (int id = DataController.MAX_RESTAURANT; id >= 1; id--)
         {
-            if (ZoneTable.StateOf(data, scenes, id) != MapRestaurantState.Open) continue;
+            if (!open[id]) continue;
             if (newest == 0) newest = id;
             if (!IsDone(data, id)) return id;
         }

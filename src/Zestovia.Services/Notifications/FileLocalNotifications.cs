@@ -23,13 +23,20 @@ public sealed class FileLocalNotifications : ILocalNotifications
     readonly List<LocalNotification> _scheduled = new();
     readonly List<NotificationChannel> _channels = new();
     readonly List<LocalNotification> _due = new();
+    readonly SaveQueue? _saves;
+    Action<bool>? _written;
 
     /// <param name="dataFolder">Where the schedule file lives; null keeps the schedule in memory only.</param>
-    public FileLocalNotifications(string? dataFolder, Func<DateTime> localNow, Func<DateTime> utcNow)
+    /// <param name="saves">
+    /// Writes the file beside the frame (still atomically, and the latest schedule when several
+    /// wait); null writes it at once. A schedule is not worth a wait for the disk.
+    /// </param>
+    public FileLocalNotifications(string? dataFolder, Func<DateTime> localNow, Func<DateTime> utcNow, SaveQueue? saves = null)
     {
         _path = dataFolder == null ? null : Path.Combine(dataFolder, FileName);
         _localNow = localNow;
         _utcNow = utcNow;
+        _saves = saves;
         Load();
         var now = _localNow();
         bool missed = false;
@@ -162,7 +169,12 @@ public sealed class FileLocalNotifications : ILocalNotifications
                 Data = n.Data, SmallIcon = n.SmallIcon, LargeIcon = n.LargeIcon, Badge = n.BadgeNumber, Reschedule = n.Reschedule,
             });
         var bytes = JsonSerializer.SerializeToUtf8Bytes(entries, s_json);
-        if (!AtomicFile.TryWrite(_path, s => s.Write(bytes)))
-            Log.Warning("The notification schedule could not be written to " + _path);
+        if (_saves != null) _saves.Write(_path, bytes, done: _written ??= Written);
+        else Written(AtomicFile.TryWrite(_path, s => s.Write(bytes)));
+    }
+
+    void Written(bool ok)
+    {
+        if (!ok) Log.Warning("The notification schedule could not be written to " + _path);
     }
 }

@@ -46,6 +46,34 @@ public sealed class LocalNotificationFileTests : IDisposable
     }
 
     [Fact]
+    public void A_schedule_handed_to_the_save_queue_lands_with_the_bytes_a_direct_write_gives_and_a_failure_is_logged()
+    {
+        var now = new DateTime(2026, 3, 2, 10, 0, 0);
+        var direct = new FileLocalNotifications(_dir, () => now, () => now);
+        direct.Schedule(N(11, now.AddMinutes(10), "Upgrade"));
+        direct.Schedule(N(4, now.AddHours(22), "DailyMorning"));
+        var expected = File.ReadAllBytes(FilePath);
+        File.Delete(FilePath);
+
+        using var saves = new SaveQueue(background: true);
+        var queued = new FileLocalNotifications(_dir, () => now, () => now, saves);
+        queued.Schedule(N(11, now.AddMinutes(10), "Upgrade"));
+        queued.Schedule(N(4, now.AddHours(22), "DailyMorning"));
+        saves.Flush();
+        Assert.Equal(expected, File.ReadAllBytes(FilePath));
+        Assert.Equal(queued.Scheduled, new FileLocalNotifications(_dir, () => now, () => now).Scheduled);
+
+        // A folder that cannot hold the file: the worker's failure comes back as the schedule's warning.
+        var blocked = Path.Combine(_dir, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var lost = new FileLocalNotifications(blocked, () => now, () => now, saves);
+        using var log = Log.Capture();
+        lost.Schedule(N(2, now.AddHours(1), "Energ"));
+        saves.Flush();
+        Assert.True(log.Contains("The notification schedule could not be written to " + Path.Combine(blocked, FileLocalNotifications.FileName)));
+    }
+
+    [Fact]
     public void What_fell_due_while_closed_is_shown_at_the_start_and_the_latest_counts_as_opening_the_game()
     {
         var now = new DateTime(2026, 3, 2, 10, 0, 0);
