@@ -208,8 +208,9 @@ public static class Program
             var op = starting.GetAwaiter().GetResult();
             host.MakeCurrent();
             host.Services.Register<IScreenCapture>(new RaylibScreenCapture(app.Renderer, host));
+            // the host tells the fonts of a language change and of characters a screen needs
+            fonts.Open(app.Fonts);
             app.Fonts.AddCodePoints(host.Localization.CodePoints());
-            host.Localization.LanguageChanged += _ => app.Fonts.AddCodePoints(host.Localization.CodePoints());
             bool shotsOk = true;
             Action<int> afterFrame = frame =>
             {
@@ -228,12 +229,42 @@ public static class Program
 
     /// <summary>
     /// The window's fonts, before the window is open: a measure asked for while it comes up waits
-    /// for them, so every width is the one the window draws.
+    /// for them, so every width is the one the window draws. Characters a screen asks for are kept
+    /// until the start-up's worker is done, since the fonts' atlases live on the window's thread.
     /// </summary>
-    sealed class LateTextMeasurer : ITextMeasurer
+    sealed class LateTextMeasurer : ITextMeasurer, IGlyphLoader
     {
         readonly ManualResetEventSlim _ready = new();
+        readonly object _gate = new();
         ITextMeasurer? _target;
+        List<int>? _waiting = [];
+        IGlyphLoader? _glyphs;
+
+        public void AddCodePoints(IEnumerable<int> codePoints)
+        {
+            lock (_gate)
+            {
+                if (_waiting != null)
+                {
+                    _waiting.AddRange(codePoints);
+                    return;
+                }
+            }
+            _glyphs?.AddCodePoints(codePoints);
+        }
+
+        /// <summary>On the window's thread, once the worker is done: what was asked for meanwhile loads now.</summary>
+        public void Open(IGlyphLoader glyphs)
+        {
+            List<int> waiting;
+            lock (_gate)
+            {
+                waiting = _waiting ?? [];
+                _waiting = null;
+                _glyphs = glyphs;
+            }
+            if (waiting.Count > 0) glyphs.AddCodePoints(waiting);
+        }
 
         public void Set(ITextMeasurer target)
         {

@@ -65,6 +65,7 @@ public static class GameSetup
         scenes.Register(PackOffersPreviewScene.Name, PackOffersPreviewScene.Build);
         scenes.Register(GiftCodePreviewScene.Name, GiftCodePreviewScene.Build);
         scenes.Register(SpinBagPreviewScene.Name, SpinBagPreviewScene.Build);
+        scenes.Register(SettingsPreviewScene.Name, SettingsPreviewScene.Build);
         scenes.Register(LanguagesPreviewScene.Name, LanguagesPreviewScene.Build);
         EventPreviewScenes.Register(scenes);
         ChristmasPreviewScenes.Register(scenes);

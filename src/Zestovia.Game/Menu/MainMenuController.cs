@@ -57,6 +57,8 @@ public sealed class MainMenuController : Behaviour
     /// <summary>The profile button, where a finished restaurant's certificate cover flies to.</summary>
     public Profile.ProfileController? profileButton;
     public Friends.FriendBtnController? friendsButton;
+    /// <summary>The more button with its panel (settings, achievements).</summary>
+    public Setting.SandwichPanelController? sandwichPanel;
     public EnergyController? energyController;
     public QuitPanelController? uiQuitPanel;
     public SceneObject? coinIcon, rubyIcon, shopIcon, targetItemProp;
@@ -540,8 +542,13 @@ public sealed class MainMenuController : Behaviour
             instructionTime = now;
             if (!canInstruction) instructionCanvas?.TurnOff();
             canInstruction = true;
+            // an open more panel closes at a press anywhere but on itself or its button
             var ui = UIController.Instance;
-            if (ui != null && ui.IsShowSandwichBtn) ui.IsShowSandwichBtn = false;
+            if (ui != null && ui.IsShowSandwichBtn && !(sandwichPanel?.OwnsPress ?? false))
+            {
+                ui.IsShowSandwichBtn = false;
+                sandwichPanel?.CloseOnPressElsewhere();
+            }
         }
         if (input.BackPressedThisFrame) UIController.Instance?.HandleBack(_openQuit!);
         if (canInstruction && ABtesting == "1" && now - instructionTime >= IdleHintSeconds)

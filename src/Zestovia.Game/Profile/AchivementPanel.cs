@@ -44,6 +44,7 @@ public sealed class AchivementPanel : Behaviour
         Object.SetActive(true);
         GetComponent<ClipPlayer>()?.Play("Appear");
         int count = AchivementController.Instance?.GetAchivementCount() ?? 0;
+        Menu.MainMenuController.ins?.sandwichPanel?.OnHideAchivementNotification(false);
         if (itemList.Count == 0)
             for (int i = 0; i < count; i++)
             {

@@ -93,8 +93,7 @@ public static class MainMenuScene
         Bag.BagBuilder.Button(canvas, menu.cameraCanvas);
         Offers.OffersMenuEntry.Build(menu, bar, menu.overlayCanvas);
         Offers.OffersMenu.Build(menu, canvas, menu.overlayCanvas, loc);
-        // Account mount (sign-in, clear all data): moves to the settings panel when that comes.
-        Menu.Setting.AccountButton.Mount(canvas, menu.overlayCanvas);
+        menu.sandwichPanel = Menu.Setting.SandwichPanelController.Mount(menu, bar, menu.overlayCanvas);
         Ads.CrossPromoIcons.Build(scene, canvas);
     }
 

@@ -3,10 +3,11 @@ using Zestovia.Game.Data;
 using Zestovia.Game.Menu.Setting;
 using Zestovia.Game.Scenes;
 using Zestovia.Services.Social;
+using Zestovia.Tests.Menu;
 
 namespace Zestovia.Tests.Cloud;
 
-/// <summary>Deleting the account from the menu's account button: the node, the settings and the game's own files go, and the game starts again at "ReLogin".</summary>
+/// <summary>Deleting the account from the settings: the node, the settings and the game's own files go, and the game starts again at "ReLogin".</summary>
 public sealed class AccountDeletionTests : IDisposable
 {
     static readonly string Uid = LocalAccounts.CloudUserId("Ana");
@@ -40,14 +41,12 @@ public sealed class AccountDeletionTests : IDisposable
 
     static ClearAllDataController OpenConfirmation(CloudWorld w)
     {
-        var button = w.Host.FindFirstObjectByType<AccountButton>()!;
-        w.Headless.RunFrames(2);
-        Assert.Equal("Ana", button.label!.Value);
-        w.Headless.TapObject(button.Object);
+        var settings = SettingsTaps.Open(w.Headless);
+        Assert.Equal(w.Host.Localization.Get("account_signed_in") + ": Ana", settings.signedInName!.Value);
+        Assert.False(settings.loginButton!.Object.ActiveSelf);
+        w.Headless.TapObject(settings.deleteButton!.Object);
         w.Headless.RunFrames(30);
-        w.Headless.TapObject(button.ShownPanel!.Object.FindDeep("DeleteButton")!);
-        w.Headless.RunFrames(30);
-        return button.ShownConfirmation!;
+        return settings.ShownConfirmation!;
     }
 
     [Fact]

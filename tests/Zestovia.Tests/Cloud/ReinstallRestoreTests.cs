@@ -7,6 +7,8 @@ using Zestovia.Game.Menu.Setting;
 using Zestovia.Game.Scenes;
 using Zestovia.Services.Social;
 
+using Zestovia.Tests.Menu;
+
 namespace Zestovia.Tests.Cloud;
 
 /// <summary>
@@ -36,15 +38,12 @@ public sealed class ReinstallRestoreTests : IDisposable
         w.World.RunUntilActive(MainMenuScene.Name, (int)(30 / Step));
     }
 
-    /// <summary>The account button, the dialog, the name typed on the keyboard and Sign in, all as taps and keys.</summary>
+    /// <summary>The settings' sign-in, the dialog, the name typed on the keyboard and Sign in, all as taps and keys.</summary>
     static void SignInByHand(CloudWorld w, string typed)
     {
         w.Headless.RunFrames(10);
-        var account = w.Host.FindFirstObjectByType<AccountButton>()!;
-        w.Headless.TapObject(account.Object);
-        w.Headless.RunUntil(() => account.ShownPanel != null, 30, "the sign-in panel");
-        w.Headless.RunFrames(20);
-        w.Headless.TapObject(account.ShownPanel!.loginButton!.Object);
+        var settings = SettingsTaps.Open(w.Headless);
+        w.Headless.TapObject(settings.loginButton!.Object);
         w.Headless.RunUntil(() => w.Host.FindFirstObjectByType<AccountSignInPanel>() != null, 30, "the account dialog");
         var dialog = w.Host.FindFirstObjectByType<AccountSignInPanel>()!;
         // the dialog covers the game: time stands still behind it

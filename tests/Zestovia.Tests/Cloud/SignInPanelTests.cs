@@ -173,30 +173,40 @@ public sealed class SignInPanelTests
     }
 
     [Fact]
-    public void Without_internet_the_account_button_shows_the_notice_and_starts_nothing()
+    public void Without_internet_the_settings_sign_in_and_save_progress_show_the_notice_and_start_nothing()
     {
         using var w = new CloudWorld().OnMenu();
-        var button = w.Host.FindFirstObjectByType<AccountButton>()!;
+        var settings = SettingsTaps.Open(w.Headless);
         w.Host.Device.NetworkReachable = false;
-        w.Headless.TapObject(button.Object);
-        w.Headless.RunFrames(30);
+        foreach (var button in new[] { settings.loginButton!, settings.saveProgressButton! })
+        {
+            w.Headless.TapObject(button.Object);
+            w.Headless.RunFrames(30);
 
-        var notice = button.ShownNoInternet!;
-        Assert.NotNull(notice);
-        Assert.Null(button.ShownPanel);
-        Assert.Null(w.Host.FindFirstObjectByType<AccountSignInPanel>());
-        Assert.False(w.Db.IsSigningIn);
-        Assert.Same(notice, UIController.Instance!.GetCurrentUi());
-        w.Headless.TapObject(notice.closeButton!.Object);
-        w.Headless.RunFrames(30);
-        Assert.True(notice.IsDestroyed);
-        Assert.NotSame(notice, UIController.Instance!.GetCurrentUi());
+            var notice = settings.ShownNoInternet!;
+            Assert.NotNull(notice);
+            Assert.False(notice.IsDestroyed);
+            Assert.Null(settings.ShownSaveProgress);
+            Assert.Null(w.Host.FindFirstObjectByType<AccountSignInPanel>());
+            Assert.False(w.Db.IsSigningIn);
+            Assert.Same(notice, UIController.Instance!.GetCurrentUi());
+            w.Headless.TapObject(notice.closeButton!.Object);
+            w.Headless.RunFrames(30);
+            Assert.True(notice.IsDestroyed);
+            Assert.Same(settings, UIController.Instance!.GetCurrentUi());
+        }
 
-        // back online, the same button opens the sign-in panel
+        // back online, save progress opens the sign-in panel and sign in starts the sign-in
+        Assert.Equal(0, w.Social.LoginCalls);
         w.Host.Device.NetworkReachable = true;
-        w.Headless.TapObject(button.Object);
+        w.Headless.TapObject(settings.saveProgressButton!.Object);
         w.Headless.RunFrames(30);
-        Assert.True(button.ShownPanel!.loginButton!.Object.ActiveSelf);
+        Assert.True(settings.ShownSaveProgress!.loginButton!.Object.ActiveSelf);
+        settings.ShownSaveProgress.OnHide();
+        w.Headless.RunFrames(30);
+        w.Headless.TapObject(settings.loginButton!.Object);
+        w.Headless.RunFrames(5);
+        Assert.Equal(1, w.Social.LoginCalls);
     }
 
     /// <summary>Signed in on the menu, with 1-1 won so the game comes back to the menu.</summary>
@@ -212,30 +222,34 @@ public sealed class SignInPanelTests
     }
 
     [Fact]
-    public void Logging_out_asks_signs_out_and_opens_the_menu_again()
+    public void Logging_out_from_the_settings_asks_signs_out_and_opens_the_menu_again_without_saving()
     {
         using var w = SignedIn();
         var menuBefore = MainMenuController.ins;
-        var button = w.Host.FindFirstObjectByType<AccountButton>()!;
-        w.Headless.TapObject(button.Object);
+        var settings = SettingsTaps.Open(w.Headless);
+        Assert.False(settings.loginButton!.Object.ActiveSelf);
+        Assert.True(settings.signedInMark!.ActiveSelf);
+        w.Headless.TapObject(settings.logOutButton!.Object);
         w.Headless.RunFrames(30);
-        var panel = button.ShownPanel!;
-        Assert.False(panel.loginButton!.Object.ActiveSelf);
-        w.Headless.TapObject(panel.logOutButton!.Object);
-        w.Headless.RunFrames(30);
-        var confirm = button.ShownLogOut!;
+        var confirm = settings.ShownLogOut!;
         // still signed in until the confirmation
         Assert.Equal(DatabaseController.LoginSocial, w.LoginType);
+        // a change that only a save would write: opening the menu again does not save first
+        w.Headless.RunSeconds(0.3);
+        int gold = w.Record.gold += 777;
         w.Headless.TapObject(confirm.logOutButton!.Object);
+        w.Headless.RunSeconds(DataController.SaveDelay + 0.1);
+        Assert.NotEqual(gold, DataController.ReadRecord(w.Data.dataPath, out _)!.gold);
         w.World.RunUntilActive(MainMenuScene.Name);
         w.Headless.RunUntil(() => MainMenuController.ins != null && MainMenuController.ins != menuBefore, 600, "the menu again");
         w.Headless.RunFrames(10);
 
         Assert.Equal(DatabaseController.LoginSignedOut, w.LoginType);
         Assert.False(w.Db.IsSignedIn);
-        var again = w.Host.FindFirstObjectByType<AccountButton>()!;
-        Assert.NotSame(button, again);
-        Assert.Equal(w.Host.Localization.Get("account_sign_in"), again.label!.Value);
+        var again = SettingsTaps.Open(w.Headless);
+        Assert.NotSame(settings, again);
+        Assert.True(again.loginButton!.Object.ActiveSelf);
+        Assert.False(again.signedInMark!.ActiveSelf);
     }
 
     [Fact]

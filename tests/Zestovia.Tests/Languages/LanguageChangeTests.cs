@@ -66,6 +66,7 @@ public class LanguageChangeTests
         { UpgradePreviewScene.Name, 400 },
         { SpinBagPreviewScene.Name, 600 },
         { PackOffersPreviewScene.Name, 600 },
+        { SettingsPreviewScene.Name, 420 },
         { LoginScene.Name, 60 },
     };
 

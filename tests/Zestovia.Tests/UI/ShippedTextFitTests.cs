@@ -174,6 +174,32 @@ public abstract class ShippedTextFitTests
                     break;
             }
         });
+        // the more panel and the settings: signed out, each switch off, then signed in with a newer version out
+        bool settingsShown = false;
+        Tour(MainMenuScene.Name, 220, step: (w, i) =>
+        {
+            if (w.Host.FindFirstObjectByType<Game.Menu.Setting.SandwichPanelController>() is not { settingPanel: { } settings } more) return;
+            switch (i)
+            {
+                case 60: more.OnClickSandwichBtn(); break;
+                case 100: more.OnClickSettingBtn(); break;
+                case 140:
+                    settings.ChangeMusic();
+                    settings.ChangeSfx();
+                    settings.ChangeVibration();
+                    break;
+                case 160:
+                    settings.OnHide();
+                    w.Host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSocial);
+                    DataController.Instance!.version = new VersionApp { androidVersion = "99.0.0" };
+                    break;
+                case 170:
+                    settings.OnShow();
+                    settingsShown = true;
+                    break;
+            }
+        });
+        Assert.True(settingsShown, "the settings never opened");
         // the map of zone 2 with its introduction, the pop-ups of its restaurants and signpost, the island chooser
         Tour(MainMenuScene.Name, 60 * 6, prepare: w => w.Host.Settings.SetInt(ZoneTable.ZONE_INDEX, 1), step: (w, i) =>
         {

@@ -14,4 +14,14 @@ public static class FeedbackMail
     public static string Link(string address, string userId, string deviceId, string deviceModel, string playerClass)
         => "mailto:" + address + "?subject=" + Uri.EscapeDataString(SUBJECT + userId + deviceId + deviceModel + playerClass)
            + "&body=" + Uri.EscapeDataString(BODY);
+
+    /// <summary>
+    /// The settings' contact link: the subject is the store title's "F Feedback_id_" followed by the
+    /// user id, the device id, the device model and the app version, joined by "_". Each field is
+    /// URL-encoded on its own, so what the mail shows decodes to exactly those texts.
+    /// </summary>
+    public static string SettingsLink(string address, string userId, string deviceId, string deviceModel, string appVersion)
+        => "mailto:" + address + "?subject=" + Uri.EscapeDataString(SUBJECT) + Uri.EscapeDataString(userId)
+           + "_" + Uri.EscapeDataString(deviceId) + "_" + Uri.EscapeDataString(deviceModel) + "_" + Uri.EscapeDataString(appVersion)
+           + "&body=" + Uri.EscapeDataString(BODY);
 }

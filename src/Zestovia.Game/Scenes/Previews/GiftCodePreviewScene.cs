@@ -5,7 +5,7 @@ using Zestovia.Game.Menu.GiftCode;
 namespace Zestovia.Game.Scenes;
 
 /// <summary>
-/// The gift-code panel over the menu, until the settings open it: a code is typed at frame 40 and
+/// The gift-code panel over the menu, as the settings' Gift code opens it: a code is typed at frame 40 and
 /// claimed at 80; with no backend host set the check fails at once and the failure shows.
 /// </summary>
 public static class GiftCodePreviewScene
