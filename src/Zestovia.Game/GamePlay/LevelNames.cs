@@ -44,17 +44,13 @@ public static class LevelNames
         : DataController.Instance?.GetLevelState(chapter, levelId) ?? 0;
 
     /// <summary>
-    /// The restaurant's name as the player reads it: the current language's ("res_name_N"), else the
-    /// one its definition holds (live-event restaurants have only that).
+    /// The restaurant's name as the player reads it: the current language's ("res_name_N", live-event
+    /// restaurants too), else the one its definition holds (an event added later, before its texts are).
     /// </summary>
     public static string? ShownRestaurantName(Localization loc, int chapter)
     {
-        if (!Rules.WinSettlement.IsEventChapter(chapter))
-        {
-            var key = "res_name_" + chapter.ToString(CultureInfo.InvariantCulture);
-            if (loc.Has(key)) return loc.Get(key);
-        }
-        return RestaurantName(chapter);
+        var key = "res_name_" + chapter.ToString(CultureInfo.InvariantCulture);
+        return loc.Has(key) ? loc.Get(key) : RestaurantName(chapter);
     }
 
     /// <summary>The restaurant's name from the record that defines it (the event record for restaurants from 51); analytics use it as it stands.</summary>

@@ -41,7 +41,19 @@ public abstract class Quest : IMessageHandle, IComparable<Quest>
     public int RewardThreshold => rewardThreshold;
 
     public string Name => Translated(nameKey, defaultName);
-    public string Description => Translated(descriptionKey, description).Replace("{0}", rewardThreshold.ToString(CultureInfo.InvariantCulture));
+    public string Description
+    {
+        get
+        {
+            var threshold = rewardThreshold.ToString(CultureInfo.InvariantCulture);
+            var loc = GameHost.Current?.Localization;
+            // formatted through the library, so a shown description follows a change of language;
+            // a table text with a broken blank comes back unformatted, hence the replace after it
+            if (loc != null && !string.IsNullOrEmpty(descriptionKey) && loc.Has(descriptionKey))
+                return loc.Format(descriptionKey, rewardThreshold).Replace("{0}", threshold);
+            return description.Replace("{0}", threshold);
+        }
+    }
 
     public string Progress => IsCompleted
         ? Translated("achi_complete", "Completed")

@@ -120,4 +120,33 @@ public class LanguageChangeTests
         Assert.Equal(formatted, loc.Retranslate(formattedFr));
         Assert.Equal(joined, loc.Retranslate(joinedFr));
     }
+
+    // A quest's name and description come from the tables (by their keys, not the catalog's English),
+    // read again in the new language, and what a label already shows is told again at once; so do
+    // the live-event restaurants' names.
+    [Fact]
+    public void Quest_and_event_restaurant_texts_follow_a_change_of_language()
+    {
+        using var w = new StartupWorld();
+        var loc = w.Host.Localization;
+        var (en, fr) = (s_en.Value, s_fr.Value);
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        foreach (var q in Game.Quest.QuestCatalog.Create())
+        {
+            loc.SetLanguage("en");
+            Assert.Equal(en[q.nameKey], q.Name);
+            var shown = q.Description;
+            Assert.Equal(string.Format(c, en[q.descriptionKey], q.RewardThreshold), shown);
+            loc.SetLanguage("fr");
+            Assert.Equal(fr[q.nameKey], q.Name);
+            Assert.Equal(string.Format(c, fr[q.descriptionKey], q.RewardThreshold), q.Description);
+            Assert.Equal(q.Description, loc.Retranslate(shown));
+        }
+        loc.SetLanguage("en");
+        var pizza = Game.GamePlay.LevelNames.ShownRestaurantName(loc, 51)!;
+        Assert.Equal(en["res_name_51"], pizza);
+        loc.SetLanguage("ru");
+        Assert.Equal(Table("ru")["res_name_51"], loc.Retranslate(pizza));
+        Assert.Equal(Table("ru")["res_name_52"], Game.GamePlay.LevelNames.ShownRestaurantName(loc, 52));
+    }
 }

@@ -232,7 +232,7 @@ public abstract class ShippedTextFitTests
             // the pass-points line of an event level, and the locked booster's tips
             pause.battlepassModePopup?.SetActive(true);
             var tip = pause.itemButtons[0].tipPanel!;
-            string longest = table.Where(kv => kv.Key.StartsWith("res_name_", StringComparison.Ordinal)).MaxBy(kv => kv.Value.Length).Value;
+            string longest = table.Where(kv => familyOf[kv.Key] == "restaurant names").MaxBy(kv => kv.Value.Length).Value;
             foreach (var message in new[] { loc.Format("item_panel_message", 99, longest), loc.Get("notUseDoubleCoin") })
             {
                 tip.InitWithMessage(message);
@@ -691,6 +691,8 @@ public abstract class ShippedTextFitTests
     /// <summary>Keys whose texts take turns in one box (the game picks one by a kind or a number).</summary>
     static readonly (string Family, Regex Members)[] Families =
     [
+        // the live-event restaurants (from 51) are named in their own boxes, never on the map
+        ("event restaurant names", new Regex(@"^res_name_(5[1-9]|[6-9]\d|\d{3,})$")),
         ("restaurant names", new Regex(@"^res_name_\d+$")),
         ("booster names", new Regex(@"^boost_(?!recommend$)")),
         ("rescue reasons", new Regex(@"^reason_item_")),
@@ -705,6 +707,8 @@ public abstract class ShippedTextFitTests
         ("notification texts", new Regex(@"^PushNotificationType_\w+_des$")),
         ("starter pack titles", new Regex(@"^starter_pack(90)?_title$")),
         ("Christmas missions", new Regex(@"^xmas_mission_\d+$")),
+        ("quest names", new Regex(@"^quest_\w+_name$")),
+        ("quest descriptions", new Regex(@"^quest_\w+_desc$")),
     ];
 
     static string? Family(string key)

@@ -104,7 +104,7 @@ public sealed class EventLevelSelectorController : UIView
         MainMenuController.ins?.setIndexTab(5);
         MainMenuController.ins?.HideUI();
         panelAnimator?.Play("Appear");
-        if (restaurantText != null) restaurantText.Value = events?.GetRestaurantById(chapter)?.restaurantName ?? "";
+        if (restaurantText != null) restaurantText.Value = events?.GetRestaurantById(chapter) != null ? GamePlay.LevelNames.ShownRestaurantName(Host.Localization, chapter) ?? "" : "";
         var r = rules = RulesFor(chapter, Host);
         focusLevelIndex = r.Levels.Focus(r.ShownEnd);
         int rows = Lay(r.ShownEnd, r.BoxInPartialRow, r.BoxRowOfItsOwn);

@@ -28,8 +28,8 @@ public sealed class EventMenuEntry : Behaviour
     {
         EnsureDefinitions();
         foreach (var (id, b) in buttons)
-            if (EventDataController.Instance?.GetRestaurantById(id)?.restaurantName is { Length: > 0 } name && b.Object.Find("Label")?.GetComponent<Text>() is { } label)
-                label.Value = name;
+            if (EventDataController.Instance?.GetRestaurantById(id)?.restaurantName is { Length: > 0 } && b.Object.Find("Label")?.GetComponent<Text>() is { } label)
+                label.Value = GamePlay.LevelNames.ShownRestaurantName(Host.Localization, id) ?? "";
         Refresh();
         StartCoroutine(ReturnToList());
     }
