@@ -26,6 +26,9 @@ public static class AccountPreviewScene
             data.gameData.gold = 2400;
             data.gameData.ruby = 180;
             for (int level = 1; level <= 3; level++) data.SetLevelState(1, level, 2);
+            // a player this far has followed the first restaurant's hand and seen the wheel's first opening
+            data.GetTutorialData().Add(202);
+            host.Settings.SetInt(Spin.SpinController.FirstSpinKey, 1);
             host.Settings.SetInt(DatabaseController.LOGIN_TYPE, DatabaseController.LoginSignedOut);
         }
         else Log.Warning("Account preview: the record has been played, so it is left as it is");
