@@ -43,9 +43,6 @@ public static class Program
         }
         // The serializer's metadata is built beside the start-up, not in its way.
         _ = Zestovia.Game.Data.GameJson.WarmUpOnWorker();
-        // So is the local time zone, read from the system's files at the first local time asked for
-        // (the first notification check, the daily rewards), tens of milliseconds inside a frame.
-        _ = Task.Run(static () => TimeProvider.System.GetLocalNow());
         // Ctrl+C and SIGTERM end the run like closing the window, so the game still saves.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; s_interrupted = true; };
         using var sigterm = ListenForTerminate();
