@@ -83,6 +83,10 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenManager(Time);
         Routines = new RoutineScheduler(Time);
         Audio = new AudioSystem(options.Audio);
+        // A run stopped in the middle of a write leaves its temporary file. They go before this run's
+        // first write: later, the save queue's worker may be writing one of its own.
+        int stale = AtomicFile.RemoveStaleTemporaries(Paths.PersistentDataPath);
+        if (stale > 0) Log.Info("Removed " + stale + " temporary file" + (stale == 1 ? "" : "s") + " left by an interrupted write");
         Writes = new SaveQueue(options.BackgroundSaves);
         Settings = new Settings(Path.Combine(Paths.PersistentDataPath, "settings.json"), () => Clock.UtcNow, Writes);
         Content = options.Content ?? new ContentLibrary(options.ContentRoot);

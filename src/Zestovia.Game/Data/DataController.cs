@@ -60,9 +60,6 @@ public sealed partial class DataController : Behaviour
         currentChapter = -1;
         dataPath = Path.Combine(Host.Paths.PersistentDataPath, SaveFileName);
         Log.Info("Data path: " + dataPath);
-        // A run stopped in the middle of a write leaves its temporary file; nobody else writes here.
-        int stale = AtomicFile.RemoveStaleTemporaries(Host.Paths.PersistentDataPath);
-        if (stale > 0) Log.Info("Removed " + stale + " temporary file" + (stale == 1 ? "" : "s") + " left by an interrupted write");
         Host.DontDestroyOnLoad(Object);
     }
 

@@ -257,4 +257,20 @@ public class SettingsAndFilesTests
         var kept = Directory.GetFiles(dir.Path, "device_id.corrupt-*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["x", "y"], kept);
     }
+
+    [Fact]
+    public void A_new_host_clears_an_interrupted_writes_leftovers_before_its_own_first_write()
+    {
+        // The leftovers were cleared when the saved record's controller woke, while the save queue's
+        // worker could already be writing the device id through a temporary of its own.
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(".data.dat.0123abcd.tmp"), "half a record");
+        File.WriteAllText(dir.File("keep.tmp"), "not ours");
+        using var host = new GameHost(new HostOptions { Paths = DataPaths.InDirectory(dir.Path), Clock = new ManualTimeProvider(HeadlessHost.DefaultStart), BackgroundSaves = true });
+        Assert.False(File.Exists(dir.File(".data.dat.0123abcd.tmp")));
+        Assert.True(File.Exists(dir.File("keep.tmp")));
+        host.Writes.Flush();
+        Assert.True(File.Exists(dir.File("device_id")));
+        Assert.Empty(Directory.GetFiles(dir.Path, ".*.tmp"));
+    }
 }
